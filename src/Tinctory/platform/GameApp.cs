@@ -1,0 +1,214 @@
+using Tinctory.Platform.Audio;
+using Tinctory.Platform.Graphics;
+using Tinctory.Platform.Input;
+using Tinctory.Platform.Net;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Text;
+using Tinctory.Platform.Time;
+using Tinctory.Platform.Tweens;
+
+namespace Tinctory.Platform;
+
+/// <summary>What an app is made from; the backends and tests fill it in.</summary>
+public sealed class AppParts
+{
+    public required IClock Clock { get; init; }
+    public Log Log { get; init; } = Log.Silent();
+    public int WindowWidth { get; init; } = 675;
+    public int WindowHeight { get; init; } = 1000;
+    public ISpriteLibrary Sprites { get; init; } = NoSprites.Instance;
+    public ISoundLibrary Sounds { get; init; } = NoSounds.Instance;
+    public IHttp Http { get; init; } = new FakeHttp();
+    public ILinkOpener? Links { get; init; }
+    public Random Random { get; init; } = new(1);
+    public DeviceInfo Device { get; init; } = new();
+    public Func<Language, IReadOnlyDictionary<string, string>>? TextTables { get; init; }
+    // PREFS public Preferences.Preferences? Preferences { get; init; }
+}
+
+/// <summary>
+/// One running game: its clock, scenes, routines, tweens, input, audio, texts and services. The app
+/// that runs on a thread is <see cref="Current"/>, so headless games can run side by side in tests.
+/// </summary>
+public sealed partial class GameApp
+{
+    [ThreadStatic] private static GameApp? t_current;
+
+    private readonly List<Behaviour> _behaviours = [];
+
+    public GameApp(AppParts parts)
+    {
+        Log = parts.Log;
+        Clock = parts.Clock;
+        Random = parts.Random;
+        Device = parts.Device;
+        Sprites = parts.Sprites;
+        Http = parts.Http;
+        Links = parts.Links ?? new RecordingLinkOpener(Log);
+        Viewport = new Viewport(parts.WindowWidth, parts.WindowHeight);
+        Scenes = new SceneManager(Log);
+        Routines = new RoutineRunner(Clock, Log);
+        Tweens = new TweenManager(Clock);
+        Pool = new Pool(Scenes.Persistent.AddChild(new Node("Pool")));
+        Input = new InputSystem(Viewport, Clock, () => Roots);
+        Audio = new AudioPlayer(parts.Sounds, Log, Clock);
+        Text = new Localization(parts.TextTables ?? (l => Localization.LoadEmbedded(typeof(GameApp).Assembly, l)), Log);
+        // PREFS Prefs = parts.Preferences ?? Preferences.Preferences.InMemory(Log);
+    }
+
+    /// <summary>The app running on this thread.</summary>
+    public static GameApp Current => t_current ?? throw new InvalidOperationException("No game app is running on this thread.");
+
+    public static GameApp? CurrentOrNull => t_current;
+
+    public Log Log { get; }
+    public IClock Clock { get; }
+    public Random Random { get; }
+    public DeviceInfo Device { get; }
+    public ISpriteLibrary Sprites { get; }
+    public IHttp Http { get; }
+    public ILinkOpener Links { get; }
+    public Viewport Viewport { get; }
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public TweenManager Tweens { get; }
+    public Pool Pool { get; }
+    public InputSystem Input { get; }
+    public AudioPlayer Audio { get; }
+    public Localization Text { get; }
+    // PREFS public Preferences.Preferences Prefs { get; }
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Frames a second the backend aims for (the power-saving setting lowers it).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>True when the audio output pulls samples itself; otherwise each frame moves the sounds on.</summary>
+    public bool AudioIsPulled { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Exceptions caught in behaviours' hooks (logged and survived).</summary>
+    public int ErrorCount { get; private set; }
+
+    public IEnumerable<Node> Roots
+    {
+        get
+        {
+            if (Scenes.Root is { } root) yield return root;
+            yield return Scenes.Persistent;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this the current app of the thread until the returned scope is disposed.</summary>
+    public Scope Enter() => new(this);
+
+    /// <summary>
+    /// One frame: the clock steps, input is handled, routines and tweens move on, behaviours start and
+    /// update, end-of-frame routines run, and a pending scene change happens.
+    /// </summary>
+    public void Frame()
+    {
+        using var _ = Enter();
+        Clock.BeginFrame();
+        Input.Dispatch();
+        Routines.Step();
+        Tweens.Step();
+        UpdateBehaviours();
+        Routines.StepEndOfFrame();
+        Scenes.ApplyPending();
+        if (!AudioIsPulled) Audio.Advance(Clock.DeltaTime);
+    }
+
+    /// <summary>Runs frames until the game time has moved on by <paramref name="seconds"/> (or the game quits).</summary>
+    public void RunFor(double seconds)
+    {
+        var until = Clock.Time + seconds - 1e-9;
+        while (Clock.Time < until && !QuitRequested) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>Fills the draw list from the scene, in drawing order.</summary>
+    public DrawList CollectDrawList()
+    {
+        DrawList.Collect(Roots);
+        return DrawList;
+    }
+
+    private void UpdateBehaviours()
+    {
+        _behaviours.Clear();
+        foreach (var root in Roots) Gather(root);
+        foreach (var b in _behaviours)
+            if (!b.IsStarted && b.IsActiveAndEnabled) Guard(b, static x => x.RunStart());
+        foreach (var b in _behaviours)
+            if (b.IsStarted && b.IsActiveAndEnabled) Guard(b, static x => x.Update());
+    }
+
+    private void Gather(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var b in node.Behaviours)
+            if (b.Enabled) _behaviours.Add(b);
+        foreach (var c in node.Children) Gather(c);
+    }
+
+    private void Guard(Behaviour b, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            ErrorCount++;
+            Log.Info($"{b.GetType().Name} on '{b.Node.Name}' failed: {e}");
+        }
+    }
+
+    public readonly struct Scope : IDisposable
+    {
+        private readonly GameApp? _previous;
+
+        internal Scope(GameApp app)
+        {
+            _previous = t_current;
+            t_current = app;
+        }
+
+        public void Dispose() => t_current = _previous;
+    }
+}
+
+internal sealed class NoSprites : ISpriteLibrary
+{
+    public static readonly NoSprites Instance = new();
+    public bool TryGet(string name, out SpriteInfo info)
+    {
+        info = null!;
+        return false;
+    }
+}
+
+internal sealed class NoSounds : ISoundLibrary
+{
+    public static readonly NoSounds Instance = new();
+    public bool TryGet(string name, out SoundClip clip)
+    {
+        clip = null!;
+        return false;
+    }
+}

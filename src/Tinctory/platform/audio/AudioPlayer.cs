@@ -1,0 +1,149 @@
+using Tinctory.Platform.Time;
+
+namespace Tinctory.Platform.Audio;
+
+/// <summary>
+/// Plays named cues in the categories "Sound" and "Music", each scaled by its category's volume (0..1).
+/// It mixes in software: the desktop pulls samples with <see cref="Mix"/>; headless runs only move the
+/// play positions on with <see cref="Advance"/> and keep the history of what was played.
+/// An unknown cue stays silent and is logged once.
+/// </summary>
+public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, int outputRate = SoundClip.DefaultRate)
+{
+    public const string Sound = "Sound";
+    public const string Music = "Music";
+
+    private readonly List<SoundHandle> _voices = [];
+    private readonly List<PlayedCue> _history = [];
+    private readonly Dictionary<string, float> _categoryVolume = new(StringComparer.Ordinal) { [Sound] = 1f, [Music] = 1f };
+    private long _sampleClock;
+
+    public int OutputRate { get; } = outputRate;
+    public IReadOnlyList<PlayedCue> History => _history;
+    public IReadOnlyList<SoundHandle> Playing => _voices;
+
+    public float GetCategoryVolume(string category) => _categoryVolume.GetValueOrDefault(category, 1f);
+
+    public void SetCategoryVolume(string category, float volume) => _categoryVolume[category] = Math.Clamp(volume, 0f, 1f);
+
+    public SoundHandle Play(string name, float volume = 1f, float delay = 0f, float startOffset = 0f, float fadeIn = 0f, bool loop = false)
+    {
+        if (!library.TryGet(name, out var clip))
+        {
+            log.Once($"missing-sound:{name}", $"Sound cue '{name}' has no sound; it stays silent.");
+            return new SoundHandle(null, name, volume, loop, 0, 0, 0);
+        }
+        _history.Add(new PlayedCue(name, clip.Category, volume, delay, startOffset, fadeIn, loop, clock.Time));
+        var offset = (long)(Math.Max(0f, startOffset) * clip.SampleRate);
+        if (loop && clip.Samples.Length > 0) offset %= clip.Samples.Length;
+        var handle = new SoundHandle(clip, name, volume, loop,
+            _sampleClock + (long)(Math.Max(0f, delay) * OutputRate), offset, (long)(Math.Max(0f, fadeIn) * OutputRate));
+        if (!loop && offset >= clip.Samples.Length) handle.IsPlaying = false;
+        else _voices.Add(handle);
+        return handle;
+    }
+
+    /// <summary>Stops a cue, at once or fading out over <paramref name="fadeOut"/> seconds.</summary>
+    public void Stop(SoundHandle? handle, float fadeOut = 0f)
+    {
+        if (handle is not { IsPlaying: true }) return;
+        if (fadeOut <= 0f)
+        {
+            End(handle);
+            return;
+        }
+        handle.FadeOutStart = _sampleClock;
+        handle.FadeOutSamples = (long)(fadeOut * OutputRate);
+    }
+
+    public void Stop(string name, float fadeOut = 0f)
+    {
+        foreach (var v in _voices.Where(v => v.Name == name).ToArray()) Stop(v, fadeOut);
+    }
+
+    public void StopAll()
+    {
+        foreach (var v in _voices.ToArray()) Stop(v);
+    }
+
+    public bool IsPlaying(string name) => _voices.Any(v => v.Name == name);
+
+    public SoundHandle? Find(string name) => _voices.FirstOrDefault(v => v.Name == name);
+
+    /// <summary>Moves every cue on by that many seconds without making samples (headless).</summary>
+    public void Advance(double seconds)
+    {
+        var frames = (long)Math.Round(seconds * OutputRate);
+        if (frames <= 0) return;
+        var end = _sampleClock + frames;
+        foreach (var v in _voices.ToArray())
+        {
+            var from = Math.Max(v.StartSample, _sampleClock);
+            if (from >= end) continue;
+            if (v.FadeOutStart >= 0 && end >= v.FadeOutStart + v.FadeOutSamples)
+            {
+                End(v);
+                continue;
+            }
+            var n = end - from;
+            v.Played += n;
+            v.Position += n;
+            var length = v.Clip!.Samples.Length;
+            if (v.Position < length) continue;
+            if (v.Loop && length > 0) v.Position %= length;
+            else End(v);
+        }
+        _sampleClock = end;
+    }
+
+    /// <summary>Mixes the next <c>stereo.Length / 2</c> frames of interleaved stereo into <paramref name="stereo"/>.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        stereo.Clear();
+        var frames = stereo.Length / 2;
+        foreach (var v in _voices.ToArray())
+        {
+            var samples = v.Clip!.Samples;
+            var category = GetCategoryVolume(v.Category);
+            for (var f = 0; f < frames; f++)
+            {
+                var t = _sampleClock + f;
+                if (t < v.StartSample) continue;
+                if (v.Position >= samples.Length)
+                {
+                    if (!v.Loop || samples.Length == 0)
+                    {
+                        End(v);
+                        break;
+                    }
+                    v.Position = 0;
+                }
+                var gain = v.Volume * category;
+                if (v.Played < v.FadeInSamples) gain *= (float)v.Played / v.FadeInSamples;
+                if (v.FadeOutStart >= 0)
+                {
+                    var k = (float)(t - v.FadeOutStart) / Math.Max(1, v.FadeOutSamples);
+                    if (k >= 1f)
+                    {
+                        End(v);
+                        break;
+                    }
+                    gain *= 1f - k;
+                }
+                var sample = samples[v.Position] * gain;
+                stereo[2 * f] += sample;
+                stereo[2 * f + 1] += sample;
+                v.Position++;
+                v.Played++;
+            }
+        }
+        _sampleClock += frames;
+        for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    private void End(SoundHandle v)
+    {
+        v.IsPlaying = false;
+        _voices.Remove(v);
+    }
+}

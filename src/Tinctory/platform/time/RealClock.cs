@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Tinctory.Platform.Time;
+
+/// <summary>The desktop's clock: frame steps measured on the wall clock, capped so a stall does not jump the game.</summary>
+public sealed class RealClock : IClock
+{
+    private const double MaxStep = 0.1;
+    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private double _lastWall;
+
+    public float DeltaTime { get; private set; }
+    public double Time { get; private set; }
+    public long Frame { get; private set; }
+    public DateTime UtcNow => DateTime.UtcNow;
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
+
+    /// <summary>Seconds on the wall clock since the app started, for measurements.</summary>
+    public double WallSeconds => _watch.Elapsed.TotalSeconds;
+
+    public void BeginFrame()
+    {
+        var now = _watch.Elapsed.TotalSeconds;
+        var step = Frame == 0 ? 0 : Math.Min(MaxStep, now - _lastWall);
+        _lastWall = now;
+        DeltaTime = (float)step;
+        Time += step;
+        Frame++;
+    }
+}
