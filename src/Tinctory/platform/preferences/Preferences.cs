@@ -1,0 +1,48 @@
+namespace Tinctory.Platform.Preferences;
+
+/// <summary>
+/// All the game's saved state, in one data folder: the <see cref="Protected"/> namespace (every game key,
+/// encrypted and tamper-evident) and the <see cref="Plain"/> one (readable, for the cross-promotion keys).
+/// </summary>
+public sealed class Preferences
+{
+    public const string ProtectedFileName = "prefs.dat";
+    public const string KeyFileName = "prefs.key";
+    public const string PlainFileName = "prefs-plain.json";
+
+    private Preferences(string dataDir, PreferenceStore protectedStore, PreferenceStore plainStore)
+    {
+        DataDir = dataDir;
+        Protected = protectedStore;
+        Plain = plainStore;
+    }
+
+    public string DataDir { get; }
+    public PreferenceStore Protected { get; }
+    public PreferenceStore Plain { get; }
+
+    /// <summary>Opens both namespaces in <paramref name="dataDir"/>, creating the folder if needed. Never throws on bad files.</summary>
+    public static Preferences Open(string dataDir, Log log)
+    {
+        var dir = Path.GetFullPath(dataDir);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Preferences: could not create the data folder {dir} ({e.Message}); saving will fail until it exists");
+        }
+        var protectedStore = PreferenceStore.OpenProtected(Path.Combine(dir, ProtectedFileName), Path.Combine(dir, KeyFileName), log);
+        var plainStore = PreferenceStore.OpenPlain(Path.Combine(dir, PlainFileName), log);
+        return new Preferences(dir, protectedStore, plainStore);
+    }
+
+    /// <summary>Flushes both namespaces. False if either could not be written (already logged).</summary>
+    public bool Save()
+    {
+        var protectedSaved = Protected.Save();
+        var plainSaved = Plain.Save();
+        return protectedSaved && plainSaved;
+    }
+}

@@ -1,0 +1,111 @@
+using Tinctory.Platform;
+
+namespace Tinctory.Tests.Platform.Preferences;
+
+public sealed class PreferenceDurabilityTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void WritesAreSeenAtOnceButOnlyKeptAfterSave(Space space)
+    {
+        var first = Stores.Open(_folder, space);
+        first.SetInt("level", 1);
+        Assert.True(first.Save());
+
+        var second = Stores.Open(_folder, space);
+        second.SetInt("level", 2);
+        second.SetString("unsaved", "x");
+        second.DeleteKey("nothing");
+        Assert.Equal(2, second.GetInt("level"));
+        Assert.True(second.HasUnsavedChanges);
+
+        var withoutSave = Stores.Open(_folder, space);
+        Assert.Equal(1, withoutSave.GetInt("level"));
+        Assert.False(withoutSave.HasKey("unsaved"));
+
+        Assert.True(second.Save());
+        Assert.False(second.HasUnsavedChanges);
+        var afterSave = Stores.Open(_folder, space);
+        Assert.Equal(2, afterSave.GetInt("level"));
+        Assert.Equal("x", afterSave.GetString("unsaved"));
+    }
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void DeletingAKeyIsOnlyKeptAfterSave(Space space)
+    {
+        var store = Stores.Open(_folder, space);
+        store.SetBool("tutorial", true);
+        store.Save();
+        store.DeleteKey("tutorial");
+        Assert.True(Stores.Open(_folder, space).HasKey("tutorial"));
+        store.Save();
+        Assert.False(Stores.Open(_folder, space).HasKey("tutorial"));
+    }
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void SaveKeepsThePreviousGenerationBesideTheCurrentOne(Space space)
+    {
+        var name = Stores.FileName(space);
+        var store = Stores.Open(_folder, space);
+        store.SetInt("level", 1);
+        store.Save();
+        Assert.False(_folder.Exists(name + ".prev"));
+        var firstBytes = File.ReadAllBytes(_folder.File(name));
+
+        store.SetInt("level", 2);
+        store.Save();
+        Assert.Equal(firstBytes, File.ReadAllBytes(_folder.File(name + ".prev")));
+        Assert.False(_folder.Exists(name + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void SavingWithNothingChangedLeavesTheFilesAlone(Space space)
+    {
+        var name = Stores.FileName(space);
+        var store = Stores.Open(_folder, space);
+        store.SetInt("level", 1);
+        store.Save();
+        store.SetInt("level", 1); // same value: not a change
+        Assert.False(store.HasUnsavedChanges);
+        Assert.True(store.Save());
+        Assert.False(_folder.Exists(name + ".prev"));
+    }
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void ASaveThatCannotWriteIsLoggedAndTriedAgainLater(Space space)
+    {
+        var log = Log.Silent();
+        var store = Stores.Open(_folder, space, log);
+        store.SetInt("level", 3);
+        Directory.Delete(_folder.Path, recursive: true);
+        File.WriteAllText(_folder.Path, "a file where the folder was");
+        try
+        {
+            Assert.False(store.Save());
+            Assert.True(log.Contains($"Preferences: could not save {Stores.FileName(space)} ("));
+            Assert.Equal(3, store.GetInt("level"));
+            Assert.True(store.HasUnsavedChanges);
+        }
+        finally
+        {
+            File.Delete(_folder.Path);
+            Directory.CreateDirectory(_folder.Path);
+        }
+
+        Assert.True(store.Save());
+        Assert.Equal(3, Stores.Open(_folder, space).GetInt("level"));
+    }
+}
