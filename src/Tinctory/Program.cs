@@ -1,6 +1,72 @@
+using Tinctory.Art;
+using Tinctory.Platform;
+using Tinctory.Platform.Desktop;
+using Tinctory.Platform.Headless;
+using Tinctory.Platform.Net;
+using Tinctory.Platform.Preferences;
+using Tinctory.Platform.Time;
+
 namespace Tinctory;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"tinctory: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Scene is { } scene && !AppFactory.SceneNames.Contains(scene))
+        {
+            Console.Error.WriteLine($"tinctory: unknown scene '{scene}' (scenes: {string.Join(", ", AppFactory.SceneNames)})");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        return Run(options);
+    }
+
+    private static int Run(CommandLine options)
+    {
+        var log = new Log(Console.Error);
+        var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var prefs = Preferences.Open(dataDir, log);
+        var sprites = SpriteRegistry.CreateDefault();
+        var sounds = SoundRegistry.CreateDefault();
+        using var http = new HttpService();
+
+        if (options.Headless)
+        {
+            var app = AppFactory.Create(SystemTime.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
+                log, prefs, sprites, sounds, http, new RecordingLinkOpener(log));
+            AppFactory.Start(app, options.Scene);
+            if (options.BenchFrames is { } frames)
+            {
+                Console.WriteLine(HeadlessHost.Bench(app, frames));
+                return 0;
+            }
+            return HeadlessHost.Run(app, options.ExitAfter!.Value);
+        }
+
+        var desktop = new DesktopOptions
+        {
+            Window = options.Window,
+            ExitAfter = options.ExitAfter,
+            Screenshot = options.Screenshot,
+            BenchFrames = options.BenchFrames,
+        };
+        return DesktopHost.Run(desktop, (clock, w, h) =>
+        {
+            var app = AppFactory.Create(clock, w, h, log, prefs, sprites, sounds, http, new SystemLinkOpener(log));
+            AppFactory.Start(app, options.Scene);
+            return app;
+        }, () => AtlasBuilder.Build(sprites, Path.Combine(dataDir, "atlas-cache"), log), log);
+    }
 }

@@ -25,7 +25,7 @@ public sealed class AppParts
     public Random Random { get; init; } = new(1);
     public DeviceInfo Device { get; init; } = new();
     public Func<Language, IReadOnlyDictionary<string, string>>? TextTables { get; init; }
-    // PREFS public Preferences.Preferences? Preferences { get; init; }
+    public required Preferences.Preferences Preferences { get; init; }
 }
 
 /// <summary>
@@ -55,7 +55,7 @@ public sealed partial class GameApp
         Input = new InputSystem(Viewport, Clock, () => Roots);
         Audio = new AudioPlayer(parts.Sounds, Log, Clock);
         Text = new Localization(parts.TextTables ?? (l => Localization.LoadEmbedded(typeof(GameApp).Assembly, l)), Log);
-        // PREFS Prefs = parts.Preferences ?? Preferences.Preferences.InMemory(Log);
+        Prefs = parts.Preferences;
     }
 
     /// <summary>The app running on this thread.</summary>
@@ -78,7 +78,7 @@ public sealed partial class GameApp
     public InputSystem Input { get; }
     public AudioPlayer Audio { get; }
     public Localization Text { get; }
-    // PREFS public Preferences.Preferences Prefs { get; }
+    public Preferences.Preferences Prefs { get; }
     public DrawList DrawList { get; } = new();
 
     /// <summary>Frames a second the backend aims for (the power-saving setting lowers it).</summary>

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Tinctory;
+
+/// <summary>The game's command-line options.</summary>
+public sealed record CommandLine
+{
+    public string? DataDir { get; init; }
+    public (int W, int H)? Window { get; init; }
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public double? ExitAfter { get; init; }
+    public string? Screenshot { get; init; }
+    public int? BenchFrames { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Tinctory [options]
+          --data-dir DIR        keep saved state in DIR (else TINCTORY_DATA_DIR, else the user's data folder)
+          --window WxH          window size in pixels, e.g. 675x1000
+          --headless            run without a window or audio, on a simulated clock
+          --scene NAME          start in the named scene instead of the normal start
+          --exit-after SECONDS  quit after that many seconds (simulated seconds when headless)
+          --screenshot FILE     with --exit-after: save the last frame as PNG (needs a window)
+          --bench-frames N      run N frames with the frame cap off and print timing figures as JSON
+          --help                show this text
+        """;
+
+    /// <summary>Parses the options; on a bad option returns null and a one-line error.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                o = arg switch
+                {
+                    "--data-dir" => o with { DataDir = Value() },
+                    "--window" => o with { Window = ParseSize(Value()) },
+                    "--headless" => o with { Headless = true },
+                    "--scene" => o with { Scene = Value() },
+                    "--exit-after" => o with { ExitAfter = ParseSeconds(Value()) },
+                    "--screenshot" => o with { Screenshot = Value() },
+                    "--bench-frames" => o with { BenchFrames = ParseCount(Value()) },
+                    "--help" or "-h" => o with { Help = true },
+                    _ => throw new FormatException($"unknown option '{arg}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        error = o.Check();
+        return error is null ? o : null;
+    }
+
+    private string? Check()
+    {
+        if (Screenshot is not null && ExitAfter is null) return "--screenshot needs --exit-after";
+        if (Screenshot is not null && Headless) return "--screenshot needs a window; leave out --headless";
+        if (Headless && ExitAfter is null && BenchFrames is null) return "--headless needs --exit-after or --bench-frames";
+        return null;
+    }
+
+    private static (int, int) ParseSize(string s)
+    {
+        var parts = s.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+            return (w, h);
+        throw new FormatException($"--window takes WIDTHxHEIGHT in pixels (100 to 16384), not '{s}'");
+    }
+
+    private static double ParseSeconds(string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
+            ? v : throw new FormatException($"--exit-after takes a number of seconds, not '{s}'");
+
+    private static int ParseCount(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+            ? v : throw new FormatException($"--bench-frames takes a positive whole number, not '{s}'");
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tinctory.Platform.Graphics;
+using Tinctory.Platform.Time;
+
+namespace Tinctory.Platform.Desktop;
+
+/// <summary>How the desktop window runs.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Tinctory";
+
+    /// <summary>Window size in pixels; null fits a portrait window of about 675 x 1000 to the screen.</summary>
+    public (int W, int H)? Window { get; init; }
+
+    /// <summary>Close after this many seconds of running (wall clock).</summary>
+    public double? ExitAfter { get; init; }
+
+    /// <summary>Save the last frame here as PNG before closing.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Run this many frames with the frame cap off, then print timing figures.</summary>
+    public int? BenchFrames { get; init; }
+
+}
+
+/// <summary>
+/// The desktop backend: a resizable native window, the design canvas letterboxed into it, the mouse as
+/// one finger, Escape as the back key, the atlas drawn with premultiplied blending, audio if a device exists.
+/// </summary>
+public static class DesktopHost
+{
+    private static readonly Raylib_cs.Color Backdrop = new(36, 24, 18, 255);
+
+    /// <summary>Opens the window, builds the app with <paramref name="makeApp"/>, and runs until closed. Returns the exit code.</summary>
+    public static int Run(DesktopOptions options, Func<IClock, int, int, GameApp> makeApp, Func<SpriteAtlas> buildAtlas, Log log)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        var (w, h) = options.Window ?? (675, 1000);
+        Raylib.InitWindow(w, h, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Info("Could not open a window (is there a display?).");
+            return 1;
+        }
+        if (options.Window is null) FitToScreen();
+        Raylib.SetWindowMinSize(240, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var clock = new RealClock();
+        var app = makeApp(clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var scope = app.Enter();
+        // Everything that holds window resources goes before the window does.
+        var atlas = new AtlasTextures(buildAtlas());
+        var font = new DesktopFont(log);
+        var audio = new DesktopAudio(app);
+        try
+        {
+            RunLoop(options, app, clock, new DesktopRenderer(app, atlas, font), audio, log);
+        }
+        finally
+        {
+            app.Prefs.Save();
+            audio.Dispose();
+            font.Dispose();
+            atlas.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void RunLoop(DesktopOptions options, GameApp app, RealClock clock, DesktopRenderer renderer, DesktopAudio audio, Log log)
+    {
+        var input = new DesktopInput(app);
+        Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
+        var fps = app.TargetFrameRate;
+
+        var frameTimes = new List<double>();
+        double? firstFrameMs = null;
+        var startWall = clock.WallSeconds;
+        while (!app.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (Raylib.IsWindowResized()) app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.BenchFrames is null && fps != app.TargetFrameRate) Raylib.SetTargetFPS(fps = app.TargetFrameRate);
+            input.Poll();
+            app.Frame();
+            audio.Pump();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Backdrop);
+            renderer.Draw(app.CollectDrawList());
+            var lastFrame = options.ExitAfter is { } limit && clock.WallSeconds - startWall >= limit;
+            if (lastFrame && options.Screenshot is { } path) SaveScreenshot(path, log);
+            Raylib.EndDrawing();
+
+            if (firstFrameMs is null)
+            {
+                firstFrameMs = SystemTime.MillisecondsSinceProcessStart();
+                log.Info($"First frame after {firstFrameMs:F0} ms");
+            }
+            else if (options.BenchFrames is { } n)
+            {
+                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                if (frameTimes.Count >= n) break;
+            }
+            if (lastFrame) break;
+        }
+        if (options.BenchFrames is not null) Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes));
+    }
+
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var mw = Raylib.GetMonitorWidth(monitor);
+        if (mh <= 0 || mw <= 0) return;
+        var h = Math.Min(1000, (int)(mh * 0.88));
+        var w = (int)(h * 0.675);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    private static void SaveScreenshot(string path, Log log)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        log.Info(ok ? $"Screenshot saved to {full}" : $"Could not save the screenshot to {full}");
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Tinctory.Platform.Graphics;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Text;
+using Color = Tinctory.Platform.Render.Color;
+
+namespace Tinctory.Platform.Desktop;
+
+/// <summary>
+/// Draws the app's draw list into the window: sprites as textured quads from the atlas (nine-sliced
+/// where the sprite has borders), texts with the game's font, all with premultiplied blending.
+/// A sprite name without a drawing shows a magenta placeholder, logged once per name.
+/// </summary>
+internal sealed class DesktopRenderer(GameApp app, AtlasTextures atlas, DesktopFont font)
+{
+    private const float PlaceholderSize = 100f;
+    private const float LineHeight = 1.2f;
+    private readonly ConditionalWeakTable<TextRenderer, LaidOut> _layouts = new();
+    private Viewport _view = app.Viewport;
+
+    private sealed record LaidOut(string Text, float Size, float MaxWidth, int MaxLines, List<List<TextRun>> Lines, float[] Widths);
+
+    public void Draw(DrawList list)
+    {
+        _view = app.Viewport;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var item in list.Items)
+        {
+            switch (item.Renderer)
+            {
+                case SpriteRenderer s: DrawSprite(s, item.Transform); break;
+                case TextRenderer t: DrawText(t, item.Transform); break;
+            }
+        }
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawSprite(SpriteRenderer s, Matrix3x2 m)
+    {
+        var name = s.Sprite!;
+        if (!app.Sprites.TryGet(name, out var info) || !atlas.Atlas.TryGet(name, out var region))
+        {
+            app.Log.Once($"missing-sprite:{name}", $"Sprite '{name}' has no drawing; showing a placeholder.");
+            var size = s.Size ?? new Vector2(PlaceholderSize);
+            Quad(atlas.White, m, new Vector2(-size.X / 2, -size.Y / 2), size, Vector2.Zero, Vector2.One, Premul(Color.Magenta * s.Color));
+            return;
+        }
+        var drawn = s.Size ?? new Vector2(info.Width, info.Height);
+        var origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
+        var texture = atlas.Page(region.Page);
+        var tint = Premul(s.Color);
+        if (s.FlipX || s.FlipY)
+        {
+            var flip = Matrix3x2.CreateScale(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, origin + drawn / 2);
+            m = flip * m;
+        }
+        if (!info.Borders.IsSliced)
+        {
+            UvQuad(texture, m, origin, drawn, region, 0, 0, region.Width, region.Height, tint);
+            return;
+        }
+        NineSlice(texture, m, origin, drawn, region, info.Borders, tint);
+    }
+
+    private void NineSlice(Texture2D texture, Matrix3x2 m, Vector2 origin, Vector2 size, AtlasRegion region, SliceBorders b, Raylib_cs.Color tint)
+    {
+        // Columns and rows in sprite pixels and in drawn units; borders shrink if the sprite is drawn smaller.
+        float l = b.Left, r = b.Right, bottom = b.Bottom, top = b.Top;
+        var sx = Math.Min(1f, size.X / Math.Max(1f, l + r));
+        var sy = Math.Min(1f, size.Y / Math.Max(1f, top + bottom));
+        float[] px = [0, l, region.Width - r, region.Width];
+        float[] dx = [0, l * sx, size.X - r * sx, size.X];
+        float[] py = [0, top, region.Height - bottom, region.Height];
+        float[] dyTop = [size.Y, size.Y - top * sy, bottom * sy, 0];
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var w = dx[col + 1] - dx[col];
+                var h = dyTop[row] - dyTop[row + 1];
+                if (w <= 0 || h <= 0) continue;
+                UvQuad(texture, m, origin + new Vector2(dx[col], dyTop[row + 1]), new Vector2(w, h), region,
+                    px[col], py[row], px[col + 1] - px[col], py[row + 1] - py[row], tint);
+            }
+    }
+
+    // A quad whose texture part is given in region pixels (top-left origin).
+    private void UvQuad(Texture2D texture, Matrix3x2 m, Vector2 at, Vector2 size, AtlasRegion region, float x, float y, float w, float h, Raylib_cs.Color tint)
+    {
+        var uv0 = new Vector2((region.X + x) / texture.Width, (region.Y + y) / texture.Height);
+        var uv1 = new Vector2((region.X + x + w) / texture.Width, (region.Y + y + h) / texture.Height);
+        Quad(texture, m, at, size, uv0, uv1, tint);
+    }
+
+    // A quad from local rectangle (at, size), y up; uv0 is the texture's top-left corner of it.
+    private void Quad(Texture2D texture, Matrix3x2 m, Vector2 at, Vector2 size, Vector2 uv0, Vector2 uv1, Raylib_cs.Color tint)
+    {
+        var tl = Screen(m, new Vector2(at.X, at.Y + size.Y));
+        var bl = Screen(m, at);
+        var br = Screen(m, new Vector2(at.X + size.X, at.Y));
+        var tr = Screen(m, at + size);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv0.X, uv1.Y); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv1.X, uv0.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private Vector2 Screen(Matrix3x2 m, Vector2 local) => _view.WorldToScreen(Vector2.Transform(local, m));
+
+    private void DrawText(TextRenderer t, Matrix3x2 m)
+    {
+        var laid = Layout(t);
+        var size = t.FontSize;
+        var lineH = size * LineHeight;
+        var top = laid.Lines.Count * lineH / 2f;
+        var scale = new Vector2(m.M11, m.M12).Length() * _view.Scale;
+        var angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var pixelSize = size * scale;
+        if (pixelSize < 1f) return;
+        for (var i = 0; i < laid.Lines.Count; i++)
+        {
+            var w = laid.Widths[i];
+            var x = t.Align switch { TextAlign.Left => 0f, TextAlign.Right => -w, _ => -w / 2f };
+            var y = top - i * lineH - (lineH - size) / 2f;
+            foreach (var run in laid.Lines[i])
+            {
+                var runW = TextLayout.Width(run, size, font.Measure);
+                if (run.Icon is not null) DrawIcon(run.Icon, m, new Vector2(x, y - size), size, t.Color);
+                else DrawRun(run.Text, Screen(m, new Vector2(x, y)), pixelSize, -angle, t);
+                x += runW;
+            }
+        }
+    }
+
+    private void DrawRun(string text, Vector2 at, float pixelSize, float rotation, TextRenderer t)
+    {
+        var spacing = font.Spacing(pixelSize);
+        if (t.OutlineWidth > 0 && t.OutlineColor.A > 0)
+        {
+            var o = t.OutlineWidth * pixelSize / t.FontSize;
+            var outline = Premul(t.OutlineColor.WithA(t.OutlineColor.A * t.Color.A));
+            for (var k = 0; k < 8; k++)
+            {
+                var a = k * MathF.PI / 4f;
+                Raylib.DrawTextPro(font.Font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, Vector2.Zero, rotation, pixelSize, spacing, outline);
+            }
+        }
+        Raylib.DrawTextPro(font.Font, text, at, Vector2.Zero, rotation, pixelSize, spacing, Premul(t.Color));
+    }
+
+    private void DrawIcon(string sprite, Matrix3x2 m, Vector2 at, float size, Color tint)
+    {
+        if (!atlas.Atlas.TryGet(sprite, out var region))
+        {
+            app.Log.Once($"missing-sprite:{sprite}", $"Sprite '{sprite}' has no drawing; showing a placeholder.");
+            Quad(atlas.White, m, at, new Vector2(size), Vector2.Zero, Vector2.One, Premul(Color.Magenta));
+            return;
+        }
+        UvQuad(atlas.Page(region.Page), m, at, new Vector2(size), region, 0, 0, region.Width, region.Height, Premul(Color.White.WithA(tint.A)));
+    }
+
+    private LaidOut Layout(TextRenderer t)
+    {
+        if (_layouts.TryGetValue(t, out var old) && old.Text == t.Text && old.Size == t.FontSize && old.MaxWidth == t.MaxWidth && old.MaxLines == t.MaxLines)
+            return old;
+        var lines = TextLayout.Layout(t.Text, t.FontSize, t.MaxWidth, t.MaxLines, font.Measure);
+        var widths = lines.Select(l => TextLayout.LineWidth(l, t.FontSize, font.Measure)).ToArray();
+        var laid = new LaidOut(t.Text, t.FontSize, t.MaxWidth, t.MaxLines, lines, widths);
+        _layouts.AddOrUpdate(t, laid);
+        return laid;
+    }
+
+    private static Raylib_cs.Color Premul(Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Raylib_cs.Color(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tinctory.Platform.Input;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
+
+namespace Tinctory.Shell;
+
+/// <summary>A wooden button: sinks when pressed, springs back when released, wobbles when the pointer enters, clicks.</summary>
+public sealed class ShowcaseButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerClickHandler
+{
+    private float _restY;
+
+    public TextRenderer? Caption { get; init; }
+    public int Clicks { get; private set; }
+
+    protected override void Awake() => _restY = Node.LocalPosition.Y;
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        Node.TweenLocalY(_restY - 10, 0.2f).SetEase(Ease.OutSine);
+        Node.TweenScale(0.96f, 0.2f).SetEase(Ease.OutSine);
+        Node.GetRequired<SpriteRenderer>().Sprite = "buttonWoodPressed";
+        App.Audio.Play("buttonClick");
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        Node.TweenLocalY(_restY, 0.2f).SetEase(Ease.OutBack);
+        Node.TweenScale(1f, 0.2f).SetEase(Ease.OutBack);
+        Node.GetRequired<SpriteRenderer>().Sprite = "buttonWood";
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        if (App.Input.IsPressed) return;
+        App.Tweens.Kill(Node);
+        Node.LocalScale = Vector3.One;
+        Node.ShakeScale(0.2f, 0.05f).SetEase(Ease.OutBack).OnComplete(() => Node.LocalScale = Vector3.One);
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        Clicks++;
+        if (Caption is not null) Caption.Text = string.Format(App.Text.Get("showcase.clicked"), Clicks);
+    }
+}
+
+/// <summary>A card that follows the pointer while dragged and settles with a little bounce when dropped.</summary>
+public sealed class ShowcaseDrag : Behaviour
+{
+    private Vector3 _grab;
+    private bool _dragging;
+
+    protected override void OnEnable() => App.Input.Drag += OnDrag;
+    protected override void OnDisable() => App.Input.Drag -= OnDrag;
+
+    private void OnDrag(DragEvent e)
+    {
+        switch (e.Phase)
+        {
+            case DragPhase.Started when e.StartHit?.Node == Node:
+                _dragging = true;
+                _grab = Node.Position - new Vector3(e.StartWorld, 0);
+                Node.TweenScale(0.66f, 0.15f).SetEase(Ease.OutQuad);
+                App.Audio.Play("flipCard");
+                break;
+            case DragPhase.Updated when _dragging:
+                Node.Position = new Vector3(e.World, 0) + _grab;
+                break;
+            case DragPhase.Ended when _dragging:
+                _dragging = false;
+                Node.TweenScale(0.6f, 0.3f).SetEase(Ease.OutBounce);
+                break;
+        }
+    }
+}

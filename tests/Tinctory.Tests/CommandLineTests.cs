@@ -1,0 +1,34 @@
+namespace Tinctory.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--window", "800x1200", "--scene", "Showcase", "--exit-after", "2.5", "--screenshot", "a.png", "--bench-frames", "10"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new CommandLine
+        {
+            DataDir = "/tmp/x", Window = (800, 1200), Scene = "Showcase", ExitAfter = 2.5, Screenshot = "a.png", BenchFrames = 10,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--exit-after", "soon")]
+    [InlineData("--exit-after", "-1")]
+    [InlineData("--bench-frames", "0")]
+    [InlineData("--data-dir")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--headless", "--screenshot", "a.png", "--exit-after", "1")]
+    [InlineData("--headless")]
+    public void A_bad_command_line_gives_one_line_of_error(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain('\n', error!);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Collections;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+
+namespace Tinctory.Tests.Platform;
+
+public class RoutineTests
+{
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(0.51f, 31)]
+    [InlineData(2f, 120)]
+    [InlineData(0f, 1)]
+    public void A_wait_resumes_on_the_first_frame_at_or_after_its_wake_time(float seconds, int framesLater)
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        t.Frames(3);
+        var startFrame = t.Clock.Frame;
+        long resumedAt = -1;
+        rec.Run(Waits());
+        t.Frames(framesLater + 5);
+        Assert.Equal(startFrame + framesLater, resumedAt);
+
+        IEnumerator Waits()
+        {
+            yield return Wait.Seconds(seconds);
+            resumedAt = t.Clock.Frame;
+        }
+    }
+
+    [Fact]
+    public void A_routine_runs_at_once_up_to_its_first_wait_and_null_waits_one_frame()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var steps = new List<long>();
+        rec.Run(Steps());
+        Assert.Equal([0L], steps);
+        t.Frames(3);
+        Assert.Equal([0L, 1L, 2L], steps);
+
+        IEnumerator Steps()
+        {
+            steps.Add(t.Clock.Frame);
+            yield return null;
+            steps.Add(t.Clock.Frame);
+            yield return Wait.Frame;
+            steps.Add(t.Clock.Frame);
+        }
+    }
+
+    public static TheoryData<string> StopWays => ["handle", "name", "destroy owner", "deactivate owner", "remove behaviour"];
+
+    [Theory]
+    [MemberData(nameof(StopWays))]
+    public void A_stopped_routine_runs_no_further_line(string how)
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("r"));
+        var rec = node.AddComponent<Recorder>();
+        var lines = 0;
+        var handle = rec.Run(Count(), "counter");
+        t.Frames(2);
+        Assert.Equal(3, lines);
+        switch (how)
+        {
+            case "handle": t.App.Routines.Stop(handle); break;
+            case "name": t.App.Routines.Stop(rec, "counter"); break;
+            case "destroy owner": node.Destroy(); break;
+            case "deactivate owner": node.SetActive(false); break;
+            case "remove behaviour": rec.Remove(); break;
+        }
+        t.Frames(5);
+        Assert.Equal(3, lines);
+        Assert.False(handle.IsRunning);
+        Assert.True(handle.WasStopped);
+
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                lines++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Stopping_by_name_leaves_the_owners_other_routines_running()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var a = rec.Run(Forever(), "a");
+        var b = rec.Run(Forever(), "b");
+        t.App.Routines.Stop(rec, "a");
+        Assert.False(a.IsRunning);
+        Assert.True(b.IsRunning);
+
+        static IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_condition_wait_is_checked_from_the_next_frame_and_resumes_when_it_holds()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var flag = true;
+        long resumed = -1;
+        rec.Run(Until());
+        Assert.Equal(-1, resumed);
+        flag = false;
+        t.Frames(4);
+        Assert.Equal(-1, resumed);
+        flag = true;
+        t.Frames(1);
+        Assert.Equal(5, resumed);
+
+        IEnumerator Until()
+        {
+            yield return Wait.Until(() => flag);
+            resumed = t.Clock.Frame;
+        }
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_resumes_in_the_same_frame_after_every_update()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var order = new List<string>();
+        rec.OnUpdate = () => order.Add("update " + t.Clock.Frame);
+        t.Frames(1);
+        rec.Run(EndOfFrame());
+        t.Frames(1);
+        Assert.Equal(["update 1", "routine 2", "update 2", "end of frame 2"], order);
+
+        IEnumerator EndOfFrame()
+        {
+            yield return null;
+            order.Add("routine " + t.Clock.Frame);
+            yield return Wait.EndOfFrame;
+            order.Add("end of frame " + t.Clock.Frame);
+        }
+    }
+
+    [Fact]
+    public void Nested_routines_run_like_calls_and_a_routine_can_wait_for_another()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var log = new List<string>();
+        var inner = rec.Run(Inner("other", 10));
+        rec.Run(Outer());
+        t.Frames(30);
+        Assert.Equal(["nested start", "nested end 3", "other end 10", "waited 10"], log);
+
+        IEnumerator Outer()
+        {
+            yield return Inner("nested", 3);
+            yield return inner;
+            log.Add("waited " + t.Clock.Frame);
+        }
+
+        IEnumerator Inner(string name, int frames)
+        {
+            if (name == "nested") log.Add("nested start");
+            for (var i = 0; i < frames; i++) yield return null;
+            log.Add($"{name} end {t.Clock.Frame}");
+        }
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_and_stopped_without_stopping_the_game()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var h = rec.Run(Fails(), "broken");
+        t.Frames(3);
+        Assert.False(h.IsRunning);
+        Assert.True(t.Log.Contains("Routine 'broken' failed"));
+
+        static IEnumerator Fails()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("r"));
+        var rec = node.AddComponent<Recorder>();
+        node.SetActive(false);
+        var ran = false;
+        var h = rec.Run(Body());
+        Assert.False(ran);
+        Assert.False(h.IsRunning);
+
+        IEnumerator Body()
+        {
+            ran = true;
+            yield break;
+        }
+    }
+}

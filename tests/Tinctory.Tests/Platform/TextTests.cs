@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Tinctory.Platform.Text;
+
+namespace Tinctory.Tests.Platform;
+
+public class TextTests
+{
+    [Theory]
+    [InlineData("English", Language.English)]
+    [InlineData("German", Language.German)]
+    [InlineData("French", Language.English)]
+    [InlineData("", Language.English)]
+    public void The_language_comes_from_the_system_language(string system, Language expected)
+    {
+        Assert.Equal(expected, Localization.FromSystemLanguage(system));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "German")]
+    [InlineData("de-AT", "German")]
+    [InlineData("en-US", "English")]
+    [InlineData("fr-FR", "French")]
+    public void The_system_language_name_is_the_neutral_cultures_English_name(string culture, string expected)
+    {
+        Assert.Equal(expected, Localization.SystemLanguageName(new System.Globalization.CultureInfo(culture)));
+    }
+
+    [Fact]
+    public void A_missing_key_shows_the_key_and_is_logged_once()
+    {
+        using var t = new TestApp();
+        t.App.Text.Load(Language.German);
+        Assert.Equal("Klick mich", t.App.Text.Get("showcase.button"));
+        Assert.Equal("no.such.key", t.App.Text.Get("no.such.key"));
+        Assert.Equal("no.such.key", t.App.Text.Get("no.such.key"));
+        Assert.Single(t.Log.Lines, l => l.Contains("no.such.key"));
+    }
+
+    [Fact]
+    public void Both_text_tables_have_the_same_keys_and_no_empty_text()
+    {
+        var en = Localization.LoadEmbedded(typeof(Localization).Assembly, Language.English);
+        var de = Localization.LoadEmbedded(typeof(Localization).Assembly, Language.German);
+        Assert.Empty(en.Keys.Except(de.Keys));
+        Assert.Empty(de.Keys.Except(en.Keys));
+        Assert.All(en.Concat(de), kv => Assert.False(string.IsNullOrWhiteSpace(kv.Value), kv.Key));
+        Assert.All(en.Keys, k => Assert.Equal(k.ToLowerInvariant(), k));
+    }
+
+    private static float Measure(string s, float size) => s.Length * size * 0.5f;
+
+    [Fact]
+    public void Layout_wraps_at_words_and_cuts_at_the_line_limit_with_an_ellipsis()
+    {
+        var lines = TextLayout.Layout("one two three four five", 10, 50, 0, Measure);
+        Assert.Equal(["one two", "three four", "five"], lines.Select(l => string.Concat(l.Select(r => r.Text))));
+        var cut = TextLayout.Layout("one two three four five", 10, 50, 2, Measure);
+        Assert.Equal(2, cut.Count);
+        Assert.EndsWith(TextLayout.Ellipsis, string.Concat(cut[1].Select(r => r.Text)));
+        Assert.All(cut, l => Assert.True(TextLayout.LineWidth(l, 10, Measure) <= 50));
+    }
+
+    [Fact]
+    public void Layout_keeps_line_breaks_and_reads_inline_icons()
+    {
+        var lines = TextLayout.Layout("Pay 3 <sprite=\"textIcons\" index=2>\nnow", 10, 0, 0, Measure);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal([new TextRun("Pay 3 ", null), new TextRun("", "textIcons2")], lines[0]);
+        Assert.Equal("now", lines[1].Single().Text);
+    }
+}

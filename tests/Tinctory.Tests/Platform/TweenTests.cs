@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
+
+namespace Tinctory.Tests.Platform;
+
+public class TweenTests
+{
+    [Fact]
+    public void A_tweens_value_is_a_function_of_the_clock()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        node.TweenLocalPosition(new Vector3(100, 0, 0), 1f).SetEase(Ease.Linear);
+        t.Frames(15);
+        Assert.Equal(25f, node.LocalPosition.X, 3);
+        t.Frames(15);
+        Assert.Equal(50f, node.LocalPosition.X, 3);
+        t.Frames(40);
+        Assert.Equal(100f, node.LocalPosition.X);
+        Assert.Equal(0, t.App.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_delay_holds_the_start_value_until_it_is_over()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n") { LocalScale = Vector3.One });
+        node.TweenScale(2f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
+        t.Frames(30);
+        Assert.Equal(1f, node.LocalScale.X, 4);
+        t.Frames(15);
+        Assert.Equal(1.5f, node.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 40f, 0)]
+    [InlineData(true, 100f, 1)]
+    public void Kill_stops_a_tween_where_it_is_or_completes_it(bool complete, float expectedX, int callbacks)
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        var called = 0;
+        node.TweenLocalPosition(new Vector3(100, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => called++);
+        t.Frames(24);
+        t.App.Tweens.Kill(node, complete);
+        t.Frames(60);
+        Assert.Equal(expectedX, node.LocalPosition.X, 3);
+        Assert.Equal(callbacks, called);
+    }
+
+    [Fact]
+    public void A_new_tween_on_the_same_property_replaces_the_old_one()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        var firstDone = false;
+        node.TweenLocalPosition(new Vector3(100, 0, 0), 1f).OnComplete(() => firstDone = true);
+        t.Frames(10);
+        node.TweenLocalY(-50f, 0.5f);
+        node.TweenScale(3f, 0.5f);
+        t.Frames(60);
+        Assert.False(firstDone);
+        Assert.Equal(-50f, node.LocalPosition.Y, 3);
+        Assert.Equal(3f, node.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_tween_and_completion_callbacks_run_first()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        var rec = node.AddComponent<Recorder>();
+        var events = new List<string>();
+        rec.Run(Body());
+        t.Frames(60);
+        Assert.Equal(["complete 30", "resumed 31"], events);
+
+        IEnumerator Body()
+        {
+            yield return node.TweenLocalPosition(new Vector3(10, 0, 0), 0.5f).OnComplete(() => events.Add("complete " + t.Clock.Frame));
+            events.Add("resumed " + t.Clock.Frame);
+        }
+    }
+
+    [Fact]
+    public void Tweens_of_a_destroyed_node_are_dropped_without_completing()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        var done = false;
+        node.TweenScale(2f, 1f).OnComplete(() => done = true);
+        t.Frames(5);
+        node.Destroy();
+        t.Frames(90);
+        Assert.False(done);
+        Assert.Equal(0, t.App.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_scale_shake_moves_the_scale_and_returns_it_to_rest()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n") { LocalScale = new Vector3(1.5f) });
+        node.ShakeScale(0.5f, 0.2f, vibrato: 10, randomness: 90);
+        var maxDeviation = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            t.Frames(1);
+            maxDeviation = MathF.Max(maxDeviation, (node.LocalScale - new Vector3(1.5f)).Length());
+        }
+        Assert.InRange(maxDeviation, 0.05f, 0.2001f);
+        Assert.Equal(new Vector3(1.5f), node.LocalScale);
+    }
+
+    [Fact]
+    public void A_yoyo_loop_goes_there_and_back()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        node.TweenLocalX(10f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        t.Frames(30);
+        Assert.True(node.LocalPosition.X > 9.9f);
+        t.Frames(15);
+        Assert.Equal(5f, node.LocalPosition.X, 3);
+        t.Frames(30);
+        Assert.Equal(0f, node.LocalPosition.X, 3);
+    }
+}

@@ -1,0 +1,93 @@
+using Tinctory.Platform;
+using Tinctory.Platform.Audio;
+using Tinctory.Platform.Net;
+using Tinctory.Platform.Preferences;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Time;
+
+namespace Tinctory.Tests;
+
+/// <summary>A headless app on a simulated clock with its own temporary data folder, current on this thread while alive.</summary>
+public sealed class TestApp : IDisposable
+{
+    private readonly GameApp.Scope _scope;
+
+    public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English")
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
+        Clock = new SimulatedClock();
+        Http = new FakeHttp();
+        App = new GameApp(new AppParts
+        {
+            Clock = Clock,
+            Log = Log.Silent(),
+            Http = Http,
+            Sounds = sounds ?? new TestSounds(),
+            Device = new DeviceInfo { SystemLanguage = systemLanguage },
+            Preferences = Preferences.Open(DataDir, Log.Silent()),
+        });
+        _scope = App.Enter();
+        App.Scenes.Register("Test", _ => { });
+        App.Scenes.LoadNow("Test");
+    }
+
+    public GameApp App { get; }
+    public SimulatedClock Clock { get; }
+    public FakeHttp Http { get; }
+    public string DataDir { get; }
+    public Node Root => App.Scenes.Root!;
+    public Log Log => App.Log;
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) App.Frame();
+    }
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>Two quiet tones: a short "click" (Sound) and a two-second "theme" (Music).</summary>
+public sealed class TestSounds : ISoundLibrary
+{
+    private readonly Dictionary<string, SoundClip> _clips = new()
+    {
+        ["click"] = new SoundClip("click", "Sound", Tone(0.1, 0.8f)),
+        ["theme"] = new SoundClip("theme", "Music", Tone(2.0, 0.5f)),
+    };
+
+    public static float[] Tone(double seconds, float level) =>
+        Enumerable.Range(0, (int)(seconds * SoundClip.DefaultRate)).Select(i => level * MathF.Sin(i * 0.1f)).ToArray();
+
+    public bool TryGet(string name, out SoundClip clip) => _clips.TryGetValue(name, out clip!);
+}
+
+/// <summary>A behaviour that records its life-cycle calls.</summary>
+public sealed class Recorder : Behaviour
+{
+    public List<string> Calls { get; } = [];
+    public Action? OnUpdate { get; set; }
+
+    protected override void Awake() => Calls.Add("Awake");
+    protected override void OnEnable() => Calls.Add("OnEnable");
+    protected override void Start() => Calls.Add("Start");
+    protected override void OnDisable() => Calls.Add("OnDisable");
+    protected override void OnDestroy() => Calls.Add("OnDestroy");
+
+    public override void Update()
+    {
+        Calls.Add("Update");
+        OnUpdate?.Invoke();
+    }
+
+    public Tinctory.Platform.Routines.RoutineHandle Run(System.Collections.IEnumerator routine, string? name = null) => StartRoutine(routine, name);
+}
