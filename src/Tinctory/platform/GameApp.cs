@@ -37,6 +37,7 @@ public sealed partial class GameApp
     [ThreadStatic] private static GameApp? t_current;
 
     private readonly List<Behaviour> _behaviours = [];
+    private readonly Dictionary<Type, object> _state = [];
 
     public GameApp(AppParts parts)
     {
@@ -102,6 +103,15 @@ public sealed partial class GameApp
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// State that the game keeps once per app (what would otherwise be a static): made on first use.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (!_state.TryGetValue(typeof(T), out var value)) _state[typeof(T)] = value = new T();
+        return (T)value;
+    }
 
     /// <summary>Makes this the current app of the thread until the returned scope is disposed.</summary>
     public Scope Enter() => new(this);

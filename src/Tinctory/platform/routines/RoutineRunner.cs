@@ -39,8 +39,19 @@ public sealed class RoutineRunner(IClock clock, Log log)
         if (handle is null || !handle.IsRunning) return;
         handle.IsRunning = false;
         handle.WasStopped = true;
-        handle.Frames.Clear();
         _running.Remove(handle);
+        // Disposing an iterator runs its pending finally blocks, so a stopped routine can clean up.
+        while (handle.Frames.TryPop(out var frame))
+        {
+            try
+            {
+                (frame as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                log.Info($"Routine '{handle}' failed while stopping: {e}");
+            }
+        }
     }
 
     /// <summary>Stops the owner's routines of that name.</summary>
