@@ -1,0 +1,90 @@
+namespace Tinctory.Art;
+
+/// <summary>
+/// Deterministic shelf packing. Sprites go tallest first into rows ("shelves") left to right; a page
+/// takes whatever fits and the rest go on to the next. The last page is the smallest power-of-two
+/// size that holds what is left, so a small atlas is not a 4096 x 4096 page of nothing.
+/// </summary>
+internal static class ShelfPacker
+{
+    private const int SmallestPage = 64;
+
+    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes,
+        int maxPageSize = AtlasLayout.MaxPageSize, int gutter = AtlasLayout.Gutter)
+    {
+        var cells = new (int W, int H)[sizes.Count];
+        for (int i = 0; i < sizes.Count; i++)
+        {
+            var (w, h) = sizes[i];
+            if (w < 1 || h < 1 || w + 2 * gutter > maxPageSize || h + 2 * gutter > maxPageSize)
+                throw new ArgumentException($"Sprite {i} is {w}x{h}, which cannot go on a {maxPageSize} page");
+            cells[i] = (w + 2 * gutter, h + 2 * gutter);
+        }
+
+        var remaining = Enumerable.Range(0, cells.Length)
+            .OrderByDescending(i => cells[i].H).ThenByDescending(i => cells[i].W).ThenBy(i => i)
+            .ToList();
+        var pages = new List<(int, int)>();
+        var placements = new Placement[cells.Length];
+
+        while (remaining.Count > 0)
+        {
+            var (pageW, pageH) = SmallestFitting(cells, remaining, maxPageSize);
+            var placed = new Dictionary<int, (int X, int Y)>();
+            FillPage(cells, remaining, pageW, pageH, placed);
+            foreach (var (index, at) in placed)
+                placements[index] = new Placement(pages.Count, at.X + gutter, at.Y + gutter);
+            pages.Add((pageW, pageH));
+            remaining.RemoveAll(placed.ContainsKey);
+        }
+        return new AtlasLayout(pages, placements);
+    }
+
+    /// <summary>The smallest candidate page that takes every remaining cell, or the full page.</summary>
+    private static (int, int) SmallestFitting((int W, int H)[] cells, List<int> remaining, int maxPageSize)
+    {
+        long area = remaining.Sum(i => (long)cells[i].W * cells[i].H);
+        foreach (var (w, h) in Candidates(maxPageSize))
+        {
+            if ((long)w * h < area) continue;
+            if (FillPage(cells, remaining, w, h, placed: null) == remaining.Count) return (w, h);
+        }
+        return (maxPageSize, maxPageSize);
+    }
+
+    private static IEnumerable<(int, int)> Candidates(int maxPageSize)
+    {
+        for (int side = Math.Min(SmallestPage, maxPageSize); side < maxPageSize; side *= 2)
+        {
+            yield return (side, side);
+            yield return (Math.Min(side * 2, maxPageSize), side);
+        }
+        yield return (maxPageSize, maxPageSize);
+    }
+
+    /// <summary>Shelf-packs cells in the given order; returns how many fitted and, if asked, where.</summary>
+    private static int FillPage((int W, int H)[] cells, List<int> order, int pageW, int pageH,
+        Dictionary<int, (int X, int Y)>? placed)
+    {
+        var shelves = new List<(int Y, int H, int X)>();
+        int nextY = 0, count = 0;
+        foreach (int index in order)
+        {
+            var (w, h) = cells[index];
+            if (w > pageW || h > pageH) continue;
+            int shelf = shelves.FindIndex(s => h <= s.H && s.X + w <= pageW);
+            if (shelf < 0)
+            {
+                if (nextY + h > pageH) continue;
+                shelves.Add((nextY, h, 0));
+                nextY += h;
+                shelf = shelves.Count - 1;
+            }
+            var (y, shelfH, x) = shelves[shelf];
+            shelves[shelf] = (y, shelfH, x + w);
+            placed?.Add(index, (x, y));
+            count++;
+        }
+        return count;
+    }
+}

@@ -1,0 +1,124 @@
+using SkiaSharp;
+using Tinctory.Art;
+using Tinctory.Platform;
+using Tinctory.Platform.Graphics;
+
+namespace Tinctory.Tests.Art;
+
+public class AtlasCacheTests
+{
+    private static void AssertSameAtlas(SpriteAtlas expected, SpriteAtlas actual)
+    {
+        Assert.Equal(expected.Pages.Count, actual.Pages.Count);
+        for (int i = 0; i < expected.Pages.Count; i++)
+        {
+            Assert.Equal((expected.Pages[i].Width, expected.Pages[i].Height), (actual.Pages[i].Width, actual.Pages[i].Height));
+            Assert.True(expected.Pages[i].Pixels.AsSpan().SequenceEqual(actual.Pages[i].Pixels), $"page {i} pixels differ");
+        }
+        Assert.Equal(expected.Regions.OrderBy(r => r.Key), actual.Regions.OrderBy(r => r.Key));
+    }
+
+    [Fact]
+    public void SecondBuild_LoadsFromCache_WithIdenticalPixels()
+    {
+        using var folder = new TempFolder();
+        var first = AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
+        var log = Log.Silent();
+        var second = AtlasBuilder.Build(TestSprites.Create(), folder.Path, log);
+
+        Assert.Equal(["Atlas: loaded from cache (4 sprites on 1 page)"], log.Lines);
+        AssertSameAtlas(first, second);
+    }
+
+    [Fact]
+    public void FirstBuild_WritesTheCache_IntoAFolderItCreates()
+    {
+        using var folder = new TempFolder();
+        string cacheDir = Path.Combine(folder.Path, "data", "atlas-cache");
+        var log = Log.Silent();
+        AtlasBuilder.Build(TestSprites.Create(), cacheDir, log);
+        Assert.Equal(["Atlas: 4 sprites on 1 page, drawn (cache written)"], log.Lines);
+        Assert.True(File.Exists(Path.Combine(cacheDir, AtlasCache.FileName)));
+        Assert.Empty(Directory.GetFiles(cacheDir, "*.tmp"));
+    }
+
+    public static TheoryData<string, Func<SpriteRegistry>> ChangedArt => new()
+    {
+        { "other source key", () => TestSprites.Create("fixture-v2") },
+        { "extra sprite", () => { var s = TestSprites.Create(); s.Add("extra", 4, 4, c => c.Clear(SKColors.Green)); return s; } },
+        { "resized sprite", () => Replace("solid", 13, 8) },
+        { "moved pivot", () => Replace("solid", 12, 8, pivotX: 0.25f) },
+    };
+
+    private static SpriteRegistry Replace(string name, int width, int height, float pivotX = 0.5f)
+    {
+        var original = TestSprites.Create();
+        var sprites = new SpriteRegistry(original.SourceKey);
+        foreach (var def in original.Defs)
+            sprites.Add(def.Name == name ? new SpriteDef(name, width, height, def.Draw, pivotX) : def);
+        return sprites;
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangedArt))]
+    public void ChangedArt_IgnoresAndReplacesTheCache(string change, Func<SpriteRegistry> changed)
+    {
+        using var folder = new TempFolder();
+        AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
+
+        var log = Log.Silent();
+        var rebuilt = AtlasBuilder.Build(changed(), folder.Path, log);
+        Assert.True(log.Contains("drawn (old cache replaced)"), $"{change}: {string.Join(" | ", log.Lines)}");
+
+        var again = Log.Silent();
+        AssertSameAtlas(rebuilt, AtlasBuilder.Build(changed(), folder.Path, again));
+        Assert.True(again.Contains("loaded from cache"), $"{change}: {string.Join(" | ", again.Lines)}");
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    {
+        { "empty", _ => [] },
+        { "truncated to half", b => b[..(b.Length / 2)] },
+        { "last byte cut", b => b[..^1] },
+        { "byte flipped in the pixels", b => Flip(b, b.Length / 2) },
+        { "byte flipped in the checksum", b => Flip(b, b.Length - 3) },
+        { "text instead", _ => "not an atlas at all, just words"u8.ToArray() },
+        { "right header and key, junk after", b => [.. b[..100], .. new byte[500]] },
+    };
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x5A;
+        return copy;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void CorruptCache_IsLoggedAndRebuilt_NeverThrown(string damage, Func<byte[], byte[]> spoil)
+    {
+        using var folder = new TempFolder();
+        var fresh = AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
+        string file = folder.File(AtlasCache.FileName);
+        File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
+
+        var log = Log.Silent();
+        var rebuilt = AtlasBuilder.Build(TestSprites.Create(), folder.Path, log);
+        Assert.True(log.Contains("unreadable"), $"{damage}: {string.Join(" | ", log.Lines)}");
+        Assert.True(log.Contains("drawn (cache written)"), $"{damage}: {string.Join(" | ", log.Lines)}");
+        AssertSameAtlas(fresh, rebuilt);
+
+        var again = Log.Silent();
+        AtlasBuilder.Build(TestSprites.Create(), folder.Path, again);
+        Assert.True(again.Contains("loaded from cache"), $"{damage}: the rewritten cache was not used");
+    }
+
+    [Fact]
+    public void Key_IsStableForTheSameArt_AndDiffersForOtherArt()
+    {
+        Assert.Equal(AtlasKey.For(TestSprites.Create()), AtlasKey.For(TestSprites.Create()));
+        Assert.Equal(64, AtlasKey.For(TestSprites.Create()).Length);
+        var keys = ChangedArt.Select(row => AtlasKey.For(((Func<SpriteRegistry>)row[1])())).Append(AtlasKey.For(TestSprites.Create()));
+        Assert.Equal(ChangedArt.Count() + 1, keys.Distinct().Count());
+    }
+}
