@@ -13,6 +13,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? BenchFrames { get; init; }
     public bool Help { get; init; }
+    public string? AtlasPreview { get; init; }
 
     public const string Usage = """
         Usage: Tinctory [options]
@@ -23,6 +24,7 @@ public sealed record CommandLine
           --exit-after SECONDS  quit after that many seconds (simulated seconds when headless)
           --screenshot FILE     with --exit-after: save the last frame as PNG (needs a window)
           --bench-frames N      run N frames with the frame cap off and print timing figures as JSON
+          --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
           --help                show this text
         """;
 
@@ -51,6 +53,7 @@ public sealed record CommandLine
                     "--exit-after" => o with { ExitAfter = ParseSeconds(Value()) },
                     "--screenshot" => o with { Screenshot = Value() },
                     "--bench-frames" => o with { BenchFrames = ParseCount(Value()) },
+                    "--atlas-preview" => o with { AtlasPreview = Value() },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };

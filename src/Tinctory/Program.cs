@@ -39,7 +39,9 @@ public static class Program
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var prefs = Preferences.Open(dataDir, log);
         var sprites = SpriteRegistry.CreateDefault();
-        var sounds = SoundRegistry.CreateDefault();
+        var sounds = SoundRegistry.CreateDefault(log);
+        var atlasCache = Path.Combine(dataDir, "atlas-cache");
+        if (options.AtlasPreview is { } previewDir) return WriteAtlasPreview(sprites, atlasCache, previewDir, log);
         using var http = new HttpService();
 
         if (options.Headless)
@@ -67,6 +69,14 @@ public static class Program
             var app = AppFactory.Create(clock, w, h, log, prefs, sprites, sounds, http, new SystemLinkOpener(log));
             AppFactory.Start(app, options.Scene);
             return app;
-        }, () => AtlasBuilder.Build(sprites, Path.Combine(dataDir, "atlas-cache"), log), log);
+        }, () => AtlasBuilder.Build(sprites, atlasCache, log, SystemTime.Seconds), log);
+    }
+
+    /// <summary>Builds the atlas (through the cache) and writes its pages and every sprite as PNG files to look at.</summary>
+    private static int WriteAtlasPreview(SpriteRegistry sprites, string cacheDir, string folder, Log log)
+    {
+        var atlas = AtlasBuilder.Build(sprites, cacheDir, log, SystemTime.Seconds);
+        foreach (var file in AtlasPreview.Write(atlas, sprites, folder)) log.Info($"Wrote {file}");
+        return 0;
     }
 }

@@ -7,6 +7,9 @@ public static class SystemTime
 {
     public static DateTime UtcNow => DateTime.UtcNow;
 
+    /// <summary>The machine's monotonic clock in seconds, for measuring how long things take.</summary>
+    public static double Seconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
     /// <summary>Milliseconds since this process started, start-up of the runtime included.</summary>
     public static double MillisecondsSinceProcessStart()
     {
