@@ -36,8 +36,10 @@ public static class DesktopHost
     /// <summary>Opens the window, builds the app with <paramref name="makeApp"/>, and runs until closed. Returns the exit code.</summary>
     public static int Run(DesktopOptions options, Func<IClock, int, int, GameApp> makeApp, Func<SpriteAtlas> buildAtlas, Log log)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
+        // The atlas is drawn (or read from its cache) on other cores while the window opens.
+        var atlasPixels = Task.Run(buildAtlas);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         var (w, h) = options.Window ?? (675, 1000);
@@ -55,7 +57,7 @@ public static class DesktopHost
         var app = makeApp(clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
-        var atlas = new AtlasTextures(buildAtlas());
+        var atlas = new AtlasTextures(atlasPixels.GetAwaiter().GetResult());
         var font = new DesktopFont(log);
         var audio = new DesktopAudio(app);
         try
