@@ -122,3 +122,31 @@ public class NodeTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
     }
 }
+
+public class AppSingletonTests
+{
+    private sealed class Manager;
+
+    [Fact]
+    public void The_first_instance_wins_and_each_app_has_its_own()
+    {
+        Manager a = new(), b = new(), c = new();
+        using (var first = new TestApp())
+        {
+            Assert.True(AppSingleton<Manager>.TryClaim(a));
+            Assert.False(AppSingleton<Manager>.TryClaim(b));
+            Assert.Same(a, AppSingleton<Manager>.Instance);
+            using (var second = new TestApp())
+            {
+                Assert.Null(AppSingleton<Manager>.Instance);
+                Assert.True(AppSingleton<Manager>.TryClaim(c));
+            }
+            Assert.Same(a, AppSingleton<Manager>.Instance);
+            AppSingleton<Manager>.Release(b);
+            Assert.Same(a, AppSingleton<Manager>.Instance);
+            AppSingleton<Manager>.Release(a);
+            Assert.Null(AppSingleton<Manager>.Instance);
+        }
+        Assert.Null(AppSingleton<Manager>.Instance);
+    }
+}
