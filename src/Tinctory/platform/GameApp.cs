@@ -52,7 +52,7 @@ public sealed partial class GameApp
         Scenes = new SceneManager(Log);
         Routines = new RoutineRunner(Clock, Log);
         Tweens = new TweenManager(Clock);
-        Pool = new Pool(Scenes.Persistent.AddChild(new Node("Pool")));
+        Pool = new Pool(Scenes.Persistent.AddChild(new Node("Pool"))) { SceneRoot = () => Scenes.Root };
         Input = new InputSystem(Viewport, Clock, () => Roots);
         Audio = new AudioPlayer(parts.Sounds, Log, Clock);
         Text = new Localization(parts.TextTables ?? (l => Localization.LoadEmbedded(typeof(GameApp).Assembly, l)), Log);

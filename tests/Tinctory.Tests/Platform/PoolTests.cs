@@ -27,6 +27,7 @@ public class PoolTests
         Assert.Same(first, again);
         var second = t.App.Pool.Get("card");
         Assert.NotSame(first, second);
+        Assert.Same(t.Root, second.Parent);
         Assert.Equal(2, t.App.Pool.CountCreated("card"));
         Assert.Equal(2, t.App.Pool.CountOut("card"));
         Assert.Equal(["prepare card", "free card", "prepare card", "prepare card"], hooks);

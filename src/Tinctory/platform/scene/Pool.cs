@@ -26,6 +26,9 @@ public sealed class Pool
     /// <summary>The inactive node under which free objects wait.</summary>
     public Node Holder { get; }
 
+    /// <summary>Where objects asked for without a parent go: the active scene's root.</summary>
+    public Func<Node?>? SceneRoot { get; init; }
+
     /// <summary>Registers (or replaces) a template. <paramref name="prepare"/> runs on every hand-out, <paramref name="free"/> on every return.</summary>
     public void Register(string template, Func<Node> create, Action<Node>? prepare = null, Action<Node>? free = null)
     {
@@ -34,7 +37,7 @@ public sealed class Pool
 
     public bool Has(string template) => _templates.ContainsKey(template);
 
-    /// <summary>An object of the template, active, under <paramref name="parent"/> (or a root when null).</summary>
+    /// <summary>An object of the template, active, under <paramref name="parent"/> (the active scene's root when null).</summary>
     public Node Get(string template, Node? parent = null)
     {
         if (!_templates.TryGetValue(template, out var t))
@@ -46,7 +49,7 @@ public sealed class Pool
             node = free.Count > 0 ? free.Pop() : CreateNew(template, t);
         } while (node.IsDestroyed);
         _out[node] = template;
-        node.SetParent(parent);
+        node.SetParent(parent ?? SceneRoot?.Invoke() ?? Holder.Parent);
         node.SetActive(true);
         t.Prepare?.Invoke(node);
         return node;
