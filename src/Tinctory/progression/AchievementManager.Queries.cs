@@ -1,0 +1,120 @@
+namespace Tinctory.Progression;
+
+// The questions asked of the turn log. None changes it; entries that could not be read count for nothing.
+public sealed partial class AchievementManager
+{
+    private static readonly string[] AllRecipes = ["pair", "double", "tripple", "mix", "set"];
+
+    /// <summary>The text of member <paramref name="key"/> of entry <paramref name="turn"/>; empty for an unreadable entry.</summary>
+    public string GetMetricFromTurn(int turn, string key)
+    {
+        if (!MetricsEntry.IsMember(key)) throw new ArgumentException($"A turn log entry has no member \"{key}\".", nameof(key));
+        return EntryAt(turn)?.Text(key) ?? "";
+    }
+
+    public int GetTotalAmountForMetric(Achievement.totalScoreMetric metricType)
+    {
+        var member = metricType switch
+        {
+            Achievement.totalScoreMetric.totalScore => "turnScore",
+            Achievement.totalScoreMetric.totalRecipeScore => "totalRecipeScore",
+            Achievement.totalScoreMetric.totalCardScore => "totalCardScore",
+            Achievement.totalScoreMetric.totalBonus => "totalBonusScore",
+            _ => null,
+        };
+        if (member is null) return 0;
+        return ReadableEntries().Sum(e => e.Int(member));
+    }
+
+    /// <summary>The best card score or card bonus over every slot of every entry, starting from 0.</summary>
+    public int GetAmountForCardScoreMetric(Achievement.cardScoreMetric metricType) => BestCard(metricType, null);
+
+    /// <summary>As <see cref="GetAmountForCardScoreMetric"/>, over the cards of one type only.</summary>
+    public int GetAmountForCardScoreMetricWithCardType(Achievement.cardScoreMetric metricType, string cardType) =>
+        BestCard(metricType, cardType);
+
+    public int GetTotalRecipeCount() => ReadableEntries().Count(e => e.RecipeType != "empty");
+
+    public int GetTotalRecipeCountOfType(string recipeType) => ReadableEntries().Count(e => e.RecipeType == recipeType);
+
+    public int GetCountOfBonusCollected() => ReadableEntries().Count(e => e.TotalBonusScore > 0);
+
+    /// <summary>True when one potion is the recipe, made of cards of <paramref name="recipeCardType"/>, worth at least the score.</summary>
+    public bool GetRecipeOfTypeWithTurnScore(string recipeType, string recipeCardType, int requiredTurnScore) =>
+        ReadableEntries().Any(e =>
+            e.RecipeType == recipeType
+            && e.TurnScore >= requiredTurnScore
+            && RecipeCardsAre(recipeType, [e.CardType(0), e.CardType(1), e.CardType(2), e.CardType(3)], recipeCardType));
+
+    public int GetBestPotionScore() => ReadableEntries().Select(e => e.TurnScore).Append(0).Max();
+
+    /// <summary>
+    /// The record of the best potion; the earlier of equal ones, the first entry when none is worth
+    /// more than 0, and a fresh empty record when the log holds no readable entry.
+    /// </summary>
+    public PotionInfo GetBestPotionInfo()
+    {
+        MetricsEntry? chosen = null;
+        var best = 0;
+        foreach (var entry in ReadableEntries())
+        {
+            chosen ??= entry;
+            if (entry.TurnScore <= best) continue;
+            best = entry.TurnScore;
+            chosen = entry;
+        }
+        return chosen?.ToPotionInfo() ?? new PotionInfo();
+    }
+
+    /// <summary>The record of entry <paramref name="potionID"/>; a fresh empty record for an unreadable entry.</summary>
+    public PotionInfo GetPotionInfo(int potionID) => EntryAt(potionID)?.ToPotionInfo() ?? new PotionInfo();
+
+    public bool CheckIfAllRecipesCreated()
+    {
+        var seen = ReadableEntries().Select(e => e.RecipeType).ToHashSet(StringComparer.Ordinal);
+        return AllRecipes.All(seen.Contains);
+    }
+
+    public bool CheckIfHasCompletedAPotion() => _metrics.Count > 0;
+
+    private MetricsEntry? EntryAt(int index)
+    {
+        if (index < 0 || index >= _entries.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The turn log holds {_entries.Count} entries.");
+        var entry = _entries[index];
+        if (entry is null) LogLine($"Turn log: entry {index} cannot be read; answering with an empty record");
+        return entry;
+    }
+
+    private int BestCard(Achievement.cardScoreMetric metricType, string? cardType)
+    {
+        Func<MetricsEntry, int, int>? read = metricType switch
+        {
+            Achievement.cardScoreMetric.cardScore => static (e, k) => e.CardScore(k),
+            Achievement.cardScoreMetric.cardBonusScore => static (e, k) => e.CardBonusScore(k),
+            _ => null,
+        };
+        if (read is null) return 0;
+        var best = 0;
+        foreach (var entry in ReadableEntries())
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                if (cardType is not null && entry.CardType(k) != cardType) continue;
+                best = Math.Max(best, read(entry, k));
+            }
+        }
+        return best;
+    }
+
+    // Whether the cards that make up the recipe are all of type x; t holds the four types left to right.
+    private static bool RecipeCardsAre(string recipeType, string[] t, string x) => recipeType switch
+    {
+        "pair" => (t[0] == x && t[1] == x) || (t[1] == x && t[2] == x) || (t[2] == x && t[3] == x),
+        "tripple" => (t[0] == x && t[1] == x && t[2] == x) || (t[1] == x && t[2] == x && t[3] == x),
+        "double" => (t[0] == x && t[1] == x) || (t[2] == x && t[3] == x),
+        "mix" => t.Contains(x),
+        "set" => t[0] == x,
+        _ => false,
+    };
+}

@@ -1,0 +1,46 @@
+using Tinctory.Progression.Tasks;
+
+namespace Tinctory.Progression;
+
+// Judging the day's tasks against the turn log of the game in progress.
+public sealed partial class AchievementManager
+{
+    /// <summary>
+    /// The task slots (ascending) that are not paid out today and that the current turn log meets.
+    /// An empty slot is never met; a slot whose text cannot be read is never met either, and is logged.
+    /// </summary>
+    public List<int> CheckAchievementsComplete()
+    {
+        var store = Store;
+        var met = new List<int>();
+        for (var slot = 0; slot < DailyTaskKeys.SlotCount; slot++)
+        {
+            if (store.GetBool(DailyTaskKeys.Complete(slot))) continue;
+            var text = store.GetString(DailyTaskKeys.Task(slot));
+            if (text.Length == 0) continue;
+            if (!DailyTask.TryParse(text, out var task, out var error))
+            {
+                AppLog?.Once("daily-task-unreadable:" + text, $"Daily tasks: slot {slot} cannot be read ({error}); it is never met");
+                continue;
+            }
+            if (IsMet(task)) met.Add(slot);
+        }
+        return met;
+    }
+
+    /// <summary>True when every condition of the task is met by the current turn log.</summary>
+    public bool IsMet(DailyTask task) => task.Conditions.All(IsMet);
+
+    public bool IsMet(TaskCondition c) => c.Kind switch
+    {
+        Achievement.type.totalScore => GetTotalAmountForMetric((Achievement.totalScoreMetric)c.Metric) >= c.Amount,
+        Achievement.type.cardScore => GetAmountForCardScoreMetric((Achievement.cardScoreMetric)c.Metric) >= c.Amount,
+        Achievement.type.cardScoreOfType =>
+            GetAmountForCardScoreMetricWithCardType((Achievement.cardScoreMetric)c.Metric, c.CardType) >= c.Amount,
+        Achievement.type.recipeCount => GetTotalRecipeCount() >= c.Amount,
+        Achievement.type.recipeCountOfType => GetTotalRecipeCountOfType(c.CardType) >= c.Amount,
+        Achievement.type.countOfBonusCollected => GetCountOfBonusCollected() >= c.Amount,
+        Achievement.type.recipeOfTypeWithPoints => GetRecipeOfTypeWithTurnScore(c.Recipe, c.CardType, c.Amount),
+        _ => false,
+    };
+}

@@ -1,0 +1,107 @@
+using Tinctory.Platform;
+using Tinctory.Platform.Preferences;
+using Tinctory.Platform.Scene;
+
+namespace Tinctory.Progression;
+
+/// <summary>
+/// The turn log of the game in progress: one entry per served potion, oldest first, and the questions
+/// the daily tasks, the result screen, the potion book and the leaderboards ask of it. One per app,
+/// kept across scenes; a second one that wakes takes itself off its node and the first stays.
+/// </summary>
+public sealed partial class AchievementManager : Behaviour
+{
+    private readonly List<string> _metrics = [];
+
+    // The read form of each entry, null where a restored entry could not be read.
+    private readonly List<MetricsEntry?> _entries = [];
+
+    public static AchievementManager? Instance => AppSingleton<AchievementManager>.Instance;
+
+    /// <summary>The turn log as stored in the saved game: one entry text per served potion, oldest first.</summary>
+    public IReadOnlyList<string> Metrics => _metrics;
+
+    /// <summary>
+    /// Where the "turn" member comes from: the game controller hands over its turn counter here. Without
+    /// one, an entry's turn is the number of entries before it plus one.
+    /// </summary>
+    public Func<int>? TurnCountSource { get; set; }
+
+    protected override void Awake()
+    {
+        if (!AppSingleton<AchievementManager>.TryClaim(this)) Remove();
+    }
+
+    protected override void OnDestroy() => AppSingleton<AchievementManager>.Release(this);
+
+    /// <summary>Logs one served potion: nine integers, twenty texts, three integers.</summary>
+    public void UpdateMetrics(
+        int card0Score, int card1Score, int card2Score, int card3Score,
+        int card0BonusScore, int card1BonusScore, int card2BonusScore, int card3BonusScore,
+        int totalCardScore,
+        string card0Type, string card1Type, string card2Type, string card3Type,
+        string recipeType, string customerLike, string customerBonus,
+        string card0LabelType, string card1LabelType, string card2LabelType, string card3LabelType,
+        string card0symbol0, string card1symbol0, string card2symbol0, string card3symbol0,
+        string card0symbol1, string card1symbol1, string card2symbol1, string card3symbol1,
+        string potionName,
+        int turnScore, int recipeScore, int bonusScore)
+    {
+        var turn = TurnCountSource?.Invoke() ?? _metrics.Count + 1;
+        string I(int n) => MetricsEntry.FormatInt(n);
+        var text = MetricsEntry.Write(
+        [
+            I(turn), I(turnScore), I(totalCardScore), I(recipeScore), I(bonusScore),
+            I(card0Score), I(card1Score), I(card2Score), I(card3Score),
+            I(card0BonusScore), I(card1BonusScore), I(card2BonusScore), I(card3BonusScore),
+            card0Type, card1Type, card2Type, card3Type,
+            recipeType, customerLike, customerBonus,
+            card0LabelType, card1LabelType, card2LabelType, card3LabelType,
+            card0symbol0, card1symbol0, card2symbol0, card3symbol0,
+            card0symbol1, card1symbol1, card2symbol1, card3symbol1,
+            potionName,
+        ]);
+        Append(text);
+    }
+
+    /// <summary>Empties the log for a game that begins from scratch.</summary>
+    public void ClearMetrics()
+    {
+        _metrics.Clear();
+        _entries.Clear();
+    }
+
+    /// <summary>A copy of the log for the saved game.</summary>
+    public List<string> CopyMetrics() => [.. _metrics];
+
+    /// <summary>
+    /// Replaces the log with a copy of a saved game's list. Entries that cannot be read are kept as they
+    /// are, so the positions and the saved text stay the same, but every query leaves them out.
+    /// </summary>
+    public void RestoreMetrics(IEnumerable<string> saved)
+    {
+        ClearMetrics();
+        foreach (var text in saved) Append(text ?? "");
+    }
+
+    private void Append(string text)
+    {
+        MetricsEntry? entry = null;
+        if (MetricsEntry.TryRead(text, out var read, out var error)) entry = read;
+        else LogLine($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
+        _metrics.Add(text);
+        _entries.Add(entry);
+    }
+
+    private IEnumerable<MetricsEntry> ReadableEntries()
+    {
+        foreach (var entry in _entries)
+            if (entry is not null) yield return entry;
+    }
+
+    private Log? AppLog => HasApp ? App.Log : GameApp.CurrentOrNull?.Log;
+
+    private void LogLine(string line) => AppLog?.Info(line);
+
+    private PreferenceStore Store => (HasApp ? App : GameApp.Current).Prefs.Protected;
+}
