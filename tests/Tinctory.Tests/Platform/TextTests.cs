@@ -44,7 +44,7 @@ public class TextTests
         Assert.Empty(en.Keys.Except(de.Keys));
         Assert.Empty(de.Keys.Except(en.Keys));
         Assert.All(en.Concat(de), kv => Assert.False(string.IsNullOrWhiteSpace(kv.Value), kv.Key));
-        Assert.All(en.Keys, k => Assert.Equal(k.ToLowerInvariant(), k));
+        Assert.All(en.Keys, k => Assert.Matches(@"^[A-Za-z0-9]+(\.[A-Za-z0-9_]+)*$", k));
     }
 
     private static float Measure(string s, float size) => s.Length * size * 0.5f;

@@ -120,6 +120,6 @@ public class PotionNamingTests
                 Assert.All(tables, t => Assert.True(t.Has(key), $"missing text '{key}' ({t.Current})"));
             }
         }
-        Assert.Contains("potiontype.venegance", checkedKeys);
+        Assert.Contains("potionType.venegance", checkedKeys);
     }
 }

@@ -10,10 +10,10 @@ namespace Tinctory.Table.Rules;
 /// </summary>
 public sealed class PotionNameGenerator(Random random, Localization text)
 {
-    public const string ValueKeyPrefix = "potionvalue.";
-    public const string ColorKeyPrefix = "potioncolor.";
-    public const string RecipeKeyPrefix = "potionrecipe.";
-    public const string TypeKeyPrefix = "potiontype.";
+    public const string ValueKeyPrefix = "potionValue.";
+    public const string ColorKeyPrefix = "potionColor.";
+    public const string RecipeKeyPrefix = "potionRecipe.";
+    public const string TypeKeyPrefix = "potionType.";
     public const string PotionKey = "potion";
 
     /// <summary>Value word, dominant colour, recipe word and recipe name, joined with "/".</summary>
