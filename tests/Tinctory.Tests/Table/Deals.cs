@@ -32,4 +32,14 @@ internal static class Deals
         return (decks, starts);
     }
 
+    /// <summary>Draws the customers (and, outside the tutorial, the decks) of a new game.</summary>
+    public static (CustomerQueue Queue, TableDecks Decks, Log Log) NewGame(
+        DealContext deal, IEnumerable<AlbumCharacter>? albums = null, bool albumTutorialIsDone = true)
+    {
+        var decks = new TableDecks();
+        var queue = new CustomerQueue();
+        var log = Log.Silent();
+        new CustomerSetup(queue, new DeckCreator(decks, deal), deal, log).CreateCustomers(albums ?? [], albumTutorialIsDone);
+        return (queue, decks, log);
+    }
 }
