@@ -5,7 +5,7 @@ namespace Tinctory.Tests.Table;
 
 public class ScoringTests
 {
-    private static ScoreResult Score(string[] codes, string wish, string mode = GameModes.Normal, int step = 0)
+    private static ScoreResult Score(string[] codes, string wish, string mode = GameMode.Normal, int step = 0)
     {
         var parts = wish.Split('/');
         return Scoring.ScoreCards(Rows.Of(codes), parts[0], parts[1], mode, step);
@@ -55,10 +55,10 @@ public class ScoringTests
     }
 
     [Theory]
-    [InlineData(GameModes.Normal, 0, 5, 9)]
-    [InlineData(GameModes.Daily, 35, 5, 9)]
-    [InlineData(GameModes.Tutorial, 42, 5, 9)]
-    [InlineData(GameModes.Tutorial, 35, 0, 4)]
+    [InlineData(GameMode.Normal, 0, 5, 9)]
+    [InlineData(GameMode.Daily, 35, 5, 9)]
+    [InlineData(GameMode.Tutorial, 42, 5, 9)]
+    [InlineData(GameMode.Tutorial, 35, 0, 4)]
     public void The_tutorials_first_scored_potion_earns_no_recipe_gold(string mode, int step, int recipeGold, int turnScore)
     {
         var r = Score([Rows.Circle, Rows.Circle, Rows.Circle, Rows.Circle], "circle/square", mode, step);
@@ -100,7 +100,7 @@ public class ScoringTests
     {
         var row = Rows.Of(Rows.Circle, Rows.Square, "skull/1", Rows.Triangle);
         row[2].value = 0;
-        var r = Scoring.ScoreCards(row, "circle", "skull", GameModes.Normal);
+        var r = Scoring.ScoreCards(row, "circle", "skull", GameMode.Normal);
         Assert.Equal(["value 2 +0 = 0 (Bonus from 2)", "score 3", "wait 0.3s", "wait 0.5s", "score 3", "wait 0.5s"], r.Effects.Select(e => e.ToString()));
     }
 
@@ -123,7 +123,7 @@ public class ScoringTests
     {
         var row = Rows.Of(Rows.Circle, "skull/1", Rows.Square, Rows.Triangle);
         row[1].value = skullValue;
-        var r = Scoring.ScoreCards(row, "circle", "x", GameModes.Normal);
+        var r = Scoring.ScoreCards(row, "circle", "x", GameMode.Normal);
         Assert.Equal(tasty, r.Effects.Contains(new AchievementReported("tasty")));
     }
 

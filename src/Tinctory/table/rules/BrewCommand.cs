@@ -64,7 +64,7 @@ public static class BrewCommand
             var index = Placement.InsertIntoRow(row, card, play.At);
             Placement.CheckPlacedCard(row, index);
         }
-        return (row, Scoring.ScoreCards(row, brewCase.Required, brewCase.Bonus, GameModes.Normal));
+        return (row, Scoring.ScoreCards(row, brewCase.Required, brewCase.Bonus, GameMode.Normal));
     }
 
     private static string Write((IReadOnlyList<IRuleCard> Row, ScoreResult Score) brew)

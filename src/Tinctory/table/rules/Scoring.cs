@@ -60,7 +60,7 @@ public static class Scoring
         var types = cards.Select(c => c.type).ToArray();
         var recipe = Recipes.GetRecipeType(types);
         var recipeScore = 0;
-        if (!(gameMode == GameModes.Tutorial && tutorialStep == NoRecipeTutorialStep))
+        if (!(gameMode == GameMode.Tutorial && tutorialStep == NoRecipeTutorialStep))
         {
             recipeScore = Recipes.CheckRecepieBonus(types, activeCustomerBonus, effects);
             turnScore = checked(turnScore + recipeScore);
