@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["rules", .. var rest]) return RulesCommand.Run(rest, Console.In, Console.Out, Console.Error);
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
