@@ -42,17 +42,17 @@ public static class ShowcaseScene
             card.AddComponent(new ShowcaseMover { Ease = ease });
         }
 
-        var button = root.AddChild(new Node("Button") { Tag = "button", LocalPosition = new Vector3(0, -top + 520, 0) });
+        var button = root.AddChild(new Node("Button") { Tag = "button", LocalPosition = new Vector3(-120, -top + 470, 0) });
         button.AddComponent(new SpriteRenderer { Sprite = "buttonWood", Size = new Vector2(560, 150), SortingOrder = 20 });
         button.AddComponent(new BoxCollider { Size = new Vector2(560, 150) });
         var caption = Label(button, "Caption", app.Text.Get("showcase.button"), Vector2.Zero, 56, new Color(0.23f, 0.16f, 0.12f), order: 21);
         button.AddComponent(new ShowcaseButton { Caption = caption });
 
-        var drag = root.AddChild(new Node("Draggable") { LocalPosition = new Vector3(430, -top + 900, 0), LocalScale = new Vector3(0.6f) });
+        var drag = root.AddChild(new Node("Draggable") { LocalPosition = new Vector3(560, -top + 470, 0), LocalScale = new Vector3(0.6f) });
         drag.AddComponent(new SpriteRenderer { Sprite = "cardBackCircle", SortingOrder = 30 });
         drag.AddComponent(new BoxCollider { Size = new Vector2(290, 400) });
         drag.AddComponent(new ShowcaseDrag());
-        Label(root, "DragHint", app.Text.Get("showcase.drag"), new Vector2(430, -top + 1080), 40, new Color(0.95f, 0.9f, 0.78f));
+        Label(root, "DragHint", app.Text.Get("showcase.drag"), new Vector2(560, -top + 620), 40, new Color(0.95f, 0.9f, 0.78f));
 
         var icons = root.AddChild(new Node("Symbols") { LocalPosition = new Vector3(-400, -top + 250, 0) });
         string[] symbols = ["circle", "square", "triangle", "x", "skull"];
