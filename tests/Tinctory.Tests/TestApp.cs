@@ -12,7 +12,7 @@ public sealed class TestApp : IDisposable
 {
     private readonly GameApp.Scope _scope;
 
-    public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English")
+    public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
         Clock = new SimulatedClock();
@@ -23,7 +23,9 @@ public sealed class TestApp : IDisposable
             Log = Log.Silent(),
             Http = Http,
             Sounds = sounds ?? new TestSounds(),
-            Device = new DeviceInfo { SystemLanguage = systemLanguage },
+            WindowWidth = width,
+            WindowHeight = height,
+            Device = device ?? new DeviceInfo { SystemLanguage = systemLanguage },
             Preferences = Preferences.Open(DataDir, Log.Silent()),
         });
         _scope = App.Enter();

@@ -1,32 +1,15 @@
-using System.Collections;
 using System.Numerics;
 using Tinctory.Platform;
-using Tinctory.Platform.Audio;
-using Tinctory.Platform.Net;
-using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Platform.Time;
 using Tinctory.Shell;
 
 namespace Tinctory.Tests.Shell;
 
 public class UIUtilityTests
 {
-    private static (GameApp App, GameApp.Scope Scope, string Dir) AppOfSize(int w, int h, float dpi = 96f, int level = 0, bool cutout = false)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "tinctory-ui-" + Guid.NewGuid().ToString("N"));
-        var app = new GameApp(new AppParts
-        {
-            Clock = new SimulatedClock(),
-            WindowWidth = w,
-            WindowHeight = h,
-            Device = new DeviceInfo { Dpi = dpi, SystemLevel = level, HasDisplayCutout = cutout },
-            Preferences = Preferences.Open(dir, Log.Silent()),
-            Http = new FakeHttp(),
-        });
-        return (app, app.Enter(), dir);
-    }
+    private static TestApp AppOfSize(int w, int h, float dpi = 96f, int level = 0, bool cutout = false) =>
+        new(width: w, height: h, device: new DeviceInfo { Dpi = dpi, SystemLevel = level, HasDisplayCutout = cutout });
 
     [Theory]
     [InlineData(1080, 1920, 2272f, 0f)]
@@ -34,18 +17,14 @@ public class UIUtilityTests
     [InlineData(1536, 2048, 1920f, 0f)]
     public void The_design_height_and_the_offset_from_an_anchor_at_the_view_edge(int w, int h, float designHeight, float offSet)
     {
-        var (app, scope, dir) = AppOfSize(w, h);
-        using (scope)
-        {
-            Assert.Equal(designHeight, UIUtility.GetScreenHeight());
-            Assert.False(UIUtility.hasSetOffSet);
-            var anchor = new Node("anchor") { LocalPosition = new Vector3(0, app.Viewport.ViewHeight / 2f, 0) };
-            UIUtility.SetScreenOffset(anchor);
-            Assert.True(UIUtility.hasSetOffSet);
-            Assert.Equal(offSet, UIUtility.offSet, 1);
-            Assert.True(app.Log.Contains("Offset set: "));
-        }
-        Directory.Delete(dir, true);
+        using var t = AppOfSize(w, h);
+        Assert.Equal(designHeight, UIUtility.GetScreenHeight());
+        Assert.False(UIUtility.hasSetOffSet);
+        var anchor = new Node("anchor") { LocalPosition = new Vector3(0, t.App.Viewport.ViewHeight / 2f, 0) };
+        UIUtility.SetScreenOffset(anchor);
+        Assert.True(UIUtility.hasSetOffSet);
+        Assert.Equal(offSet, UIUtility.offSet, 1);
+        Assert.True(t.Log.Contains("Offset set: "));
     }
 
     [Theory]
@@ -54,9 +33,8 @@ public class UIUtilityTests
     [InlineData(1080, 2400, 160f, DeviceType.Phone)]    // large but long: ratio 2
     public void Tablets_are_large_and_not_long(int w, int h, float dpi, DeviceType expected)
     {
-        var (_, scope, dir) = AppOfSize(w, h, dpi);
-        using (scope) Assert.Equal(expected, UIUtility.GetDeviceType());
-        Directory.Delete(dir, true);
+        using var _ = AppOfSize(w, h, dpi);
+        Assert.Equal(expected, UIUtility.GetDeviceType());
     }
 
     [Theory]
@@ -67,9 +45,8 @@ public class UIUtilityTests
     [InlineData(1080, 2340, 27, true, iPhoneType.iphone4)]
     public void The_device_class_comes_from_the_size_and_the_cutout(int w, int h, int level, bool cutout, iPhoneType expected)
     {
-        var (_, scope, dir) = AppOfSize(w, h, level: level, cutout: cutout);
-        using (scope) Assert.Equal(expected, UIUtility.GetIphoneType());
-        Directory.Delete(dir, true);
+        using var _ = AppOfSize(w, h, level: level, cutout: cutout);
+        Assert.Equal(expected, UIUtility.GetIphoneType());
     }
 
     [Fact]
