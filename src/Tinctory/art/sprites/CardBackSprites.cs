@@ -98,14 +98,7 @@ internal sealed class CardBackSprites : ISpriteFamily
                 canvas.DrawCircle(at, 3, dotInk);
             }
 
-        using var ring = new SKPath();
-        ring.AddCircle(c.X, c.Y, outer);
-        Paints.Shadow(canvas, ring, 0, 5, 5, Palette.Alpha(Palette.Ink, 0.6f));
-        using (var gold = Paints.Radial(new SKPoint(c.X - 25, c.Y - 30), outer * 1.9f,
-                   [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.5f)], [0, 0.35f, 1]))
-            canvas.DrawPath(ring, gold);
-        Paints.Bevel(canvas, ring, 2.5f, 3.5f, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(Palette.WoodDark, 0.5f), 0.8f);
-        using (var ink = Paints.Stroke(Palette.Ink, 3f)) canvas.DrawPath(ring, ink);
+        Paints.GoldRing(canvas, c, outer, new SKPoint(-25, -30), 5, 5, 2.5f, 3.5f, 0.8f, 3f);
 
         using var disc = new SKPath();
         disc.AddCircle(c.X, c.Y, inner);

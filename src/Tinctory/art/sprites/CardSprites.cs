@@ -74,14 +74,7 @@ internal sealed class CardSprites : ISpriteFamily
     private static void Badge(SKCanvas canvas, SKColor frame)
     {
         var c = BadgeCenter;
-        using var ring = new SKPath();
-        ring.AddCircle(c.X, c.Y, BadgeRadius);
-        Paints.Shadow(canvas, ring, 0, 3, 3.5f, Palette.Alpha(Palette.Ink, 0.6f));
-        using (var gold = Paints.Radial(new SKPoint(c.X - 12, c.Y - 14), BadgeRadius * 1.9f,
-                   [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.5f)], [0, 0.35f, 1]))
-            canvas.DrawPath(ring, gold);
-        Paints.Bevel(canvas, ring, 2, 3, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(Palette.WoodDark, 0.5f), 0.6f);
-        using (var ink = Paints.Stroke(Palette.Ink, 2.5f)) canvas.DrawPath(ring, ink);
+        Paints.GoldRing(canvas, c, BadgeRadius, new SKPoint(-12, -14), 3, 3.5f, 2, 3, 0.6f, 2.5f);
 
         using var disc = new SKPath();
         disc.AddCircle(c.X, c.Y, BadgeRadius - 8);

@@ -85,6 +85,23 @@ internal static class Paints
     }
 
     /// <summary>A round gold stud or nail head with a glint.</summary>
+    /// <summary>
+    /// A polished gold ring with a drop shadow, a bevel and an ink edge, lit from the top-left; the
+    /// ring and scale values are the ones the card badge and the card-back medallion share.
+    /// </summary>
+    public static void GoldRing(SKCanvas canvas, SKPoint c, float radius, SKPoint light, float shadowDy, float shadowSigma,
+        float bevelOffset, float bevelWidth, float bevelSigma, float inkWidth)
+    {
+        using var ring = new SKPath();
+        ring.AddCircle(c.X, c.Y, radius);
+        Shadow(canvas, ring, 0, shadowDy, shadowSigma, Palette.Alpha(Palette.Ink, 0.6f));
+        using (var gold = Radial(new SKPoint(c.X + light.X, c.Y + light.Y), radius * 1.9f,
+                   [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.5f)], [0, 0.35f, 1]))
+            canvas.DrawPath(ring, gold);
+        Bevel(canvas, ring, bevelOffset, bevelWidth, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(Palette.WoodDark, 0.5f), bevelSigma);
+        using (var ink = Stroke(Palette.Ink, inkWidth)) canvas.DrawPath(ring, ink);
+    }
+
     public static void Stud(SKCanvas canvas, SKPoint at, float radius)
     {
         using var shadow = Blurred(Palette.Alpha(Palette.Ink, 0.55f), radius * 0.35f);
