@@ -8,9 +8,14 @@ using Tinctory.Platform.Time;
 namespace Tinctory.Tests;
 
 /// <summary>A headless app on a simulated clock with its own temporary data folder, current on this thread while alive.</summary>
+/// <summary>
+/// An error the engine catches and survives fails the test when it is disposed, unless the test took it with
+/// <see cref="TakeErrors"/> (and so expected it).
+/// </summary>
 public sealed class TestApp : IDisposable
 {
     private readonly GameApp.Scope _scope;
+    private int _errorsTaken;
 
     public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null)
     {
@@ -45,6 +50,14 @@ public sealed class TestApp : IDisposable
         for (var i = 0; i < n; i++) App.Frame();
     }
 
+    /// <summary>The error lines logged since the last call, now expected by the test.</summary>
+    public IReadOnlyList<string> TakeErrors()
+    {
+        var errors = Log.Lines.Where(l => l.StartsWith(Log.ErrorPrefix, StringComparison.Ordinal)).Skip(_errorsTaken).ToList();
+        _errorsTaken += errors.Count;
+        return errors;
+    }
+
     public void Dispose()
     {
         _scope.Dispose();
@@ -55,6 +68,9 @@ public sealed class TestApp : IDisposable
         catch (IOException)
         {
         }
+        if (Log.ErrorLines > _errorsTaken)
+            throw new Xunit.Sdk.XunitException($"The app logged {Log.ErrorLines - _errorsTaken} error(s) the test did not expect:\n"
+                + string.Join("\n", Log.Lines.Where(l => l.StartsWith(Log.ErrorPrefix, StringComparison.Ordinal)).Skip(_errorsTaken)));
     }
 }
 

@@ -42,6 +42,7 @@ public sealed partial class GameApp
     public GameApp(AppParts parts)
     {
         Log = parts.Log;
+        Errors = new Errors(Log);
         Clock = parts.Clock;
         Random = parts.Random;
         Device = parts.Device;
@@ -50,10 +51,16 @@ public sealed partial class GameApp
         Links = parts.Links ?? new RecordingLinkOpener(Log);
         Viewport = new Viewport(parts.WindowWidth, parts.WindowHeight);
         Scenes = new SceneManager(Log);
-        Routines = new RoutineRunner(Clock, Log);
-        Tweens = new TweenManager(Clock);
+        Routines = new RoutineRunner(Clock, Errors);
+        Tweens = new TweenManager(Clock, Errors);
         Pool = new Pool(Scenes.Persistent.AddChild(new Node("Pool"))) { SceneRoot = () => Scenes.Root };
-        Input = new InputSystem(Viewport, Clock, () => Roots);
+        Input = new InputSystem(Viewport, Clock, Scenes, Errors);
+        Scenes.Unloading += () =>
+        {
+            Input.CancelGesture();
+            Routines.StopSceneRoutines();
+            Tweens.KillSceneTweens();
+        };
         Audio = new AudioPlayer(parts.Sounds, Log, Clock);
         Text = new Localization(parts.TextTables ?? (l => Localization.LoadEmbedded(typeof(GameApp).Assembly, l)), Log);
         Prefs = parts.Preferences;
@@ -65,6 +72,9 @@ public sealed partial class GameApp
     public static GameApp? CurrentOrNull => t_current;
 
     public Log Log { get; }
+
+    /// <summary>The exceptions the engine caught (in hooks, routines, tweens and input handlers), logged and survived.</summary>
+    public Errors Errors { get; }
     public IClock Clock { get; }
     public Random Random { get; }
     public DeviceInfo Device { get; }
@@ -90,17 +100,10 @@ public sealed partial class GameApp
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Exceptions caught in behaviours' hooks (logged and survived).</summary>
-    public int ErrorCount { get; private set; }
+    /// <summary>How many errors the engine caught and survived.</summary>
+    public int ErrorCount => Errors.Count;
 
-    public IEnumerable<Node> Roots
-    {
-        get
-        {
-            if (Scenes.Root is { } root) yield return root;
-            yield return Scenes.Persistent;
-        }
-    }
+    public IReadOnlyList<Node> Roots => Scenes.Roots;
 
     public void Quit() => QuitRequested = true;
 
@@ -117,16 +120,17 @@ public sealed partial class GameApp
     public Scope Enter() => new(this);
 
     /// <summary>
-    /// One frame: the clock steps, input is handled, routines and tweens move on, behaviours start and
-    /// update, end-of-frame routines run, and a pending scene change happens.
+    /// One frame: the clock steps, input is handled, tweens and then routines move on (so a routine that
+    /// waits for a tween resumes on the frame the tween ends, as a wait of the same length would), behaviours
+    /// start and update, end-of-frame routines run, and a pending scene change happens.
     /// </summary>
     public void Frame()
     {
         using var _ = Enter();
         Clock.BeginFrame();
         Input.Dispatch();
-        Routines.Step();
         Tweens.Step();
+        Routines.Step();
         UpdateBehaviours();
         Routines.StepEndOfFrame();
         Scenes.ApplyPending();
@@ -161,32 +165,23 @@ public sealed partial class GameApp
     private void UpdateBehaviours()
     {
         _behaviours.Clear();
-        foreach (var root in Roots) Gather(root);
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
         foreach (var b in _behaviours)
-            if (!b.IsStarted && b.IsActiveAndEnabled) Guard(b, static x => x.RunStart());
+            if (!b.IsStarted && b.IsActiveAndEnabled) b.RunStart();
         foreach (var b in _behaviours)
-            if (b.IsStarted && b.IsActiveAndEnabled) Guard(b, static x => x.Update());
+            if (b.IsStarted && b.IsActiveAndEnabled) b.RunUpdate();
+        _behaviours.Clear();
     }
 
     private void Gather(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var b in node.Behaviours)
-            if (b.Enabled) _behaviours.Add(b);
-        foreach (var c in node.Children) Gather(c);
-    }
-
-    private void Guard(Behaviour b, Action<Behaviour> hook)
-    {
-        try
-        {
-            hook(b);
-        }
-        catch (Exception e)
-        {
-            ErrorCount++;
-            Log.Info($"{b.GetType().Name} on '{b.Node.Name}' failed: {e}");
-        }
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i].Enabled) _behaviours.Add(behaviours[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Gather(children[i]);
     }
 
     public readonly struct Scope : IDisposable

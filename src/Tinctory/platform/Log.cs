@@ -2,17 +2,25 @@ namespace Tinctory.Platform;
 
 /// <summary>
 /// The app's log: plain lines, written to a sink (standard error by default) and kept in a short
-/// in-memory tail that tests can read. <see cref="Once"/> writes a line only the first time its key is seen.
+/// in-memory tail that tests can read. Errors carry their exception: the sink gets one line naming
+/// it, the details sink (the log file) and the tail get the whole stack as well.
+/// <see cref="Once"/> writes a line only the first time its key is seen.
 /// </summary>
 public sealed class Log
 {
+    public const string ErrorPrefix = "ERROR ";
     private const int TailSize = 2000;
     private readonly Queue<string> _tail = new();
     private readonly HashSet<string> _onceKeys = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private TextWriter? _sink;
+    private TextWriter? _details;
 
-    public Log(TextWriter? sink = null) => _sink = sink;
+    public Log(TextWriter? sink = null, TextWriter? details = null)
+    {
+        _sink = sink;
+        _details = details;
+    }
 
     /// <summary>A log that writes nowhere but still keeps its tail.</summary>
     public static Log Silent() => new(null);
@@ -20,16 +28,33 @@ public sealed class Log
     /// <summary>When false, <see cref="Debug"/> lines are dropped; plain lines are always kept.</summary>
     public bool DebugEnabled { get; set; } = true;
 
+    /// <summary>Errors written so far.</summary>
+    public int ErrorLines { get; private set; }
+
     public void SetSink(TextWriter? sink)
     {
         lock (_gate) _sink = sink;
     }
 
-    public void Info(string line) => Write(line);
+    /// <summary>Where every line and the full text of every error's exception also go (the log file).</summary>
+    public void SetDetails(TextWriter? details)
+    {
+        lock (_gate) _details = details;
+    }
+
+    public void Info(string line) => Write(line, null);
 
     public void Debug(string line)
     {
-        if (DebugEnabled) Write(line);
+        if (DebugEnabled) Write(line, null);
+    }
+
+    /// <summary>An error: one line with the exception's kind and message; its stack goes to the details only.</summary>
+    public void Error(string line, Exception? exception = null)
+    {
+        var text = exception is null ? line : $"{line}: {exception.GetType().Name}: {exception.Message}";
+        lock (_gate) ErrorLines++;
+        Write(ErrorPrefix + text, exception);
     }
 
     /// <summary>Writes the line only the first time <paramref name="key"/> is seen in this log.</summary>
@@ -39,7 +64,7 @@ public sealed class Log
         {
             if (!_onceKeys.Add(key)) return false;
         }
-        Write(line);
+        Write(line, null);
         return true;
     }
 
@@ -53,13 +78,26 @@ public sealed class Log
 
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 
-    private void Write(string line)
+    private void Write(string line, Exception? exception)
     {
         lock (_gate)
         {
-            _tail.Enqueue(line);
+            _tail.Enqueue(exception is null ? line : line + Environment.NewLine + exception);
             if (_tail.Count > TailSize) _tail.Dequeue();
-            _sink?.WriteLine(line);
+            try
+            {
+                _sink?.WriteLine(line);
+                if (_details is not null)
+                {
+                    _details.WriteLine(line);
+                    if (exception is not null) _details.WriteLine(exception.ToString());
+                    _details.Flush();
+                }
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A closed terminal or a full disk must not take the game down with it.
+            }
         }
     }
 }

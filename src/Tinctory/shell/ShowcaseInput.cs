@@ -47,31 +47,23 @@ public sealed class ShowcaseButton : Behaviour, IPointerDownHandler, IPointerUpH
 }
 
 /// <summary>A card that follows the pointer while dragged and settles with a little bounce when dropped.</summary>
-public sealed class ShowcaseDrag : Behaviour
+public sealed class ShowcaseDrag : Behaviour, IDragHandler
 {
     private Vector3 _grab;
-    private bool _dragging;
 
-    protected override void OnEnable() => App.Input.Drag += OnDrag;
-    protected override void OnDisable() => App.Input.Drag -= OnDrag;
-
-    private void OnDrag(DragEvent e)
+    public bool OnBeginDrag(DragEvent e)
     {
-        switch (e.Phase)
-        {
-            case DragPhase.Started when e.StartHit?.Node == Node:
-                _dragging = true;
-                _grab = Node.Position - new Vector3(e.StartWorld, 0);
-                Node.TweenScale(0.66f, 0.15f).SetEase(Ease.OutQuad);
-                App.Audio.Play("flipCard");
-                break;
-            case DragPhase.Updated when _dragging:
-                Node.Position = new Vector3(e.World, 0) + _grab;
-                break;
-            case DragPhase.Ended when _dragging:
-                _dragging = false;
-                Node.TweenScale(0.6f, 0.3f).SetEase(Ease.OutBounce);
-                break;
-        }
+        _grab = Node.Position - new Vector3(e.StartWorld, 0);
+        Node.TweenScale(0.66f, 0.15f).SetEase(Ease.OutQuad);
+        App.Audio.Play("flipCard");
+        return true;
     }
+
+    public void OnDrag(DragEvent e) => Node.Position = new Vector3(e.World, 0) + _grab;
+
+    public void OnEndDrag(DragEvent e) => Settle();
+
+    public void OnCancelDrag(DragEvent e) => Settle();
+
+    private void Settle() => Node.TweenScale(0.6f, 0.3f).SetEase(Ease.OutBounce);
 }

@@ -56,33 +56,26 @@ public class InputTests
     }
 
     [Fact]
-    public void A_drag_reports_its_phases_and_what_lay_under_its_start()
+    public void Picking_ranks_an_object_by_the_parts_drawn_under_it()
     {
         using var t = new TestApp();
-        var (node, h) = Button(t, new Vector2(-300, 0));
-        var drags = new List<DragEvent>();
-        t.App.Input.Drag += drags.Add;
-        t.App.Input.PointerDownAt(new Vector2(-300, 0));
-        t.App.Input.PointerMoveTo(new Vector2(-250, 0));
-        t.App.Input.PointerMoveTo(new Vector2(200, 300));
-        t.App.Input.PointerUpAt(new Vector2(200, 300));
-        t.Frames(1);
-        Assert.Equal([DragPhase.Started, DragPhase.Updated, DragPhase.Updated, DragPhase.Ended], drags.Select(d => d.Phase));
-        Assert.All(drags, d => Assert.Same(node, d.StartHit?.Node));
-        Assert.Equal(200f, drags[^1].World.X, 1);
-        // Released far away from the button: it still hears the release, but there is no click.
-        Assert.Equal(["enter", "down", "exit", "up"], h.Events);
-    }
+        // A card whose layered parts sit on child nodes, drawn above a plain panel that has its own renderer.
+        var panel = t.Root.AddChild(new Node("panel"));
+        panel.AddComponent(new SpriteRenderer { Sprite = "panel", SortingOrder = 15 });
+        panel.AddComponent(new BoxCollider { Size = new Vector2(400, 400) });
+        var card = t.Root.AddChild(new Node("card"));
+        card.AddComponent(new BoxCollider { Size = new Vector2(290, 400) });
+        card.AddChild(new Node("body")).AddComponent(new SpriteRenderer { Sprite = "body", SortingOrder = 12 });
+        var text = card.AddChild(new Node("value")).AddComponent(new TextRenderer { Text = "3", SortingOrder = 23 });
+        Assert.Same(card, DrawList.Pick(t.App.Roots, Vector2.Zero)?.Node);
 
-    [Fact]
-    public void The_object_drawn_on_top_is_the_one_picked_and_disabled_colliders_are_skipped()
-    {
-        using var t = new TestApp();
-        var (low, _) = Button(t, Vector2.Zero, order: 5);
-        var (high, _) = Button(t, new Vector2(50, 0), order: 10);
-        Assert.Same(high, DrawList.Pick(t.App.Roots, new Vector2(20, 0))?.Node);
-        high.GetRequired<BoxCollider>().Enabled = false;
-        Assert.Same(low, DrawList.Pick(t.App.Roots, new Vector2(20, 0))?.Node);
+        // What is not drawn does not count: hidden, the panel is on top again; among equals the later drawn wins.
+        text.Enabled = false;
+        Assert.Same(panel, DrawList.Pick(t.App.Roots, Vector2.Zero)?.Node);
+        card.Find("body")!.GetRequired<SpriteRenderer>().SortingOrder = 15;
+        Assert.Same(card, DrawList.Pick(t.App.Roots, Vector2.Zero)?.Node);
+        card.GetRequired<BoxCollider>().Enabled = false;
+        Assert.Same(panel, DrawList.Pick(t.App.Roots, Vector2.Zero)?.Node);
         Assert.Null(DrawList.Pick(t.App.Roots, new Vector2(600, 600)));
     }
 
@@ -95,5 +88,19 @@ public class InputTests
         t.App.Input.BackKey();
         t.Frames(1);
         Assert.Equal(1, backs);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_an_error_and_the_others_still_hear_the_event()
+    {
+        using var t = new TestApp();
+        var heard = 0;
+        t.App.Input.Tap += _ => throw new InvalidOperationException("bad tap");
+        t.App.Input.Tap += _ => heard++;
+        t.App.Input.PointerDownAt(Vector2.Zero);
+        t.App.Input.PointerUpAt(Vector2.Zero);
+        t.Frames(1);
+        Assert.Equal(1, heard);
+        Assert.Contains("bad tap", Assert.Single(t.TakeErrors()));
     }
 }

@@ -79,7 +79,7 @@ public class NodeTests
         t.Frames(2);
         Assert.Equal(2, good.Calls.Count(c => c == "Update"));
         Assert.Equal(2, t.App.ErrorCount);
-        Assert.True(t.Log.Contains("Recorder on 'bad' failed"));
+        Assert.All(t.TakeErrors(), line => Assert.StartsWith("ERROR Recorder on 'Test/bad' (Update) failed: InvalidOperationException: boom", line));
     }
 
     [Fact]

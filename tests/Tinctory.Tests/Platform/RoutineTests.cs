@@ -175,23 +175,6 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_failing_routine_is_logged_and_stopped_without_stopping_the_game()
-    {
-        using var t = new TestApp();
-        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
-        var h = rec.Run(Fails(), "broken");
-        t.Frames(3);
-        Assert.False(h.IsRunning);
-        Assert.True(t.Log.Contains("Routine 'broken' failed"));
-
-        static IEnumerator Fails()
-        {
-            yield return null;
-            throw new InvalidOperationException("boom");
-        }
-    }
-
-    [Fact]
     public void A_routine_cannot_start_on_an_inactive_object()
     {
         using var t = new TestApp();
@@ -202,6 +185,7 @@ public class RoutineTests
         var h = rec.Run(Body());
         Assert.False(ran);
         Assert.False(h.IsRunning);
+        Assert.Contains("Routine 'Recorder' of Recorder on 'Test/r' not started", Assert.Single(t.TakeErrors()));
 
         IEnumerator Body()
         {

@@ -67,7 +67,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_routine_can_wait_for_a_tween_and_completion_callbacks_run_first()
+    public void A_routine_waiting_for_a_tween_resumes_on_the_frame_it_ends_after_its_callback()
     {
         using var t = new TestApp();
         var node = t.Root.AddChild(new Node("n"));
@@ -75,7 +75,7 @@ public class TweenTests
         var events = new List<string>();
         rec.Run(Body());
         t.Frames(60);
-        Assert.Equal(["complete 30", "resumed 31"], events);
+        Assert.Equal(["complete 30", "resumed 30"], events);
 
         IEnumerator Body()
         {

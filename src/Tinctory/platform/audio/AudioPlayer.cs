@@ -58,17 +58,24 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
 
     public void Stop(string name, float fadeOut = 0f)
     {
-        foreach (var v in _voices.Where(v => v.Name == name).ToArray()) Stop(v, fadeOut);
+        for (var i = _voices.Count - 1; i >= 0; i--)
+            if (i < _voices.Count && _voices[i].Name == name) Stop(_voices[i], fadeOut);
     }
 
     public void StopAll()
     {
-        foreach (var v in _voices.ToArray()) Stop(v);
+        for (var i = _voices.Count - 1; i >= 0; i--)
+            if (i < _voices.Count) Stop(_voices[i]);
     }
 
-    public bool IsPlaying(string name) => _voices.Any(v => v.Name == name);
+    public bool IsPlaying(string name) => Find(name) is not null;
 
-    public SoundHandle? Find(string name) => _voices.FirstOrDefault(v => v.Name == name);
+    public SoundHandle? Find(string name)
+    {
+        foreach (var v in _voices)
+            if (v.Name == name) return v;
+        return null;
+    }
 
     /// <summary>Moves every cue on by that many seconds without making samples (headless).</summary>
     public void Advance(double seconds)
@@ -76,8 +83,10 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         var frames = (long)Math.Round(seconds * OutputRate);
         if (frames <= 0) return;
         var end = _sampleClock + frames;
-        foreach (var v in _voices.ToArray())
+        // Backwards, because a cue that ends leaves the list.
+        for (var i = _voices.Count - 1; i >= 0; i--)
         {
+            var v = _voices[i];
             var from = Math.Max(v.StartSample, _sampleClock);
             if (from >= end) continue;
             if (v.FadeOutStart >= 0 && end >= v.FadeOutStart + v.FadeOutSamples)
@@ -101,8 +110,9 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     {
         stereo.Clear();
         var frames = stereo.Length / 2;
-        foreach (var v in _voices.ToArray())
+        for (var i = _voices.Count - 1; i >= 0; i--)
         {
+            var v = _voices[i];
             var samples = v.Clip!.Samples;
             var category = GetCategoryVolume(v.Category);
             for (var f = 0; f < frames; f++)

@@ -6,11 +6,13 @@ using Tinctory.Platform.Time;
 namespace Tinctory.Platform.Input;
 
 /// <summary>
-/// Turns raw pointer and key events into gestures: finger down, tap, drag with phases, the back key,
-/// and the pointer handlers of the objects under the pointer. Backends and tests push raw events;
-/// they are handled at the start of the next frame, all through the same path.
+/// Turns raw pointer and key events into gestures: finger down, tap, drags claimed by the pressed object,
+/// drops on the target under the pointer, the back key, and the pointer handlers of the objects under the
+/// pointer. Backends and tests push raw events; they are handled at the start of the next frame, all
+/// through the same path. A gesture is cancelled when pointer input is locked, the scene changes, or the
+/// pressed object goes away: nothing is pressed afterwards and no tap or drop comes of it.
 /// </summary>
-public sealed class InputSystem(Viewport viewport, IClock clock, Func<IEnumerable<Node>> roots)
+public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneManager scenes, Errors errors)
 {
     private enum RawKind { Down, Move, Up, Back }
 
@@ -22,7 +24,10 @@ public sealed class InputSystem(Viewport viewport, IClock clock, Func<IEnumerabl
     private Vector2 _downScreen;
     private Vector2 _downWorld;
     private double _downTime;
-    private bool _dragging;
+    private bool _moved;
+    private IDragHandler? _dragHandler;
+    private Node? _dragNode;
+    private bool _pointerEnabled = true;
 
     /// <summary>Pointer travel in window pixels beyond which a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8f;
@@ -30,18 +35,30 @@ public sealed class InputSystem(Viewport viewport, IClock clock, Func<IEnumerabl
     /// <summary>Longest press, in seconds, that still counts as a tap.</summary>
     public float TapMaxSeconds { get; set; } = 0.5f;
 
-    /// <summary>When false, pointer input is ignored (the back key still works).</summary>
-    public bool PointerEnabled { get; set; } = true;
+    /// <summary>When false, pointer input is ignored (the back key still works); switching it off cancels the gesture in progress.</summary>
+    public bool PointerEnabled
+    {
+        get => _pointerEnabled;
+        set
+        {
+            if (_pointerEnabled == value) return;
+            _pointerEnabled = value;
+            if (!value) CancelGesture();
+        }
+    }
 
     public bool IsPressed { get; private set; }
-    public bool IsDragging => _dragging;
+    public bool IsDragging => _dragHandler is not null;
+
+    /// <summary>The node whose handler claimed the drag in progress.</summary>
+    public Node? DraggedNode => _dragNode;
+
     public Vector2 PointerScreen { get; private set; }
     public Vector2 PointerWorld => viewport.ScreenToWorld(PointerScreen);
 
     public event Action<PointerEvent>? FingerDown;
     public event Action<PointerEvent>? Tap;
     public event Action<PointerEvent>? Released;
-    public event Action<DragEvent>? Drag;
     public event Action? Back;
 
     public void PointerDown(Vector2 screen) => _queue.Enqueue(new Raw(RawKind.Down, screen));
@@ -57,16 +74,20 @@ public sealed class InputSystem(Viewport viewport, IClock clock, Func<IEnumerabl
     /// <summary>Handles the queued raw events; the app calls it at the start of every frame.</summary>
     public void Dispatch()
     {
+        CancelIfPressedIsGone();
         while (_queue.TryDequeue(out var raw))
         {
             if (raw.Kind == RawKind.Back)
             {
-                Back?.Invoke();
+                Raise(Back, "back key");
                 continue;
             }
             if (!PointerEnabled) continue;
             PointerScreen = raw.Screen;
-            var e = At(raw.Screen);
+            CancelIfPressedIsGone();
+            var world = viewport.ScreenToWorld(raw.Screen);
+            // While a drag is claimed the pointer is captured: only what it would drop on matters.
+            var e = new PointerEvent(raw.Screen, world, DrawList.Pick(scenes.Roots, world, _dragNode));
             switch (raw.Kind)
             {
                 case RawKind.Down: OnDown(e); break;
@@ -76,10 +97,21 @@ public sealed class InputSystem(Viewport viewport, IClock clock, Func<IEnumerabl
         }
     }
 
-    private PointerEvent At(Vector2 screen)
+    /// <summary>Ends the gesture in progress without a tap or a drop: the dragged object hears a cancel, the pressed one its release.</summary>
+    public void CancelGesture()
     {
-        var world = viewport.ScreenToWorld(screen);
-        return new PointerEvent(screen, world, DrawList.Pick(roots(), world));
+        if (!IsPressed) return;
+        var e = new PointerEvent(PointerScreen, PointerWorld, null);
+        IsPressed = false;
+        var pressed = _pressed;
+        _pressed = null;
+        if (_dragHandler is { } handler && _dragNode is { } node)
+        {
+            _dragHandler = null;
+            _dragNode = null;
+            if (IsAlive(node)) Guard(() => handler.OnCancelDrag(Drag(DragPhase.Cancelled, e, node, null)), "drag cancel");
+        }
+        if (pressed is not null && IsAlive(pressed.Node)) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
     }
 
     private void OnDown(PointerEvent e)
@@ -87,66 +119,104 @@ public sealed class InputSystem(Viewport viewport, IClock clock, Func<IEnumerabl
         if (IsPressed) OnUp(e);
         UpdateHover(e);
         IsPressed = true;
-        _dragging = false;
+        _moved = false;
         _pressed = e.Hit;
         _downScreen = e.Screen;
         _downWorld = e.World;
         _downTime = clock.Time;
-        FingerDown?.Invoke(e);
+        Raise(FingerDown, e, "finger down");
         Send<IPointerDownHandler>(e.Hit, h => h.OnPointerDown(e));
     }
 
     private void OnMove(PointerEvent e)
     {
-        UpdateHover(e);
-        if (!IsPressed) return;
-        if (!_dragging && Vector2.Distance(e.Screen, _downScreen) > DragThreshold)
+        if (_dragHandler is { } handler)
         {
-            _dragging = true;
-            Drag?.Invoke(new DragEvent(DragPhase.Started, e.Screen, e.World, _downWorld, _pressed, e.Hit));
+            Guard(() => handler.OnDrag(Drag(DragPhase.Updated, e, _dragNode!, e.Hit)), "drag");
+            return;
         }
-        if (_dragging) Drag?.Invoke(new DragEvent(DragPhase.Updated, e.Screen, e.World, _downWorld, _pressed, e.Hit));
+        UpdateHover(e);
+        if (!IsPressed || _moved || Vector2.Distance(e.Screen, _downScreen) <= DragThreshold) return;
+        _moved = true;
+        if (FindDragHandler(_pressed, out var found, out var node) && TryClaim(found, node, e))
+            Guard(() => found.OnDrag(Drag(DragPhase.Updated, e, node, e.Hit)), "drag");
+    }
+
+    private bool TryClaim(IDragHandler handler, Node node, PointerEvent e)
+    {
+        var claimed = false;
+        // Picked again without the dragged object, which lies under the pointer now.
+        var start = Drag(DragPhase.Started, e, node, DrawList.Pick(scenes.Roots, e.World, node));
+        Guard(() => claimed = handler.OnBeginDrag(start), "drag start");
+        if (!claimed || !IsPressed || !IsAlive(node)) return false;
+        _dragHandler = handler;
+        _dragNode = node;
+        return true;
     }
 
     private void OnUp(PointerEvent e)
     {
         if (!IsPressed) return;
-        UpdateHover(e);
         IsPressed = false;
         var pressed = _pressed;
         _pressed = null;
         Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
-        Released?.Invoke(e);
-        if (_dragging)
+        Raise(Released, e, "release");
+        Fulfil(_releaseWaits, e);
+        if (_dragHandler is { } handler && _dragNode is { } node)
         {
-            _dragging = false;
-            Drag?.Invoke(new DragEvent(DragPhase.Ended, e.Screen, e.World, _downWorld, pressed, e.Hit));
+            _dragHandler = null;
+            _dragNode = null;
+            var end = Drag(DragPhase.Ended, e, node, e.Hit);
+            if (e.Hit is { } target) Send<IDropHandler>(target, h => h.OnDrop(end));
+            FulfilDrops(end);
+            Guard(() => handler.OnEndDrag(end), "drag end");
+            UpdateHover(new PointerEvent(e.Screen, e.World, DrawList.Pick(scenes.Roots, e.World)));
             return;
         }
-        if (clock.Time - _downTime > TapMaxSeconds) return;
-        Tap?.Invoke(e);
+        UpdateHover(e);
+        if (_moved || clock.Time - _downTime > TapMaxSeconds) return;
+        Raise(Tap, e, "tap");
+        Fulfil(_tapWaits, e);
         if (pressed is not null && pressed == e.Hit) Send<IPointerClickHandler>(pressed, h => h.OnPointerClick(e));
     }
+
+    private DragEvent Drag(DragPhase phase, PointerEvent e, Node dragged, BoxCollider? target) =>
+        new(phase, e.Screen, e.World, _downWorld, dragged, target);
+
+    private void CancelIfPressedIsGone()
+    {
+        if (!IsPressed) return;
+        if ((_pressed is not null && !IsAlive(_pressed.Node)) || (_dragNode is not null && !IsAlive(_dragNode))) CancelGesture();
+    }
+
+    private static bool IsAlive(Node node) => !node.IsDestroyed && node.ActiveInHierarchy;
 
     private void UpdateHover(PointerEvent e)
     {
         if (e.Hit == _hover) return;
         var old = _hover;
         _hover = e.Hit;
-        Send<IPointerExitHandler>(old, h => h.OnPointerExit(e));
+        if (old is not null && IsAlive(old.Node)) Send<IPointerExitHandler>(old, h => h.OnPointerExit(e));
         Send<IPointerEnterHandler>(e.Hit, h => h.OnPointerEnter(e));
     }
 
-    // Calls the handlers on the hit node, or on its nearest ancestor that has any.
-    private static void Send<T>(BoxCollider? hit, Action<T> call) where T : class
+    private static bool FindDragHandler(BoxCollider? hit, out IDragHandler handler, out Node node)
     {
-        for (var node = hit?.Node; node is not null; node = node.Parent)
+        for (var n = hit?.Node; n is not null; n = n.Parent)
         {
-            if (node.IsDestroyed) return;
-            var handlers = node.Behaviours.Where(b => b.IsActiveAndEnabled).OfType<T>().ToArray();
-            if (handlers.Length == 0) continue;
-            foreach (var h in handlers) call(h);
-            return;
+            foreach (var b in n.Behaviours)
+            {
+                if (b is IDragHandler h && b.IsActiveAndEnabled)
+                {
+                    handler = h;
+                    node = n;
+                    return true;
+                }
+            }
         }
+        handler = null!;
+        node = null!;
+        return false;
     }
 }

@@ -8,7 +8,7 @@ public readonly record struct DrawItem(Behaviour Renderer, Matrix3x2 Transform, 
 
 /// <summary>
 /// Collects what the scene shows, in drawing order: sorting order first, then tree order (a stable
-/// sort, so equal orders never flicker). Also answers which collider lies under a point.
+/// sort, so equal orders never flicker).
 /// </summary>
 public sealed class DrawList
 {
@@ -18,56 +18,92 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawItem> Items => _items;
 
-    public void Collect(IEnumerable<Node> roots)
+    public void Collect(IReadOnlyList<Node> roots)
     {
         _items.Clear();
         var seq = 0;
-        foreach (var root in roots) Visit(root, ref seq);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], ref seq);
         _items.Sort(Order);
     }
 
     private void Visit(Node node, ref int seq)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var b in node.Behaviours)
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (IsDrawn(behaviours[i], out var order)) _items.Add(new DrawItem(behaviours[i], Flat(node.WorldMatrix), order, seq++));
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], ref seq);
+    }
+
+    /// <summary>True for an enabled sprite with a sprite name or an enabled text with text: what gets drawn.</summary>
+    public static bool IsDrawn(Behaviour b, out int sortingOrder)
+    {
+        switch (b)
         {
-            if (!b.Enabled) continue;
-            switch (b)
-            {
-                case SpriteRenderer { Sprite: not null } s:
-                    _items.Add(new DrawItem(s, Flat(node.WorldMatrix), s.SortingOrder, seq++));
-                    break;
-                case TextRenderer t when t.Text.Length > 0:
-                    _items.Add(new DrawItem(t, Flat(node.WorldMatrix), t.SortingOrder, seq++));
-                    break;
-            }
+            case SpriteRenderer { Enabled: true, Sprite: not null } s:
+                sortingOrder = s.SortingOrder;
+                return true;
+            case TextRenderer { Enabled: true } t when t.Text.Length > 0:
+                sortingOrder = t.SortingOrder;
+                return true;
+            default:
+                sortingOrder = 0;
+                return false;
         }
-        foreach (var c in node.Children) Visit(c, ref seq);
     }
 
     public static Matrix3x2 Flat(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     /// <summary>
-    /// The enabled collider under a world point that is drawn on top: highest sorting order of a renderer
-    /// on its node (0 without one), and among equals the later one in tree order.
+    /// The enabled collider under a world point whose object is drawn on top. An object is its collider's node
+    /// with everything under it down to the next node with an enabled collider of its own (a card's layered
+    /// parts on child nodes are the card); it ranks by the highest sorting order drawn among those parts, then
+    /// by drawing order among equals, and an object with no parts ranks as order 0 where it stands in the tree.
+    /// <paramref name="exclude"/> and everything under it are skipped (the object being dragged).
     /// </summary>
-    public static BoxCollider? Pick(IEnumerable<Node> roots, Vector2 world)
+    public static BoxCollider? Pick(IReadOnlyList<Node> roots, Vector2 world, Node? exclude = null)
     {
-        BoxCollider? best = null;
-        var bestOrder = int.MinValue;
-        foreach (var root in roots)
+        var pick = new Picking(world, exclude);
+        for (var i = 0; i < roots.Count; i++) pick.Visit(roots[i]);
+        return pick.Best;
+    }
+
+    private struct Picking(Vector2 world, Node? exclude)
+    {
+        private static readonly (int Order, int Seq) Nothing = (int.MinValue, int.MinValue);
+        private int _seq;
+        private (int Order, int Seq) _best = Nothing;
+        public BoxCollider? Best;
+
+        // Returns the top part (sorting order, drawing position) of the subtree that belongs to the nearest
+        // object above it; parts under a node with its own enabled collider belong to that node instead.
+        public (int Order, int Seq) Visit(Node node)
         {
-            foreach (var node in root.SelfAndDescendants())
+            if (!node.ActiveInHierarchy || node == exclude) return Nothing;
+            var here = _seq;
+            var top = Nothing;
+            BoxCollider? collider = null;
+            var behaviours = node.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
             {
-                if (!node.ActiveInHierarchy) continue;
-                var collider = node.GetComponent<BoxCollider>();
-                if (collider is not { Enabled: true } || !collider.Contains(world)) continue;
-                var order = node.Behaviours.OfType<ISorted>().Select(r => r.SortingOrder).DefaultIfEmpty(0).Max();
-                if (order < bestOrder) continue;
-                best = collider;
-                bestOrder = order;
+                var b = behaviours[i];
+                if (b is BoxCollider { Enabled: true } c) collider ??= c;
+                else if (IsDrawn(b, out var order)) top = Higher(top, (order, _seq++));
             }
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++) top = Higher(top, Visit(children[i]));
+            if (collider is null) return top;
+            var rank = top.Order == int.MinValue ? (0, here) : top;
+            if (collider.Contains(world) && Higher(_best, rank) == rank && rank != _best)
+            {
+                Best = collider;
+                _best = rank;
+            }
+            return Nothing;
         }
-        return best;
+
+        private static (int Order, int Seq) Higher((int Order, int Seq) a, (int Order, int Seq) b) =>
+            b.Order > a.Order || (b.Order == a.Order && b.Seq > a.Seq) ? b : a;
     }
 }

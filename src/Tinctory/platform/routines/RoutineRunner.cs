@@ -8,22 +8,79 @@ namespace Tinctory.Platform.Routines;
 /// Runs cooperative routines (C# iterators) on the main loop. A routine runs at once up to its first
 /// wait when started; waits are absolute wake-up times on the game clock; a routine belongs to the
 /// behaviour that started it and ends when that behaviour is destroyed or its node deactivated.
+/// Routines without an owner end with the scene unless started as persistent. A routine that throws,
+/// or waits for a task that fails, is logged and counted as an error and ends; the others go on.
 /// </summary>
-public sealed class RoutineRunner(IClock clock, Log log)
+public sealed class RoutineRunner(IClock clock, Errors errors)
 {
-    // A tiny tolerance so that a 0.5 s wait wakes on frame 30 at 60 frames a second, not frame 31.
-    private const double Epsilon = 1e-7;
     private readonly List<RoutineHandle> _running = [];
     private readonly List<RoutineHandle> _snapshot = [];
 
     public int Count => _running.Count;
 
-    public RoutineHandle Start(IEnumerator routine, Behaviour? owner = null, string? name = null)
+    public RoutineHandle Start(IEnumerator routine, Behaviour? owner = null, string? name = null) =>
+        Begin(routine, owner, name, persistent: false);
+
+    /// <summary>Starts an ownerless routine that lives on across scene changes.</summary>
+    public RoutineHandle StartPersistent(IEnumerator routine, string? name = null) =>
+        Begin(routine, null, name, persistent: true);
+
+    public void Stop(RoutineHandle? handle)
     {
-        var handle = new RoutineHandle(owner, name);
+        if (handle is null || !handle.IsRunning) return;
+        handle.IsRunning = false;
+        handle.WasStopped = true;
+        _running.Remove(handle);
+        (handle.Awaited as IDisposable)?.Dispose();
+        // A routine stopped from inside itself is cleaned up when it yields, so its finally blocks run once.
+        if (!handle.Executing) DisposeFrames(handle);
+    }
+
+    /// <summary>Stops the owner's routines of that name.</summary>
+    public void Stop(Behaviour owner, string name)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+            if (i < _running.Count && _running[i].Owner == owner && _running[i].Name == name) Stop(_running[i]);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+            if (i < _running.Count && _running[i].Owner == owner) Stop(_running[i]);
+    }
+
+    public void StopAll()
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+            if (i < _running.Count) Stop(_running[i]);
+    }
+
+    /// <summary>Stops the ownerless routines that were not started as persistent (the scene is going).</summary>
+    public void StopSceneRoutines()
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+            if (i < _running.Count && _running[i] is { Owner: null, Persistent: false } h) Stop(h);
+    }
+
+    public bool IsRunning(Behaviour owner, string name)
+    {
+        foreach (var h in _running)
+            if (h.Owner == owner && h.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>Resumes every routine whose wait is over (all but end-of-frame waits).</summary>
+    public void Step() => StepWhere(endOfFrame: false);
+
+    /// <summary>Resumes the routines that wait for the end of this frame.</summary>
+    public void StepEndOfFrame() => StepWhere(endOfFrame: true);
+
+    private RoutineHandle Begin(IEnumerator routine, Behaviour? owner, string? name, bool persistent)
+    {
+        var handle = new RoutineHandle(owner, name, persistent);
         if (owner is not null && (owner.IsDestroyed || !owner.Node.ActiveInHierarchy))
         {
-            log.Info($"Routine '{handle}' not started: its object '{owner.Node.Name}' is inactive.");
+            errors.Report($"{handle.Describe()} not started: its object is inactive or destroyed.");
             handle.IsRunning = false;
             handle.WasStopped = true;
             return handle;
@@ -33,50 +90,6 @@ public sealed class RoutineRunner(IClock clock, Log log)
         Advance(handle);
         return handle;
     }
-
-    public void Stop(RoutineHandle? handle)
-    {
-        if (handle is null || !handle.IsRunning) return;
-        handle.IsRunning = false;
-        handle.WasStopped = true;
-        _running.Remove(handle);
-        // Disposing an iterator runs its pending finally blocks, so a stopped routine can clean up.
-        while (handle.Frames.TryPop(out var frame))
-        {
-            try
-            {
-                (frame as IDisposable)?.Dispose();
-            }
-            catch (Exception e)
-            {
-                log.Info($"Routine '{handle}' failed while stopping: {e}");
-            }
-        }
-    }
-
-    /// <summary>Stops the owner's routines of that name.</summary>
-    public void Stop(Behaviour owner, string name)
-    {
-        foreach (var h in _running.Where(h => h.Owner == owner && h.Name == name).ToArray()) Stop(h);
-    }
-
-    public void StopAll(Behaviour owner)
-    {
-        foreach (var h in _running.Where(h => h.Owner == owner).ToArray()) Stop(h);
-    }
-
-    public void StopAll()
-    {
-        foreach (var h in _running.ToArray()) Stop(h);
-    }
-
-    public bool IsRunning(Behaviour owner, string name) => _running.Any(h => h.Owner == owner && h.Name == name);
-
-    /// <summary>Resumes every routine whose wait is over (all but end-of-frame waits).</summary>
-    public void Step() => StepWhere(endOfFrame: false);
-
-    /// <summary>Resumes the routines that wait for the end of this frame.</summary>
-    public void StepEndOfFrame() => StepWhere(endOfFrame: true);
 
     private void StepWhere(bool endOfFrame)
     {
@@ -91,14 +104,25 @@ public sealed class RoutineRunner(IClock clock, Log log)
                 continue;
             }
             if ((h.Kind == WaitKind.EndOfFrame) != endOfFrame) continue;
-            if (IsReady(h)) Advance(h);
+            if (!IsReady(h)) continue;
+            h.ChainFrom = h.Kind == WaitKind.Seconds ? h.WakeTime : double.NaN;
+            if (h.Kind == WaitKind.Task && !h.Task!.IsCompletedSuccessfully)
+            {
+                Fail(h, "waited for a task that", TaskError(h.Task));
+                continue;
+            }
+            h.Awaited = null;
+            h.Task = null;
+            h.Condition = null;
+            Advance(h);
         }
+        _snapshot.Clear();
     }
 
     private bool IsReady(RoutineHandle h) => h.Kind switch
     {
         WaitKind.Frame => clock.Frame >= h.ReadyFrame,
-        WaitKind.Seconds => clock.Time + Epsilon >= h.WakeTime,
+        WaitKind.Seconds => clock.Frame >= h.ReadyFrame && Timing.IsDue(clock.Time, h.WakeTime),
         WaitKind.Until => clock.Frame >= h.ReadyFrame && h.Condition!(),
         WaitKind.EndOfFrame => true,
         WaitKind.Awaitable => h.Awaited!.IsDone,
@@ -113,17 +137,23 @@ public sealed class RoutineRunner(IClock clock, Log log)
         {
             var top = h.Frames.Peek();
             bool moved;
+            h.Executing = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
-                log.Info($"Routine '{h}' failed: {e}");
-                Stop(h);
+                h.Executing = false;
+                Fail(h, "", e);
                 return;
             }
-            if (!h.IsRunning) return;
+            h.Executing = false;
+            if (!h.IsRunning)
+            {
+                DisposeFrames(h);
+                return;
+            }
             if (!moved)
             {
                 h.Frames.Pop();
@@ -138,6 +168,16 @@ public sealed class RoutineRunner(IClock clock, Log log)
         }
     }
 
+    private void Fail(RoutineHandle h, string how, Exception e)
+    {
+        h.Error = e;
+        errors.Report(how.Length == 0 ? h.Describe() : $"{h.Describe()} {how}", e);
+        Stop(h);
+    }
+
+    private static Exception TaskError(Task t) =>
+        t.IsFaulted ? (t.Exception!.InnerExceptions.Count == 1 ? t.Exception.InnerException! : t.Exception) : new TaskCanceledException(t);
+
     // Records what the routine now waits for; false when it can go on at once.
     private bool SetWait(RoutineHandle h, object? yielded)
     {
@@ -145,18 +185,14 @@ public sealed class RoutineRunner(IClock clock, Log log)
         {
             case null:
             case Wait.FrameWait:
-                h.Kind = WaitKind.Frame;
-                h.ReadyFrame = clock.Frame + 1;
-                return true;
+                return WaitFrames(h, WaitKind.Frame);
             case Wait.SecondsWait s:
-                h.Kind = WaitKind.Seconds;
-                h.WakeTime = clock.Time + s.Duration;
-                return true;
+                var from = double.IsNaN(h.ChainFrom) ? clock.Time : h.ChainFrom;
+                h.WakeTime = from + s.Duration;
+                return WaitFrames(h, WaitKind.Seconds);
             case Wait.UntilWait u:
-                h.Kind = WaitKind.Until;
                 h.Condition = u.Condition;
-                h.ReadyFrame = clock.Frame + 1;
-                return true;
+                return WaitFrames(h, WaitKind.Until);
             case Wait.EndOfFrameWait:
                 h.Kind = WaitKind.EndOfFrame;
                 return true;
@@ -169,15 +205,38 @@ public sealed class RoutineRunner(IClock clock, Log log)
                 h.Awaited = a;
                 return true;
             case Task t:
-                if (t.IsCompleted) return false;
                 h.Kind = WaitKind.Task;
                 h.Task = t;
+                if (!t.IsCompleted) return true;
+                if (t.IsCompletedSuccessfully) return false;
+                Fail(h, "waited for a task that", TaskError(t));
                 return true;
             default:
-                log.Once($"routine-yield:{yielded.GetType().FullName}", $"Routine '{h}' yielded an unknown {yielded.GetType().Name}; treated as one frame.");
-                h.Kind = WaitKind.Frame;
-                h.ReadyFrame = clock.Frame + 1;
-                return true;
+                errors.Report($"{h.Describe()} yielded a {yielded.GetType().Name}, which is nothing to wait for; waiting one frame.");
+                return WaitFrames(h, WaitKind.Frame);
+        }
+    }
+
+    private bool WaitFrames(RoutineHandle h, WaitKind kind)
+    {
+        h.Kind = kind;
+        h.ReadyFrame = clock.Frame + 1;
+        return true;
+    }
+
+    private void DisposeFrames(RoutineHandle h)
+    {
+        // Disposing an iterator runs its pending finally blocks, so a stopped routine can clean up.
+        while (h.Frames.TryPop(out var frame))
+        {
+            try
+            {
+                (frame as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                errors.Report($"{h.Describe()} (while stopping)", e);
+            }
         }
     }
 }

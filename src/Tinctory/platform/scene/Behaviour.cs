@@ -5,13 +5,16 @@ namespace Tinctory.Platform.Scene;
 
 /// <summary>
 /// A component on a node with the usual life-cycle hooks: Awake when first active, OnEnable/OnDisable,
-/// Start before its first Update, Update every frame while active and enabled, OnDestroy.
+/// Start before its first Update, Update every frame while active and enabled, OnDestroy. OnDisable
+/// answers only an OnEnable that ran, and no hook runs after OnDestroy. A hook that throws is logged and
+/// counted as an error; the rest of the frame goes on.
 /// </summary>
 public abstract class Behaviour
 {
     private Node? _node;
     private GameApp? _app;
     private bool _enabled = true;
+    private bool _onEnableRan;
 
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
 
@@ -30,13 +33,15 @@ public abstract class Behaviour
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!IsAwake || _node is not { ActiveInHierarchy: true }) return;
-            if (value) OnEnable();
-            else OnDisable();
+            if (value) Activate();
+            else Deactivate(stopRoutines: false);
         }
     }
 
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _node is { ActiveInHierarchy: true };
+
+    /// <summary>"Type on 'Scene/Path/To/Node'", for log lines.</summary>
+    public string Describe() => $"{GetType().Name} on '{_node?.Path ?? "(no node)"}'";
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -59,7 +64,6 @@ public abstract class Behaviour
     public void Remove()
     {
         if (_node is null || IsDestroyed) return;
-        if (_node.ActiveInHierarchy) Deactivate();
         DestroyBehaviour();
         _node.RemoveBehaviour(this);
     }
@@ -71,34 +75,61 @@ public abstract class Behaviour
         _app = GameApp.CurrentOrNull;
     }
 
+    /// <summary>The node became active (or the behaviour was added to an active node, or enabled).</summary>
     internal void Activate()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _node is not { ActiveInHierarchy: true }) return;
         if (!IsAwake)
         {
             IsAwake = true;
-            Awake();
+            Guard(static b => b.Awake(), "Awake");
         }
-        if (_enabled && _node is { ActiveInHierarchy: true }) OnEnable();
+        // Awake may have destroyed, removed, disabled or deactivated it.
+        if (IsDestroyed || _onEnableRan || !_enabled || _node is not { ActiveInHierarchy: true }) return;
+        _onEnableRan = true;
+        Guard(static b => b.OnEnable(), "OnEnable");
     }
 
-    internal void Deactivate()
+    /// <summary>The node became inactive (its routines end with it), or the behaviour was disabled (they go on).</summary>
+    internal void Deactivate(bool stopRoutines = true)
     {
-        if (IsAwake && _enabled && !IsDestroyed) OnDisable();
+        if (stopRoutines) _app?.Routines.StopAll(this);
+        if (!_onEnableRan) return;
+        _onEnableRan = false;
+        Guard(static b => b.OnDisable(), "OnDisable");
     }
 
     internal void RunStart()
     {
         if (IsStarted) return;
         IsStarted = true;
-        Start();
+        Guard(static b => b.Start(), "Start");
     }
+
+    internal void RunUpdate() => Guard(static b => b.Update(), "Update");
 
     internal void DestroyBehaviour()
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        _app?.Routines.StopAll(this);
-        if (IsAwake) OnDestroy();
+        Deactivate();
+        if (IsAwake) Guard(static b => b.OnDestroy(), "OnDestroy");
+    }
+
+    private void Guard(Action<Behaviour> hook, string name)
+    {
+        if (_app is null)
+        {
+            hook(this);
+            return;
+        }
+        try
+        {
+            hook(this);
+        }
+        catch (Exception e)
+        {
+            _app.Errors.Report($"{Describe()} ({name})", e);
+        }
     }
 }

@@ -152,6 +152,17 @@ public partial class Node
                 yield return d;
     }
 
+    /// <summary>The names from the root down to this node, joined by '/', for log lines.</summary>
+    public string Path
+    {
+        get
+        {
+            var path = Name;
+            for (var p = Parent; p is not null; p = p.Parent) path = p.Name + "/" + path;
+            return path;
+        }
+    }
+
     public override string ToString() => Name;
 
     private static float Deg(float degrees) => degrees * (MathF.PI / 180f);

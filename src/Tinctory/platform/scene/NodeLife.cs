@@ -23,33 +23,41 @@ public partial class Node
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var b in _behaviours)
-            if (b is T t) return t;
+        for (var i = 0; i < _behaviours.Count; i++)
+            if (_behaviours[i] is T t) return t;
         return null;
     }
 
     public T GetRequired<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"Node '{Name}' has no {typeof(T).Name}.");
 
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    /// <summary>The behaviours of that kind on this node and below, in tree order, as a list taken now (safe to change the tree while walking it).</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var n in SelfAndDescendants())
-        {
-            if (!includeInactive && !n.ActiveInHierarchy) continue;
-            foreach (var b in n._behaviours)
-                if (b is T t) yield return t;
-        }
+        var found = new List<T>();
+        Collect(found, includeInactive);
+        return found;
     }
 
-    /// <summary>Takes the node and its subtree out of the scene: behaviours are disabled and destroyed.</summary>
+    private void Collect<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        for (var i = 0; i < _behaviours.Count; i++)
+            if (_behaviours[i] is T t) found.Add(t);
+        for (var i = 0; i < _children.Count; i++) _children[i].Collect(found, includeInactive);
+    }
+
+    /// <summary>
+    /// Takes the node and its subtree out of the scene: behaviours are disabled and destroyed, and the node
+    /// stays inactive for good (children added to it later never wake).
+    /// </summary>
     public void Destroy()
     {
         if (IsDestroyed) return;
-        foreach (var c in _children.ToArray()) c.Destroy();
-        if (ActiveInHierarchy)
-            foreach (var b in _behaviours.ToArray()) b.Deactivate();
         IsDestroyed = true;
+        foreach (var c in _children.ToArray()) c.Destroy();
         foreach (var b in _behaviours.ToArray()) b.DestroyBehaviour();
+        ActiveInHierarchy = false;
         Parent?._children.Remove(this);
         Parent = null;
         Destroyed?.Invoke(this);

@@ -8,18 +8,32 @@ namespace Tinctory.Platform.Scene;
 public sealed class SceneManager(Log log)
 {
     private readonly Dictionary<string, Action<Node>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Node> _roots = [];
     private string? _pending;
 
     /// <summary>Process-wide objects: kept when scenes change.</summary>
     public Node Persistent { get; } = new("Persistent");
 
     public Node? Root { get; private set; }
+
+    /// <summary>The active scene's root (if any), then the persistent root: what is drawn and picked, in that order.</summary>
+    public IReadOnlyList<Node> Roots
+    {
+        get
+        {
+            if (_roots.Count == 0) _roots.Add(Persistent);
+            return _roots;
+        }
+    }
     public string? ActiveName => Root?.Name;
     public string? PendingName => _pending;
     public IEnumerable<string> Names => _builders.Keys;
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? Loaded;
+
+    /// <summary>Raised just before the active scene is taken down for another one.</summary>
+    public event Action? Unloading;
 
     public void Register(string name, Action<Node> build) => _builders[name] = build;
 
@@ -51,8 +65,12 @@ public sealed class SceneManager(Log log)
     public void LoadNow(string name)
     {
         if (!_builders.TryGetValue(name, out var build)) throw new InvalidOperationException($"Scene '{name}' does not exist.");
+        if (Root is not null) Unloading?.Invoke();
         Root?.Destroy();
         Root = new Node(name);
+        _roots.Clear();
+        _roots.Add(Root);
+        _roots.Add(Persistent);
         build(Root);
         log.Debug($"Scene '{name}' loaded.");
         Loaded?.Invoke(name);

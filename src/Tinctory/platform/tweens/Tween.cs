@@ -1,4 +1,8 @@
+using System.Numerics;
+using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Time;
 
 namespace Tinctory.Platform.Tweens;
 
@@ -12,19 +16,22 @@ public enum LoopType
 /// A change of one property of one target over time. Its value is a pure function of the clock:
 /// progress = (now - start) / duration, eased. The start value is taken when the tween begins (after its delay).
 /// </summary>
-public sealed class Tween : IAwaitable
+public sealed partial class Tween : IAwaitable
 {
-    private readonly Func<Action<float>> _begin;
-    private Action<float>? _apply;
+    private readonly TweenManager _manager;
     private Action? _onComplete;
+    private bool _begun;
 
-    internal Tween(object target, string property, float duration, Func<Action<float>> begin, double createdAt)
+    internal Tween(TweenManager manager, object target, string property, TweenKind kind, TweenChannel channels, float duration)
     {
+        _manager = manager;
         Target = target;
         Property = property;
+        Kind = kind;
+        Channels = channels;
         Duration = Math.Max(0f, duration);
-        _begin = begin;
-        CreatedAt = createdAt;
+        _node = target as Node;
+        _colored = target as IColored;
     }
 
     public object Target { get; }
@@ -37,8 +44,16 @@ public sealed class Tween : IAwaitable
     public bool IsActive { get; internal set; } = true;
     public bool IsComplete { get; private set; }
     public bool IsDone => !IsActive;
-    internal double CreatedAt { get; }
-    internal bool HasBegun => _apply is not null;
+
+    /// <summary>Kept for <see cref="Restart"/> after it ends, instead of being let go.</summary>
+    public bool KeepAfterEnd { get; private set; }
+
+    /// <summary>A tween of something that is not a scene object lives on across scene changes.</summary>
+    public bool Persistent { get; private set; }
+
+    internal TweenKind Kind { get; }
+    internal TweenChannel Channels { get; }
+    internal double StartedAt { get; set; }
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
     public Tween SetDelay(float seconds) { Delay = Math.Max(0f, seconds); return this; }
@@ -48,36 +63,50 @@ public sealed class Tween : IAwaitable
 
     public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
 
+    /// <summary>Keeps the tween when it ends so that <see cref="Restart"/> can play it again without making a new one.</summary>
+    public Tween SetKeepAfterEnd(bool keep = true) { KeepAfterEnd = keep; return this; }
+
+    public Tween SetPersistent(bool persistent = true) { Persistent = persistent; return this; }
+
+    /// <summary>Plays the tween again from now, taking its start value afresh (it replaces tweens of the same channels).</summary>
+    public Tween Restart()
+    {
+        _manager.Restart(this);
+        return this;
+    }
+
+    internal void Reset(double now)
+    {
+        StartedAt = now;
+        _begun = false;
+        IsActive = true;
+        IsComplete = false;
+    }
+
     /// <summary>Moves the tween to <paramref name="now"/>; true when it has reached its end.</summary>
     internal bool Step(double now)
     {
-        var begin = CreatedAt + Delay;
-        if (now < begin) return false;
-        _apply ??= _begin();
-        var elapsed = now - begin;
-        if (Duration <= 0f)
+        var begin = StartedAt + Delay;
+        if (!Timing.IsDue(now, begin)) return false;
+        BeginOnce();
+        if (Duration <= 0f || (Loops >= 0 && Timing.IsDue(now, begin + (double)Duration * Loops)))
         {
-            _apply(EndProgress());
+            Apply(EndProgress());
             return true;
         }
-        var cycles = elapsed / Duration;
-        if (Loops >= 0 && cycles >= Loops)
-        {
-            _apply(EndProgress());
-            return true;
-        }
+        var cycles = Math.Max(0.0, now - begin) / Duration;
         var cycle = (long)Math.Floor(cycles);
         var t = (float)(cycles - cycle);
         if (LoopType == LoopType.Yoyo && cycle % 2 == 1) t = 1f - t;
-        _apply(Easing.Apply(Ease, t));
+        Apply(Easing.Apply(Ease, t));
         return false;
     }
 
     /// <summary>Sets the end value now (the start value is taken first if the tween had not begun).</summary>
     internal void Finish()
     {
-        _apply ??= _begin();
-        _apply(EndProgress());
+        BeginOnce();
+        Apply(EndProgress());
     }
 
     internal void Complete()
@@ -87,5 +116,19 @@ public sealed class Tween : IAwaitable
         _onComplete?.Invoke();
     }
 
+    private void BeginOnce()
+    {
+        if (_begun) return;
+        _begun = true;
+        Begin();
+    }
+
     private float EndProgress() => LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0 ? 0f : 1f;
+
+    internal string Describe() => Target switch
+    {
+        Node n => $"Tween '{Property}' of '{n.Path}'",
+        Behaviour b => $"Tween '{Property}' of {b.Describe()}",
+        _ => $"Tween '{Property}' of a {Target.GetType().Name}",
+    };
 }

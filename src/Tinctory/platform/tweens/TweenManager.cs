@@ -7,9 +7,11 @@ namespace Tinctory.Platform.Tweens;
 
 /// <summary>
 /// Runs every tween of the app. A new tween on the same property of the same target replaces the old
-/// one (which is dropped without completing); tweens of destroyed nodes and behaviours are dropped.
+/// one (which is dropped without completing); tweens of destroyed nodes and behaviours are dropped, and
+/// tweens of other objects end with the scene unless persistent. A tween whose callback (or target)
+/// throws is logged and counted as an error and ends; the others go on.
 /// </summary>
-public sealed class TweenManager(IClock clock)
+public sealed class TweenManager(IClock clock, Errors errors)
 {
     private readonly List<Tween> _active = [];
     private readonly List<Tween> _snapshot = [];
@@ -17,47 +19,46 @@ public sealed class TweenManager(IClock clock)
     public int Count => _active.Count;
 
     /// <summary>
-    /// Adds a tween. <paramref name="begin"/> runs when the tween starts (after its delay): it reads the start
-    /// value and returns the function that applies an eased progress.
+    /// Adds a tween of a named property. <paramref name="begin"/> runs when the tween starts (after its delay):
+    /// it reads the start value and returns the function that applies an eased progress.
     /// </summary>
-    public Tween Add(object target, string property, float duration, Func<Action<float>> begin, params string[] alsoReplaces)
+    public Tween Add(object target, string property, float duration, Func<Action<float>> begin)
     {
-        foreach (var old in _active.Where(t => t.Target == target && (t.Property == property || alsoReplaces.Contains(t.Property))).ToArray())
-            Drop(old);
-        var tween = new Tween(target, property, duration, begin, clock.Time);
-        _active.Add(tween);
-        return tween;
+        var tween = new Tween(this, target, property, TweenKind.Custom, TweenChannel.Named, duration) { BeginCustom = begin };
+        return Start(tween);
     }
 
-    public Tween Float(object target, string property, Func<float> get, Action<float> set, float to, float duration) =>
-        Add(target, property, duration, () =>
+    public Tween Float(object target, string property, Func<float> get, Action<float> set, float to, float duration)
+    {
+        var tween = new Tween(this, target, property, TweenKind.Float, TweenChannel.Named, duration)
         {
-            var from = get();
-            return e => set(from + (to - from) * e);
-        });
+            Get = get, Set = set, To = new Vector4(to, 0, 0, 0),
+        };
+        return Start(tween);
+    }
 
-    public Tween Vector(object target, string property, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration, params string[] alsoReplaces) =>
-        Add(target, property, duration, () =>
-        {
-            var from = get();
-            return e => set(from + (to - from) * e);
-        }, alsoReplaces);
+    internal Tween Add(object target, string property, TweenKind kind, TweenChannel channels, float duration, Vector4 to, Shake? shake = null) =>
+        Start(new Tween(this, target, property, kind, channels, duration) { To = to, Shake = shake });
 
-    public Tween Colour(object target, string property, Func<Color> get, Action<Color> set, Color to, float duration) =>
-        Add(target, property, duration, () =>
-        {
-            var from = get();
-            return e => set(Color.Lerp(from, to, e));
-        });
+    public bool IsTweening(object target)
+    {
+        foreach (var t in _active)
+            if (t.Target == target) return true;
+        return false;
+    }
 
-    public bool IsTweening(object target) => _active.Any(t => t.Target == target);
-
-    public bool IsTweening(object target, string property) => _active.Any(t => t.Target == target && t.Property == property);
+    public bool IsTweening(object target, string property)
+    {
+        foreach (var t in _active)
+            if (t.Target == target && t.Property == property) return true;
+        return false;
+    }
 
     /// <summary>Ends all tweens of the target; with <paramref name="complete"/> they jump to their end and call back.</summary>
     public void Kill(object target, bool complete = false)
     {
-        foreach (var t in _active.Where(t => t.Target == target).ToArray()) Kill(t, complete);
+        for (var i = _active.Count - 1; i >= 0; i--)
+            if (i < _active.Count && _active[i].Target == target) Kill(_active[i], complete);
     }
 
     public void Kill(Tween tween, bool complete = false)
@@ -68,13 +69,23 @@ public sealed class TweenManager(IClock clock)
             tween.IsActive = false;
             return;
         }
-        tween.Finish();
-        tween.Complete();
+        Guarded(tween, static t =>
+        {
+            t.Finish();
+            t.Complete();
+        }, "while completing");
     }
 
     public void KillAll()
     {
-        foreach (var t in _active.ToArray()) Drop(t);
+        for (var i = _active.Count - 1; i >= 0; i--) Drop(_active[i]);
+    }
+
+    /// <summary>Drops the tweens of things that are not scene objects, unless persistent (the scene is going).</summary>
+    public void KillSceneTweens()
+    {
+        for (var i = _active.Count - 1; i >= 0; i--)
+            if (_active[i] is { Persistent: false, Target: not Node and not Behaviour } t) Drop(t);
     }
 
     public void Step()
@@ -90,9 +101,53 @@ public sealed class TweenManager(IClock clock)
                 Drop(t);
                 continue;
             }
-            if (!t.Step(now)) continue;
+            bool ended;
+            try
+            {
+                ended = t.Step(now);
+            }
+            catch (Exception e)
+            {
+                Drop(t);
+                errors.Report(t.Describe(), e);
+                continue;
+            }
+            if (!ended) continue;
             _active.Remove(t);
-            t.Complete();
+            Guarded(t, static x => x.Complete(), "(completion callback)");
+        }
+        _snapshot.Clear();
+    }
+
+    internal void Restart(Tween tween)
+    {
+        _active.Remove(tween);
+        tween.Reset(clock.Time);
+        Start(tween);
+    }
+
+    private Tween Start(Tween tween)
+    {
+        for (var i = _active.Count - 1; i >= 0; i--)
+            if (Overlaps(_active[i], tween)) Drop(_active[i]);
+        tween.StartedAt = clock.Time;
+        _active.Add(tween);
+        return tween;
+    }
+
+    private static bool Overlaps(Tween a, Tween b) =>
+        a.Target == b.Target && (a.Channels & b.Channels) != 0
+        && (a.Channels != TweenChannel.Named || a.Property == b.Property);
+
+    private void Guarded(Tween t, Action<Tween> action, string phase)
+    {
+        try
+        {
+            action(t);
+        }
+        catch (Exception e)
+        {
+            errors.Report($"{t.Describe()} {phase}", e);
         }
     }
 
