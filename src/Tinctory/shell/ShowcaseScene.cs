@@ -82,11 +82,18 @@ public sealed class ShowcaseMover : Behaviour
     private IEnumerator CoMove()
     {
         var y = Node.LocalPosition.Y;
+        var right = Node.TweenLocalPosition(new Vector3(520, y, 0), 1.6f).SetEase(Ease);
+        yield return right;
+        yield return Wait.Seconds(0.4f);
+        var left = Node.TweenLocalPosition(new Vector3(-520, y, 0), 1.6f).SetEase(Ease);
+        yield return left;
+        yield return Wait.Seconds(0.4f);
+        // From here on the same two moves play again and again.
         while (true)
         {
-            yield return Node.TweenLocalPosition(new Vector3(520, y, 0), 1.6f).SetEase(Ease);
+            yield return right.Restart();
             yield return Wait.Seconds(0.4f);
-            yield return Node.TweenLocalPosition(new Vector3(-520, y, 0), 1.6f).SetEase(Ease);
+            yield return left.Restart();
             yield return Wait.Seconds(0.4f);
         }
     }

@@ -6,12 +6,16 @@ public class EasingTests
 {
     public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());
 
+    // Apply pins 0 and 1 exactly, so the curves themselves are checked just inside the ends: each must
+    // leave 0 and arrive at 1 without a jump.
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_curve_starts_at_zero_and_ends_at_one(Ease ease)
+    public void Every_curve_leaves_zero_and_arrives_at_one_without_a_jump(Ease ease)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0f));
         Assert.Equal(1f, Easing.Apply(ease, 1f));
+        Assert.InRange(Easing.Apply(ease, 1e-4f), -0.002f, 0.002f);
+        Assert.InRange(Easing.Apply(ease, 1f - 1e-4f), 0.998f, 1.002f);
     }
 
     // Midpoints worked out by hand from the standard formulas.

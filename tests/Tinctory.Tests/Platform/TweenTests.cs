@@ -127,4 +127,25 @@ public class TweenTests
         t.Frames(30);
         Assert.Equal(0f, node.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void An_ended_tween_plays_again_from_the_value_it_finds_when_restarted()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        var ends = 0;
+        var move = node.TweenLocalX(100f, 0.5f).SetEase(Ease.Linear).OnComplete(() => ends++);
+        t.Frames(30);
+        node.LocalPosition = new System.Numerics.Vector3(50, 0, 0);
+        move.Restart();
+        t.Frames(15);
+        Assert.Equal(75f, node.LocalPosition.X, 3);
+        Assert.True(move.IsActive);
+        // A new tween of the same property still replaces it.
+        node.TweenLocalPosition(new System.Numerics.Vector3(-10, 0, 0), 0.1f);
+        t.Frames(30);
+        Assert.Equal(-10f, node.LocalPosition.X, 3);
+        Assert.Equal(1, ends);
+        Assert.False(move.IsActive);
+    }
 }

@@ -45,9 +45,6 @@ public sealed partial class Tween : IAwaitable
     public bool IsComplete { get; private set; }
     public bool IsDone => !IsActive;
 
-    /// <summary>Kept for <see cref="Restart"/> after it ends, instead of being let go.</summary>
-    public bool KeepAfterEnd { get; private set; }
-
     /// <summary>A tween of something that is not a scene object lives on across scene changes.</summary>
     public bool Persistent { get; private set; }
 
@@ -63,12 +60,12 @@ public sealed partial class Tween : IAwaitable
 
     public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
 
-    /// <summary>Keeps the tween when it ends so that <see cref="Restart"/> can play it again without making a new one.</summary>
-    public Tween SetKeepAfterEnd(bool keep = true) { KeepAfterEnd = keep; return this; }
-
     public Tween SetPersistent(bool persistent = true) { Persistent = persistent; return this; }
 
-    /// <summary>Plays the tween again from now, taking its start value afresh (it replaces tweens of the same channels).</summary>
+    /// <summary>
+    /// Plays the tween again from now (running or ended), taking its start value afresh; like a new tween it
+    /// replaces the tweens of the same channels. A move repeated for ever so costs nothing after the first.
+    /// </summary>
     public Tween Restart()
     {
         _manager.Restart(this);
