@@ -24,7 +24,7 @@ public static class AppFactory
     };
 
     public static GameApp Create(IClock clock, int width, int height, Log log, Preferences prefs, ISpriteLibrary sprites,
-        ISoundLibrary sounds, IHttp http, ILinkOpener links, DeviceInfo? device = null, Random? random = null)
+        ISoundLibrary sounds, IHttp http, ILinkOpener links, int seed, DeviceInfo? device = null)
     {
         device ??= new DeviceInfo { SystemLanguage = Localization.SystemLanguageName(CultureInfo.CurrentUICulture) };
         var app = new GameApp(new AppParts
@@ -39,7 +39,7 @@ public static class AppFactory
             Links = links,
             Device = device,
             Preferences = prefs,
-            Random = random ?? new Random(Environment.TickCount),
+            Random = new Random(seed),
         });
         using (app.Enter())
         {

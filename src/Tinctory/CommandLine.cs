@@ -12,6 +12,7 @@ public sealed record CommandLine
     public double? ExitAfter { get; init; }
     public string? Screenshot { get; init; }
     public int? BenchFrames { get; init; }
+    public int? Seed { get; init; }
     public bool Help { get; init; }
     public string? AtlasPreview { get; init; }
 
@@ -22,8 +23,9 @@ public sealed record CommandLine
           --headless            run without a window or audio, on a simulated clock
           --scene NAME          start in the named scene instead of the normal start
           --exit-after SECONDS  quit after that many seconds (simulated seconds when headless)
-          --screenshot FILE     with --exit-after: save the last frame as PNG (needs a window)
+          --screenshot FILE.png with --exit-after: save the last frame as PNG (needs a window)
           --bench-frames N      run N frames with the frame cap off and print timing figures as JSON
+          --seed S              seed the game's random source (headless runs use 1 unless told)
           --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
           --help                show this text
         """;
@@ -51,9 +53,10 @@ public sealed record CommandLine
                     "--headless" => o with { Headless = true },
                     "--scene" => o with { Scene = Value() },
                     "--exit-after" => o with { ExitAfter = ParseSeconds(Value()) },
-                    "--screenshot" => o with { Screenshot = Value() },
+                    "--screenshot" => o with { Screenshot = ParsePng(arg, Value()) },
                     "--bench-frames" => o with { BenchFrames = ParseCount(Value()) },
-                    "--atlas-preview" => o with { AtlasPreview = Value() },
+                    "--seed" => o with { Seed = ParseSeed(Value()) },
+                    "--atlas-preview" => o with { AtlasPreview = ParseFolder(arg, Value()) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
@@ -89,7 +92,25 @@ public sealed record CommandLine
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
             ? v : throw new FormatException($"--exit-after takes a number of seconds, not '{s}'");
 
+    public const int MaxBenchFrames = 10_000_000;
+
     private static int ParseCount(string s) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
-            ? v : throw new FormatException($"--bench-frames takes a positive whole number, not '{s}'");
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v is > 0 and <= MaxBenchFrames
+            ? v : throw new FormatException($"--bench-frames takes a whole number from 1 to {MaxBenchFrames:N0}, not '{s}'");
+
+    private static int ParseSeed(string s) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)
+            ? v : throw new FormatException($"--seed takes a whole number, not '{s}'");
+
+    // A screenshot path that cannot be an image file is refused before anything runs.
+    private static string ParsePng(string option, string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new FormatException($"{option} takes a file name ending in .png, not '{path}'");
+        if (Directory.Exists(path)) throw new FormatException($"{option} '{path}' is a folder; give a file name ending in .png");
+        return path;
+    }
+
+    private static string ParseFolder(string option, string path) =>
+        File.Exists(path) ? throw new FormatException($"{option} '{path}' is a file; give a folder") : path;
 }

@@ -16,7 +16,7 @@ public class ShowcaseTests
         var dir = Path.Combine(Path.GetTempPath(), "tinctory-showcase-" + Guid.NewGuid().ToString("N"));
         var log = Log.Silent();
         var app = AppFactory.Create(new SimulatedClock(), 675, 1000, log, Preferences.Open(dir, log), SpriteRegistry.CreateDefault(),
-            SoundRegistry.CreateDefault(log), new FakeHttp(), new RecordingLinkOpener(log), new DeviceInfo { SystemLanguage = "German" }, new Random(3));
+            SoundRegistry.CreateDefault(log), new FakeHttp(), new RecordingLinkOpener(log), 3, new DeviceInfo { SystemLanguage = "German" });
         try
         {
             AppFactory.Start(app, ShowcaseScene.Name);

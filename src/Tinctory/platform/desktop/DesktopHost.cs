@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tinctory.Platform.Graphics;
@@ -81,12 +80,12 @@ public static class DesktopHost
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
         var fps = app.TargetFrameRate;
 
-        var frameTimes = new List<double>();
+        var frameTimes = new FrameStats();
         double? firstFrameMs = null;
         var startWall = clock.WallSeconds;
         while (!app.QuitRequested && !Raylib.WindowShouldClose())
         {
-            var frameStart = Stopwatch.GetTimestamp();
+            var frameStart = BenchTimer.Timestamp();
             if (Raylib.IsWindowResized()) app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.BenchFrames is null && fps != app.TargetFrameRate) Raylib.SetTargetFPS(fps = app.TargetFrameRate);
             input.Poll();
@@ -102,12 +101,12 @@ public static class DesktopHost
 
             if (firstFrameMs is null)
             {
-                firstFrameMs = SystemTime.MillisecondsSinceProcessStart();
+                firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
             }
             else if (options.BenchFrames is { } n)
             {
-                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
                 if (frameTimes.Count >= n) break;
             }
             if (lastFrame) break;

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tinctory.Platform.Time;
 
 namespace Tinctory.Platform.Headless;
 
@@ -15,18 +15,36 @@ public static class HeadlessHost
         return 0;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames (with the draw list collected, as a window would) and times them.</summary>
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames (with the draw list collected, as a window would) and times them:
+    /// all of them, the first ones (while the code is still being compiled), the allocation per frame once
+    /// warm, and how much faster than real time the game ran.
+    /// </summary>
     public static string Bench(GameApp app, int frames)
     {
-        var times = new List<double>(frames);
-        var startup = Time.SystemTime.MillisecondsSinceProcessStart();
+        var startup = BenchTimer.MillisecondsSinceProcessStart();
+        var all = new FrameStats();
+        var warmup = new FrameStats();
+        var warmupFrames = Math.Min(3000, frames / 2);
+        var simulatedStart = app.Clock.Time;
+        long allocatedFrom = 0;
         for (var i = 0; i < frames && !app.QuitRequested; i++)
         {
-            var t = Stopwatch.GetTimestamp();
+            if (i == warmupFrames) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+            var t = BenchTimer.Timestamp();
             app.Frame();
             app.CollectDrawList();
-            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            var ms = BenchTimer.MillisecondsSince(t);
+            all.Add(ms);
+            if (i < warmupFrames) warmup.Add(ms);
         }
-        return BenchReport.Json(startup, times);
+        var steadyFrames = Math.Max(1, all.Count - warmupFrames);
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)steadyFrames;
+        var simulated = app.Clock.Time - simulatedStart;
+        return BenchReport.Json(startup, all,
+            ("warmupFrames", warmup.Count), ("warmupMeanMs", warmup.MeanMs),
+            ("allocatedBytesPerFrame", allocated),
+            ("simulatedSeconds", simulated), ("wallSeconds", all.SumMs / 1000.0),
+            ("realTimeFactor", all.SumMs > 0 ? simulated * 1000.0 / all.SumMs : 0));
     }
 }

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Tinctory.Platform.Time;
 
-/// <summary>The desktop's clock: frame steps measured on the wall clock, capped so a stall does not jump the game.</summary>
+/// <summary>
+/// The desktop's clock: frame steps measured on the wall clock, capped so a stall does not jump the game.
+/// The only place (with the bench timer) that reads the machine's clock; everything else asks a clock.
+/// </summary>
 public sealed class RealClock : IClock
 {
     private const double MaxStep = 0.1;
@@ -27,4 +30,10 @@ public sealed class RealClock : IClock
         Time += step;
         Frame++;
     }
+
+    /// <summary>A simulated clock (for a headless run) whose device date and zone start at the machine's.</summary>
+    public static SimulatedClock SimulatedFromNow() => new(DateTime.UtcNow, TimeZoneInfo.Local);
+
+    /// <summary>A seed for the game's random source that differs from run to run (a window's play, not a test).</summary>
+    public static int Seed() => Environment.TickCount ^ Environment.ProcessId;
 }
