@@ -24,8 +24,7 @@ public static class RulesCommand
         switch (args)
         {
             case ["brew"]:
-                BrewCommand.Run(input, output);
-                return 0;
+                return BrewCommand.Run(input, output);
             case ["daily", "--date", var text]:
                 if (!DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
                     return Fail(error, $"--date takes a date as yyyy-MM-dd, not '{text}'");

@@ -60,7 +60,8 @@ public class RulesCommandTests
     {
         const string served = """{"wish":"circle/square","plays":[{"code":"triangle/1#non/empty/empty","at":0},{"code":"circle/1#left/triangle/empty","at":1},{"code":"square/1#any/circle/empty","at":9},{"code":"circle/1#non/empty/empty","at":0}]}""";
         var (code, output, _) = Rules($"{served}\nnot json\n{served}\n", "brew");
-        Assert.Equal(0, code);
+        Assert.Equal(1, code);
+        Assert.Equal(0, Rules($"{served}\n\n{served}\n", "brew").Code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
         Assert.StartsWith("{\"error\":", lines[1]);

@@ -54,11 +54,7 @@ public sealed record CardCode(string Type, int Value, string LabelType, string S
             error = $"unknown type \"{type}\"";
             return false;
         }
-        if (!int.TryParse(valueText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            error = $"the value \"{valueText}\" is not a decimal integer";
-            return false;
-        }
+        if (!TryReadValue(valueText, out var value, out error)) return false;
         if (type == Symbols.Skull)
         {
             if (halves.Length != 1)
@@ -95,6 +91,29 @@ public sealed record CardCode(string Type, int Value, string LabelType, string S
             }
         }
         card = new CardCode(type, value, label[0], label[1], label[2]);
+        error = "";
+        return true;
+    }
+
+    /// <summary>
+    /// A printed value is plain decimal digits from 0 to 2147483647: a card holds its value (negated for a
+    /// skull) in a 32-bit integer, and a sign would turn a skull into a bonus.
+    /// </summary>
+    private static bool TryReadValue(string text, out int value, out string error)
+    {
+        value = 0;
+        var digits = text.TrimStart('-', '+');
+        var isNumber = digits.Length > 0 && digits.All(char.IsAsciiDigit);
+        if (!isNumber)
+        {
+            error = $"the value \"{text}\" is not a decimal integer";
+            return false;
+        }
+        if (digits.Length != text.Length || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value))
+        {
+            error = $"the value \"{text}\" is outside what a card can hold (a whole number from 0 to {int.MaxValue})";
+            return false;
+        }
         error = "";
         return true;
     }

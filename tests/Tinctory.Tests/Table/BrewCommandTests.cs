@@ -26,7 +26,7 @@ public class BrewCommandTests
         {
             // Any whole number is an index; one at or past the row's end appends.
             """{"wish":"circle/circle","extra":1,"plays":[{"code":"circle/1#non/empty/empty","at":0.0},{"code":"circle/1#non/empty/empty","at":1e2},"""
-                + """{"code":"circle/1#non/empty/empty","at":99999999999999999999},{"code":"circle/1#non/empty/empty","at":3}]}""",
+                + """{"code":"circle/1#non/empty/empty","at":2147483647},{"code":"circle/1#non/empty/empty","at":3}]}""",
             FourCirclesOut
         },
         {
@@ -73,6 +73,15 @@ public class BrewCommandTests
         { """{"wish":"\udc00/x","plays":[]}""", "\"wish\"" },
         { """{"wish":"circle/x","wish":"x/x","plays":[]}""", "not valid JSON" },
         { Case("circle/x", ("circle/2147483647#any/circle/empty", 0), (Rows.Circle, 0), (Rows.Circle, 0), (Rows.Circle, 0)), "32-bit" },
+        { Case("circle/x", (Rows.Circle, 0), ("skull/-5", 0), (Rows.Circle, 0), (Rows.Circle, 0)), "\"skull/-5\" is malformed: the value \"-5\" is outside what a card can hold" },
+        { Case("circle/x", (Rows.Circle, 0), ("skull/-2147483648", 0), (Rows.Circle, 0), (Rows.Circle, 0)), "outside what a card can hold" },
+        { Case("circle/x", ("circle/2147483648#non/empty/empty", 0), (Rows.Circle, 0), (Rows.Circle, 0), (Rows.Circle, 0)), "outside what a card can hold" },
+        { """{"wish":"circle/x","plays":[{"code":"circle/1#non/empty/empty","at":1e30},{},{},{}]}""", "play 1: \"at\" is 1e30; a row index goes up to 2147483647" },
+        { """{"wish":"circle/x","plays":[{"code":"circle/1#non/empty/empty","at":18446744073709551616},{},{},{}]}""", "a row index goes up to" },
+        // Halves of surrogate pairs in member names, at any depth, are refused like any bad text.
+        { """{"\udfff":1}""", "not valid JSON" },
+        { """{"wish":"circle/x","plays":[{"code":"circle/1#non/empty/empty","at":0,"\udfff":1},{},{},{}]}""", "not valid JSON" },
+        { """{"a":{"b":[{"\ud800x":1}]},"wish":"circle/x","plays":[]}""", "not valid JSON" },
     };
 
     [Theory]

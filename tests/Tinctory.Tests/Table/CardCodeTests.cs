@@ -34,6 +34,11 @@ public class CardCodeTests
     [InlineData("skull/2#left/x/empty", "no label part")]
     [InlineData("circle/1#left/x/empty#x", "more than one")]
     [InlineData("circle/1#left/purple/empty", "unknown label symbol")]
+    [InlineData("skull/-2", "outside what a card can hold")]
+    [InlineData("skull/+2", "outside what a card can hold")]
+    [InlineData("skull/-2147483648", "outside what a card can hold")]
+    [InlineData("circle/-1#non/empty/empty", "outside what a card can hold")]
+    [InlineData("circle/99999999999#non/empty/empty", "outside what a card can hold")]
     public void A_malformed_code_is_rejected_with_an_error_that_names_it(string code, string reason)
     {
         Assert.False(CardCode.TryParse(code, out _, out var error));

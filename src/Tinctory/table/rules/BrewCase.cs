@@ -27,6 +27,12 @@ public sealed record BrewCase(string Required, string Bonus, IReadOnlyList<BrewP
             error = "the line is not valid JSON: " + e.Message;
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // A name or text with an escaped half of a surrogate pair, wherever it stands, is no text at all.
+            error = "the line is not valid JSON text: " + e.Message;
+            return false;
+        }
     }
 
     private static bool TryRead(JsonElement root, out BrewCase brewCase, out string error)
@@ -63,12 +69,13 @@ public sealed record BrewCase(string Required, string Bonus, IReadOnlyList<BrewP
         if (!play.TryGetProperty("code", out var code) || !TryGetText(code, out var text))
             return Fail("\"code\" must be a card code text", out error);
         if (!play.TryGetProperty("at", out var at) || at.ValueKind != JsonValueKind.Number
-            || !at.TryGetDecimal(out var index) || index != decimal.Truncate(index))
+            || !at.TryGetDouble(out var index) || !double.IsFinite(index) || index != Math.Floor(index))
             return Fail("\"at\" must be a whole number", out error);
         if (index < 0) return Fail($"\"at\" is {at.GetRawText()}; a row index cannot be negative", out error);
+        // Any index at or past the row's end appends, but it must still be an index.
+        if (index > int.MaxValue) return Fail($"\"at\" is {at.GetRawText()}; a row index goes up to {int.MaxValue}", out error);
         if (!CardCode.TryParse(text, out var card, out var why)) return Fail(new CardCodeException(text, why).Message, out error);
-        // Any index at or past the row's end appends, so a huge one is as good as the largest int.
-        brewPlay = new BrewPlay(card, index > int.MaxValue ? int.MaxValue : (int)index);
+        brewPlay = new BrewPlay(card, (int)index);
         error = "";
         return true;
     }

@@ -53,6 +53,11 @@ public static class BrewCommand
             result = Error("the card values grow beyond the range of a 32-bit integer");
             return false;
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
+        {
+            result = Error("the line could not be brewed: " + e.Message);
+            return false;
+        }
     }
 
     private static (IReadOnlyList<IRuleCard> Row, ScoreResult Score) Play(BrewCase brewCase)
