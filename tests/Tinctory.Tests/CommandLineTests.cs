@@ -25,10 +25,37 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png")]
     [InlineData("--headless", "--screenshot", "a.png", "--exit-after", "1")]
     [InlineData("--headless")]
+    [InlineData("--bench-frames", "2147483647")]
+    [InlineData("--bench-frames", "10000001")]
+    [InlineData("--seed", "x")]
+    [InlineData("--exit-after", "1", "--screenshot", "shot.jpg")]
+    [InlineData("--exit-after", "1", "--screenshot", "shot")]
+    [InlineData("--exit-after", "1", "--screenshot", "/")]
     public void A_bad_command_line_gives_one_line_of_error(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void Output_paths_that_are_plainly_unusable_are_refused_when_parsed()
+    {
+        var dir = Directory.CreateTempSubdirectory("tinctory-cli-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "a-file");
+            File.WriteAllText(file, "x");
+            Directory.CreateDirectory(Path.Combine(dir, "folder.png"));
+            Assert.Null(CommandLine.Parse(["--exit-after", "1", "--screenshot", Path.Combine(dir, "folder.png")], out var e1));
+            Assert.Contains("is a folder", e1);
+            Assert.Null(CommandLine.Parse(["--atlas-preview", file], out var e2));
+            Assert.Contains("is a file", e2);
+            Assert.NotNull(CommandLine.Parse(["--exit-after", "1", "--screenshot", Path.Combine(dir, "new", "shot.PNG"), "--bench-frames", "10000000", "--seed", "-7"], out _));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

@@ -13,8 +13,22 @@ internal sealed class GenerationFiles(string currentPath)
     public string Name => Path.GetFileName(CurrentPath);
     public string PreviousName => Path.GetFileName(PreviousPath);
 
-    /// <summary>Deletes a temp file left by a save that never finished. Returns true if there was one.</summary>
-    public bool RemoveLeftoverTemp() => DeleteIfPresent(TempPath);
+    /// <summary>
+    /// Clears the temp path for the next save: a file left by a save that never finished is deleted, anything
+    /// else there (a folder, a link) is moved aside. Returns the log line, or null when the path was free.
+    /// </summary>
+    public string? ClearTemp() => ClearTemp(TempPath);
+
+    public static string? ClearTemp(string tempPath)
+    {
+        var name = Path.GetFileName(tempPath);
+        if (!StoreEntry.Occupied(tempPath)) return null;
+        // A folder cannot simply be deleted (it may hold someone's files); anything else there is ours to remove.
+        if (Directory.Exists(tempPath) && new FileInfo(tempPath).LinkTarget is null)
+            return $"Preferences: {name} is a folder, not a file; moved aside to {StoreEntry.MoveAside(tempPath)}";
+        File.Delete(tempPath);
+        return $"Preferences: ignored and removed {name} left by an unfinished save";
+    }
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to the temp file, flushes it to the disk, then moves the current file to
@@ -35,18 +49,6 @@ internal sealed class GenerationFiles(string currentPath)
         }
     }
 
-    /// <summary>Renames a bad file to the first free <c>name.bad-N</c> and returns that file name. Never deletes.</summary>
-    public static string MoveAside(string path)
-    {
-        for (var n = 1; ; n++)
-        {
-            var target = $"{path}.bad-{n}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            File.Move(path, target);
-            return Path.GetFileName(target);
-        }
-    }
-
     /// <summary>Creates or replaces <paramref name="path"/> with <paramref name="bytes"/> and flushes it to the disk.</summary>
     public static void WriteFlushed(string path, byte[] bytes, UnixFileMode? unixMode = null)
     {
@@ -55,13 +57,6 @@ internal sealed class GenerationFiles(string currentPath)
         using var stream = new FileStream(path, options);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
-    }
-
-    public static bool DeleteIfPresent(string path)
-    {
-        if (!File.Exists(path)) return false;
-        File.Delete(path);
-        return true;
     }
 
     private static void TryDelete(string path)

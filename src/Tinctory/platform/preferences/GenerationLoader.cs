@@ -22,15 +22,22 @@ internal static class GenerationLoader
     public static (Dictionary<string, PreferenceValue> Entries, LoadOutcome Outcome) Load(
         GenerationFiles files, IPreferenceCodec codec, Log log)
     {
-        if (files.RemoveLeftoverTemp())
-            log.Info($"Preferences: ignored and removed {Path.GetFileName(files.TempPath)} left by an unfinished save");
+        if (files.ClearTemp() is { } cleared) log.Info(cleared);
+        // Checked even when the current file is good: the next save moves the current file there.
+        if (StoreEntry.Problem(files.PreviousPath) is { } previousObstruction)
+            log.Info($"Preferences: {files.PreviousName} {previousObstruction}; moved aside to {StoreEntry.MoveAside(files.PreviousPath)}");
 
         string lead;
-        if (File.Exists(files.CurrentPath))
+        if (StoreEntry.Problem(files.CurrentPath) is { } obstruction)
+        {
+            // Not read at all: it could hang, fail every run, or take all the memory.
+            lead = $"Preferences: {files.Name} {obstruction}; moved aside to {StoreEntry.MoveAside(files.CurrentPath)}";
+        }
+        else if (File.Exists(files.CurrentPath))
         {
             var current = codec.Decode(File.ReadAllBytes(files.CurrentPath));
             if (current.Entries is { } entries) return (entries, LoadOutcome.Current);
-            var aside = GenerationFiles.MoveAside(files.CurrentPath);
+            var aside = StoreEntry.MoveAside(files.CurrentPath);
             lead = $"Preferences: {files.Name} {current.Problem}; moved aside to {aside}";
         }
         else if (File.Exists(files.PreviousPath))
@@ -50,7 +57,7 @@ internal static class GenerationLoader
                 log.Info($"{lead}; using the previous generation");
                 return (entries, LoadOutcome.Previous);
             }
-            var aside = GenerationFiles.MoveAside(files.PreviousPath);
+            var aside = StoreEntry.MoveAside(files.PreviousPath);
             log.Info($"Preferences: {files.PreviousName} {previous.Problem}; moved aside to {aside}");
         }
 

@@ -21,15 +21,20 @@ internal sealed class InstallationKey(string path, Log log)
     public void Load()
     {
         _key = null;
-        GenerationFiles.DeleteIfPresent(TempPath);
+        if (GenerationFiles.ClearTemp(TempPath) is { } cleared) log.Info(cleared);
+        if (StoreEntry.Problem(path) is { } obstruction)
+        {
+            log.Info($"Preferences: {FileName} {obstruction}; moved aside to {StoreEntry.MoveAside(path)}");
+            return;
+        }
         if (!File.Exists(path)) return;
-        var bytes = File.ReadAllBytes(path);
+        var bytes = new FileInfo(path).Length == Size ? File.ReadAllBytes(path) : [];
         if (bytes.Length == Size)
         {
             _key = bytes;
             return;
         }
-        var aside = GenerationFiles.MoveAside(path);
+        var aside = StoreEntry.MoveAside(path);
         log.Info($"Preferences: {FileName} is not a valid key file; moved aside to {aside}");
     }
 
