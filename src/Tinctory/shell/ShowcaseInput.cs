@@ -42,6 +42,7 @@ public sealed class ShowcaseButton : Behaviour, IPointerDownHandler, IPointerUpH
     public void OnPointerClick(PointerEvent e)
     {
         Clicks++;
+        App.Log.Info($"Showcase: button clicked {Clicks} time(s)");
         if (Caption is not null) Caption.Text = string.Format(App.Text.Get("showcase.clicked"), Clicks);
     }
 }

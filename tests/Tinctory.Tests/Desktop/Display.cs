@@ -15,6 +15,9 @@ public sealed class Display : IDisposable
 
     public string Name { get; }
 
+    /// <summary>The desktop tests run one at a time: each starts its own server and window.</summary>
+    public const string Collection = "Desktop";
+
     public static bool CanRun => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() is not null;
 

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Tinctory.Tests.Desktop;
 
+[Collection(Display.Collection)]
 public class ScreenshotTests
 {
     [DesktopFact]
@@ -13,7 +14,7 @@ public class ScreenshotTests
         try
         {
             var (code, _, err) = GameProcess.Run(
-                ["--window", "675x1000", "--data-dir", dir, "--exit-after", "2", "--screenshot", png],
+                ["--window", "675x1000", "--data-dir", dir, "--exit-after", "0", "--screenshot", png],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.True(File.Exists(png), "no screenshot: " + err);

@@ -3,19 +3,68 @@ using Raylib_cs;
 
 namespace Tinctory.Platform.Desktop;
 
-/// <summary>The mouse as one finger (press, drag, release) and Escape as the back key.</summary>
-internal sealed class DesktopInput(GameApp app)
+/// <summary>
+/// The mouse as one finger (press, drag, release) and Escape as the back key. Every press and release the
+/// window system reports reaches the engine once, in order; a release whose press was never seen becomes a
+/// press and a release at that point.
+/// </summary>
+internal sealed class DesktopInput
 {
+    private readonly GameApp _app;
     private Vector2 _last = new(float.NaN);
+    private bool _down;
+
+    public DesktopInput(GameApp app)
+    {
+        _app = app;
+        if (!WindowEvents.TryHook(out var why))
+            app.Log.Info($"Mouse: reading the button state once a frame ({why}); a click quicker than a frame may be missed.");
+    }
 
     public void Poll()
     {
-        var input = app.Input;
-        var pos = Raylib.GetMousePosition();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pos);
-        else if (pos != _last) input.PointerMove(pos);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pos);
-        _last = pos;
+        var input = _app.Input;
+        if (WindowEvents.Hooked)
+        {
+            while (WindowEvents.TryTake(out var e))
+            {
+                switch (e.Kind)
+                {
+                    case WindowEvents.Kind.Down: Press(e.Position); break;
+                    case WindowEvents.Kind.Up: Release(e.Position); break;
+                    default: Move(e.Position); break;
+                }
+            }
+        }
+        else
+        {
+            var pos = Raylib.GetMousePosition();
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(pos);
+            else Move(pos);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.BackKey();
+    }
+
+    private void Press(Vector2 at)
+    {
+        _down = true;
+        _last = at;
+        _app.Input.PointerDown(at);
+    }
+
+    private void Move(Vector2 at)
+    {
+        if (at == _last) return;
+        _last = at;
+        _app.Input.PointerMove(at);
+    }
+
+    private void Release(Vector2 at)
+    {
+        Move(at);
+        if (!_down) _app.Input.PointerDown(at);
+        _down = false;
+        _app.Input.PointerUp(at);
     }
 }
