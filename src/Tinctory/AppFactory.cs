@@ -1,7 +1,6 @@
 using System.Globalization;
+using Tinctory.Art;
 using Tinctory.Platform;
-using Tinctory.Platform.Audio;
-using Tinctory.Platform.Graphics;
 using Tinctory.Platform.Net;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Text;
@@ -9,6 +8,10 @@ using Tinctory.Platform.Time;
 using Tinctory.Shell;
 
 namespace Tinctory;
+
+/// <summary>What a game is made from before it has a clock and a window: saved state, art, sounds and texts.</summary>
+public sealed record GameParts(Log Log, Preferences Prefs, SpriteRegistry Sprites, SoundRegistry Sounds,
+    IReadOnlyDictionary<Language, IReadOnlyDictionary<string, string>> Texts, DeviceInfo Device);
 
 /// <summary>Puts a game together from its parts: the engine's services, the art, the texts and the scenes.</summary>
 public static class AppFactory
@@ -23,27 +26,39 @@ public static class AppFactory
         [ShowcaseScene.Name] = ShowcaseScene.Build,
     };
 
-    public static GameApp Create(IClock clock, int width, int height, Log log, Preferences prefs, ISpriteLibrary sprites,
-        ISoundLibrary sounds, IHttp http, ILinkOpener links, int seed, DeviceInfo? device = null)
+    /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>
+    public static GameParts Prepare(string dataDir, Log log, DeviceInfo? device = null, SpriteRegistry? sprites = null)
     {
+        var prefs = Preferences.Open(dataDir, log);
+        var texts = new Dictionary<Language, IReadOnlyDictionary<string, string>>
+        {
+            [Language.English] = Localization.LoadEmbedded(typeof(AppFactory).Assembly, Language.English),
+            [Language.German] = Localization.LoadEmbedded(typeof(AppFactory).Assembly, Language.German),
+        };
         device ??= new DeviceInfo { SystemLanguage = Localization.SystemLanguageName(CultureInfo.CurrentUICulture) };
+        return new GameParts(log, prefs, sprites ?? SpriteRegistry.CreateDefault(), SoundRegistry.CreateDefault(log), texts, device);
+    }
+
+    public static GameApp Create(GameParts parts, IClock clock, int width, int height, IHttp http, ILinkOpener links, int seed)
+    {
         var app = new GameApp(new AppParts
         {
             Clock = clock,
-            Log = log,
+            Log = parts.Log,
             WindowWidth = width,
             WindowHeight = height,
-            Sprites = sprites,
-            Sounds = sounds,
+            Sprites = parts.Sprites,
+            Sounds = parts.Sounds,
             Http = http,
             Links = links,
-            Device = device,
-            Preferences = prefs,
+            Device = parts.Device,
+            Preferences = parts.Prefs,
             Random = new Random(seed),
+            TextTables = language => parts.Texts[language],
         });
         using (app.Enter())
         {
-            app.Text.Load(Localization.FromSystemLanguage(device.SystemLanguage));
+            app.Text.Load(Localization.FromSystemLanguage(parts.Device.SystemLanguage));
             foreach (var (name, build) in Builders) app.Scenes.Register(name, build);
         }
         return app;

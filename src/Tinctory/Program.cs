@@ -17,6 +17,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["rules", .. var rest]) return RulesCommand.Run(rest, Console.In, Console.Out, Console.Error);
+        // The floor of the start-up bench: the library's bare window, before any of the game's own work.
+        if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
         var options = CommandLine.Parse(args, out var error);
         if (options is null) return Refuse(error!);
         if (options.Help)
@@ -56,17 +58,15 @@ public static class Program
         if (options.AtlasPreview is { } previewDir && !OutputFolder.TryMake(previewDir, out why))
             return Fail($"cannot write the atlas preview into {previewDir}: {why}");
 
-        var prefs = Preferences.Open(dataDir, log);
-        var sprites = SpriteRegistry.CreateDefault();
-        var sounds = SoundRegistry.CreateDefault(log);
         var atlasCache = Path.Combine(dataDir, "atlas-cache");
-        if (options.AtlasPreview is { } folder) return WriteAtlasPreview(sprites, atlasCache, folder, log);
+        if (options.AtlasPreview is { } folder) return WriteAtlasPreview(SpriteRegistry.CreateDefault(), atlasCache, folder, log);
         using var http = new HttpService();
 
         if (options.Headless)
         {
-            var app = AppFactory.Create(RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
-                log, prefs, sprites, sounds, http, new RecordingLinkOpener(log), options.Seed ?? 1);
+            var parts = AppFactory.Prepare(dataDir, log);
+            var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
+                http, new RecordingLinkOpener(log), options.Seed ?? 1);
             AppFactory.Start(app, options.Scene);
             if (options.BenchFrames is { } frames)
             {
@@ -82,14 +82,24 @@ public static class Program
             ExitAfter = options.ExitAfter,
             Screenshot = options.Screenshot,
             BenchFrames = options.BenchFrames,
+            CacheDir = Path.Combine(dataDir, "font-cache"),
         };
         var seed = options.Seed ?? RealClock.Seed();
-        return DesktopHost.Run(desktop, (clock, w, h) =>
-        {
-            var app = AppFactory.Create(clock, w, h, log, prefs, sprites, sounds, http, new SystemLinkOpener(log), seed);
-            AppFactory.Start(app, options.Scene);
-            return app;
-        }, () => AtlasBuilder.Build(sprites, atlasCache, log, BenchTimer.Seconds), log);
+        // The set-up runs on workers while the window opens: the sprite list first, since both the game's
+        // parts and the atlas need it, and the drawing library's first use beside it.
+        _ = Task.Run(AtlasBuilder.WarmUp);
+        var sprites = Task.Run(SpriteRegistry.CreateDefault);
+        var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites));
+        var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
+            (what, work) => BackgroundWork.Run(what, log, work)));
+        return DesktopHost.Run(desktop, log, prepared, atlas,
+            makeApp: (parts, clock, w, h) =>
+            {
+                var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed);
+                AppFactory.Start(app, options.Scene);
+                return app;
+            },
+            afterFirstFrame: parts => BackgroundWork.Run("Making the sounds", log, parts.Sounds.Build));
     }
 
     private static int Fail(string message)

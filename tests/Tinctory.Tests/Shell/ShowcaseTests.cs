@@ -15,8 +15,8 @@ public class ShowcaseTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "tinctory-showcase-" + Guid.NewGuid().ToString("N"));
         var log = Log.Silent();
-        var app = AppFactory.Create(new SimulatedClock(), 675, 1000, log, Preferences.Open(dir, log), SpriteRegistry.CreateDefault(),
-            SoundRegistry.CreateDefault(log), new FakeHttp(), new RecordingLinkOpener(log), 3, new DeviceInfo { SystemLanguage = "German" });
+        var parts = AppFactory.Prepare(dir, log, new DeviceInfo { SystemLanguage = "German" });
+        var app = AppFactory.Create(parts, new SimulatedClock(), 675, 1000, new FakeHttp(), new RecordingLinkOpener(log), 3);
         try
         {
             AppFactory.Start(app, ShowcaseScene.Name);

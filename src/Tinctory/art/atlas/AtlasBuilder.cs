@@ -10,11 +10,15 @@ namespace Tinctory.Art;
 /// </summary>
 public static class AtlasBuilder
 {
+    /// <summary>Readies the drawing library for a first atlas (on a worker, at start-up); harmless when the cache serves.</summary>
+    public static void WarmUp() => AtlasPainter.WarmUp();
+
     /// <param name="registry">The sprites to put in the atlas.</param>
     /// <param name="cacheDir">Folder for the cache file, e.g. &lt;data&gt;/atlas-cache; null draws without caching.</param>
     /// <param name="log">Gets one line with the outcome, and one more if a cache file had to be thrown away.</param>
     /// <param name="seconds">A clock in seconds, only used to report how long it took.</param>
-    public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null)
+    /// <param name="background">Where to write the cache file if it is written off the caller's thread (it then logs its own line).</param>
+    public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(log);
@@ -38,9 +42,15 @@ public static class AtlasBuilder
         string drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
 
         string outcome;
+        var written = read.State == CacheState.Stale ? "old cache replaced" : "cache written";
         if (file is null) outcome = "no cache folder";
         else if (failed.Count > 0) outcome = "cache not written, some sprites failed";
-        else outcome = TryWrite(file, key, atlas, read.State == CacheState.Stale ? "old cache replaced" : "cache written");
+        else if (background is not null)
+        {
+            background("Writing the atlas cache", () => log.Info($"Atlas: {TryWrite(file, key, atlas, written)}"));
+            outcome = "cache being written";
+        }
+        else outcome = TryWrite(file, key, atlas, written);
         log.Info($"{drawn} ({outcome})");
         return atlas;
     }

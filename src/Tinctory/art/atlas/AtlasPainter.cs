@@ -10,6 +10,21 @@ namespace Tinctory.Art;
 /// </summary>
 internal static class AtlasPainter
 {
+    /// <summary>
+    /// Loads the drawing library and runs its first drawing (about 80 ms the first time in a process), so
+    /// that a start which must draw the atlas can begin that work while it does other things.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var path = new SKPath();
+        path.AddRoundRect(new SKRect(1, 1, 7, 7), 2, 2);
+        canvas.DrawPath(path, paint);
+        canvas.Flush();
+    }
+
     /// <summary>Returns the page pixels and the names of sprites whose drawing threw (left transparent).</summary>
     public static (byte[][] Pages, IReadOnlyList<string> Failed) Paint(IReadOnlyList<SpriteDef> defs, AtlasLayout layout)
     {

@@ -3,32 +3,31 @@ using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Platform.Desktop;
 
-/// <summary>The atlas pages as window textures: premultiplied, mipmapped, filtered.</summary>
+/// <summary>The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered.</summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
 
-    public AtlasTextures(SpriteAtlas atlas)
+    /// <param name="mips">Each page's levels as <see cref="MipChain.Build"/> makes them (on a worker, before the window needs them).</param>
+    public AtlasTextures(SpriteAtlas atlas, IReadOnlyList<(byte[] Levels, int Count)> mips)
     {
         Atlas = atlas;
         _pages = new Texture2D[atlas.Pages.Count];
         for (var i = 0; i < _pages.Length; i++)
         {
             var page = atlas.Pages[i];
-            fixed (byte* data = page.Pixels)
+            fixed (byte* data = mips[i].Levels)
             {
                 var image = new Image
                 {
                     Data = data,
                     Width = page.Width,
                     Height = page.Height,
-                    Mipmaps = 1,
+                    Mipmaps = mips[i].Count,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                _pages[i] = texture;
+                _pages[i] = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(_pages[i], TextureFilter.Trilinear);
             }
         }
         White = MakeWhite();
@@ -40,6 +39,10 @@ internal sealed unsafe class AtlasTextures : IDisposable
     public Texture2D White { get; }
 
     public Texture2D Page(int index) => _pages[index];
+
+    /// <summary>The mip levels of every page (work for a worker thread).</summary>
+    public static IReadOnlyList<(byte[] Levels, int Count)> MakeMips(SpriteAtlas atlas) =>
+        atlas.Pages.Select(p => MipChain.Build(p.Pixels, p.Width, p.Height)).ToList();
 
     private static Texture2D MakeWhite()
     {

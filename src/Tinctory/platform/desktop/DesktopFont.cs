@@ -1,45 +1,78 @@
+using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
 using Tinctory.Platform.Text;
 
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The game's font: a system TrueType font rasterised once at a large size, turned premultiplied so it
-/// draws with the same blending as the sprites; the graphics library's own font as the last resort.
+/// The game's font in the window: a distance-field glyph sheet (made by <see cref="Prepare"/> on a worker
+/// while the window opens, from a cache after the first start) as a texture, and the shader that draws a
+/// text's fill and outline in one pass from it.
 /// </summary>
 internal sealed class DesktopFont : IDisposable
 {
-    private const int BaseSize = 96;
-    private readonly bool _owned;
+    public const string CacheFileName = "glyphs.bin";
 
-    public DesktopFont(Log log)
+    private DesktopFont(GlyphSheet sheet, Texture2D texture, TextShader shader)
     {
-        var path = FontLocator.Find(Environment.GetEnvironmentVariable, log);
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                Font = Premultiply(font);
-                _owned = true;
-                log.Info($"Font: {path}");
-                return;
-            }
-            log.Info($"Font '{path}' could not be loaded; using the built-in font.");
-        }
-        else
-        {
-            log.Info("No TrueType font found; using the built-in font (set TINCTORY_FONT to a .ttf file to choose one).");
-        }
-        Font = Premultiply(Raylib.GetFontDefault(), copy: true);
+        Sheet = sheet;
+        Texture = texture;
+        Shader = shader;
     }
 
-    public Font Font { get; }
+    public GlyphSheet Sheet { get; }
+    public Texture2D Texture { get; }
+    public TextShader Shader { get; }
 
-    public float Spacing(float size) => size * 0.01f;
+    public float Measure(string text, float size) => Sheet.Measure(text, size);
 
-    public float Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+    /// <summary>
+    /// Finds the font and makes its sheet: read from <paramref name="cacheDir"/> when the font file is unchanged,
+    /// else rasterised and written there. Null when no font file was found (the built-in font is used then).
+    /// </summary>
+    public static GlyphSheet? Prepare(Log log, string? cacheDir)
+    {
+        var path = FontLocator.Find(Environment.GetEnvironmentVariable, log);
+        if (path is null)
+        {
+            log.Info("No TrueType font found; using the built-in font (set TINCTORY_FONT to a .ttf file to choose one).");
+            return null;
+        }
+        var codepoints = Codepoints();
+        var info = new FileInfo(path);
+        var key = string.Create(CultureInfo.InvariantCulture,
+            $"{info.FullName}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{GlyphRasterizer.BaseSize}|{GlyphRasterizer.Spread}|{GlyphRasterizer.Padding}|{string.Join(',', codepoints)}");
+        var cacheFile = cacheDir is null ? null : Path.Combine(cacheDir, CacheFileName);
+        if (cacheFile is not null && GlyphSheetCache.Read(cacheFile, key) is { } cached)
+        {
+            log.Info($"Font: {path} (glyphs from the cache)");
+            return cached;
+        }
+        var sheet = GlyphRasterizer.FromFile(path, codepoints);
+        if (sheet is null)
+        {
+            log.Info($"Font '{path}' could not be loaded; using the built-in font.");
+            return null;
+        }
+        if (cacheFile is not null && !GlyphSheetCache.Write(cacheFile, key, sheet)) log.Info($"Font: the glyph cache {cacheFile} could not be written");
+        log.Info($"Font: {path}");
+        return sheet;
+    }
+
+    /// <summary>Puts the sheet into a texture (the built-in font's when there is none); needs the window.</summary>
+    public static unsafe DesktopFont Upload(GlyphSheet? sheet)
+    {
+        sheet ??= GlyphRasterizer.FromBuiltIn();
+        Texture2D texture;
+        fixed (byte* data = sheet.Field)
+        {
+            var image = new Image { Data = data, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new DesktopFont(sheet, texture, TextShader.Load());
+    }
 
     // Printable ASCII, Latin-1 (umlauts, ß) and the few typographic marks the texts use.
     private static int[] Codepoints()
@@ -51,22 +84,64 @@ internal sealed class DesktopFont : IDisposable
         return list.Distinct().ToArray();
     }
 
-    private static Font Premultiply(Font font, bool copy = false)
-    {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (!copy) Raylib.UnloadTexture(font.Texture);
-        font.Texture = texture;
-        return font;
-    }
-
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        Raylib.UnloadTexture(Texture);
+        Shader.Dispose();
     }
+}
+
+/// <summary>
+/// Draws distance-field glyphs: the fill in the vertex colour and, around it, an outline of the width and
+/// colour set per text. Colours are premultiplied, like everything the renderer draws.
+/// </summary>
+internal sealed class TextShader : IDisposable
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 outlineColor;
+        uniform float outlineWidth;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).r;
+            float w = max(fwidth(d) * 0.7, 0.002);
+            float fill = smoothstep(0.5 - w, 0.5 + w, d);
+            float edge = outlineWidth > 0.0 ? smoothstep(0.5 - outlineWidth - w, 0.5 - outlineWidth + w, d) : 0.0;
+            vec4 body = fragColor * fill;
+            finalColor = body + outlineColor * edge * (1.0 - body.a);
+        }
+        """;
+
+    private readonly int _colorAt;
+    private readonly int _widthAt;
+    private Vector4 _color = new(-1);
+    private float _width = -1;
+
+    private TextShader(Shader shader)
+    {
+        Shader = shader;
+        _colorAt = Raylib.GetShaderLocation(shader, "outlineColor");
+        _widthAt = Raylib.GetShaderLocation(shader, "outlineWidth");
+    }
+
+    public Shader Shader { get; }
+
+    public static TextShader Load() => new(Raylib.LoadShaderFromMemory(null!, Fragment));
+
+    /// <summary>Sets the outline (premultiplied colour; width in field units), drawing what was batched first if it changes.</summary>
+    public void SetOutline(Vector4 color, float width)
+    {
+        if (color == _color && width == _width) return;
+        Rlgl.DrawRenderBatchActive();
+        _color = color;
+        _width = width;
+        Raylib.SetShaderValue(Shader, _colorAt, color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _widthAt, width, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tinctory.Platform.Graphics;
 using Tinctory.Platform.Time;
@@ -13,7 +12,7 @@ public sealed class DesktopOptions
     /// <summary>Window size in pixels; null fits a portrait window of about 675 x 1000 to the screen.</summary>
     public (int W, int H)? Window { get; init; }
 
-    /// <summary>Close after this many seconds of running (wall clock).</summary>
+    /// <summary>Close after this many seconds of running (wall clock); 0 closes after the first frame.</summary>
     public double? ExitAfter { get; init; }
 
     /// <summary>Save the last frame here as PNG before closing.</summary>
@@ -22,23 +21,35 @@ public sealed class DesktopOptions
     /// <summary>Run this many frames with the frame cap off, then print timing figures.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Where the font's glyph sheet is kept between runs; null makes it afresh each time.</summary>
+    public string? CacheDir { get; init; }
 }
 
 /// <summary>
 /// The desktop backend: a resizable native window, the design canvas letterboxed into it, the mouse as
 /// one finger, Escape as the back key, the atlas drawn with premultiplied blending, audio if a device exists.
+/// Start-up overlaps: the game's set-up, the atlas with its mip levels and the font's glyph sheet are made
+/// on workers while the window opens; the main thread then only uploads them.
 /// </summary>
 public static class DesktopHost
 {
     private static readonly Raylib_cs.Color Backdrop = new(36, 24, 18, 255);
 
-    /// <summary>Opens the window, builds the app with <paramref name="makeApp"/>, and runs until closed. Returns the exit code.</summary>
-    public static int Run(DesktopOptions options, Func<IClock, int, int, GameApp> makeApp, Func<SpriteAtlas> buildAtlas, Log log)
+    /// <summary>Opens the window and runs until it is closed; the exit code.</summary>
+    /// <param name="parts">The game's set-up, already running on a worker.</param>
+    /// <param name="atlas">The sprite atlas, already being read or drawn on a worker.</param>
+    public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
+        Func<TParts, IClock, int, int, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
+        var mipped = Task.Run(async () =>
+        {
+            var built = await atlas;
+            return (Atlas: built, Mips: AtlasTextures.MakeMips(built));
+        });
+        var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
+
         var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
-        // The atlas is drawn (or read from its cache) on other cores while the window opens.
-        var atlasPixels = Task.Run(buildAtlas);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         var (w, h) = options.Window ?? (675, 1000);
@@ -53,28 +64,32 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var clock = new RealClock();
-        var app = makeApp(clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var ready = parts.GetAwaiter().GetResult();
+        var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
-        var atlas = new AtlasTextures(atlasPixels.GetAwaiter().GetResult());
-        var font = new DesktopFont(log);
+        var (pages, mips) = mipped.GetAwaiter().GetResult();
+        var textures = new AtlasTextures(pages, mips);
+        var font = DesktopFont.Upload(glyphs.GetAwaiter().GetResult());
         var audio = new DesktopAudio(app);
+        var code = 0;
         try
         {
-            RunLoop(options, app, clock, new DesktopRenderer(app, atlas, font), audio, log);
+            code = RunLoop(options, app, clock, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
         }
         finally
         {
             app.Prefs.Save();
             audio.Dispose();
             font.Dispose();
-            atlas.Dispose();
+            textures.Dispose();
             Raylib.CloseWindow();
+            Task.WaitAll(BackgroundWork.Pending(), TimeSpan.FromSeconds(10));
         }
-        return 0;
+        return code;
     }
 
-    private static void RunLoop(DesktopOptions options, GameApp app, RealClock clock, DesktopRenderer renderer, DesktopAudio audio, Log log)
+    private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
@@ -83,6 +98,7 @@ public static class DesktopHost
         var frameTimes = new FrameStats();
         double? firstFrameMs = null;
         var startWall = clock.WallSeconds;
+        var code = 0;
         while (!app.QuitRequested && !Raylib.WindowShouldClose())
         {
             var frameStart = BenchTimer.Timestamp();
@@ -96,13 +112,14 @@ public static class DesktopHost
             Raylib.ClearBackground(Backdrop);
             renderer.Draw(app.CollectDrawList());
             var lastFrame = options.ExitAfter is { } limit && clock.WallSeconds - startWall >= limit;
-            if (lastFrame && options.Screenshot is { } path) SaveScreenshot(path, log);
+            if (lastFrame && options.Screenshot is { } path && !SaveScreenshot(path, log)) code = 1;
             Raylib.EndDrawing();
 
             if (firstFrameMs is null)
             {
                 firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
+                firstFrameDone();
             }
             else if (options.BenchFrames is { } n)
             {
@@ -112,6 +129,7 @@ public static class DesktopHost
             if (lastFrame) break;
         }
         if (options.BenchFrames is not null) Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes));
+        return code;
     }
 
     private static void FitToScreen()
@@ -126,13 +144,14 @@ public static class DesktopHost
         Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
     }
 
-    private static void SaveScreenshot(string path, Log log)
+    private static bool SaveScreenshot(string path, Log log)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        log.Info(ok ? $"Screenshot saved to {full}" : $"Could not save the screenshot to {full}");
+        if (ok) log.Info($"Screenshot saved to {full}");
+        else Console.Error.WriteLine($"tinctory: could not save the screenshot to {full}");
+        return ok;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tinctory.Platform.Graphics;
 using Tinctory.Platform.Render;
@@ -13,32 +12,31 @@ namespace Tinctory.Platform.Desktop;
 /// where the sprite has borders), texts with the game's font, all with premultiplied blending.
 /// A sprite name without a drawing shows a magenta placeholder, logged once per name.
 /// </summary>
-internal sealed class DesktopRenderer(GameApp app, AtlasTextures atlas, DesktopFont font)
+internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, DesktopFont font)
 {
     private const float PlaceholderSize = 100f;
-    private const float LineHeight = 1.2f;
-    private readonly ConditionalWeakTable<TextRenderer, LaidOut> _layouts = new();
     private Viewport _view = app.Viewport;
-
-    private sealed record LaidOut(string Text, float Size, float MaxWidth, int MaxLines, List<List<TextRun>> Lines, float[] Widths);
 
     public void Draw(DrawList list)
     {
         _view = app.Viewport;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var item in list.Items)
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            switch (item.Renderer)
+            switch (items[i].Renderer)
             {
-                case SpriteRenderer s: DrawSprite(s, item.Transform); break;
-                case TextRenderer t: DrawText(t, item.Transform); break;
+                case SpriteRenderer s: DrawSprite(s, items[i].Transform); break;
+                case TextRenderer t: DrawText(t, items[i].Transform); break;
             }
         }
+        UseSpriteShader();
         Raylib.EndBlendMode();
     }
 
     private void DrawSprite(SpriteRenderer s, Matrix3x2 m)
     {
+        UseSpriteShader();
         var name = s.Sprite!;
         if (!app.Sprites.TryGet(name, out var info) || !atlas.Atlas.TryGet(name, out var region))
         {
@@ -113,69 +111,6 @@ internal sealed class DesktopRenderer(GameApp app, AtlasTextures atlas, DesktopF
     }
 
     private Vector2 Screen(Matrix3x2 m, Vector2 local) => _view.WorldToScreen(Vector2.Transform(local, m));
-
-    private void DrawText(TextRenderer t, Matrix3x2 m)
-    {
-        var laid = Layout(t);
-        var size = t.FontSize;
-        var lineH = size * LineHeight;
-        var top = laid.Lines.Count * lineH / 2f;
-        var scale = new Vector2(m.M11, m.M12).Length() * _view.Scale;
-        var angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-        var pixelSize = size * scale;
-        if (pixelSize < 1f) return;
-        for (var i = 0; i < laid.Lines.Count; i++)
-        {
-            var w = laid.Widths[i];
-            var x = t.Align switch { TextAlign.Left => 0f, TextAlign.Right => -w, _ => -w / 2f };
-            var y = top - i * lineH - (lineH - size) / 2f;
-            foreach (var run in laid.Lines[i])
-            {
-                var runW = TextLayout.Width(run, size, font.Measure);
-                if (run.Icon is not null) DrawIcon(run.Icon, m, new Vector2(x, y - size), size, t.Color);
-                else DrawRun(run.Text, Screen(m, new Vector2(x, y)), pixelSize, -angle, t);
-                x += runW;
-            }
-        }
-    }
-
-    private void DrawRun(string text, Vector2 at, float pixelSize, float rotation, TextRenderer t)
-    {
-        var spacing = font.Spacing(pixelSize);
-        if (t.OutlineWidth > 0 && t.OutlineColor.A > 0)
-        {
-            var o = t.OutlineWidth * pixelSize / t.FontSize;
-            var outline = Premul(t.OutlineColor.WithA(t.OutlineColor.A * t.Color.A));
-            for (var k = 0; k < 8; k++)
-            {
-                var a = k * MathF.PI / 4f;
-                Raylib.DrawTextPro(font.Font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, Vector2.Zero, rotation, pixelSize, spacing, outline);
-            }
-        }
-        Raylib.DrawTextPro(font.Font, text, at, Vector2.Zero, rotation, pixelSize, spacing, Premul(t.Color));
-    }
-
-    private void DrawIcon(string sprite, Matrix3x2 m, Vector2 at, float size, Color tint)
-    {
-        if (!atlas.Atlas.TryGet(sprite, out var region))
-        {
-            app.Log.Once($"missing-sprite:{sprite}", $"Sprite '{sprite}' has no drawing; showing a placeholder.");
-            Quad(atlas.White, m, at, new Vector2(size), Vector2.Zero, Vector2.One, Premul(Color.Magenta));
-            return;
-        }
-        UvQuad(atlas.Page(region.Page), m, at, new Vector2(size), region, 0, 0, region.Width, region.Height, Premul(Color.White.WithA(tint.A)));
-    }
-
-    private LaidOut Layout(TextRenderer t)
-    {
-        if (_layouts.TryGetValue(t, out var old) && old.Text == t.Text && old.Size == t.FontSize && old.MaxWidth == t.MaxWidth && old.MaxLines == t.MaxLines)
-            return old;
-        var lines = TextLayout.Layout(t.Text, t.FontSize, t.MaxWidth, t.MaxLines, font.Measure);
-        var widths = lines.Select(l => TextLayout.LineWidth(l, t.FontSize, font.Measure)).ToArray();
-        var laid = new LaidOut(t.Text, t.FontSize, t.MaxWidth, t.MaxLines, lines, widths);
-        _layouts.AddOrUpdate(t, laid);
-        return laid;
-    }
 
     private static Raylib_cs.Color Premul(Color c)
     {

@@ -54,7 +54,26 @@ public sealed class Localization
         var code = language == Language.German ? "de" : "en";
         using var stream = assembly.GetManifestResourceStream($"lang.{code}.json")
             ?? throw new InvalidOperationException($"The text table '{code}' is missing from the build.");
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(stream) ?? [];
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return ReadFlat(bytes, code);
+    }
+
+    // A plain reader for a flat object of texts: no reflection, so start-up does not wait for a serializer.
+    private static Dictionary<string, string> ReadFlat(ReadOnlySpan<byte> json, string code)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new InvalidDataException($"The text table '{code}' is not a JSON object.");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+                throw new InvalidDataException($"The text '{key}' in table '{code}' is not a string.");
+            table[key] = reader.GetString()!;
+        }
+        return table;
     }
 
     /// <summary>The system language's English name ("English", "German", "French" ...) from a culture.</summary>

@@ -1,0 +1,25 @@
+#!/usr/bin/env bash
+# Start-up to the first frame, beside a bare window of the graphics library, measured in one run.
+# Usage: bench/startup.sh [ROUNDS]   (needs a display: run under xvfb-run, or with DISPLAY set)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${1:-7}
+dotnet build -c Release src/Tinctory -v q -nologo >/dev/null
+dll=src/Tinctory/bin/Release/net10.0/Tinctory.dll
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+first_frame() { grep -o 'First frame after [0-9]*' | grep -o '[0-9]*$'; }
+bare=(); warm=(); cold=()
+dotnet "$dll" --window 675x1000 --data-dir "$data" --exit-after 0 2>/dev/null >/dev/null # fills the caches once
+for i in $(seq "$rounds"); do
+  bare+=("$(dotnet "$dll" --bench-bare-window | grep -o '[0-9.]*}' | tr -d '}')")
+  warm+=("$(dotnet "$dll" --window 675x1000 --data-dir "$data" --exit-after 0 2>&1 >/dev/null | first_frame)")
+  rm -rf "$data/atlas-cache"
+  cold+=("$(dotnet "$dll" --window 675x1000 --data-dir "$data" --exit-after 0 2>&1 >/dev/null | first_frame)")
+done
+python3 - "${bare[*]}" "${warm[*]}" "${cold[*]}" <<'PY'
+import statistics, sys
+bare, warm, cold = ([float(x) for x in a.split()] for a in sys.argv[1:4])
+mb, mw, mc = (statistics.median(x) for x in (bare, warm, cold))
+print(f'{{"rounds":{len(bare)},"bareWindowMs":{mb:.0f},"warmMs":{mw:.0f},"coldMs":{mc:.0f},"warmOverBare":{mw/mb:.2f},"coldOverBare":{mc/mb:.2f}}}')
+PY
