@@ -16,7 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["rules", .. var rest]) return RulesCommand.Run(rest, Console.In, Console.Out, Console.Error);
+        if (args is ["rules", .. var rest]) return Rules(rest);
         // The floor of the start-up bench: the library's bare window, before any of the game's own work.
         if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
         var options = CommandLine.Parse(args, out var error);
@@ -38,8 +38,24 @@ public static class Program
         }
         catch (Exception e)
         {
+            // The details to the log file; the terminal gets the one line below.
+            log.SetSink(null);
             log.Error("The game stopped", e);
             Console.Error.WriteLine($"tinctory: the game stopped: {e.Message}{(logFile is null ? "" : $" (details in {Path.Combine(dataDir, LogFile.FileName)})")}");
+            return 1;
+        }
+    }
+
+    // A command's output is its lines; if it breaks off, one line says why (no stack trace on a terminal).
+    private static int Rules(IReadOnlyList<string> args)
+    {
+        try
+        {
+            return RulesCommand.Run(args, Console.In, Console.Out, Console.Error);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"tinctory: rules {string.Join(' ', args)} stopped: {e.GetType().Name}: {e.Message}");
             return 1;
         }
     }
