@@ -132,7 +132,15 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
     {
         if (_dragHandler is { } handler)
         {
-            Guard(() => handler.OnDrag(Drag(DragPhase.Updated, e, _dragNode!, e.Hit)), "drag");
+            // Every frame of a drag comes here: no closure, nothing allocated.
+            try
+            {
+                handler.OnDrag(Drag(DragPhase.Updated, e, _dragNode!, e.Hit));
+            }
+            catch (Exception ex)
+            {
+                errors.Report("Input handler (drag)", ex);
+            }
             return;
         }
         UpdateHover(e);
