@@ -115,7 +115,7 @@ public static class Program
                 AppFactory.Start(app, options.Scene);
                 return app;
             },
-            afterFirstFrame: parts => BackgroundWork.Run("Making the sounds", log, parts.Sounds.Build));
+            afterFirstFrame: parts => BackgroundWork.Run("Making the sounds", log, parts.Sounds.Build, mustFinish: false));
     }
 
     private static int Fail(string message)

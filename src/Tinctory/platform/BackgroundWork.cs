@@ -2,15 +2,16 @@ namespace Tinctory.Platform;
 
 /// <summary>
 /// Work that need not hold up a frame (writing a cache, making the sounds), run on the thread pool. A
-/// failure is logged as an error. The host waits for what is still running before the process ends, so a
-/// quick exit never leaves a cache half written.
+/// failure is logged as an error. The host waits for the work that must finish (a file being written)
+/// before the process ends, so a quick exit never leaves a cache half written.
 /// </summary>
 public static class BackgroundWork
 {
     private static readonly List<Task> s_tasks = [];
     private static readonly Lock s_gate = new();
 
-    public static void Run(string what, Log log, Action work)
+    /// <param name="mustFinish">False for work whose result is useless once the game is closing (it is then dropped).</param>
+    public static void Run(string what, Log log, Action work, bool mustFinish = true)
     {
         var task = Task.Run(() =>
         {
@@ -23,6 +24,7 @@ public static class BackgroundWork
                 log.Error($"{what} (in the background)", e);
             }
         });
+        if (!mustFinish) return;
         lock (s_gate)
         {
             s_tasks.RemoveAll(t => t.IsCompleted);
@@ -30,7 +32,7 @@ public static class BackgroundWork
         }
     }
 
-    /// <summary>What is still running, for the host to wait for at the end.</summary>
+    /// <summary>What must finish and is still running, for the host to wait for at the end.</summary>
     public static Task[] Pending()
     {
         lock (s_gate) return s_tasks.Where(t => !t.IsCompleted).ToArray();
