@@ -1,15 +1,23 @@
 namespace Tinctory.Art;
 
 /// <summary>
-/// Finds the art families (sprite or sound) defined in this assembly, so a new family is just a new
-/// class. They are created in order of full type name, which keeps registration order stable.
+/// Every art family (sprite or sound) of the game, listed once, in order of full type name so that
+/// registration order stays stable. Listed rather than looked up by reflection: start-up reads this
+/// before the window's first frame. A test checks that no family class is left out.
 /// </summary>
 internal static class Families
 {
-    public static IEnumerable<T> Create<T>() where T : class =>
-        typeof(Families).Assembly.GetTypes()
-            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(T).IsAssignableFrom(t)
-                        && t.GetConstructor(Type.EmptyTypes) is not null)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => (T)Activator.CreateInstance(t)!);
+    public static ISpriteFamily[] Sprites() =>
+    [
+        new ButtonSprites(),
+        new CardBackSprites(),
+        new CardSprites(),
+        new SymbolSprites(),
+    ];
+
+    public static ISoundFamily[] Sounds() =>
+    [
+        new CardSounds(),
+        new UiSounds(),
+    ];
 }

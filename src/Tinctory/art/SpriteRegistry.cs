@@ -26,7 +26,7 @@ public sealed class SpriteRegistry : ISpriteLibrary
     public static SpriteRegistry CreateDefault()
     {
         var registry = new SpriteRegistry();
-        foreach (var family in Families.Create<ISpriteFamily>()) registry.Add(family);
+        foreach (var family in Families.Sprites()) registry.Add(family);
         return registry;
     }
 

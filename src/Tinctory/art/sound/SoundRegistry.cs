@@ -46,7 +46,7 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
     public static SoundRegistry CreateDefault(Log? log = null)
     {
         var registry = new SoundRegistry(log);
-        foreach (var family in Families.Create<ISoundFamily>()) family.Register(registry);
+        foreach (var family in Families.Sounds()) family.Register(registry);
         return registry;
     }
 
