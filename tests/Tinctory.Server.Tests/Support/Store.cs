@@ -9,6 +9,7 @@ public enum Store
 /// <summary>Theory data for the storage tests: SQLite always, PostgreSQL where a server can be had.</summary>
 public static class Stores
 {
-    public static TheoryData<Store> All =>
-        PostgresCluster.Available ? new TheoryData<Store> { Store.Sqlite, Store.Postgres } : new TheoryData<Store> { Store.Sqlite };
+    public static Store[] Available => PostgresCluster.Available ? [Store.Sqlite, Store.Postgres] : [Store.Sqlite];
+
+    public static TheoryData<Store> All => new(Available);
 }
