@@ -42,7 +42,6 @@ internal static partial class ServerApp
         services.AddSingleton(new ContentFiles(ContentFolder.Prepare(settings.ContentRoot, settings.DataDirectory,
             Path.Combine(AppContext.BaseDirectory, "content"))));
         services.AddTinctoryRateLimits(builder.Configuration);
-        services.AddRequestTimeouts(o => o.DefaultPolicy = new() { Timeout = TimeSpan.FromSeconds(10), TimeoutStatusCode = 503 });
         services.AddHealthChecks().AddCheck<StorageHealthCheck>("storage");
         customize?.Invoke(builder);
 
@@ -52,7 +51,6 @@ internal static partial class ServerApp
         app.UseMiddleware<ErrorReplies>();
         app.UseRouting();
         app.UseRateLimiter();
-        app.UseRequestTimeouts();
         PlayerEndpoints.Map(app);
         ScoreEndpoints.Map(app);
         app.MapHealthChecks("/health");
@@ -76,8 +74,10 @@ internal static partial class ServerApp
     {
         if (settings.Postgres is { } connectionString)
         {
-            services.AddSingleton(_ => NpgsqlDataSource.Create(connectionString));
+            services.AddSingleton(_ => PostgresStore.OpenDataSource(connectionString));
             services.AddSingleton<IScoreStore, PostgresStore>();
+            services.AddSingleton<PostgresChangeAnnouncer>();
+            services.AddHostedService(provider => provider.GetRequiredService<PostgresChangeAnnouncer>());
             services.AddHostedService<PostgresChangeListener>();
         }
         else

@@ -1,7 +1,7 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Tinctory.Server.Endpoints;
-using Tinctory.Server.Storage.Sqlite;
+using Tinctory.Server.Storage;
 
 namespace Tinctory.Server.Operations;
 

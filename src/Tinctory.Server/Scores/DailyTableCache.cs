@@ -10,11 +10,15 @@ internal sealed record CachedTable(IReadOnlyList<TableRow> Rows, byte[] Json);
 /// Keeps the ranked table of the days players are uploading to, ready to send. A change drops the day's table
 /// only when it touches it: a player already listed, a table not yet full, or an entry that ranks above its
 /// last row. Concurrent misses share one database read, and a read that began before a change is never kept.
+/// A table is also read afresh after <see cref="MaxAge"/>, which bounds how long a change announced by another
+/// server but lost on the way can go unseen.
 /// </summary>
 internal sealed class DailyTableCache
 {
     /// <summary>Only days this close to the server's day are kept; older tables are read when asked for.</summary>
     private const int CachedDaysAround = 2;
+
+    public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(5);
 
     private readonly ConcurrentDictionary<DateOnly, Slot> _slots = new();
     private readonly IScoreStore _store;
@@ -38,7 +42,9 @@ internal sealed class DailyTableCache
         var slot = _slots.GetOrAdd(day, _ => new Slot());
         lock (slot)
         {
-            if (slot.Table is { IsFaulted: false, IsCanceled: false } table) return table;
+            if (slot.Table is { IsFaulted: false, IsCanceled: false } table && _clock.GetElapsedTime(slot.LoadedAt) < MaxAge)
+                return table;
+            slot.LoadedAt = _clock.GetTimestamp();
             slot.Table = LoadAsync(day, CancellationToken.None);
             return slot.Table;
         }
@@ -82,5 +88,6 @@ internal sealed class DailyTableCache
     private sealed class Slot
     {
         public Task<CachedTable>? Table;
+        public long LoadedAt;
     }
 }

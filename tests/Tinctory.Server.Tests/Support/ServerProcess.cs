@@ -1,80 +1,43 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
+using Tinctory.LoadGen;
 
 namespace Tinctory.Server.Tests.Support;
 
 /// <summary>The server as its own process, as it runs in production, so a test can kill it or ask it to stop.</summary>
-public sealed partial class ServerProcess : IDisposable
+public sealed class ServerProcess : IDisposable
 {
-    private readonly Process _process;
+    private readonly ListeningProcess _server;
 
-    private ServerProcess(Process process, Uri address)
-    {
-        _process = process;
-        Address = address;
-    }
+    private ServerProcess(ListeningProcess server) => _server = server;
 
-    public Uri Address { get; }
+    public Uri Address => _server.Address;
 
     public static async Task<ServerProcess> StartAsync(string dataDirectory, string? postgres, params string[] settings)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tinctory.Server.dll"));
-        foreach (var argument in new[] { "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory }.Concat(settings))
-            start.ArgumentList.Add(argument);
-        if (postgres is not null) start.Environment["Storage__Postgres"] = postgres;
-        start.Environment["Logging__LogLevel__Default"] = "Warning";
-        start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";
-
-        var process = Process.Start(start)!;
-        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line && Listening().Match(line) is { Success: true } match) listening.TrySetResult(new Uri(match.Value));
-        };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var exited = process.WaitForExitAsync();
-        var first = await Task.WhenAny(listening.Task, exited, Task.Delay(TimeSpan.FromSeconds(60)));
-        if (first != listening.Task)
-        {
-            if (!process.HasExited) process.Kill();
-            throw new InvalidOperationException("the server process did not start listening");
-        }
-        return new ServerProcess(process, listening.Task.Result);
+        var environment = new Dictionary<string, string> { ["Logging__LogLevel__Default"] = "Warning" };
+        if (postgres is not null) environment["Storage__Postgres"] = postgres;
+        string[] arguments = ["--data-dir", dataDirectory, .. settings];
+        var log = Path.Combine(dataDirectory, $"server-{Guid.NewGuid():N}.log");
+        return new ServerProcess(await ListeningProcess.StartAsync("Tinctory.Server.dll", arguments, environment, log));
     }
 
     /// <summary>SIGKILL: no chance to finish anything.</summary>
-    public void Kill() => _process.Kill();
+    public void Kill() => _server.Process.Kill();
 
     /// <summary>SIGTERM, as a service manager stops the server.</summary>
     public void Terminate()
     {
-        if (kill(_process.Id, 15) != 0) throw new InvalidOperationException("could not signal the server process");
+        if (kill(_server.Process.Id, 15) != 0) throw new InvalidOperationException("could not signal the server process");
     }
 
     public async Task<int> WaitForExitAsync(TimeSpan limit)
     {
         using var timeout = new CancellationTokenSource(limit);
-        await _process.WaitForExitAsync(timeout.Token);
-        return _process.ExitCode;
+        await _server.Process.WaitForExitAsync(timeout.Token);
+        return _server.Process.ExitCode;
     }
 
-    public void Dispose()
-    {
-        if (!_process.HasExited) _process.Kill();
-        _process.Dispose();
-    }
-
-    [GeneratedRegex(@"http://127\.0\.0\.1:\d+")]
-    private static partial Regex Listening();
+    public void Dispose() => _server.Dispose();
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);

@@ -17,7 +17,7 @@ internal static class PostgresSchema
           issued_at bigint NOT NULL);
         CREATE TABLE scores (
           day integer NOT NULL,
-          player_key bigint NOT NULL REFERENCES players (player_key),
+          player_key bigint NOT NULL,
           score integer NOT NULL,
           potion_score integer NOT NULL,
           combined_score integer NOT NULL,
@@ -32,9 +32,9 @@ internal static class PostgresSchema
     ];
 
     /// <summary>
-    /// The whole upload in one statement: find the player, insert or improve the day's entry, and announce the
-    /// change. Servers sharing the database can run it at the same time for the same player; ON CONFLICT with
-    /// its WHERE keeps whichever entry ranks best. No row: unknown player; a row without seq: entry kept.
+    /// The whole upload in one statement: find the player, then insert the day's entry or improve it. Servers
+    /// sharing the database can run it at the same time for the same player; ON CONFLICT with its WHERE keeps
+    /// whichever entry ranks best. No row: unknown player; a row without seq: the stored entry was kept.
     /// </summary>
     public const string Upload = """
         WITH p AS (SELECT player_key FROM players WHERE id_hash = @hash),
@@ -47,9 +47,6 @@ internal static class PostgresSchema
             seq = EXCLUDED.seq
           WHERE EXCLUDED.score > s.score OR (EXCLUDED.score = s.score AND EXCLUDED.potion_score > s.potion_score)
           RETURNING s.seq)
-        SELECT p.player_key, up.seq,
-          CASE WHEN up.seq IS NOT NULL
-            THEN pg_notify('tinctory_scores', concat_ws(' ', @day, p.player_key, @score, @potion, @at, up.seq)) END
-        FROM p LEFT JOIN up ON true
+        SELECT p.player_key, up.seq FROM p LEFT JOIN up ON true
         """;
 }

@@ -1,14 +1,30 @@
+using Microsoft.Extensions.Logging;
 using Npgsql;
 using Tinctory.Server.Scores;
 
 namespace Tinctory.Server.Storage.Postgres;
 
 /// <summary>
-/// Players and scores in a PostgreSQL database that several servers share. Each upload is one atomic statement;
-/// the changes it makes reach every server's table cache through <see cref="PostgresChangeListener"/>.
+/// Players and scores in a PostgreSQL database that several servers share. Each upload is one atomic statement,
+/// sent in batches by <see cref="PostgresUploadBatches"/>; the changes it makes reach the other servers' table
+/// caches through <see cref="PostgresChangeAnnouncer"/>.
 /// </summary>
-internal sealed class PostgresStore(NpgsqlDataSource database, ScoreChangeFeed feed) : IScoreStore
+internal sealed class PostgresStore(NpgsqlDataSource database, ScoreChangeFeed feed, PostgresChangeAnnouncer announcer,
+    ILogger<PostgresStore> log) : IScoreStore
 {
+    private readonly PostgresUploadBatches _uploads = new(database, log);
+
+    /// <summary>
+    /// The pool for a connection string; unless it says otherwise, statements used again and again are prepared
+    /// on each connection, which saves planning the upload statement on every upload.
+    /// </summary>
+    public static NpgsqlDataSource OpenDataSource(string connectionString)
+    {
+        var builder = new NpgsqlDataSourceBuilder(connectionString);
+        if (builder.ConnectionStringBuilder.MaxAutoPrepare == 0) builder.ConnectionStringBuilder.MaxAutoPrepare = 16;
+        return builder.Build();
+    }
+
     public async Task StartAsync(CancellationToken ct)
     {
         await using var connection = await database.OpenConnectionAsync(ct);
@@ -32,23 +48,13 @@ internal sealed class PostgresStore(NpgsqlDataSource database, ScoreChangeFeed f
 
     public async Task<UploadOutcome> UploadAsync(DailyScore score, CancellationToken ct)
     {
-        var day = ScoreRules.DayKey(score.Day);
-        await using var command = database.CreateCommand(PostgresSchema.Upload);
-        var p = command.Parameters;
-        p.AddWithValue("hash", score.PlayerHash);
-        p.AddWithValue("day", day);
-        p.AddWithValue("score", score.Score);
-        p.AddWithValue("potion", score.PotionScore);
-        p.AddWithValue("combined", score.CombinedScore);
-        p.AddWithValue("name", score.Username);
-        p.AddWithValue("icon", score.PotionIconData);
-        p.AddWithValue("at", score.UploadedAtMicros);
-        await using var reader = await command.ExecuteReaderAsync(ct);
-        if (!await reader.ReadAsync(ct)) return UploadOutcome.UnknownPlayer;
-        if (await reader.IsDBNullAsync(1, ct)) return UploadOutcome.Kept;
-        var key = new RankKey(score.Score, score.PotionScore, score.UploadedAtMicros, reader.GetInt64(1));
-        // Our own cache learns of the change before the reply; the others by notification.
-        feed.Publish(new ScoreChange(score.Day, reader.GetInt64(0), key));
+        var (player, sequence) = await _uploads.UploadAsync(score, ct);
+        if (player is not { } key) return UploadOutcome.UnknownPlayer;
+        if (sequence is not { } seq) return UploadOutcome.Kept;
+        // Our own cache learns of the change before the reply; the other servers by notification.
+        var change = new ScoreChange(score.Day, key, new RankKey(score.Score, score.PotionScore, score.UploadedAtMicros, seq));
+        feed.Publish(change);
+        announcer.Announce(change);
         return UploadOutcome.Stored;
     }
 
@@ -70,5 +76,9 @@ internal sealed class PostgresStore(NpgsqlDataSource database, ScoreChangeFeed f
         await command.ExecuteScalarAsync(ct);
     }
 
-    public ValueTask DisposeAsync() => database.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await _uploads.DisposeAsync();
+        await database.DisposeAsync();
+    }
 }

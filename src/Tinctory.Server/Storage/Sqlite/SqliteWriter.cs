@@ -125,6 +125,3 @@ internal sealed partial class SqliteWriter : IAsyncDisposable
         public override void Fail() => _result.TrySetException(LastError ?? new InvalidOperationException("write failed"));
     }
 }
-
-/// <summary>The store stopped taking writes because the server is shutting down.</summary>
-internal sealed class StoreClosedException() : Exception("the server is shutting down");
