@@ -71,6 +71,7 @@ public sealed class ContentTests
     [Theory]
     [InlineData("/newsletter/", "newsletter")]
     [InlineData("/privacypolicy/?app=Tinctory", "privacy policy")]
+    [InlineData("/privacypolicy?app=Tinctory", "privacy policy")]
     public async Task Pages_are_html(string path, string words)
     {
         await using var server = await TestServer.StartAsync(Store.Sqlite);

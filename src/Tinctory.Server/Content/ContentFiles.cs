@@ -33,9 +33,10 @@ internal sealed class ContentFiles
         var path = context.Request.Path.Value ?? "/";
         if (path.EndsWith('/')) path += "index.html";
         var info = _files.GetFileInfo(path);
-        if (info is { Exists: true, IsDirectory: true } && !path.EndsWith('/'))
+        if (!info.Exists && !path.EndsWith('/') && _files.GetDirectoryContents(path).Exists)
         {
-            context.Response.Redirect(context.Request.PathBase + context.Request.Path + "/", permanent: true);
+            var request = context.Request;
+            context.Response.Redirect(request.PathBase + request.Path + "/" + request.QueryString, permanent: true);
             return;
         }
         if (!info.Exists || info.IsDirectory || info.Length > MaxFileBytes || !_types.TryGetContentType(path, out var type))
