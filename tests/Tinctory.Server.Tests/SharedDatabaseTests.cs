@@ -11,10 +11,19 @@ namespace Tinctory.Server.Tests;
 public sealed class SharedDatabaseTests
 {
     [PostgresFact]
-    public async Task Two_servers_share_players_scores_and_fresh_tables()
+    public async Task Two_servers_migrate_once_and_share_players_scores_and_fresh_tables()
     {
-        await using var first = await TestServer.StartAsync(Store.Postgres, TestServer.Unlimited);
-        await using var second = await TestServer.StartAsync(first.Postgres, null, TestServer.Unlimited);
+        // Both start at once on an empty database: the schema is created once, by whichever comes first.
+        var database = await PostgresCluster.CreateDatabaseAsync();
+        var starting = new[] { TestServer.StartAsync(database, null, TestServer.Unlimited), TestServer.StartAsync(database, null, TestServer.Unlimited) };
+        await using var first = await starting[0];
+        await using var second = await starting[1];
+        await using (var connection = new NpgsqlConnection(database))
+        {
+            await connection.OpenAsync();
+            await using var versions = new NpgsqlCommand("SELECT count(*) FROM schema_migrations", connection);
+            Assert.Equal(1L, await versions.ExecuteScalarAsync());
+        }
         var day = Today.Day;
 
         // The second server caches the empty table, then learns of the first server's upload by notification.
@@ -29,20 +38,7 @@ public sealed class SharedDatabaseTests
         await Task.WhenAll(scores.Select(score => (score % 2 == 0 ? first : second).Game.UploadOkAsync(id, score, 10, day, "Shared")));
         await WaitForAsync(async () => (await Tables.ReadAsync(second.Game, day)).Single().Score == 99);
         Assert.Equal(99, (await Tables.ReadAsync(first.Game, day)).Single().Score);
-    }
-
-    [PostgresFact]
-    public async Task Schema_is_created_once_and_left_alone_by_a_second_start()
-    {
-        var database = await PostgresCluster.CreateDatabaseAsync();
-        await Task.WhenAll(Enumerable.Range(0, 3).Select(async _ => await (await TestServer.StartAsync(database, null)).DisposeAsync()));
-        await using var server = await TestServer.StartAsync(database, null);
-        Assert.Equal(HttpStatusCode.OK, (await server.Game.GetAsync("/health")).Status);
-
-        await using var connection = new NpgsqlConnection(database);
-        await connection.OpenAsync();
-        await using var versions = new NpgsqlCommand("SELECT count(*) FROM schema_migrations", connection);
-        Assert.Equal(1L, await versions.ExecuteScalarAsync());
+        Assert.Equal(HttpStatusCode.OK, (await second.Game.GetAsync("/health")).Status);
     }
 
     private static async Task WaitForAsync(Func<Task<bool>> condition)
