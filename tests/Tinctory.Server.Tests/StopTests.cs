@@ -71,15 +71,22 @@ public sealed class StopTests
             Assert.True(acknowledged >= StopAfterAcknowledged, $"only {acknowledged} uploads before the stop");
         }
 
-        await using var restarted = await TestServer.StartAsync(postgres, dataDirectory);
-        restarted.Clock.SetUtcNow(DateTimeOffset.UtcNow);
-        foreach (var (id, score) in best)
+        try
         {
-            var (status, body) = await restarted.Game.EntryAsync(day, id);
-            Assert.Equal(HttpStatusCode.OK, status);
-            Assert.NotEqual("empty", body);
-            var stored = System.Text.Json.JsonDocument.Parse(body).RootElement.GetProperty("DailyUserHighscores").GetProperty("score").GetInt32();
-            Assert.True(stored >= score, $"acknowledged {score}, stored {stored}");
+            await using var restarted = await TestServer.StartAsync(postgres, dataDirectory);
+            restarted.Clock.SetUtcNow(DateTimeOffset.UtcNow);
+            foreach (var (id, score) in best)
+            {
+                var (status, body) = await restarted.Game.EntryAsync(day, id);
+                Assert.Equal(HttpStatusCode.OK, status);
+                Assert.NotEqual("empty", body);
+                var stored = System.Text.Json.JsonDocument.Parse(body).RootElement.GetProperty("DailyUserHighscores").GetProperty("score").GetInt32();
+                Assert.True(stored >= score, $"acknowledged {score}, stored {stored}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
         }
     }
 }

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A throwaway PostgreSQL cluster for tests and benchmarks, reached only through a Unix socket in its folder.
 #   postgres-cluster.sh start DIR [--durable]   initdb into DIR, start it, print its connection string
-#   postgres-cluster.sh stop DIR                 stop it (the folder is left for the caller to remove)
+#   postgres-cluster.sh stop DIR [--remove]      stop it at once, it is throwaway; --remove deletes DIR too
 # PostgreSQL refuses to run as root, so as root the cluster runs as the "postgres" user.
 # Tests skip fsync; --durable keeps PostgreSQL's normal durability for benchmarks.
 set -euo pipefail
@@ -31,7 +31,8 @@ case $command in
     echo "Host=$dir;Username=tinctory;Database=postgres"
     ;;
   stop)
-    as_owner "$bin/pg_ctl" -D "$dir/data" -m fast -w stop >/dev/null
+    as_owner "$bin/pg_ctl" -D "$dir/data" -m immediate -w stop >/dev/null
+    if [ "${3:-}" = "--remove" ]; then rm -rf "$dir"; fi
     ;;
   *)
     echo "unknown command $command" >&2; exit 2

@@ -56,8 +56,7 @@ public static class PostgresCluster
         {
             try
             {
-                Run(script, "stop", folder);
-                Directory.Delete(folder, recursive: true);
+                Run(script, "stop", folder, "--remove");
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
             {

@@ -21,10 +21,13 @@ public sealed class TestServer : IAsyncDisposable
 
     private readonly WebApplication _app;
 
-    private TestServer(WebApplication app, string dataDirectory, FakeTimeProvider clock, LogCapture logs, Uri address,
-        string? postgres)
+    private readonly bool _ownsDataDirectory;
+
+    private TestServer(WebApplication app, string dataDirectory, bool ownsDataDirectory, FakeTimeProvider clock, LogCapture logs,
+        Uri address, string? postgres)
     {
         _app = app;
+        _ownsDataDirectory = ownsDataDirectory;
         DataDirectory = dataDirectory;
         Clock = clock;
         Logs = logs;
@@ -46,9 +49,13 @@ public sealed class TestServer : IAsyncDisposable
         return await StartAsync(postgres, null, settings);
     }
 
-    /// <summary>A server on an existing database or data folder, as a second server or a restart would be.</summary>
+    /// <summary>
+    /// A server on an existing database or data folder, as a second server or a restart would be. A data folder
+    /// made here is removed with the server; one passed in stays the caller's.
+    /// </summary>
     public static async Task<TestServer> StartAsync(string? postgres, string? dataDirectory, params string[] settings)
     {
+        var owned = dataDirectory is null;
         dataDirectory ??= Directory.CreateTempSubdirectory("tinctory-server-").FullName;
         var args = new List<string> { "--urls", "http://127.0.0.1:0", "--data-dir", dataDirectory };
         if (postgres is not null) args.AddRange(["--Storage:Postgres", postgres]);
@@ -63,7 +70,7 @@ public sealed class TestServer : IAsyncDisposable
         });
         await ServerApp.StartAsync(app);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
-        return new TestServer(app, dataDirectory, clock, logs, new Uri(address), postgres);
+        return new TestServer(app, dataDirectory, owned, clock, logs, new Uri(address), postgres);
     }
 
     public async ValueTask DisposeAsync()
@@ -71,7 +78,7 @@ public sealed class TestServer : IAsyncDisposable
         Game.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        if (Postgres is null) TryDelete(DataDirectory);
+        if (_ownsDataDirectory) TryDelete(DataDirectory);
     }
 
     private static void TryDelete(string folder)
