@@ -1,0 +1,95 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Tinctory.Server.Operations;
+using Tinctory.Server.Players;
+using Tinctory.Server.Scores;
+using Tinctory.Server.Storage;
+
+namespace Tinctory.Server.Endpoints;
+
+/// <summary>Daily score uploads, the day's table and a player's own entry.</summary>
+internal static class ScoreEndpoints
+{
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapPost("/alchemist/uploadDailyScore.php", Upload).RequireRateLimiting(RateLimits.Uploads);
+        app.MapGet("/alchemist/displayDailyScores.php", Table);
+        app.MapGet("/alchemist/getUserScore.php", Entry);
+    }
+
+    private static async Task Upload(HttpContext context)
+    {
+        var request = context.Request;
+        if (!request.HasFormContentType || !request.ContentType!.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+        {
+            await TextReplies.RefuseAsync(context, 400, "expected an application/x-www-form-urlencoded form");
+            return;
+        }
+        IFormCollection form;
+        try
+        {
+            form = await request.ReadFormAsync(context.RequestAborted);
+        }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException)
+        {
+            await TextReplies.RefuseAsync(context, 400, "form too large or malformed");
+            return;
+        }
+        RequestLog.SetPlayer(context, form["userID"].ToString());
+        var clock = context.RequestServices.GetRequiredService<TimeProvider>();
+        if (UploadForm.Parse(form, clock.GetUtcNow(), out var error) is not { } score)
+        {
+            await TextReplies.RefuseAsync(context, 400, error);
+            return;
+        }
+        var outcome = await context.RequestServices.GetRequiredService<IScoreStore>().UploadAsync(score, context.RequestAborted);
+        RequestLog.SetOutcome(context, outcome.ToString());
+        if (outcome == UploadOutcome.UnknownPlayer) await TextReplies.RefuseAsync(context, 403, "unknown player ID");
+        else await TextReplies.WriteAsync(context, 200, "ok");
+    }
+
+    private static async Task Table(HttpContext context)
+    {
+        if (!TryReadDay(context.Request.Query, out var day, out var error))
+        {
+            await TextReplies.RefuseAsync(context, 400, error);
+            return;
+        }
+        var table = await context.RequestServices.GetRequiredService<DailyTableCache>().GetAsync(day, context.RequestAborted);
+        await TextReplies.WriteAsync(context, 200, table.Json, TextReplies.Json);
+    }
+
+    private static async Task Entry(HttpContext context)
+    {
+        var query = context.Request.Query;
+        if (!TryReadDay(query, out var day, out var error))
+        {
+            await TextReplies.RefuseAsync(context, 400, error);
+            return;
+        }
+        var id = query["id"];
+        RequestLog.SetPlayer(context, id.ToString());
+        if (id.Count != 1 || !PlayerId.IsWellFormed(id[0]))
+        {
+            await TextReplies.RefuseAsync(context, 400, "id is not a player ID");
+            return;
+        }
+        var store = context.RequestServices.GetRequiredService<IScoreStore>();
+        var lookup = await store.ReadEntryAsync(PlayerId.Hash(id[0]!), day, context.RequestAborted);
+        if (!lookup.KnownPlayer) await TextReplies.RefuseAsync(context, 403, "unknown player ID");
+        else if (lookup.Entry is { } entry) await TextReplies.WriteAsync(context, 200, Replies.Entry(entry), TextReplies.Json);
+        else await TextReplies.WriteAsync(context, 200, Replies.NoEntry);
+    }
+
+    /// <summary>year, month and day, each given once, together a calendar date.</summary>
+    private static bool TryReadDay(IQueryCollection query, out DateOnly day, out string error)
+    {
+        day = default;
+        error = "year, month and day must be given once each and form a calendar date";
+        var (year, month, date) = (query["year"], query["month"], query["day"]);
+        if (year.Count != 1 || month.Count != 1 || date.Count != 1) return false;
+        return ScoreRules.TryMakeDay(year[0]!, month[0]!, date[0]!, out day);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+
+namespace Tinctory.Server.Endpoints;
+
+/// <summary>Plain-text and JSON replies: the game reads bodies as they are, so nothing is added to them.</summary>
+internal static class TextReplies
+{
+    public const string Text = "text/plain; charset=utf-8";
+    public const string Json = "application/json; charset=utf-8";
+
+    public static Task WriteAsync(HttpContext context, int status, string body, string contentType = Text) =>
+        WriteAsync(context, status, Encoding.UTF8.GetBytes(body), contentType);
+
+    public static async Task WriteAsync(HttpContext context, int status, byte[] body, string contentType)
+    {
+        var response = context.Response;
+        response.StatusCode = status;
+        response.ContentType = contentType;
+        response.ContentLength = body.Length;
+        response.Headers.CacheControl = "no-store";
+        await response.Body.WriteAsync(body, context.RequestAborted);
+    }
+
+    /// <summary>A refused request: the status and one line saying why.</summary>
+    public static Task RefuseAsync(HttpContext context, int status, string reason) => WriteAsync(context, status, reason);
+}

@@ -1,0 +1,112 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.Extensions.Configuration.Memory;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Npgsql;
+using Tinctory.Server.Content;
+using Tinctory.Server.Endpoints;
+using Tinctory.Server.Operations;
+using Tinctory.Server.Scores;
+using Tinctory.Server.Storage;
+using Tinctory.Server.Storage.Postgres;
+using Tinctory.Server.Storage.Sqlite;
+
+namespace Tinctory.Server;
+
+/// <summary>Builds the server: storage, limits, logging and every endpoint the game calls.</summary>
+internal static partial class ServerApp
+{
+    /// <param name="customize">Runs last, so tests can replace services such as the clock.</param>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? customize = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = ServerSettings.Defaults });
+        var settings = ServerSettings.Read(builder.Configuration);
+        if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
+        builder.WebHost.ConfigureKestrel(RequestLimits.Apply);
+        builder.Services.Configure<FormOptions>(RequestLimits.Apply);
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(20));
+
+        var services = builder.Services;
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton(settings);
+        services.AddSingleton<ScoreChangeFeed>();
+        services.AddSingleton<DailyTableCache>();
+        AddStorage(services, settings);
+        services.AddSingleton(new ContentFiles(ContentFolder.Prepare(settings.ContentRoot, settings.DataDirectory,
+            Path.Combine(AppContext.BaseDirectory, "content"))));
+        services.AddTinctoryRateLimits(builder.Configuration);
+        services.AddHealthChecks().AddCheck<StorageHealthCheck>("storage");
+        customize?.Invoke(builder);
+
+        var app = builder.Build();
+        if (settings.KnownProxies.Length > 0) app.UseForwardedHeaders(Forwarding(settings.KnownProxies));
+        app.UseMiddleware<RequestLog>();
+        app.UseMiddleware<ErrorReplies>();
+        app.UseRouting();
+        app.UseRateLimiter();
+        PlayerEndpoints.Map(app);
+        ScoreEndpoints.Map(app);
+        app.MapHealthChecks("/health");
+        var content = app.Services.GetRequiredService<ContentFiles>();
+        app.MapMethods("/{**path}", [HttpMethods.Get, HttpMethods.Head], content.ServeAsync);
+        return app;
+    }
+
+    /// <summary>Opens and migrates the database, then starts taking requests.</summary>
+    public static async Task StartAsync(WebApplication app, CancellationToken ct = default)
+    {
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tinctory.Server");
+        var settings = app.Services.GetRequiredService<ServerSettings>();
+        await app.Services.GetRequiredService<IScoreStore>().StartAsync(ct);
+        LogStorage(log, settings.Postgres is null ? "SQLite" : "PostgreSQL", DescribeStorage(settings));
+        LogContent(log, app.Services.GetRequiredService<ContentFiles>().Root);
+        await app.StartAsync(ct);
+    }
+
+    private static void AddStorage(IServiceCollection services, ServerSettings settings)
+    {
+        if (settings.Postgres is { } connectionString)
+        {
+            services.AddSingleton(_ => PostgresStore.OpenDataSource(connectionString));
+            services.AddSingleton<IScoreStore, PostgresStore>();
+            services.AddSingleton<PostgresChangeAnnouncer>();
+            services.AddHostedService(provider => provider.GetRequiredService<PostgresChangeAnnouncer>());
+            services.AddHostedService<PostgresChangeListener>();
+        }
+        else
+        {
+            services.AddSingleton<IScoreStore>(provider => new SqliteStore(settings.DataDirectory, settings.SqliteFullSync,
+                provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ILogger<SqliteStore>>()));
+        }
+    }
+
+    /// <summary>Where the data is, without the password.</summary>
+    private static string DescribeStorage(ServerSettings settings)
+    {
+        if (settings.Postgres is null) return Path.Combine(settings.DataDirectory, SqliteStore.FileName);
+        var connection = new NpgsqlConnectionStringBuilder(settings.Postgres);
+        return $"{connection.Host}:{connection.Port}/{connection.Database}";
+    }
+
+    private static ForwardedHeadersOptions Forwarding(string[] proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        options.KnownProxies.Clear();
+        options.KnownIPNetworks.Clear();
+        foreach (var proxy in proxies) options.KnownProxies.Add(IPAddress.Parse(proxy));
+        return options;
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "storage: {Kind} at {Where}")]
+    private static partial void LogStorage(ILogger log, string kind, string where);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "content folder: {Root}")]
+    private static partial void LogContent(ILogger log, string root);
+}
