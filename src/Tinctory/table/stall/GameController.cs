@@ -1,0 +1,297 @@
+using System.Collections;
+using Tinctory.Platform;
+using Tinctory.Platform.Audio;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Progression;
+using Tinctory.Screens;
+using Tinctory.Table.Rules;
+
+namespace Tinctory.Table.Stall;
+
+/// <summary>
+/// The one controller of the game scene: starts a game, deals the four stacks, keeps the face-up row and
+/// the potion row, moves a dropped card into the row, has a full row scored, brings the next customer,
+/// counts customers and ends the game won or failed. The rules are the table's rules code; this shows them.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    public const int FirstLayer = 20;
+    public const int LayerStep = 5;
+
+    public static GameController? Instance => AppSingleton<GameController>.Instance;
+
+    // The stacks (bottom first), their slots, the potion row and the face-up row.
+    public List<Card> playerCardsCircle { get; } = [];
+    public List<Card> playerCardsSquare { get; } = [];
+    public List<Card> playerCardsTriangle { get; } = [];
+    public List<Card> playerCardsX { get; } = [];
+    public List<Node> playerCardsSlots { get; } = [];
+    public List<Card> playCards { get; } = [];
+    public List<Card> flippedCards { get; } = [];
+
+    public required Node dropArea { get; init; }
+    public required Node scalerAnchor { get; init; }
+    public required Node cardsAnchor { get; init; }
+    public required Node playCardsAnchor { get; init; }
+    public required Node playfieldAnchor { get; init; }
+    public required Node customerAnchor { get; init; }
+
+    public Node? customer { get; set; }
+    public Node? customerPreview { get; set; }
+    public Customer? currentCustomer { get; set; }
+    public Customer? nextCustomer { get; set; }
+
+    public bool firstCustomer { get; set; } = true;
+    public int turnScore { get; set; }
+    public int turnCount { get; set; } = 1;
+    public int totalScore { get; set; }
+    public int recipeScore { get; set; }
+    public int bonusScore { get; set; }
+    public bool canShake { get; set; } = true;
+    public int newCardPosInPlayCards { get; set; }
+    public bool firstDealDone { get; set; }
+    public bool canPause { get; set; }
+    public int highestDepth { get; set; } = FirstLayer;
+    public bool potionAnimationDone { get; set; } = true;
+    public bool canSkipAnimation { get; set; }
+    public RoutineHandle? potionAnimationCoRoutine { get; set; }
+    public Node? createParticle { get; set; }
+    public Node? potion { get; set; }
+    public bool skipButtonVisible { get; set; }
+
+    public required UIController uiController { get; init; }
+    public required InteractionController interactionController { get; init; }
+    public required CustomerController customerController { get; init; }
+    public PotionNameGenerator potionNameGenerator { get; private set; } = null!;
+
+    public List<string> createdPotions { get; } = [];
+    public List<int> displayedDailyTasks { get; } = [];
+    public bool isDisplayingDailyTaskCompleteFloater { get; set; }
+    public string customerCounterText { get; private set; } = "";
+
+    public static readonly IReadOnlyList<IReadOnlyList<float>> playCardsPositions =
+    [
+        [0f],
+        [-158f, 158f],
+        [-310f, 0f, 310f],
+        [-473f, -158f, 158f, 473f],
+    ];
+
+    // The deal: decks, wishes and roster as plain data the rules code fills.
+    public TableDecks Decks { get; } = new();
+    public CustomerQueue Queue { get; } = new();
+    public DealContext Deal { get; private set; } = null!;
+    public DeckCreator deckCreator { get; private set; } = null!;
+
+    public List<string> circleDeck => Decks.circleDeck;
+    public List<string> squareDeck => Decks.squareDeck;
+    public List<string> triangleDeck => Decks.triangleDeck;
+    public List<string> xDeck => Decks.xDeck;
+    public IReadOnlyList<List<string>> decks => Decks.decks;
+    public List<string> customerNeeds => Queue.customerNeeds;
+
+    public string activeCustomerLike
+    {
+        get => Queue.activeCustomerLike;
+        set => Queue.activeCustomerLike = value;
+    }
+
+    public string activeCustomerBonus
+    {
+        get => Queue.activeCustomerBonus;
+        set => Queue.activeCustomerBonus = value;
+    }
+
+    public bool canSkipQuest
+    {
+        get => Queue.canSkipQuest;
+        set => Queue.canSkipQuest = value;
+    }
+
+    public int justSkippedQuest
+    {
+        get => Queue.justSkippedQuest;
+        set => Queue.justSkippedQuest = value;
+    }
+
+    /// <summary>The daily generator of a daily game.</summary>
+    public Random? seededRand => Deal.seededRand;
+
+    /// <summary>"gameMode", read afresh at every decision.</summary>
+    public string Mode => App.Prefs.Protected.GetString(TablePrefs.GameMode, GameMode.Normal);
+
+    /// <summary>What the game controller asks of the subsystems that come later (saved game, tasks, album, result screen).</summary>
+    public TableHooks Hooks { get; init; } = new();
+
+    /// <summary>The four stacks in stack order.</summary>
+    public IReadOnlyList<List<Card>> Stacks => [playerCardsCircle, playerCardsSquare, playerCardsTriangle, playerCardsX];
+
+    /// <summary>The game has ended (won or failed) and waits for a restart.</summary>
+    public bool GameOver { get; private set; }
+    public bool? Won { get; private set; }
+
+    /// <summary>Raised when a game ends, with whether it was won.</summary>
+    public event Action<bool>? Ended;
+
+    protected override void Awake()
+    {
+        if (!AppSingleton<GameController>.TryClaim(this))
+        {
+            App.Log.Info("GameController: a second one woke and took itself off.");
+            Remove();
+            return;
+        }
+        for (var i = 0; i < 4; i++) playerCardsSlots.Add(playfieldAnchor.Find($"playerCardSlot{i}")!);
+        turnCount = 1;
+        Deal = new DealContext(() => Mode, App.Random, () => new Random(App.Random.Next()));
+        deckCreator = new DeckCreator(Decks, Deal, customerController.CreateNextCustomer);
+        potionNameGenerator = new PotionNameGenerator(App.Random, App.Text);
+        StartMusic();
+    }
+
+    protected override void OnDestroy() => AppSingleton<GameController>.Release(this);
+
+    protected override void Start() => BeginGame();
+
+    /// <summary>The scene-start steps that a restart runs again: open the window, then build a new game.</summary>
+    private void BeginGame()
+    {
+        potionAnimationDone = true;
+        GameOver = false;
+        Won = null;
+        StartRoutine(CoOpenWindow(), nameof(CoOpenWindow));
+        if (Mode != GameMode.Tutorial)
+        {
+            if (!Hooks.ResumeSavedGame(this))
+            {
+                AchievementManager.Instance?.ClearMetrics();
+                if (Mode == GameMode.Daily) StartDaily();
+                customerController.CreateCustomers();
+            }
+        }
+        else
+        {
+            AchievementManager.Instance?.ClearMetrics();
+        }
+        UpdateCustomerCounter();
+    }
+
+    private void StartDaily()
+    {
+        var stored = App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
+        if (!DailyGenerator.TryCreate(stored, App.Log, out var generator, out _, out _))
+            throw new InvalidOperationException($"A daily game needs its day under \"{TablePrefs.FixedDailyTime}\"; \"{stored}\" is no date.");
+        Deal.seededRand = generator;
+    }
+
+    private void StartMusic()
+    {
+        if (App.Audio.GetCategoryVolume(AudioPlayer.Music) <= 0f) return;
+        if (!App.Audio.IsPlaying("GameAmbient")) App.Audio.Play("GameAmbient", fadeIn: 1f, loop: true);
+        if (!App.Audio.IsPlaying("theme")) App.Audio.Play("theme", 1f, startOffset: App.Random.Next(100, 250), fadeIn: 1f, loop: true);
+    }
+
+    /// <summary>Starts a routine that belongs to the table (it dies with the game controller).</summary>
+    public RoutineHandle StartRoutineFor(IEnumerator routine, string name) => StartRoutine(routine, name);
+
+    /// <summary>The next free drawing layer; each taker gets five.</summary>
+    public int GetNextHighestSortLayer()
+    {
+        var layer = highestDepth;
+        highestDepth += LayerStep;
+        return layer;
+    }
+
+    public void ResetSortingLayers() => highestDepth = FirstLayer;
+
+    /// <summary>Logs the wishes still queued and shows which customer of thirteen is at the counter.</summary>
+    public void UpdateCustomerCounter()
+    {
+        App.Log.Debug($"Customers still to come: {customerNeeds.Count}");
+        customerCounterText = $"{CustomerRoster.Size - customerNeeds.Count}/{CustomerRoster.Size}";
+        uiController.SetCustomerCounter(customerCounterText);
+    }
+
+    /// <summary>Any card left in a stack or the face-up row.</summary>
+    public bool CardsLeft => flippedCards.Count > 0 || Stacks.Any(s => s.Count > 0);
+
+    /// <summary>Reopens the table after a customer change or a placement, deals the first time, or ends a game with no card left.</summary>
+    public void CheckIfRoundFinished()
+    {
+        UpdateCustomerCounter();
+        uiController.UpdateScoreDisplay();
+        if (!firstDealDone)
+        {
+            interactionController.canDrag = false;
+            firstDealDone = true;
+            StartRoutine(CoDealCards(), nameof(CoDealCards));
+            return;
+        }
+        if (CardsLeft)
+        {
+            if (Mode == GameMode.Tutorial)
+            {
+                if (Hooks.TutorialReopensTable(this)) return;
+                interactionController.canDrag = true;
+                RefreshDisplays();
+                return;
+            }
+            Hooks.SaveGame(this);
+            interactionController.canDrag = true;
+            RefreshDisplays();
+            StartAlbumTutorialIfDue();
+            return;
+        }
+        GameEnd(true);
+    }
+
+    public void RefreshDisplays()
+    {
+        uiController.UpdateScoreDisplay();
+        uiController.UpdateDeckDisplay();
+        uiController.UpdateSkullUI();
+    }
+
+    private IEnumerator CoOpenWindow()
+    {
+        yield return Wait.Seconds(0.8f);
+        uiController.ToggleWindow(true);
+        App.Audio.Play("shopStart");
+    }
+
+    private void StartAlbumTutorialIfDue()
+    {
+        if (!App.Prefs.Protected.GetBool(TablePrefs.AlbumTutorialIsDone) && !App.Routines.IsRunning(this, nameof(CoDisplayAlbumTutorial)))
+            StartRoutine(CoDisplayAlbumTutorial(), nameof(CoDisplayAlbumTutorial));
+    }
+
+    /// <summary>The album's introduction: shown by the album screens when they exist; until then it holds nothing up.</summary>
+    private IEnumerator CoDisplayAlbumTutorial()
+    {
+        if (Mode == GameMode.Tutorial || Hooks.ShowAlbumIntroduction is not { } show) yield break;
+        interactionController.canDrag = false;
+        canPause = false;
+        yield return show(this);
+        App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
+        App.Prefs.Save();
+        interactionController.canDrag = true;
+        canPause = true;
+    }
+
+    /// <summary>Ends the game: the window closes, dragging stops and the end panel (the result screen later) comes up.</summary>
+    public void GameEnd(bool win)
+    {
+        if (GameOver) return;
+        GameOver = true;
+        Won = win;
+        Hooks.DeleteSavedGame(this);
+        uiController.ToggleWindow(false);
+        interactionController.canDrag = false;
+        if (win) ResetSortingLayers();
+        uiController.ToggleButtons(false);
+        App.Log.Info(win ? $"Game won with {totalScore} gold" : $"Game failed with {totalScore} gold");
+        Hooks.ShowResult(this, win, totalScore);
+        Ended?.Invoke(win);
+    }
+}

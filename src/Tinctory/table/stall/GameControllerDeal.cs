@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Tweens;
+
+namespace Tinctory.Table.Stall;
+
+// Dealing the four stacks and turning over their top cards.
+public sealed partial class GameController
+{
+    private static readonly float[] StackPauses = [0.1f, 0.2f, 0.3f, 0.4f];
+
+    /// <summary>Deals the four stacks one after the other, waits for four face-up cards, then opens the table.</summary>
+    public IEnumerator CoDealCards()
+    {
+        for (var index = 0; index < 4; index++)
+        {
+            StartRoutine(CoCreateCardStackForDeck(index), nameof(CoCreateCardStackForDeck));
+            App.Audio.Play("shuffle");
+            yield return Wait.Seconds(StackPauses[index]);
+        }
+        while (flippedCards.Count < 4) yield return null;
+        if (Mode != GameMode.Tutorial) interactionController.canDrag = true;
+        canPause = true;
+        Hooks.SaveGame(this);
+        RefreshDisplays();
+        StartAlbumTutorialIfDue();
+    }
+
+    /// <summary>Lays the face-down cards of stack <paramref name="index"/> one by one, then turns over its top card.</summary>
+    public IEnumerator CoCreateCardStackForDeck(int index)
+    {
+        var slot = playerCardsSlots[index].LocalPosition;
+        var deck = decks[index];
+        for (var i = 0; i < deck.Count; i++)
+        {
+            var y = 6f * i;
+            var node = App.Pool.Get(StallPool.CardBack, cardsAnchor);
+            var card = node.GetRequired<Card>();
+            node.LocalPosition = new Vector3(slot.X, slot.Y + y + 25, -1);
+            node.LocalScale = new Vector3(1.2f);
+            card.Sprite(CardPart.Card)!.Sprite = CardLook.BackSprites[index];
+            card.MoveCardToLayer(GetNextHighestSortLayer());
+            node.TweenRotation(new Vector3(0, 0, App.Random.Next(-4, 4)), 1f).SetEase(Ease.OutQuad);
+            node.TweenLocalPosition(new Vector3(slot.X, slot.Y + y, slot.Z), 0.5f);
+            node.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+            yield return Wait.Seconds(0.05f);
+            Stacks[index].Add(card);
+            uiController.UpdateDeckDisplay();
+        }
+        yield return Wait.Seconds(1f);
+        FlipCardFromDeck(index);
+    }
+
+    /// <summary>Turns over the top card of stack <paramref name="index"/>: a face card in its place, the stack card back to the pool.</summary>
+    public void FlipCardFromDeck(int index)
+    {
+        var stack = Stacks[index];
+        if (stack.Count > 0)
+        {
+            var top = stack[^1];
+            var deck = decks[index];
+            var node = App.Pool.Get(StallPool.Card, cardsAnchor);
+            var card = node.GetRequired<Card>();
+            card.Create(deck[^1], index);
+            deck.RemoveAt(deck.Count - 1);
+            node.LocalPosition = top.Node.LocalPosition;
+            node.LocalEulerAngles = top.Node.LocalEulerAngles;
+            card.MoveCardToLayer(top.BodyLayer);
+            card.stackIndex = index;
+            flippedCards.Add(card);
+            App.Pool.Return(top.Node);
+            stack.RemoveAt(stack.Count - 1);
+            card.StartFlip();
+        }
+        uiController.UpdateSkullUI();
+        uiController.UpdateDeckDisplay();
+    }
+
+    /// <summary>After a card was played its stack turns over the next one (not at the tutorial's scripted steps).</summary>
+    public void RemoveCardFromDeck(Card card)
+    {
+        if (Mode == GameMode.Tutorial && Hooks.TutorialStep is 7 or 17 or 22 or 27 or 35) return;
+        FlipCardFromDeck(card.stackIndex);
+    }
+}

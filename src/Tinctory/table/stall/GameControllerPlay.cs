@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Tweens;
+using Tinctory.Table.Rules;
+
+namespace Tinctory.Table.Stall;
+
+// Playing a card into the potion row, the rules' verdict on it, and the end of the turn.
+public sealed partial class GameController
+{
+    /// <summary>Started by the drag handling when a card is released over the drop area.</summary>
+    public IEnumerator CoMoveCardToDropArea(Card card)
+    {
+        canSkipQuest = false;
+        uiController.ToggleSkipButton(false);
+        var index = newCardPosInPlayCards < playCards.Count ? newCardPosInPlayCards : playCards.Count;
+        playCards.Insert(index, card);
+        flippedCards.Remove(card);
+        card.Node.LocalPosition = card.Node.LocalPosition with { Z = 1 };
+        if (card.Collider is { } collider) collider.Enabled = false;
+
+        foreach (var c in playCards) App.Tweens.Kill(c.Node);
+        card.HideDragShadow();
+        card.Node.SetParent(playCardsAnchor, keepWorldPosition: true);
+        LayOutRow(0.3f, Ease.InSine);
+
+        yield return Wait.Seconds(0.2f);
+        App.Audio.Play("dropCard");
+        yield return Wait.Seconds(0.1f);
+        RemoveCardFromDeck(card);
+        yield return Wait.Seconds(0.1f);
+        CheckPlacedCard(card);
+    }
+
+    /// <summary>Moves every row card to its place for the row's length.</summary>
+    public void LayOutRow(float seconds, Ease ease)
+    {
+        if (playCards.Count == 0) return;
+        var positions = playCardsPositions[playCards.Count - 1];
+        for (var i = 0; i < playCards.Count; i++)
+        {
+            var n = playCards[i].Node;
+            n.TweenLocalPosition(new Vector3(positions[i], 0, 0), seconds).SetEase(ease);
+        }
+    }
+
+    /// <summary>The label rules for the card just placed: values change, and what changed is shown; then the turn goes on.</summary>
+    public void CheckPlacedCard(Card card)
+    {
+        var result = Placement.CheckPlacedCard(playCards, card);
+        turnScore = result.turnScore;
+        PlayEffects(result.Effects);
+        uiController.UpdateScoreDisplay();
+        StartRoutine(CoCheckIfTurnComplete(), nameof(CoCheckIfTurnComplete));
+    }
+
+    /// <summary>Reopens the table while the row has room; scores a full row after half a second.</summary>
+    public IEnumerator CoCheckIfTurnComplete()
+    {
+        if (playCards.Count < Placement.RowSize)
+        {
+            CheckIfRoundFinished();
+            yield return null;
+            yield break;
+        }
+        yield return Wait.Seconds(0.5f);
+        if (Mode != GameMode.Tutorial)
+        {
+            StartRoutine(CoScoreCards(), nameof(CoScoreCards));
+            yield break;
+        }
+        yield return Hooks.TutorialFullRow(this);
+    }
+
+    /// <summary>The newest card of the row (highest body layer); null on an empty row.</summary>
+    public Card? GetLastPlayedCard()
+    {
+        var layers = new int[playCards.Count];
+        for (var i = 0; i < playCards.Count; i++) layers[i] = playCards[i].BodyLayer;
+        var index = Placement.GetLastPlayedCard(layers);
+        return index < 0 ? null : playCards[index];
+    }
+}

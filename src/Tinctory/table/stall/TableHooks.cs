@@ -1,0 +1,65 @@
+using System.Collections;
+
+namespace Tinctory.Table.Stall;
+
+/// <summary>
+/// What the table asks of the parts of the game that stand around it (the saved game, the tutorial, the
+/// album, the daily-task notices, the result screen). Each has a form that does nothing and never holds the
+/// table up, for as long as that part is not there; the scene that builds the table sets what exists.
+/// </summary>
+public sealed class TableHooks
+{
+    /// <summary>Rebuilds a saved game into the table; false when there is none (a new game is dealt).</summary>
+    public Func<GameController, bool> ResumeSavedGame { get; init; } = _ => false;
+
+    public Action<GameController> SaveGame { get; init; } = _ => { };
+    public Action<GameController> DeleteSavedGame { get; init; } = _ => { };
+
+    /// <summary>The tutorial's current step (0 outside the tutorial).</summary>
+    public int TutorialStep => TutorialStepSource?.Invoke() ?? 0;
+
+    public Func<int>? TutorialStepSource { get; init; }
+
+    /// <summary>The tutorial's turn when the table reopens; true when it took over.</summary>
+    public Func<GameController, bool> TutorialReopensTable { get; init; } = _ => false;
+
+    /// <summary>The tutorial's next step after a served potion (it brings the next customer itself).</summary>
+    public Action<GameController> TutorialAfterPotion { get; init; } = _ => { };
+
+    /// <summary>The tutorial's turn after a new customer came (it takes the next step itself).</summary>
+    public Action<GameController> TutorialNewCustomer { get; init; } = _ => { };
+
+    /// <summary>The tutorial's hint to skip a customer whose symbol is not on the table.</summary>
+    public Func<GameController, IEnumerator> SkipHint { get; init; } = gc => Nothing();
+
+    /// <summary>The sticker albums, for the characters they bring (none until the album exists).</summary>
+    public Func<IEnumerable<AlbumCharacter>> Albums { get; init; } = () => [];
+
+    /// <summary>The tutorial's handling of a full potion row (it scores, discards or waits, by step).</summary>
+    public Func<GameController, IEnumerator> TutorialFullRow { get; init; } = gc => Nothing();
+
+    public bool HasAlbumIntroduction => ShowAlbumIntroduction is not null;
+
+    /// <summary>Shows the album's introduction; the routine ends when the player is done with it.</summary>
+    public Func<GameController, IEnumerator>? ShowAlbumIntroduction { get; init; }
+
+    /// <summary>Shows a daily task as done; the routine ends when the notice is gone (one at a time).</summary>
+    public Func<GameController, string, IEnumerator>? ShowTaskNotice { get; init; }
+
+    /// <summary>An achievement for the game services ("tasty", "potionMaster"); dropped until they exist.</summary>
+    public Action<string> ReportAchievement { get; init; } = _ => { };
+
+    /// <summary>The pause menu (comes with its own screen).</summary>
+    public Action<GameController> ShowPause { get; init; } = _ => { };
+
+    /// <summary>The end of a game: won or failed, with its gold.</summary>
+    public Action<GameController, bool, int> ShowResult { get; init; } = (_, _, _) => { };
+
+    /// <summary>Takes the end-of-game screen away again (a restart).</summary>
+    public Action<GameController> HideResult { get; init; } = _ => { };
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+}
