@@ -24,6 +24,7 @@ public static class AppFactory
     private static readonly Dictionary<string, Action<Platform.Scene.Node>> Builders = new(StringComparer.Ordinal)
     {
         [ShowcaseScene.Name] = ShowcaseScene.Build,
+        [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
     };
 
     /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>

@@ -13,6 +13,11 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int? BenchFrames { get; init; }
     public int? Seed { get; init; }
+    public string? Mode { get; init; }
+    public DateTime? Date { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Games { get; init; }
+    public string? Replay { get; init; }
     public bool Help { get; init; }
     public string? AtlasPreview { get; init; }
 
@@ -26,6 +31,11 @@ public sealed record CommandLine
           --screenshot FILE.png with --exit-after: save the last frame as PNG (needs a window)
           --bench-frames N      run N frames with the frame cap off and print timing figures as JSON
           --seed S              seed the game's random source (headless runs use 1 unless told)
+          --mode MODE           open the game scene in the mode normal, daily or tutorial
+          --date yyyy-MM-dd     with --mode daily: the day whose daily game is dealt (else today)
+          --autoplay            the built-in player plays (headless: prints one JSON line per game)
+          --games N             with --autoplay: play N games (default 1)
+          --replay FILE         play the first game line of FILE again through the same gestures
           --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
           --help                show this text
         """;
@@ -56,6 +66,11 @@ public sealed record CommandLine
                     "--screenshot" => o with { Screenshot = ParsePng(arg, Value()) },
                     "--bench-frames" => o with { BenchFrames = ParseCount(Value()) },
                     "--seed" => o with { Seed = ParseSeed(Value()) },
+                    "--mode" => o with { Mode = ParseMode(Value()) },
+                    "--date" => o with { Date = ParseDate(Value()) },
+                    "--autoplay" => o with { Autoplay = true },
+                    "--games" => o with { Games = ParseGames(Value()) },
+                    "--replay" => o with { Replay = ParseFile(arg, Value()) },
                     "--atlas-preview" => o with { AtlasPreview = ParseFolder(arg, Value()) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
@@ -75,7 +90,13 @@ public sealed record CommandLine
     {
         if (Screenshot is not null && ExitAfter is null) return "--screenshot needs --exit-after";
         if (Screenshot is not null && Headless) return "--screenshot needs a window; leave out --headless";
-        if (Headless && ExitAfter is null && BenchFrames is null) return "--headless needs --exit-after or --bench-frames";
+        if (Headless && ExitAfter is null && BenchFrames is null && !Autoplay && Replay is null)
+            return "--headless needs --exit-after, --bench-frames, --autoplay or --replay";
+        if (Games is not null && !Autoplay) return "--games needs --autoplay";
+        if (Date is not null && Mode != "daily") return "--date needs --mode daily";
+        if (Replay is not null && Autoplay) return "--replay plays a recorded game; leave out --autoplay";
+        if ((Autoplay || Replay is not null || Mode is not null) && Scene is not null && Scene != "GameScene")
+            return "--autoplay, --replay and --mode play the game scene; leave out --scene or give --scene GameScene";
         return null;
     }
 
@@ -93,6 +114,21 @@ public sealed record CommandLine
             ? v : throw new FormatException($"--exit-after takes a number of seconds, not '{s}'");
 
     public const int MaxBenchFrames = 10_000_000;
+    public const int MaxGames = 100_000;
+
+    private static string ParseMode(string s) =>
+        s is "normal" or "daily" or "tutorial" ? s : throw new FormatException($"--mode takes normal, daily or tutorial, not '{s}'");
+
+    private static DateTime ParseDate(string s) =>
+        DateTime.TryParseExact(s, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+            ? d : throw new FormatException($"--date takes a date as yyyy-MM-dd, not '{s}'");
+
+    private static int ParseGames(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v is > 0 and <= MaxGames
+            ? v : throw new FormatException($"--games takes a whole number from 1 to {MaxGames:N0}, not '{s}'");
+
+    private static string ParseFile(string option, string path) =>
+        File.Exists(path) ? path : throw new FormatException($"{option} '{path}' is not a file");
 
     private static int ParseCount(string s) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v is > 0 and <= MaxBenchFrames

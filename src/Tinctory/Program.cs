@@ -28,13 +28,16 @@ public static class Program
         }
         if (options.Scene is { } scene && !AppFactory.SceneNames.Contains(scene))
             return Refuse($"unknown scene '{scene}' (scenes: {string.Join(", ", AppFactory.SceneNames)})");
+        Table.Autoplay.GameRecord? replay = null;
+        if (options.Replay is { } replayFile && (replay = GameLaunch.ReadReplay(replayFile, out var replayError)) is null)
+            return Refuse($"--replay: {replayError}");
 
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var logFile = LogFile.Open(dataDir);
         var log = new Log(Console.Error, logFile);
         try
         {
-            return Run(options, dataDir, log);
+            return Run(options, dataDir, log, replay);
         }
         catch (Exception e)
         {
@@ -67,7 +70,7 @@ public static class Program
         return 2;
     }
 
-    private static int Run(CommandLine options, string dataDir, Log log)
+    private static int Run(CommandLine options, string dataDir, Log log, Table.Autoplay.GameRecord? replay)
     {
         if (options.Screenshot is { } shot && !OutputFolder.TryMakeFor(shot, out var why))
             return Fail($"cannot save the screenshot to {shot}: {why}");
@@ -83,7 +86,12 @@ public static class Program
             var parts = AppFactory.Prepare(dataDir, log);
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
                 http, new RecordingLinkOpener(log), options.Seed ?? 1);
-            AppFactory.Start(app, options.Scene);
+            GameLaunch.Prepare(app, options, replay);
+            AppFactory.Start(app, GameLaunch.Scene(options));
+            if (options.Autoplay || replay is not null)
+            {
+                using (app.Enter()) return Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log);
+            }
             if (options.BenchFrames is { } frames)
             {
                 Console.WriteLine(HeadlessHost.Bench(app, frames));
@@ -112,7 +120,8 @@ public static class Program
             makeApp: (parts, clock, w, h) =>
             {
                 var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed);
-                AppFactory.Start(app, options.Scene);
+                GameLaunch.Prepare(app, options, replay);
+                AppFactory.Start(app, GameLaunch.Scene(options));
                 return app;
             },
             afterFirstFrame: parts => BackgroundWork.Run("Making the sounds", log, parts.Sounds.Build, mustFinish: false));

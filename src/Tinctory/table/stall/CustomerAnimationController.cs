@@ -31,7 +31,10 @@ public sealed class CustomerAnimationController : Behaviour
     public const string Done = "_CUSTOMER_POTION_DONE";
     public const string Fail = "_CUSTOMER_POTION_FAIL";
 
-    public required Customer customer { get; init; }
+    public Customer customer { get; private set; } = null!;
+
+    /// <summary>The customer it animates (set once, when the customer object is made).</summary>
+    public void Bind(Customer owner) => customer = owner;
 
     public IEnumerator CoPlayAnimation(CustomerAnimation cA, WalkState walkState)
     {

@@ -20,6 +20,23 @@ public sealed class CustomerController : Behaviour
     public void CreateCustomers()
     {
         var albumDone = App.Prefs.Protected.GetBool(TablePrefs.AlbumTutorialIsDone);
+        if (GC.Hooks.PresetDeal is { } preset)
+        {
+            // A game played again: the recorded wishes and decks, the characters drawn as usual.
+            Queue.currentCustomer = 0;
+            Queue.customers.Clear();
+            Queue.customers.AddRange(CustomerRoster.Draw(GC.Hooks.Albums(), albumDone, GC.Deal, App.Log));
+            GC.customerNeeds.Clear();
+            GC.customerNeeds.AddRange(preset.Wishes);
+            for (var i = 0; i < 4; i++)
+            {
+                GC.decks[i].Clear();
+                GC.decks[i].AddRange(preset.Decks[i]);
+            }
+            GC.AnnounceDeal();
+            CreateNextCustomer();
+            return;
+        }
         new CustomerSetup(Queue, GC.deckCreator, GC.Deal, App.Log).CreateCustomers(GC.Hooks.Albums(), albumDone);
     }
 

@@ -134,6 +134,12 @@ public sealed partial class GameController : Behaviour
     /// <summary>Raised when a game ends, with whether it was won.</summary>
     public event Action<bool>? Ended;
 
+    /// <summary>Raised when a new game's deal is made, before its first customer comes.</summary>
+    public event Action<GameDeal>? Dealt;
+
+    public void AnnounceDeal() =>
+        Dealt?.Invoke(new GameDeal([.. decks.Select(d => (IReadOnlyList<string>)[.. d])], [.. customerNeeds]));
+
     protected override void Awake()
     {
         if (!AppSingleton<GameController>.TryClaim(this))
@@ -145,7 +151,12 @@ public sealed partial class GameController : Behaviour
         for (var i = 0; i < 4; i++) playerCardsSlots.Add(playfieldAnchor.Find($"playerCardSlot{i}")!);
         turnCount = 1;
         Deal = new DealContext(() => Mode, App.Random, () => new Random(App.Random.Next()));
-        deckCreator = new DeckCreator(Decks, Deal, customerController.CreateNextCustomer);
+        // Building the decks brings the first customer; the deal is announced just before.
+        deckCreator = new DeckCreator(Decks, Deal, () =>
+        {
+            AnnounceDeal();
+            customerController.CreateNextCustomer();
+        });
         potionNameGenerator = new PotionNameGenerator(App.Random, App.Text);
         StartMusic();
     }

@@ -18,6 +18,7 @@ public sealed partial class GameController
         bonusScore = 0;
         var score = Scoring.ScoreCards(playCards, activeCustomerLike, activeCustomerBonus, Mode, Hooks.TutorialStep);
         LastScore = score;
+        App.Log.Debug($"Potion {turnCount} for {activeCustomerLike}/{activeCustomerBonus}: {string.Join(" ", playCards.Select(c => c.cardString + "=" + c.value))} -> {score.turnScore} {score.Verdict}");
         recipeScore = score.recipeScore;
         bonusScore = score.bonusScore;
 

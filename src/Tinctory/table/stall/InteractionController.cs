@@ -17,7 +17,7 @@ public sealed class InteractionController : Behaviour
     private const float Lag = 17f;
     private Vector2 _pointer;
 
-    public required GameController GC { get; init; }
+    public GameController GC { get; set; } = null!;
     public required Node dropArea { get; init; }
 
     public bool canDrag { get; set; }

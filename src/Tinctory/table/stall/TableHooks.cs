@@ -49,6 +49,9 @@ public sealed class TableHooks
     /// <summary>An achievement for the game services ("tasty", "potionMaster"); dropped until they exist.</summary>
     public Action<string> ReportAchievement { get; init; } = _ => { };
 
+    /// <summary>A deal to play instead of a new one (a recorded game played back).</summary>
+    public GameDeal? PresetDeal { get; init; }
+
     /// <summary>The pause menu (comes with its own screen).</summary>
     public Action<GameController> ShowPause { get; init; } = _ => { };
 

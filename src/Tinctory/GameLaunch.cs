@@ -1,0 +1,52 @@
+using Tinctory.Daily;
+using Tinctory.Platform;
+using Tinctory.Table;
+using Tinctory.Table.Autoplay;
+using Tinctory.Table.Stall;
+
+namespace Tinctory;
+
+/// <summary>
+/// Opens the game scene from the command line: the mode (and a daily game's day) into the preferences, the
+/// built-in player or a recorded game to play back.
+/// </summary>
+public static class GameLaunch
+{
+    /// <summary>The scene to start in: the game scene when the command line asks to play, else what it names.</summary>
+    public static string? Scene(CommandLine options) =>
+        options.Scene ?? (options.Autoplay || options.Replay is not null || options.Mode is not null ? GameScene.Name : null);
+
+    /// <summary>Reads the recorded game of <c>--replay</c>; null (and a reason) when its first line is no game.</summary>
+    public static GameRecord? ReadReplay(string path, out string error)
+    {
+        error = "";
+        var line = File.ReadLines(path).FirstOrDefault(l => !string.IsNullOrWhiteSpace(l));
+        if (line is null)
+        {
+            error = $"{path} holds no game line";
+            return null;
+        }
+        return GameRecord.TryParse(line, out var record, out error) ? record : null;
+    }
+
+    /// <summary>Sets the mode and the day before the scene is built, and how it is to be played.</summary>
+    public static void Prepare(GameApp app, CommandLine options, GameRecord? replay)
+    {
+        var prefs = app.Prefs.Protected;
+        var mode = replay?.Mode ?? options.Mode;
+        if (mode is not null) prefs.SetString(TablePrefs.GameMode, mode);
+        if (mode == GameMode.Daily)
+        {
+            var day = options.Date ?? app.Clock.LocalNow.Date;
+            prefs.SetString(TablePrefs.FixedDailyTime, StoredDate.Write(day.Date));
+        }
+        else if (!prefs.HasKey(TablePrefs.GameMode))
+        {
+            prefs.SetString(TablePrefs.GameMode, GameMode.Normal);
+        }
+        var start = TableStart.Of(app);
+        start.Autoplay = options.Autoplay;
+        start.Games = options.Games ?? 1;
+        start.Replay = replay;
+    }
+}

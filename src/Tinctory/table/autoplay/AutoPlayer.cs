@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Table.Rules;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Table.Autoplay;
+
+/// <summary>
+/// The built-in player: it waits until the table allows a move, as a person would, chooses it with the rules
+/// (or takes it from a recorded game), and makes it with pointer events through the engine's input path: a
+/// card is pressed, dragged over the potion row to its gap and released over the drop area; the skip and
+/// restart buttons are tapped. It never moves a card through the controller's state.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    private const float ThinkSeconds = 0.25f;
+    private const int DragSteps = 12;
+
+    private readonly List<string> _moves = [];
+    private readonly Queue<Move>? _script;
+
+    public AutoPlayer(IEnumerable<Move>? script = null)
+    {
+        if (script is not null) _script = new Queue<Move>(script);
+    }
+
+    /// <summary>How many games to play before stopping (the last game's end panel is left up).</summary>
+    public int Games { get; init; } = 1;
+
+    /// <summary>Raised at the end of each game, with its record.</summary>
+    public event Action<GameRecord>? GameFinished;
+
+    public int GamesPlayed { get; private set; }
+
+    private GameController GC => GameController.Instance!;
+
+    // Woken while the scene is built, before the game controller deals the first game.
+    protected override void Awake() => GC.Dealt += OnDealt;
+
+    protected override void Start() => StartRoutine(CoPlay(), nameof(CoPlay));
+
+    protected override void OnDestroy()
+    {
+        if (GameController.Instance is { } gc) gc.Dealt -= OnDealt;
+    }
+
+    private GameDeal? _deal;
+    private double _customerSince;
+    private string _customerWish = "";
+    private double _gameStart;
+
+    private void OnDealt(GameDeal deal)
+    {
+        _deal = deal;
+        _moves.Clear();
+        _gameStart = App.Clock.Time;
+    }
+
+    private IEnumerator CoPlay()
+    {
+        while (GamesPlayed < Games)
+        {
+            yield return Wait.Seconds(ThinkSeconds);
+            if (GC.GameOver)
+            {
+                FinishGame();
+                if (GamesPlayed >= Games) yield break;
+                yield return CoTapRestart();
+                continue;
+            }
+            if (!CanMove()) continue;
+            // A customer worth skipping: wait for the skip button, as a person would, while it may still come.
+            if (_script is null && GC.canSkipQuest && !GC.skipButtonVisible && MoveChooser.WantsSkip(View()) && App.Clock.Time - _customerSince < 4) continue;
+            var move = _script is not null ? (_script.Count > 0 ? _script.Dequeue() : (Move?)null) : MoveChooser.Choose(View());
+            if (move is not { } m) yield break;
+            if (m.Skip) yield return CoTap(GC.uiController.btnSkipQuest.Position);
+            else yield return CoDrag(m);
+        }
+    }
+
+    private bool CanMove()
+    {
+        var wish = GC.activeCustomerLike + "/" + GC.activeCustomerBonus + GC.customerNeeds.Count;
+        if (wish != _customerWish)
+        {
+            _customerWish = wish;
+            _customerSince = App.Clock.Time;
+        }
+        var ic = GC.interactionController;
+        if (!ic.canDrag || ic.dragging || App.Input.IsPressed || !GC.potionAnimationDone || GC.playCards.Count >= Placement.RowSize) return false;
+        foreach (var c in GC.flippedCards)
+            if (App.Tweens.IsTweening(c.Node) || App.Routines.IsRunning(c, "flip")) return false;
+        return GC.flippedCards.Count > 0;
+    }
+
+    private TableView View() => new(
+        GC.playCards.Select(c => (c.cardString, c.value)).ToList(),
+        GC.flippedCards.Select(c => (c.stackIndex, c.cardString)).ToList(),
+        GC.activeCustomerLike, GC.activeCustomerBonus,
+        GC.canSkipQuest && GC.skipButtonVisible,
+        GC.decks.Select(d => (IReadOnlyList<string>)d.ToList()).ToList());
+
+    private IEnumerator CoDrag(Move move)
+    {
+        var card = GC.flippedCards.FirstOrDefault(c => c.stackIndex == move.Stack);
+        if (card is null) yield break;
+        var from = Flat(card.Node.Position);
+        var n = GC.playCards.Count;
+        var gapX = GameController.playCardsPositions[n][Math.Min(move.At, n)];
+        var to = Flat(GC.playCardsAnchor.TransformPoint(new Vector3(gapX, 0, 0)));
+        var before = GC.playCards.Count;
+        App.Input.PointerDownAt(from);
+        yield return null;
+        for (var i = 1; i <= DragSteps; i++)
+        {
+            App.Input.PointerMoveTo(Vector2.Lerp(from, to, i / (float)DragSteps));
+            yield return null;
+        }
+        yield return Wait.Seconds(0.15f);
+        App.Input.PointerUpAt(to);
+        yield return null;
+        // The card went into the row (or, refused, back to its stack); record where it went.
+        if (GC.playCards.Contains(card) || GC.playCards.Count > before)
+            _moves.Add(new Move(move.Stack, GC.playCards.IndexOf(card) is >= 0 and var at ? at : Math.Min(move.At, before)).ToString());
+    }
+
+    private IEnumerator CoTap(Vector3 world)
+    {
+        App.Input.PointerDownAt(Flat(world));
+        yield return null;
+        App.Input.PointerUpAt(Flat(world));
+        yield return null;
+        _moves.Add(Move.SkipCustomer.ToString());
+    }
+
+    private IEnumerator CoTapRestart()
+    {
+        // The end panel slides in; tap its button once it is in place.
+        while (App.Tweens.IsTweening(EndPanel())) yield return null;
+        var button = EndPanel().Find("Restart")!;
+        App.Input.PointerDownAt(Flat(button.Position));
+        yield return null;
+        App.Input.PointerUpAt(Flat(button.Position));
+        yield return null;
+    }
+
+    private Node EndPanel() => App.Scenes.Root!.FindDeep("GameEndPanel")!;
+
+    private void FinishGame()
+    {
+        GamesPlayed++;
+        var log = Progression.AchievementManager.Instance;
+        GameFinished?.Invoke(new GameRecord(
+            GamesPlayed - 1, GC.Mode, GC.Won == true, GC.turnCount - 1, GC.totalScore, log?.GetBestPotionScore() ?? 0,
+            App.Clock.Time - _gameStart, _deal ?? new GameDeal([], []), [.. _moves]));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,43 @@
+using Tinctory.Platform;
+using Tinctory.Platform.Time;
+
+namespace Tinctory.Table.Autoplay;
+
+/// <summary>
+/// Plays games headless with the built-in player on the simulated clock, every routine and tween running, and
+/// prints one JSON line per game and a summary line.
+/// </summary>
+public static class AutoplayCommand
+{
+    /// <summary>Frames a game may take before it counts as stuck (an hour of game time).</summary>
+    public const int MaxFramesPerGame = 60 * 60 * 60;
+
+    public static int Run(GameApp app, TableStart start, TextWriter output, Log log)
+    {
+        var games = start.Replay is null ? start.Games : 1;
+        var records = new List<GameRecord>();
+        var gameWall = BenchTimer.Timestamp();
+        var totalWall = 0.0;
+        start.GameFinished += r =>
+        {
+            var wall = BenchTimer.MillisecondsSince(gameWall);
+            totalWall += wall;
+            records.Add(r);
+            output.WriteLine(r.ToJson(wall));
+            output.Flush();
+            gameWall = BenchTimer.Timestamp();
+        };
+        var limit = (long)MaxFramesPerGame * games;
+        var simStart = app.Clock.Time;
+        for (long frame = 0; records.Count < games && frame < limit && !app.QuitRequested; frame++) app.Frame();
+        if (records.Count < games)
+        {
+            log.Error($"Autoplay: only {records.Count} of {games} games finished within the frame budget");
+            return 1;
+        }
+        var sim = app.Clock.Time - simStart;
+        output.WriteLine(GameRecord.Summary(records.Count, records.Count(r => r.Won), records.Average(r => r.TotalScore),
+            totalWall > 0 ? sim * 1000 / totalWall : 0));
+        return 0;
+    }
+}

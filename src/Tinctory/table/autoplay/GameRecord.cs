@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tinctory.Table.Autoplay;
+
+/// <summary>
+/// One played game, as the built-in player reports it and as a replay reads it back: the outcome, the deal and
+/// the moves ("K@P": the face-up card of stack K dropped at row index P; "skip").
+/// </summary>
+public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, int TotalScore, int BestPotion,
+    double SimSeconds, GameDeal Deal, IReadOnlyList<string> Moves)
+{
+    /// <summary>The game's line; <paramref name="wallMs"/> is the one figure that differs between runs.</summary>
+    public string ToJson(double wallMs)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("game", Game);
+            w.WriteString("mode", Mode);
+            w.WriteBoolean("won", Won);
+            w.WriteNumber("potions", Potions);
+            w.WriteNumber("totalScore", TotalScore);
+            w.WriteNumber("bestPotion", BestPotion);
+            w.WriteNumber("simSeconds", Math.Round(SimSeconds, 3));
+            w.WriteNumber("wallMs", Math.Round(wallMs, 1));
+            w.WriteStartObject("deal");
+            w.WriteStartArray("decks");
+            foreach (var deck in Deal.Decks)
+            {
+                w.WriteStartArray();
+                foreach (var code in deck) w.WriteStringValue(code);
+                w.WriteEndArray();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray("wishes");
+            foreach (var wish in Deal.Wishes) w.WriteStringValue(wish);
+            w.WriteEndArray();
+            w.WriteEndObject();
+            w.WriteStartArray("moves");
+            foreach (var m in Moves) w.WriteStringValue(m);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Reads a game line back (the deal and the moves are what a replay needs); false with a reason when it is no such line.</summary>
+    public static bool TryParse(string line, out GameRecord record, out string error)
+    {
+        record = null!;
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            var r = doc.RootElement;
+            var deal = r.GetProperty("deal");
+            var decks = deal.GetProperty("decks").EnumerateArray().Select(d => (IReadOnlyList<string>)d.EnumerateArray().Select(c => c.GetString()!).ToList()).ToList();
+            var wishes = deal.GetProperty("wishes").EnumerateArray().Select(x => x.GetString()!).ToList();
+            var moves = r.GetProperty("moves").EnumerateArray().Select(x => x.GetString()!).ToList();
+            if (decks.Count != 4 || decks.Any(d => d.Count == 0) || wishes.Count == 0)
+            {
+                error = "the deal must hold four decks and the wishes";
+                return false;
+            }
+            foreach (var code in decks.SelectMany(d => d))
+                if (!CardCode.TryParse(code, out _, out var why)) { error = $"card code \"{code}\": {why}"; return false; }
+            foreach (var m in moves)
+                if (!Move.TryParse(m, out _)) { error = $"\"{m}\" is no move"; return false; }
+            record = new GameRecord(r.GetProperty("game").GetInt32(), r.GetProperty("mode").GetString()!, r.GetProperty("won").GetBoolean(),
+                r.GetProperty("potions").GetInt32(), r.GetProperty("totalScore").GetInt32(), r.GetProperty("bestPotion").GetInt32(),
+                r.GetProperty("simSeconds").GetDouble(), new GameDeal(decks, wishes), moves);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            error = "not a game line: " + e.Message;
+            return false;
+        }
+    }
+
+    public static string Summary(int games, int won, double meanScore, double simPerWall) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{simPerWall:0.#}}}");
+}

@@ -1,0 +1,32 @@
+using Tinctory.Platform;
+using Tinctory.Platform.Scene;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Table.Autoplay;
+
+/// <summary>
+/// How the game scene is to be played when it is built: by a person, by the built-in player for a number of
+/// games, or as a recorded game played back. Kept per app, set from the command line.
+/// </summary>
+public sealed class TableStart
+{
+    public bool Autoplay { get; set; }
+    public int Games { get; set; } = 1;
+    public GameRecord? Replay { get; set; }
+
+    /// <summary>Raised for every game the built-in player finishes.</summary>
+    public event Action<GameRecord>? GameFinished;
+
+    public static TableStart Of(GameApp app) => app.State<TableStart>();
+
+    /// <summary>Puts the built-in player into a freshly built game scene, if it is to play.</summary>
+    public void Join(Node sceneRoot)
+    {
+        if (!Autoplay && Replay is null) return;
+        var script = Replay?.Moves.Select(m => Move.TryParse(m, out var move) ? move : Move.SkipCustomer);
+        var player = sceneRoot.AddChild(new Node("AutoPlayer")).AddComponent(new AutoPlayer(script) { Games = Replay is null ? Games : 1 });
+        player.GameFinished += r => GameFinished?.Invoke(r);
+    }
+
+    public GameDeal? PresetDeal => Replay?.Deal;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tinctory.Platform;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+using Tinctory.Progression;
+using Tinctory.Screens;
+using Tinctory.Table.Autoplay;
+
+namespace Tinctory.Table.Stall;
+
+/// <summary>
+/// Builds the game scene: the stall and the market around it, the table with its stack slots, potion row and
+/// drop area, the customers' place, the HUD, the pool templates, and the controllers wired together.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+    public static readonly float[] SlotX = [-525, -175, 175, 525];
+    public const float SlotY = -620;
+    public const float RowY = -100;
+
+    public static void Build(Node root)
+    {
+        var app = GameApp.Current;
+        EnsureTurnLog(app);
+        StallTemplates.Register(app.Pool);
+        var top = app.Viewport.ViewHeight / 2f;
+        var start = TableStart.Of(app);
+
+        var scaler = root.AddChild(new Node("Scaler"));
+        StallBackdrop.Build(scaler, top);
+        var customers = scaler.AddChild(new Node("Customers") { LocalPosition = new Vector3(0, 180, 0) });
+        var playfield = scaler.AddChild(new Node("Playfield"));
+        for (var i = 0; i < 4; i++) playfield.AddChild(new Node($"playerCardSlot{i}") { LocalPosition = new Vector3(SlotX[i], SlotY, 0) });
+        var cards = playfield.AddChild(new Node("Cards"));
+        var row = playfield.AddChild(new Node("PlayCards") { LocalPosition = new Vector3(0, RowY, 0) });
+        var drop = playfield.AddChild(new Node("DropArea") { LocalPosition = new Vector3(0, RowY, 0) });
+        drop.AddComponent(new BoxCollider { Size = new Vector2(1420, 500) });
+        var (shutterLeft, shutterRight) = StallBackdrop.Shutters(scaler);
+
+        UIController? ui = null;
+        ui = HudBuilder.Build(root, shutterLeft, shutterRight, top, () => ui!);
+        var endPanel = GameEndPanel.Build(root, () => GameController.Instance);
+
+        var controllers = root.AddChild(new Node("GameController"));
+        var customerController = controllers.AddComponent(new CustomerController { GC = null! });
+        var interaction = controllers.AddComponent(new InteractionController { dropArea = drop });
+        var gc = controllers.AddComponent(new GameController
+        {
+            dropArea = drop, scalerAnchor = scaler, cardsAnchor = cards, playCardsAnchor = row, playfieldAnchor = playfield,
+            customerAnchor = customers, uiController = ui, interactionController = interaction, customerController = customerController,
+            Hooks = new TableHooks
+            {
+                ShowResult = (_, won, gold) => endPanel.Show(won, gold),
+                HideResult = _ => endPanel.Hide(),
+                PresetDeal = start.PresetDeal,
+            },
+        });
+        ui.GC = gc;
+        customerController.GC = gc;
+        interaction.GC = gc;
+        start.Join(root);
+    }
+
+    // The turn log is a process-wide object; a game scene opened directly makes it if it is not there yet.
+    private static void EnsureTurnLog(GameApp app)
+    {
+        if (AchievementManager.Instance is not null) return;
+        var node = app.Scenes.Persistent.AddChild(new Node("AchievementManager"));
+        node.AddComponent<AchievementManager>();
+    }
+}
