@@ -17,7 +17,8 @@ public sealed class TestApp : IDisposable
     private readonly GameApp.Scope _scope;
     private int _errorsTaken;
 
-    public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null)
+    public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null,
+        int seed = 1)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
         Clock = new SimulatedClock();
@@ -32,6 +33,7 @@ public sealed class TestApp : IDisposable
             WindowHeight = height,
             Device = device ?? new DeviceInfo { SystemLanguage = systemLanguage },
             Preferences = Preferences.Open(DataDir, Log.Silent()),
+            Random = new Random(seed),
         });
         _scope = App.Enter();
         App.Scenes.Register("Test", _ => { });

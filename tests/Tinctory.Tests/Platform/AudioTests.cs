@@ -31,7 +31,9 @@ public class AudioTests
         t.App.Audio.Play("nothing");
         Assert.False(h1.IsPlaying);
         Assert.Single(t.Log.Lines, l => l.Contains("'nothing'"));
-        Assert.Empty(t.App.Audio.History);
+        Assert.Empty(t.App.Audio.Playing);
+        // The history keeps what the game asked for, silent cues marked by having no category.
+        Assert.Equal([("nothing", ""), ("nothing", "")], t.App.Audio.History.Select(h => (h.Name, h.Category)));
     }
 
     [Theory]

@@ -14,11 +14,13 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     public const string Music = "Music";
 
     private readonly List<SoundHandle> _voices = [];
+    private const int HistoryKept = 4096;
     private readonly List<PlayedCue> _history = [];
     private readonly Dictionary<string, float> _categoryVolume = new(StringComparer.Ordinal) { [Sound] = 1f, [Music] = 1f };
     private long _sampleClock;
 
     public int OutputRate { get; } = outputRate;
+    /// <summary>The cues the game asked for lately, oldest first (a silent one has no category).</summary>
     public IReadOnlyList<PlayedCue> History => _history;
     public IReadOnlyList<SoundHandle> Playing => _voices;
 
@@ -30,10 +32,12 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     {
         if (!library.TryGet(name, out var clip))
         {
+            // Asked for all the same: the history is what the game asked to hear.
+            Remember(new PlayedCue(name, "", volume, delay, startOffset, fadeIn, loop, clock.Time));
             log.Once($"missing-sound:{name}", $"Sound cue '{name}' has no sound; it stays silent.");
             return new SoundHandle(null, name, volume, loop, 0, 0, 0);
         }
-        _history.Add(new PlayedCue(name, clip.Category, volume, delay, startOffset, fadeIn, loop, clock.Time));
+        Remember(new PlayedCue(name, clip.Category, volume, delay, startOffset, fadeIn, loop, clock.Time));
         var offset = (long)(Math.Max(0f, startOffset) * clip.SampleRate);
         if (loop && clip.Samples.Length > 0) offset %= clip.Samples.Length;
         var handle = new SoundHandle(clip, name, volume, loop,
@@ -149,6 +153,13 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         }
         _sampleClock += frames;
         for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    // The newest few thousand cues: enough for any test, bounded in a long run.
+    private void Remember(PlayedCue cue)
+    {
+        if (_history.Count >= HistoryKept) _history.RemoveRange(0, HistoryKept / 4);
+        _history.Add(cue);
     }
 
     private void End(SoundHandle v)

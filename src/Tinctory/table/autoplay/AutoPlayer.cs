@@ -72,11 +72,15 @@ public sealed class AutoPlayer : Behaviour
             }
             if (!CanMove()) continue;
             // A customer worth skipping: wait for the skip button, as a person would, while it may still come.
-            if (_script is null && GC.canSkipQuest && !GC.skipButtonVisible && MoveChooser.WantsSkip(View()) && App.Clock.Time - _customerSince < 4) continue;
-            var move = _script is not null ? (_script.Count > 0 ? _script.Dequeue() : (Move?)null) : MoveChooser.Choose(View());
+            if (_script is null && GC.canSkipQuest && !SkipOffered && MoveChooser.WantsSkip(View()) && App.Clock.Time - _customerSince < 4) continue;
+            var move = _script is not null ? (_script.Count > 0 ? _script.Peek() : (Move?)null) : MoveChooser.Choose(View());
             if (move is not { } m) yield break;
+            // A recorded move waits until the table offers it, as it did when it was played.
+            if (_script is not null && !Offered(m)) continue;
+            var made = _moves.Count;
             if (m.Skip) yield return CoTap(GC.uiController.btnSkipQuest.Position);
             else yield return CoDrag(m);
+            if (_script is not null && _moves.Count > made) _script.Dequeue();
         }
     }
 
@@ -95,11 +99,16 @@ public sealed class AutoPlayer : Behaviour
         return GC.flippedCards.Count > 0;
     }
 
+    private bool Offered(Move m) => m.Skip ? SkipOffered : GC.flippedCards.Any(c => c.stackIndex == m.Stack);
+
+    // The skip button is there to be pressed once it has grown to its size.
+    private bool SkipOffered => GC.canSkipQuest && GC.skipButtonVisible && !App.Tweens.IsTweening(GC.uiController.btnSkipQuest);
+
     private TableView View() => new(
         GC.playCards.Select(c => (c.cardString, c.value)).ToList(),
         GC.flippedCards.Select(c => (c.stackIndex, c.cardString)).ToList(),
         GC.activeCustomerLike, GC.activeCustomerBonus,
-        GC.canSkipQuest && GC.skipButtonVisible,
+        SkipOffered,
         GC.decks.Select(d => (IReadOnlyList<string>)d.ToList()).ToList());
 
     private IEnumerator CoDrag(Move move)

@@ -14,6 +14,9 @@ public sealed class TableStart
     public int Games { get; set; } = 1;
     public GameRecord? Replay { get; set; }
 
+    /// <summary>Changes to what the table asks of the game around it (a test's own notices, say).</summary>
+    public Func<TableHooks, TableHooks>? Customise { get; set; }
+
     /// <summary>Raised for every game the built-in player finishes.</summary>
     public event Action<GameRecord>? GameFinished;
 

@@ -49,17 +49,23 @@ public static class GameScene
         {
             dropArea = drop, scalerAnchor = scaler, cardsAnchor = cards, playCardsAnchor = row, playfieldAnchor = playfield,
             customerAnchor = customers, uiController = ui, interactionController = interaction, customerController = customerController,
-            Hooks = new TableHooks
-            {
-                ShowResult = (_, won, gold) => endPanel.Show(won, gold),
-                HideResult = _ => endPanel.Hide(),
-                PresetDeal = start.PresetDeal,
-            },
+            Hooks = Hooks(start, endPanel),
         });
         ui.GC = gc;
         customerController.GC = gc;
         interaction.GC = gc;
         start.Join(root);
+    }
+
+    private static TableHooks Hooks(TableStart start, GameEndPanel endPanel)
+    {
+        var hooks = new TableHooks
+        {
+            ShowResult = (_, won, gold) => endPanel.Show(won, gold),
+            HideResult = _ => endPanel.Hide(),
+            PresetDeal = start.PresetDeal,
+        };
+        return start.Customise?.Invoke(hooks) ?? hooks;
     }
 
     // The turn log is a process-wide object; a game scene opened directly makes it if it is not there yet.

@@ -7,7 +7,7 @@ namespace Tinctory.Table.Stall;
 /// album, the daily-task notices, the result screen). Each has a form that does nothing and never holds the
 /// table up, for as long as that part is not there; the scene that builds the table sets what exists.
 /// </summary>
-public sealed class TableHooks
+public sealed record TableHooks
 {
     /// <summary>Rebuilds a saved game into the table; false when there is none (a new game is dealt).</summary>
     public Func<GameController, bool> ResumeSavedGame { get; init; } = _ => false;

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tinctory.Table;
+using Tinctory.Table.Autoplay;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Tests.Stall;
+
+/// <summary>A game scene on a headless app: built as the game builds it, played through pointer events.</summary>
+public sealed class StallTable : IDisposable
+{
+    public StallTable(string mode = GameMode.Normal, int seed = 1, bool autoplay = false, int games = 1, GameRecord? replay = null, DateTime? day = null,
+        Func<TableHooks, TableHooks>? hooks = null)
+    {
+        T = new TestApp(seed: seed);
+        T.App.Prefs.Protected.SetString(TablePrefs.GameMode, mode);
+        T.App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
+        if (day is { } d) T.App.Prefs.Protected.SetString(TablePrefs.FixedDailyTime, Tinctory.Daily.StoredDate.Write(d));
+        var start = TableStart.Of(T.App);
+        start.Autoplay = autoplay;
+        start.Games = games;
+        start.Replay = replay;
+        start.GameFinished += Records.Add;
+        start.Customise = hooks;
+        T.App.Scenes.Register(GameScene.Name, GameScene.Build);
+        T.App.Scenes.LoadNow(GameScene.Name);
+        GC.Dealt += deal => Dealt = deal;
+    }
+
+    public TestApp T { get; }
+    public List<GameRecord> Records { get; } = [];
+
+    /// <summary>The last deal the table made.</summary>
+    public GameDeal? Dealt { get; private set; }
+    public GameController GC => GameController.Instance!;
+
+    /// <summary>Frames until the condition holds; fails the test when a minute of game time passes first.</summary>
+    public void RunUntil(Func<bool> condition, double seconds = 60, string what = "the table")
+    {
+        var frames = (int)(seconds * 60);
+        Assert.True(T.App.RunUntil(condition, frames), $"{what} did not happen within {seconds} s of game time");
+    }
+
+    /// <summary>Waits until a card may be dragged.</summary>
+    public void UntilDragAllowed() => RunUntil(() => GC.interactionController.canDrag && GC.flippedCards.Count > 0
+        && GC.flippedCards.All(c => !T.App.Tweens.IsTweening(c.Node) && !T.App.Routines.IsRunning(c, "flip")), what: "a drag being allowed");
+
+    /// <summary>Drags the face-up card of a stack to a world point and releases it there.</summary>
+    public Card Drag(int stack, Vector2 to, int steps = 10)
+    {
+        var card = GC.flippedCards.First(c => c.stackIndex == stack);
+        var from = new Vector2(card.Node.Position.X, card.Node.Position.Y);
+        T.App.Input.PointerDownAt(from);
+        T.Frames(1);
+        for (var i = 1; i <= steps; i++)
+        {
+            T.App.Input.PointerMoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            T.Frames(1);
+        }
+        T.Frames(6);
+        T.App.Input.PointerUpAt(to);
+        T.Frames(1);
+        return card;
+    }
+
+    /// <summary>Where a card dropped at gap <paramref name="at"/> of the current row would be released.</summary>
+    public Vector2 Gap(int at)
+    {
+        var n = GC.playCards.Count;
+        var p = GC.playCardsAnchor.TransformPoint(new Vector3(GameController.playCardsPositions[n][at], 0, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        T.App.Input.PointerDownAt(at);
+        T.Frames(1);
+        T.App.Input.PointerUpAt(at);
+        T.Frames(1);
+    }
+
+    public void Dispose() => T.Dispose();
+}
