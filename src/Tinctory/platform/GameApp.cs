@@ -177,10 +177,10 @@ public sealed partial class GameApp
     private void Gather(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        var behaviours = node.Behaviours;
+        var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
             if (behaviours[i].Enabled) _behaviours.Add(behaviours[i]);
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Gather(children[i]);
     }
 

@@ -52,13 +52,13 @@ public sealed class SubClip
         _pose?.Invoke(1);
     }
 
-    internal void Step(double seconds, float framesPerSecond, Errors errors, string where)
+    internal void Step(double seconds, float framesPerSecond, Errors errors, Behaviour owner)
     {
         if (!Playing) return;
         if (!_startReached)
         {
             _startReached = true;
-            Fire(1, errors, where);
+            Fire(1, errors, owner);
         }
         _time += seconds;
         var passed = (long)Math.Floor(_time * framesPerSecond + 1e-6);
@@ -72,13 +72,13 @@ public sealed class SubClip
                 break;
             }
             Frame = (int)(k % FrameCount) + 1;
-            Fire(Frame, errors, where);
+            Fire(Frame, errors, owner);
         }
         _passed = passed;
         _pose?.Invoke(Frame);
     }
 
-    private void Fire(int frame, Errors errors, string where)
+    private void Fire(int frame, Errors errors, Behaviour owner)
     {
         if (!_triggers.TryGetValue(frame, out var list)) return;
         foreach (var action in list)
@@ -89,7 +89,7 @@ public sealed class SubClip
             }
             catch (Exception e)
             {
-                errors.Report($"{where} trigger at frame {frame} of '{Name}'", e);
+                errors.Report($"{owner.Describe()} trigger at frame {frame} of '{Name}'", e);
             }
         }
     }
@@ -143,7 +143,7 @@ public sealed class FrameAnimation : Behaviour
     public override void Update()
     {
         var dt = App.Clock.DeltaTime;
-        foreach (var s in _subClips) s.Step(dt, FramesPerSecond, App.Errors, Describe());
+        foreach (var s in _subClips) s.Step(dt, FramesPerSecond, App.Errors, this);
     }
 
     private void CollectColored()

@@ -132,11 +132,17 @@ internal sealed class TextShader : IDisposable
 
     public static TextShader Load() => new(Raylib.LoadShaderFromMemory(null!, Fragment));
 
-    /// <summary>Sets the outline (premultiplied colour; width in field units), drawing what was batched first if it changes.</summary>
-    public void SetOutline(Vector4 color, float width)
+    /// <summary>Sets the outline (premultiplied colour; width in field units), drawing what was batched first; false when it was already so.</summary>
+    public bool SetOutline(Vector4 color, float width)
     {
-        if (color == _color && width == _width) return;
+        if (color == _color && width == _width) return false;
         Rlgl.DrawRenderBatchActive();
+        SetOutlineNow(color, width);
+        return true;
+    }
+
+    public void SetOutlineNow(Vector4 color, float width)
+    {
         _color = color;
         _width = width;
         Raylib.SetShaderValue(Shader, _colorAt, color, ShaderUniformDataType.Vec4);

@@ -92,6 +92,7 @@ public static class DesktopHost
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
+        var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
         var fps = app.TargetFrameRate;
 
@@ -120,6 +121,8 @@ public static class DesktopHost
                 firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
                 firstFrameDone();
+                // The timed frames are the ones after the first; their draw calls are what the floor replays.
+                renderer.Recording = recording;
             }
             else if (options.BenchFrames is { } n)
             {
@@ -128,7 +131,15 @@ public static class DesktopHost
             }
             if (lastFrame) break;
         }
-        if (options.BenchFrames is not null) Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes));
+        if (recording is not null)
+        {
+            // The floor: the same draw calls replayed straight through the library, in this process, now.
+            renderer.Recording = null;
+            var floor = recording.Replay(renderer.TextShader, Backdrop);
+            Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
+                ("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
+                ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0)));
+        }
         return code;
     }
 

@@ -17,17 +17,23 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
     private const float PlaceholderSize = 100f;
     private Viewport _view = app.Viewport;
 
+    public TextShader TextShader => font.Shader;
+
+    /// <summary>When set, every draw call is also recorded (the frame-cost bench replays them as its floor).</summary>
+    public DrawRecording? Recording { get; set; }
+
     public void Draw(DrawList list)
     {
         _view = app.Viewport;
+        Recording?.BeginFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var items = list.Items;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            switch (items[i].Renderer)
+            var item = list[i];
+            switch (item.Renderer)
             {
-                case SpriteRenderer s: DrawSprite(s, items[i].Transform); break;
-                case TextRenderer t: DrawText(t, items[i].Transform); break;
+                case SpriteRenderer s: DrawSprite(s, item.Transform); break;
+                case TextRenderer t: DrawText(t, item.Transform); break;
             }
         }
         UseSpriteShader();
@@ -98,6 +104,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         var bl = Screen(m, at);
         var br = Screen(m, new Vector2(at.X + size.X, at.Y));
         var tr = Screen(m, at + size);
+        Recording?.Quad(texture.Id, tl, bl, br, tr, uv0, uv1, tint);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);

@@ -27,9 +27,9 @@ internal sealed partial class DesktopRenderer
         var sheet = font.Sheet;
         UseTextShader();
         var outlined = t.OutlineWidth > 0 && t.OutlineColor.A > 0;
-        font.Shader.SetOutline(
-            outlined ? PremulVector(t.OutlineColor.WithA(t.OutlineColor.A * t.Color.A)) : Vector4.Zero,
-            outlined ? t.OutlineWidth / size * sheet.BaseSize * (127f / 255f) / sheet.Spread : 0f);
+        var outlineColour = outlined ? PremulVector(t.OutlineColor.WithA(t.OutlineColor.A * t.Color.A)) : Vector4.Zero;
+        var outlineWidth = outlined ? t.OutlineWidth / size * sheet.BaseSize * (127f / 255f) / sheet.Spread : 0f;
+        if (font.Shader.SetOutline(outlineColour, outlineWidth)) Recording?.Outline(outlineColour, outlineWidth);
         var fill = Premul(t.Color);
         var lineH = size * LineHeight;
         var top = laid.Lines.Count * lineH / 2f;
@@ -91,6 +91,7 @@ internal sealed partial class DesktopRenderer
     {
         if (_textShader) return;
         Raylib.BeginShaderMode(font.Shader.Shader);
+        Recording?.TextShader(true);
         _textShader = true;
     }
 
@@ -98,6 +99,7 @@ internal sealed partial class DesktopRenderer
     {
         if (!_textShader) return;
         Raylib.EndShaderMode();
+        Recording?.TextShader(false);
         _textShader = false;
     }
 

@@ -12,39 +12,57 @@ public readonly record struct DrawItem(Behaviour Renderer, Matrix3x2 Transform, 
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawItem> _items = [];
-    private static readonly Comparison<DrawItem> Order = (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+    private readonly List<DrawItem> _collected = [];
+    private DrawItem[] _items = new DrawItem[256];
+    private long[] _keys = new long[256];
+    private int _count;
 
-    public IReadOnlyList<DrawItem> Items => _items;
+    public IReadOnlyList<DrawItem> Items => new ArraySegment<DrawItem>(_items, 0, _count);
+
+    public int Count => _count;
+
+    public DrawItem this[int index] => _items[index];
 
     public void Collect(IReadOnlyList<Node> roots)
     {
-        _items.Clear();
+        _collected.Clear();
         var seq = 0;
         for (var i = 0; i < roots.Count; i++) Visit(roots[i], ref seq);
-        _items.Sort(Order);
+        _count = _collected.Count;
+        if (_items.Length < _count)
+        {
+            _items = new DrawItem[_count * 2];
+            _keys = new long[_count * 2];
+        }
+        // One key a thing, order then tree position: a plain sort of numbers, stable by construction.
+        for (var i = 0; i < _count; i++)
+        {
+            var item = _collected[i];
+            _items[i] = item;
+            _keys[i] = ((long)item.SortingOrder << 32) | (uint)item.Sequence;
+        }
+        Array.Sort(_keys, _items, 0, _count);
     }
 
     private void Visit(Node node, ref int seq)
     {
         if (!node.ActiveInHierarchy) return;
-        var behaviours = node.Behaviours;
+        var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
-            if (IsDrawn(behaviours[i], out var order)) _items.Add(new DrawItem(behaviours[i], Flat(node.WorldMatrix), order, seq++));
-        var children = node.Children;
+            if (IsDrawn(behaviours[i], out var order)) _collected.Add(new DrawItem(behaviours[i], Flat(node.WorldMatrix), order, seq++));
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i], ref seq);
     }
 
-    /// <summary>True for an enabled sprite with a sprite name or an enabled text with text: what gets drawn.</summary>
+    /// <summary>True for an enabled, visible sprite with a sprite name or an enabled text with text: what gets drawn.</summary>
     public static bool IsDrawn(Behaviour b, out int sortingOrder)
     {
         switch (b)
         {
-            case SpriteRenderer { Enabled: true, Sprite: not null } s:
+            case SpriteRenderer { Enabled: true, Sprite: not null } s when s.Color.A > 0f:
                 sortingOrder = s.SortingOrder;
                 return true;
-            case TextRenderer { Enabled: true } t when t.Text.Length > 0:
+            case TextRenderer { Enabled: true } t when t.Text.Length > 0 && t.Color.A > 0f:
                 sortingOrder = t.SortingOrder;
                 return true;
             default:
@@ -84,14 +102,14 @@ public sealed class DrawList
             var here = _seq;
             var top = Nothing;
             BoxCollider? collider = null;
-            var behaviours = node.Behaviours;
+            var behaviours = node.BehaviourList;
             for (var i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
                 if (b is BoxCollider { Enabled: true } c) collider ??= c;
                 else if (IsDrawn(b, out var order)) top = Higher(top, (order, _seq++));
             }
-            var children = node.Children;
+            var children = node.ChildList;
             for (var i = 0; i < children.Count; i++) top = Higher(top, Visit(children[i]));
             if (collider is null) return top;
             var rank = top.Order == int.MinValue ? (0, here) : top;

@@ -24,6 +24,10 @@ public partial class Node
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    // The lists themselves, for the engine's per-frame walks (no interface calls); never changed through these.
+    internal List<Node> ChildList => _children;
+    internal List<Behaviour> BehaviourList => _behaviours;
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy { get; private set; } = true;
     public bool IsDestroyed { get; private set; }

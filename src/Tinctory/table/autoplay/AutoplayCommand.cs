@@ -29,15 +29,26 @@ public static class AutoplayCommand
         };
         var limit = (long)MaxFramesPerGame * games;
         var simStart = app.Clock.Time;
-        for (long frame = 0; records.Count < games && frame < limit && !app.QuitRequested; frame++) app.Frame();
+        long frames = 0, allocatedFrom = 0;
+        for (; records.Count < games && frames < limit && !app.QuitRequested; frames++)
+        {
+            // Allocation is counted once the first game is under way (steady play, not the scene's building).
+            if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+            app.Frame();
+        }
         if (records.Count < games)
         {
             log.Error($"Autoplay: only {records.Count} of {games} games finished within the frame budget");
             return 1;
         }
         var sim = app.Clock.Time - simStart;
+        var perFrame = frames > 600 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)(frames - 600) : 0;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var memory = new Memory(perFrame, GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0);
         output.WriteLine(GameRecord.Summary(records.Count, records.Count(r => r.Won), records.Average(r => r.TotalScore),
-            totalWall > 0 ? sim * 1000 / totalWall : 0));
+            totalWall > 0 ? sim * 1000 / totalWall : 0, memory));
         return 0;
     }
 }

@@ -3,6 +3,9 @@ using System.Text.Json;
 
 namespace Tinctory.Table.Autoplay;
 
+/// <summary>What a run of games used: managed bytes allocated per frame in play, and the memory held at the end.</summary>
+public readonly record struct Memory(double AllocatedBytesPerFrame, double ManagedHeapMB, double WorkingSetMB);
+
 /// <summary>
 /// One played game, as the built-in player reports it and as a replay reads it back: the outcome, the deal and
 /// the moves ("K@P": the face-up card of stack K dropped at row index P; "skip").
@@ -80,6 +83,7 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
         }
     }
 
-    public static string Summary(int games, int won, double meanScore, double simPerWall) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{simPerWall:0.#}}}");
+    /// <summary>The summary line; the games, their outcome and speed, and the memory the run used.</summary>
+    public static string Summary(int games, int won, double meanScore, double simPerWall, Memory memory) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{simPerWall:0.#},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
 }

@@ -34,8 +34,9 @@ public static class CardBuilder
     {
         var node = new Node(isCardBack ? "cardBack" : "card") { Tag = isCardBack ? "" : "card" };
         // Shadows first, so that among equal orders they are drawn below the body.
-        foreach (var part in new[] { CardPart.StackShadow, CardPart.DragShadow })
-            Part(node, part).AddComponent(new SpriteRenderer { Sprite = "cardShadow" });
+        // A face-down stack card has no drag shadow: it is never lifted.
+        Part(node, CardPart.StackShadow).AddComponent(new SpriteRenderer { Sprite = "cardShadow" });
+        if (!isCardBack) Part(node, CardPart.DragShadow).AddComponent(new SpriteRenderer { Sprite = "cardShadow", Color = Color.White.WithA(0f) });
         Part(node, CardPart.Card).AddComponent(new SpriteRenderer());
         if (!isCardBack)
         {

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Tinctory.Platform.Time;
+
+namespace Tinctory.Platform.Desktop;
+
+/// <summary>
+/// The draw calls of a run of frames exactly as the renderer issued them (textured quads with their tints,
+/// the text shader switched on and off with its outline), so that they can be replayed straight through the
+/// graphics library with nothing of the engine around them: the floor a frame's drawing cannot go below.
+/// </summary>
+internal sealed class DrawRecording
+{
+    private enum Kind : byte { Quad, TextShaderOn, TextShaderOff, Outline }
+
+    private struct Op
+    {
+        public Kind Kind;
+        public uint Texture;
+        public Vector2 A, B, C, D, Uv0, Uv1;
+        public Raylib_cs.Color Tint;
+        public Vector4 Colour;
+        public float Width;
+    }
+
+    private readonly List<Op> _ops = [];
+    private readonly List<int> _frames = [];
+
+    public int MaxFrames { get; init; } = 20_000;
+    public bool Recording => _frames.Count < MaxFrames;
+    public int FrameCount => _frames.Count;
+
+    public void BeginFrame()
+    {
+        if (Recording) _frames.Add(_ops.Count);
+    }
+
+    public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uv0, Vector2 uv1, Raylib_cs.Color tint)
+    {
+        if (Recording) _ops.Add(new Op { Kind = Kind.Quad, Texture = texture, A = tl, B = bl, C = br, D = tr, Uv0 = uv0, Uv1 = uv1, Tint = tint });
+    }
+
+    public void TextShader(bool on)
+    {
+        if (Recording) _ops.Add(new Op { Kind = on ? Kind.TextShaderOn : Kind.TextShaderOff });
+    }
+
+    public void Outline(Vector4 colour, float width)
+    {
+        if (Recording) _ops.Add(new Op { Kind = Kind.Outline, Colour = colour, Width = width });
+    }
+
+    /// <summary>Draws every recorded frame again, straight through the library, timing each; the frame figures.</summary>
+    public FrameStats Replay(TextShader shader, Raylib_cs.Color backdrop)
+    {
+        var stats = new FrameStats();
+        for (var f = 0; f < _frames.Count; f++)
+        {
+            var start = BenchTimer.Timestamp();
+            var end = f + 1 < _frames.Count ? _frames[f + 1] : _ops.Count;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(backdrop);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            for (var i = _frames[f]; i < end; i++)
+            {
+                var op = _ops[i];
+                switch (op.Kind)
+                {
+                    case Kind.TextShaderOn: Raylib.BeginShaderMode(shader.Shader); break;
+                    case Kind.TextShaderOff: Raylib.EndShaderMode(); break;
+                    case Kind.Outline:
+                        Rlgl.DrawRenderBatchActive();
+                        shader.SetOutlineNow(op.Colour, op.Width);
+                        break;
+                    default:
+                        Rlgl.CheckRenderBatchLimit(4);
+                        Rlgl.SetTexture(op.Texture);
+                        Rlgl.Begin(DrawMode.Quads);
+                        Rlgl.Color4ub(op.Tint.R, op.Tint.G, op.Tint.B, op.Tint.A);
+                        Rlgl.TexCoord2f(op.Uv0.X, op.Uv0.Y); Rlgl.Vertex2f(op.A.X, op.A.Y);
+                        Rlgl.TexCoord2f(op.Uv0.X, op.Uv1.Y); Rlgl.Vertex2f(op.B.X, op.B.Y);
+                        Rlgl.TexCoord2f(op.Uv1.X, op.Uv1.Y); Rlgl.Vertex2f(op.C.X, op.C.Y);
+                        Rlgl.TexCoord2f(op.Uv1.X, op.Uv0.Y); Rlgl.Vertex2f(op.D.X, op.D.Y);
+                        Rlgl.End();
+                        Rlgl.SetTexture(0);
+                        break;
+                }
+            }
+            Raylib.EndShaderMode();
+            Raylib.EndBlendMode();
+            Raylib.EndDrawing();
+            stats.Add(BenchTimer.MillisecondsSince(start));
+        }
+        return stats;
+    }
+}
