@@ -26,11 +26,11 @@ internal sealed class FigureFaceSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         sprites.Add("figureHead", HeadWidth, HeadHeight, DrawHead, 0.5f, 0);
-        sprites.Add(new SpriteDef("figureEyesOpen", EyesWidth, EyesHeight, c => DrawEyes(c, open: true)) { MinCoverage = 0.08f });
-        sprites.Add(new SpriteDef("figureEyesClosed", EyesWidth, EyesHeight, c => DrawEyes(c, open: false)) { MinCoverage = 0.04f });
-        sprites.Add(new SpriteDef("figureMouthIdle", MouthWidth, MouthHeight, c => DrawMouth(c, 0)) { MinCoverage = 0.03f });
-        sprites.Add(new SpriteDef("figureMouthHappy", MouthWidth, MouthHeight, c => DrawMouth(c, 1)) { MinCoverage = 0.15f });
-        sprites.Add(new SpriteDef("figureMouthSad", MouthWidth, MouthHeight, c => DrawMouth(c, -1)) { MinCoverage = 0.03f });
+        sprites.Add(new SpriteDef("figureEyesOpen", EyesWidth, EyesHeight, c => DrawEyes(c, open: true)) { MinCoverage = 0.07f });
+        sprites.Add(new SpriteDef("figureEyesClosed", EyesWidth, EyesHeight, c => DrawEyes(c, open: false)) { MinCoverage = 0.035f });
+        sprites.Add(new SpriteDef("figureMouthIdle", MouthWidth, MouthHeight, c => DrawMouth(c, 0)) { MinCoverage = 0.014f });
+        sprites.Add(new SpriteDef("figureMouthHappy", MouthWidth, MouthHeight, c => DrawMouth(c, 1)) { MinCoverage = 0.1f });
+        sprites.Add(new SpriteDef("figureMouthSad", MouthWidth, MouthHeight, c => DrawMouth(c, -1)) { MinCoverage = 0.014f });
     }
 
     private static void DrawHead(SKCanvas canvas)
@@ -43,9 +43,9 @@ internal sealed class FigureFaceSprites : ISpriteFamily
         hood.QuadTo(162, 14, 168, 26);
         hood.CubicTo(214, 62, 224, 130, 202, 182);
         hood.QuadTo(222, 204, 208, 226);
-        hood.QuadTo(115, 244, 22, 226);
+        hood.QuadTo(115, 238, 22, 226);
         hood.Close();
-        Paints.Shadow(canvas, hood, 0, 3, 3, Palette.Alpha(Palette.Ink, 0.4f));
+        Paints.Shadow(canvas, hood, 0, 2, 2, Palette.Alpha(Palette.Ink, 0.4f));
         FigureSprites.Cloth(canvas, hood, FigureSprites.Cloak, seed: 64);
 
         canvas.Save();

@@ -55,8 +55,8 @@ internal sealed class FigureSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas canvas)
     {
-        using (var ground = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.4f), 5))
-            canvas.DrawOval(new SKRect(60, 404, 320, 424), ground);
+        using (var ground = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.4f), 4))
+            canvas.DrawOval(new SKRect(64, 400, 316, 417), ground);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Boot(canvas, 190 + side * 36, side);
 
         using var cloak = new SKPath();

@@ -12,7 +12,7 @@ internal sealed class HudButtonSprites : ISpriteFamily
 {
     public const int PauseSize = 130, SkipWidth = 250, SkipHeight = 120;
     private const float PauseRadius = 53, PressDepth = 3;
-    private static readonly SKRect _skipPlate = new(8, 6, 242, 106);
+    private static readonly SKRect _skipPlate = new(10, 6, 240, 104);
 
     /// <summary>Where the skip button's word goes: the middle of its right half, in pixels from the sprite's centre, y up.</summary>
     public static readonly Vector2 SkipTextOffset = new(53, 4);

@@ -12,7 +12,7 @@ namespace Tinctory.Art;
 internal sealed class HudSprites : ISpriteFamily
 {
     public const int PlateWidth = 200, PlateHeight = 96, PlateBorder = 36, SkullSize = 48, CoinIconSize = 64;
-    private static readonly SKRect _plate = new(7, 4, 193, 82);
+    private static readonly SKRect _plate = new(9, 4, 191, 80);
     private const float PlateRadius = 22, FrameWidth = 14;
 
     public void Register(SpriteRegistry sprites)
@@ -74,7 +74,7 @@ internal sealed class HudSprites : ISpriteFamily
             canvas.DrawPath(skull, bone);
         Paints.Bevel(canvas, skull, 1.2f, 2, Palette.Alpha(SKColors.White, 0.9f), Palette.Alpha(new SKColor(120, 120, 126), 0.45f), 0.5f);
         using (var socket = Paints.Vertical(holes.Bounds, new SKColor(70, 68, 74), new SKColor(104, 102, 108))) canvas.DrawPath(holes, socket);
-        using var edge = Paints.Stroke(new SKColor(132, 130, 136), 1.5f);
+        using var edge = Paints.Stroke(new SKColor(150, 148, 154), 1.5f);
         canvas.DrawPath(skull, edge);
     }
 

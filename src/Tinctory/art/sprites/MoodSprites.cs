@@ -53,7 +53,7 @@ internal sealed class MoodSprites : ISpriteFamily
 
         Paints.Shadow(canvas, flask, 0, 3, 2.5f, Palette.Alpha(Palette.Ink, 0.5f));
         using (var back = Paints.Radial(new SKPoint(_bulb.X - 12, _bulb.Y - 16), BulbRadius * 1.5f,
-                   [new SKColor(236, 246, 250, 235), new SKColor(196, 214, 222, 235), new SKColor(150, 168, 178, 235)], [0, 0.55f, 1]))
+                   [new SKColor(236, 246, 250), new SKColor(196, 214, 222), new SKColor(150, 168, 178)], [0, 0.55f, 1]))
             canvas.DrawPath(flask, back);
         Liquid(canvas, flask, m, mood);
         Shine(canvas, flask);
@@ -64,7 +64,7 @@ internal sealed class MoodSprites : ISpriteFamily
         canvas.Restore();
 
         var random = new Random(mood * 13 + 1);
-        SKPoint[] spots = [new(30, 40), new(142, 52), new(24, 112), new(148, 118), new(56, 16)];
+        SKPoint[] spots = [new(30, 40), new(142, 52), new(24, 112), new(148, 118), new(52, 24)];
         for (int i = 0; i < m.Sparkles; i++)
             CoinSprites.Glint(canvas, spots[i], 9 + (float)random.NextDouble() * 6);
     }
@@ -72,9 +72,9 @@ internal sealed class MoodSprites : ISpriteFamily
     /// <summary>The magic glow behind the happiest flask, fading out well inside the sprite.</summary>
     private static void Halo(SKCanvas canvas, SKColor color)
     {
-        using var halo = Paints.Radial(new SKPoint(85, 92), 80,
+        using var halo = Paints.Radial(new SKPoint(85, 90), 76,
             [Palette.Alpha(Palette.Lighter(color, 0.4f), 0.75f), Palette.Alpha(color, 0.35f), Palette.Alpha(color, 0)], [0, 0.55f, 1]);
-        canvas.DrawCircle(85, 92, 80, halo);
+        canvas.DrawCircle(85, 90, 76, halo);
     }
 
     /// <summary>The potion inside: a gentle wave on top, lit from above, with bubbles (or sludge for the worst).</summary>
@@ -155,7 +155,7 @@ internal sealed class MoodSprites : ISpriteFamily
         if (mood == 0) canvas.RotateDegrees(-16, corkBox.MidX, corkBox.Bottom);
         if (mood == 6)
         {
-            canvas.Translate(14, -10);
+            canvas.Translate(16, -5);
             canvas.RotateDegrees(24, corkBox.MidX, corkBox.MidY);
         }
         using var cork = new SKPath();

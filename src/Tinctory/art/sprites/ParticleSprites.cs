@@ -15,12 +15,12 @@ internal sealed class ParticleSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         foreach (var shape in SymbolShapes.All)
-            sprites.Add(new SpriteDef("mixParticle" + shape.Key(), MixSize, MixSize, canvas => DrawMix(canvas, shape)) { MinCoverage = 0.08f });
+            sprites.Add(new SpriteDef("mixParticle" + shape.Key(), MixSize, MixSize, canvas => DrawMix(canvas, shape)) { MinCoverage = 0.06f });
         // Soft by design: each declares about half of what it really covers when drawn.
         sprites.Add(new SpriteDef("particleDot", DotSize, DotSize, DrawDot) { MinCoverage = 0.05f });
-        sprites.Add(new SpriteDef("particleSpark", SparkSize, SparkSize, DrawSpark) { MinCoverage = 0.03f });
-        sprites.Add(new SpriteDef("particleSmoke", SmokeSize, SmokeSize, DrawSmoke) { MinCoverage = 0.12f });
-        sprites.Add(new SpriteDef("particleRing", RingSize, RingSize, DrawRing) { MinCoverage = 0.02f });
+        sprites.Add(new SpriteDef("particleSpark", SparkSize, SparkSize, DrawSpark) { MinCoverage = 0.1f });
+        sprites.Add(new SpriteDef("particleSmoke", SmokeSize, SmokeSize, DrawSmoke) { MinCoverage = 0.06f });
+        sprites.Add(new SpriteDef("particleRing", RingSize, RingSize, DrawRing) { MinCoverage = 0.025f });
         sprites.Add(new SpriteDef("potionGlow", GlowSize, GlowSize, DrawGlow) { MinCoverage = 0.001f });
     }
 
@@ -50,7 +50,8 @@ internal sealed class ParticleSprites : ISpriteFamily
                    [Palette.Alpha(color, skull ? 0.75f : 0.6f), Palette.Alpha(color, 0.28f), Palette.Alpha(color, 0.07f), Palette.Alpha(color, 0)], [0, 0.45f, 0.75f, 1]))
             canvas.DrawCircle(c, MixSize / 2f - 1, halo);
 
-        float size = shape == SymbolShape.X ? 27 : 31;
+        // Sized so that the silhouettes differ clearly at a glance: the square's corners stand out past a circle's edge.
+        float size = shape switch { SymbolShape.Circle => 30, SymbolShape.Square => 35, SymbolShape.Triangle => 34, SymbolShape.X => 28, _ => 32 };
         using var path = Shapes.Path(shape, new SKPoint(c.X, c.Y + (shape == SymbolShape.Triangle ? 1.5f : 0)), size);
         if (skull)
         {
