@@ -40,7 +40,7 @@ internal sealed class FigureSprites : ISpriteFamily
             canvas.DrawPath(shape, fill);
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
-        Textures.Mottle(canvas, box, Palette.Darker(color, 0.5f), 0.16f, 0.05f, seed, octaves: 3);
+        Textures.SoftMottle(canvas, box, Palette.Darker(color, 0.5f), 0.16f, 0.05f, seed, octaves: 3);
         using (var sides = Paints.Linear(new SKPoint(box.Left, 0), new SKPoint(box.Right, 0),
                    [Palette.Alpha(SKColors.Black, 0.22f), Palette.Alpha(SKColors.Black, 0), Palette.Alpha(SKColors.Black, 0), Palette.Alpha(SKColors.Black, 0.3f)], [0, 0.3f, 0.65f, 1]))
             canvas.DrawRect(box, sides);

@@ -64,7 +64,7 @@ internal sealed class MoodSprites : ISpriteFamily
         canvas.Restore();
 
         var random = new Random(mood * 13 + 1);
-        SKPoint[] spots = [new(30, 40), new(142, 52), new(24, 112), new(148, 118), new(52, 24)];
+        SKPoint[] spots = [new(30, 40), new(142, 52), new(24, 112), new(148, 118), new(136, 152)];
         for (int i = 0; i < m.Sparkles; i++)
             CoinSprites.Glint(canvas, spots[i], 9 + (float)random.NextDouble() * 6);
     }

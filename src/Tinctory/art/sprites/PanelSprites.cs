@@ -77,7 +77,7 @@ internal sealed class PanelSprites : ISpriteFamily
             canvas.DrawPath(paper, fill);
         canvas.Save();
         canvas.ClipPath(paper, antialias: true);
-        Textures.Mottle(canvas, box, new SKColor(160, 112, 58), 0.12f, 0.012f, seed: 55, octaves: 3);
+        Textures.SoftMottle(canvas, box, new SKColor(160, 112, 58), 0.12f, 0.012f, seed: 55, reduce: 4);
         canvas.Restore();
         Paints.InnerShadow(canvas, paper, 22, 8, Palette.Alpha(Palette.Ink, 0.55f), dy: 4);
         Paints.InnerShadow(canvas, paper, 5, 1.5f, Palette.Alpha(Palette.WoodDark, 0.6f), dy: 1.5f);

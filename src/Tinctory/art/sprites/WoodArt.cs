@@ -28,12 +28,14 @@ internal static class WoodArt
         canvas.ClipPath(shape, antialias: true);
         if (grainAngle != 0)
         {
+            // Grain only over the shape as seen in the grain's own frame, not a square around it.
             canvas.RotateDegrees(grainAngle, box.MidX, box.MidY);
-            float half = Math.Max(box.Width, box.Height) * 0.75f;
-            box = new SKRect(box.MidX - half, box.MidY - half, box.MidX + half, box.MidY + half);
+            using var turned = new SKPath(shape);
+            turned.Transform(SKMatrix.CreateRotationDegrees(-grainAngle, box.MidX, box.MidY));
+            box = turned.Bounds;
         }
         Textures.WoodGrain(canvas, box, Palette.WoodDark, 4.5f, seed);
-        Textures.Mottle(canvas, box, Palette.WoodDark, 0.18f, 0.03f, seed + 1, stretchX: 6, octaves: 3);
+        Textures.SoftMottle(canvas, box, Palette.WoodDark, 0.18f, 0.03f, seed + 1, stretchX: 6, octaves: 3);
         canvas.Restore();
     }
 
