@@ -11,11 +11,15 @@ namespace Tinctory.Art;
 internal sealed class HudButtonSprites : ISpriteFamily
 {
     public const int PauseSize = 130, SkipWidth = 250, SkipHeight = 120;
-    private const float PauseRadius = 53, PressDepth = 3;
+    private const float PauseRadius = 53;
+    public const float PressDepth = 3;
     private static readonly SKRect _skipPlate = new(10, 6, 240, 104);
 
-    /// <summary>Where the skip button's word goes: the middle of its right half, in pixels from the sprite's centre, y up.</summary>
-    public static readonly Vector2 SkipTextOffset = new(53, 4);
+    /// <summary>
+    /// Where the skip button's word goes: the middle of the plate right of the carved line, in pixels from
+    /// the sprite's centre, y up (the pressed plate, and so its word, sits <see cref="PressDepth"/> lower).
+    /// </summary>
+    public static readonly Vector2 SkipTextOffset = new(56, 5);
 
     public void Register(SpriteRegistry sprites)
     {
