@@ -9,9 +9,18 @@ internal static class Families
 {
     public static ISpriteFamily[] Sprites() =>
     [
+        new BubbleSprites(),
         new ButtonSprites(),
         new CardBackSprites(),
         new CardSprites(),
+        new CoinSprites(),
+        new FigureFaceSprites(),
+        new FigureSprites(),
+        new HudButtonSprites(),
+        new HudSprites(),
+        new MoodSprites(),
+        new PanelSprites(),
+        new ParticleSprites(),
         new SymbolSprites(),
     ];
 

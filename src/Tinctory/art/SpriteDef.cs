@@ -13,6 +13,9 @@ public sealed class SpriteDef
     /// <summary>Largest side a sprite may have: a full atlas page less its gutter.</summary>
     public const int MaxSide = AtlasLayout.MaxPageSize - 2 * AtlasLayout.Gutter;
 
+    /// <summary>Share of a solid sprite's pixels that come out fully opaque, at the least.</summary>
+    public const float SolidCoverage = 0.25f;
+
     public SpriteDef(string name, int width, int height, Action<SKCanvas> draw,
         float pivotX = 0.5f, float pivotY = 0.5f, SliceBorders borders = default)
     {
@@ -40,6 +43,24 @@ public sealed class SpriteDef
     public float PivotY => Info.PivotY;
     public SliceBorders Borders => Info.Borders;
     public Action<SKCanvas> Draw { get; }
+
+    /// <summary>
+    /// The least share of this sprite's pixels that must be fully opaque once drawn. Solid art keeps
+    /// <see cref="SolidCoverage"/>; a glow, a spark or a thin ring is mostly soft by design and declares
+    /// what it really covers, so a drawing that comes out empty or faint is still caught.
+    /// </summary>
+    public float MinCoverage
+    {
+        get => _minCoverage;
+        init
+        {
+            if (!(value > 0 && value <= 1))
+                throw new ArgumentOutOfRangeException(nameof(MinCoverage), $"Sprite \"{Name}\" declares a coverage of {value}; it must be above 0 and at most 1");
+            _minCoverage = value;
+        }
+    }
+
+    private readonly float _minCoverage = SolidCoverage;
 
     /// <summary>What the engine sees of this sprite.</summary>
     public SpriteInfo Info { get; }

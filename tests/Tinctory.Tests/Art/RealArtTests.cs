@@ -29,7 +29,7 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
         foreach (var def in real.Sprites.Defs)
         {
             var (opaque, _, notPremultiplied) = TestSprites.Census(TestSprites.PixelsOf(real.Atlas, def.Name));
-            Assert.True(opaque > def.Width * def.Height / 4, $"{def.Name} has only {opaque} opaque pixels");
+            Assert.True(opaque > def.Width * def.Height * def.MinCoverage, $"{def.Name} has only {opaque} opaque pixels");
             Assert.Equal(0, notPremultiplied);
         }
     }
@@ -39,6 +39,20 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
     [InlineData("cardBackX")]
     [InlineData("buttonWood")]
     [InlineData("symbolskull")]
+    [InlineData("scoreUi0")]
+    [InlineData("scoreUi6")]
+    [InlineData("hudPlate")]
+    [InlineData("buttonPause")]
+    [InlineData("buttonSkip")]
+    [InlineData("bubble")]
+    [InlineData("coin0")]
+    [InlineData("coinShadow")]
+    [InlineData("particleSmoke")]
+    [InlineData("potionGlow")]
+    [InlineData("panelParchment")]
+    [InlineData("figureBody")]
+    [InlineData("figureHead")]
+    [InlineData("figureArm")]
     public void Sprites_KeepTheirShadowInsideTheirBounds(string name)
     {
         // The outermost pixel ring must be clear: a shadow cut off at the edge would show a hard line.
@@ -51,8 +65,11 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
         Assert.True(worst < 8, $"{name} has alpha {worst} on its edge");
     }
 
-    [Fact]
-    public void ButtonStates_LookDifferent_PressedIsDarker()
+    [Theory]
+    [InlineData("buttonWood", "buttonWoodPressed")]
+    [InlineData("buttonPause", "buttonPausePressed")]
+    [InlineData("buttonSkip", "buttonSkipPressed")]
+    public void ButtonStates_LookDifferent_PressedIsDarker(string normal, string pressed)
     {
         static double Brightness(byte[] p)
         {
@@ -60,7 +77,7 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
             for (int i = 0; i < p.Length; i += 4) sum += p[i] + p[i + 1] + p[i + 2];
             return sum;
         }
-        Assert.True(Brightness(TestSprites.PixelsOf(real.Atlas, "buttonWoodPressed")) < 0.9 * Brightness(TestSprites.PixelsOf(real.Atlas, "buttonWood")));
+        Assert.True(Brightness(TestSprites.PixelsOf(real.Atlas, pressed)) < 0.9 * Brightness(TestSprites.PixelsOf(real.Atlas, normal)));
     }
 
     [Fact]

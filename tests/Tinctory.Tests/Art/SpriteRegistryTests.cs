@@ -55,6 +55,21 @@ public class SpriteRegistryTests
         Assert.Equal(0, sprites.Count);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    [InlineData(1.01f)]
+    [InlineData(float.NaN)]
+    public void Coverage_OutsideZeroToOne_IsRejected(float coverage) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SpriteDef("glow", 10, 10, _nothing) { MinCoverage = coverage });
+
+    [Fact]
+    public void Coverage_IsAQuarterUnlessDeclared()
+    {
+        Assert.Equal(0.25f, new SpriteDef("solid", 10, 10, _nothing).MinCoverage);
+        Assert.Equal(0.01f, new SpriteDef("glow", 10, 10, _nothing) { MinCoverage = 0.01f }.MinCoverage);
+    }
+
     [Fact]
     public void Defs_KeepRegistrationOrder()
     {

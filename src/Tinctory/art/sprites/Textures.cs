@@ -26,6 +26,23 @@ internal static class Textures
         canvas.DrawRect(area, paint);
     }
 
+    /// <summary>
+    /// <see cref="Mottle"/> made at 1/<paramref name="reduce"/> of the resolution and scaled up smoothly:
+    /// the blotches are soft anyway, and the noise is costly for every pixel of a large area.
+    /// </summary>
+    public static void SoftMottle(SKCanvas canvas, SKRect area, SKColor tint, float strength, float frequency, int seed,
+        float stretchX = 1, int octaves = 3, int reduce = 2)
+    {
+        int w = (int)MathF.Ceiling(area.Width / reduce) + 2, h = (int)MathF.Ceiling(area.Height / reduce) + 2;
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("Could not make a surface for the mottle");
+        surface.Canvas.Clear(SKColors.Transparent);
+        Mottle(surface.Canvas, new SKRect(0, 0, w, h), tint, strength, frequency * reduce, seed, stretchX, octaves);
+        using var image = surface.Snapshot();
+        canvas.DrawImage(image, SKRect.Create(area.Left - reduce, area.Top - reduce, w * reduce, h * reduce),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+    }
+
     /// <summary>Short faint curved strands and specks, like the fibres of handmade paper.</summary>
     public static void Fibres(SKCanvas canvas, SKRect area, SKColor color, int count, int seed)
     {
