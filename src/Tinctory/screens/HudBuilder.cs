@@ -12,8 +12,9 @@ public static class HudBuilder
     public static readonly float[] StackX = [-525, -175, 175, 525];
     public const float PlateY = -892;
 
-    private static readonly Color Cream = new(0.98f, 0.93f, 0.8f);
-    private static readonly Color Outline = new(0.14f, 0.08f, 0.04f, 0.9f);
+    // The plates are light parchment: numbers in ink, with a faint light edge.
+    private static readonly Color Ink = Color.FromBytes(59, 42, 30);
+    private static readonly Color Paper = new(1f, 0.97f, 0.88f, 0.6f);
 
     public static UIController Build(Node parent, Node shutterLeft, Node shutterRight, float top, Func<UIController> self)
     {
@@ -39,7 +40,7 @@ public static class HudBuilder
         skip.AddComponent(new SpriteRenderer { Sprite = "buttonSkip", SortingOrder = Order });
         skip.AddComponent(new BoxCollider { Size = new Vector2(250, 120) });
         skip.AddComponent(new ActionButton { ActionName = "SkipQuest", Action = () => self().SkipQuest(), PressedSprite = "buttonSkipPressed" });
-        var skipText = Text(skip, "Text", new Vector2(48, 0), 40, maxWidth: 130);
+        var skipText = Text(skip, "Text", new Vector2(56, 5), 40, maxWidth: 120);
         skipText.Text = app.Text.Get("button.skip");
 
         var deckTexts = new TextRenderer[4];
@@ -72,6 +73,6 @@ public static class HudBuilder
     public static TextRenderer Text(Node parent, string name, Vector2 at, float size, float maxWidth = 0, int order = Order + 1) =>
         parent.AddChild(new Node(name) { LocalPosition = new Vector3(at, 0) }).AddComponent(new TextRenderer
         {
-            FontSize = size, Color = Cream, OutlineColor = Outline, OutlineWidth = 3f, SortingOrder = order, MaxWidth = maxWidth, MaxLines = 1,
+            FontSize = size, Color = Ink, OutlineColor = Paper, OutlineWidth = 2f, SortingOrder = order, MaxWidth = maxWidth, MaxLines = 1,
         });
 }

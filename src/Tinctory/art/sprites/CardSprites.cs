@@ -37,7 +37,7 @@ internal sealed class CardSprites : ISpriteFamily
         var box = CardArt.Body;
         foreach (var (x, y) in new[] { (box.Right - 11, box.Top + 11), (box.Left + 11, box.Bottom - 11), (box.Right - 11, box.Bottom - 11) })
             Paints.Stud(canvas, new SKPoint(x, y), 3.8f);
-        Badge(canvas, frameColor);
+        Badge(canvas, frameColor, skull);
         SymbolArt.DrawIcon(canvas, shape, _symbolCenter, 46, 2.6f);
     }
 
@@ -71,14 +71,16 @@ internal sealed class CardSprites : ISpriteFamily
     }
 
     /// <summary>The round medallion that carries the card's value, riveted over the frame corner.</summary>
-    private static void Badge(SKCanvas canvas, SKColor frame)
+    // The skull card prints its value in white, so its badge is dark.
+    private static void Badge(SKCanvas canvas, SKColor frame, bool skull)
     {
         var c = BadgeCenter;
         Paints.GoldRing(canvas, c, BadgeRadius, new SKPoint(-12, -14), 3, 3.5f, 2, 3, 0.6f, 2.5f);
 
         using var disc = new SKPath();
         disc.AddCircle(c.X, c.Y, BadgeRadius - 8);
-        using (var face = Paints.Vertical(disc.Bounds, new SKColor(255, 250, 236), new SKColor(238, 225, 194)))
+        var (top, bottom) = skull ? (new SKColor(62, 52, 64), new SKColor(26, 22, 28)) : (new SKColor(255, 250, 236), new SKColor(238, 225, 194));
+        using (var face = Paints.Vertical(disc.Bounds, top, bottom))
             canvas.DrawPath(disc, face);
         Paints.InnerShadow(canvas, disc, 6, 2.5f, Palette.Alpha(Palette.Ink, 0.5f), dy: 1.5f);
         using (var ink = Paints.Stroke(Palette.Ink, 1.6f)) canvas.DrawPath(disc, ink);

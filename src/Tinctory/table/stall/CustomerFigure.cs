@@ -13,11 +13,11 @@ namespace Tinctory.Table.Stall;
 public static class CustomerFigure
 {
     // Where the parts attach, in the body's units from its pivot (bottom centre).
-    public static readonly Vector3 Neck = new(0, 380, 0);
-    public static readonly Vector3 Eyes = new(0, 120, 0);
-    public static readonly Vector3 Mouth = new(0, 62, 0);
-    public static readonly Vector3 LeftShoulder = new(-150, 340, 0);
-    public static readonly Vector3 RightShoulder = new(150, 340, 0);
+    public static readonly Vector3 Neck = new(0, 330, 0);
+    public static readonly Vector3 Eyes = new(0, 100, 0);
+    public static readonly Vector3 Mouth = new(0, 56, 0);
+    public static readonly Vector3 LeftShoulder = new(-96, 336, 0);
+    public static readonly Vector3 RightShoulder = new(96, 336, 0);
 
     public static readonly IReadOnlyList<string> Suffixes =
     [

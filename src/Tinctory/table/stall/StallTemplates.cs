@@ -62,7 +62,7 @@ public static class StallTemplates
         var bob = holder.AddChild(new Node("Bubble") { LocalPosition = isRequired ? new Vector3(-341, 496, 0) : new Vector3(-455, 352, 0) });
         bob.AddComponent(new BubbleFloaterAnim { isRequired = isRequired });
         var bubble = bob.AddComponent(new SpriteRenderer { Sprite = "bubble", SortingOrder = 8 });
-        var icon = bob.AddChild(new Node("Icon") { LocalPosition = new Vector3(0, 12, 0), LocalScale = new Vector3(1.1f) })
+        var icon = bob.AddChild(new Node("Icon"))
             .AddComponent(new SpriteRenderer { SortingOrder = 9 });
         return (holder, bubble, icon);
     }
