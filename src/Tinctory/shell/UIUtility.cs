@@ -124,6 +124,16 @@ public static class UIUtility
         var state = State;
         if (!state.CanShake) yield break;
         state.CanShake = false;
+        yield return CoShakeAnchor(magnitude, duration, anker, () => state.CanShake = true);
+    }
+
+    /// <summary>
+    /// The shake itself: every frame the anchor sits at a random offset of up to <paramref name="magnitude"/>,
+    /// full strength for three quarters of the time, then fading out; at the end (or when stopped) it is put
+    /// back and <paramref name="done"/> runs. The caller keeps its own guard against two shakes at once.
+    /// </summary>
+    public static IEnumerator CoShakeAnchor(float magnitude, float duration, Node anker, Action done)
+    {
         var app = GameApp.Current;
         var rest = anker.LocalPosition;
         var elapsed = 0f;
@@ -143,7 +153,7 @@ public static class UIUtility
         finally
         {
             if (!anker.IsDestroyed) anker.LocalPosition = rest;
-            state.CanShake = true;
+            done();
         }
     }
 }

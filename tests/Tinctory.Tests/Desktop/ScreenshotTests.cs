@@ -32,4 +32,42 @@ public class ScreenshotTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+
+    [DesktopFact]
+    public void The_table_played_by_the_built_in_player_shows_cards_and_a_customer_with_every_sprite_drawn()
+    {
+        using var display = Display.Open();
+        var dir = Path.Combine(Path.GetTempPath(), "tinctory-table-" + Guid.NewGuid().ToString("N"));
+        var png = Path.Combine(dir, "table.png");
+        try
+        {
+            var (code, _, err) = GameProcess.Run(
+                ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4", "--exit-after", "7", "--screenshot", png],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+            Assert.True(code == 0, $"exit code {code}: {err}");
+            Assert.DoesNotContain("has no drawing", err);
+            Assert.DoesNotContain("ERROR", err);
+            using var bitmap = SKBitmap.Decode(png);
+            // Cards lie on the table (parchment), and a customer stands in the window above the counter.
+            Assert.True(Count(bitmap, 0, 620, 675, 900, c => c.Red > 200 && c.Green > 185 && c.Blue > 140 && c.Red - c.Blue > 20) > 2000, "no parchment cards on the table");
+            var window = new HashSet<SKColor>();
+            for (var y = 120; y < 420; y += 3)
+                for (var x = 180; x < 500; x += 3)
+                    window.Add(bitmap.GetPixel(x, y));
+            Assert.True(window.Count > 400, "the window above the counter looks empty");
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static int Count(SKBitmap bitmap, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(bitmap.GetPixel(x, y))) n++;
+        return n;
+    }
 }

@@ -124,8 +124,10 @@ public sealed partial class GameController : Behaviour
     /// <summary>What the game controller asks of the subsystems that come later (saved game, tasks, album, result screen).</summary>
     public TableHooks Hooks { get; init; } = new();
 
+    private List<Card>[]? _stacks;
+
     /// <summary>The four stacks in stack order.</summary>
-    public IReadOnlyList<List<Card>> Stacks => [playerCardsCircle, playerCardsSquare, playerCardsTriangle, playerCardsX];
+    public IReadOnlyList<List<Card>> Stacks => _stacks ??= [playerCardsCircle, playerCardsSquare, playerCardsTriangle, playerCardsX];
 
     /// <summary>The game has ended (won or failed) and waits for a restart.</summary>
     public bool GameOver { get; private set; }

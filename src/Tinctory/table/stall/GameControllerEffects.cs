@@ -136,27 +136,6 @@ public sealed partial class GameController
         StartRoutine(CoShake(magnitude, duration), nameof(CoShake));
     }
 
-    private IEnumerator CoShake(float magnitude, float duration)
-    {
-        var rest = scalerAnchor.LocalPosition;
-        var elapsed = 0f;
-        try
-        {
-            while (elapsed < duration)
-            {
-                elapsed += App.Clock.DeltaTime;
-                var d = 1f - Math.Clamp(4f * elapsed / duration - 3f, 0f, 1f);
-                var u1 = (float)App.Random.NextDouble();
-                var u2 = (float)App.Random.NextDouble();
-                scalerAnchor.LocalPosition = rest + new Vector3((2 * u1 - 1) * magnitude * d, (2 * u2 - 1) * magnitude * d, 0);
-                yield return null;
-            }
-        }
-        finally
-        {
-            // Also when stopped midway (a restart): the anchor goes back and shakes are allowed again.
-            scalerAnchor.LocalPosition = rest;
-            canShake = true;
-        }
-    }
+    private IEnumerator CoShake(float magnitude, float duration) =>
+        Shell.UIUtility.CoShakeAnchor(magnitude, duration, scalerAnchor, () => canShake = true);
 }
