@@ -33,6 +33,28 @@ public sealed class SpriteDef
         Info = new SpriteInfo(name, width, height, pivotX, pivotY, borders);
     }
 
+    /// <summary>
+    /// How opaque the sprite is where it is most solid, 0..1: below 1 only for art that is see-through
+    /// by design, such as a shadow, which the game then tints no further than it needs.
+    /// </summary>
+    public float Opacity
+    {
+        get;
+        init => field = value is > 0 and <= 1 ? value
+            : throw new ArgumentOutOfRangeException(nameof(Opacity), $"Sprite \"{Name}\" has opacity {value}; it must be above 0 and at most 1");
+    } = 1;
+
+    /// <summary>
+    /// The least share of the sprite's area that is solid (at <see cref="Opacity"/>): a quarter, less only
+    /// for art that is sparse by nature, such as an object standing alone on a clear ground.
+    /// </summary>
+    public float MinCover
+    {
+        get;
+        init => field = value is > 0 and <= 1 ? value
+            : throw new ArgumentOutOfRangeException(nameof(MinCover), $"Sprite \"{Name}\" has cover {value}; it must be above 0 and at most 1");
+    } = 0.25f;
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
