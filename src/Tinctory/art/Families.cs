@@ -11,6 +11,9 @@ internal static class Families
     [
         new ButtonSprites(),
         new CardBackSprites(),
+        new CardIconSprites(),
+        new CardLabelSprites(),
+        new CardShadowSprites(),
         new CardSprites(),
         new SymbolSprites(),
     ];
