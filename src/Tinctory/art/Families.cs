@@ -15,6 +15,7 @@ internal static class Families
         new CardLabelSprites(),
         new CardShadowSprites(),
         new CardSprites(),
+        new IngredientSprites(),
         new SymbolSprites(),
     ];
 
