@@ -60,7 +60,7 @@ internal static class BlueIngredients
     private static void Mussel(SKCanvas c)
     {
         Ground(c, 105, 184, 66);
-        var green = Palette.Square;
+        var green = new SKColor(84, 172, 70);
         foreach (var (x, height, sway, phase) in new[] { (58f, 128f, 18f, 0.4f), (150f, 150f, -16f, 1.9f), (92f, 168f, 14f, 3.1f), (128f, 112f, 12f, 4.4f) })
         {
             using var weed = Strand(new SKPoint(x, 186), height, sway, 24, phase);

@@ -40,7 +40,7 @@ internal sealed class CardIconSprites : ISpriteFamily
         Paints.Shadow(canvas, plate, 0, 3.5f, 3.5f, Palette.Alpha(SKColors.Black, 0.5f));
         Paints.Shadow(canvas, plate, 0, 1, 1, Palette.Alpha(SKColors.Black, 0.4f));
         using (var fill = Paints.Radial(new SKPoint(box.Left + box.Width * 0.35f, box.Top + box.Height * 0.25f), box.Width * 1.1f,
-                   [SKColors.White, new SKColor(236, 236, 236), new SKColor(176, 176, 176)], [0, 0.45f, 1]))
+                   [SKColors.White, new SKColor(246, 246, 246), new SKColor(204, 204, 204)], [0, 0.45f, 1]))
             canvas.DrawPath(plate, fill);
         canvas.Save();
         canvas.ClipPath(plate, antialias: true);
@@ -55,11 +55,12 @@ internal sealed class CardIconSprites : ISpriteFamily
         using (var lip = Paints.Stroke(Palette.Alpha(SKColors.White, 0.6f), 1.3f)) canvas.DrawPath(well, lip);
         canvas.Restore();
         using (var fill = Paints.Radial(new SKPoint(box.MidX, box.MidY - 6), box.Width * 0.6f,
-                   [new SKColor(168, 168, 168), new SKColor(140, 140, 140), new SKColor(112, 112, 112)], [0, 0.6f, 1]))
+                   [new SKColor(184, 184, 184), new SKColor(156, 156, 156), new SKColor(128, 128, 128)], [0, 0.6f, 1]))
             canvas.DrawPath(well, fill);
         Paints.InnerShadow(canvas, well, 6, 2.5f, Palette.Alpha(SKColors.Black, 0.45f), dy: 1.5f);
         using (var line = Paints.Stroke(Palette.Alpha(new SKColor(50, 50, 50), 0.8f), 1.3f)) canvas.DrawPath(well, line);
-        using var ink = Paints.Stroke(Palette.Ink, 2.8f);
+        // Even the outline is grey: under the tint it becomes a deep shade of the type's colour.
+        using var ink = Paints.Stroke(new SKColor(44, 44, 44), 2.8f);
         canvas.DrawPath(plate, ink);
     }
 }

@@ -95,13 +95,13 @@ internal static partial class YellowIngredients
         c.Save();
         c.ClipPath(chunk, antialias: true);
         using var leaf = Leaf(new SKPoint(76, 142), new SKPoint(138, 82), 40, 4);
-        using (var green = Paints.Fill(Palette.Alpha(new SKColor(86, 150, 60), 0.85f))) c.DrawPath(leaf, green);
+        using (var green = Paints.Fill(new SKColor(92, 178, 60))) c.DrawPath(leaf, green);
         using var veins = Veins(new SKPoint(76, 142), new SKPoint(138, 82), 40, 4, 4);
         using (var vein = Paints.Stroke(Palette.Alpha(new SKColor(170, 210, 110), 0.8f), 1.8f)) c.DrawPath(veins, vein);
         using (var edge = Paints.Stroke(Palette.Alpha(new SKColor(40, 70, 30), 0.7f), 1.8f)) c.DrawPath(leaf, edge);
         // The amber over the leaf: a warm haze, thicker towards the rim.
         using (var haze = Paints.Radial(new SKPoint(b.MidX, b.MidY), b.Width * 0.55f,
-                   [Palette.Alpha(new SKColor(250, 170, 40), 0.15f), Palette.Alpha(new SKColor(200, 110, 20), 0.55f)]))
+                   [Palette.Alpha(new SKColor(250, 170, 40), 0.05f), Palette.Alpha(new SKColor(250, 170, 40), 0.1f), Palette.Alpha(new SKColor(200, 110, 20), 0.6f)], [0, 0.45f, 1]))
             c.DrawRect(b, haze);
         using var facet = Shapes.RoundedPolygon([new(58, 88), new(96, 62), new(118, 70), new(74, 110)], 4);
         using (var plane = Paints.Fill(Palette.Alpha(SKColors.White, 0.22f))) c.DrawPath(facet, plane);
