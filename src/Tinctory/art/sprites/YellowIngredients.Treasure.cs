@@ -126,7 +126,7 @@ internal static partial class YellowIngredients
         var girdleR = new SKPoint(table.X + w, table.Y + crown);
         var point = new SKPoint(table.X, table.Y + crown + depth);
         using var stone = Shapes.RoundedPolygon([new(table.X - t, table.Y), new(table.X + t, table.Y), girdleR, point, girdleL], 2);
-        Shade(c, stone, Palette.Triangle, 0.5f);
+        Shade(c, stone, new SKColor(252, 196, 40), 0.5f);
         using var facets = new SKPath();
         facets.MoveTo(girdleL); facets.LineTo(girdleR);
         foreach (float k in (ReadOnlySpan<float>)[-0.5f, 0f, 0.5f])
@@ -174,7 +174,12 @@ internal static partial class YellowIngredients
         using var bowl = new SKPath();
         bowl.AddOval(new SKRect(112, 94, 150, 116));
         using var bowlTurned = Turned(bowl, -32, new SKPoint(131, 105));
-        Solid(c, bowlTurned, Palette.WoodMid, 0.2f, 2.6f);
+        Shade(c, bowlTurned, Palette.WoodMid);
+        using var scoopful = new SKPath();
+        scoopful.AddOval(new SKRect(117, 97, 145, 110));
+        using var sand = Turned(scoopful, -32, new SKPoint(131, 105));
+        Shade(c, sand, new SKColor(238, 196, 96), 0.3f);
+        Outline(c, bowlTurned, 2.6f);
         foreach (var (x, y, s) in new[] { (80f, 96f, 10f), (150f, 150f, 8f), (62f, 150f, 7f) }) Sparkle(c, new SKPoint(x, y), s);
     }
 }
