@@ -36,6 +36,28 @@ public sealed class SpriteDef
         Info = new SpriteInfo(name, width, height, pivotX, pivotY, borders);
     }
 
+    /// <summary>
+    /// How opaque the sprite is where it is most solid, 0..1: below 1 only for art that is see-through
+    /// by design, such as a shadow, which the game then tints no further than it needs.
+    /// </summary>
+    public float Opacity
+    {
+        get;
+        init => field = value is > 0 and <= 1 ? value
+            : throw new ArgumentOutOfRangeException(nameof(Opacity), $"Sprite \"{Name}\" has opacity {value}; it must be above 0 and at most 1");
+    } = 1;
+
+    /// <summary>
+    /// The least share of the sprite's area that is solid (at <see cref="Opacity"/>): a quarter, less only
+    /// for art that is sparse by nature, such as an object standing alone on a clear ground.
+    /// </summary>
+    public float MinCover
+    {
+        get;
+        init => field = value is > 0 and <= 1 ? value
+            : throw new ArgumentOutOfRangeException(nameof(MinCover), $"Sprite \"{Name}\" has cover {value}; it must be above 0 and at most 1");
+    } = SolidCoverage;
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
@@ -44,23 +66,6 @@ public sealed class SpriteDef
     public SliceBorders Borders => Info.Borders;
     public Action<SKCanvas> Draw { get; }
 
-    /// <summary>
-    /// The least share of this sprite's pixels that must be fully opaque once drawn. Solid art keeps
-    /// <see cref="SolidCoverage"/>; a glow, a spark or a thin ring is mostly soft by design and declares
-    /// what it really covers, so a drawing that comes out empty or faint is still caught.
-    /// </summary>
-    public float MinCoverage
-    {
-        get => _minCoverage;
-        init
-        {
-            if (!(value > 0 && value <= 1))
-                throw new ArgumentOutOfRangeException(nameof(MinCoverage), $"Sprite \"{Name}\" declares a coverage of {value}; it must be above 0 and at most 1");
-            _minCoverage = value;
-        }
-    }
-
-    private readonly float _minCoverage = SolidCoverage;
 
     /// <summary>What the engine sees of this sprite.</summary>
     public SpriteInfo Info { get; }

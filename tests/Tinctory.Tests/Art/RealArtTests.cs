@@ -26,10 +26,15 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
     [Fact]
     public void EverySprite_IsVisibleAndPremultiplied()
     {
+        // A share of the pixels (a quarter unless the sprite says it is sparse) must be solid: fully
+        // opaque, or as opaque as a see-through sprite says it is.
         foreach (var def in real.Sprites.Defs)
         {
-            var (opaque, _, notPremultiplied) = TestSprites.Census(TestSprites.PixelsOf(real.Atlas, def.Name));
-            Assert.True(opaque > def.Width * def.Height * def.MinCoverage, $"{def.Name} has only {opaque} opaque pixels");
+            var pixels = TestSprites.PixelsOf(real.Atlas, def.Name);
+            var (_, _, notPremultiplied) = TestSprites.Census(pixels);
+            int floor = (int)MathF.Floor(def.Opacity * 255), solid = 0;
+            for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] >= floor) solid++;
+            Assert.True(solid > def.Width * def.Height * def.MinCover, $"{def.Name} has only {solid} pixels at opacity {def.Opacity}");
             Assert.Equal(0, notPremultiplied);
         }
     }

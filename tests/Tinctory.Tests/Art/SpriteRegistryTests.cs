@@ -61,13 +61,13 @@ public class SpriteRegistryTests
     [InlineData(1.01f)]
     [InlineData(float.NaN)]
     public void Coverage_OutsideZeroToOne_IsRejected(float coverage) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new SpriteDef("glow", 10, 10, _nothing) { MinCoverage = coverage });
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SpriteDef("glow", 10, 10, _nothing) { MinCover = coverage });
 
     [Fact]
     public void Coverage_IsAQuarterUnlessDeclared()
     {
-        Assert.Equal(0.25f, new SpriteDef("solid", 10, 10, _nothing).MinCoverage);
-        Assert.Equal(0.01f, new SpriteDef("glow", 10, 10, _nothing) { MinCoverage = 0.01f }.MinCoverage);
+        Assert.Equal(0.25f, new SpriteDef("solid", 10, 10, _nothing).MinCover);
+        Assert.Equal(0.01f, new SpriteDef("glow", 10, 10, _nothing) { MinCover = 0.01f }.MinCover);
     }
 
     [Fact]

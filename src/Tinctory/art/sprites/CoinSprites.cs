@@ -22,10 +22,10 @@ internal sealed class CoinSprites : ISpriteFamily
             sprites.Add(new SpriteDef("coin" + i, Size, Size, canvas => DrawTurned(canvas, squash, edge))
             {
                 // Edge-on, the coin is a narrow upright sliver.
-                MinCoverage = Math.Min(SpriteDef.SolidCoverage, 0.75f * (2 * Radius * squash + edge) * 2 * Radius / (Size * Size)),
+                MinCover = Math.Min(SpriteDef.SolidCoverage, 0.75f * (2 * Radius * squash + edge) * 2 * Radius / (Size * Size)),
             });
         }
-        sprites.Add(new SpriteDef("coinShadow", ShadowWidth, ShadowHeight, DrawShadow) { MinCoverage = 0.03f });
+        sprites.Add(new SpriteDef("coinShadow", ShadowWidth, ShadowHeight, DrawShadow) { MinCover = 0.03f });
     }
 
     /// <summary>

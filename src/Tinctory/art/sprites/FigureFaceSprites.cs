@@ -26,11 +26,11 @@ internal sealed class FigureFaceSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         sprites.Add("figureHead", HeadWidth, HeadHeight, DrawHead, 0.5f, 0);
-        sprites.Add(new SpriteDef("figureEyesOpen", EyesWidth, EyesHeight, c => DrawEyes(c, open: true)) { MinCoverage = 0.07f });
-        sprites.Add(new SpriteDef("figureEyesClosed", EyesWidth, EyesHeight, c => DrawEyes(c, open: false)) { MinCoverage = 0.035f });
-        sprites.Add(new SpriteDef("figureMouthIdle", MouthWidth, MouthHeight, c => DrawMouth(c, 0)) { MinCoverage = 0.014f });
-        sprites.Add(new SpriteDef("figureMouthHappy", MouthWidth, MouthHeight, c => DrawMouth(c, 1)) { MinCoverage = 0.1f });
-        sprites.Add(new SpriteDef("figureMouthSad", MouthWidth, MouthHeight, c => DrawMouth(c, -1)) { MinCoverage = 0.014f });
+        sprites.Add(new SpriteDef("figureEyesOpen", EyesWidth, EyesHeight, c => DrawEyes(c, open: true)) { MinCover = 0.07f });
+        sprites.Add(new SpriteDef("figureEyesClosed", EyesWidth, EyesHeight, c => DrawEyes(c, open: false)) { MinCover = 0.035f });
+        sprites.Add(new SpriteDef("figureMouthIdle", MouthWidth, MouthHeight, c => DrawMouth(c, 0)) { MinCover = 0.014f });
+        sprites.Add(new SpriteDef("figureMouthHappy", MouthWidth, MouthHeight, c => DrawMouth(c, 1)) { MinCover = 0.1f });
+        sprites.Add(new SpriteDef("figureMouthSad", MouthWidth, MouthHeight, c => DrawMouth(c, -1)) { MinCover = 0.014f });
     }
 
     private static void DrawHead(SKCanvas canvas)

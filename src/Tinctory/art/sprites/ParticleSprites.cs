@@ -15,13 +15,13 @@ internal sealed class ParticleSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         foreach (var shape in SymbolShapes.All)
-            sprites.Add(new SpriteDef("mixParticle" + shape.Key(), MixSize, MixSize, canvas => DrawMix(canvas, shape)) { MinCoverage = 0.06f });
+            sprites.Add(new SpriteDef("mixParticle" + shape.Key(), MixSize, MixSize, canvas => DrawMix(canvas, shape)) { MinCover = 0.06f });
         // Soft by design: each declares about half of what it really covers when drawn.
-        sprites.Add(new SpriteDef("particleDot", DotSize, DotSize, DrawDot) { MinCoverage = 0.05f });
-        sprites.Add(new SpriteDef("particleSpark", SparkSize, SparkSize, DrawSpark) { MinCoverage = 0.1f });
-        sprites.Add(new SpriteDef("particleSmoke", SmokeSize, SmokeSize, DrawSmoke) { MinCoverage = 0.06f });
-        sprites.Add(new SpriteDef("particleRing", RingSize, RingSize, DrawRing) { MinCoverage = 0.025f });
-        sprites.Add(new SpriteDef("potionGlow", GlowSize, GlowSize, DrawGlow) { MinCoverage = 0.001f });
+        sprites.Add(new SpriteDef("particleDot", DotSize, DotSize, DrawDot) { MinCover = 0.05f });
+        sprites.Add(new SpriteDef("particleSpark", SparkSize, SparkSize, DrawSpark) { MinCover = 0.1f });
+        sprites.Add(new SpriteDef("particleSmoke", SmokeSize, SmokeSize, DrawSmoke) { MinCover = 0.06f });
+        sprites.Add(new SpriteDef("particleRing", RingSize, RingSize, DrawRing) { MinCover = 0.025f });
+        sprites.Add(new SpriteDef("potionGlow", GlowSize, GlowSize, DrawGlow) { MinCover = 0.001f });
     }
 
     /// <summary>
