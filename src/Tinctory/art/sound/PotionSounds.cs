@@ -18,9 +18,9 @@ internal sealed class PotionSounds : ISoundFamily
         new([7, 12, 16], 0.08, 0.22, [], 0, false, [], 0, 0.95, 0.52f),
         new([12, 16, 19], 0.075, 0.25, [0, 7], 0.12, false, [], 0, 1.05, 0.6f),
         new([12, 16, 19, 24], 0.07, 0.27, [0, 4, 7], 0.15, false, [], 0.15, 1.2, 0.66f),
-        new([16, 19, 24, 28], 0.065, 0.3, [0, 4, 7, 12], 0.2, true, [], 0.35, 1.4, 0.74f),
-        new([19, 24, 28, 31, 36], 0.06, 0.33, [0, 4, 7, 12, 16], 0.24, true, [], 0.65, 1.7, 0.82f),
-        new([24, 28, 31, 36, 40, 43], 0.055, 0.36, [0, 4, 7, 12, 16, 19], 0.3, true, [12, 16, 19, 24, 28], 1, 2.0, 0.9f),
+        new([16, 19, 24, 28], 0.065, 0.3, [0, 4, 7, 12], 0.2, true, [], 0.35, 1.4, 0.8f),
+        new([19, 24, 28, 31, 36], 0.06, 0.33, [0, 4, 7, 12, 16], 0.24, true, [], 0.65, 1.7, 0.86f),
+        new([24, 28, 31, 36, 40, 43], 0.055, 0.36, [0, 4, 7, 12, 16, 19], 0.3, true, [12, 16, 19, 24, 28], 1, 2.0, 0.92f),
     ];
 
     public static int BrewCount => _brews.Length;
@@ -61,7 +61,7 @@ internal sealed class PotionSounds : ISoundFamily
         foreach (int note in brew.Finale) Instruments.Chime(chord, Note(note), 0.2, finaleAt, 0.45);
         if (brew.Bass)
         {
-            Oscillator.Partial(chord, Note(-12), 0.3, padAt, 0.5, attack: 0.02);
+            Oscillator.Partial(chord, Note(-12), 0.2, padAt, 0.5, attack: 0.02);
             Oscillator.Partial(chord, Note(0), 0.08, padAt, 0.3, attack: 0.02);
         }
         if (brew.Shimmer > 0)
