@@ -82,8 +82,8 @@ public class GameCueTests
 
     [Theory]
     [InlineData("Combine_black", 0, 300)]
-    [InlineData("Combine_Blue", 400, 1300)]
-    [InlineData("Combine_Red", 1300, 2800)]
+    [InlineData("Combine_Blue", 400, 1100)]
+    [InlineData("Combine_Red", 1100, 2600)]
     [InlineData("Combine_Green", 2800, 8000)]
     [InlineData("Combine_Yellow", 2800, 8000)]
     public void MixSounds_LieWhereTheirMaterialDoes(string name, double fromHz, double toHz)

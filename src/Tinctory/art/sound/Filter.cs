@@ -62,8 +62,7 @@ public static class Filter
 
     /// <summary>
     /// A resonant band pass of unit gain at its centre; <paramref name="q"/> is the centre over the
-    /// width (0.7 broad, 10 a ringing body). A moving centre is followed every few samples, which is
-    /// as fine as the ear can follow.
+    /// width (0.7 broad, 10 a ringing body). A moving centre is read every <see cref="SweepStep"/> samples.
     /// </summary>
     public static float[] BandPass(float[] samples, Func<double, double> centreAt, double q)
     {

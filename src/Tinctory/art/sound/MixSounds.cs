@@ -84,12 +84,13 @@ internal sealed class MixSounds : ISoundFamily
         var random = new Random(431);
         Func<double, double> centre = t => t < flare ? 380 * Math.Pow(1800 / 380.0, t / flare) : 1800 * Math.Pow(650 / 1800.0, (t - flare) / (length - flare));
         var fire = Oscillator.Noise(length, seed: 432);
-        Filter.BandPass(fire, centre, 0.8);
+        Filter.BandPass(fire, centre, 0.9);
+        Filter.BandPass(fire, centre, 0.9);
         var roar = Filter.LowPass(Filter.LowPass(Oscillator.Noise(length, seed: 433), 260), 260);
-        Mixer.Add(fire, roar, 3f);
+        Mixer.Add(fire, roar, 2f);
         Envelope.Shape(fire, t => t < flare ? Math.Pow(t / flare, 1.5) : Math.Pow(1 - (t - flare) / (length - flare), 1.3));
         foreach (double at in Grains.Times(random, 0.04, 0.5, 28, _ => 28))
-            Mixer.Add(fire, Grains.Tick(random, 0.0004, 2500 + 3000 * random.NextDouble(), 0.8), (float)(0.1 + 0.25 * random.NextDouble()), at);
+            Mixer.Add(fire, Grains.Tick(random, 0.0004, 2500 + 3000 * random.NextDouble(), 0.8), (float)(0.15 + 0.3 * random.NextDouble()), at);
         Envelope.Fade(fire, 0.002, 0.05);
         return Mixer.Normalize(fire, 0.65f);
     }

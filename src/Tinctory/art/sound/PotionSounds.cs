@@ -23,8 +23,6 @@ internal sealed class PotionSounds : ISoundFamily
         new([24, 28, 31, 36, 40, 43], 0.055, 0.36, [0, 4, 7, 12, 16, 19], 0.3, true, [12, 16, 19, 24, 28], 1, 2.0, 0.92f),
     ];
 
-    public static int BrewCount => _brews.Length;
-
     public void Register(SoundRegistry sounds)
     {
         for (int value = 0; value < _brews.Length; value++)

@@ -109,8 +109,9 @@ internal sealed class StallSounds : ISoundFamily
         foreach (var (at, gain) in new[] { (0.36, 0.3), (1.06, 0.45) }) Timpani(fanfare, 65.41, gain, at);
 
         var random = new Random(101);
+        int[] chord = [0, 4, 7, 12];
         foreach (double at in Grains.Times(random, 1.08, 1.8, 30, t => 30 * (1 - (t - 1.08) / 0.72)))
-            Instruments.Sparkle(fanfare, 2093 * Math.Pow(2, random.Next(0, 3) / 12.0 * 4), 0.06, at, 0.08);
+            Instruments.Sparkle(fanfare, 2093 * Math.Pow(2, chord[random.Next(chord.Length)] / 12.0), 0.06, at, 0.08);
 
         Envelope.Fade(fanfare, 0.003, 0.12);
         return Mixer.Normalize(fanfare, 0.85f);
