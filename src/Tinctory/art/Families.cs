@@ -30,7 +30,12 @@ internal static class Families
 
     public static ISoundFamily[] Sounds() =>
     [
+        new AmbientSounds(),
         new CardSounds(),
+        new MixSounds(),
+        new PotionSounds(),
+        new StallSounds(),
+        new TableSounds(),
         new UiSounds(),
     ];
 }

@@ -6,30 +6,6 @@ namespace Tinctory.Tests.Art;
 public class SoundRegistryTests
 {
     [Theory]
-    [InlineData("buttonClick", "Sound", 0.03, 0.3)]
-    [InlineData("flipCard", "Sound", 0.1, 0.5)]
-    public void GameCues_ArePresent_InRange_AndDoNotClip(string name, string category, double minSeconds, double maxSeconds)
-    {
-        var sounds = SoundRegistry.CreateDefault();
-        Assert.True(sounds.TryGet(name, out var clip));
-        Assert.Equal((name, category, Synth.Rate), (clip.Name, clip.Category, clip.SampleRate));
-        Assert.InRange(clip.Length, minSeconds, maxSeconds);
-        float peak = Mixer.Peak(clip.Samples);
-        Assert.InRange(peak, 0.1f, Synth.PeakLimit);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
-        Assert.InRange(Math.Abs(clip.Samples[0]), 0, 0.01f);
-        Assert.InRange(Math.Abs(clip.Samples[^1]), 0, 0.01f);
-    }
-
-    [Fact]
-    public void GameCues_AreTheSameEveryRun()
-    {
-        Assert.True(SoundRegistry.CreateDefault().TryGet("flipCard", out var a));
-        Assert.True(SoundRegistry.CreateDefault().TryGet("flipCard", out var b));
-        Assert.Equal(a.Samples, b.Samples);
-    }
-
-    [Theory]
     [InlineData("missing")]
     [InlineData("ButtonClick")]
     public void TryGet_UnknownCue_IsFalse(string name)

@@ -23,6 +23,7 @@ public class SynthTests
     [InlineData(Wave.Sine, 440, 0.7071)]
     [InlineData(Wave.Triangle, 220, 0.5774)]
     [InlineData(Wave.Square, 100, 1.0)]
+    [InlineData(Wave.Saw, 100, 0.5774)]
     public void Tone_HasItsPitchAndLevel(Wave wave, double hz, double rms)
     {
         var tone = Oscillator.Tone(wave, 1.0, hz);
@@ -39,6 +40,100 @@ public class SynthTests
         int quarter = sweep.Length / 10;
         Assert.InRange(RisingZeroCrossings(sweep[..quarter]) * 10, 190, 240);
         Assert.InRange(RisingZeroCrossings(sweep[^quarter..]) * 10, 700, 810);
+    }
+
+    [Fact]
+    public void Tone_FollowsAPitchCurve()
+    {
+        var slide = Oscillator.Tone(Wave.Sine, 1.0, t => t < 0.5 ? 300 : 900);
+        Assert.InRange(RisingZeroCrossings(slide[..(slide.Length / 2)]), 148, 152);
+        Assert.InRange(RisingZeroCrossings(slide[(slide.Length / 2)..]), 448, 452);
+    }
+
+    [Fact]
+    public void Partial_RisesFromSilence_HasItsPitch_AndHalvesEveryHalfLife()
+    {
+        var ring = Oscillator.Partial(Synth.Silence(1.0), 500, 0.8, atSeconds: 0.1, halfLife: 0.2, attack: 0.01);
+        Assert.All(ring[..Synth.SamplesFor(0.1)], s => Assert.Equal(0f, s));
+        Assert.InRange(RisingZeroCrossings(ring), 448, 452);
+        double early = Rms(ring.AsSpan(Synth.SamplesFor(0.2), Synth.SamplesFor(0.1)));
+        double later = Rms(ring.AsSpan(Synth.SamplesFor(0.4), Synth.SamplesFor(0.1)));
+        Assert.Equal(0.5, later / early, 2);
+        // Full level at the end of the attack (0.11 s), then falling: by the middle of the window, 0.14 s later, 0.8 x 0.5^0.7.
+        double expected = 0.8 * Math.Pow(0.5, 0.14 / 0.2) / Math.Sqrt(2);
+        Assert.InRange(early, expected * 0.97, expected * 1.03);
+    }
+
+    [Fact]
+    public void Partial_Held_KeepsItsLevel_AndClosesWithAFade()
+    {
+        var held = Oscillator.Partial(Synth.Silence(1.0), 300, 0.5, atSeconds: 0, halfLife: double.PositiveInfinity, seconds: 0.5);
+        Assert.Equal(0.5 / Math.Sqrt(2), Rms(held.AsSpan(Synth.SamplesFor(0.05), Synth.SamplesFor(0.4))), 3);
+        Assert.InRange(Mixer.Peak(held.AsSpan(Synth.SamplesFor(0.5) - 10, 10)), 0, 0.01f);
+        Assert.All(held[Synth.SamplesFor(0.5)..], s => Assert.Equal(0f, s));
+    }
+
+    [Theory]
+    [InlineData(1000, 0.68, 0.72)]
+    [InlineData(100, 0.0, 0.05)]
+    [InlineData(10000, 0.0, 0.05)]
+    public void BandPass_PassesItsCentre_AndCutsEitherSide(double hz, double minRms, double maxRms)
+    {
+        var tone = Filter.BandPass(Oscillator.Tone(Wave.Sine, 0.5, hz), 1000, 4);
+        Assert.InRange(Rms(tone.AsSpan(tone.Length / 2)), minRms, maxRms);
+    }
+
+    [Fact]
+    public void GrainTimes_FollowTheirDensity_InsideTheirSpan()
+    {
+        var times = Grains.Times(new Random(5), 1, 11, 200, t => t < 6 ? 200 : 20);
+        Assert.Equal(times, Grains.Times(new Random(5), 1, 11, 200, t => t < 6 ? 200 : 20));
+        Assert.All(times, t => Assert.InRange(t, 1, 11));
+        Assert.Equal(times.Order(), times);
+        Assert.InRange(times.Count(t => t < 6), 900, 1100);
+        Assert.InRange(times.Count(t => t >= 6), 60, 140);
+    }
+
+    [Fact]
+    public void GrainWander_StaysInRange_AndMovesSmoothly()
+    {
+        var wander = Grains.Wander(new Random(6), 2, 10);
+        var values = Enumerable.Range(0, 2000).Select(i => wander(i / 1000.0)).ToArray();
+        Assert.All(values, v => Assert.InRange(v, -1, 1));
+        Assert.True(values.Max() - values.Min() > 0.5);
+        for (int i = 1; i < values.Length; i++) Assert.InRange(Math.Abs(values[i] - values[i - 1]), 0, 0.04);
+    }
+
+    [Fact]
+    public void GrainTick_IsShort_FullAndEndsInSilence()
+    {
+        var tick = Grains.Tick(new Random(7), 0.001, 3000);
+        Assert.InRange(tick.Length, Synth.SamplesFor(0.005), Synth.SamplesFor(0.02));
+        Assert.Equal(1f, Mixer.Peak(tick), 3);
+        Assert.InRange(Math.Abs(tick[0]) + Math.Abs(tick[^1]), 0, 0.01f);
+    }
+
+    [Fact]
+    public void Slow_StretchesLengthAndPitch()
+    {
+        var quick = Oscillator.Tone(Wave.Sine, 0.25, 800);
+        var slow = Mixer.Slow(quick, 4, 1.0);
+        Assert.Equal(Synth.Rate, slow.Length);
+        Assert.InRange(RisingZeroCrossings(slow), 198, 202);
+        Assert.Equal(quick[10], slow[40]);
+    }
+
+    [Fact]
+    public void Loop_JoinsItsEndToItsStart_AtEvenLoudness()
+    {
+        var noise = Oscillator.Noise(3.0, seed: 8);
+        var loop = Mixer.Loop((float[])noise.Clone(), 0.5);
+        Assert.Equal(Synth.SamplesFor(2.5), loop.Length);
+        // The loop's last sample is followed, as it plays round, by what followed it in the source.
+        Assert.Equal(noise[loop.Length - 1], loop[^1]);
+        Assert.Equal(noise[loop.Length], loop[0], 2);
+        Assert.Equal(1, Rms(loop.AsSpan(0, Synth.SamplesFor(0.5))) / Rms(noise), 1);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mixer.Loop(noise, 2));
     }
 
     [Fact]

@@ -12,6 +12,47 @@ public static class Mixer
         return into;
     }
 
+    /// <summary>
+    /// Makes a seamless loop: the last <paramref name="crossfadeSeconds"/> of <paramref name="samples"/>
+    /// are faded out over the loop's first samples while those fade in, and the overhang is cut, so
+    /// the loop's last sample runs straight on into its first. The fade keeps equal power, which holds
+    /// the loudness of unrelated material (noise, a crowd) level through the seam.
+    /// </summary>
+    public static float[] Loop(float[] samples, double crossfadeSeconds)
+    {
+        int fade = Synth.SamplesFor(crossfadeSeconds);
+        if (fade <= 0 || fade * 2 > samples.Length) throw new ArgumentOutOfRangeException(nameof(crossfadeSeconds));
+        int length = samples.Length - fade;
+        var loop = samples[..length];
+        for (int i = 0; i < fade; i++)
+        {
+            double x = (i + 0.5) / fade * Math.PI / 2;
+            loop[i] = (float)(samples[i] * Math.Sin(x) + samples[length + i] * Math.Cos(x));
+        }
+        return loop;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="samples"/> <paramref name="factor"/> times slower, and so that much lower,
+    /// into <paramref name="seconds"/> (padded with silence or cut): material made high and fast comes
+    /// out at its true pitch and pace. Dull, low layers (a distant crowd, the roar of a fire) are made
+    /// this way at a fraction of the cost; the straight lines drawn between samples leave faint images
+    /// up high that a low pass after it removes.
+    /// </summary>
+    public static float[] Slow(float[] samples, int factor, double seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(factor);
+        var slow = Synth.Silence(seconds);
+        int count = Math.Min(slow.Length, samples.Length * factor);
+        for (int i = 0; i < count; i++)
+        {
+            int at = i / factor;
+            float next = at + 1 < samples.Length ? samples[at + 1] : 0, f = (float)(i - at * factor) / factor;
+            slow[i] = samples[at] + (next - samples[at]) * f;
+        }
+        return slow;
+    }
+
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0;
