@@ -12,6 +12,8 @@ internal static class Families
         new ButtonSprites(),
         new CardBackSprites(),
         new CardSprites(),
+        new PotionDecorSprites(),
+        new PotionFlaskSprites(),
         new SymbolSprites(),
     ];
 
