@@ -55,6 +55,18 @@ public class SpriteRegistryTests
         Assert.Equal(0, sprites.Count);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    [InlineData(1.5f)]
+    [InlineData(float.NaN)]
+    public void Add_CoverageOutsideTheCanvas_IsRejected(float minOpaque)
+    {
+        var sprites = new SpriteRegistry("k");
+        Assert.ThrowsAny<ArgumentException>(() => sprites.Add("bad", 20, 20, _nothing, minOpaque: minOpaque));
+        Assert.Equal(0, sprites.Count);
+    }
+
     [Fact]
     public void Defs_KeepRegistrationOrder()
     {

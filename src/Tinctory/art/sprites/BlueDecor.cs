@@ -14,7 +14,7 @@ internal static class BlueDecor
     {
         using var path = DecorArt.Circle(x, y, r);
         DecorArt.Shadow(canvas, path, 0.35f);
-        using (var fill = Paints.Radial(new SKPoint(x + r * 0.25f, y + r * 0.3f), r * 1.2f, [Palette.Alpha(Light, 0.75f), Palette.Alpha(Blue, 0.85f), Deep], [0, 0.7f, 1]))
+        using (var fill = Paints.Radial(new SKPoint(x + r * 0.25f, y + r * 0.3f), r * 1.2f, [Foam, Light, Blue, Deep], [0, 0.35f, 0.75f, 1]))
             canvas.DrawPath(path, fill);
         using (var rim = Paints.Stroke(Palette.Alpha(Foam, 0.8f), Math.Max(1.2f, r * 0.12f)))
             canvas.DrawArc(new SKRect(x - r * 0.72f, y - r * 0.72f, x + r * 0.72f, y + r * 0.72f), 20, 110, false, rim);

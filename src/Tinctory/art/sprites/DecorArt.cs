@@ -14,6 +14,9 @@ internal static class DecorArt
     /// a flask it covers more of the glass below the neck than of the neck.</summary>
     public static readonly SKPoint Center = new(75, 86);
 
+    /// <summary>About how wide a decoration's drawing is, at scale 1.</summary>
+    public const float ContentWidth = 104;
+
     public const float Outline = 3.2f;
 
     /// <summary>The shadow every decoration casts on the glass, under all its parts.</summary>

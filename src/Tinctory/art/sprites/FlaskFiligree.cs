@@ -28,6 +28,21 @@ internal static class FlaskFiligree
         FlaskTrim.Gem(canvas, new SKPoint(C, cy + r * 0.5f + r * 0.16f + 2), 5, style.GemAt(0), style, 2);
     }
 
+    /// <summary>Two gold handles looping out from the collar to the shoulders, like a trophy's, curled at the top.</summary>
+    public static void Handles(SKCanvas canvas, FlaskStyle style)
+    {
+        foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+        {
+            using var loop = new SKPath();
+            loop.MoveTo(C + s * 26, 128);
+            loop.CubicTo(C + s * 88, 110, C + s * 138, 150, C + s * 126, 196);
+            loop.CubicTo(C + s * 119, 220, C + s * 104, 226, C + s * 94, 222);
+            FlaskTrim.Scroll(canvas, loop, style, 7);
+            using var curl = FlaskTrim.Curl(new SKPoint(C + s * 118, 148), new SKPoint(C + s * 132, 128), 6, s > 0);
+            FlaskTrim.Scroll(canvas, curl, style, 4);
+        }
+    }
+
     /// <summary>A chain hung in <paramref name="loops"/> swags between two points, pearls where they meet.</summary>
     private static void Swag(SKCanvas canvas, FlaskStyle style, float left, float right, float y, float sag, int loops)
     {

@@ -40,7 +40,7 @@ internal static class FlaskPainter
         var clear = style.Pale ? new SKColor(250, 250, 250) : new SKColor(232, 244, 250);
         float a = style.Pale ? 1.25f : 1;
         using (var glass = Paints.Linear(new SKPoint(box.Left, 0), new SKPoint(box.Right, 0),
-                   [Palette.Alpha(clear, 0.62f * a), Palette.Alpha(clear, 0.32f * a), Palette.Alpha(clear, 0.38f * a), Palette.Alpha(clear, 0.64f * a)], [0, 0.35f, 0.7f, 1]))
+                   [Palette.Alpha(clear, 0.72f * a), Palette.Alpha(clear, 0.3f * a), Palette.Alpha(clear, 0.24f * a), Palette.Alpha(clear, 0.36f * a), Palette.Alpha(clear, 0.7f * a)], [0, 0.22f, 0.5f, 0.78f, 1]))
             canvas.DrawPath(flask.Glass, glass);
         Paints.InnerShadow(canvas, flask.Glass, 12, 5, Palette.Alpha(style.Pale ? new SKColor(150, 150, 150) : new SKColor(40, 56, 70), 0.25f));
     }
@@ -153,8 +153,9 @@ internal static class FlaskPainter
     {
         canvas.Save();
         canvas.ClipPath(flask.Glass, antialias: true);
-        using (var thick = Paints.Stroke(Palette.Alpha(SKColors.White, 0.28f), 5))
+        using (var thick = Paints.Stroke(Palette.Alpha(SKColors.White, 0.4f), 5))
             canvas.DrawPath(flask.Glass, thick);
+        Shoulder(canvas, flask);
         var p = flask.Profile;
         float from = p.Top + (p.Bottom - p.Top) * 0.06f, to = p.Bottom - (p.Bottom - p.Top) * 0.12f;
         Streak(canvas, p, from, to, -0.72f, 0.13f, Palette.Alpha(SKColors.White, 0.6f));
@@ -166,6 +167,22 @@ internal static class FlaskPainter
         using (var glint = Paints.Blurred(Palette.Alpha(SKColors.White, 0.85f), 0.8f))
             canvas.DrawOval(new SKRect(gx - gr, gy - gr * 1.4f, gx + gr, gy + gr * 1.4f), glint);
         canvas.Restore();
+    }
+
+    /// <summary>Where the glass turns from the neck into the body it catches the light in a short bright arc.</summary>
+    private static void Shoulder(SKCanvas canvas, Flask flask)
+    {
+        var p = flask.Profile;
+        float neck = p.Points[0].HalfWidth, widest = p.MaxHalfWidth;
+        if (widest < neck * 1.6f) return;
+        // The first height at which the body is clearly wider than the neck.
+        float y = p.Top;
+        while (y < p.WidestY && p.HalfWidthAt(y) < neck + (widest - neck) * 0.45f) y += 1;
+        float w = p.HalfWidthAt(y);
+        using var arc = Paints.Stroke(Palette.Alpha(SKColors.White, 0.7f), Math.Max(2, widest * 0.045f));
+        arc.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f);
+        var oval = new SKRect(Flask.CenterX - w * 0.8f, y - 2, Flask.CenterX + w * 0.8f, y + w * 0.9f);
+        canvas.DrawArc(oval, 205, 40, false, arc);
     }
 
     /// <summary>A tapered band following the silhouette at <paramref name="at"/> of the half-width (negative: left).</summary>

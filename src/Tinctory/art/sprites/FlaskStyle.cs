@@ -70,7 +70,7 @@ internal sealed class FlaskStyle
         return new SKColor(g, g, g, c.Alpha);
     }
 
-    public SKColor Ink => Pale ? new SKColor(72, 72, 72) : Palette.Ink;
+    public SKColor Ink => Pale ? new SKColor(88, 88, 88) : Palette.Ink;
 
     public SKColor GoldLight => Tone(Palette.Lighter(Palette.Gold, 0.55f));
     public SKColor GoldMid => Tone(Palette.Gold);

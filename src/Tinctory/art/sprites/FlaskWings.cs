@@ -20,48 +20,60 @@ internal static class FlaskWings
         }
     }
 
-    /// <summary>The right wing, root at the origin: a curved leading edge and a scalloped row of feathers.</summary>
+    /// <summary>The right wing, root at the origin: long round-tipped flight feathers fanned out and up,
+    /// scalloped coverts over their roots.</summary>
     private static void Wing(SKCanvas canvas, FlaskStyle style, float reach, float rise)
     {
-        float x0 = reach * 0.45f, tip = reach + 60;
-        const int feathers = 5;
-        using var path = new SKPath();
-        path.MoveTo(x0, -rise * 0.3f);
-        path.CubicTo(x0 + 30, -rise * 1.05f, tip - 30, -rise * 1.25f, tip, -rise * 0.95f);
-        var ends = new SKPoint[feathers];
-        for (int i = 0; i < feathers; i++)
-        {
-            float t = (i + 1f) / feathers;
-            ends[i] = new SKPoint(tip - (tip - x0 - 6) * t, -rise * 0.95f + rise * 1.35f * MathF.Pow(t, 0.8f));
-        }
-        var from = new SKPoint(tip, -rise * 0.95f);
-        foreach (var end in ends)
-        {
-            // Each feather bulges out and down between the ends of its neighbours.
-            var bulge = new SKPoint((from.X + end.X) / 2 + 8, (from.Y + end.Y) / 2 + 12);
-            path.QuadTo(bulge, end);
-            from = end;
-        }
-        path.Close();
-
         var white = style.Tone(new SKColor(252, 248, 236));
-        var warm = style.Tone(new SKColor(236, 206, 150));
-        Paints.Shadow(canvas, path, 0, 3, 3, Palette.Alpha(style.Ink, 0.35f));
-        using (var fill = Paints.Linear(new SKPoint(x0, 0), new SKPoint(tip, -rise), [warm, white, white, style.GoldLight], [0, 0.35f, 0.75f, 1]))
-            canvas.DrawPath(path, fill);
-        using (var quill = Paints.Stroke(Palette.Alpha(style.Tone(new SKColor(170, 140, 100)), 0.8f), 1.3f))
+        var warm = style.Tone(new SKColor(230, 196, 140));
+        var root = new SKPoint(reach * 0.45f, -rise * 0.1f);
+        float longest = reach * 1.55f;
+        (float Angle, float Length)[] flights = [(-50, 1f), (-38, 0.95f), (-26, 0.86f), (-14, 0.75f), (-2, 0.63f), (10, 0.5f)];
+        foreach (var (angle, length) in flights)
         {
-            from = new SKPoint(tip, -rise * 0.95f);
-            foreach (var end in ends[..^1])
-            {
-                using var line = new SKPath();
-                line.MoveTo(end);
-                line.QuadTo(end.X - 10, end.Y - rise * 0.35f, x0 + (end.X - x0) * 0.35f, -rise * 0.45f + (end.Y + rise) * 0.15f);
-                canvas.DrawPath(line, quill);
-            }
+            canvas.Save();
+            canvas.Translate(root.X, root.Y);
+            canvas.RotateDegrees(angle);
+            float l = longest * length, w = 23;
+            // Round at the root, straight along, then curving to a blunt point that leans back.
+            using var feather = new SKPath();
+            feather.MoveTo(0, -w / 2);
+            feather.LineTo(l - w * 0.9f, -w / 2);
+            feather.QuadTo(l - w * 0.1f, -w * 0.45f, l, w * 0.05f);
+            feather.QuadTo(l - w * 0.4f, w * 0.5f, l - w * 1.2f, w / 2);
+            feather.LineTo(0, w / 2);
+            feather.ArcTo(new SKRect(-w / 2, -w / 2, w / 2, w / 2), 90, 180, false);
+            feather.Close();
+            Feather(canvas, feather, style, white, warm, shadow: true);
+            canvas.Restore();
         }
-        Paints.Bevel(canvas, path, 1.5f, 3, Palette.Alpha(SKColors.White, 0.7f), Palette.Alpha(style.Tone(new SKColor(150, 110, 70)), 0.35f), 1);
-        using var ink = Paints.Stroke(style.Ink, 3.4f);
+        // Coverts: a rounded mass over the roots whose lower edge is a row of small feather ends.
+        using var coverts = new SKPath();
+        float span = longest * 0.62f;
+        coverts.MoveTo(root.X - 10, root.Y + 10);
+        coverts.CubicTo(root.X - 8, root.Y - rise * 0.9f, root.X + span * 0.55f, root.Y - rise * 1.25f, root.X + span * 0.78f, root.Y - rise * 0.62f);
+        const int scallops = 4;
+        var from = new SKPoint(root.X + span * 0.78f, root.Y - rise * 0.62f);
+        for (int i = 1; i <= scallops; i++)
+        {
+            float t = i / (float)scallops;
+            var to = new SKPoint(root.X + span * 0.78f * (1 - t) - 10 * t, root.Y - rise * 0.62f * (1 - t) + 10 * t + MathF.Sin(t * MathF.PI) * rise * 0.25f);
+            var bulge = new SKPoint((from.X + to.X) / 2 + 7, (from.Y + to.Y) / 2 + 9);
+            coverts.QuadTo(bulge, to);
+            from = to;
+        }
+        coverts.Close();
+        Feather(canvas, coverts, style, white, warm, shadow: true);
+    }
+
+    private static void Feather(SKCanvas canvas, SKPath path, FlaskStyle style, SKColor white, SKColor warm, bool shadow)
+    {
+        if (shadow) Paints.Shadow(canvas, path, 0, 3, 3, Palette.Alpha(style.Ink, 0.3f));
+        var b = path.Bounds;
+        using (var fill = Paints.Linear(new SKPoint(b.Left, b.Bottom), new SKPoint(b.Right, b.Top), [warm, white, white, style.GoldLight], [0, 0.3f, 0.8f, 1]))
+            canvas.DrawPath(path, fill);
+        Paints.Bevel(canvas, path, 1.2f, 2.4f, Palette.Alpha(SKColors.White, 0.8f), Palette.Alpha(style.Tone(new SKColor(150, 110, 70)), 0.35f), 0.8f);
+        using var ink = Paints.Stroke(style.Ink, 2.8f);
         canvas.DrawPath(path, ink);
     }
 }

@@ -31,7 +31,7 @@ internal static class GrandFlasks
         Behind = (canvas, _, style) =>
         {
             FlaskTrim.Glow(canvas, new SKPoint(C, 220), 128, style.Glow, 0.22f);
-            FlaskWings.Pair(canvas, style, new SKPoint(C, 176), 82, 56);
+            FlaskWings.Pair(canvas, style, new SKPoint(C, 178), 74, 50);
         },
         Trim = (canvas, flask, style) =>
         {
@@ -43,15 +43,19 @@ internal static class GrandFlasks
     };
 
     public static Flask Epic() => new(
-        new Profile().At(24, 82).At(24, 140).Arc(238, 100, 18, 160, 16).At(34, 334),
-        liquidTop: 192, lip: new SKRect(C - 32, 70, C + 32, 86), stopper: new SKRect(C - 30, 26, C + 30, 76), StopperKind.GoldCap)
+        new Profile().At(24, 82).At(24, 136).Arc(236, 104, 18, 160, 16).At(34, 334),
+        liquidTop: 172, lip: new SKRect(C - 32, 70, C + 32, 86), stopper: new SKRect(C - 30, 26, C + 30, 76), StopperKind.GoldCap)
     {
         Outline = 5.8f, Bubbles = 12, Seed = 33, FootHalfWidth = 62,
-        Behind = (canvas, _, style) => FlaskTrim.Glow(canvas, new SKPoint(C, 228), 146, style.Glow, 0.4f),
+        Behind = (canvas, _, style) =>
+        {
+            FlaskTrim.Glow(canvas, new SKPoint(C, 228), 146, style.Glow, 0.4f);
+            FlaskFiligree.Handles(canvas, style);
+        },
         Trim = (canvas, flask, style) =>
         {
             FlaskTrim.Foot(canvas, style, 328, 28, 62, 4.4f);
-            FlaskFiligree.Cage(canvas, flask, style, 238, 100);
+            FlaskFiligree.Cage(canvas, flask, style, 236, 104);
             FlaskTrim.Band(canvas, flask, style, 120, 16, bow: 0);
             for (int i = -1; i <= 1; i++)
                 FlaskTrim.Gem(canvas, new SKPoint(C + i * 15, 121), i == 0 ? 6.5f : 4.5f, style.GemAt(i + 1), style, 2.2f);

@@ -2,13 +2,13 @@ using SkiaSharp;
 
 namespace Tinctory.Art;
 
-/// <summary>Plants for green decorations: leaves, a herb sprig, a clover, a sprout, a mushroom, a vine, a fern, a hop cone.</summary>
+/// <summary>Plants for green decorations: leaves, a herb sprig, a clover, a sprout, a mushroom, a vine, a fern, a pea pod.</summary>
 internal static class GreenDecor
 {
     private static readonly SKColor Green = Palette.Square, Light = new(176, 222, 138), Dark = new(58, 118, 52), Stem = new(96, 140, 60);
     private static readonly SKPoint C = DecorArt.Center;
 
-    public static readonly IReadOnlyList<Action<SKCanvas>> All = [Leaves, Herbs, Clover, Sprout, Mushroom, Vines, Fern, Hops];
+    public static readonly IReadOnlyList<Action<SKCanvas>> All = [Leaves, Herbs, Clover, Sprout, Mushroom, Vines, Fern, PeaPod];
 
     /// <summary>A leaf with a midrib and, when large enough, side veins.</summary>
     private static void Leaf(SKCanvas canvas, SKPoint stem, SKPoint tip, float width, SKColor color, float bend = 0, bool shadow = true)
@@ -45,13 +45,13 @@ internal static class GreenDecor
         using var stem = new SKPath();
         stem.MoveTo(C.X + 8, C.Y + 50);
         stem.CubicTo(C.X + 4, C.Y + 20, C.X - 6, C.Y - 10, C.X - 2, C.Y - 52);
-        DecorArt.Line(canvas, stem, Stem, 3.5f);
+        DecorArt.Line(canvas, stem, Stem, 4.5f);
         for (int i = 0; i < 6; i++)
         {
             float t = i / 5f, y = C.Y + 38 - t * 84, x = C.X + 6 - t * 8 + MathF.Sin(t * 3) * 3;
-            float len = 30 - t * 14;
+            float len = 36 - t * 16;
             foreach (float s in (ReadOnlySpan<float>)[-1, 1])
-                Leaf(canvas, new SKPoint(x, y), new SKPoint(x + s * len, y - len * 0.55f), 9 - t * 3, i % 2 == 0 ? Green : Light, shadow: i == 0);
+                Leaf(canvas, new SKPoint(x, y), new SKPoint(x + s * len, y - len * 0.5f), 14 - t * 4, i % 2 == 0 ? Green : Light);
         }
         // Small blue-violet flowers at the top, as on rosemary.
         using var bloom = Paints.Fill(new SKColor(176, 150, 230));
@@ -154,7 +154,7 @@ internal static class GreenDecor
         using var rib = new SKPath();
         rib.MoveTo(C.X - 30, C.Y + 52);
         rib.CubicTo(C.X - 10, C.Y + 10, C.X + 10, C.Y - 30, C.X + 40, C.Y - 50);
-        DecorArt.Line(canvas, rib, Stem, 3.5f);
+        DecorArt.Line(canvas, rib, Stem, 4.5f);
         using var measure = new SKPathMeasure(rib);
         const int pairs = 8;
         for (int i = 0; i < pairs; i++)
@@ -165,33 +165,37 @@ internal static class GreenDecor
             foreach (float s in (ReadOnlySpan<float>)[-1, 1])
             {
                 var tip = new SKPoint(at.X + (-tangent.Y * s * 0.9f + tangent.X * 0.5f) * len, at.Y + (tangent.X * s * 0.9f + tangent.Y * 0.5f) * len);
-                Leaf(canvas, at, tip, 10 - t * 4, s < 0 ? Green : Light, shadow: i < 2);
+                Leaf(canvas, at, tip, 14 - t * 5, s < 0 ? Green : Light);
             }
         }
     }
 
-    private static void Hops(SKCanvas canvas)
+    private static void PeaPod(SKCanvas canvas)
     {
-        using var stem = new SKPath();
-        stem.MoveTo(C.X + 4, C.Y - 40);
-        stem.QuadTo(C.X + 10, C.Y - 54, C.X + 26, C.Y - 58);
-        DecorArt.Line(canvas, stem, Stem, 3.5f);
-        Leaf(canvas, new SKPoint(C.X + 8, C.Y - 46), new SKPoint(C.X + 50, C.Y - 30), 24, Dark);
-        // Overlapping bracts from the top down, each lower one over the one above it.
-        for (int row = 4; row >= 0; row--)
+        canvas.Save();
+        canvas.RotateDegrees(-24, C.X, C.Y);
+        using var pod = new SKPath();
+        pod.MoveTo(C.X - 58, C.Y + 4);
+        pod.CubicTo(C.X - 30, C.Y + 34, C.X + 34, C.Y + 34, C.X + 56, C.Y - 6);
+        pod.CubicTo(C.X + 30, C.Y + 6, C.X - 30, C.Y + 8, C.X - 58, C.Y + 4);
+        pod.Close();
+        DecorArt.Body(canvas, pod, Dark, gloss: 0.25f);
+        for (int i = 0; i < 4; i++)
         {
-            float y = C.Y + 40 - row * 17, half = 30 - Math.Abs(row - 1.6f) * 6;
-            int count = row % 2 == 0 ? 3 : 2;
-            for (int i = 0; i < count; i++)
-            {
-                float x = C.X + (count == 3 ? (i - 1) * half * 0.7f : (i - 0.5f) * half * 0.7f);
-                using var bract = new SKPath();
-                bract.MoveTo(x - 14, y - 10);
-                bract.CubicTo(x - 14, y + 8, x - 4, y + 14, x, y + 16);
-                bract.CubicTo(x + 4, y + 14, x + 14, y + 8, x + 14, y - 10);
-                bract.Close();
-                DecorArt.Body(canvas, bract, row % 2 == 0 ? Green : Light, 2.4f, gloss: 0.3f);
-            }
+            float x = C.X - 33 + i * 22, y = C.Y + 6 - i * 1.5f;
+            using var pea = DecorArt.Circle(x, y, 11);
+            DecorArt.Body(canvas, pea, i % 2 == 0 ? Light : Palette.Lighter(Green, 0.2f), 2.6f, 0.6f);
         }
+        using var lid = new SKPath();
+        lid.MoveTo(C.X - 58, C.Y + 4);
+        lid.CubicTo(C.X - 34, C.Y - 26, C.X + 30, C.Y - 30, C.X + 56, C.Y - 6);
+        lid.CubicTo(C.X + 30, C.Y - 14, C.X - 30, C.Y - 12, C.X - 58, C.Y + 4);
+        lid.Close();
+        DecorArt.Body(canvas, lid, Green, gloss: 0.4f);
+        using var stem = new SKPath();
+        stem.MoveTo(C.X + 54, C.Y - 6);
+        stem.CubicTo(C.X + 64, C.Y - 14, C.X + 60, C.Y - 30, C.X + 50, C.Y - 32);
+        DecorArt.Line(canvas, stem, Stem, 3.5f, shadow: false);
+        canvas.Restore();
     }
 }

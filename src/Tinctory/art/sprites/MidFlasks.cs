@@ -26,10 +26,10 @@ internal static class MidFlasks
     };
 
     public static Flask Strong() => new(
-        new Profile().At(17, 152).At(17, 198).At(22, 212).At(48, 268).At(71, 326).At(75, 343).At(68, B),
-        liquidTop: 256, lip: new SKRect(C - 23, 145, C + 23, 158), stopper: new SKRect(C - 16, 113, C + 16, 150), StopperKind.GlassBall)
+        new Profile().At(17, 152).At(17, 196).At(24, 210).At(52, 248).At(72, 288).At(82, 326).At(83, 344).At(75, B),
+        liquidTop: 250, lip: new SKRect(C - 23, 145, C + 23, 158), stopper: new SKRect(C - 16, 113, C + 16, 150), StopperKind.GlassBall)
     {
-        Outline = 5, Bubbles = 7, Seed = 23, FootHalfWidth = 68,
+        Outline = 5, Bubbles = 7, Seed = 23, FootHalfWidth = 76,
         Trim = (canvas, flask, style) => FlaskTrim.Band(canvas, flask, style, 186, 9, bow: 0.05f),
     };
 
@@ -87,11 +87,15 @@ internal static class MidFlasks
 
     /// <summary>A gourd: a small bulb on a big one, bound at the waist with rope and a leaf.</summary>
     public static Flask HeavyGourd() => new(
-        new Profile().At(15, 116).At(15, 138).Arc(182, 46, 22, 146, 8).At(30, 232).Arc(290, 70, 30, 152, 12).At(31, B),
-        liquidTop: 250, lip: new SKRect(C - 20, 110, C + 20, 123), stopper: new SKRect(C - 14, 84, C + 14, 116), StopperKind.TwinedCork)
+        new Profile().At(16, 112).At(16, 134).Arc(180, 48, 22, 146, 8).At(32, 230).Arc(288, 74, 30, 156, 12).At(28, B),
+        liquidTop: 176, lip: new SKRect(C - 21, 106, C + 21, 119), stopper: new SKRect(C - 15, 80, C + 15, 112), StopperKind.TwinedCork)
     {
-        Outline = 5.2f, Bubbles = 8, Seed = 26, FootHalfWidth = 36,
-        Trim = (canvas, flask, style) => Rope(canvas, flask, style, 230),
+        Outline = 5.2f, Bubbles = 8, Seed = 26, FootHalfWidth = 40,
+        Trim = (canvas, flask, style) =>
+        {
+            Rope(canvas, flask, style, 228);
+            FlaskTrim.Band(canvas, flask, style, 128, 9, bow: 0);
+        },
     };
 
     /// <summary>Twisted rope round the glass at <paramref name="y"/>, with a leaf tucked in.</summary>

@@ -117,7 +117,7 @@ internal static class RedDecor
     {
         using var stem = new SKPath();
         stem.MoveTo(C.X, C.Y + 10);
-        stem.QuadTo(C.X - 6, C.Y + 36, C.X + 4, C.Y + 56);
+        stem.QuadTo(C.X - 6, C.Y + 34, C.X + 4, C.Y + 50);
         DecorArt.Line(canvas, stem, Stem, 4);
         using (var leafL = DecorArt.Leaf(new SKPoint(C.X - 2, C.Y + 30), new SKPoint(C.X - 40, C.Y + 28), 18, 0.2f))
             DecorArt.Body(canvas, leafL, Leaf, 2.6f, 0.3f);
