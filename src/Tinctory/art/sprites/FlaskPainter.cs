@@ -9,6 +9,8 @@ namespace Tinctory.Art;
 /// </summary>
 internal static class FlaskPainter
 {
+    private static readonly SKColor InkGlint = new(150, 80, 210);
+
     public static void Paint(SKCanvas canvas, Flask flask, FlaskStyle style)
     {
         flask.Behind?.Invoke(canvas, flask, style);
@@ -79,8 +81,6 @@ internal static class FlaskPainter
         using var glow = Paints.Blurred(Palette.Alpha(c, style.Kind == LiquidKind.Ink ? 0.35f : 0.5f), Math.Max(3, box.Width * 0.06f));
         canvas.DrawOval(new SKRect(box.MidX - box.Width * 0.05f, box.Bottom - box.Height * 0.32f, box.MidX + box.Width * 0.36f, box.Bottom - box.Height * 0.1f), glow);
     }
-
-    private static readonly SKColor InkGlint = new(150, 80, 210);
 
     /// <summary>Ink has no light of its own: a few violet swirls and specks catch it instead.</summary>
     private static void InkSheen(SKCanvas canvas, SKRect box, int seed)

@@ -36,6 +36,7 @@ internal static class RainbowSwirl
         SKRuntimeEffect.CreateShader(Source, out var errors)
         ?? throw new InvalidOperationException("The rainbow swirl does not compile: " + errors));
 
+    // The atlas is drawn on several threads at once; they share the one compiled effect.
     private static readonly object _gate = new();
 
     public static SKShader Shader(SKPoint center, float radius)

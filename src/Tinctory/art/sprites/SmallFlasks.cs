@@ -9,8 +9,8 @@ internal static class SmallFlasks
     private const float C = Flask.CenterX, B = Flask.Baseline;
 
     public static Flask Tiny() => new(
-        new Profile().At(11, 272).At(12.5f, 284).At(12.5f, 338).At(11.5f, 350).At(7, B),
-        liquidTop: 302, lip: new SKRect(C - 15, 267, C + 15, 276), stopper: new SKRect(C - 10, 252, C + 10, 273), StopperKind.Cork)
+        new Profile().At(11, 276).At(12.5f, 287).At(12.5f, 338).At(11.5f, 350).At(7, B),
+        liquidTop: 304, lip: new SKRect(C - 15, 271, C + 15, 279), stopper: new SKRect(C - 10, 259, C + 10, 276), StopperKind.Cork)
     {
         Outline = 4, Bubbles = 2, Seed = 11, FootHalfWidth = 10,
     };
