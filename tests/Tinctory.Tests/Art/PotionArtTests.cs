@@ -171,11 +171,24 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         return (r / n, g / n, b / n);
     }
 
+    [Theory]
+    [InlineData("blueheavy", "blueheavy1")]
+    [InlineData("blackheavy", "blackheavy1")]
+    [InlineData("greenheavy", "greenheavy2")]
+    [InlineData("greenheavy1", "greenheavy2")]
+    public void The_second_looks_of_a_heavy_flask_are_other_flasks(string one, string other)
+    {
+        var (a, b) = (Mask(one), Mask(other));
+        Assert.True(a.Zip(b).Count(p => p.First != p.Second) > 3000, $"{one} and {other} look alike");
+    }
+
+    private bool[] Mask(string name) => TestSprites.PixelsOf(real.Atlas, name).Where((_, i) => i % 4 == 3).Select(a => a > 128).ToArray();
+
     [Fact]
     public void Every_decoration_is_its_own_drawing()
     {
         var names = Decorations().Order(StringComparer.Ordinal).ToList();
-        var masks = names.Select(n => TestSprites.PixelsOf(real.Atlas, n).Where((_, i) => i % 4 == 3).Select(a => a > 128).ToArray()).ToList();
+        var masks = names.Select(Mask).ToList();
         for (int i = 0; i < masks.Count; i++)
             for (int j = i + 1; j < masks.Count; j++)
                 Assert.True(masks[i].Zip(masks[j]).Count(p => p.First != p.Second) > 800, $"{names[i]} and {names[j]} look alike");

@@ -5,7 +5,7 @@ namespace Tinctory.Art;
 /// <summary>Plants for green decorations: leaves, a herb sprig, a clover, a sprout, a mushroom, a vine, a fern, a pea pod.</summary>
 internal static class GreenDecor
 {
-    private static readonly SKColor Green = Palette.Square, Light = new(176, 222, 138), Dark = new(58, 118, 52), Stem = new(96, 140, 60);
+    private static readonly SKColor Green = new(92, 172, 66), Light = new(150, 208, 90), Dark = new(50, 116, 46), Stem = new(90, 136, 52);
     private static readonly SKPoint C = DecorArt.Center;
 
     public static readonly IReadOnlyList<Action<SKCanvas>> All = [Leaves, Herbs, Clover, Sprout, Mushroom, Vines, Fern, PeaPod];
@@ -14,7 +14,7 @@ internal static class GreenDecor
     private static void Leaf(SKCanvas canvas, SKPoint stem, SKPoint tip, float width, SKColor color, float bend = 0, bool shadow = true)
     {
         using var leaf = DecorArt.Leaf(stem, tip, width, bend);
-        DecorArt.Body(canvas, leaf, color, width > 20 ? DecorArt.Outline : 2.4f, gloss: 0.35f, shadow: shadow);
+        DecorArt.Body(canvas, leaf, color, width > 20 ? DecorArt.Outline : 2.4f, gloss: 0.25f, shadow: shadow);
         using var vein = Paints.Stroke(Palette.Alpha(Palette.Darker(color, 0.45f), 0.8f), Math.Max(1, width * 0.06f));
         var dir = new SKPoint(tip.X - stem.X, tip.Y - stem.Y);
         canvas.DrawLine(stem.X + dir.X * 0.08f, stem.Y + dir.Y * 0.08f, stem.X + dir.X * 0.85f, stem.Y + dir.Y * 0.85f, vein);
