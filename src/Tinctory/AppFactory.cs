@@ -40,7 +40,8 @@ public static class AppFactory
         return new GameParts(log, prefs, sprites ?? SpriteRegistry.CreateDefault(), SoundRegistry.CreateDefault(log), texts, device);
     }
 
-    public static GameApp Create(GameParts parts, IClock clock, int width, int height, IHttp http, ILinkOpener links, int seed)
+    /// <param name="audible">False for a run without audio: every cue is known and silent, and no sound is made.</param>
+    public static GameApp Create(GameParts parts, IClock clock, int width, int height, IHttp http, ILinkOpener links, int seed, bool audible = true)
     {
         var app = new GameApp(new AppParts
         {
@@ -49,7 +50,7 @@ public static class AppFactory
             WindowWidth = width,
             WindowHeight = height,
             Sprites = parts.Sprites,
-            Sounds = parts.Sounds,
+            Sounds = audible ? parts.Sounds : new Platform.Audio.SilentSounds(parts.Sounds),
             Http = http,
             Links = links,
             Device = parts.Device,

@@ -25,6 +25,8 @@ internal static class Families
         new MoodSprites(),
         new PanelSprites(),
         new ParticleSprites(),
+        new PotionDecorSprites(),
+        new PotionFlaskSprites(),
         new SymbolSprites(),
     ];
 

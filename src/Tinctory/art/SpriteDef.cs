@@ -7,6 +7,8 @@ namespace Tinctory.Art;
 /// One sprite as code: its size in pixels (one pixel is one design unit), pivot as a fraction of the
 /// size from the bottom-left, nine-slice borders, and how to draw it. <see cref="Draw"/> gets a
 /// cleared, transparent canvas exactly <see cref="Width"/> x <see cref="Height"/> pixels, origin top-left.
+/// <see cref="MinCover"/> says how much of the canvas the drawing is meant to cover: most sprites fill
+/// it, but a small vial standing on a large shared canvas or a spray of sparks legitimately does not.
 /// </summary>
 public sealed class SpriteDef
 {
@@ -17,7 +19,7 @@ public sealed class SpriteDef
     public const float SolidCoverage = 0.25f;
 
     public SpriteDef(string name, int width, int height, Action<SKCanvas> draw,
-        float pivotX = 0.5f, float pivotY = 0.5f, SliceBorders borders = default)
+        float pivotX = 0.5f, float pivotY = 0.5f, SliceBorders borders = default, float minCover = SolidCoverage)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(draw);
@@ -33,6 +35,7 @@ public sealed class SpriteDef
         Width = width;
         Height = height;
         Draw = draw;
+        MinCover = minCover;
         Info = new SpriteInfo(name, width, height, pivotX, pivotY, borders);
     }
 

@@ -44,8 +44,8 @@ public sealed class SpriteRegistry : ISpriteLibrary
     }
 
     public SpriteDef Add(string name, int width, int height, Action<SKCanvas> draw,
-        float pivotX = 0.5f, float pivotY = 0.5f, SliceBorders borders = default)
-        => Add(new SpriteDef(name, width, height, draw, pivotX, pivotY, borders));
+        float pivotX = 0.5f, float pivotY = 0.5f, SliceBorders borders = default, float minCover = SpriteDef.SolidCoverage)
+        => Add(new SpriteDef(name, width, height, draw, pivotX, pivotY, borders, minCover));
 
     public void Add(ISpriteFamily family)
     {

@@ -70,6 +70,17 @@ public class SpriteRegistryTests
         Assert.Equal(0.01f, new SpriteDef("glow", 10, 10, _nothing) { MinCover = 0.01f }.MinCover);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(float.NaN)]
+    public void Add_CoverageOutsideTheCanvas_IsRejected(float cover)
+    {
+        var sprites = new SpriteRegistry("k");
+        Assert.ThrowsAny<ArgumentException>(() => sprites.Add("bad", 20, 20, _nothing, minCover: cover));
+        Assert.Equal(0, sprites.Count);
+    }
+
     [Fact]
     public void Defs_KeepRegistrationOrder()
     {

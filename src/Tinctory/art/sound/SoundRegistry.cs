@@ -79,6 +79,11 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
         }
     }
 
+    public bool Knows(string name)
+    {
+        lock (_gate) return _byName.ContainsKey(name);
+    }
+
     public bool TryGet(string name, out SoundClip clip)
     {
         var clips = Volatile.Read(ref _clips);

@@ -34,7 +34,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         {
             // Asked for all the same: the history is what the game asked to hear.
             Remember(new PlayedCue(name, "", volume, delay, startOffset, fadeIn, loop, clock.Time));
-            log.Once($"missing-sound:{name}", $"Sound cue '{name}' has no sound; it stays silent.");
+            if (!library.Knows(name)) log.Once($"missing-sound:{name}", $"Sound cue '{name}' has no sound; it stays silent.");
             return new SoundHandle(null, name, volume, loop, 0, 0, 0);
         }
         Remember(new PlayedCue(name, clip.Category, volume, delay, startOffset, fadeIn, loop, clock.Time));

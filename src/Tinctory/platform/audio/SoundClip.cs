@@ -16,4 +16,22 @@ public sealed class SoundClip(string name, string category, float[] samples, int
 public interface ISoundLibrary
 {
     bool TryGet(string name, out SoundClip clip);
+
+    /// <summary>Whether the cue exists at all (without making its sound).</summary>
+    bool Knows(string name) => TryGet(name, out _);
+}
+
+/// <summary>
+/// The cues of a library, known by name but never sounded: a run without audio (headless) plays every cue
+/// silently, keeps its history, and does not spend its start making sounds nobody hears.
+/// </summary>
+public sealed class SilentSounds(ISoundLibrary cues) : ISoundLibrary
+{
+    public bool TryGet(string name, out SoundClip clip)
+    {
+        clip = null!;
+        return false;
+    }
+
+    public bool Knows(string name) => cues.Knows(name);
 }
