@@ -12,6 +12,11 @@ internal static class Families
         new ButtonSprites(),
         new CardBackSprites(),
         new CardSprites(),
+        new CounterSprites(),
+        new LanternSprites(),
+        new MarketSprites(),
+        new ShutterSprites(),
+        new StallSprites(),
         new SymbolSprites(),
     ];
 

@@ -41,6 +41,19 @@ public sealed class SpriteDef
     public SliceBorders Borders => Info.Borders;
     public Action<SKCanvas> Draw { get; }
 
+    /// <summary>
+    /// The least share of the sprite's pixels that comes out fully opaque when it is drawn right: a
+    /// quarter for solid things. A soft glow or a thin rope is sparse by design and says how sparse.
+    /// </summary>
+    public float MinOpaqueShare
+    {
+        get => _minOpaqueShare;
+        init => _minOpaqueShare = value is > 0 and <= 1 ? value
+            : throw new ArgumentOutOfRangeException(nameof(MinOpaqueShare), $"Sprite \"{Name}\" must be opaque somewhere: share {value} is not in (0, 1]");
+    }
+
+    private readonly float _minOpaqueShare = 0.25f;
+
     /// <summary>What the engine sees of this sprite.</summary>
     public SpriteInfo Info { get; }
 }

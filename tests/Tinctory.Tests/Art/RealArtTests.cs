@@ -29,7 +29,7 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
         foreach (var def in real.Sprites.Defs)
         {
             var (opaque, _, notPremultiplied) = TestSprites.Census(TestSprites.PixelsOf(real.Atlas, def.Name));
-            Assert.True(opaque > def.Width * def.Height / 4, $"{def.Name} has only {opaque} opaque pixels");
+            Assert.True(opaque > def.Width * def.Height * def.MinOpaqueShare, $"{def.Name} has only {opaque} opaque pixels");
             Assert.Equal(0, notPremultiplied);
         }
     }
