@@ -39,6 +39,11 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
     [InlineData("cardBackX")]
     [InlineData("buttonWood")]
     [InlineData("symbolskull")]
+    [InlineData("brewMat")]
+    [InlineData("sign")]
+    [InlineData("lantern")]
+    [InlineData("lanternGlow")]
+    [InlineData("rope")]
     public void Sprites_KeepTheirShadowInsideTheirBounds(string name)
     {
         // The outermost pixel ring must be clear: a shadow cut off at the edge would show a hard line.

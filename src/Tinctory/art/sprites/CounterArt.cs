@@ -27,7 +27,7 @@ internal static class CounterArt
         canvas.Save();
         canvas.ClipRect(box);
         SceneArt.Mottle(canvas, box, new SKColor(24, 14, 12), 0.3f, 0.004f, 81, stretchX: 8, octaves: 4);
-        Textures.WoodGrain(canvas, SceneArt.Area(From, box.Top, To, box.Bottom), new SKColor(28, 16, 12), 9, seed: 82);
+        Textures.WoodGrain(canvas, SceneArt.Area(From, box.Top, To, box.Bottom), new SKColor(28, 16, 12), 9, seed: 82, within: box);
         SceneArt.Mottle(canvas, box, new SKColor(150, 100, 66), 0.1f, 0.02f, 83, stretchX: 10, octaves: 3);
         Wear(canvas);
 
@@ -104,7 +104,7 @@ internal static class CounterArt
             canvas.DrawRect(edge, wood);
         canvas.Save();
         canvas.ClipRect(edge);
-        Textures.WoodGrain(canvas, SceneArt.Area(From, LipBottom, To, LipTop), Palette.WoodDark, 5.5f, seed: 85);
+        Textures.WoodGrain(canvas, SceneArt.Area(From, LipBottom, To, LipTop), Palette.WoodDark, 5.5f, seed: 85, within: edge);
         SceneArt.Mottle(canvas, edge, Palette.WoodDark, 0.25f, 0.006f, 86, stretchX: 10, octaves: 3);
         // The bead: a dark cut with a lit lip under it.
         using (var cut = Paints.Stroke(Palette.Alpha(new SKColor(30, 16, 10), 0.7f), 3)) canvas.DrawLine(From, LipBottom + 38, To, LipBottom + 38, cut);

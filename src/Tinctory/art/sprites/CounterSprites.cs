@@ -33,7 +33,7 @@ internal sealed class CounterSprites : ISpriteFamily
 
     private static void DrawMat(SKCanvas canvas)
     {
-        var body = new SKRect(10, 6, MatWidth - 10, MatHeight - 14);
+        var body = new SKRect(16, 10, MatWidth - 16, MatHeight - 22);
         using var mat = new SKPath();
         mat.AddRoundRect(body, MatRadius, MatRadius);
         Paints.Shadow(canvas, mat, 0, 6, 5, Palette.Alpha(new SKColor(10, 4, 4), 0.6f));

@@ -26,7 +26,7 @@ internal static class Houses
             canvas.DrawPath(wallPath, plaster);
         canvas.Save();
         canvas.ClipPath(wallPath);
-        SceneArt.Mottle(canvas, wallBox, Palette.Darker(wall, 0.5f), 0.22f, 0.02f, h.Seed);
+        SceneArt.Mottle(canvas, wallBox, Palette.Darker(wall, 0.5f), 0.22f, 0.014f, h.Seed, octaves: 2);
         canvas.Restore();
 
         var timber = Palette.Mix(new SKColor(52, 32, 30), Outline, h.Shade * 0.5f);

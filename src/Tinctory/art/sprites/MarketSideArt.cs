@@ -32,20 +32,25 @@ internal static class MarketSideArt
         CounterArt.Draw(canvas, SceneArt.Area(from, -half - 2, to, StallLayout.CounterTop));
         if (left) LeftClutter(canvas, X); else RightClutter(canvas, X);
 
-        // Sinking into the dusk away from the stall; nothing at the seam, so the pieces meet unseen.
-        using var dusk = Paints.Linear(new SKPoint(inner, 0), new SKPoint(inner + s * MarketSprites.SideWidth, 0),
-            [Palette.Alpha(new SKColor(20, 10, 24), 0), Palette.Alpha(new SKColor(20, 10, 24), 0.32f), Palette.Alpha(new SKColor(20, 10, 24), 0.6f)], [0, 0.45f, 1]);
-        canvas.DrawRect(all, dusk);
+        // Sinking into the dusk away from the stall. The street beside the post is already a little dimmer
+        // than the view through the window; the counter starts out exactly as bright as it is in the middle.
+        var shade = new SKColor(20, 10, 24);
+        using (var dusk = Paints.Linear(new SKPoint(inner, 0), new SKPoint(inner + s * MarketSprites.SideWidth, 0),
+                   [Palette.Alpha(shade, 0.2f), Palette.Alpha(shade, 0.4f), Palette.Alpha(shade, 0.62f)], [0, 0.45f, 1]))
+            canvas.DrawRect(SceneArt.Area(from, StallLayout.CounterTop, to, half), dusk);
+        using (var dusk = Paints.Linear(new SKPoint(inner, 0), new SKPoint(inner + s * MarketSprites.SideWidth, 0),
+                   [Palette.Alpha(shade, 0), Palette.Alpha(shade, 0.32f), Palette.Alpha(shade, 0.6f)], [0, 0.45f, 1]))
+            canvas.DrawRect(SceneArt.Area(from, -half, to, StallLayout.CounterTop), dusk);
     }
 
     private static void LeftStreet(SKCanvas canvas, Func<float, float> x)
     {
         Houses.Draw(canvas, new House(x(880), x(560), 200, 620, 760, 51, new SKColor(150, 108, 112), 0.4f, Gable: false));
-        Houses.Draw(canvas, new House(x(1160), x(860), 150, 760, 960, 52, new SKColor(164, 116, 108), 0.2f));
-        Houses.Draw(canvas, new House(x(560), x(150), 150, 700, 860, 53, new SKColor(176, 124, 110), 0.05f));
+        Houses.Draw(canvas, new House(x(1160), x(860), 150, 760, 960, 52, new SKColor(164, 116, 108), 0.2f, Lit: 0.35f));
+        Houses.Draw(canvas, new House(x(560), x(150), 150, 700, 860, 53, new SKColor(176, 124, 110), 0.05f, Lit: 0.4f));
         Bunting(canvas, new SKPoint(x(0), 900), new SKPoint(x(640), 790), 70, 26, 0.2f, 2);
         PaperLamp(canvas, new SKPoint(x(330), 812), 12, new SKColor(240, 120, 70));
-        MarketStalls.Draw(canvas, new Stall(x(640), x(250), 150, 286, 470, 590, new SKColor(70, 130, 128), 0.15f, 54));
+        MarketStalls.Draw(canvas, new Stall(x(640), x(250), 150, 286, 470, 590, new SKColor(70, 130, 128), 0.35f, 54));
         Crate(canvas, SceneArt.Area(x(220), 150, x(130), 240), 0.25f);
         Crate(canvas, SceneArt.Area(x(200), 240, x(130), 310), 0.25f);
         Barrel(canvas, new SKPoint(x(80), 150), 70, 110, 0.25f);
@@ -58,11 +63,11 @@ internal static class MarketSideArt
     private static void RightStreet(SKCanvas canvas, Func<float, float> x)
     {
         Houses.Draw(canvas, new House(x(600), x(900), 200, 640, 730, 61, new SKColor(146, 104, 118), 0.4f));
-        Houses.Draw(canvas, new House(x(880), x(1180), 150, 720, 900, 62, new SKColor(160, 112, 114), 0.2f, Gable: false));
-        Houses.Draw(canvas, new House(x(140), x(600), 150, 740, 900, 63, new SKColor(172, 120, 112), 0.05f, Gable: false));
+        Houses.Draw(canvas, new House(x(880), x(1180), 150, 720, 900, 62, new SKColor(160, 112, 114), 0.2f, Gable: false, Lit: 0.35f));
+        Houses.Draw(canvas, new House(x(140), x(600), 150, 740, 900, 63, new SKColor(172, 120, 112), 0.05f, Gable: false, Lit: 0.4f));
         Bunting(canvas, new SKPoint(x(0), 905), new SKPoint(x(700), 800), 60, 26, 0.2f, 4);
         PaperLamp(canvas, new SKPoint(x(380), 808), 12, new SKColor(250, 190, 90));
-        MarketStalls.Draw(canvas, new Stall(x(260), x(660), 150, 290, 476, 596, new SKColor(206, 150, 60), 0.15f, 64));
+        MarketStalls.Draw(canvas, new Stall(x(260), x(660), 150, 290, 476, 596, new SKColor(206, 150, 60), 0.35f, 64));
         Barrel(canvas, new SKPoint(x(110), 150), 72, 112, 0.25f);
         Barrel(canvas, new SKPoint(x(190), 150), 64, 96, 0.3f);
         Crate(canvas, SceneArt.Area(x(700), 150, x(790), 236), 0.3f);
@@ -80,7 +85,7 @@ internal static class MarketSideArt
         TableProps.Jar(canvas, new SKPoint(x(660), -130), 80, 110, Palette.Mix(Palette.Square, new SKColor(40, 30, 50), 0.35f));
         TableProps.Mortar(canvas, new SKPoint(x(470), -430), 150);
         TableProps.Bottle(canvas, new SKPoint(x(250), -620), 80, 170, Palette.Mix(new SKColor(228, 0, 255), new SKColor(40, 30, 50), 0.3f));
-        MarketStalls.Crate(canvas, SceneArt.Area(x(620), -880, x(400), -700), 0.3f);
+        TableProps.Scroll(canvas, new SKPoint(x(520), -800), 260, 150, -8);
     }
 
     private static void RightClutter(SKCanvas canvas, Func<float, float> x)

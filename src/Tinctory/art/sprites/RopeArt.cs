@@ -6,7 +6,7 @@ namespace Tinctory.Art;
 internal static class RopeArt
 {
     public const int Width = 1420, Height = 170;
-    private const float End = 10, Top = 14, Sag = 70, Flag = 46, FlagLength = 62;
+    private const float End = 16, Top = 15, Sag = 70, Flag = 46, FlagLength = 62;
 
     private static readonly SKColor[] _flags =
     [

@@ -85,7 +85,7 @@ internal static class SceneArt
         if (!area.IntersectsWith(visible)) return;
         area.Intersect(visible);
         float finest = frequency * (1 << (octaves - 1));
-        float stepY = 0.25f / finest, stepX = stepY * stretchX;
+        float stepY = 0.3f / finest, stepX = stepY * stretchX;
         int w = (int)MathF.Ceiling(area.Width / stepX) + 1, h = (int)MathF.Ceiling(area.Height / stepY) + 1;
         var device = canvas.TotalMatrix.MapRect(area);
         if ((long)w * h > (long)(device.Width * device.Height * 0.6f))

@@ -97,16 +97,18 @@ internal sealed class ShutterSprites : ISpriteFamily
         canvas.Restore();
         canvas.Save();
         canvas.ClipRect(plank);
-        SceneArt.Mottle(canvas, plank, Palette.WoodDark, 0.22f, 0.012f, seed, stretchX: 0.12f, octaves: 3);
+        SceneArt.Mottle(canvas, plank, Palette.WoodDark, 0.24f, 0.012f, seed, stretchX: 0.25f, octaves: 2);
         canvas.Restore();
     }
 
     private static void Knot(SKCanvas canvas, SKPoint at, float r)
     {
-        using var ring = Paints.Stroke(Palette.Alpha(Palette.WoodDark, 0.55f), 2);
-        for (float k = 1; k < 2.6f; k += 0.7f) canvas.DrawOval(at, new SKSize(r * k * 0.7f, r * k * 1.4f), ring);
-        using var core = Paints.Fill(Palette.Alpha(Palette.WoodDark, 0.75f));
-        canvas.DrawOval(at, new SKSize(r * 0.5f, r * 0.9f), core);
+        // The grain swirls round the knot: a dark heart, a lighter halo, a faint ring.
+        SceneArt.Glow(canvas, at, r * 2.4f, Palette.CandleLight, 0.12f);
+        using var ring = Paints.Stroke(Palette.Alpha(Palette.WoodDark, 0.35f), 1.6f);
+        canvas.DrawOval(at, new SKSize(r * 1.2f, r * 2.6f), ring);
+        using var core = Paints.Radial(at, r, [Palette.Alpha(new SKColor(40, 22, 12), 0.85f), Palette.Alpha(Palette.WoodDark, 0.2f)]);
+        canvas.DrawOval(at, new SKSize(r * 0.8f, r * 1.3f), core);
     }
 
     /// <summary>Two ledges across the planks with a diagonal brace between them.</summary>

@@ -13,11 +13,11 @@ internal static class SignArt
     public static void Draw(SKCanvas canvas)
     {
         float cx = Width / 2f;
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1]) Chain(canvas, cx + side * ChainOffset, 2, 48);
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1]) Chain(canvas, cx + side * ChainOffset, 5, 48);
 
-        var box = new SKRect(14, 42, Width - 14, Height - 12);
+        var box = new SKRect(20, 44, Width - 20, Height - 20);
         using var board = Board(box, 24);
-        Paints.Shadow(canvas, board, 0, 7, 5, Palette.Alpha(new SKColor(16, 8, 8), 0.6f));
+        Paints.Shadow(canvas, board, 0, 6, 4, Palette.Alpha(new SKColor(16, 8, 8), 0.6f));
         using (var wood = Paints.Vertical(box, Palette.Lighter(Palette.WoodMid, 0.1f), Palette.WoodMid, Palette.Mix(Palette.WoodMid, Palette.WoodDark, 0.5f)))
             canvas.DrawPath(board, wood);
         canvas.Save();

@@ -13,23 +13,25 @@ internal static class Skyline
 
     public static void Draw(SKCanvas canvas)
     {
-        using (var far = Build(seed: 11, low: 380, high: 500, towerEvery: 5))
+        var walls = new List<SKRect>();
+        using (var far = Build(seed: 11, low: 380, high: 500, towerEvery: 5, walls))
         {
             AddLandmarks(far);
             Fill(canvas, far, new SKColor(150, 92, 122), new SKColor(128, 80, 118), 360, 640);
-            Windows(canvas, far, seed: 12, 0.45f, 5, 0.12f);
+            Windows(canvas, walls, seed: 12, 0.45f, 5, 0.12f);
         }
+        walls.Clear();
         SceneArt.Haze(canvas, canvas.LocalClipBounds, SceneArt.Horizon, 360, 480, new SKColor(250, 170, 120), 0.35f);
-        using (var near = Build(seed: 21, low: 330, high: 430, towerEvery: 7))
+        using (var near = Build(seed: 21, low: 330, high: 430, towerEvery: 7, walls))
         {
             Fill(canvas, near, new SKColor(104, 64, 90), new SKColor(84, 52, 82), 320, 460);
-            Windows(canvas, near, seed: 22, 0.75f, 7, 0.2f);
+            Windows(canvas, walls, seed: 22, 0.75f, 7, 0.2f);
         }
         SceneArt.Haze(canvas, canvas.LocalClipBounds, SceneArt.Horizon - 60, 320, 380, new SKColor(236, 150, 118), 0.3f);
     }
 
     /// <summary>Roofs side by side: gables, flat tops with chimneys, and now and then a pointed tower.</summary>
-    private static SKPath Build(int seed, float low, float high, int towerEvery)
+    private static SKPath Build(int seed, float low, float high, int towerEvery, List<SKRect> walls)
     {
         var random = new Random(seed);
         var path = new SKPath();
@@ -39,6 +41,7 @@ internal static class Skyline
             float w = 50 + (float)random.NextDouble() * 90, top = low + (float)random.NextDouble() * (high - low);
             float r = x + w;
             path.AddRect(SceneArt.Area(x, SceneArt.Horizon - 200, r, top));
+            walls.Add(SceneArt.Area(x, SceneArt.Horizon, r, top));
             switch (n % towerEvery == towerEvery - 1 ? 3 : random.Next(3))
             {
                 case 0: // gable
@@ -95,29 +98,32 @@ internal static class Skyline
         path.AddPath(cap);
     }
 
+    /// <summary>The roofs in their colours, with a thin rim of the sunset's light along every top edge.</summary>
     private static void Fill(SKCanvas canvas, SKPath path, SKColor low, SKColor high, float from, float to)
     {
+        using (var rim = Paints.Fill(Palette.Alpha(new SKColor(255, 190, 140), 0.2f)))
+        {
+            canvas.Save();
+            canvas.Translate(0, 2);
+            canvas.DrawPath(path, rim);
+            canvas.Restore();
+        }
         using var paint = SceneArt.Upward(from, to, [low, high]);
         canvas.DrawPath(path, paint);
-        using var rim = Paints.Stroke(Palette.Alpha(new SKColor(255, 190, 140), 0.18f), 2f);
-        canvas.Save();
-        canvas.ClipPath(path, antialias: true);
-        canvas.Translate(0, -2);
-        canvas.DrawPath(path, rim);
-        canvas.Restore();
     }
 
-    /// <summary>Small warm windows scattered over the lower part of the roofs' walls.</summary>
-    private static void Windows(SKCanvas canvas, SKPath path, int seed, float alpha, float size, float share)
+    /// <summary>Small warm windows scattered over the walls, never too near a wall's edge.</summary>
+    private static void Windows(SKCanvas canvas, List<SKRect> walls, int seed, float alpha, float size, float share)
     {
         var random = new Random(seed);
         using var light = Paints.Fill(new SKColor(255, 196, 112));
-        for (float x = From; x < To; x += size * 2.6f)
-            for (float y = SceneArt.Horizon + 20; y < 600; y += size * 3.2f)
-            {
-                if (random.NextDouble() > share || !path.Contains(x, y + size * 2) || !path.Contains(x + size, y + size * 4)) continue;
-                light.Color = Palette.Alpha(new SKColor(255, 196, 112), alpha * (0.5f + 0.5f * (float)random.NextDouble()));
-                canvas.DrawRect(SceneArt.Area(x, y, x + size, y + size * 1.5f), light);
-            }
+        foreach (var wall in walls)
+            for (float x = wall.Left + size; x < wall.Right - size * 2; x += size * 2.6f)
+                for (float y = wall.Top + 20; y < wall.Bottom - size * 3; y += size * 3.2f)
+                {
+                    if (random.NextDouble() > share) continue;
+                    light.Color = Palette.Alpha(new SKColor(255, 196, 112), alpha * (0.5f + 0.5f * (float)random.NextDouble()));
+                    canvas.DrawRect(SceneArt.Area(x, y, x + size, y + size * 1.5f), light);
+                }
     }
 }

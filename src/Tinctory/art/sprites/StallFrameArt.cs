@@ -60,7 +60,7 @@ internal static class StallFrameArt
         canvas.RotateDegrees(90);
         Textures.WoodGrain(canvas, new SKRect(Bottom, -box.Right, Rail, -box.Left), Palette.WoodDark, 7, seed: side < 0 ? 61 : 62);
         canvas.Restore();
-        SceneArt.Mottle(canvas, box, Palette.WoodDark, 0.25f, 0.012f, side < 0 ? 63 : 64, stretchX: 0.15f, octaves: 3);
+        SceneArt.Mottle(canvas, box, Palette.WoodDark, 0.25f, 0.012f, side < 0 ? 63 : 64, stretchX: 0.25f, octaves: 2);
         SceneArt.Glow(canvas, new SKPoint(inner, StallLayout.LanternY - StallLayout.GlowBelowLantern), 260, Palette.CandleLight, 0.45f);
         // Chamfers down both edges catch a little light.
         using (var chamfer = Paints.Fill(Palette.Alpha(Palette.CandleLight, 0.16f)))

@@ -117,7 +117,7 @@ internal static class TableProps
         using var pestle = new SKPath();
         pestle.AddRoundRect(SceneArt.Area(-w * 0.07f, 0, w * 0.07f, w * 0.75f), w * 0.07f, w * 0.07f);
         pestle.Transform(SKMatrix.CreateRotationDegrees(-28, 0, 0).PostConcat(SKMatrix.CreateTranslation(foot.X + w * 0.05f, foot.Y + w * 0.3f)));
-        using (var stone = Paints.Fill(new SKColor(150, 140, 134))) canvas.DrawPath(pestle, stone);
+        using (var stone = Paints.Fill(new SKColor(112, 104, 100))) canvas.DrawPath(pestle, stone);
         using (var ink = Paints.Stroke(_ink, 2.5f)) canvas.DrawPath(pestle, ink);
         using var bowl = new SKPath();
         bowl.MoveTo(foot.X - w / 2, foot.Y + w * 0.5f);
@@ -125,9 +125,9 @@ internal static class TableProps
         bowl.LineTo(foot.X + w * 0.25f, foot.Y);
         bowl.QuadTo(foot.X + w / 2, foot.Y, foot.X + w / 2, foot.Y + w * 0.5f);
         bowl.Close();
-        using (var stone = Paints.Linear(new SKPoint(foot.X - w / 2, 0), new SKPoint(foot.X + w / 2, 0), [new SKColor(96, 88, 90), new SKColor(170, 160, 150), new SKColor(84, 76, 80)])) canvas.DrawPath(bowl, stone);
+        using (var stone = Paints.Linear(new SKPoint(foot.X - w / 2, 0), new SKPoint(foot.X + w / 2, 0), [new SKColor(66, 60, 64), new SKColor(122, 112, 106), new SKColor(56, 50, 56)])) canvas.DrawPath(bowl, stone);
         using (var ink = Paints.Stroke(_ink, 2.5f)) canvas.DrawPath(bowl, ink);
-        using (var rim = Paints.Fill(new SKColor(60, 54, 58))) canvas.DrawOval(new SKRect(foot.X - w * 0.46f, foot.Y + w * 0.45f, foot.X + w * 0.46f, foot.Y + w * 0.55f), rim);
+        using (var rim = Paints.Fill(new SKColor(40, 36, 40))) canvas.DrawOval(new SKRect(foot.X - w * 0.46f, foot.Y + w * 0.45f, foot.X + w * 0.46f, foot.Y + w * 0.55f), rim);
     }
 
     /// <summary>A small black pot over nothing in particular, its green brew faintly glowing.</summary>
@@ -149,5 +149,35 @@ internal static class TableProps
             canvas.DrawCircle(foot.X - w * 0.1f, foot.Y + w * 0.8f, w * 0.05f, bubble);
             canvas.DrawCircle(foot.X + w * 0.12f, foot.Y + w * 0.84f, w * 0.035f, bubble);
         }
+    }
+
+    /// <summary>A recipe scroll lying open on the table, rolled up at both ends, with faded lines of writing.</summary>
+    public static void Scroll(SKCanvas canvas, SKPoint center, float w, float h, float degrees)
+    {
+        canvas.Save();
+        canvas.Translate(center.X, center.Y);
+        canvas.RotateDegrees(degrees);
+        var sheet = SceneArt.Area(-w / 2, -h / 2, w / 2, h / 2);
+        using var paper = new SKPath();
+        paper.AddRect(sheet);
+        Paints.Shadow(canvas, paper, 0, -8, 6, Palette.Alpha(new SKColor(10, 4, 4), 0.55f));
+        var parchment = Palette.Mix(Palette.Parchment, new SKColor(110, 80, 64), 0.45f);
+        using (var fill = SceneArt.Upward(sheet.Top, sheet.Bottom, [Palette.Darker(parchment, 0.15f), parchment])) canvas.DrawPath(paper, fill);
+        using (var writing = Paints.Stroke(Palette.Alpha(new SKColor(60, 40, 40), 0.45f), 3))
+        {
+            var random = new Random(7);
+            for (float y = sheet.Bottom - h * 0.2f; y > sheet.Top + h * 0.15f; y -= h * 0.11f)
+                canvas.DrawLine(sheet.Left + w * 0.14f, y, sheet.Left + w * (0.5f + 0.34f * (float)random.NextDouble()), y, writing);
+        }
+        using (var ink = Paints.Stroke(_ink, 2.5f)) canvas.DrawPath(paper, ink);
+        foreach (float x in (ReadOnlySpan<float>)[-w / 2, w / 2])
+        {
+            var roll = SceneArt.Area(x - h * 0.09f, -h / 2 - h * 0.05f, x + h * 0.09f, h / 2 + h * 0.05f);
+            using var fill = Paints.Linear(new SKPoint(roll.Left, 0), new SKPoint(roll.Right, 0), [Palette.Darker(parchment, 0.4f), Palette.Lighter(parchment, 0.1f), Palette.Darker(parchment, 0.35f)]);
+            canvas.DrawRoundRect(roll, h * 0.08f, h * 0.08f, fill);
+            using var ink = Paints.Stroke(_ink, 2.5f);
+            canvas.DrawRoundRect(roll, h * 0.08f, h * 0.08f, ink);
+        }
+        canvas.Restore();
     }
 }
