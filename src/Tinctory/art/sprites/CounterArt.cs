@@ -71,11 +71,11 @@ internal static class CounterArt
             ring.Color = Palette.Alpha(new SKColor(150, 110, 80), 0.12f);
         }
         SceneArt.Glow(canvas, new SKPoint(-380, -1020), 90, new SKColor(14, 6, 6), 0.5f);
-        using (var blot = Paints.Blurred(Palette.Alpha(new SKColor(20, 14, 30), 0.4f), 3))
+        using (var blot = Paints.Blurred(Palette.Alpha(new SKColor(20, 14, 30), 0.25f), 3))
         {
-            canvas.DrawCircle(560, -370, 16, blot);
-            canvas.DrawCircle(582, -385, 6, blot);
-            canvas.DrawCircle(540, -356, 4, blot);
+            canvas.DrawCircle(640, -392, 14, blot);
+            canvas.DrawCircle(660, -404, 5, blot);
+            canvas.DrawCircle(622, -380, 3.5f, blot);
         }
         var random = new Random(84);
         using var scratch = Paints.Stroke(Palette.Alpha(new SKColor(180, 140, 100), 0.13f), 1.6f);

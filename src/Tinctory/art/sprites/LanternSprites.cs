@@ -45,7 +45,8 @@ internal sealed class LanternSprites : ISpriteFamily
             foreach (float dx in (ReadOnlySpan<float>)[-19, 19]) canvas.DrawLine(cx + dx, glass.Top + 2, cx + dx, glass.Bottom - 2, far);
         Candle(canvas, cx, glassBottom, glassCenter);
         using (var reflection = Paints.Fill(Palette.Alpha(SKColors.White, 0.35f)))
-            canvas.DrawPath(Sliver(glass), reflection);
+        using (var sliver = Sliver(glass))
+            canvas.DrawPath(sliver, reflection);
 
         // Iron frame: the corner bars and the rims.
         using var bars = new SKPath();

@@ -62,7 +62,8 @@ internal sealed class ShutterSprites : ISpriteFamily
             canvas.DrawRect(plank, tone);
             Grain(canvas, plank, seed + (int)(x / Plank));
             Knot(canvas, new SKPoint(x + 30 + (float)random.NextDouble() * (Plank - 60), 240 + (float)random.NextDouble() * 280), 7 + (float)random.NextDouble() * 6);
-            Paints.Bevel(canvas, PathOf(plank), 2, 5, Palette.Alpha(Palette.CandleLight, 0.3f), Palette.Alpha(SKColors.Black, 0.35f), 1);
+            using (var edges = PathOf(plank))
+                Paints.Bevel(canvas, edges, 2, 5, Palette.Alpha(Palette.CandleLight, 0.3f), Palette.Alpha(SKColors.Black, 0.35f), 1);
             using var gap = Paints.Stroke(Palette.Alpha(new SKColor(30, 16, 10), 0.95f), 5);
             canvas.DrawLine(right, 0, right, body.Bottom, gap);
         }
@@ -119,7 +120,9 @@ internal sealed class ShutterSprites : ISpriteFamily
         var bottom = new SKRect(0, Height - 180, inner, Height - 120);
         using var brace = new SKPath();
         brace.AddPoly([new(30, bottom.Top), new(96, bottom.Top), new(inner - 30, top.Bottom), new(inner - 96, top.Bottom)]);
-        foreach (var path in new[] { brace, PathOf(top), PathOf(bottom) })
+        using var upper = PathOf(top);
+        using var lower = PathOf(bottom);
+        foreach (var path in new[] { brace, upper, lower })
         {
             Paints.Shadow(canvas, path, 0, 8, 6, Palette.Alpha(SKColors.Black, 0.5f));
             using (var fill = Paints.Vertical(path.Bounds, Palette.Lighter(_wood, 0.1f), Palette.Darker(_wood, 0.12f))) canvas.DrawPath(path, fill);

@@ -10,7 +10,7 @@ namespace Tinctory.Art;
 internal static class StallFrameArt
 {
     public const float Bottom = 150, Top = 1150, HalfWidth = 768, PostInner = 680;
-    public const float BeamBottom = 820, BeamTop = 905, Rail = 1000;
+    public const float BeamBottom = StallLayout.OpeningTop, BeamTop = 905, Rail = 1000;
     private const float StripeWidth = 96;
     private static readonly SKColor _red = new(180, 50, 46), _cream = new(240, 222, 184);
 
@@ -70,12 +70,12 @@ internal static class StallFrameArt
         canvas.Restore();
         // Iron straps where the post meets the beam.
         foreach (float y in (ReadOnlySpan<float>)[BeamBottom - 60, 360])
-            Strap(canvas, SceneArt.Area(box.Left, y, box.Right, y + 26), side);
+            Strap(canvas, SceneArt.Area(box.Left, y, box.Right, y + 26));
         using var ink = Paints.Stroke(Palette.Ink, 5);
         canvas.DrawPath(path, ink);
     }
 
-    private static void Strap(SKCanvas canvas, SKRect box, float side)
+    private static void Strap(SKCanvas canvas, SKRect box)
     {
         using var band = new SKPath();
         band.AddRect(box);
@@ -85,7 +85,6 @@ internal static class StallFrameArt
         using (var ink = Paints.Stroke(Palette.Alpha(SKColors.Black, 0.7f), 3)) canvas.DrawPath(band, ink);
         foreach (float t in (ReadOnlySpan<float>)[0.25f, 0.75f])
             Rivet(canvas, new SKPoint(box.Left + box.Width * t, box.MidY), 5.5f);
-        _ = side;
     }
 
     public static void Rivet(SKCanvas canvas, SKPoint at, float r)
