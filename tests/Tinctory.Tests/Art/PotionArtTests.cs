@@ -236,3 +236,22 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
             Assert.True(pixels[((y + (int)(dy * anchor.Scale)) * 300 + x + dx) * 4 + 3] == 255, $"the decoration on {flask} is off the liquid");
     }
 }
+
+public class PotionAnchorTests
+{
+    [Fact]
+    public void The_kept_anchors_are_the_ones_the_flask_drawings_give()
+    {
+        string[] colours = ["blue", "green", "yellow", "red", "black", "generic", "chromatic"];
+        string[] words = ["tiny", "weak", "minor", "normal", "major", "strong", "heavy", "massiv", "exhalted", "epic", "legendary"];
+        var flasks = colours.SelectMany(c => words.Select(w => c + w))
+            .Concat(["blackheavy1", "blueheavy1", "greenheavy1", "redheavy1", "yellowheavy1", "greenheavy2"]);
+        foreach (var name in flasks)
+        {
+            var drawn = Tinctory.Art.PotionFlaskSprites.DecorationAnchorOf(name);
+            var kept = Tinctory.Art.PotionAnchors.For(name);
+            Assert.True(MathF.Abs(drawn.X - kept.X) < 1.5f && MathF.Abs(drawn.Y - kept.Y) < 1.5f && MathF.Abs(drawn.Scale - kept.Scale) < 0.02f,
+                $"{name}: drawn {drawn}, kept {kept}");
+        }
+    }
+}

@@ -73,9 +73,17 @@ internal static class Textures
     /// <summary>
     /// Long grain lines running left to right across <paramref name="area"/>. They all follow one
     /// gentle flow, each with a little drift of its own, so they bunch and spread but never cross.
+    /// Only the part of the lines across <paramref name="within"/> (default: all of them) is drawn; the
+    /// lines themselves depend on <paramref name="area"/> alone, so pieces of one board drawn apart meet.
     /// </summary>
-    public static void WoodGrain(SKCanvas canvas, SKRect area, SKColor color, float spacing, int seed)
+    public static void WoodGrain(SKCanvas canvas, SKRect area, SKColor color, float spacing, int seed, SKRect? within = null)
     {
+        float from = area.Left - 4, to = area.Right + 8;
+        if (within is { } part)
+        {
+            from += MathF.Max(0, MathF.Floor((part.Left - 6 - from) / 3)) * 3;
+            to = MathF.Min(to, part.Right + 6);
+        }
         var random = new Random(seed);
         float flowPhase = (float)(random.NextDouble() * MathF.Tau), flowPeriod = area.Width * (0.7f + (float)random.NextDouble() * 0.5f);
         float Flow(float x) => 2.2f * MathF.Sin(flowPhase + x / flowPeriod * MathF.Tau) + 0.8f * MathF.Sin(flowPhase * 2 + x / (flowPeriod * 0.37f) * MathF.Tau);
@@ -88,10 +96,10 @@ internal static class Textures
             using var path = new SKPath();
             float drift = (float)random.NextDouble() * MathF.Tau, depth = 0.3f + (float)random.NextDouble() * 0.5f;
             float swell = 0.6f + (float)random.NextDouble() * 0.8f;
-            for (float x = area.Left - 4; x <= area.Right + 8; x += 3)
+            for (float x = from; x <= to; x += 3)
             {
                 float at = y + Flow(x) * swell + depth * MathF.Sin(drift + x / 23f);
-                if (x <= area.Left - 4) path.MoveTo(x, at);
+                if (x <= from) path.MoveTo(x, at);
                 else path.LineTo(x, at);
             }
             canvas.DrawPath(path, stroke);

@@ -151,11 +151,11 @@ public sealed partial class GameController
         secondary.Enabled = secondaryName != "empty";
         if (secondary.Enabled)
         {
+            // On the liquid of this flask, smaller on the small flasks (the drawings say where and how small).
             secondary.Sprite = secondaryName;
-            var small = primaryName.Contains("tiny", StringComparison.Ordinal) || primaryName.Contains("weak", StringComparison.Ordinal)
-                || primaryName.Contains("minor", StringComparison.Ordinal);
-            secondary.Node.LocalScale = new Vector3(small ? 0.6f : 1f);
-            secondary.Node.LocalPosition = small ? new Vector3(0, -50, 0) : new Vector3(1, 1, 1);
+            var anchor = Art.PotionAnchors.For(primaryName);
+            secondary.Node.LocalScale = new Vector3(anchor.Scale);
+            secondary.Node.LocalPosition = new Vector3(anchor.X, anchor.Y, 0);
         }
     }
 

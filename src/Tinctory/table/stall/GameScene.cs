@@ -28,7 +28,7 @@ public static class GameScene
         var start = TableStart.Of(app);
 
         var scaler = root.AddChild(new Node("Scaler"));
-        StallBackdrop.Build(scaler, top);
+        var (shutterLeft, shutterRight) = StallBackdrop.Build(scaler, top);
         var customers = scaler.AddChild(new Node("Customers") { LocalPosition = new Vector3(0, 180, 0) });
         var playfield = scaler.AddChild(new Node("Playfield"));
         for (var i = 0; i < 4; i++) playfield.AddChild(new Node($"playerCardSlot{i}") { LocalPosition = new Vector3(SlotX[i], SlotY, 0) });
@@ -36,7 +36,6 @@ public static class GameScene
         var row = playfield.AddChild(new Node("PlayCards") { LocalPosition = new Vector3(0, RowY, 0) });
         var drop = playfield.AddChild(new Node("DropArea") { LocalPosition = new Vector3(0, RowY, 0) });
         drop.AddComponent(new BoxCollider { Size = new Vector2(1420, 500) });
-        var (shutterLeft, shutterRight) = StallBackdrop.Shutters(scaler);
 
         UIController? ui = null;
         ui = HudBuilder.Build(root, shutterLeft, shutterRight, top, () => ui!);

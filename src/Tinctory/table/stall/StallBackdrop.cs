@@ -1,58 +1,55 @@
 using System.Numerics;
+using Tinctory.Art;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 
 namespace Tinctory.Table.Stall;
 
 /// <summary>
-/// The stall around the table and the market around the stall: the street behind the window, the frame,
-/// awning and sign, lanterns that flicker, the counter and its mat, the shutters, and on landscape windows
-/// the market continuing on both sides. Big pictures are drawn at half resolution and shown at twice their size.
+/// The stall around the table and the market around the stall, placed as the art lays them out: the street
+/// behind the window, the shutters, the market continuing beside the canvas on wide windows, the rope, the
+/// frame with its awning, lanterns that flicker, the sign, the counter and its mat. Customers stand between
+/// the street and the shutters (drawn at order 4).
 /// </summary>
 public static class StallBackdrop
 {
-    public const int BackOrder = 0;
-    public const int CounterOrder = 5;
-    public const int FrameOrder = 5;
-    public const int DecorOrder = 7;
-    public const int ShutterOrder = 12;
     public static readonly Color CandleLight = Color.FromBytes(255, 214, 140);
 
-    public static void Build(Node scaler, float top)
+    // Drawing orders, back to front; the cards start at 20.
+    private static readonly Dictionary<string, int> Orders = new()
+    {
+        ["stallBack"] = 0, ["shutterLeft"] = 5, ["shutterRight"] = 5, ["marketSideLeft"] = 6, ["marketSideRight"] = 6,
+        ["rope"] = 6, ["stallFrame"] = 6, ["lanternGlow"] = 7, ["lantern"] = 7, ["sign"] = 7, ["counter"] = 8, ["brewMat"] = 9,
+    };
+
+    /// <summary>Builds the backdrop under <paramref name="scaler"/>; returns the two shutters (closed).</summary>
+    public static (Node Left, Node Right) Build(Node scaler, float top)
     {
         var backdrop = scaler.AddChild(new Node("Backdrop"));
-        // Taller windows see more of the sky and of the table: the pictures stretch to reach the edges.
-        var upper = MathF.Max(1000f, top - 150f + 20f);
-        var lower = MathF.Max(1306f, top + 170f + 20f);
-        Sprite(backdrop, "MarketLeft", "marketSideLeft", new Vector2(-768, 0), new Vector2(1100, MathF.Max(2272f, 2 * top + 40)), BackOrder);
-        Sprite(backdrop, "MarketRight", "marketSideRight", new Vector2(768, 0), new Vector2(1100, MathF.Max(2272f, 2 * top + 40)), BackOrder);
-        Sprite(backdrop, "StallBack", "stallBack", new Vector2(0, 150), new Vector2(1536, upper), BackOrder);
-        Sprite(backdrop, "Counter", "counter", new Vector2(0, 170), new Vector2(1536, lower), CounterOrder);
-        Sprite(backdrop, "BrewMat", "brewMat", new Vector2(0, GameScene.RowY), null, CounterOrder + 1);
-        Sprite(backdrop, "Frame", "stallFrame", new Vector2(0, 150), new Vector2(1536, upper), FrameOrder);
-        Sprite(backdrop, "Rope", "rope", new Vector2(0, 812), null, DecorOrder);
-        Sprite(backdrop, "Sign", "sign", new Vector2(0, 1000), null, DecorOrder);
-        foreach (var x in new[] { -640f, 640f })
+        Node? left = null, right = null;
+        foreach (var p in StallLayout.BackToFront)
         {
-            var lantern = Sprite(backdrop, x < 0 ? "LanternLeft" : "LanternRight", "lantern", new Vector2(x, 815), null, DecorOrder);
-            var glow = lantern.AddChild(new Node("Glow") { LocalPosition = new Vector3(0, -150, 0) });
-            var light = glow.AddComponent(new SpriteRenderer { Sprite = "lanternGlow", Color = CandleLight.WithA(0.2f), SortingOrder = DecorOrder + 1 });
-            glow.AddComponent(new LightFlicker { lightSprite = light });
+            var node = backdrop.AddChild(new Node(p.Sprite) { LocalPosition = new Vector3(p.X, p.Y, 0), LocalScale = new Vector3(p.Scale, Stretch(p, top), 1) });
+            var renderer = node.AddComponent(new SpriteRenderer { Sprite = p.Sprite, SortingOrder = Orders[p.Sprite] });
+            switch (p.Sprite)
+            {
+                case "shutterLeft": left = node; break;
+                case "shutterRight": right = node; break;
+                case "lanternGlow":
+                    renderer.Color = CandleLight.WithA(0.2f);
+                    node.AddComponent(new LightFlicker { lightSprite = renderer });
+                    break;
+            }
         }
+        return (left!, right!);
     }
 
-    /// <summary>The two shutters over the window, closed: the left one's node at x 20, the right one's at x -20.</summary>
-    public static (Node Left, Node Right) Shutters(Node scaler)
+    // Windows taller than the tall canvas see more sky and more table: those pieces stretch to the edges.
+    private static float Stretch(StallLayout.Placement p, float top) => p.Sprite switch
     {
-        var left = Sprite(scaler, "WL", "shutterLeft", new Vector2(20, 490), null, ShutterOrder);
-        var right = Sprite(scaler, "WR", "shutterRight", new Vector2(-20, 490), null, ShutterOrder);
-        return (left, right);
-    }
-
-    private static Node Sprite(Node parent, string name, string sprite, Vector2 at, Vector2? size, int order)
-    {
-        var node = parent.AddChild(new Node(name) { LocalPosition = new Vector3(at, 0) });
-        node.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
-        return node;
-    }
+        "stallBack" or "stallFrame" => MathF.Max(p.Scale, p.Scale * (top - p.Y + 20) / 1000f),
+        "counter" => MathF.Max(p.Scale, p.Scale * (top + p.Y + 20) / 1306f),
+        "marketSideLeft" or "marketSideRight" => MathF.Max(p.Scale, p.Scale * (2 * top + 40) / 2272f),
+        _ => p.Scale,
+    };
 }
