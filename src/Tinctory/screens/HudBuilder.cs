@@ -21,9 +21,10 @@ public static class HudBuilder
         var app = GameApp.Current;
         var ui = parent.AddChild(new Node("UI"));
 
-        var gold = Plate(ui, "Gold", new Vector2(-545, top - 82), new Vector2(330, 100));
+        // Either side of the stall's sign: the gold on the left, the customer counter on the right.
+        var gold = Plate(ui, "Gold", new Vector2(-430, top - 82), new Vector2(300, 100));
         var totalScore = Text(gold, "TotalScore", Vector2.Zero, 58);
-        var counter = Plate(ui, "Counter", new Vector2(0, top - 82), new Vector2(230, 100));
+        var counter = Plate(ui, "Counter", new Vector2(420, top - 82), new Vector2(210, 100));
         var customerCounter = Text(counter, "CustomerCounter", Vector2.Zero, 54);
 
         var pause = ui.AddChild(new Node("PauseButton") { Tag = "button", LocalPosition = new Vector3(655, top - 82, 0) });
