@@ -85,7 +85,7 @@ public static class Program
         {
             var parts = AppFactory.Prepare(dataDir, log);
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
-                http, new RecordingLinkOpener(log), options.Seed ?? 1);
+                http, new RecordingLinkOpener(log), options.Seed ?? 1, audible: false);
             GameLaunch.Prepare(app, options, replay);
             AppFactory.Start(app, GameLaunch.Scene(options));
             if (options.Autoplay || replay is not null)
@@ -119,6 +119,8 @@ public static class Program
         return DesktopHost.Run(desktop, log, prepared, atlas,
             makeApp: (parts, clock, w, h) =>
             {
+                // The sounds are made on a worker after the first frame; cues asked for before then wait for them.
+                parts.Sounds.BuildElsewhere();
                 var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed);
                 GameLaunch.Prepare(app, options, replay);
                 AppFactory.Start(app, GameLaunch.Scene(options));

@@ -179,7 +179,7 @@ public sealed partial class GameApp
         if (!node.ActiveInHierarchy) return;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i].Enabled) _behaviours.Add(behaviours[i]);
+            if (behaviours[i] is { Enabled: true, Ticks: true } b) _behaviours.Add(b);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Gather(children[i]);
     }

@@ -1,3 +1,5 @@
+using Tinctory.Platform.Audio;
+
 namespace Tinctory.Tests.Platform;
 
 public class AudioTests
@@ -66,5 +68,65 @@ public class AudioTests
         var secondHalf = later.Skip(later.Length / 2).Max(MathF.Abs);
         Assert.True(firstHalf < secondHalf, $"{firstHalf} < {secondHalf}");
         Assert.True(secondHalf < 0.5f * 0.11f);
+    }
+}
+
+public class AudioWhileSoundsAreMadeTests
+{
+    // Half a second of a tone, a tenth of a second of a click and a looped bed, made only when the test says so.
+    private static Tinctory.Art.SoundRegistry Sounds()
+    {
+        var sounds = new Tinctory.Art.SoundRegistry();
+        sounds.Add("tone", "Sound", () => TestSounds.Tone(0.5, 0.5f));
+        sounds.Add("click", "Sound", () => TestSounds.Tone(0.1, 0.5f));
+        sounds.Add("bed", "Music", () => TestSounds.Tone(1.0, 0.5f));
+        sounds.BuildElsewhere();
+        return sounds;
+    }
+
+    [Fact]
+    public void Cues_asked_for_before_the_sounds_exist_wait_and_start_as_far_on_as_they_would_be()
+    {
+        var sounds = Sounds();
+        using var t = new TestApp(sounds);
+        var tone = t.App.Audio.Play("tone");
+        var click = t.App.Audio.Play("click");
+        var bed = t.App.Audio.Play("bed", loop: true);
+        var stopped = t.App.Audio.Play("tone");
+        t.App.Audio.Stop(stopped);
+        var unknown = t.App.Audio.Play("nothing");
+
+        // Nobody waits for the sounds: nothing is made on demand, the cues wait as playing.
+        Assert.False(sounds.TryGet("tone", out _));
+        Assert.False(sounds.IsBuilt);
+        Assert.True(tone.IsPlaying && click.IsPlaying && bed.IsPlaying);
+        Assert.False(stopped.IsPlaying);
+        Assert.False(unknown.IsPlaying);
+        Assert.True(t.App.Audio.IsPlaying("bed"));
+        t.Frames(12); // 0.2 s
+        Assert.Empty(t.App.Audio.Playing);
+
+        sounds.Build();
+        t.Frames(1);
+        // The click (0.1 s) is over by now; the tone plays its last 0.3 s; the bed loops on from 0.2 s.
+        Assert.False(click.IsPlaying);
+        Assert.Equal(["tone", "bed"], t.App.Audio.Playing.Select(v => v.Name));
+        Assert.Equal(0.2167, bed.Played / (double)SoundClip.DefaultRate, 2);
+        t.Frames(15);
+        Assert.True(tone.IsPlaying);
+        t.Frames(3);
+        Assert.False(tone.IsPlaying);
+        Assert.True(bed.IsPlaying);
+        Assert.Equal(["tone", "click", "bed", "tone", "nothing"], t.App.Audio.History.Select(h => h.Name));
+    }
+
+    [Fact]
+    public void A_library_that_is_not_told_to_wait_makes_its_sounds_on_first_use()
+    {
+        var sounds = new Tinctory.Art.SoundRegistry();
+        sounds.Add("tone", "Sound", () => TestSounds.Tone(0.5, 0.5f));
+        using var t = new TestApp(sounds);
+        Assert.True(t.App.Audio.Play("tone").Clip is not null);
+        Assert.True(sounds.IsBuilt);
     }
 }

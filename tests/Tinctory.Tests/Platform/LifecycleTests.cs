@@ -24,6 +24,33 @@ public class LifecycleTests
         public override void Update() => Calls.Add("Update");
     }
 
+    private class OnlyStart : Behaviour
+    {
+        public int Starts;
+        protected override void Start() => Starts++;
+    }
+
+    private sealed class StartFromBase : OnlyStart { }
+
+    private sealed class OnlyUpdate : Behaviour
+    {
+        public int Updates;
+        public override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void A_behaviour_with_only_a_Start_or_only_an_Update_gets_it_even_when_inherited()
+    {
+        using var t = new TestApp();
+        var node = t.Root.AddChild(new Node("n"));
+        var start = node.AddComponent(new OnlyStart());
+        var inherited = node.AddComponent(new StartFromBase());
+        var update = node.AddComponent(new OnlyUpdate());
+        t.Frames(3);
+        Assert.Equal((1, 1, 3), (start.Starts, inherited.Starts, update.Updates));
+        Assert.True(start.IsStarted && inherited.IsStarted);
+    }
+
     [Theory]
     [InlineData("remove")]
     [InlineData("destroy node")]

@@ -32,8 +32,9 @@ public sealed class SoundDef
 
 /// <summary>
 /// Every sound cue by name. Cues are synthesised together, in parallel, the first time any is asked
-/// for (or on <see cref="Build"/>), then kept. Each is limited to <see cref="Synth.PeakLimit"/>, so
-/// nothing clips. A cue whose synth throws is logged and left out.
+/// for (or on <see cref="Build"/>), then kept; after <see cref="BuildElsewhere"/> nobody waits for them
+/// and they come when the build that was promised has run. Each is limited to <see cref="Synth.PeakLimit"/>,
+/// so nothing clips. A cue whose synth throws is logged and left out.
 /// </summary>
 public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
 {
@@ -41,6 +42,7 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
     private readonly Dictionary<string, SoundDef> _byName = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private Dictionary<string, SoundClip>? _clips;
+    private volatile bool _buildElsewhere;
 
     /// <summary>A registry holding every sound family in the game.</summary>
     public static SoundRegistry CreateDefault(Log? log = null)
@@ -52,6 +54,11 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
 
     public IReadOnlyList<SoundDef> Defs => _defs;
     public bool IsBuilt => Volatile.Read(ref _clips) is not null;
+
+    public bool IsReady => !_buildElsewhere || IsBuilt;
+
+    /// <summary>The sounds will be built on a worker (a window's start does not wait for them): until then no cue is made on demand.</summary>
+    public void BuildElsewhere() => _buildElsewhere = true;
 
     public SoundDef Add(string name, string category, Func<float[]> synth) => Add(new SoundDef(name, category, synth));
 
@@ -89,6 +96,11 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
         var clips = Volatile.Read(ref _clips);
         if (clips is null)
         {
+            if (_buildElsewhere)
+            {
+                clip = null!;
+                return false;
+            }
             Build();
             clips = _clips!;
         }

@@ -6,7 +6,8 @@ namespace Tinctory.Platform.Audio;
 /// Plays named cues in the categories "Sound" and "Music", each scaled by its category's volume (0..1).
 /// It mixes in software: the desktop pulls samples with <see cref="Mix"/>; headless runs only move the
 /// play positions on with <see cref="Advance"/> and keep the history of what was played.
-/// An unknown cue stays silent and is logged once.
+/// An unknown cue stays silent and is logged once. A cue asked for while the library is still making its
+/// sounds waits, and starts when they are there, as far on as it would be by then (a short one may be over).
 /// </summary>
 public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, int outputRate = SoundClip.DefaultRate)
 {
@@ -14,6 +15,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     public const string Music = "Music";
 
     private readonly List<SoundHandle> _voices = [];
+    private readonly List<SoundHandle> _waiting = [];
     private const int HistoryKept = 4096;
     private readonly List<PlayedCue> _history = [];
     private readonly Dictionary<string, float> _categoryVolume = new(StringComparer.Ordinal) { [Sound] = 1f, [Music] = 1f };
@@ -30,6 +32,14 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
 
     public SoundHandle Play(string name, float volume = 1f, float delay = 0f, float startOffset = 0f, float fadeIn = 0f, bool loop = false)
     {
+        if (!library.IsReady && library.Knows(name))
+        {
+            Remember(new PlayedCue(name, "", volume, delay, startOffset, fadeIn, loop, clock.Time));
+            var waiting = new SoundHandle(null, name, volume, loop, _sampleClock + (long)(Math.Max(0f, delay) * OutputRate),
+                (long)(Math.Max(0f, startOffset) * OutputRate), (long)(Math.Max(0f, fadeIn) * OutputRate), waiting: true);
+            _waiting.Add(waiting);
+            return waiting;
+        }
         if (!library.TryGet(name, out var clip))
         {
             // Asked for all the same: the history is what the game asked to hear.
@@ -78,12 +88,38 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     {
         foreach (var v in _voices)
             if (v.Name == name) return v;
+        foreach (var v in _waiting)
+            if (v.Name == name) return v;
         return null;
+    }
+
+    // Once the library is ready, the waiting cues start where they would be had they started when asked.
+    private void StartWaiting()
+    {
+        if (_waiting.Count == 0 || !library.IsReady) return;
+        foreach (var v in _waiting)
+        {
+            if (!library.TryGet(v.Name, out var clip))
+            {
+                v.IsPlaying = false;
+                continue;
+            }
+            v.Clip = clip;
+            var late = Math.Max(0, _sampleClock - v.StartSample);
+            v.Position = (v.Position + late) * clip.SampleRate / OutputRate;
+            v.Played = late;
+            if (v.Loop && clip.Samples.Length > 0) v.Position %= clip.Samples.Length;
+            if (v.FadeOutStart >= 0 && _sampleClock >= v.FadeOutStart + v.FadeOutSamples) v.IsPlaying = false;
+            else if (!v.Loop && v.Position >= clip.Samples.Length) v.IsPlaying = false;
+            else _voices.Add(v);
+        }
+        _waiting.Clear();
     }
 
     /// <summary>Moves every cue on by that many seconds without making samples (headless).</summary>
     public void Advance(double seconds)
     {
+        StartWaiting();
         var frames = (long)Math.Round(seconds * OutputRate);
         if (frames <= 0) return;
         var end = _sampleClock + frames;
@@ -112,6 +148,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     /// <summary>Mixes the next <c>stereo.Length / 2</c> frames of interleaved stereo into <paramref name="stereo"/>.</summary>
     public void Mix(Span<float> stereo)
     {
+        StartWaiting();
         stereo.Clear();
         var frames = stereo.Length / 2;
         for (var i = _voices.Count - 1; i >= 0; i--)
@@ -165,6 +202,6 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     private void End(SoundHandle v)
     {
         v.IsPlaying = false;
-        _voices.Remove(v);
+        if (!_voices.Remove(v)) _waiting.Remove(v);
     }
 }

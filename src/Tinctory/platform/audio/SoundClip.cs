@@ -19,6 +19,12 @@ public interface ISoundLibrary
 
     /// <summary>Whether the cue exists at all (without making its sound).</summary>
     bool Knows(string name) => TryGet(name, out _);
+
+    /// <summary>
+    /// False while the sounds are still being made elsewhere: <see cref="TryGet"/> then answers no at once
+    /// rather than wait, and a player holds the cues it was asked for until the library is ready.
+    /// </summary>
+    bool IsReady => true;
 }
 
 /// <summary>

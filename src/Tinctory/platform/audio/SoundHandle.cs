@@ -5,7 +5,8 @@ namespace Tinctory.Platform.Audio;
 /// <summary>One playing cue: its volume can be changed (and tweened) while it plays.</summary>
 public sealed class SoundHandle : IAwaitable
 {
-    internal SoundHandle(SoundClip? clip, string name, float volume, bool loop, long startSample, long offsetSample, long fadeInSamples)
+    internal SoundHandle(SoundClip? clip, string name, float volume, bool loop, long startSample, long offsetSample, long fadeInSamples,
+        bool waiting = false)
     {
         Clip = clip;
         Name = name;
@@ -14,10 +15,11 @@ public sealed class SoundHandle : IAwaitable
         StartSample = startSample;
         Position = offsetSample;
         FadeInSamples = fadeInSamples;
-        IsPlaying = clip is not null;
+        IsPlaying = clip is not null || waiting;
     }
 
-    public SoundClip? Clip { get; }
+    /// <summary>The samples; null while the cue waits for the sounds to be made (or for a cue that has none).</summary>
+    public SoundClip? Clip { get; internal set; }
     public string Name { get; }
     public string Category => Clip?.Category ?? "Sound";
 

@@ -74,10 +74,10 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         float l = b.Left, r = b.Right, bottom = b.Bottom, top = b.Top;
         var sx = Math.Min(1f, size.X / Math.Max(1f, l + r));
         var sy = Math.Min(1f, size.Y / Math.Max(1f, top + bottom));
-        float[] px = [0, l, region.Width - r, region.Width];
-        float[] dx = [0, l * sx, size.X - r * sx, size.X];
-        float[] py = [0, top, region.Height - bottom, region.Height];
-        float[] dyTop = [size.Y, size.Y - top * sy, bottom * sy, 0];
+        ReadOnlySpan<float> px = [0, l, region.Width - r, region.Width];
+        ReadOnlySpan<float> dx = [0, l * sx, size.X - r * sx, size.X];
+        ReadOnlySpan<float> py = [0, top, region.Height - bottom, region.Height];
+        ReadOnlySpan<float> dyTop = [size.Y, size.Y - top * sy, bottom * sy, 0];
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {

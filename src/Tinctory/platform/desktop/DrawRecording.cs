@@ -23,7 +23,10 @@ internal sealed class DrawRecording
         public float Width;
     }
 
-    private readonly List<Op> _ops = [];
+    // Kept in fixed blocks, so that recording never copies what it holds: the frames it is part of stay honest.
+    private const int BlockSize = 4096;
+    private readonly List<Op[]> _blocks = [];
+    private int _count;
     private readonly List<int> _frames = [];
 
     public int MaxFrames { get; init; } = 20_000;
@@ -32,22 +35,29 @@ internal sealed class DrawRecording
 
     public void BeginFrame()
     {
-        if (Recording) _frames.Add(_ops.Count);
+        if (Recording) _frames.Add(_count);
     }
 
     public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uv0, Vector2 uv1, Raylib_cs.Color tint)
     {
-        if (Recording) _ops.Add(new Op { Kind = Kind.Quad, Texture = texture, A = tl, B = bl, C = br, D = tr, Uv0 = uv0, Uv1 = uv1, Tint = tint });
+        if (Recording) Add(new Op { Kind = Kind.Quad, Texture = texture, A = tl, B = bl, C = br, D = tr, Uv0 = uv0, Uv1 = uv1, Tint = tint });
     }
 
     public void TextShader(bool on)
     {
-        if (Recording) _ops.Add(new Op { Kind = on ? Kind.TextShaderOn : Kind.TextShaderOff });
+        if (Recording) Add(new Op { Kind = on ? Kind.TextShaderOn : Kind.TextShaderOff });
     }
 
     public void Outline(Vector4 colour, float width)
     {
-        if (Recording) _ops.Add(new Op { Kind = Kind.Outline, Colour = colour, Width = width });
+        if (Recording) Add(new Op { Kind = Kind.Outline, Colour = colour, Width = width });
+    }
+
+    private void Add(in Op op)
+    {
+        if (_count == _blocks.Count * BlockSize) _blocks.Add(new Op[BlockSize]);
+        _blocks[_count / BlockSize][_count % BlockSize] = op;
+        _count++;
     }
 
     /// <summary>Draws every recorded frame again, straight through the library, timing each; the frame figures.</summary>
@@ -57,13 +67,13 @@ internal sealed class DrawRecording
         for (var f = 0; f < _frames.Count; f++)
         {
             var start = BenchTimer.Timestamp();
-            var end = f + 1 < _frames.Count ? _frames[f + 1] : _ops.Count;
+            var end = f + 1 < _frames.Count ? _frames[f + 1] : _count;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(backdrop);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             for (var i = _frames[f]; i < end; i++)
             {
-                var op = _ops[i];
+                ref readonly var op = ref _blocks[i / BlockSize][i % BlockSize];
                 switch (op.Kind)
                 {
                     case Kind.TextShaderOn: Raylib.BeginShaderMode(shader.Shader); break;

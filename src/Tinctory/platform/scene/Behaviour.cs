@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Tinctory.Platform.Routines;
 
 namespace Tinctory.Platform.Scene;
@@ -15,6 +17,22 @@ public abstract class Behaviour
     private GameApp? _app;
     private bool _enabled = true;
     private bool _onEnableRan;
+    private static readonly ConcurrentDictionary<Type, bool> TickingTypes = new();
+
+    protected Behaviour() => Ticks = TickingTypes.GetOrAdd(GetType(), OverridesStartOrUpdate);
+
+    /// <summary>
+    /// Whether the frame loop has anything to call: the type overrides Start or Update. Most components
+    /// (renderers, colliders) override neither, and a frame walks past them.
+    /// </summary>
+    internal bool Ticks { get; }
+
+    private static bool OverridesStartOrUpdate(Type type)
+    {
+        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return type.GetMethod(nameof(Update), Instance, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour)
+            || type.GetMethod(nameof(Start), Instance, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+    }
 
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
 
@@ -23,6 +41,7 @@ public abstract class Behaviour
 
     public bool HasApp => _app is not null;
     public bool IsAwake { get; private set; }
+    /// <summary>Start has run (never set for a behaviour that has neither Start nor Update).</summary>
     public bool IsStarted { get; private set; }
     public bool IsDestroyed { get; private set; }
 

@@ -15,14 +15,18 @@ public static class AutoplayCommand
     public static int Run(GameApp app, TableStart start, TextWriter output, Log log)
     {
         var games = start.Replay is null ? start.Games : 1;
-        var records = new List<GameRecord>();
+        // Only the tallies are kept: the lines are printed as games end, so a long run holds no memory for them.
+        int finished = 0, won = 0;
+        long scoreSum = 0;
         var gameWall = BenchTimer.Timestamp();
         var totalWall = 0.0;
         start.GameFinished += r =>
         {
             var wall = BenchTimer.MillisecondsSince(gameWall);
             totalWall += wall;
-            records.Add(r);
+            finished++;
+            if (r.Won) won++;
+            scoreSum += r.TotalScore;
             output.WriteLine(r.ToJson(wall));
             output.Flush();
             gameWall = BenchTimer.Timestamp();
@@ -30,15 +34,15 @@ public static class AutoplayCommand
         var limit = (long)MaxFramesPerGame * games;
         var simStart = app.Clock.Time;
         long frames = 0, allocatedFrom = 0;
-        for (; records.Count < games && frames < limit && !app.QuitRequested; frames++)
+        for (; finished < games && frames < limit && !app.QuitRequested; frames++)
         {
             // Allocation is counted once the first game is under way (steady play, not the scene's building).
             if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
             app.Frame();
         }
-        if (records.Count < games)
+        if (finished < games)
         {
-            log.Error($"Autoplay: only {records.Count} of {games} games finished within the frame budget");
+            log.Error($"Autoplay: only {finished} of {games} games finished within the frame budget");
             return 1;
         }
         var sim = app.Clock.Time - simStart;
@@ -47,7 +51,7 @@ public static class AutoplayCommand
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var memory = new Memory(perFrame, GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0);
-        output.WriteLine(GameRecord.Summary(records.Count, records.Count(r => r.Won), records.Average(r => r.TotalScore),
+        output.WriteLine(GameRecord.Summary(finished, won, (double)scoreSum / finished,
             totalWall > 0 ? sim * 1000 / totalWall : 0, memory));
         return 0;
     }
