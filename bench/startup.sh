@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Start-up to the first frame, beside a bare window of the graphics library, measured in one run.
+# Start-up to the first frame, beside a bare window of the graphics library, measured in one run, both
+# from the game as published (self-contained and compiled ahead of time, see README).
 # Usage: bench/startup.sh [ROUNDS] [GAME OPTIONS...]   (needs a display: run under xvfb-run, or with DISPLAY set)
 # for example: bench/startup.sh 9 --scene GameScene --autoplay
 set -euo pipefail
@@ -7,18 +8,18 @@ cd "$(dirname "$0")/.."
 rounds=${1:-7}
 shift || true
 extra=("$@")
-dotnet build -c Release src/Tinctory -v q -nologo >/dev/null
-dll=src/Tinctory/bin/Release/net10.0/Tinctory.dll
+dotnet publish src/Tinctory -c Release -o out/tinctory -v q -nologo >/dev/null
+game=out/tinctory/Tinctory
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 first_frame() { grep -o 'First frame after [0-9]*' | grep -o '[0-9]*$'; }
 bare=(); warm=(); cold=()
-dotnet "$dll" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>/dev/null >/dev/null # fills the caches once
+"$game" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>/dev/null >/dev/null # fills the caches once
 for i in $(seq "$rounds"); do
-  bare+=("$(dotnet "$dll" --bench-bare-window | grep -o '[0-9.]*}' | tr -d '}')")
-  warm+=("$(dotnet "$dll" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>&1 >/dev/null | first_frame)")
+  bare+=("$("$game" --bench-bare-window | grep -o '[0-9.]*}' | tr -d '}')")
+  warm+=("$("$game" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>&1 >/dev/null | first_frame)")
   rm -rf "$data/atlas-cache"
-  cold+=("$(dotnet "$dll" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>&1 >/dev/null | first_frame)")
+  cold+=("$("$game" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>&1 >/dev/null | first_frame)")
 done
 python3 - "${bare[*]}" "${warm[*]}" "${cold[*]}" <<'PY'
 import statistics, sys

@@ -15,6 +15,9 @@ public sealed class SpriteDef
     /// <summary>Largest side a sprite may have: a full atlas page less its gutter.</summary>
     public const int MaxSide = AtlasLayout.MaxPageSize - 2 * AtlasLayout.Gutter;
 
+    /// <summary>The atlas group of sprites that are not told otherwise: what a screen shows from its first frame.</summary>
+    public const string MainGroup = "main";
+
     /// <summary>Share of a solid sprite's pixels that come out fully opaque, at the least.</summary>
     public const float SolidCoverage = 0.25f;
 
@@ -60,6 +63,18 @@ public sealed class SpriteDef
         init => field = value is > 0 and <= 1 ? value
             : throw new ArgumentOutOfRangeException(nameof(MinCover), $"Sprite \"{Name}\" has cover {value}; it must be above 0 and at most 1");
     } = SolidCoverage;
+
+    /// <summary>
+    /// The sprites of one group share atlas pages and no page holds two groups, so that a window puts up
+    /// only the pages it draws from: art seen later (potions, the wide market) waits for its first use.
+    /// Left empty, a sprite takes its family's group.
+    /// </summary>
+    public string Group
+    {
+        get;
+        internal set => field = value is { Length: > 0 } ? value
+            : throw new ArgumentException($"Sprite \"{Name}\" has no atlas group", nameof(Group));
+    } = "";
 
     public string Name { get; }
     public int Width { get; }

@@ -8,6 +8,9 @@ namespace Tinctory.Art;
 public interface ISpriteFamily
 {
     void Register(SpriteRegistry sprites);
+
+    /// <summary>The atlas group of the family's sprites (see <see cref="SpriteDef.Group"/>).</summary>
+    string AtlasGroup => SpriteDef.MainGroup;
 }
 
 /// <summary>
@@ -30,6 +33,8 @@ public sealed class SpriteRegistry : ISpriteLibrary
         return registry;
     }
 
+    private string _familyGroup = SpriteDef.MainGroup;
+
     public string SourceKey { get; }
     public IReadOnlyList<SpriteDef> Defs => _defs;
     public int Count => _defs.Count;
@@ -39,6 +44,7 @@ public sealed class SpriteRegistry : ISpriteLibrary
         ArgumentNullException.ThrowIfNull(def);
         if (!_byName.TryAdd(def.Name, def))
             throw new InvalidOperationException($"Sprite \"{def.Name}\" is registered twice");
+        if (def.Group.Length == 0) def.Group = _familyGroup;
         _defs.Add(def);
         return def;
     }
@@ -50,7 +56,16 @@ public sealed class SpriteRegistry : ISpriteLibrary
     public void Add(ISpriteFamily family)
     {
         ArgumentNullException.ThrowIfNull(family);
-        family.Register(this);
+        var outer = _familyGroup;
+        _familyGroup = family.AtlasGroup;
+        try
+        {
+            family.Register(this);
+        }
+        finally
+        {
+            _familyGroup = outer;
+        }
     }
 
     public bool TryGet(string name, out SpriteInfo info)

@@ -80,4 +80,16 @@ public class ShelfPackerTests
     {
         Assert.Throws<ArgumentException>(() => ShelfPacker.Pack([(width, height)], 256));
     }
+
+    [Fact]
+    public void Pack_KeepsGroupsOnPagesOfTheirOwn_InTheOrderTheyFirstAppear()
+    {
+        // Small enough to share one page, were it not for the groups; "late" comes between the two "main" ones.
+        var sizes = Sizes("50x50 60x60 70x70 10x10");
+        string[] groups = ["main", "late", "main", "other"];
+        var layout = ShelfPacker.Pack(sizes, 256, groups: groups);
+        Assert.Equal([0, 1, 0, 2], layout.Placements.Select(p => p.Page));
+        Assert.Equal(3, layout.Pages.Count);
+        Assert.Throws<ArgumentException>(() => ShelfPacker.Pack(sizes, 256, groups: ["main"]));
+    }
 }

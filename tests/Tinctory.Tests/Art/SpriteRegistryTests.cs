@@ -81,6 +81,31 @@ public class SpriteRegistryTests
         Assert.Equal(0, sprites.Count);
     }
 
+    private sealed class LateFamily : ISpriteFamily
+    {
+        public string AtlasGroup => "late";
+
+        public void Register(SpriteRegistry sprites)
+        {
+            sprites.Add("lateA", 4, 4, _ => { });
+            sprites.Add(new SpriteDef("lateB", 4, 4, _ => { }) { Group = "wide" });
+        }
+    }
+
+    [Fact]
+    public void Sprites_TakeTheirFamilysAtlasGroup_UnlessTheyNameTheirOwn()
+    {
+        var sprites = new SpriteRegistry("test");
+        sprites.Add("plain", 4, 4, _ => { });
+        sprites.Add(new LateFamily());
+        sprites.Add("after", 4, 4, _ => { });
+        Assert.Equal(["main", "late", "wide", "main"], sprites.Defs.Select(d => d.Group));
+        // The real atlas keeps the potions, seen only once brewing starts, off the first frame's pages.
+        var real = SpriteRegistry.CreateDefault();
+        Assert.True(real.TryGetDef("cardBackCircle", out var card) && card.Group == SpriteDef.MainGroup);
+        Assert.True(real.TryGetDef("bluetiny", out var potion) && potion.Group == "potions");
+    }
+
     [Fact]
     public void Defs_KeepRegistrationOrder()
     {

@@ -8,12 +8,12 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// What a cached atlas must match to be reused: the cache format, the SkiaSharp build that drew it,
-/// the registry's source key (the hash of the art code) and the sprite list with sizes, pivots and
-/// borders. Any difference gives a different key, and the cache is drawn again.
+/// the registry's source key (the hash of the art code) and the sprite list with sizes, pivots,
+/// borders and atlas groups. Any difference gives a different key, and the cache is drawn again.
 /// </summary>
 internal static class AtlasKey
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     public static string SkiaVersion { get; } =
         (typeof(SKCanvas).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
@@ -31,7 +31,7 @@ internal static class AtlasKey
         {
             var b = def.Borders;
             text.Append(CultureInfo.InvariantCulture,
-                $"{def.Name} {def.Width}x{def.Height} pivot {def.PivotX:R},{def.PivotY:R} slice {b.Left},{b.Right},{b.Top},{b.Bottom}\n");
+                $"{def.Name} {def.Width}x{def.Height} pivot {def.PivotX:R},{def.PivotY:R} slice {b.Left},{b.Right},{b.Top},{b.Bottom} group {def.Group}\n");
         }
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()))).ToLowerInvariant();
     }

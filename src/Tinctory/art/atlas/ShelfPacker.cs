@@ -3,15 +3,18 @@ namespace Tinctory.Art;
 /// <summary>
 /// Deterministic shelf packing. Sprites go tallest first into rows ("shelves") left to right; a page
 /// takes whatever fits and the rest go on to the next. The last page is the smallest power-of-two
-/// size that holds what is left, so a small atlas is not a 4096 x 4096 page of nothing.
+/// size that holds what is left, so a small atlas is not a 4096 x 4096 page of nothing. Sprites of
+/// different groups never share a page; the groups' pages come in the order the groups first appear.
 /// </summary>
 internal static class ShelfPacker
 {
     private const int SmallestPage = 64;
 
     public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes,
-        int maxPageSize = AtlasLayout.MaxPageSize, int gutter = AtlasLayout.Gutter)
+        int maxPageSize = AtlasLayout.MaxPageSize, int gutter = AtlasLayout.Gutter, IReadOnlyList<string>? groups = null)
     {
+        if (groups is not null && groups.Count != sizes.Count)
+            throw new ArgumentException($"{groups.Count} groups for {sizes.Count} sprites", nameof(groups));
         var cells = new (int W, int H)[sizes.Count];
         for (int i = 0; i < sizes.Count; i++)
         {
@@ -21,12 +24,19 @@ internal static class ShelfPacker
             cells[i] = (w + 2 * gutter, h + 2 * gutter);
         }
 
-        var remaining = Enumerable.Range(0, cells.Length)
-            .OrderByDescending(i => cells[i].H).ThenByDescending(i => cells[i].W).ThenBy(i => i)
-            .ToList();
         var pages = new List<(int, int)>();
         var placements = new Placement[cells.Length];
+        foreach (var group in Enumerable.Range(0, cells.Length).GroupBy(i => groups?[i] ?? ""))
+            PackGroup(cells, group, gutter, maxPageSize, pages, placements);
+        return new AtlasLayout(pages, placements);
+    }
 
+    private static void PackGroup((int W, int H)[] cells, IEnumerable<int> members, int gutter, int maxPageSize,
+        List<(int, int)> pages, Placement[] placements)
+    {
+        var remaining = members
+            .OrderByDescending(i => cells[i].H).ThenByDescending(i => cells[i].W).ThenBy(i => i)
+            .ToList();
         while (remaining.Count > 0)
         {
             var (pageW, pageH) = SmallestFitting(cells, remaining, maxPageSize);
@@ -37,7 +47,6 @@ internal static class ShelfPacker
             pages.Add((pageW, pageH));
             remaining.RemoveAll(placed.ContainsKey);
         }
-        return new AtlasLayout(pages, placements);
     }
 
     /// <summary>The smallest candidate page that takes every remaining cell, or the full page.</summary>

@@ -22,6 +22,8 @@ internal sealed class PotionDecorSprites : ISpriteFamily
     /// <summary>Decorations are small shapes on a canvas with room for their shadows and glints.</summary>
     private const float MinCover = 0.08f;
 
+    public string AtlasGroup => "potions";
+
     public void Register(SpriteRegistry sprites)
     {
         foreach (var (colour, pictures) in Colours)

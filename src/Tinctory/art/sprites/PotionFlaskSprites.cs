@@ -42,6 +42,8 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
         .. Alternates.Select(a => (a.Name, a.Make, FlaskStyle.All.First(s => a.Name.StartsWith(s.Name, StringComparison.Ordinal)))),
     ];
 
+    public string AtlasGroup => "potions";
+
     public void Register(SpriteRegistry sprites)
     {
         foreach (var (name, make, style) in _flasks) Add(sprites, name, make, style);

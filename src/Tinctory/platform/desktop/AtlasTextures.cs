@@ -3,33 +3,24 @@ using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Platform.Desktop;
 
-/// <summary>The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered.</summary>
+/// <summary>
+/// The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered. A page
+/// goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
+/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own).
+/// </summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
+    private readonly bool[] _up;
+    private readonly (byte[] Levels, int Count)?[] _mips;
 
     /// <param name="mips">Each page's levels as <see cref="MipChain.Build"/> makes them (on a worker, before the window needs them).</param>
     public AtlasTextures(SpriteAtlas atlas, IReadOnlyList<(byte[] Levels, int Count)> mips)
     {
         Atlas = atlas;
         _pages = new Texture2D[atlas.Pages.Count];
-        for (var i = 0; i < _pages.Length; i++)
-        {
-            var page = atlas.Pages[i];
-            fixed (byte* data = mips[i].Levels)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = page.Width,
-                    Height = page.Height,
-                    Mipmaps = mips[i].Count,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                _pages[i] = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(_pages[i], TextureFilter.Trilinear);
-            }
-        }
+        _up = new bool[_pages.Length];
+        _mips = mips.Select(m => ((byte[], int)?)m).ToArray();
         White = MakeWhite();
     }
 
@@ -38,11 +29,52 @@ internal sealed unsafe class AtlasTextures : IDisposable
     /// <summary>A one-pixel white texture for placeholders and plain rectangles.</summary>
     public Texture2D White { get; }
 
-    public Texture2D Page(int index) => _pages[index];
+    /// <summary>How many pages are in the window so far.</summary>
+    public int Uploaded => _up.Count(u => u);
+
+    public Texture2D Page(int index)
+    {
+        if (!_up[index]) Upload(index);
+        return _pages[index];
+    }
+
+    /// <summary>Puts up the first page no draw has asked for yet; false when every page is up.</summary>
+    public bool UploadNext()
+    {
+        var next = Array.IndexOf(_up, false);
+        if (next < 0) return false;
+        Upload(next);
+        return true;
+    }
+
+    private void Upload(int index)
+    {
+        var page = Atlas.Pages[index];
+        var (levels, count) = _mips[index]!.Value;
+        fixed (byte* data = levels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = count,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            _pages[index] = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
+        }
+        _up[index] = true;
+        _mips[index] = null; // the window holds it now
+    }
 
     /// <summary>The mip levels of every page (work for a worker thread).</summary>
-    public static IReadOnlyList<(byte[] Levels, int Count)> MakeMips(SpriteAtlas atlas) =>
-        atlas.Pages.Select(p => MipChain.Build(p.Pixels, p.Width, p.Height)).ToList();
+    public static IReadOnlyList<(byte[] Levels, int Count)> MakeMips(SpriteAtlas atlas)
+    {
+        var mips = new (byte[] Levels, int Count)[atlas.Pages.Count];
+        Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(atlas.Pages[i].Pixels, atlas.Pages[i].Width, atlas.Pages[i].Height));
+        return mips;
+    }
 
     private static Texture2D MakeWhite()
     {
@@ -54,7 +86,8 @@ internal sealed unsafe class AtlasTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _pages) Raylib.UnloadTexture(t);
+        for (var i = 0; i < _pages.Length; i++)
+            if (_up[i]) Raylib.UnloadTexture(_pages[i]);
         Raylib.UnloadTexture(White);
     }
 }

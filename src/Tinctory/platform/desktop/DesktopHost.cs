@@ -75,7 +75,7 @@ public static class DesktopHost
         var code = 0;
         try
         {
-            code = RunLoop(options, app, clock, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
+            code = RunLoop(options, app, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
         }
         finally
         {
@@ -89,7 +89,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
+    private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
         var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
@@ -124,10 +124,15 @@ public static class DesktopHost
                 // The timed frames are the ones after the first; their draw calls are what the floor replays.
                 renderer.Recording = recording;
             }
-            else if (options.BenchFrames is { } n)
+            else
             {
-                frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
-                if (frameTimes.Count >= n) break;
+                // What the first frame did not show goes up now, a page a frame, before play needs it.
+                textures.UploadNext();
+                if (options.BenchFrames is { } n)
+                {
+                    frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
+                    if (frameTimes.Count >= n) break;
+                }
             }
             if (lastFrame) break;
         }

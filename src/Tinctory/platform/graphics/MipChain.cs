@@ -17,8 +17,14 @@ public static class MipChain
             count++;
             if (w == 1 && h == 1) break;
         }
-        var levels = new byte[total];
-        pixels.CopyTo(levels, 0);
+        var levels = GC.AllocateUninitializedArray<byte>((int)total);
+        // In blocks on every core: the copy is mostly the first touch of fresh memory, which one core does slowly.
+        const int Block = 1 << 20;
+        Parallel.For(0, (pixels.Length + Block - 1) / Block, b =>
+        {
+            var at = b * Block;
+            pixels.AsSpan(at, Math.Min(Block, pixels.Length - at)).CopyTo(levels.AsSpan(at));
+        });
         var from = 0;
         for (int w = width, h = height; w > 1 || h > 1;)
         {
