@@ -19,7 +19,7 @@ public static class HeadlessHost
     /// The floor beside the figures, measured in the same process: frames of an app like the benched one with
     /// an empty scene, i.e. what the engine's frame costs before the game puts anything in it.
     /// </summary>
-    private static FrameStats Floor(GameApp like, int frames)
+    internal static FrameStats Floor(GameApp like, int frames)
     {
         var empty = new GameApp(new AppParts { Clock = new SimulatedClock(), Preferences = like.Prefs, Log = Log.Silent() });
         using var scope = empty.Enter();

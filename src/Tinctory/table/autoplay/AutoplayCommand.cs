@@ -51,8 +51,11 @@ public static class AutoplayCommand
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var memory = new Memory(perFrame, GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0);
-        output.WriteLine(GameRecord.Summary(finished, won, (double)scoreSum / finished,
-            totalWall > 0 ? sim * 1000 / totalWall : 0, memory));
+        // The floor: as many frames of an app with an empty scene, timed after the games.
+        var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000));
+        var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
+            floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
+        output.WriteLine(GameRecord.Summary(finished, won, (double)scoreSum / finished, speed, memory));
         return 0;
     }
 }

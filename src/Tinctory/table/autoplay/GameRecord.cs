@@ -6,6 +6,9 @@ namespace Tinctory.Table.Autoplay;
 /// <summary>What a run of games used: managed bytes allocated per frame in play, and the memory held at the end.</summary>
 public readonly record struct Memory(double AllocatedBytesPerFrame, double ManagedHeapMB, double WorkingSetMB);
 
+/// <summary>The run's speed beside its floor: the same number of frames of an app with an empty scene.</summary>
+public readonly record struct Speed(double SimPerWall, double FloorSimPerWall);
+
 /// <summary>
 /// One played game, as the built-in player reports it and as a replay reads it back: the outcome, the deal and
 /// the moves ("K@P": the face-up card of stack K dropped at row index P; "skip").
@@ -84,6 +87,6 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
     }
 
     /// <summary>The summary line; the games, their outcome and speed, and the memory the run used.</summary>
-    public static string Summary(int games, int won, double meanScore, double simPerWall, Memory memory) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{simPerWall:0.#},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
+    public static string Summary(int games, int won, double meanScore, Speed speed, Memory memory) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
 }
