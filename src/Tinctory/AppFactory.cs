@@ -3,6 +3,7 @@ using Tinctory.Art;
 using Tinctory.Platform;
 using Tinctory.Platform.Net;
 using Tinctory.Platform.Preferences;
+using Tinctory.Platform.Services;
 using Tinctory.Platform.Text;
 using Tinctory.Platform.Time;
 using Tinctory.Shell;
@@ -17,13 +18,15 @@ public sealed record GameParts(Log Log, Preferences Prefs, SpriteRegistry Sprite
 public static class AppFactory
 {
     /// <summary>The scene the game starts in when no --scene is given.</summary>
-    public const string StartScene = ShowcaseScene.Name;
+    public const string StartScene = SplashScene.Name;
 
     public static IReadOnlyCollection<string> SceneNames => Builders.Keys;
 
     private static readonly Dictionary<string, Action<Platform.Scene.Node>> Builders = new(StringComparer.Ordinal)
     {
         [ShowcaseScene.Name] = ShowcaseScene.Build,
+        [SplashScene.Name] = SplashScene.Build,
+        [MainScene.Name] = MainScene.Build,
         [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
     };
 
@@ -41,7 +44,8 @@ public static class AppFactory
     }
 
     /// <param name="audible">False for a run without audio: every cue is known and silent, and no sound is made.</param>
-    public static GameApp Create(GameParts parts, IClock clock, int width, int height, IHttp http, ILinkOpener links, int seed, bool audible = true)
+    public static GameApp Create(GameParts parts, IClock clock, int width, int height, IHttp http, ILinkOpener links, int seed, bool audible = true,
+        IClipboard? clipboard = null)
     {
         var app = new GameApp(new AppParts
         {
@@ -57,6 +61,7 @@ public static class AppFactory
             Preferences = parts.Prefs,
             Random = new Random(seed),
             TextTables = language => parts.Texts[language],
+            Clipboard = clipboard ?? new RecordingClipboard(),
         });
         using (app.Enter())
         {
@@ -66,9 +71,23 @@ public static class AppFactory
         return app;
     }
 
-    /// <summary>Loads the first scene.</summary>
-    public static void Start(GameApp app, string? scene)
+    /// <summary>
+    /// Loads the first scene: the splash, which makes the run's process-wide objects and runs the start-up step
+    /// itself, or a scene named on the command line, for which both are done here first.
+    /// <paramref name="beforeScene"/> runs just before the scene is built (after the start-up step).
+    /// </summary>
+    public static void Start(GameApp app, string? scene, Action? beforeScene = null)
     {
-        using (app.Enter()) app.Scenes.LoadNow(scene ?? StartScene);
+        using (app.Enter())
+        {
+            scene ??= StartScene;
+            if (scene != SplashScene.Name)
+            {
+                ProcessObjects.Ensure(app);
+                StartupStep.Run(app);
+            }
+            beforeScene?.Invoke();
+            app.Scenes.LoadNow(scene);
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed record CommandLine
     public string? Replay { get; init; }
     public bool Help { get; init; }
     public string? AtlasPreview { get; init; }
+    public double? Speed { get; init; }
 
     public const string Usage = """
         Usage: Tinctory [options]
@@ -37,7 +38,11 @@ public sealed record CommandLine
           --games N             with --autoplay: play N games (default 1)
           --replay FILE         play the first game line of FILE again through the same gestures
           --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
+          --speed N             with a window: the game's clock runs N times as fast (1 to 50; to watch the built-in player)
           --help                show this text
+        Commands:
+          rules daily --date yyyy-MM-dd | rules brew   check the rules (see README)
+          prefs dump [--data-dir DIR]                  print the saved preferences as one line of JSON
         """;
 
     /// <summary>Parses the options; on a bad option returns null and a one-line error.</summary>
@@ -72,6 +77,7 @@ public sealed record CommandLine
                     "--games" => o with { Games = ParseGames(Value()) },
                     "--replay" => o with { Replay = ParseFile(arg, Value()) },
                     "--atlas-preview" => o with { AtlasPreview = ParseFolder(arg, Value()) },
+                    "--speed" => o with { Speed = ParseSpeed(Value()) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
@@ -93,6 +99,7 @@ public sealed record CommandLine
         if (Headless && ExitAfter is null && BenchFrames is null && !Autoplay && Replay is null)
             return "--headless needs --exit-after, --bench-frames, --autoplay or --replay";
         if (Games is not null && !Autoplay) return "--games needs --autoplay";
+        if (Speed is not null && Headless) return "--speed is for a window; headless runs go as fast as they can";
         if (Date is not null && Mode != "daily") return "--date needs --mode daily";
         if (Replay is not null && Autoplay) return "--replay plays a recorded game; leave out --autoplay";
         if ((Autoplay || Replay is not null || Mode is not null) && Scene is not null && Scene != "GameScene")
@@ -115,6 +122,10 @@ public sealed record CommandLine
 
     public const int MaxBenchFrames = 10_000_000;
     public const int MaxGames = 100_000;
+
+    private static double ParseSpeed(string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= 50
+            ? v : throw new FormatException($"--speed takes a number from 1 to 50, not '{s}'");
 
     private static string ParseMode(string s) =>
         s is "normal" or "daily" or "tutorial" ? s : throw new FormatException($"--mode takes normal, daily or tutorial, not '{s}'");

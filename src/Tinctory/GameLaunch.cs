@@ -12,9 +12,12 @@ namespace Tinctory;
 /// </summary>
 public static class GameLaunch
 {
-    /// <summary>The scene to start in: the game scene when the command line asks to play, else what it names.</summary>
+    /// <summary>
+    /// The scene to start in: what the command line names, the game scene when it gives a mode or a game to play
+    /// back, else the normal start (the built-in player then goes through the menus as a person would).
+    /// </summary>
     public static string? Scene(CommandLine options) =>
-        options.Scene ?? (options.Autoplay || options.Replay is not null || options.Mode is not null ? GameScene.Name : null);
+        options.Scene ?? (options.Replay is not null || options.Mode is not null ? GameScene.Name : null);
 
     /// <summary>Reads the recorded game of <c>--replay</c>; null (and a reason) when its first line is no game.</summary>
     public static GameRecord? ReadReplay(string path, out string error)
@@ -40,8 +43,9 @@ public static class GameLaunch
             var day = options.Date ?? app.Clock.LocalNow.Date;
             prefs.SetString(TablePrefs.FixedDailyTime, StoredDate.Write(day.Date));
         }
-        else if (!prefs.HasKey(TablePrefs.GameMode))
+        else if (Scene(options) == GameScene.Name && prefs.GetString(TablePrefs.GameMode).Length == 0)
         {
+            // The game scene opened straight away plays a normal game unless a mode was chosen before.
             prefs.SetString(TablePrefs.GameMode, GameMode.Normal);
         }
         var start = TableStart.Of(app);

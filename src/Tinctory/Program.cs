@@ -17,6 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["rules", .. var rest]) return Rules(rest);
+        if (args is ["prefs", .. var prefsArgs]) return PrefsCommand.Run(prefsArgs, Console.Out, Console.Error);
         // The floor of the start-up bench: the library's bare window, before any of the game's own work.
         if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
         var options = CommandLine.Parse(args, out var error);
@@ -86,11 +87,10 @@ public static class Program
             var parts = AppFactory.Prepare(dataDir, log);
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
                 http, new RecordingLinkOpener(log), options.Seed ?? 1, audible: false);
-            GameLaunch.Prepare(app, options, replay);
-            AppFactory.Start(app, GameLaunch.Scene(options));
+            AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
             if (options.Autoplay || replay is not null)
             {
-                using (app.Enter()) return Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log);
+                using (app.Enter()) return Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter);
             }
             if (options.BenchFrames is { } frames)
             {
@@ -106,6 +106,7 @@ public static class Program
             ExitAfter = options.ExitAfter,
             Screenshot = options.Screenshot,
             BenchFrames = options.BenchFrames,
+            Speed = options.Speed ?? 1,
             CacheDir = Path.Combine(dataDir, "font-cache"),
         };
         var seed = options.Seed ?? RealClock.Seed();
@@ -117,13 +118,13 @@ public static class Program
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
             (what, work) => BackgroundWork.Run(what, log, work)));
         return DesktopHost.Run(desktop, log, prepared, atlas,
-            makeApp: (parts, clock, w, h) =>
+            makeApp: (parts, clock, w, h, dpi) =>
             {
                 // The sounds are made on a worker after the first frame; cues asked for before then wait for them.
                 parts.Sounds.BuildElsewhere();
-                var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed);
-                GameLaunch.Prepare(app, options, replay);
-                AppFactory.Start(app, GameLaunch.Scene(options));
+                parts.Device.Dpi = dpi;
+                var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed, clipboard: new DesktopClipboard());
+                AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
                 return app;
             },
             afterFirstFrame: parts => BackgroundWork.Run("Making the sounds", log, parts.Sounds.Build, mustFinish: false));

@@ -5,6 +5,7 @@ using Tinctory.Platform.Net;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Platform.Services;
 using Tinctory.Platform.Text;
 using Tinctory.Platform.Time;
 using Tinctory.Platform.Tweens;
@@ -26,6 +27,9 @@ public sealed class AppParts
     public DeviceInfo Device { get; init; } = new();
     public Func<Language, IReadOnlyDictionary<string, string>>? TextTables { get; init; }
     public required Preferences.Preferences Preferences { get; init; }
+    public IClipboard Clipboard { get; init; } = new RecordingClipboard();
+    public IGameServices GameServices { get; init; } = new OfflineGameServices();
+    public ICloudStorage CloudStorage { get; init; } = new OfflineCloudStorage();
 }
 
 /// <summary>
@@ -64,6 +68,9 @@ public sealed partial class GameApp
         Audio = new AudioPlayer(parts.Sounds, Log, Clock);
         Text = new Localization(parts.TextTables ?? (l => Localization.LoadEmbedded(typeof(GameApp).Assembly, l)), Log);
         Prefs = parts.Preferences;
+        Clipboard = parts.Clipboard;
+        GameServices = parts.GameServices;
+        CloudStorage = parts.CloudStorage;
     }
 
     /// <summary>The app running on this thread.</summary>
@@ -90,7 +97,17 @@ public sealed partial class GameApp
     public AudioPlayer Audio { get; }
     public Localization Text { get; }
     public Preferences.Preferences Prefs { get; }
+    public IClipboard Clipboard { get; }
+
+    /// <summary>The platform's game services (login, leaderboards, achievements).</summary>
+    public IGameServices GameServices { get; }
+
+    /// <summary>The platform's cloud key-value storage.</summary>
+    public ICloudStorage CloudStorage { get; }
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Whether the pointer's cursor is shown over the window (hidden while a scene change is covered).</summary>
+    public bool CursorVisible { get; set; } = true;
 
     /// <summary>Frames a second the backend aims for (the power-saving setting lowers it).</summary>
     public int TargetFrameRate { get; set; } = 60;

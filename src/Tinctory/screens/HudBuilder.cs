@@ -2,6 +2,7 @@ using System.Numerics;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Shell;
 
 namespace Tinctory.Screens;
 
@@ -30,7 +31,8 @@ public static class HudBuilder
         var pause = ui.AddChild(new Node("PauseButton") { Tag = "button", LocalPosition = new Vector3(655, top - 82, 0) });
         pause.AddComponent(new SpriteRenderer { Sprite = "buttonPause", SortingOrder = Order });
         pause.AddComponent(new BoxCollider { Size = new Vector2(130, 130) });
-        pause.AddComponent(new ActionButton { ActionName = "Pause", Action = () => self().Pause(), PressedSprite = "buttonPausePressed" });
+        pause.AddComponent(new buttonPress { PressedSprite = "buttonPausePressed" });
+        pause.AddComponent(new ActionButton { ActionName = "Pause", Action = () => self().Pause() });
 
         var mood = ui.AddChild(new Node("Mood") { LocalPosition = new Vector3(-640, 330, 0) });
         var moodSprite = mood.AddComponent(new SpriteRenderer { Sprite = "scoreUi0", SortingOrder = Order });
@@ -40,7 +42,8 @@ public static class HudBuilder
         var skip = ui.AddChild(new Node("SkipQuest") { Tag = "button", LocalPosition = new Vector3(625, 215, 0) });
         skip.AddComponent(new SpriteRenderer { Sprite = "buttonSkip", SortingOrder = Order });
         skip.AddComponent(new BoxCollider { Size = new Vector2(250, 120) });
-        skip.AddComponent(new ActionButton { ActionName = "SkipQuest", Action = () => self().SkipQuest(), PressedSprite = "buttonSkipPressed" });
+        skip.AddComponent(new buttonPress { PressedSprite = "buttonSkipPressed" });
+        skip.AddComponent(new ActionButton { ActionName = "SkipQuest", Action = () => self().SkipQuest() });
         var skipText = Text(skip, "Text", new Vector2(56, 5), 40, maxWidth: 120);
         skipText.Text = app.Text.Get("button.skip");
 

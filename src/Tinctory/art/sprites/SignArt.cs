@@ -79,7 +79,7 @@ internal static class SignArt
     }
 
     /// <summary>A round-bellied flask of glowing purple brew, bubbles rising.</summary>
-    private static void Flask(SKCanvas canvas, SKPoint c)
+    internal static void Flask(SKCanvas canvas, SKPoint c)
     {
         using var bulb = new SKPath();
         bulb.AddCircle(c.X, c.Y + 16, 40);

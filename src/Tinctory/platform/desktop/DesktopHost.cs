@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     /// <summary>Run this many frames with the frame cap off, then print timing figures.</summary>
     public int? BenchFrames { get; init; }
 
+    /// <summary>Game seconds per wall second (1 for play).</summary>
+    public double Speed { get; init; } = 1;
+
     /// <summary>Where the font's glyph sheet is kept between runs; null makes it afresh each time.</summary>
     public string? CacheDir { get; init; }
 }
@@ -39,7 +42,7 @@ public static class DesktopHost
     /// <param name="parts">The game's set-up, already running on a worker.</param>
     /// <param name="atlas">The sprite atlas, already being read or drawn on a worker.</param>
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
-        Func<TParts, IClock, int, int, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
+        Func<TParts, IClock, int, int, float, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
         var mipped = Task.Run(async () =>
         {
@@ -63,9 +66,9 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(240, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var clock = new RealClock();
+        var clock = new RealClock(options.Speed);
         var ready = parts.GetAwaiter().GetResult();
-        var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
         var (pages, mips) = mipped.GetAwaiter().GetResult();
@@ -95,6 +98,7 @@ public static class DesktopHost
         var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
         var fps = app.TargetFrameRate;
+        var cursorShown = true;
 
         var frameTimes = new FrameStats();
         double? firstFrameMs = null;
@@ -108,6 +112,12 @@ public static class DesktopHost
             input.Poll();
             app.Frame();
             audio.Pump();
+            if (cursorShown != app.CursorVisible)
+            {
+                if (app.CursorVisible) Raylib.ShowCursor();
+                else Raylib.HideCursor();
+                cursorShown = app.CursorVisible;
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Backdrop);
@@ -158,6 +168,15 @@ public static class DesktopHost
         var w = (int)(h * 0.675);
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    /// <summary>Pixels per inch of the window's monitor, from its physical width; 96 when the monitor does not say.</summary>
+    private static float MonitorDpi()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        var pixels = Raylib.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 96f;
     }
 
     private static bool SaveScreenshot(string path, Log log)

@@ -27,17 +27,39 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         _view = app.Viewport;
         Recording?.BeginFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var clip = ClipBox.None;
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
+            if (item.Clip != clip) Clip(clip = item.Clip);
             switch (item.Renderer)
             {
                 case SpriteRenderer s: DrawSprite(s, item.Transform); break;
                 case TextRenderer t: DrawText(t, item.Transform); break;
             }
         }
+        if (!clip.IsNone) Clip(ClipBox.None);
         UseSpriteShader();
         Raylib.EndBlendMode();
+    }
+
+    // Cuts what follows to the clip's rectangle in window pixels (the library flushes what was drawn before).
+    private void Clip(ClipBox clip)
+    {
+        if (clip.IsNone)
+        {
+            Raylib.EndScissorMode();
+            Recording?.Scissor(null);
+            return;
+        }
+        var topLeft = _view.WorldToScreen(new Vector2(clip.MinX, clip.MaxY));
+        var bottomRight = _view.WorldToScreen(new Vector2(clip.MaxX, clip.MinY));
+        var x = (int)MathF.Floor(topLeft.X);
+        var y = (int)MathF.Floor(topLeft.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(bottomRight.X) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(bottomRight.Y) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+        Recording?.Scissor((x, y, w, h));
     }
 
     private void DrawSprite(SpriteRenderer s, Matrix3x2 m)

@@ -11,7 +11,7 @@ namespace Tinctory.Platform.Desktop;
 /// </summary>
 internal sealed class DrawRecording
 {
-    private enum Kind : byte { Quad, TextShaderOn, TextShaderOff, Outline }
+    private enum Kind : byte { Quad, TextShaderOn, TextShaderOff, Outline, Scissor, ScissorOff }
 
     private struct Op
     {
@@ -53,6 +53,14 @@ internal sealed class DrawRecording
         if (Recording) Add(new Op { Kind = Kind.Outline, Colour = colour, Width = width });
     }
 
+    /// <summary>Drawing is cut to a window rectangle from here on (x, y, width, height in pixels), or no longer cut.</summary>
+    public void Scissor((int X, int Y, int W, int H)? rect)
+    {
+        if (!Recording) return;
+        if (rect is { } r) Add(new Op { Kind = Kind.Scissor, A = new Vector2(r.X, r.Y), B = new Vector2(r.W, r.H) });
+        else Add(new Op { Kind = Kind.ScissorOff });
+    }
+
     private void Add(in Op op)
     {
         if (_count == _blocks.Count * BlockSize) _blocks.Add(new Op[BlockSize]);
@@ -78,6 +86,8 @@ internal sealed class DrawRecording
                 {
                     case Kind.TextShaderOn: Raylib.BeginShaderMode(shader.Shader); break;
                     case Kind.TextShaderOff: Raylib.EndShaderMode(); break;
+                    case Kind.Scissor: Raylib.BeginScissorMode((int)op.A.X, (int)op.A.Y, (int)op.B.X, (int)op.B.Y); break;
+                    case Kind.ScissorOff: Raylib.EndScissorMode(); break;
                     case Kind.Outline:
                         Rlgl.DrawRenderBatchActive();
                         shader.SetOutlineNow(op.Colour, op.Width);

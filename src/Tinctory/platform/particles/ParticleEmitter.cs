@@ -80,6 +80,25 @@ public sealed class ParticleEmitter : Behaviour
         for (var i = 0; i < Settings.Burst; i++) Emit();
     }
 
+    /// <summary>Stops emitting; the particles alive go on until their life is over.</summary>
+    public void Stop() => _playing = false;
+
+    /// <summary>
+    /// Lets the live particles die out within <paramref name="seconds"/>: each keeps the share of its life it
+    /// has left, of a life now that long.
+    /// </summary>
+    public void ShortenLives(float seconds)
+    {
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            ref var p = ref _particles[i];
+            if (!p.Alive || p.Life <= 0) continue;
+            var left = (p.Life - p.Age) / p.Life * seconds;
+            p.Life = seconds;
+            p.Age = seconds - left;
+        }
+    }
+
     public void Clear()
     {
         _playing = false;

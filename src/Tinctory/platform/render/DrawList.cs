@@ -3,8 +3,8 @@ using Tinctory.Platform.Scene;
 
 namespace Tinctory.Platform.Render;
 
-/// <summary>One thing to draw: a sprite or a text renderer with its flat world transform.</summary>
-public readonly record struct DrawItem(Behaviour Renderer, Matrix3x2 Transform, int SortingOrder, int Sequence);
+/// <summary>One thing to draw: a sprite or a text renderer with its flat world transform and the clip around it.</summary>
+public readonly record struct DrawItem(Behaviour Renderer, Matrix3x2 Transform, int SortingOrder, int Sequence, ClipBox Clip);
 
 /// <summary>
 /// Collects what the scene shows, in drawing order: sorting order first, then tree order (a stable
@@ -27,7 +27,7 @@ public sealed class DrawList
     {
         _collected.Clear();
         var seq = 0;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], ref seq);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], ref seq, ClipBox.None);
         _count = _collected.Count;
         if (_items.Length < _count)
         {
@@ -44,14 +44,23 @@ public sealed class DrawList
         Array.Sort(_keys, _items, 0, _count);
     }
 
-    private void Visit(Node node, ref int seq)
+    private void Visit(Node node, ref int seq, ClipBox clip)
     {
         if (!node.ActiveInHierarchy) return;
         var behaviours = node.BehaviourList;
+        clip = ClipOf(behaviours, clip);
         for (var i = 0; i < behaviours.Count; i++)
-            if (IsDrawn(behaviours[i], out var order)) _collected.Add(new DrawItem(behaviours[i], Flat(node.WorldMatrix), order, seq++));
+            if (IsDrawn(behaviours[i], out var order)) _collected.Add(new DrawItem(behaviours[i], Flat(node.WorldMatrix), order, seq++, clip));
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], ref seq);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], ref seq, clip);
+    }
+
+    // An enabled clip on the node narrows the clip it inherits.
+    private static ClipBox ClipOf(List<Behaviour> behaviours, ClipBox inherited)
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is ClipRect { Enabled: true } c) return inherited.Intersect(c.WorldBox());
+        return inherited;
     }
 
     /// <summary>True for an enabled, visible sprite with a sprite name or an enabled text with text: what gets drawn.</summary>
@@ -83,7 +92,7 @@ public sealed class DrawList
     public static BoxCollider? Pick(IReadOnlyList<Node> roots, Vector2 world, Node? exclude = null)
     {
         var pick = new Picking(world, exclude);
-        for (var i = 0; i < roots.Count; i++) pick.Visit(roots[i]);
+        for (var i = 0; i < roots.Count; i++) pick.Visit(roots[i], ClipBox.None);
         return pick.Best;
     }
 
@@ -96,13 +105,14 @@ public sealed class DrawList
 
         // Returns the top part (sorting order, drawing position) of the subtree that belongs to the nearest
         // object above it; parts under a node with its own enabled collider belong to that node instead.
-        public (int Order, int Seq) Visit(Node node)
+        public (int Order, int Seq) Visit(Node node, ClipBox clip)
         {
             if (!node.ActiveInHierarchy || node == exclude) return Nothing;
             var here = _seq;
             var top = Nothing;
             BoxCollider? collider = null;
             var behaviours = node.BehaviourList;
+            clip = ClipOf(behaviours, clip);
             for (var i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
@@ -110,10 +120,10 @@ public sealed class DrawList
                 else if (IsDrawn(b, out var order)) top = Higher(top, (order, _seq++));
             }
             var children = node.ChildList;
-            for (var i = 0; i < children.Count; i++) top = Higher(top, Visit(children[i]));
+            for (var i = 0; i < children.Count; i++) top = Higher(top, Visit(children[i], clip));
             if (collider is null) return top;
             var rank = top.Order == int.MinValue ? (0, here) : top;
-            if (collider.Contains(world) && Higher(_best, rank) == rank && rank != _best)
+            if (clip.Contains(world) && collider.Contains(world) && Higher(_best, rank) == rank && rank != _best)
             {
                 Best = collider;
                 _best = rank;

@@ -73,3 +73,36 @@ public sealed class BoxCollider : Behaviour
         return MathF.Abs(local.X - Offset.X) <= half.X && MathF.Abs(local.Y - Offset.Y) <= half.Y;
     }
 }
+
+/// <summary>
+/// Clips what is drawn on its node and below to a rectangle (local units, seen axis-aligned), and keeps the
+/// pointer from picking colliders there outside it: the window of a scrolling list.
+/// </summary>
+public sealed class ClipRect : Behaviour
+{
+    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Offset { get; set; }
+
+    /// <summary>The rectangle in world units.</summary>
+    public ClipBox WorldBox()
+    {
+        var m = Node.WorldMatrix;
+        var half = Size / 2f;
+        var a = Vector2.Transform(Offset - half, DrawList.Flat(m));
+        var b = Vector2.Transform(Offset + half, DrawList.Flat(m));
+        return new ClipBox(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+}
+
+/// <summary>An axis-aligned rectangle in world units; <see cref="None"/> clips nothing.</summary>
+public readonly record struct ClipBox(float MinX, float MinY, float MaxX, float MaxY)
+{
+    public static readonly ClipBox None = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    public bool IsNone => float.IsNegativeInfinity(MinX) && float.IsPositiveInfinity(MaxX) && float.IsNegativeInfinity(MinY) && float.IsPositiveInfinity(MaxY);
+
+    public bool Contains(Vector2 p) => p.X >= MinX && p.X <= MaxX && p.Y >= MinY && p.Y <= MaxY;
+
+    public ClipBox Intersect(ClipBox o) =>
+        new(MathF.Max(MinX, o.MinX), MathF.Max(MinY, o.MinY), MathF.Min(MaxX, o.MaxX), MathF.Min(MaxY, o.MaxY));
+}

@@ -36,6 +36,12 @@ public sealed class Viewport
     /// <summary>Window pixels per design unit.</summary>
     public float Scale => MathF.Min(WindowWidth / DesignWidth, WindowHeight / ViewHeight);
 
+    /// <summary>Width of the whole window in design units: the canvas and the margins beside it.</summary>
+    public float VisibleWidth => WindowWidth / Scale;
+
+    /// <summary>Height of the whole window in design units: the canvas and the margins above and below it.</summary>
+    public float VisibleHeight => WindowHeight / Scale;
+
     public static float DesignHeightFor(float ratio) =>
         Math.Round(ratio, 1, MidpointRounding.ToEven) <= 1.5 ? ShortHeight : TallHeight;
 

@@ -6,9 +6,12 @@ namespace Tinctory.Platform.Time;
 /// The desktop's clock: frame steps measured on the wall clock, capped so a stall does not jump the game.
 /// The only place (with the bench timer) that reads the machine's clock; everything else asks a clock.
 /// </summary>
-public sealed class RealClock : IClock
+public sealed class RealClock(double speed = 1) : IClock
 {
     private const double MaxStep = 0.1;
+
+    /// <summary>How many seconds of game time pass in a second of wall time (1 for play; more to watch the built-in player).</summary>
+    public double Speed { get; } = speed > 0 ? speed : 1;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private double _lastWall;
 
@@ -24,7 +27,7 @@ public sealed class RealClock : IClock
     public void BeginFrame()
     {
         var now = _watch.Elapsed.TotalSeconds;
-        var step = Frame == 0 ? 0 : Math.Min(MaxStep, now - _lastWall);
+        var step = Frame == 0 ? 0 : Math.Min(MaxStep, now - _lastWall) * Speed;
         _lastWall = now;
         DeltaTime = (float)step;
         Time += step;

@@ -146,16 +146,24 @@ public sealed class AutoPlayer : Behaviour
 
     private IEnumerator CoTapRestart()
     {
-        // The end panel slides in; tap its button once it is in place.
-        while (App.Tweens.IsTweening(EndPanel())) yield return null;
-        var button = EndPanel().Find("Restart")!;
-        App.Input.PointerDownAt(Flat(button.Position));
+        // The result screen slides in; its Restart is tapped once it is in place and nothing lies over it.
+        Node? button = null;
+        while ((button = RestartButton()) is null) yield return null;
+        var at = Flat(button.Position);
+        App.Input.PointerDownAt(at);
         yield return null;
-        App.Input.PointerUpAt(Flat(button.Position));
+        App.Input.PointerUpAt(at);
         yield return null;
+        while (GC.GameOver) yield return null;
     }
 
-    private Node EndPanel() => App.Scenes.Root!.FindDeep("GameEndPanel")!;
+    private Node? RestartButton()
+    {
+        if (App.Scenes.Root?.FindDeep(Screens.ResultMenuController.Template) is not { ActiveInHierarchy: true } screen) return null;
+        if (App.Tweens.IsTweening(screen) || screen.Find("RestartButton") is not { ActiveInHierarchy: true } button) return null;
+        var collider = button.GetComponent<Platform.Render.BoxCollider>();
+        return collider is { Enabled: true } && Platform.Render.DrawList.Pick(App.Roots, Flat(button.Position)) == collider ? button : null;
+    }
 
     private void FinishGame()
     {

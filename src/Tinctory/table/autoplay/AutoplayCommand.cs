@@ -12,7 +12,8 @@ public static class AutoplayCommand
     /// <summary>Frames a game may take before it counts as stuck (an hour of game time).</summary>
     public const int MaxFramesPerGame = 60 * 60 * 60;
 
-    public static int Run(GameApp app, TableStart start, TextWriter output, Log log)
+    /// <param name="stopAfter">Simulated seconds after which the run stops even with games left (the games finished are printed).</param>
+    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, double? stopAfter = null)
     {
         var games = start.Replay is null ? start.Games : 1;
         // Only the tallies are kept: the lines are printed as games end, so a long run holds no memory for them.
@@ -34,17 +35,22 @@ public static class AutoplayCommand
         var limit = (long)MaxFramesPerGame * games;
         var simStart = app.Clock.Time;
         long frames = 0, allocatedFrom = 0;
-        for (; finished < games && frames < limit && !app.QuitRequested; frames++)
+        var until = stopAfter is { } seconds ? simStart + seconds : double.PositiveInfinity;
+        for (; finished < games && frames < limit && !app.QuitRequested && app.Clock.Time < until; frames++)
         {
             // Allocation is counted once the first game is under way (steady play, not the scene's building).
             if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
             app.Frame();
         }
-        if (finished < games)
+        if (finished < games && app.Clock.Time < until)
         {
             log.Error($"Autoplay: only {finished} of {games} games finished within the frame budget");
             return 1;
         }
+        app.Prefs.Save();
+        if (Save.SaveStateManager.Instance is { SaveTimes: { Count: > 0 } saves })
+            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Saved game: {saves.Count} saves, {saves.MeanMs:0.###} ms on average, {saves.MaxMs:0.###} ms at worst"));
         var sim = app.Clock.Time - simStart;
         var perFrame = frames > 600 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)(frames - 600) : 0;
         GC.Collect();
@@ -55,7 +61,7 @@ public static class AutoplayCommand
         var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000));
         var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
             floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
-        output.WriteLine(GameRecord.Summary(finished, won, (double)scoreSum / finished, speed, memory));
+        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory));
         return 0;
     }
 }

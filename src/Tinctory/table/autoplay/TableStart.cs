@@ -31,5 +31,12 @@ public sealed class TableStart
         player.GameFinished += r => GameFinished?.Invoke(r);
     }
 
+    /// <summary>Puts the built-in player into a menu scene, to press <paramref name="button"/> when it may, if it is to play.</summary>
+    public void JoinMenu(Node sceneRoot, string button)
+    {
+        if (!Autoplay) return;
+        sceneRoot.AddChild(new Node("MenuPlayer")).AddComponent(new MenuPlayer { ButtonName = button });
+    }
+
     public GameDeal? PresetDeal => Replay?.Deal;
 }

@@ -65,7 +65,7 @@ public sealed partial class GameController : Behaviour
     public required CustomerController customerController { get; init; }
     public PotionNameGenerator potionNameGenerator { get; private set; } = null!;
 
-    public List<string> createdPotions { get; } = [];
+    public List<PotionData> createdPotions { get; } = [];
     public List<int> displayedDailyTasks { get; } = [];
     public bool isDisplayingDailyTaskCompleteFloater { get; set; }
     public string customerCounterText { get; private set; } = "";

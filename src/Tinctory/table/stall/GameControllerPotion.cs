@@ -140,32 +140,13 @@ public sealed partial class GameController
         var secondaryName = parts.Length > 1 ? parts[1] : "empty";
         var primary = p.Find("Primary")!.GetRequired<SpriteRenderer>();
         var secondary = p.Find("Secondary")!.GetRequired<SpriteRenderer>();
-        primary.Color = primaryName.Contains("generic", StringComparison.Ordinal) ? GenericTint(secondaryName, primary.Color) : Color.White;
         if (primaryName is "blackheavy" or "blueheavy" or "greenheavy" or "redheavy" or "yellowheavy" && App.Random.Next(1, 101) <= 49)
             primaryName += "1";
         else if (primaryName == "greenheavy" && App.Random.Next(0, 100) < 50)
             primaryName = "greenheavy2";
-        primary.Sprite = primaryName;
+        PotionLook.Apply(primary, secondary, primaryName, secondaryName);
         primary.SortingOrder = layer;
         secondary.SortingOrder = layer + 1;
-        secondary.Enabled = secondaryName != "empty";
-        if (secondary.Enabled)
-        {
-            // On the liquid of this flask, smaller on the small flasks (the drawings say where and how small).
-            secondary.Sprite = secondaryName;
-            var anchor = Art.PotionAnchors.For(primaryName);
-            secondary.Node.LocalScale = new Vector3(anchor.Scale);
-            secondary.Node.LocalPosition = new Vector3(anchor.X, anchor.Y, 0);
-        }
-    }
-
-    private static Color GenericTint(string secondary, Color current)
-    {
-        if (secondary.Contains("blue", StringComparison.Ordinal)) return Color.FromBytes(64, 212, 248);
-        if (secondary.Contains("green", StringComparison.Ordinal)) return Color.FromBytes(19, 229, 157);
-        if (secondary.Contains("yellow", StringComparison.Ordinal)) return Color.FromBytes(249, 255, 120);
-        if (secondary.Contains("red", StringComparison.Ordinal)) return Color.FromBytes(234, 77, 77);
-        return current;
     }
 
     /// <summary>The chord of a finished potion, by its value.</summary>

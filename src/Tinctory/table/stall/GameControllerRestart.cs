@@ -46,7 +46,6 @@ public sealed partial class GameController
         highestDepth = FirstLayer;
         uiController.ToggleButtons(true);
         uiController.TogglePause(true);
-        Hooks.HideResult(this);
         BeginGame();
     }
 

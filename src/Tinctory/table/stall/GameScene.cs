@@ -2,9 +2,11 @@ using System.Numerics;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Progression;
 using Tinctory.Screens;
+using Tinctory.Services;
+using Tinctory.Shell;
 using Tinctory.Table.Autoplay;
+using Tinctory.Table.Save;
 
 namespace Tinctory.Table.Stall;
 
@@ -22,8 +24,9 @@ public static class GameScene
     public static void Build(Node root)
     {
         var app = GameApp.Current;
-        EnsureTurnLog(app);
+        ProcessObjects.Ensure(app);
         StallTemplates.Register(app.Pool);
+        ScreenTemplates.Register(app.Pool);
         var top = app.Viewport.ViewHeight / 2f;
         var start = TableStart.Of(app);
 
@@ -39,7 +42,8 @@ public static class GameScene
 
         UIController? ui = null;
         ui = HudBuilder.Build(root, shutterLeft, shutterRight, top, () => ui!);
-        var endPanel = GameEndPanel.Build(root, () => GameController.Instance);
+        // Menus over the table hang from the top edge of the canvas.
+        var canvas = root.AddChild(new Node("ScreensCanvas") { Tag = "canvas" });
 
         var controllers = root.AddChild(new Node("GameController"));
         var customerController = controllers.AddComponent(new CustomerController { GC = null! });
@@ -48,30 +52,28 @@ public static class GameScene
         {
             dropArea = drop, scalerAnchor = scaler, cardsAnchor = cards, playCardsAnchor = row, playfieldAnchor = playfield,
             customerAnchor = customers, uiController = ui, interactionController = interaction, customerController = customerController,
-            Hooks = Hooks(start, endPanel),
+            Hooks = Hooks(start, canvas),
         });
         ui.GC = gc;
         customerController.GC = gc;
         interaction.GC = gc;
+        root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
     }
 
-    private static TableHooks Hooks(TableStart start, GameEndPanel endPanel)
+    private static TableHooks Hooks(TableStart start, Node canvas)
     {
         var hooks = new TableHooks
         {
-            ShowResult = (_, won, gold) => endPanel.Show(won, gold),
-            HideResult = _ => endPanel.Hide(),
+            // A recorded game played back is dealt as recorded, never resumed from a saved game.
+            ResumeSavedGame = gc => start.PresetDeal is null && gc.Mode == GameMode.Normal && GameStateCreator.CreateGameState(gc),
+            SaveGame = gc => SaveStateManager.Instance?.SaveGameState(gc),
+            DeleteSavedGame = _ => SaveStateManager.Instance?.DeleteGameState(),
+            ShowPause = _ => PauseMenuController.Open(canvas),
+            ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
+            ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
         };
         return start.Customise?.Invoke(hooks) ?? hooks;
-    }
-
-    // The turn log is a process-wide object; a game scene opened directly makes it if it is not there yet.
-    private static void EnsureTurnLog(GameApp app)
-    {
-        if (AchievementManager.Instance is not null) return;
-        var node = app.Scenes.Persistent.AddChild(new Node("AchievementManager"));
-        node.AddComponent<AchievementManager>();
     }
 }

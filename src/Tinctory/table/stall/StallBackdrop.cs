@@ -29,19 +29,24 @@ public static class StallBackdrop
         Node? left = null, right = null;
         foreach (var p in StallLayout.BackToFront)
         {
-            var node = backdrop.AddChild(new Node(p.Sprite) { LocalPosition = new Vector3(p.X, p.Y, 0), LocalScale = new Vector3(p.Scale, Stretch(p, top), 1) });
-            var renderer = node.AddComponent(new SpriteRenderer { Sprite = p.Sprite, SortingOrder = Orders[p.Sprite] });
-            switch (p.Sprite)
-            {
-                case "shutterLeft": left = node; break;
-                case "shutterRight": right = node; break;
-                case "lanternGlow":
-                    renderer.Color = CandleLight.WithA(0.2f);
-                    node.AddComponent(new LightFlicker { lightSprite = renderer });
-                    break;
-            }
+            var node = Piece(backdrop, p, top);
+            if (p.Sprite == "shutterLeft") left = node;
+            else if (p.Sprite == "shutterRight") right = node;
         }
         return (left!, right!);
+    }
+
+    /// <summary>One piece of the backdrop under <paramref name="parent"/>, at its place and drawing order, stretched to the view's edges where it reaches them.</summary>
+    public static Node Piece(Node parent, StallLayout.Placement p, float top)
+    {
+        var node = parent.AddChild(new Node(p.Sprite) { LocalPosition = new Vector3(p.X, p.Y, 0), LocalScale = new Vector3(p.Scale, Stretch(p, top), 1) });
+        var renderer = node.AddComponent(new SpriteRenderer { Sprite = p.Sprite, SortingOrder = Orders[p.Sprite] });
+        if (p.Sprite == "lanternGlow")
+        {
+            renderer.Color = CandleLight.WithA(0.2f);
+            node.AddComponent(new LightFlicker { lightSprite = renderer });
+        }
+        return node;
     }
 
     // Windows taller than the tall canvas see more sky and more table: those pieces stretch to the edges.

@@ -58,9 +58,6 @@ public sealed record TableHooks
     /// <summary>The end of a game: won or failed, with its gold.</summary>
     public Action<GameController, bool, int> ShowResult { get; init; } = (_, _, _) => { };
 
-    /// <summary>Takes the end-of-game screen away again (a restart).</summary>
-    public Action<GameController> HideResult { get; init; } = _ => { };
-
     private static IEnumerator Nothing()
     {
         yield break;

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Tinctory.Platform;
+using Tinctory.Platform.Preferences;
+
+namespace Tinctory;
+
+/// <summary>
+/// <c>prefs dump [--data-dir DIR]</c> prints the preference store as one line of JSON: the protected and the plain
+/// namespace, each an object of key to value (booleans, numbers and texts as JSON has them), keys in order.
+/// A data folder that holds no preferences yet is left as it is and prints two empty namespaces.
+/// </summary>
+public static class PrefsCommand
+{
+    public const string Usage = "Usage: Tinctory prefs dump [--data-dir DIR]";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        string? dir = null;
+        switch (args)
+        {
+            case ["dump"]:
+                break;
+            case ["dump", "--data-dir", var d] when !d.StartsWith("--", StringComparison.Ordinal):
+                dir = d;
+                break;
+            default:
+                error.WriteLine($"tinctory: {(args.Count == 0 ? "prefs needs a command" : $"unknown prefs command '{string.Join(' ', args)}'")}");
+                error.WriteLine(Usage);
+                return 2;
+        }
+        var dataDir = DataFolder.Resolve(dir, Environment.GetEnvironmentVariable);
+        output.WriteLine(Dump(dataDir, new Log(error)));
+        return 0;
+    }
+
+    public static string Dump(string dataDir, Log log)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            var stored = File.Exists(Path.Combine(dataDir, Preferences.ProtectedFileName)) || File.Exists(Path.Combine(dataDir, Preferences.PlainFileName));
+            var prefs = stored ? Preferences.Open(dataDir, log) : null;
+            Write(w, "protected", prefs?.Protected);
+            Write(w, "plain", prefs?.Plain);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void Write(Utf8JsonWriter w, string name, PreferenceStore? store)
+    {
+        w.WriteStartObject(name);
+        foreach (var key in store?.Keys ?? [])
+        {
+            switch (store!.KindOf(key))
+            {
+                case PreferenceKind.Bool: w.WriteBoolean(key, store.GetBool(key)); break;
+                case PreferenceKind.Int: w.WriteNumber(key, store.GetInt(key)); break;
+                case PreferenceKind.Float: w.WriteNumber(key, store.GetFloat(key)); break;
+                default: w.WriteString(key, store.GetString(key)); break;
+            }
+        }
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tinctory.Platform.Services;
+
+/// <summary>The system clipboard: the game puts short texts there for the player to paste elsewhere.</summary>
+public interface IClipboard
+{
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false when the system would not take it.</summary>
+    bool SetText(string text);
+}
+
+/// <summary>Keeps what it was given (headless runs and tests).</summary>
+public sealed class RecordingClipboard : IClipboard
+{
+    public string? Text { get; private set; }
+
+    public bool SetText(string text)
+    {
+        Text = text;
+        return true;
+    }
+}

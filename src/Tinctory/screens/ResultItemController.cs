@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+using Tinctory.Shell;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Screens;
+
+/// <summary>One line of the high-score table (and the player's own line): rank, gold, best potion with its icon and score.</summary>
+public sealed class ResultItemController : Behaviour
+{
+    public const string Template = "ResultItem";
+    public const float Width = 1180, Height = 168;
+
+    public required SpriteRenderer bg { get; init; }
+    public required TextRenderer rankText { get; init; }
+    public required TextRenderer scoreText { get; init; }
+    public required SpriteRenderer scoreIcon { get; init; }
+    public required SpriteRenderer potionIcon { get; init; }
+    public required SpriteRenderer potionIconSec { get; init; }
+    public required TextRenderer potionScoreText { get; init; }
+    public required TextRenderer potionText { get; init; }
+
+    public static Node Build(string name = Template)
+    {
+        var node = new Node(name);
+        var bg = Sprite(node, "bg", "resultRow", Vector2.Zero, new Vector2(Width, Height));
+        var rank = MenuParts.Text(node, "rankText", new Vector2(-510, 0), 58, 110);
+        var coin = Sprite(node, "scoreIcon", "coin0", new Vector2(-385, 0), null);
+        coin.Node.LocalScale = new Vector3(0.62f);
+        var score = MenuParts.Text(node, "scoreText", new Vector2(-340, 0), 58, 150, align: TextAlign.Left);
+        var icon = node.AddChild(new Node("potionIcon") { LocalPosition = new Vector3(-110, 0, 0), LocalScale = new Vector3(0.4f) });
+        var potion = icon.AddComponent(new SpriteRenderer { Sprite = "bluenormal" });
+        icon.AddComponent(new SortingLayerExposed());
+        var sec = icon.AddChild(new Node("potionIconSec")).AddComponent(new SpriteRenderer());
+        sec.Node.AddComponent(new SortingLayerExposed());
+        var potionScore = MenuParts.Text(node, "potionScoreText", new Vector2(-30, 0), 50, 90, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 5);
+        var text = MenuParts.Text(node, "potionText", new Vector2(40, 0), 40, 520, maxLines: 2, align: TextAlign.Left);
+        node.AddComponent(new ResultItemController
+        {
+            bg = bg, rankText = rank, scoreText = score, scoreIcon = coin, potionIcon = potion, potionIconSec = sec,
+            potionScoreText = potionScore, potionText = text,
+        });
+        return node;
+    }
+
+    private static SpriteRenderer Sprite(Node parent, string name, string sprite, Vector2 at, Vector2? size) =>
+        MenuParts.Sprite(parent, name, sprite, at, size).Node.GetRequired<SpriteRenderer>();
+
+    /// <summary>Fills the line; empty icon data leaves the icons as they are.</summary>
+    public void Display(int rank, int score, int potionScore, string potionName, string potionIconData)
+    {
+        rankText.Text = rank.ToString(CultureInfo.InvariantCulture) + ".";
+        scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+        potionScoreText.Text = potionScore.ToString(CultureInfo.InvariantCulture);
+        potionText.Text = potionName;
+        if (potionIconData.Length == 0) return;
+        var parts = potionIconData.Split('/');
+        potionIconSec.Enabled = true;
+        PotionLook.Apply(potionIcon, potionIconSec, parts[0], parts.Length > 1 ? parts[1] : "empty");
+        if (parts.Length == 1) potionIconSec.Enabled = true;
+    }
+
+    public void MoveToLayer(int layer)
+    {
+        Order(bg).UpdateOrder(layer);
+        foreach (var part in new Behaviour[] { rankText, scoreText, scoreIcon, potionIcon, potionScoreText, potionText }) Order(part).UpdateOrder(layer + 1);
+        Order(potionIconSec).UpdateOrder(layer + 2);
+    }
+
+    private static SortingLayerExposed Order(Behaviour part) => part.Node.GetRequired<SortingLayerExposed>();
+}

@@ -1,0 +1,24 @@
+using Tinctory.Platform.Routines;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Screens;
+
+/// <summary>The drawing layers and table state the screens over the table share.</summary>
+public static class ScreenLayers
+{
+    /// <summary>
+    /// A screen's base layer: the next layer of the table, lifted over the HUD, so that the screen lies above every
+    /// card laid so far and above the HUD's plates and buttons.
+    /// </summary>
+    public static int Above(GameController gc) => HudBuilder.Order + gc.GetNextHighestSortLayer();
+
+    /// <summary>
+    /// Lets the cards be dragged again as a screen leaves the table, unless a new game is still being dealt (the deal
+    /// allows dragging itself when its four cards lie face up).
+    /// </summary>
+    public static void ReopenTable(GameController gc)
+    {
+        if (!gc.firstDealDone || gc.App.Routines.IsRunning(gc, nameof(GameController.CoDealCards))) return;
+        gc.interactionController.canDrag = true;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tinctory.Daily;
+using Tinctory.Platform;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Progression;
+using Tinctory.Progression.Tasks;
+using Tinctory.Shell;
+
+namespace Tinctory.Screens;
+
+/// <summary>
+/// The day's three tasks as the pause menu and the result screen show them: the day, then per task a box, its
+/// words and an icon, coloured done (green) or open (white), or the loading error while the tasks are not ready.
+/// </summary>
+public sealed class TaskPanel
+{
+    public static readonly Color DoneBox = Color.FromBytes(132, 249, 218);
+    public static readonly Color DoneText = Color.FromBytes(69, 167, 113);
+    public static readonly Color DoneIcon = Color.Black.WithA(0.2f);
+    public static readonly Color OpenBox = Color.White;
+    public static readonly Color OpenIcon = Color.White;
+    public const float SlotHeight = 124;
+
+    public required TextRenderer achievementText { get; init; }
+    public required SpriteRenderer[] boxes { get; init; }
+    public required TextRenderer[] texts { get; init; }
+    public required SpriteRenderer[] icons { get; init; }
+    public required Node[] achievementItems { get; init; }
+
+    /// <summary>Lays the panel out under <paramref name="parent"/>, its title at <paramref name="at"/> and the three slots below it.</summary>
+    public static TaskPanel Build(Node parent, Vector2 at, float width)
+    {
+        var title = MenuParts.Text(parent, "achievementText", at, 44, width, maxLines: 2);
+        var boxes = new SpriteRenderer[3];
+        var texts = new TextRenderer[3];
+        var icons = new SpriteRenderer[3];
+        var items = new Node[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var item = items[i] = parent.AddChild(new Node($"achievement{i}") { LocalPosition = new Vector3(at.X, at.Y - 130 - i * SlotHeight, 0) });
+            boxes[i] = Part(item, $"achievement{i}Box", "taskBox", Vector2.Zero, new Vector2(width, SlotHeight - 12));
+            icons[i] = Part(item, $"achievementIcon{i}", "taskIcon", new Vector2(-width / 2 + 70, 0), null);
+            texts[i] = MenuParts.Text(item, $"achievement{i}Text", new Vector2(-width / 2 + 140, 0), 36, width - 180, maxLines: 3, align: TextAlign.Left);
+        }
+        return new TaskPanel { achievementText = title, boxes = boxes, texts = texts, icons = icons, achievementItems = items };
+    }
+
+    private static SpriteRenderer Part(Node parent, string name, string sprite, Vector2 at, Vector2? size) =>
+        MenuParts.Sprite(parent, name, sprite, at, size).Node.GetRequired<SpriteRenderer>();
+
+    /// <summary>The title at <paramref name="layer"/>, boxes above it, texts and icons on top.</summary>
+    public void MoveToLayer(int title, int boxLayer, int textLayer)
+    {
+        Order(achievementText).UpdateOrder(title);
+        foreach (var b in boxes) Order(b).UpdateOrder(boxLayer);
+        foreach (var t in texts) Order(t).UpdateOrder(textLayer);
+        foreach (var i in icons) Order(i).UpdateOrder(textLayer);
+    }
+
+    private static SortingLayerExposed Order(Behaviour part) => part.Node.GetRequired<SortingLayerExposed>();
+
+    /// <summary>Whether the day's tasks can be shown: rolled, and their words known.</summary>
+    public static bool Ready(GameApp app) => app.Prefs.Protected.GetBool(DailyTaskKeys.Ready) && ProgressParts.Of(app).DescribeTask is not null;
+
+    /// <summary>The day the tasks belong to when they are ready, else today; written day/month/year without leading zeros.</summary>
+    public void ShowDay(GameApp app, string below = "")
+    {
+        var day = app.Clock.LocalNow.Date;
+        if (app.Prefs.Protected.GetBool(DailyTaskKeys.Ready)
+            && StoredDate.TryRead(app.Prefs.Protected.GetString(DailyTaskKeys.FixedDailyTime), out var rolled)) day = rolled.Date;
+        var date = string.Create(CultureInfo.InvariantCulture, $"{day.Day}/{day.Month}/{day.Year}");
+        achievementText.Text = below.Length == 0 ? date : date + "\n" + below;
+    }
+
+    /// <summary>All three texts say the tasks could not be loaded.</summary>
+    public void ShowError(GameApp app)
+    {
+        foreach (var t in texts) t.Text = app.Text.Get("achievement.load.error");
+    }
+
+    /// <summary>
+    /// Each task's words, done ones in the done colours; <paramref name="pending"/> are met in this game but not yet
+    /// paid out: their box and icon look done, their words keep their colour. True when some task is done.
+    /// </summary>
+    public bool ShowTasks(GameApp app, IReadOnlyCollection<int> pending)
+    {
+        var store = app.Prefs.Protected;
+        var describe = ProgressParts.Of(app).DescribeTask!;
+        var anyDone = false;
+        for (var i = 0; i < 3; i++)
+        {
+            texts[i].Text = describe(store.GetString(DailyTaskKeys.Task(i)));
+            if (store.GetBool(DailyTaskKeys.Complete(i)))
+            {
+                MarkDone(i);
+                anyDone = true;
+            }
+            else if (pending.Contains(i))
+            {
+                boxes[i].Color = DoneBox;
+                icons[i].Color = DoneIcon;
+            }
+            else
+            {
+                boxes[i].Color = OpenBox;
+                icons[i].Color = OpenIcon;
+            }
+        }
+        return anyDone;
+    }
+
+    public void MarkDone(int i)
+    {
+        texts[i].Color = DoneText;
+        boxes[i].Color = DoneBox;
+        icons[i].Color = DoneIcon;
+    }
+
+    /// <summary>Every second: the time left until local midnight in the texts of the done tasks.</summary>
+    public IEnumerator CoDisplayTimeLeft(GameApp app)
+    {
+        app.Log.Info("Show time left");
+        while (true)
+        {
+            var now = app.Clock.LocalNow;
+            var left = now.Date.AddDays(1) - now;
+            var time = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
+            for (var i = 0; i < 3; i++)
+                if (app.Prefs.Protected.GetBool(DailyTaskKeys.Complete(i))) texts[i].Text = app.Text.Get("timer.daily") + " " + time;
+            yield return Wait.Seconds(1f);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Tinctory.Platform;
+
+namespace Tinctory.Shell;
+
+/// <summary>
+/// The app's notice that the effects volume changed, for players of their own sounds (the characters'
+/// animations) to follow it. Kept per running app.
+/// </summary>
+public sealed class AudioNotices
+{
+    public event Action<float>? SoundVolumeChanged;
+
+    public static AudioNotices Of(GameApp app) => app.State<AudioNotices>();
+
+    public void RaiseSoundVolumeChanged(float volume) => SoundVolumeChanged?.Invoke(volume);
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
+using Tinctory.Table;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Shell;
+
+// The buttons' actions and the start animation that hands over to the table.
+public sealed partial class MainController
+{
+    public const int FadeOrder = 100;
+
+    public void Play()
+    {
+        UIUtility.ToggleButtons(false);
+        App.Prefs.Protected.SetString(TablePrefs.GameMode, GameMode.Normal);
+        App.Prefs.Save();
+        StartRoutine(CoStartAnim(), nameof(CoStartAnim));
+    }
+
+    /// <summary>The daily challenge's entry decides; when it starts the game it calls <see cref="CoStartAnim"/>.</summary>
+    public void Daily()
+    {
+        UIUtility.ToggleButtons(false);
+        Parts.StartDaily(this);
+    }
+
+    public void Settings()
+    {
+        UIUtility.ToggleButtons(false);
+        Parts.OpenSettings(this);
+    }
+
+    public void Trophy() => Leave(TrophyScene);
+    public void PotionBook() => Leave(PotionBookScene);
+    public void Album() => Leave(AlbumScene);
+
+    private void Leave(string scene)
+    {
+        App.Audio.Stop("burner", 1f);
+        UIUtility.ToggleButtons(false);
+        LoadManager.Instance?.LoadScene(scene, 350);
+    }
+
+    /// <summary>The menu sinks away, the fire dies down and the screen goes dark, then the table opens.</summary>
+    public IEnumerator CoStartAnim()
+    {
+        CrossPromoButton.TweenLocalX(CrossPromoButton.LocalPosition.X + 200, 0.5f).SetEase(Ease.OutSine);
+        App.Audio.Stop("burner", 2f);
+        StartRoutine(CoFade(), nameof(CoFade));
+        MuteAlchemist();
+        App.Audio.Play("gameStart");
+        Sink(mainUI, 2382, 2.8f);
+        Sink(TableUI, 2382, 2.8f);
+        bgWall.TweenLocalPosition(bgWall.LocalPosition with { Y = 0 }, 2.8f).SetEase(Ease.InOutSine);
+        Sink(pipe, 2500, 2.9f);
+        Sink(pipe2, 2700, 2.9f);
+        Sink(pipe3, 4500, 3.0f);
+        yield return Wait.Seconds(2.7f);
+        App.Audio.Stop("MainAmbient", 1f);
+        LoadManager.Instance?.LoadScene(GameScene.Name, 350);
+    }
+
+    private static void Sink(Node node, float by, float seconds) =>
+        node.TweenLocalPosition(node.LocalPosition - new Vector3(0, by, 0), seconds).SetEase(Ease.InOutSine);
+
+    /// <summary>After a second, black comes over the whole window within two.</summary>
+    public IEnumerator CoFade()
+    {
+        yield return Wait.Seconds(1f);
+        var view = App.Viewport;
+        var fade = Node.Parent!.AddChild(new Node("Fade"));
+        var sprite = fade.AddComponent(new SpriteRenderer
+        {
+            Sprite = "solidWhite", Color = Color.Black.WithA(0f), SortingOrder = FadeOrder,
+            Size = new Vector2(view.VisibleWidth + 40, view.VisibleHeight + 40),
+        });
+        sprite.TweenColor(Color.Black, 2f).SetEase(Ease.InOutSine);
+    }
+
+    // The alchemist's own sounds (his voice) stop with the menu.
+    private void MuteAlchemist()
+    {
+        foreach (var b in ravav.GetComponentsInChildren<IMutable>(includeInactive: true)) b.Mute();
+    }
+}
+
+/// <summary>Something on a figure that makes its own sounds and can be silenced.</summary>
+public interface IMutable
+{
+    void Mute();
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tinctory.Platform.Input;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+
+namespace Tinctory.Shell;
+
+/// <summary>
+/// A window onto a list taller than itself: what lies outside is cut off, and dragging inside moves the list up
+/// and down between its first and its last row.
+/// </summary>
+public sealed class ScrollArea : Behaviour, IDragHandler
+{
+    /// <summary>The node holding the rows; its local y is the scroll position (0 shows the top).</summary>
+    public required Node content { get; init; }
+
+    /// <summary>Visible height of the window, in local units.</summary>
+    public required float ViewHeight { get; init; }
+
+    /// <summary>Height of the rows under <see cref="content"/>.</summary>
+    public float ContentLength { get; private set; }
+
+    private float _dragStartY;
+
+    public float MaxScroll => MathF.Max(0f, ContentLength - ViewHeight);
+
+    /// <summary>Measures the rows (their lowest edge below the content's top, each <paramref name="rowHeight"/> tall) plus <paramref name="extra"/>.</summary>
+    public void RecomputeContentLength(float rowHeight, float extra)
+    {
+        var lowest = 0f;
+        foreach (var row in content.Children)
+            if (row.ActiveSelf) lowest = MathF.Max(lowest, -row.LocalPosition.Y + rowHeight / 2f);
+        ContentLength = lowest + extra;
+        ScrollTo(content.LocalPosition.Y);
+    }
+
+    public void ScrollTo(float y) => content.LocalPosition = content.LocalPosition with { Y = Math.Clamp(y, 0f, MaxScroll) };
+
+    public bool OnBeginDrag(DragEvent e)
+    {
+        _dragStartY = content.LocalPosition.Y;
+        return MaxScroll > 0;
+    }
+
+    public void OnDrag(DragEvent e) => ScrollTo(_dragStartY + (e.World.Y - e.StartWorld.Y) / MathF.Max(0.01f, Node.WorldMatrix.M22));
+
+    public void OnEndDrag(DragEvent e) => OnDrag(e);
+
+    public void OnCancelDrag(DragEvent e) { }
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Table.Save;
+
+namespace Tinctory.Shell;
+
+/// <summary>
+/// The first scene's controller: runs the start-up step, then after half a second goes on to the intro (or, until
+/// the intro exists, the main menu), or offers the unfinished game when one is saved.
+/// </summary>
+public sealed class SplashController : Behaviour
+{
+    public const string IntroScene = "IntroScene";
+
+    public static SplashController? Instance => AppSingleton<SplashController>.Instance;
+
+    public SaveGameMenuController? ResumeDialog { get; private set; }
+
+    protected override void Awake()
+    {
+        if (!AppSingleton<SplashController>.TryClaim(this)) Remove();
+    }
+
+    protected override void OnDestroy() => AppSingleton<SplashController>.Release(this);
+
+    protected override void Start()
+    {
+        StartupStep.Run(App);
+        StartRoutine(CoSplash(), nameof(CoSplash));
+        // The splash canvas sits at the top edge of the view: the extra height of a tall window is read from it.
+        UIUtility.SetScreenOffset(Node.Parent ?? Node);
+    }
+
+    private IEnumerator CoSplash()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (App.Prefs.Protected.GetString(SaveStateManager.Key).Length == 0)
+        {
+            LoadManager.Instance?.LoadScene(App.Scenes.Has(IntroScene) ? IntroScene : MainScene.Name, 350);
+            yield break;
+        }
+        LoadManager.Instance?.HideLoadOverlay();
+        var canvas = Node.Parent ?? Node;
+        ResumeDialog = SaveGameMenuController.Build(canvas);
+        ResumeDialog.Display();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Tinctory.Platform;
+using Tinctory.Platform.Preferences;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Time;
+using Tinctory.Progression;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Table.Save;
+
+/// <summary>
+/// Keeps the half-played normal game under "gameState": writes the whole table after every step, reads it back
+/// for the rebuild, and empties it when the game ends or is given up. One per app, kept across scenes; a second
+/// one that wakes takes itself off and the first stays.
+/// </summary>
+public sealed class SaveStateManager : Behaviour
+{
+    public const string Key = "gameState";
+
+    public static SaveStateManager? Instance => AppSingleton<SaveStateManager>.Instance;
+
+    /// <summary>The record last built or read.</summary>
+    public GameState? gameState { get; private set; }
+
+    /// <summary>The text last written.</summary>
+    public string saveJson { get; private set; } = "";
+
+    /// <summary>How long each save held the main thread, in milliseconds.</summary>
+    public FrameStats SaveTimes { get; } = new();
+
+    protected override void Awake()
+    {
+        if (!AppSingleton<SaveStateManager>.TryClaim(this)) Remove();
+    }
+
+    protected override void OnDestroy() => AppSingleton<SaveStateManager>.Release(this);
+
+    /// <summary>Writes the game in progress (normal games only) and flushes the store.</summary>
+    public void SaveGameState(GameController gc)
+    {
+        if (gc.Mode != GameMode.Normal) return;
+        var started = BenchTimer.Timestamp();
+        gameState = Build(gc);
+        saveJson = JsonSerializer.Serialize(gameState, SaveJson.Default.GameState);
+        App.Prefs.Protected.SetString(Key, saveJson);
+        App.Prefs.Save();
+        SaveTimes.Add(BenchTimer.MillisecondsSince(started));
+    }
+
+    /// <summary>
+    /// Reads the saved game into <see cref="gameState"/>; false when there is none, or when its text cannot be
+    /// read as a game, in which case the text is kept aside, the key emptied, and a new game begins.
+    /// </summary>
+    public bool LoadGameState()
+    {
+        var text = App.Prefs.Protected.GetString(Key);
+        gameState = null;
+        if (text.Length == 0) return false;
+        if (!SavedGameCheck.TryRead(text, out var state, out var why))
+        {
+            KeptAside.Keep(App.Prefs, Key, text, why, App.Log);
+            DeleteGameState(App);
+            App.Log.Info("Saved game: starting a new game instead");
+            return false;
+        }
+        gameState = state;
+        return true;
+    }
+
+    public void DeleteGameState() => DeleteGameState(App);
+
+    /// <summary>Empties "gameState" and flushes (also before the manager has woken).</summary>
+    public static void DeleteGameState(GameApp app)
+    {
+        app.Prefs.Protected.SetString(Key, "");
+        app.Prefs.Save();
+    }
+
+    private static GameState Build(GameController gc)
+    {
+        var log = AchievementManager.Instance;
+        var preview = gc.nextCustomer is not null;
+        var data = new GameData
+        {
+            currentCustomerLike = gc.activeCustomerLike,
+            currentCustomerBonus = gc.activeCustomerBonus,
+            score = gc.totalScore,
+            turnCount = gc.turnCount,
+            turnScore = gc.turnScore,
+            metrics = log?.CopyMetrics() ?? [],
+            customerNeeds = [.. gc.customerNeeds],
+            createdPotions = [.. gc.createdPotions],
+            currentCustomer = gc.customerController.currentCustomer - (preview ? 2 : 1),
+            customers = [.. gc.customerController.customers],
+            canSkipQuest = gc.canSkipQuest,
+            skippedQuest = gc.justSkippedQuest,
+            flippedCards = gc.flippedCards.Select(c => new FlippedCardData { cardString = c.cardString, stackIndex = c.stackIndex }).ToList(),
+            playedCards = gc.playCards.Select(c => new PlayedCardData
+            {
+                cardString = c.cardString, stackIndex = c.stackIndex, currentCardPosInPlayArea = c.currentCardPosInPlayArea, value = c.value,
+            }).ToList(),
+            circleDeck = [.. gc.circleDeck],
+            squareDeck = [.. gc.squareDeck],
+            triangleDeck = [.. gc.triangleDeck],
+            xDeck = [.. gc.xDeck],
+        };
+        return new GameState { gameData = data };
+    }
+}
