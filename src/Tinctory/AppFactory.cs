@@ -66,9 +66,15 @@ public static class AppFactory
         using (app.Enter())
         {
             app.Text.Load(Localization.FromSystemLanguage(parts.Device.SystemLanguage));
-            foreach (var (name, build) in Builders) app.Scenes.Register(name, build);
+            RegisterScenes(app);
         }
         return app;
+    }
+
+    /// <summary>Registers every scene of the game with the app's scene manager.</summary>
+    public static void RegisterScenes(GameApp app)
+    {
+        foreach (var (name, build) in Builders) app.Scenes.Register(name, build);
     }
 
     /// <summary>

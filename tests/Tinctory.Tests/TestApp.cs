@@ -15,12 +15,15 @@ namespace Tinctory.Tests;
 public sealed class TestApp : IDisposable
 {
     private readonly GameApp.Scope _scope;
+    private readonly bool _keepData;
     private int _errorsTaken;
 
+    /// <param name="dataDir">A data folder of the test's own, kept when the app is disposed (to start another app on it); else a fresh one that goes.</param>
     public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null,
-        int seed = 1)
+        int seed = 1, string? dataDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
+        _keepData = dataDir is not null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
         Clock = new SimulatedClock();
         Http = new FakeHttp();
         App = new GameApp(new AppParts
@@ -65,7 +68,7 @@ public sealed class TestApp : IDisposable
         _scope.Dispose();
         try
         {
-            Directory.Delete(DataDir, recursive: true);
+            if (!_keepData) Directory.Delete(DataDir, recursive: true);
         }
         catch (IOException)
         {

@@ -28,6 +28,7 @@ internal static class Families
         new LanternSprites(),
         new LoadingSprites(),
         new MarketSprites(),
+        new MenuPropSprites(),
         new MoodSprites(),
         new PanelSprites(),
         new ParticleSprites(),

@@ -107,27 +107,29 @@ public sealed partial class MainController : Behaviour
         if (ratio >= Platform.Render.Viewport.TallRatio)
         {
             mainUI.LocalPosition = new Vector3(0, -260 - offSet, 0);
-            Lower(bgWall, 100 + offSet);
-            Lower(TableUI, 100 + offSet);
             pipe.LocalPosition -= new Vector3(0, 120, 0);
         }
         else if (UIUtility.GetScreenHeight() == Platform.Render.Viewport.TallHeight)
         {
             mainUI.LocalPosition = new Vector3(0, -260, 0);
-            Lower(bgWall, 100);
-            Lower(TableUI, 100);
         }
+        var shift = StallShift(ratio, UIUtility.GetScreenHeight(), offSet);
+        Lower(bgWall, shift);
+        Lower(TableUI, shift);
     }
+
+    /// <summary>How far the stall goes down for a screen's shape: 100 and the offset on tall screens, 100 on screens of design height 2272.</summary>
+    public static float StallShift(float ratio, float designHeight, float offSet) =>
+        ratio >= Platform.Render.Viewport.TallRatio ? 100 + offSet : designHeight == Platform.Render.Viewport.TallHeight ? 100 : 0;
 
     private static void Lower(Node node, float by) => node.LocalPosition = new Vector3(node.LocalPosition.X, node.LocalPosition.Y - by, 0);
 
-    // The best game so far, under the Play button (where the daily button stands once it exists).
+    // The best game so far under the Play button (where the daily button stands once it exists), else the game's line.
     private void ShowBest()
     {
-        var table = Highscores.Read(App, GameMode.Normal);
-        var best = table?.scores.FirstOrDefault();
-        board.bestText.Node.SetActive(best is not null && !btnDaily.Node.ActiveSelf);
-        if (best is not null) board.bestText.Text = string.Format(CultureInfo.InvariantCulture, App.Text.Get("menu.best"), best.score);
+        var best = Highscores.Read(App, GameMode.Normal)?.scores.FirstOrDefault();
+        board.bestText.Node.SetActive(!btnDaily.Node.ActiveSelf);
+        board.bestText.Text = best is null ? App.Text.Get("game.tagline") : string.Format(CultureInfo.InvariantCulture, App.Text.Get("menu.best"), best.score);
     }
 
     // After the 30th, 60th and 100th normal game the player is asked (first whether they like the game) for a review.

@@ -44,7 +44,7 @@ public sealed record MainMenuBoard(
         var gossip = MenuParts.Text(mainUI, "btnGossipText", new Vector2(560, -960), 40, 260);
         gossip.Node.SetActive(false);
 
-        var best = MenuParts.Text(mainUI, "Best", new Vector2(0, -665), 62, 1000, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 6);
+        var best = MenuParts.Text(mainUI, "Best", new Vector2(0, -665), 60, 1400, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 6);
         best.Node.GetRequired<SortingLayerExposed>().UpdateOrder(Order + 2);
         return new MainMenuBoard(play, daily, settings, trophy, book, album, headline, gossip, newPotions, potionBadge, albumBadge, best);
     }

@@ -11,9 +11,14 @@ namespace Tinctory.Shell;
 
 /// <summary>
 /// Builds the main menu: the stall at dusk with its shutters open and the alchemist's place behind the counter, a
-/// burner bubbling on the counter, and on the table the game's name and the buttons. The buttons of parts of the
-/// game that are not there yet are left hidden.
+/// burner bubbling on the counter, herbs hanging from the top of the view, and on the table the game's name and
+/// the buttons. The buttons of parts of the game that are not there yet are left hidden.
 /// </summary>
+/// <remarks>
+/// The menu's parts hang from a frame at the top edge of the view, as the menu's layout by screen shape expects:
+/// the stall and the board sit where the table scene has them on a screen of design height 1920, a little higher on
+/// one of 2272, and on tall screens they follow the bottom edge down while the herbs come down from the top.
+/// </remarks>
 public static class MainScene
 {
     public const string Name = "MainScene";
@@ -21,36 +26,49 @@ public static class MainScene
     /// <summary>Where the alchemist stands behind the counter (his figure is placed there).</summary>
     public const string AlchemistAnchor = "AlchemistAnchor";
 
+    // Below the top edge of a 2272 screen, the places the layout moves the board and the stall from.
+    private const float BoardAnchorY = -876, StallAnchorY = -1036;
+
+    /// <summary>The board's and the stall's own places under their anchors, on a screen of design height 1920.</summary>
+    public const float BoardY = -84, StallY = 76;
+
     public static void Build(Node root)
     {
         var app = GameApp.Current;
         ProcessObjects.Ensure(app);
-        var top = app.Viewport.ViewHeight / 2f;
+        var view = app.Viewport;
+        var top = view.ViewHeight / 2f;
         var camera = root.AddChild(new Node("Main Camera"));
         var canvas = root.AddChild(new Node("Canvas") { Tag = "canvas" });
+        var frame = root.AddChild(new Node("MenuFrame") { Tag = "canvas", LocalPosition = new Vector3(0, top, 0) });
+        var stallAnchor = frame.AddChild(new Node("StallAnchor") { LocalPosition = new Vector3(0, StallAnchorY, 0) });
+        var boardAnchor = frame.AddChild(new Node("BoardAnchor") { LocalPosition = new Vector3(0, BoardAnchorY, 0) });
 
-        var bgWall = root.AddChild(new Node("bgWall"));
-        foreach (var p in new[] { StallLayout.Market, StallLayout.SideLeft, StallLayout.SideRight }) StallBackdrop.Piece(bgWall, p, top);
+        // The stall's pieces stretch to the view's edges from where the layout will put them.
+        var stallAt = top + StallAnchorY + StallY - MainController.StallShift(view.Ratio, view.DesignHeight, view.Offset);
+        var reach = view.VisibleHeight / 2f + MathF.Abs(stallAt);
+        var bgWall = stallAnchor.AddChild(new Node("bgWall") { LocalPosition = new Vector3(0, StallY, 0) });
+        foreach (var p in new[] { StallLayout.Market, StallLayout.SideLeft, StallLayout.SideRight }) StallBackdrop.Piece(bgWall, p, reach);
 
+        var tableUI = stallAnchor.AddChild(new Node("TableUI") { LocalPosition = new Vector3(0, StallY, 0) });
         // The alchemist stands in the window, behind the frame and the counter.
-        var ravav = root.AddChild(new Node("ravav") { LocalPosition = new Vector3(0, 180, 0) });
+        var ravav = tableUI.AddChild(new Node("ravav") { LocalPosition = new Vector3(0, 180, 0) });
         ravav.AddChild(new Node(AlchemistAnchor));
-
-        var tableUI = root.AddChild(new Node("TableUI"));
-        StallBackdrop.Piece(tableUI, StallLayout.ShutterLeftClosed with { X = StallLayout.ShutterOpenX }, top);
-        StallBackdrop.Piece(tableUI, StallLayout.ShutterRightClosed with { X = -StallLayout.ShutterOpenX }, top);
-        foreach (var p in new[] { StallLayout.Rope, StallLayout.Frame, StallLayout.Counter, StallLayout.BrewMat }) StallBackdrop.Piece(tableUI, p, top);
-
-        var pipe = root.AddChild(new Node("pipe"));
-        foreach (var p in new[] { StallLayout.GlowLeft, StallLayout.GlowRight, StallLayout.LanternLeft, StallLayout.LanternRight }) StallBackdrop.Piece(pipe, p, top);
-        var pipe2 = root.AddChild(new Node("pipe2"));
-        StallBackdrop.Piece(pipe2, StallLayout.Sign, top);
-        var pipe3 = Burner(root);
+        StallBackdrop.Piece(tableUI, StallLayout.ShutterLeftClosed with { X = StallLayout.ShutterOpenX }, reach);
+        StallBackdrop.Piece(tableUI, StallLayout.ShutterRightClosed with { X = -StallLayout.ShutterOpenX }, reach);
+        foreach (var p in new[] { StallLayout.Rope, StallLayout.Frame, StallLayout.GlowLeft, StallLayout.GlowRight, StallLayout.LanternLeft,
+                     StallLayout.LanternRight, StallLayout.Counter, StallLayout.BrewMat })
+            StallBackdrop.Piece(tableUI, p, reach);
+        Clutter(tableUI);
+        var pipe2 = tableUI.AddChild(new Node("pipe2"));
+        StallBackdrop.Piece(pipe2, StallLayout.Sign, reach);
+        var pipe3 = Burner(tableUI);
+        var pipe = Herbs(frame);
 
         MainController? self = null;
-        var mainUI = root.AddChild(new Node("mainUI"));
+        var mainUI = boardAnchor.AddChild(new Node("mainUI") { LocalPosition = new Vector3(0, BoardY, 0) });
         var menu = MainMenuBoard.Build(mainUI, () => self!);
-        var crossPromo = root.AddChild(new Node("CrossPromoButton") { LocalPosition = new Vector3(560, -860, 0) });
+        var crossPromo = mainUI.AddChild(new Node("CrossPromoButton") { LocalPosition = new Vector3(560, -860, 0) });
         crossPromo.SetActive(false);
 
         var controller = root.AddChild(new Node("MainController"));
@@ -64,10 +82,10 @@ public static class MainScene
     }
 
     // A brass burner on the counter with a flask bubbling over its flame: the sound of the menu is its fire.
-    private static Node Burner(Node root)
+    private static Node Burner(Node tableUI)
     {
-        var pipe3 = root.AddChild(new Node("pipe3") { LocalPosition = new Vector3(560, 150, 0), LocalScale = new Vector3(0.8f) });
-        var flame = pipe3.AddChild(new Node("Flame") { LocalPosition = new Vector3(0, EmblemSprites.BurnerFlameY, 0), LocalScale = new Vector3(0.3f) });
+        var pipe3 = tableUI.AddChild(new Node("pipe3") { LocalPosition = new Vector3(560, 150, 0), LocalScale = new Vector3(0.8f) });
+        var flame = pipe3.AddChild(new Node("Flame") { LocalPosition = new Vector3(0, MenuPropSprites.BurnerFlameY, 0), LocalScale = new Vector3(0.3f) });
         flame.AddComponent(new SpriteRenderer { Sprite = "loadFlame", SortingOrder = 9 });
         flame.AddComponent(new loadFlameFlicker { Phase = 3.7f });
         pipe3.AddChild(new Node("Stand")).AddComponent(new SpriteRenderer { Sprite = "menuBurner", SortingOrder = 10 });
@@ -84,6 +102,36 @@ public static class MainScene
         });
         bubbles.AddComponent(new EmitOnStart { Emitter = emitter });
         return pipe3;
+    }
+
+    // What lies about on the table between games: a few cards and the day's first coins.
+    private static void Clutter(Node tableUI)
+    {
+        var clutter = tableUI.AddChild(new Node("Clutter"));
+        foreach (var (sprite, x, y, angle, order) in new[]
+                 {
+                     ("cardShadow", -548f, -908f, -14f, 12), ("cardBackSquare", -560f, -900f, -14f, 13),
+                     ("cardShadow", -478f, -928f, 7f, 14), ("cardBackCircle", -490f, -920f, 7f, 15),
+                     ("coinShadow", 470f, -935f, 0f, 12), ("coin0", 470f, -925f, 0f, 13), ("coinShadow", 545f, -905f, 0f, 12),
+                     ("coin0", 545f, -895f, 0f, 13), ("coin0", 505f, -884f, 0f, 14),
+                 })
+        {
+            var piece = clutter.AddChild(new Node(sprite) { LocalPosition = new Vector3(x, y, 0), Rotation = angle });
+            if (sprite.StartsWith("card", StringComparison.Ordinal)) piece.LocalScale = new Vector3(0.72f);
+            piece.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+        }
+    }
+
+    // Bunches of drying herbs hanging from the top of the view at both corners, in front of the awning.
+    private static Node Herbs(Node frame)
+    {
+        var pipe = frame.AddChild(new Node("pipe"));
+        foreach (var (x, y, scale, flip) in new[] { (-470f, 150f, 1f, false), (-380f, 110f, 0.8f, true), (420f, 130f, 0.9f, true), (500f, 160f, 0.75f, false) })
+        {
+            var bunch = pipe.AddChild(new Node("Herbs") { LocalPosition = new Vector3(x, y, 0), LocalScale = new Vector3(scale) });
+            bunch.AddComponent(new SpriteRenderer { Sprite = "hangingHerbs", SortingOrder = 12, FlipX = flip });
+        }
+        return pipe;
     }
 }
 

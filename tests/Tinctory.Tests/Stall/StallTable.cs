@@ -8,11 +8,13 @@ namespace Tinctory.Tests.Stall;
 /// <summary>A game scene on a headless app: built as the game builds it, played through pointer events.</summary>
 public sealed class StallTable : IDisposable
 {
+    /// <param name="savedGame">A saved game's text, there before the table is built (so that the table resumes it).</param>
     public StallTable(string mode = GameMode.Normal, int seed = 1, bool autoplay = false, int games = 1, GameRecord? replay = null, DateTime? day = null,
-        Func<TableHooks, TableHooks>? hooks = null)
+        Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null)
     {
         T = new TestApp(seed: seed);
         T.App.Prefs.Protected.SetString(TablePrefs.GameMode, mode);
+        if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Table.Save.SaveStateManager.Key, savedGame);
         T.App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
         if (day is { } d) T.App.Prefs.Protected.SetString(TablePrefs.FixedDailyTime, Tinctory.Daily.StoredDate.Write(d));
         var start = TableStart.Of(T.App);

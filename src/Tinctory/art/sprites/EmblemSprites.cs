@@ -4,22 +4,16 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// The game's own marks: "emblemFlask", a gold medallion with the night sky in it and the stall's purple flask
-/// glowing in the middle (the splash and the main menu's title); "badgeSeal", a red wax seal for counts on the
-/// menu's buttons; "menuBurner", the brass burner on the menu's counter with a flask of brew over its flame
-/// (pivot at the foot, the flame's place left open under the flask).
+/// glowing in the middle (the splash); "badgeSeal", a red wax seal for counts on the menu's buttons.
 /// </summary>
 internal sealed class EmblemSprites : ISpriteFamily
 {
-    public const int EmblemSize = 360, SealSize = 110, BurnerWidth = 220, BurnerHeight = 320;
-
-    /// <summary>Where the burner's flame goes, in design units above the sprite's foot.</summary>
-    public const float BurnerFlameY = 58;
+    public const int EmblemSize = 360, SealSize = 110;
 
     public void Register(SpriteRegistry sprites)
     {
         sprites.Add("emblemFlask", EmblemSize, EmblemSize, DrawEmblem);
         sprites.Add("badgeSeal", SealSize, SealSize, DrawSeal);
-        sprites.Add(new SpriteDef("menuBurner", BurnerWidth, BurnerHeight, DrawBurner, 0.5f, 0) { MinCover = 0.15f });
     }
 
     private static void DrawEmblem(SKCanvas canvas)
@@ -79,38 +73,5 @@ internal sealed class EmblemSprites : ISpriteFamily
         using (var pressed = Paints.Stroke(Palette.Alpha(new SKColor(90, 10, 16), 0.7f), 3)) canvas.DrawPath(ring, pressed);
         Paints.Bevel(canvas, blob, 2, 4, Palette.Alpha(SKColors.White, 0.4f), Palette.Alpha(SKColors.Black, 0.35f), 1.5f);
         using (var ink = Paints.Stroke(Palette.Ink, 2.6f)) canvas.DrawPath(blob, ink);
-    }
-
-    private static void DrawBurner(SKCanvas canvas)
-    {
-        float cx = BurnerWidth / 2f, foot = BurnerHeight - 10;
-        var brass = new[] { Palette.Lighter(Palette.Gold, 0.4f), Palette.Gold, Palette.Darker(Palette.Gold, 0.45f) };
-        // Three legs of a ring stand, the ring above the flame.
-        using var legs = new SKPath();
-        foreach (var (bottom, top) in new[] { (cx - 78f, cx - 52f), (cx + 78f, cx + 52f), (cx - 6f, cx - 2f) })
-        {
-            legs.MoveTo(bottom, foot);
-            legs.LineTo(top, foot - 118);
-        }
-        Paints.Shadow(canvas, legs, 0, 3, 2, Palette.Alpha(Palette.Ink, 0.5f));
-        using (var ink = Paints.Stroke(Palette.Ink, 9)) canvas.DrawPath(legs, ink);
-        using (var metal = Paints.Stroke(Palette.Darker(Palette.Gold, 0.2f), 5)) canvas.DrawPath(legs, metal);
-        // The spirit lamp at the foot: a squat brass pot with its wick, the flame above it is the scene's.
-        var lamp = new SKRect(cx - 34, foot - 42, cx + 34, foot);
-        using var pot = new SKPath();
-        pot.AddRoundRect(lamp, 14, 14);
-        Paints.Shadow(canvas, pot, 0, 3, 3, Palette.Alpha(Palette.Ink, 0.6f));
-        using (var body = Paints.Linear(new SKPoint(lamp.Left, lamp.Top), new SKPoint(lamp.Right, lamp.Bottom), brass)) canvas.DrawPath(pot, body);
-        using (var ink = Paints.Stroke(Palette.Ink, 3)) canvas.DrawPath(pot, ink);
-        using (var wick = Paints.Fill(new SKColor(50, 36, 30))) canvas.DrawRect(cx - 4, lamp.Top - 8, 8, 9, wick);
-        // The ring and, standing on it, the flask of brew.
-        var ringBox = new SKRect(cx - 62, foot - 128, cx + 62, foot - 110);
-        using (var ring = Paints.Vertical(ringBox, brass)) canvas.DrawRoundRect(ringBox, 8, 8, ring);
-        using (var ink = Paints.Stroke(Palette.Ink, 3)) canvas.DrawRoundRect(ringBox, 8, 8, ink);
-        canvas.Save();
-        canvas.Translate(cx, foot - 175);
-        canvas.Scale(1.2f);
-        SignArt.Flask(canvas, new SKPoint(0, 0));
-        canvas.Restore();
     }
 }

@@ -1,0 +1,121 @@
+using Tinctory.Platform.Text;
+using Tinctory.Progression;
+using Tinctory.Progression.Tasks;
+using Tinctory.Screens;
+using Tinctory.Shell;
+using Tinctory.Table;
+using Tinctory.Table.Stall;
+using Tinctory.Tests.Shell;
+using Tinctory.Tests.Stall;
+
+namespace Tinctory.Tests.Screens;
+
+/// <summary>The pause menu over the table: its tasks, its countdown and its three buttons.</summary>
+public class PauseMenuTests
+{
+    private static PauseMenuController Pause(StallTable table)
+    {
+        table.T.App.Text.Load(Language.English);
+        table.UntilDragAllowed();
+        table.GC.uiController.Pause();
+        table.T.App.RunFor(1);
+        return table.T.Root.FindDeep(PauseMenuController.Template)!.GetRequired<PauseMenuController>();
+    }
+
+    [Fact]
+    public void With_the_tasks_not_ready_it_shows_three_loading_errors_under_today_s_date_and_no_countdown()
+    {
+        using var table = new StallTable(seed: 2);
+        var menu = Pause(table);
+        var today = table.T.App.Clock.LocalNow;
+        Assert.StartsWith($"{today.Day}/{today.Month}/{today.Year}\n", menu.tasks.achievementText.Text);
+        Assert.All(menu.tasks.texts, t => Assert.Equal(table.T.App.Text.Get("achievement.load.error"), t.Text));
+        Assert.Null(menu.timerRoutine);
+        Assert.False(table.GC.interactionController.canDrag);
+        Assert.True(menu.restartButton.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_done_task_counts_down_to_midnight_every_second_while_the_open_ones_keep_their_words()
+    {
+        using var table = new StallTable(seed: 2);
+        var store = table.T.App.Prefs.Protected;
+        store.SetBool(DailyTaskKeys.Ready, true);
+        store.SetBool(DailyTaskKeys.Complete(1), true);
+        ProgressParts.Of(table.T.App).DescribeTask = text => "task " + text.Length;
+        var menu = Pause(table);
+        Assert.NotNull(menu.timerRoutine);
+        TimeSpan Shown()
+        {
+            var text = menu.tasks.texts[1].Text;
+            Assert.Matches(@"^New tasks in \d\d:\d\d:\d\d$", text);
+            return TimeSpan.ParseExact(text["New tasks in ".Length..], @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Assert.Equal("task 0", menu.tasks.texts[0].Text);
+        var first = Shown();
+        table.T.App.RunFor(3.01);
+        var now = table.T.App.Clock.LocalNow;
+        Assert.InRange((now.Date.AddDays(1) - now - Shown()).TotalSeconds, -1.0, 1.0);
+        Assert.Equal(3, (first - Shown()).TotalSeconds);
+        Assert.Equal(TaskPanel.DoneBox, menu.tasks.boxes[1].Color);
+        Assert.Equal(TaskPanel.OpenBox, menu.tasks.boxes[0].Color);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Daily)]
+    [InlineData(GameMode.Tutorial)]
+    public void Outside_the_normal_mode_there_is_no_restart_and_quit_stands_in_the_middle(string mode)
+    {
+        using var table = new StallTable(seed: 2);
+        var menu = Pause(table);
+        menu.Close();
+        table.T.App.RunFor(1.5);
+        table.T.App.Prefs.Protected.SetString("gameMode", mode);
+        table.GC.uiController.Pause();
+        table.T.App.RunFor(1);
+        Assert.False(menu.restartButton.Node.ActiveSelf);
+        Assert.Equal(0, menu.quitButton.Node.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Close_slides_the_menu_away_and_gives_the_table_back()
+    {
+        using var table = new StallTable(seed: 2);
+        var menu = Pause(table);
+        menu.Close();
+        table.T.App.RunFor(1.5);
+        Assert.False(menu.Node.ActiveInHierarchy);
+        Assert.True(table.GC.interactionController.canDrag);
+        Assert.True(table.GC.uiController.pauseButton.GetComponent<Tinctory.Platform.Render.BoxCollider>()!.Enabled);
+        Assert.Null(StatisticsManager.Instance!.Of(GameMode.Normal));
+    }
+
+    [Fact]
+    public void Restart_gives_the_game_up_as_a_lost_one_and_deals_a_new_game()
+    {
+        using var table = new StallTable(seed: 2);
+        table.UntilDragAllowed();
+        table.Drag(0, table.Gap(0));
+        var menu = Pause(table);
+        Assert.NotEqual("", table.T.App.Prefs.Protected.GetString("gameState"));
+        menu.Restart();
+        var normal = StatisticsManager.Instance!.Of(GameMode.Normal)!;
+        Assert.Equal((1, 0, 1, 0, 0), (normal.totalGames, normal.win, normal.loss, normal.totalScore, normal.totalAmountOfPotions));
+        Assert.Empty(table.GC.playCards);
+        table.UntilDragAllowed();
+        Assert.Equal(4, table.GC.flippedCards.Count);
+        Assert.Equal(1, StatisticsManager.Instance!.Of(GameMode.Normal)!.totalGames);
+    }
+
+    [Fact]
+    public void Quit_gives_the_game_up_as_a_lost_one_and_goes_to_the_main_menu()
+    {
+        using var app = new ShellApp().Start(GameScene.Name);
+        app.RunUntil(() => GameController.Instance is { canPause: true } gc && gc.interactionController.canDrag, what: "the deal");
+        GameController.Instance!.uiController.Pause();
+        app.Press("QuitButton");
+        app.RunUntil(() => app.Scene == MainScene.Name, what: "the main menu");
+        Assert.Equal("", app.Store.GetString("gameState"));
+        Assert.Equal(1, StatisticsManager.Instance!.Of(GameMode.Normal)!.loss);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Text.Json;
+using Tinctory.Platform.Services;
+using Tinctory.Platform.Text;
+using Tinctory.Progression;
+using Tinctory.Screens;
+using Tinctory.Services;
+using Tinctory.Table;
+using Tinctory.Table.Stall;
+using Tinctory.Tests.Stall;
+
+namespace Tinctory.Tests.Screens;
+
+/// <summary>The end of a game on the result screen: what is booked, what is shown, and its buttons.</summary>
+public class ResultScreenTests
+{
+    private static ResultMenuController Screen(StallTable table) =>
+        table.T.Root.FindDeep(ResultMenuController.Template)!.GetRequired<ResultMenuController>();
+
+    private static StallTable PlayOneGame(int seed, string? storedTable = null)
+    {
+        var table = new StallTable(seed: seed, autoplay: true);
+        table.T.App.Text.Load(Language.English);
+        if (storedTable is not null) table.T.App.Prefs.Protected.SetString("highscoresnormal", storedTable);
+        table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "the end of the game");
+        table.T.App.RunFor(2);
+        return table;
+    }
+
+    [Fact]
+    public void A_first_won_game_starts_the_table_of_the_mode_and_lists_it_as_its_first_line()
+    {
+        using var table = PlayOneGame(StallGameTests.WinningSeed);
+        var record = table.Records[0];
+        Assert.True(record.Won);
+        var store = table.T.App.Prefs.Protected;
+        using var doc = JsonDocument.Parse(store.GetString("highscoresnormal"));
+        var entry = Assert.Single(doc.RootElement.GetProperty("scores").EnumerateArray());
+        Assert.Equal(["score", "potionScore", "combinedScore", "potionName", "playername", "potionIconData"], entry.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(record.TotalScore, entry.GetProperty("score").GetInt32());
+        Assert.Equal(record.BestPotion, entry.GetProperty("potionScore").GetInt32());
+        Assert.Equal(Highscores.CombinedScore(record.TotalScore, record.BestPotion), entry.GetProperty("combinedScore").GetInt32());
+        Assert.Equal(AchievementManager.Instance!.GetBestPotionInfo().potionName, entry.GetProperty("potionName").GetString());
+        Assert.Equal("", entry.GetProperty("playername").GetString());
+        Assert.Contains(table.GC.createdPotions, p => p.potionIcon == entry.GetProperty("potionIconData").GetString());
+
+        var screen = Screen(table);
+        var row = Assert.Single(screen.ListedRows);
+        Assert.Equal("1.", row.rankText.Text);
+        Assert.Equal(record.TotalScore.ToString(), row.scoreText.Text);
+        Assert.True(screen.resultItem.Node.ActiveSelf);
+        Assert.False(screen.resultDescText.Node.ActiveSelf);
+        Assert.Equal(record.TotalScore.ToString(), screen.resultItem.scoreText.Text);
+    }
+
+    [Fact]
+    public void A_won_game_counts_the_win_the_statistics_and_the_review_and_its_scores_wait_for_a_login()
+    {
+        using var table = PlayOneGame(StallGameTests.WinningSeed);
+        var store = table.T.App.Prefs.Protected;
+        var record = table.Records[0];
+        Assert.Equal(1, store.GetInt("totalWins"));
+        Assert.Equal(1, store.GetInt("ReviewRequestCounter"));
+        var normal = StatisticsManager.Instance!.Of(GameMode.Normal)!;
+        Assert.Equal((1, 1, 0, record.TotalScore, record.Potions), (normal.totalGames, normal.win, normal.loss, normal.totalScore, normal.totalAmountOfPotions));
+        // Logged out: the two scores are pending, the achievements dropped, the cloud's synchronisation failed.
+        var pending = GameServiceManager.Instance!.highscoreSyncDatabase.data;
+        Assert.Equal(["highscoretotalgold", "highscorebestpotion"], pending.Select(p => p.leaderBoardType));
+        Assert.Equal([record.TotalScore.ToString(), record.BestPotion.ToString()], pending.Select(p => p.score));
+        Assert.Contains("highscoretotalgold", store.GetString("HighscoreSyncDatabase"));
+        Assert.True(table.T.Log.Contains("Request cloud save"));
+        Assert.True(table.T.Log.Contains("Cloud Save sync failed."));
+        Assert.Equal("", store.GetString("gameState"));
+    }
+
+    [Fact]
+    public void A_lost_game_leaves_the_table_as_it_was_and_books_only_the_statistics()
+    {
+        var stored = """{"scores":[{"score":57,"potionScore":21,"combinedScore":5721,"potionName":"potion","playername":"","potionIconData":"bluemajor/empty"}]}""";
+        using var table = PlayOneGame(StallGameTests.LosingSeed, stored);
+        Assert.False(table.Records[0].Won);
+        var store = table.T.App.Prefs.Protected;
+        Assert.Equal(stored, store.GetString("highscoresnormal"));
+        foreach (var counter in new[] { "totalWins", "ReviewRequestCounter", "dailyCurrency" }) Assert.Equal(0, store.GetInt(counter));
+        Assert.Empty(GameServiceManager.Instance!.highscoreSyncDatabase.data);
+        Assert.False(table.T.Log.Contains("Request cloud save"));
+        Assert.Equal(1, StatisticsManager.Instance!.Of(GameMode.Normal)!.loss);
+
+        var screen = Screen(table);
+        Assert.False(screen.resultItem.Node.ActiveSelf);
+        Assert.Equal(table.T.App.Text.Get("result.lost"), screen.resultDescText.Text);
+        Assert.Equal("57", Assert.Single(screen.ListedRows).scoreText.Text);
+        // The day's tasks are not ready in this build's table: the panel says so three times under today's date.
+        var today = table.T.App.Clock.LocalNow;
+        Assert.Equal($"{today.Day}/{today.Month}/{today.Year}", screen.tasks.achievementText.Text);
+        Assert.All(screen.tasks.texts, t => Assert.Equal(table.T.App.Text.Get("achievement.load.error"), t.Text));
+    }
+
+    [Fact]
+    public void A_stored_table_that_cannot_be_read_is_kept_aside_and_the_won_game_starts_a_new_one()
+    {
+        using var table = PlayOneGame(StallGameTests.WinningSeed, "{\"scores\": [ broken");
+        var store = table.T.App.Prefs.Protected;
+        Assert.Equal("{\"scores\": [ broken", store.GetString("highscoresnormal.damaged"));
+        using var doc = JsonDocument.Parse(store.GetString("highscoresnormal"));
+        Assert.Single(doc.RootElement.GetProperty("scores").EnumerateArray());
+        Assert.True(table.T.Log.Contains("\"highscoresnormal\" cannot be read"));
+    }
+
+    [Fact]
+    public void Review_requests_come_after_the_15th_50th_and_100th_won_game_and_never_a_fourth_time()
+    {
+        using var table = new StallTable(seed: 2);
+        table.UntilDragAllowed();
+        table.GC.GameEnd(false);
+        table.T.App.RunFor(2);
+        var screen = Screen(table);
+        var store = table.T.App.Prefs.Protected;
+        var promptedAt = new List<int>();
+        for (var won = 1; won <= 130; won++)
+        {
+            var before = store.GetInt("totalReviewRequests");
+            screen.AskForReview();
+            if (store.GetInt("totalReviewRequests") > before) promptedAt.Add(won);
+        }
+        Assert.Equal([15, 50, 100], promptedAt);
+        Assert.Equal(100, store.GetInt("ReviewRequestCounter"));
+        table.T.App.RunFor(2);
+        Assert.Equal(3, table.T.Root.SelfAndDescendants().Count(n => n.Name == Tinctory.Shell.ReviewDialog.Name));
+    }
+
+    [Fact]
+    public void A_daily_game_has_no_restart_shares_from_the_middle_and_writes_no_local_table()
+    {
+        var day = new DateTime(2024, 3, 5);
+        using var table = new StallTable(mode: GameMode.Daily, day: day);
+        table.T.App.Text.Load(Language.English);
+        table.T.App.Prefs.Protected.SetString("username", "Ravav");
+        table.UntilDragAllowed();
+        table.GC.GameEnd(true);
+        table.T.App.RunFor(2);
+        var screen = Screen(table);
+        Assert.False(screen.restartButton.Node.ActiveSelf);
+        Assert.Equal(0, screen.shareButton.Node.LocalPosition.X);
+        Assert.Equal("Ravav", screen.resultItem.potionText.Text);
+        Assert.DoesNotContain(table.T.App.Prefs.Protected.Keys, k => k.StartsWith("highscores", StringComparison.Ordinal));
+
+        screen.Share();
+        var shared = ((RecordingClipboard)table.T.App.Clipboard).Text!;
+        Assert.Equal(screen.SharedText, shared);
+        Assert.Contains("5/3/2024", shared);
+        // Nothing of the deal: no card and no wish.
+        Assert.DoesNotContain("/", shared.Replace("5/3/2024", ""));
+    }
+
+    [Fact]
+    public void Sharing_a_normal_game_puts_its_gold_and_best_potion_on_the_clipboard_and_says_so()
+    {
+        using var table = PlayOneGame(StallGameTests.WinningSeed);
+        var screen = Screen(table);
+        screen.Share();
+        var shared = ((RecordingClipboard)table.T.App.Clipboard).Text!;
+        Assert.Contains(table.Records[0].TotalScore.ToString(), shared);
+        Assert.Contains($"({table.Records[0].BestPotion})", shared);
+        Assert.NotNull(table.T.Root.FindDeep("ShareNotice"));
+    }
+
+    [Fact]
+    public void Restart_on_the_result_screen_clears_the_table_for_a_new_game_and_the_screen_slides_away()
+    {
+        using var table = new StallTable(seed: 2);
+        table.UntilDragAllowed();
+        table.GC.GameEnd(false);
+        table.T.App.RunFor(2);
+        var screen = Screen(table);
+        screen.Restart();
+        Assert.False(table.GC.GameOver);
+        table.T.App.RunFor(1);
+        Assert.False(screen.Node.ActiveInHierarchy);
+        table.UntilDragAllowed();
+        Assert.Equal(4, table.GC.flippedCards.Count);
+    }
+}
