@@ -25,6 +25,7 @@ public static class AppFactory
     {
         [ShowcaseScene.Name] = ShowcaseScene.Build,
         [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
+        [Table.Characters.CharacterGallery.Name] = Table.Characters.CharacterGallery.Build,
     };
 
     /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>

@@ -1,0 +1,21 @@
+namespace Tinctory.Table.Characters;
+
+/// <summary>Every character by name: those drawn so far, and the hooded traveller for any other.</summary>
+public static class Cast
+{
+    /// <summary>The characters the vector player animates.</summary>
+    public static readonly IReadOnlySet<string> VectorCharacters = new HashSet<string>(StringComparer.Ordinal)
+        { "SHOPPER", "MEDIC", "GOSSIPER", "HORSE", "SNAILTRADER" };
+
+    private static readonly Dictionary<string, ICharacter> Drawn = new ICharacter[]
+    {
+    }.ToDictionary(c => c.Name, StringComparer.Ordinal);
+
+    public static ICharacter For(string name) =>
+        Drawn.TryGetValue(name, out var character) ? character : NeutralFigure.For(name, VectorCharacters.Contains(name));
+
+    /// <summary>The alchemist behind the counter: one idle, at his work.</summary>
+    public static ICharacter Alchemist { get; } = NeutralFigure.For(AlchemistName, vector: false);
+
+    public const string AlchemistName = "ALCHEMIST";
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tinctory.Art;
+using Tinctory.Platform;
+using Tinctory.Platform.Animation;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+using Tinctory.Table.Stall;
+
+namespace Tinctory.Table.Characters;
+
+/// <summary>
+/// Every character side by side before the market, each cycling its animations (idle, walk, potion-done,
+/// potion-fail) with its name under it, and the alchemist at his work: for whoever changes the art.
+/// </summary>
+public static class CharacterGallery
+{
+    public const string Name = "Characters";
+    private const int Columns = 5;
+    private const float CellWidth = 300, CellHeight = 440, Scale = 0.62f;
+
+    public static void Build(Node root)
+    {
+        var app = GameApp.Current;
+        var top = app.Viewport.ViewHeight / 2f;
+        // The market street, large and dimmed, so that the characters stand out before it.
+        root.AddChild(new Node("Market") { LocalScale = new Vector3(4.6f, 4.6f, 1) })
+            .AddComponent(new SpriteRenderer { Sprite = StallLayout.Market.Sprite, Color = new Color(0.55f, 0.5f, 0.55f, 1) });
+        var names = CustomerRoster.BaseCharacters.Concat(CustomerRoster.AlbumCharacters.Values).ToList();
+        var rows = (names.Count + 1 + Columns - 1) / Columns;
+        var firstY = top - 120 - CellHeight;
+        for (var i = 0; i <= names.Count; i++)
+        {
+            var (col, row) = (i % Columns, i / Columns);
+            var at = new Vector3((col - (Columns - 1) / 2f) * CellWidth, firstY - row * CellHeight * (rows > 4 ? 0.92f : 1f), 0);
+            var cell = root.AddChild(new Node(i < names.Count ? names[i] : Cast.AlchemistName) { LocalPosition = at });
+            if (i < names.Count) Fill(cell, Cast.For(names[i]));
+            else Fill(cell, Cast.Alchemist, idleOnly: true);
+            Label(cell, i < names.Count ? names[i] : app.Text.Get("gallery.alchemist"));
+        }
+    }
+
+    private static void Fill(Node cell, ICharacter character, bool idleOnly = false)
+    {
+        var clips = new List<Node>();
+        foreach (var (suffix, kind) in CustomerAnimationController.Clips)
+        {
+            if (kind == CharacterClip.IdlePreview || idleOnly && kind != CharacterClip.Idle) continue;
+            var clip = cell.AddChild(character.Build(kind, character.Name + suffix));
+            clip.LocalScale = new Vector3(Scale, Scale, 1);
+            clip.GetComponent<FrameAnimation>()?.SetOrder(10);
+            clip.GetComponent<VectorAnimation>()?.SetOrder(10);
+            clip.SetActive(false);
+            clips.Add(clip);
+        }
+        cell.AddComponent(new GalleryCycler { Clips = clips });
+    }
+
+    private static void Label(Node cell, string text)
+    {
+        var label = cell.AddChild(new Node("Label") { LocalPosition = new Vector3(0, -34, 0) });
+        label.AddComponent(new TextRenderer
+        {
+            Text = text, FontSize = 34, Color = Color.FromBytes(255, 236, 200), OutlineColor = Color.FromBytes(40, 26, 18),
+            OutlineWidth = 5, SortingOrder = 30,
+        });
+    }
+}
+
+/// <summary>Shows one clip of a gallery cell at a time, each for a while, from its first frame.</summary>
+public sealed class GalleryCycler : Behaviour
+{
+    // Idle long enough to see a gesture; the others about once through.
+    private static readonly float[] Seconds = [9f, 2.5f, 2.5f, 2.5f];
+
+    public required IReadOnlyList<Node> Clips { get; init; }
+
+    protected override void Start() => StartRoutine(Cycle());
+
+    private System.Collections.IEnumerator Cycle()
+    {
+        for (var i = 0; ; i = (i + 1) % Clips.Count)
+        {
+            foreach (var c in Clips) c.SetActive(false);
+            var clip = Clips[i];
+            clip.SetActive(true);
+            clip.GetComponent<FrameAnimation>()?.Restart();
+            clip.GetComponent<VectorAnimation>()?.Restart();
+            yield return Platform.Routines.Wait.Seconds(Seconds[i % Seconds.Length]);
+        }
+    }
+}
