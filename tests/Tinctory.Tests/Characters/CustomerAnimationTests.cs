@@ -1,0 +1,125 @@
+using Tinctory.Platform.Animation;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+using Tinctory.Table.Characters;
+using Tinctory.Table.Stall;
+using Tinctory.Tests.Stall;
+
+namespace Tinctory.Tests.Characters;
+
+public class CustomerAnimationTests
+{
+    // A customer of the given character beside the running table, as the controller makes one.
+    private static Customer Customer(StallTable table, string character, bool preview = false)
+    {
+        table.T.Frames(30);
+        var node = table.T.App.Pool.Get(StallPool.Customer, table.GC.customerAnchor);
+        var customer = node.GetRequired<Customer>();
+        customer.Create("circle", "square", preview, firstCustomer: false, loadFromSave: false, character);
+        table.T.Frames(2);
+        return customer;
+    }
+
+    private static List<(string Cue, float Volume)> Play(StallTable table, Customer customer, CustomerAnimation animation, WalkState walk)
+    {
+        var from = table.T.App.Audio.History.Count;
+        table.T.App.Routines.Start(customer.customerAnimationController.CoPlayAnimation(animation, walk));
+        table.T.Frames(2);
+        return table.T.App.Audio.History.Skip(from).Where(h => h.Name.Contains(customer.customerType)).Select(h => (h.Name, h.Volume)).ToList();
+    }
+
+    [Theory]
+    [InlineData("MEDIC", CustomerAnimation.potionFail, WalkState.toFront, "")]
+    [InlineData("HORSE", CustomerAnimation.potionFail, WalkState.toFront, "Sad_HORSE@1")]
+    [InlineData("KNIGHT", CustomerAnimation.potionFail, WalkState.toFront, "")]
+    [InlineData("KNIGHT", CustomerAnimation.potionDone, WalkState.toFront, "Happy_KNIGHT@1")]
+    [InlineData("SHOPPER", CustomerAnimation.potionDone, WalkState.toFront, "Happy_SHOPPER@1")]
+    [InlineData("KNIGHT", CustomerAnimation.walk, WalkState.toFront, "KNIGHT_walk@1")]
+    [InlineData("KNIGHT", CustomerAnimation.walk, WalkState.toPreview, "KNIGHT_walk@0.5")]
+    [InlineData("KNIGHT", CustomerAnimation.walk, WalkState.toOut, "")]
+    [InlineData("GOSSIPER", CustomerAnimation.walk, WalkState.toOut, "GOSSIPER_walk@1")]
+    [InlineData("GOSSIPER", CustomerAnimation.walk, WalkState.toPreview, "GOSSIPER_walk@0.5")]
+    public void Each_animation_makes_the_sound_of_its_player(string character, CustomerAnimation animation, WalkState walk, string heard)
+    {
+        using var table = new StallTable();
+        var customer = Customer(table, character);
+        var cues = Play(table, customer, animation, walk);
+        Assert.Equal(heard, string.Join(" ", cues.Select(c => $"{c.Cue}@{c.Volume:0.##}")));
+    }
+
+    [Theory]
+    [InlineData("GIRL", CustomerAnimation.idle, WalkState.toFront, -130, 4)]
+    [InlineData("PRINCE", CustomerAnimation.walk, WalkState.toFront, -32, 4)]
+    [InlineData("ORC", CustomerAnimation.potionDone, WalkState.toFront, 0, 4)]
+    [InlineData("MEDIC", CustomerAnimation.idle, WalkState.toPreview, 0, 3)]
+    [InlineData("MEDIC", CustomerAnimation.idle, WalkState.toFront, 0, 4)]
+    public void The_animation_object_sits_at_its_place_and_order_and_is_the_only_one(string character, CustomerAnimation animation, WalkState walk, float y, int order)
+    {
+        using var table = new StallTable();
+        var customer = Customer(table, character);
+        Play(table, customer, animation, walk);
+        var shown = Cast.VectorCharacters.Contains(character) ? customer.vectorClip! : customer.frameClip!;
+        var suffix = animation == CustomerAnimation.idle && walk != WalkState.toFront && Cast.VectorCharacters.Contains(character)
+            ? CustomerAnimationController.IdlePreview
+            : CustomerAnimationController.Clips.First(c => c.Clip == Clip(animation)).Suffix;
+        Assert.Equal(character + suffix, shown.Name);
+        Assert.Equal(y, shown.LocalPosition.Y);
+        Assert.All(shown.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(order, r.SortingOrder));
+        Assert.Single(Clips(customer));
+    }
+
+    private static CharacterClip Clip(CustomerAnimation a) => a switch
+    {
+        CustomerAnimation.walk => CharacterClip.Walk,
+        CustomerAnimation.potionDone => CharacterClip.PotionDone,
+        CustomerAnimation.potionFail => CharacterClip.PotionFail,
+        _ => CharacterClip.Idle,
+    };
+
+    // The animation objects under a customer that are on screen.
+    private static List<Node> Clips(Customer customer) =>
+        customer.customerAnimationController.Node.Children.Where(n => n.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void Every_customer_shows_exactly_one_animation_object_at_a_time_through_a_whole_game()
+    {
+        using var table = new StallTable(seed: 2, autoplay: true);
+        var frames = 0;
+        while (table.Records.Count == 0 && frames++ < 60 * 60 * 20)
+        {
+            table.T.Frames(1);
+            foreach (var customer in table.GC.customerAnchor.GetComponentsInChildren<Customer>())
+                if (customer.frameClip is not null || customer.vectorClip is not null)
+                    Assert.Single(Clips(customer));
+        }
+        Assert.Single(table.Records);
+    }
+
+    // A knight whose idle says something at frame 434 of "40_clip", as the voice table has it.
+    private sealed class TalkingKnight : FrameCharacter
+    {
+        public override string Name => "KNIGHT";
+        public override float UnitsPerPixel => 1;
+        protected override void Assemble(Rig rig) => rig.Part("body", null);
+        protected override void Idle(FrameAnimation clip, Rig rig) => clip.Add("40_clip", 500, _ => { });
+        protected override void Walk(FrameAnimation clip, Rig rig) => clip.Add("w", 10, _ => { });
+        protected override void Done(FrameAnimation clip, Rig rig) => clip.Add("d", 10, _ => { }, loop: false);
+        protected override void Fail(FrameAnimation clip, Rig rig) => clip.Add("f", 10, _ => { }, loop: false);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.5f)]
+    public void An_idle_voice_is_at_half_volume_while_its_customer_waits_as_the_preview(bool preview, float volume)
+    {
+        using var table = new StallTable();
+        var customer = Customer(table, "KNIGHT", preview);
+        var idle = customer.customerAnimationController.Node.AddChild(new TalkingKnight().Build(CharacterClip.Idle, "KNIGHT" + CustomerAnimationController.Idle));
+        var from = table.T.App.Audio.History.Count;
+        table.T.Frames(500 + 500 + 5);
+        var said = table.T.App.Audio.History.Skip(from).Where(h => h.Name == "Voice_KNIGHT").ToList();
+        Assert.Equal(2, said.Count);
+        Assert.All(said, h => Assert.Equal(volume, h.Volume));
+        Assert.NotNull(idle.GetComponent<IdleSoundController>());
+    }
+}
