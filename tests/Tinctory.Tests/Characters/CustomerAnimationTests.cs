@@ -123,3 +123,24 @@ public class CustomerAnimationTests
         Assert.NotNull(idle.GetComponent<IdleSoundController>());
     }
 }
+
+public class ShownWhenInViewTests
+{
+    [Theory]
+    [InlineData(675, 1000, false)]
+    [InlineData(800, 1000, false)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1920, 1080, true)]
+    public void What_stands_beside_the_stall_is_there_only_while_the_window_shows_it(int width, int height, bool shown)
+    {
+        using var t = new TestApp();
+        var place = t.Root.AddChild(new Node("place") { LocalPosition = new System.Numerics.Vector3(-1160, 0, 0) });
+        var thing = place.AddChild(new Node("thing"));
+        place.AddComponent(new ShownWhenInView { Shown = thing, HalfWidth = 260 });
+        t.Frames(1);
+        Assert.False(thing.ActiveSelf);
+        t.App.Viewport.Resize(width, height);
+        t.Frames(1);
+        Assert.Equal(shown, thing.ActiveSelf);
+    }
+}
