@@ -71,3 +71,47 @@ public class ScreenshotTests
         return n;
     }
 }
+
+[Collection(Display.Collection)]
+public class GalleryScreenshotTests
+{
+    [DesktopFact]
+    public void The_gallery_shows_every_character_drawn_before_the_dimmed_market()
+    {
+        using var display = Display.Open();
+        var dir = Path.Combine(Path.GetTempPath(), "tinctory-gallery-" + Guid.NewGuid().ToString("N"));
+        var png = Path.Combine(dir, "gallery.png");
+        try
+        {
+            var (code, _, err) = GameProcess.Run(
+                ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters", "--exit-after", "1", "--screenshot", png],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+            Assert.True(code == 0, $"exit code {code}: {err}");
+            Assert.DoesNotContain("has no drawing", err);
+            Assert.DoesNotContain("ERROR", err);
+            using var bitmap = SKBitmap.Decode(png);
+            // 1920 x 1080 shows the 1920-unit-high canvas at 0.5625 pixels a unit, its centre at the window's.
+            const float scale = 0.5625f;
+            var names = Tinctory.Table.Characters.CharacterGallery.Names;
+            var empty = new List<string>();
+            for (var i = 0; i < names.Count; i++)
+            {
+                var feet = Tinctory.Table.Characters.CharacterGallery.Feet(i, 960);
+                int cx = (int)(960 + feet.X * scale), bottom = (int)(540 - (feet.Y + 60) * scale), top = (int)(540 - (feet.Y + 260) * scale);
+                var bright = 0;
+                for (var y = top; y < bottom; y++)
+                    for (var x = cx - 45; x < cx + 45; x++)
+                    {
+                        var c = bitmap.GetPixel(x, y);
+                        if (Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150) bright++;
+                    }
+                if (bright < 300) empty.Add($"{names[i]} ({bright})");
+            }
+            Assert.True(empty.Count == 0, "no character drawn for " + string.Join(", ", empty));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}

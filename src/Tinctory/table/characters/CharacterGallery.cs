@@ -16,7 +16,15 @@ public static class CharacterGallery
 {
     public const string Name = "Characters";
     private const int Columns = 5;
-    private const float CellWidth = 300, CellHeight = 440, Scale = 0.62f;
+    private const float CellWidth = 300, CellHeight = 420, Scale = 0.62f;
+
+    /// <summary>Everyone in the gallery, in order: the nineteen customers, then the alchemist.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+        [.. CustomerRoster.BaseCharacters, .. CustomerRoster.AlbumCharacters.Values, Cast.AlchemistName];
+
+    /// <summary>Where the feet of the gallery's character <paramref name="index"/> stand, for a view whose top is at <paramref name="top"/>.</summary>
+    public static Vector2 Feet(int index, float top) =>
+        new((index % Columns - (Columns - 1) / 2f) * CellWidth, top - 470 - index / Columns * CellHeight);
 
     public static void Build(Node root)
     {
@@ -25,17 +33,14 @@ public static class CharacterGallery
         // The market street, large and dimmed, so that the characters stand out before it.
         root.AddChild(new Node("Market") { LocalScale = new Vector3(4.6f, 4.6f, 1) })
             .AddComponent(new SpriteRenderer { Sprite = StallLayout.Market.Sprite, Color = new Color(0.55f, 0.5f, 0.55f, 1) });
-        var names = CustomerRoster.BaseCharacters.Concat(CustomerRoster.AlbumCharacters.Values).ToList();
-        var rows = (names.Count + 1 + Columns - 1) / Columns;
-        var firstY = top - 120 - CellHeight;
-        for (var i = 0; i <= names.Count; i++)
+        for (var i = 0; i < Names.Count; i++)
         {
-            var (col, row) = (i % Columns, i / Columns);
-            var at = new Vector3((col - (Columns - 1) / 2f) * CellWidth, firstY - row * CellHeight * (rows > 4 ? 0.92f : 1f), 0);
-            var cell = root.AddChild(new Node(i < names.Count ? names[i] : Cast.AlchemistName) { LocalPosition = at });
-            if (i < names.Count) Fill(cell, Cast.For(names[i]));
-            else Fill(cell, Cast.Alchemist, idleOnly: true);
-            Label(cell, i < names.Count ? names[i] : app.Text.Get("gallery.alchemist"));
+            var name = Names[i];
+            var feet = Feet(i, top);
+            var cell = root.AddChild(new Node(name) { LocalPosition = new Vector3(feet, 0) });
+            var alchemist = name == Cast.AlchemistName;
+            Fill(cell, alchemist ? Cast.Alchemist : Cast.For(name), idleOnly: alchemist);
+            Label(cell, alchemist ? app.Text.Get("gallery.alchemist") : name);
         }
     }
 
