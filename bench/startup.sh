@@ -16,7 +16,7 @@ first_frame() { grep -o 'First frame after [0-9]*' | grep -o '[0-9]*$'; }
 bare=(); warm=(); cold=()
 "$game" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>/dev/null >/dev/null # fills the caches once
 for i in $(seq "$rounds"); do
-  bare+=("$("$game" --bench-bare-window | grep -o '[0-9.]*}' | tr -d '}')")
+  bare+=("$("$game" --bench-bare-window | grep -o '"bareWindowFirstFrameMs":[0-9.]*' | cut -d: -f2)")
   warm+=("$("$game" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>&1 >/dev/null | first_frame)")
   rm -rf "$data/atlas-cache"
   cold+=("$("$game" --window 675x1000 --data-dir "$data" --exit-after 0 "${extra[@]}" 2>&1 >/dev/null | first_frame)")
