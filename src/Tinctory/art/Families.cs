@@ -47,6 +47,7 @@ internal static class Families
         new PotionSounds(),
         new StallSounds(),
         new TableSounds(),
+        new ThemeMusic(),
         new UiSounds(),
         new WalkSounds(),
         new WorkshopSounds(),
