@@ -18,54 +18,54 @@ internal sealed class CharacterVoices : ISoundFamily
         new("PIMO", new Voice(560, 1.6) { Breath = 0.05, Tilt = 5000, Vibrato = 0.3, VibratoHz = 8 },
             0.09, 7, "p t k j w t", "iie", "- p k")
             { Talk = 5, Alternative = 4, Laugh = "hi hi hi hi hi", Sigh = 'u' },
-        new("VAMPIRE", new Voice(98, 0.9) { Breath = 0.06, Vibrato = 0.35, VibratoHz = 5, Tilt = 2200 },
+        new("VAMPIRE", new Voice(112, 0.9) { Breath = 0.06, Vibrato = 0.35, VibratoHz = 5, Tilt = 1500, Presence = 0.7 },
             0.27, 6, "m v l n h - bl", "aoa@", "- n m s")
             { Talk = 3, Alternative = 3, Laugh = "mwa ha ha ha", Sigh = 'a' },
         new("REPTILE", new Voice(165, 1.0) { Breath = 0.35, Tilt = 3200, Vibrato = 0.05 },
             0.17, 3, "s S sk t ks x", "ie@", "s ss S k x")
             { Talk = 4, Alternative = 3, Extra = "x", ExtraChance = 0.4, Laugh = "hsi hsi hsi hsa", Sigh = 'e' },
-        new("SNORC", new Voice(118, 0.85) { Breath = 0.15, Rough = 0.45, Nasal = 0.25, Tilt = 1800 },
+        new("SNORC", new Voice(104, 0.85) { Breath = 0.3, Rough = 0.45, Nasal = 0.25, Tilt = 2600, Presence = 1.7 },
             0.18, 4, "g gr b d n h", "o@ua", "- k g n")
             { Talk = 3, Alternative = 4, Extra = "*", ExtraChance = 0.55, Laugh = "ho ho * ho ho", Sigh = 'o' },
-        new("KNIGHT", new Voice(120, 0.95) { Breath = 0.05, Vibrato = 0.12, Tilt = 2200, Room = Room.Helmet },
+        new("KNIGHT", new Voice(128, 0.95) { Breath = 0.05, Vibrato = 0.12, Tilt = 2200, Room = Room.Helmet },
             0.21, 5, "h b d g r -", "oa@", "- m n d r")
             { Talk = 3, Alternative = 4, Laugh = "ha ha ha ho", Sigh = 'o' },
-        new("DWARF", new Voice(86, 0.86) { Breath = 0.12, Rough = 0.6, Trill = 30, Tilt = 1700 },
+        new("DWARF", new Voice(86, 0.86) { Breath = 0.12, Rough = 0.6, Trill = 30, Tilt = 2600 },
             0.16, 4, "gr br k d g dr", "ao@u", "- k n r m")
             { Talk = 4, Alternative = 3, Laugh = "ho ho ho ha", Sigh = 'u' },
-        new("REDELF", new Voice(290, 1.2) { Breath = 0.1, Vibrato = 0.4, VibratoHz = 5.5, Tilt = 3600 },
+        new("REDELF", new Voice(268, 1.25) { Breath = 0.1, Vibrato = 0.4, VibratoHz = 5.5, Tilt = 5000, Presence = 1.3 },
             0.16, 7, "l n m j s -", "aeiE", "- n l")
             { Talk = 4, Alternative = 5, Melodic = true, Laugh = "ha ha ha la", Sigh = 'a' },
-        new("OWLLADY", new Voice(360, 1.05) { Breath = 0.12, Tilt = 900, Vibrato = 0.2, VibratoHz = 6 },
+        new("OWLLADY", new Voice(385, 1.05) { Breath = 0.12, Tilt = 900, Vibrato = 0.2, VibratoHz = 6 },
             0.22, 5, "h w k r - h", "uuo", "- r")
             { Talk = 3, Alternative = 4, Hoots = true, Laugh = "hu hu hu hu", Sigh = 'u' },
-        new("GOBLIN", new Voice(250, 1.35) { Breath = 0.08, Nasal = 0.55, Tilt = 4000, Rough = 0.1 },
+        new("GOBLIN", new Voice(275, 1.45) { Breath = 0.08, Nasal = 0.55, Tilt = 6000, Rough = 0.1, Presence = 2 },
             0.1, 8, "k g n sn t h", "ie@a", "- k t n")
             { Talk = 5, Alternative = 4, Laugh = "he he he hi hi", Sigh = 'e' },
-        new("ORC", new Voice(72, 0.74) { Breath = 0.15, Rough = 0.8, Tilt = 1300 },
+        new("ORC", new Voice(62, 0.74) { Breath = 0.15, Rough = 0.8, Tilt = 1300 },
             0.22, 3, "g gr h b d -", "uoa", "- g r m")
             { Talk = 3, Alternative = 2, Laugh = "ho ho har", Sigh = 'u' },
-        new("GIRL", new Voice(320, 1.32) { Breath = 0.1, Tilt = 4500, Vibrato = 0.1 },
+        new("GIRL", new Voice(355, 1.32) { Breath = 0.1, Tilt = 4500, Vibrato = 0.1 },
             0.13, 7, "l m n t p b -", "iaeo", "- n")
             { Talk = 4, Alternative = 5, Laugh = "hi hi hi ha", Sigh = 'o' },
-        new("DEATHKNIGHT", new Voice(78, 0.85) { Breath = 0.35, Tilt = 1500, Vibrato = 0.2, VibratoHz = 4, Room = Room.Hollow, Shadow = -12 },
+        new("DEATHKNIGHT", new Voice(78, 0.85) { Breath = 0.2, Tilt = 1500, Vibrato = 0.2, VibratoHz = 4, Room = Room.Hollow, Shadow = -12 },
             0.3, 3, "h v z s m -", "ou@", "- s m")
             { Talk = 3, Alternative = 2, Laugh = "ha ha ha", Sigh = 'o' },
-        new("PRINCE", new Voice(160, 1.06) { Breath = 0.05, Nasal = 0.3, Tilt = 3200, Vibrato = 0.1 },
+        new("PRINCE", new Voice(158, 1.06) { Breath = 0.05, Nasal = 0.3, Tilt = 3800, Vibrato = 0.1, Presence = 1.6 },
             0.15, 8, "p t S f l m", "eEo@", "- S t n")
             { Talk = 4, Alternative = 3, Laugh = "ho ho ho ha", Sigh = 'a' },
-        new("GOSSIPER", new Voice(235, 1.12) { Breath = 0.15, Tilt = 3000, Vibrato = 0.15 },
+        new("GOSSIPER", new Voice(245, 1.12) { Breath = 0.15, Tilt = 2200, Vibrato = 0.15, Presence = 0.75 },
             0.08, 6, "S t k n m j", "aeoi", "- S n")
             { Talk = 5, Alternative = 5, Laugh = "u ho ho ho hu", Sigh = 'o' },
-        new("MEDIC", new Voice(145, 1.0) { Breath = 0.12, Tilt = 2400, Room = Room.Muffled },
+        new("MEDIC", new Voice(170, 1.0) { Breath = 0.12, Tilt = 2400, Room = Room.Muffled },
             0.17, 4, "m b d n h v", "o@ua", "- m n")
             { Talk = 4, Alternative = 3, Laugh = "hm ha ha ha", Sigh = 'o' },
         new("HORSE", new Voice(130, 0.9) { Breath = 0.2, Rough = 0.35, Tilt = 2600, Vibrato = 0.25, VibratoHz = 11 },
             0.2, 6, "h", "ie", "-") { Own = HorsePhrases() },
-        new("SNAILTRADER", new Voice(135, 0.95) { Breath = 0.1, Vibrato = 0.5, VibratoHz = 3, Tilt = 1800, Nasal = 0.15 },
+        new("SNAILTRADER", new Voice(128, 0.95) { Breath = 0.1, Vibrato = 0.5, VibratoHz = 3, Tilt = 1400, Nasal = 0.15 },
             0.34, 5, "gl l w m j bl", "ouE", "- m l")
             { Talk = 3, Alternative = 2, Extra = "~", ExtraChance = 0.35, Laugh = "ho ho ho", Sigh = 'o' },
-        new("SHOPPER", new Voice(225, 1.15) { Breath = 0.25, Tilt = 3600 },
+        new("SHOPPER", new Voice(215, 1.15) { Breath = 0.25, Tilt = 3600, Presence = 1.5 },
             0.1, 6, "t p k S l m", "aei", "- t S")
             { Talk = 5, Alternative = 4, Laugh = "ha ha ha ha", Sigh = 'a' },
     ];
@@ -79,7 +79,7 @@ internal sealed class CharacterVoices : ISoundFamily
             sounds.Add($"Voice_{s.Name}", "Sound", () => Speak(s, Phrases.Say(s, question: false, seed), seed, 0.55, 1.25));
             sounds.Add($"Voice_Alternative_{s.Name}", "Sound", () => Speak(s, Phrases.Say(s, question: true, seed + 11), seed + 11, 0.55, 1.25));
             sounds.Add($"Happy_{s.Name}", "Sound", () => Speak(s, Phrases.Happy(s), seed + 23, 0.6, 1.4));
-            var sighing = s with { Voice = s.Voice with { Breath = s.Voice.Breath + 0.25 } };
+            var sighing = s with { Voice = s.Voice with { Breath = Math.Max(s.Voice.Breath, Math.Min(0.4, s.Voice.Breath + 0.25)) } };
             sounds.Add($"Sad_{s.Name}", "Sound", () => Speak(sighing, Phrases.Sad(s), seed + 31, 0.7, 1.4));
         }
     }

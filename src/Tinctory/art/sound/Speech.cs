@@ -6,7 +6,9 @@ internal enum Room { Open, Helmet, Hollow, Muffled }
 /// <summary>
 /// A speaker of the made-up languages. <see cref="Pitch"/> is the speaking pitch in hertz;
 /// <see cref="Tract"/> scales every resonance of the mouth (1 a grown man, 1.3 a child, 0.8 a big
-/// brute); breath, rough (a growl of doubled periods and jitter) and nasal colour the tone;
+/// brute); breath, rough (a growl of doubled periods and jitter) and nasal (a twang in the middle
+/// of the spectrum) colour the tone; <see cref="Presence"/> is how strongly the upper resonances ring
+/// (under 1 a dark, covered voice, over 1 a bright, pressed one);
 /// <see cref="Tilt"/> is how bright the buzz of the folds is (hertz where it starts to fall away);
 /// <see cref="Trill"/> the rate an r or a lip flutters at.
 /// </summary>
@@ -15,6 +17,7 @@ internal sealed record Voice(double Pitch, double Tract)
     public double Breath { get; init; } = 0.08;
     public double Rough { get; init; }
     public double Nasal { get; init; }
+    public double Presence { get; init; } = 1;
     public double Vibrato { get; init; } = 0.15;
     public double VibratoHz { get; init; } = 5.5;
     public double Tilt { get; init; } = 2400;
@@ -49,9 +52,9 @@ internal static class Speech
         var said = Render(voice, syllables, seed);
         if (voice.Shadow != 0)
         {
-            var shadow = Render(voice with { Pitch = voice.Pitch * Math.Pow(2, voice.Shadow / 12), Breath = voice.Breath + 0.4, Shadow = 0 },
+            var shadow = Render(voice with { Pitch = voice.Pitch * Math.Pow(2, voice.Shadow / 12), Breath = voice.Breath + 0.2, Shadow = 0 },
                 syllables, seed + 7);
-            Mixer.Add(said, Filter.LowPass(shadow, 1400), 0.6f, 0.012);
+            Mixer.Add(said, Filter.LowPass(shadow, 1400), 0.45f, 0.012);
         }
         said = ApplyRoom(voice.Room, said);
         Envelope.Fade(said, 0.002, 0.03);
@@ -75,12 +78,12 @@ internal static class Speech
         var mouth = new float[f1.Length];
         for (int i = 0; i < mouth.Length; i++)
         {
-            float upper = (float)plan.Upper.At(i / Step);
+            float upper = (float)(plan.Upper.At(i / Step) * voice.Presence);
             mouth[i] = f1[i] + (0.8f * f2[i] + 0.45f * f3[i]) * upper;
         }
-        // The nose and the chest: a low hum under the mouth's resonances, loudest on m and n.
+        // The nose: a low hum under the mouth's resonances, on m and n.
         var nose = Filter.BandPass(Source(voice, plan, new Random(seed), breathless: true), 260 * voice.Tract, 4);
-        for (int i = 0; i < mouth.Length; i++) mouth[i] += nose[i] * (float)(0.9 * plan.Nose.At(i / Step) + voice.Nasal);
+        for (int i = 0; i < mouth.Length; i++) mouth[i] += nose[i] * (float)(0.9 * plan.Nose.At(i / Step));
         if (voice.Nasal > 0)
             Mixer.Add(mouth, Filter.BandPass((float[])mouth.Clone(), 1150 * voice.Tract, 3), (float)(2 * voice.Nasal));
 
@@ -193,7 +196,7 @@ internal static class Speech
             case Room.Hollow:
             {
                 var crypt = Mixer.Pad(dry, RoomSeconds(room));
-                return Reverb.Add(crypt, 1.6, 0.9, size: 1.6, damping: 0.45);
+                return Reverb.Add(crypt, 1.3, 0.55, size: 1.5, damping: 0.45);
             }
             case Room.Muffled:
             {
