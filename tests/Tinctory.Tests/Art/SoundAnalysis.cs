@@ -130,7 +130,7 @@ internal static class SoundAnalysis
     /// <summary>
     /// Checks that a loop joins its end to its start without a seam: the jump from the last sample back
     /// to the first is no bigger than the loop's ordinary steps, and the loudness across the join lies
-    /// within the ebb and flow of the rest.
+    /// within the ebb and flow of the rest (no bump, and for a steady sound no dip).
     /// </summary>
     public static void AssertSeamless(float[] s, string name)
     {
@@ -142,7 +142,9 @@ internal static class SoundAnalysis
         int half = Synth.SamplesFor(0.25);
         var seam = s[^half..].Concat(s[..half]).ToArray();
         var windows = Enumerable.Range(0, s.Length / (2 * half)).Select(w => Rms(s.AsSpan(w * 2 * half, 2 * half))).ToArray();
-        Assert.InRange(Rms(seam), windows.Min() * 0.9, windows.Max() * 1.1);
+        // A sparse sound (drips) may well be silent at the join; a steady one (a crowd, a buzz) must not dip there.
+        bool sparse = windows.Min() < 0.05 * windows.Max();
+        Assert.InRange(Rms(seam), sparse ? 0 : windows.Min() * 0.9, windows.Max() * 1.1);
     }
 
     /// <summary>Pitch class of a frequency, 0 = C, 4 = E, 7 = G (nearest semitone, A = 440 Hz).</summary>

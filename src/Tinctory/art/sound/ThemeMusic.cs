@@ -60,7 +60,7 @@ internal sealed class ThemeMusic : ISoundFamily
             // The bar's swell: each phrase of four bars leans in and eases off.
             double swell = s.Level * (0.9 + 0.1 * Math.Sin(Math.PI * (bar % 4 + 0.5) / 4));
             Accompany(mix, s, voicing, barBeat, beat, swell, random);
-            Band.Pad(mix, SampleOf(barBeat), voicing[2..5].Select(note => Hz(note)), (s.Lead == Lead.None ? 0.055 : 0.035) * swell,
+            Band.Pad(mix, SampleOf(barBeat), voicing[2..5].Select(note => Hz(note)), (s.Lead == Lead.None ? 0.032 : 0.022) * swell,
                 4 * beat + 0.6, attack: 0.5, release: 0.7);
             Bass(mix, s.Bass, voicing[0], barBeat, beat, swell, random);
             if (s.Percussion > 0) Percussion(mix, s.Percussion * swell, barBeat, random);

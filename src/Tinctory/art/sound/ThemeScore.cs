@@ -55,18 +55,18 @@ internal static class ThemeScore
 
     public static readonly Section[] Sections =
     [
-        new("14156415", -1, Lead.None, 0, 3, 0, 0, false, 0.7),
+        new("14156415", -1, Lead.None, 0, 3, 0, 0, false, 1),
         new("16451645", 0, Lead.Flute, 0, 0, 1, 0, false, 0.85),
         new("16451645", 0, Lead.Lute, 12, 1, 1, 0.5, true, 0.9),
         new("64156425", 1, Lead.Flute, 0, 0, 1, 0.5, false, 0.9),
         new("17411745", 2, Lead.Flute, 0, 2, 2, 1, false, 1),
-        new("41412645", -1, Lead.None, 0, 3, 0, 0, false, 0.7),
+        new("41412645", -1, Lead.None, 0, 3, 0, 0, false, 1),
         new("16451645", 0, Lead.Flute, 12, 0, 1, 0.6, false, 0.9, Ornaments: true),
         new("63416325", 3, Lead.Flute, 0, 1, 0, 0, false, 0.8),
         new("64156425", 1, Lead.Lute, 12, 2, 1, 0.5, true, 0.9),
         new("17411745", 2, Lead.Both, 0, 0, 2, 1, false, 1, Ornaments: true),
         new("16451641", 0, Lead.Both, 0, 2, 1, 0.6, false, 0.9),
-        new("41254145", -1, Lead.None, 0, 3, 0, 0, false, 0.65),
+        new("41254145", -1, Lead.None, 0, 3, 0, 0, false, 0.95),
     ];
 
     /// <summary>The notes of a tune: start in beats from the section's start, semitones above D4, length in beats.</summary>
