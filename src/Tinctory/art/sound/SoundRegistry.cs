@@ -108,7 +108,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
             if (read is { State: CacheState.Loaded, Clips: { } cached })
             {
                 Publish(cached);
-                log.Info($"Sound: {cached.Count} cues loaded from cache{Took(start, seconds)}");
+                log.Info($"Sound: {Cues(cached.Count)} loaded from cache{Took(start, seconds)}");
                 return;
             }
             if (read.State == CacheState.Corrupt)
@@ -116,7 +116,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
 
             var clips = SynthesiseAll(log, out bool failed);
             Publish(clips);
-            string made = $"Sound: {clips.Count} cues synthesised{Took(start, seconds)}";
+            string made = $"Sound: {Cues(clips.Count)} synthesised{Took(start, seconds)}";
             string written = read.State == CacheState.Stale ? "old cache replaced" : "cache written";
             string outcome;
             if (file is null) outcome = "no cache folder";
@@ -154,6 +154,8 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
             return $"cache not written: {e.Message}";
         }
     }
+
+    private static string Cues(int count) => count == 1 ? "1 cue" : $"{count} cues";
 
     private static string Took(double? start, Func<double>? seconds) =>
         start is { } s && seconds is not null
