@@ -191,7 +191,7 @@ internal static class Speech
                 Mixer.Add(combed, Filter.BandPass((float[])box.Clone(), 2650, 9), 0.6f);
                 Mixer.Add(box, combed, 0.7f);
                 Mixer.Add(box, Filter.LowPass((float[])box.Clone(), 2000), 0.3f, 0.045);
-                return box;
+                return Reverb.Add(box, 0.45, 0.5, size: 0.35, damping: 0.2);
             }
             case Room.Hollow:
             {
