@@ -10,6 +10,9 @@ internal sealed class CharacterVoices : ISoundFamily
     /// <summary>The loudest a voice gets: clearly over the market, under the brewing chords.</summary>
     public const float Peak = 0.72f;
 
+    /// <summary>The loudness (root mean square) a voice is brought to unless its peak stops it first, so pure, full voices do not drown out breathy, spiky ones.</summary>
+    public const double Loudness = 0.16;
+
     public static readonly IReadOnlyList<Speaker> Speakers =
     [
         new("KOBESCH", new Voice(92, 0.78) { Breath = 0.05, Rough = 0.3, Tilt = 1400, Trill = 24, Vibrato = 0.1 },
@@ -56,7 +59,7 @@ internal sealed class CharacterVoices : ISoundFamily
             { Talk = 4, Alternative = 3, Laugh = "ho ho ho ha", Sigh = 'a' },
         new("GOSSIPER", new Voice(245, 1.12) { Breath = 0.15, Tilt = 2200, Vibrato = 0.15, Presence = 0.75 },
             0.08, 6, "S t k n m j", "aeoi", "- S n")
-            { Talk = 5, Alternative = 5, Laugh = "u ho ho ho hu", Sigh = 'o' },
+            { Talk = 5, Alternative = 4, Tag = "hu", Laugh = "u ho ho ho hu", Sigh = 'o' },
         new("MEDIC", new Voice(170, 1.0) { Breath = 0.12, Tilt = 2400, Room = Room.Muffled },
             0.17, 4, "m b d n h v", "o@ua", "- m n")
             { Talk = 4, Alternative = 3, Laugh = "hm ha ha ha", Sigh = 'o' },
@@ -90,7 +93,12 @@ internal sealed class CharacterVoices : ISoundFamily
     internal static float[] Speak(Speaker s, Syllable[] syllables, int seed, double min, double max)
     {
         double around = Speech.AroundSeconds(s.Voice);
-        return Mixer.Normalize(Speech.Say(s.Voice, Phrases.Fit(syllables, min - around, max - around), seed), Peak);
+        var said = Speech.Say(s.Voice, Phrases.Fit(syllables, min - around, max - around), seed);
+        double sum = 0;
+        foreach (float v in said) sum += v * v;
+        double rms = Math.Sqrt(sum / Math.Max(1, said.Length)), gain = Math.Min(Peak / Math.Max(1e-9, Mixer.Peak(said)), Loudness / Math.Max(1e-9, rms));
+        for (int i = 0; i < said.Length; i++) said[i] *= (float)gain;
+        return said;
     }
 
     /// <summary>A horse nickers (a low pulsing "huhuhu") and snorts, whinnies high with a wild tremble, and groans.</summary>

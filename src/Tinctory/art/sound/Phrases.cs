@@ -17,6 +17,8 @@ internal sealed record Speaker(string Name, Voice Voice, double Pace, double Ran
     public bool Hoots { get; init; }
     public string Laugh { get; init; } = "ha ha ha ha";
     public char Sigh { get; init; } = 'o';
+    /// <summary>A syllable the speaker ends its alternative phrase on, swooping up (a gossip's "ooh"); empty for none.</summary>
+    public string Tag { get; init; } = "";
     /// <summary>Phrases the speaker says its own way (a horse does not babble): talk, alternative, happy, sad.</summary>
     public Syllable[][]? Own { get; init; }
 }
@@ -56,6 +58,11 @@ internal static class Phrases
             syllables.Add(new Syllable(sounds, seconds, from, to, gain, gap, s.Melodic ? 1.6 : 0.5 + 0.9 * last));
             if (s.Extra.Length > 0 && i < n - 1 && random.NextDouble() < s.ExtraChance)
                 syllables.Add(new Syllable(s.Extra, 0.12, to, to, 0.8, s.Pace * 0.15));
+        }
+        if (question && s.Tag.Length > 0)
+        {
+            double from = syllables[^1].To;
+            syllables.Add(new Syllable(s.Tag, Math.Max(0.22, s.Pace * 3), from - 1, from + 6, 1, 0, 1.2));
         }
         return syllables.ToArray();
     }
