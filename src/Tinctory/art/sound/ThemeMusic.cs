@@ -123,7 +123,7 @@ internal sealed class ThemeMusic : ISoundFamily
             int start = SampleOf(at), pitch = note + s.Octave;
             if (s.Lead is Lead.Flute or Lead.Both)
             {
-                int flute = s.Lead == Lead.Both ? pitch + 12 : pitch;
+                int flute = pitch;
                 if (s.Ornaments && beats >= 1.5)
                 {
                     int above = flute + (_scale.Contains(((flute % 12) + 12 + 2) % 12) ? 2 : 1);
@@ -132,7 +132,7 @@ internal sealed class ThemeMusic : ISoundFamily
                 Band.Flute(mix, start + Jitter(random, 0.01), Hz(flute), (s.Lead == Lead.Both ? 0.13 : 0.16) * swell, beats * beat * 0.96, random);
             }
             if (s.Lead is Lead.Lute or Lead.Both)
-                Band.Pluck(mix, start + Jitter(random, 0.005), Hz(pitch), 0.45 * swell, beats * beat + 0.8, ring: 1.6, brightness: 0.75, random);
+                Band.Pluck(mix, start + Jitter(random, 0.005), Hz(s.Lead == Lead.Both ? pitch - 12 : pitch), 0.45 * swell, beats * beat + 0.8, ring: 1.6, brightness: 0.75, random);
         }
     }
 

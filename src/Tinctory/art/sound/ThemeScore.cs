@@ -1,6 +1,6 @@
 namespace Tinctory.Art;
 
-/// <summary>What carries a section's tune: the flute, the lute, or the two an octave apart.</summary>
+/// <summary>What carries a section's tune: the flute, the lute, or the two together, the lute an octave under the flute.</summary>
 internal enum Lead { None, Flute, Lute, Both }
 
 /// <summary>
