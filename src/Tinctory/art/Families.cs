@@ -39,10 +39,17 @@ internal static class Families
     [
         new AmbientSounds(),
         new CardSounds(),
+        new CharacterSounds(),
+        new CharacterVoices(),
+        new LoopSounds(),
+        new MarketSounds(),
         new MixSounds(),
         new PotionSounds(),
         new StallSounds(),
         new TableSounds(),
+        new ThemeMusic(),
         new UiSounds(),
+        new WalkSounds(),
+        new WorkshopSounds(),
     ];
 }
