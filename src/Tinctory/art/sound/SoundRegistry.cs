@@ -46,6 +46,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
     private readonly Lock _gate = new();
     private Dictionary<string, SoundClip>? _clips;
     private volatile bool _buildElsewhere;
+    private CacheState? _cacheChecked;
 
     /// <summary>A registry holding every sound family in the game.</summary>
     public static SoundRegistry CreateDefault(Log? log = null)
@@ -104,20 +105,13 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
             double? start = seconds?.Invoke();
             string key = SoundCache.KeyFor(SourceKey, _defs);
             string? file = cacheDir is null ? null : Path.Combine(cacheDir, SoundCache.FileName);
-            var read = file is null ? new SoundCacheRead(CacheState.Missing) : SoundCache.Read(file, key, _defs);
-            if (read is { State: CacheState.Loaded, Clips: { } cached })
-            {
-                Publish(cached);
-                log.Info($"Sound: {Cues(cached.Count)} loaded from cache{Took(start, seconds)}");
-                return;
-            }
-            if (read.State == CacheState.Corrupt)
-                log.Info($"Sound: cache file {file} is unreadable ({read.Problem}); synthesising again");
+            var state = _cacheChecked ?? ReadCache(file, key, log, start, seconds);
+            if (state == CacheState.Loaded) return;
 
             var clips = SynthesiseAll(log, out bool failed);
             Publish(clips);
             string made = $"Sound: {Cues(clips.Count)} synthesised{Took(start, seconds)}";
-            string written = read.State == CacheState.Stale ? "old cache replaced" : "cache written";
+            string written = state == CacheState.Stale ? "old cache replaced" : "cache written";
             string outcome;
             if (file is null) outcome = "no cache folder";
             else if (failed) outcome = "cache not written, some cues failed";
@@ -129,6 +123,38 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
             else outcome = TryWrite(file, key, clips, written);
             log.Info($"{made} ({outcome})");
         }
+    }
+
+    /// <summary>
+    /// Takes every cue from the cache in <paramref name="cacheDir"/> if it holds exactly these cues of this sound
+    /// code (true), without synthesising anything; a later <see cref="Build(string?, Log, Func{double}?, Action{string, Action}?)"/>
+    /// then synthesises only when this found no usable cache, and does not read the file again.
+    /// </summary>
+    public bool LoadCache(string cacheDir, Log log, Func<double>? seconds = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        lock (_gate)
+        {
+            if (_clips is not null) return true;
+            var file = Path.Combine(cacheDir, SoundCache.FileName);
+            _cacheChecked = ReadCache(file, SoundCache.KeyFor(SourceKey, _defs), log, seconds?.Invoke(), seconds);
+            return _cacheChecked == CacheState.Loaded;
+        }
+    }
+
+    private CacheState ReadCache(string? file, string key, Log log, double? start, Func<double>? seconds)
+    {
+        var read = file is null ? new SoundCacheRead(CacheState.Missing) : SoundCache.Read(file, key, _defs);
+        if (read is { State: CacheState.Loaded, Clips: { } cached })
+        {
+            Publish(cached);
+            log.Info($"Sound: {Cues(cached.Count)} loaded from cache{Took(start, seconds)}");
+        }
+        else if (read.State == CacheState.Corrupt)
+        {
+            log.Info($"Sound: cache file {file} is unreadable ({read.Problem}); synthesising again");
+        }
+        return read.State;
     }
 
     private List<SoundClip> SynthesiseAll(Log? to, out bool failed)
