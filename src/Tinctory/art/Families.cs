@@ -26,6 +26,7 @@ internal static class Families
         new IngredientSprites(),
         new LanternSprites(),
         new MarketSprites(),
+        new MedicSprites(),
         new MoodSprites(),
         new PanelSprites(),
         new ParticleSprites(),

@@ -10,6 +10,7 @@ public static class Cast
     private static readonly Dictionary<string, ICharacter> Drawn = new ICharacter[]
     {
         new Gossiper(),
+        new Medic(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>

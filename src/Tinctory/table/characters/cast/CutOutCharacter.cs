@@ -26,6 +26,9 @@ internal abstract class CutOutCharacter : VectorCharacter
     /// <summary>The part whose gesture goes with the voice (it moves around <see cref="VoiceAt"/>).</summary>
     public abstract string GesturePart { get; }
 
+    /// <summary>The slot whose drawings change while the character speaks (its mouth, as a rule).</summary>
+    public virtual string TalkPart => "mouth";
+
     protected sealed override void Assemble(Rig rig) => Assemble(new Joints(rig, Pieces));
 
     protected abstract void Assemble(Joints rig);
