@@ -21,6 +21,7 @@ internal static class Families
         new FigureFaceSprites(),
         new FigureSprites(),
         new GossiperSprites(),
+        new HorseSprites(),
         new HudButtonSprites(),
         new HudSprites(),
         new IngredientSprites(),

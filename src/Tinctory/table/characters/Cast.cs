@@ -11,6 +11,7 @@ public static class Cast
     {
         new Gossiper(),
         new Medic(),
+        new Horse(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
