@@ -34,6 +34,7 @@ internal static class Families
         new PotionDecorSprites(),
         new PotionFlaskSprites(),
         new ShutterSprites(),
+        new SnailTraderSprites(),
         new StallSprites(),
         new SymbolSprites(),
     ];

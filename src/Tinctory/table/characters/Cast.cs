@@ -12,6 +12,7 @@ public static class Cast
         new Gossiper(),
         new Medic(),
         new Horse(),
+        new SnailTrader(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
