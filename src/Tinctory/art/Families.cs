@@ -33,6 +33,7 @@ internal static class Families
         new ParticleSprites(),
         new PotionDecorSprites(),
         new PotionFlaskSprites(),
+        new ShopperSprites(),
         new ShutterSprites(),
         new SnailTraderSprites(),
         new StallSprites(),

@@ -27,16 +27,36 @@ public class AlbumCharactersTests
 
     private static IEnumerable<Node> Parts(Node node) => node.Children.SelectMany(c => Parts(c).Prepend(c));
 
-    /// <summary>The corners of every drawing shown, in the character's units (y up from the feet).</summary>
+    private static readonly Dictionary<string, (Vector2 Min, Vector2 Max)> Drawn = [];
+
+    /// <summary>Where a sprite's drawing is solid, in units from its pivot (y up).</summary>
+    private static (Vector2 Min, Vector2 Max) SolidBox(string sprite)
+    {
+        lock (Drawn)
+        {
+            if (Drawn.TryGetValue(sprite, out var known)) return known;
+            Assert.True(Sprites.TryGetDef(sprite, out var def), $"\"{sprite}\" is not drawn");
+            var pixels = Pixels(def);
+            int left = def.Width, right = -1, top = def.Height, bottom = -1;
+            for (int y = 0; y < def.Height; y++)
+                for (int x = 0; x < def.Width; x++)
+                    if (pixels[y * def.Width + x].Alpha > 96) (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+            Assert.True(right >= 0, $"\"{sprite}\" has nothing solid in it");
+            float u = AlbumPieces.UnitsPerPixel, px = def.PivotX * def.Width, py = (1 - def.PivotY) * def.Height;
+            var box = (new Vector2((left - px) * u, (py - bottom - 1) * u), new Vector2((right + 1 - px) * u, (py - top) * u));
+            Drawn[sprite] = box;
+            return box;
+        }
+    }
+
+    /// <summary>The corners of the solid part of every drawing shown, in the character's units (y up from the feet).</summary>
     private static IEnumerable<(string Sprite, Vector2 Corner)> Corners(Node root)
     {
         foreach (var part in Parts(root))
         {
             if (part.GetComponent<SpriteRenderer>() is not { Enabled: true, Sprite: { } sprite }) continue;
-            Assert.True(Sprites.TryGetDef(sprite, out var def), $"{part.Name} shows \"{sprite}\", which is not drawn");
-            float w = def.Width * AlbumPieces.UnitsPerPixel, h = def.Height * AlbumPieces.UnitsPerPixel;
-            float left = -def.PivotX * w, bottom = -def.PivotY * h;
-            foreach (var c in new Vector2[] { new(left, bottom), new(left + w, bottom), new(left, bottom + h), new(left + w, bottom + h) })
+            var (min, max) = SolidBox(sprite);
+            foreach (var c in new Vector2[] { min, max, new(min.X, max.Y), new(max.X, min.Y) })
                 yield return (sprite, Vector2.Transform(c, part.WorldMatrix));
         }
     }
@@ -105,10 +125,11 @@ public class AlbumCharactersTests
             {
                 var corners = Corners(animation.Node).ToList();
                 float top = corners.Max(c => c.Corner.Y), bottom = corners.Min(c => c.Corner.Y);
-                if (first && kind == CharacterClip.Idle) Assert.InRange(top, 450, 640);
+                // Standing, hat and ears and all, between a small customer's height and the stall's sign.
+                if (first && kind == CharacterClip.Idle) Assert.InRange(top, 430, 640);
                 first = false;
-                Assert.True(top < 700, $"{name} {kind} at {animation.Time:0.00} s reaches {top} units up");
-                Assert.True(bottom > -60, $"{name} {kind} at {animation.Time:0.00} s sinks to {bottom}");
+                Assert.True(top < 720, $"{name} {kind} at {animation.Time:0.00} s reaches {top} units up");
+                Assert.True(bottom > -20, $"{name} {kind} at {animation.Time:0.00} s sinks to {bottom}");
                 foreach (var (sprite, c) in corners)
                 {
                     Assert.True(MathF.Abs(c.X) < 340, $"{name} {kind} at {animation.Time:0.00} s: {sprite} spreads to x {c.X}");
@@ -209,16 +230,40 @@ public class AlbumCharactersTests
         }
     }
 
-    private static bool[] Mask(string sprite)
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_drawing_keeps_its_shadows_inside_its_bounds(string name)
     {
-        Assert.True(Sprites.TryGetDef(sprite, out var def));
+        // A shadow or an outline cut off at the edge of a piece shows as a hard line on the table.
+        var group = "character." + name.ToLowerInvariant();
+        var drawings = Sprites.Defs.Where(d => d.Group == group).ToList();
+        Assert.NotEmpty(drawings);
+        foreach (var def in drawings)
+        {
+            var pixels = Pixels(def);
+            byte Alpha(int x, int y) => pixels[y * def.Width + x].Alpha;
+            int worst = 0;
+            for (int x = 0; x < def.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, def.Height - 1)));
+            for (int y = 0; y < def.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(def.Width - 1, y)));
+            Assert.True(worst < 8, $"{def.Name} has alpha {worst} on its edge");
+        }
+    }
+
+    private static SKColor[] Pixels(SpriteDef def)
+    {
         using var bitmap = new SKBitmap(new SKImageInfo(def.Width, def.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             def.Draw(canvas);
         }
+        return bitmap.Pixels;
+    }
+
+    private static bool[] Mask(string sprite)
+    {
+        Assert.True(Sprites.TryGetDef(sprite, out var def));
         // Dark ink and the rest apart: eyes and mouths differ most in their lines.
-        return bitmap.Pixels.Select(p => p.Alpha > 128 && p.Red + p.Green + p.Blue < 300).ToArray();
+        return Pixels(def).Select(p => p.Alpha > 128 && p.Red + p.Green + p.Blue < 300).ToArray();
     }
 }

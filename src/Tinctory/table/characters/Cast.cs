@@ -13,6 +13,7 @@ public static class Cast
         new Medic(),
         new Horse(),
         new SnailTrader(),
+        new Shopper(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>

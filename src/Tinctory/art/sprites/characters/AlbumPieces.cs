@@ -7,9 +7,10 @@ namespace Tinctory.Art;
 /// A character drawn as one picture and cut into pieces that move on their own. Every piece is drawn in the
 /// character's own space: design units, x to the right of the feet's centre, y DOWN from the ground (so the head
 /// sits at about y -450), which lets each piece be drawn where it belongs in the whole figure. A piece is kept at
-/// half resolution (one pixel for two units) and turns about its joint, given in the same space.
+/// half resolution (one pixel for two units) and turns about its joint, given in the same space. A character may be
+/// drawn larger or smaller than its measures (<paramref name="scale"/>): boxes, joints and drawings all grow alike.
 /// </summary>
-internal sealed class AlbumPieces(string prefix)
+internal sealed class AlbumPieces(string prefix, float scale = 1)
 {
     /// <summary>Design units per pixel of every piece.</summary>
     public const float UnitsPerPixel = 2;
@@ -28,17 +29,26 @@ internal sealed class AlbumPieces(string prefix)
     /// </summary>
     public AlbumPieces Add(string piece, SKRect box, SKPoint joint, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage, float opacity = 1)
     {
-        var (w, h) = (box.Width / UnitsPerPixel, box.Height / UnitsPerPixel);
-        if (w != MathF.Round(w) || h != MathF.Round(h))
-            throw new ArgumentException($"Piece {piece} is {box.Width}x{box.Height} units: not a whole number of pixels", nameof(box));
         if (joint.X < box.Left || joint.X > box.Right || joint.Y < box.Top || joint.Y > box.Bottom)
             throw new ArgumentException($"Piece {piece} turns about {joint}, outside its box {box}", nameof(joint));
+        var drawn = box;
+        if (scale != 1)
+        {
+            // Grown or shrunk about the feet, the box kept to whole pixels.
+            static float Whole(float v, bool down) => (down ? MathF.Floor(v / UnitsPerPixel) : MathF.Ceiling(v / UnitsPerPixel)) * UnitsPerPixel;
+            box = new SKRect(Whole(box.Left * scale, true), Whole(box.Top * scale, true), Whole(box.Right * scale, false), Whole(box.Bottom * scale, false));
+            joint = new SKPoint(joint.X * scale, joint.Y * scale);
+        }
+        var (w, h) = (box.Width / UnitsPerPixel, box.Height / UnitsPerPixel);
+        if (w != MathF.Round(w) || h != MathF.Round(h))
+            throw new ArgumentException($"Piece {piece} is {drawn.Width}x{drawn.Height} units: not a whole number of pixels", nameof(box));
         float pivotX = (joint.X - box.Left) / box.Width, pivotY = (box.Bottom - joint.Y) / box.Height;
         var name = Name(piece);
         _defs.Add(new SpriteDef(name, (int)w, (int)h, canvas =>
         {
             canvas.Scale(1 / UnitsPerPixel);
             canvas.Translate(-box.Left, -box.Top);
+            canvas.Scale(scale);
             draw(canvas);
         }, pivotX, pivotY) { MinCover = minCover, Opacity = opacity });
         _joints.Add(name, joint);

@@ -31,23 +31,23 @@ internal sealed class GossiperSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("gossiper");
-        p.Add("Shadow", new SKRect(-164, -36, 164, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 134, 16), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 134, 16), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-150, -354, 150, 12), new SKPoint(0, 0), DrawBody);
-        p.Add("ArmR", new SKRect(44, -340, 164, -204), ShoulderR, DrawArmR);
-        p.Add("Basket", new SKRect(34, -300, 198, -100), Hook, DrawBasket);
-        p.Add("UpperArmL", new SKRect(-164, -342, -68, -200), ShoulderL, DrawUpperArmL);
-        p.Add("ForearmL", new SKRect(-160, -396, -30, -200), ElbowL, DrawForearmL);
-        p.Add("Head", new SKRect(-104, -502, 104, -298), Neck, DrawHead);
+        p.Add("ArmR", new SKRect(44, -340, 164, -190), ShoulderR, DrawArmR);
+        p.Add("Basket", new SKRect(34, -300, 198, -80), Hook, DrawBasket);
+        p.Add("UpperArmL", new SKRect(-164, -342, -56, -190), ShoulderL, DrawUpperArmL);
+        p.Add("ForearmL", new SKRect(-160, -396, -30, -190), ElbowL, DrawForearmL);
+        p.Add("Head", new SKRect(-112, -502, 112, -284), Neck, DrawHead);
         var eyes = new SKRect(-52, -432, 52, -374);
         p.Add("EyesOpen", eyes, EyesAt, c => DrawEyes(c, 0), minCover: 0.12f);
         p.Add("EyesBlink", eyes, EyesAt, c => DrawEyes(c, 1), minCover: 0.04f);
         p.Add("EyesJoy", eyes, EyesAt, c => DrawEyes(c, 2), minCover: 0.04f);
         var mouth = new SKRect(-40, -378, 40, -326);
-        p.Add("MouthSmile", mouth, MouthAt, c => DrawMouth(c, 0), minCover: 0.04f);
+        p.Add("MouthSmile", mouth, MouthAt, c => DrawMouth(c, 0), minCover: 0.025f);
         p.Add("MouthTalk", mouth, MouthAt, c => DrawMouth(c, 1), minCover: 0.08f);
         p.Add("MouthOoh", mouth, MouthAt, c => DrawMouth(c, 2), minCover: 0.08f);
         p.Add("MouthLaugh", mouth, MouthAt, c => DrawMouth(c, 3), minCover: 0.15f);
-        p.Add("MouthSad", mouth, MouthAt, c => DrawMouth(c, 4), minCover: 0.03f);
+        p.Add("MouthSad", mouth, MouthAt, c => DrawMouth(c, 4), minCover: 0.02f);
         return p;
     }
 

@@ -11,7 +11,8 @@ namespace Tinctory.Art;
 /// (front legs, bent; joints at the shoulders); "horseHead" (neck, head and neckerchief; joint at the neck's
 /// root); eyes "horseEyesOpen", "horseEyesBlink", "horseEyesJoy"; mouths "horseMouthSmile", "horseMouthNeigh",
 /// "horseMouthGrin", "horseMouthSad"; "horseMane" (forelock and mane; joint at the poll); "horseHat";
-/// "horseEars" (through the hat's brim).
+/// "horseEars" (through the hat's brim). He is drawn a little smaller than his measures, so that his ears stay
+/// under the stall's sign.
 /// </summary>
 internal sealed class HorseSprites : ISpriteFamily
 {
@@ -31,23 +32,23 @@ internal sealed class HorseSprites : ISpriteFamily
 
     private static AlbumPieces Build()
     {
-        var p = new AlbumPieces("horse");
-        p.Add("Shadow", new SKRect(-160, -36, 160, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 128, 16), minCover: 0.02f, opacity: 0.3f);
+        var p = new AlbumPieces("horse", scale: 0.94f);
+        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 128, 16), minCover: 0.02f, opacity: 0.3f);
         p.Add("Tail", new SKRect(-190, -250, -40, -70), Rump, DrawTail, minCover: 0.2f);
-        p.Add("Body", new SKRect(-150, -362, 150, 12), new SKPoint(0, 0), DrawBody);
+        p.Add("Body", new SKRect(-170, -362, 170, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmL", new SKRect(-134, -360, -14, -212), ShoulderL, c => DrawArm(c, -1));
         p.Add("ArmR", new SKRect(14, -360, 134, -212), ShoulderR, c => DrawArm(c, 1));
-        p.Add("Head", new SKRect(-86, -592, 86, -290), Neck, DrawHead);
-        var eyes = new SKRect(-64, -536, 64, -478);
-        p.Add("EyesOpen", eyes, EyesAt, c => DrawEyes(c, 0), minCover: 0.15f);
-        p.Add("EyesBlink", eyes, EyesAt, c => DrawEyes(c, 1), minCover: 0.03f);
-        p.Add("EyesJoy", eyes, EyesAt, c => DrawEyes(c, 2), minCover: 0.03f);
+        p.Add("Head", new SKRect(-86, -592, 86, -278), Neck, DrawHead);
+        var eyes = new SKRect(-64, -548, 64, -478);
+        p.Add("EyesOpen", eyes, EyesAt, c => DrawEyes(c, 0), minCover: 0.1f);
+        p.Add("EyesBlink", eyes, EyesAt, c => DrawEyes(c, 1), minCover: 0.02f);
+        p.Add("EyesJoy", eyes, EyesAt, c => DrawEyes(c, 2), minCover: 0.02f);
         var mouth = new SKRect(-50, -416, 50, -364);
-        p.Add("MouthSmile", mouth, MouthAt, c => DrawMouth(c, 0), minCover: 0.03f);
+        p.Add("MouthSmile", mouth, MouthAt, c => DrawMouth(c, 0), minCover: 0.02f);
         p.Add("MouthNeigh", mouth, MouthAt, c => DrawMouth(c, 1), minCover: 0.2f);
         p.Add("MouthGrin", mouth, MouthAt, c => DrawMouth(c, 2), minCover: 0.15f);
-        p.Add("MouthSad", mouth, MouthAt, c => DrawMouth(c, 3), minCover: 0.03f);
-        p.Add("Mane", new SKRect(-100, -584, 40, -330), Poll, DrawMane, minCover: 0.15f);
+        p.Add("MouthSad", mouth, MouthAt, c => DrawMouth(c, 3), minCover: 0.015f);
+        p.Add("Mane", new SKRect(-100, -584, 52, -330), Poll, DrawMane, minCover: 0.15f);
         p.Add("Hat", new SKRect(-110, -640, 110, -530), HatAt, DrawHat);
         p.Add("Ears", new SKRect(-96, -656, 96, -556), Poll, DrawEars, minCover: 0.08f);
         return p;

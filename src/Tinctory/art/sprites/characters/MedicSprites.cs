@@ -33,19 +33,19 @@ internal sealed class MedicSprites : ISpriteFamily
         var p = new AlbumPieces("medic");
         p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-120, -364, 120, 12), new SKPoint(0, 0), DrawBody);
-        p.Add("ArmR", new SKRect(40, -350, 140, -220), ShoulderR, DrawArmR);
-        p.Add("Bag", new SKRect(20, -290, 170, -140), Hand, DrawBag);
-        p.Add("UpperArmL", new SKRect(-136, -350, -56, -206), ShoulderL, DrawUpperArmL);
-        p.Add("ForearmL", new SKRect(-130, -290, -10, -210), ElbowL, DrawForearmL);
-        p.Add("Head", new SKRect(-84, -492, 120, -332), Neck, DrawHead);
+        p.Add("ArmR", new SKRect(40, -350, 140, -204), ShoulderR, DrawArmR);
+        p.Add("Bag", new SKRect(8, -290, 170, -128), Hand, DrawBag);
+        p.Add("UpperArmL", new SKRect(-136, -350, -44, -196), ShoulderL, DrawUpperArmL);
+        p.Add("ForearmL", new SKRect(-130, -302, 0, -200), ElbowL, DrawForearmL);
+        p.Add("Head", new SKRect(-84, -492, 124, -318), Neck, DrawHead);
         var eyes = new SKRect(-54, -448, 56, -392);
         p.Add("EyesOpen", eyes, EyesAt, c => DrawGoggles(c, 0), minCover: 0.3f);
         p.Add("EyesBlink", eyes, EyesAt, c => DrawGoggles(c, 1), minCover: 0.3f);
         p.Add("EyesJoy", eyes, EyesAt, c => DrawGoggles(c, 2), minCover: 0.3f);
-        var jaw = new SKRect(-14, -392, 106, -326);
+        var jaw = new SKRect(-26, -396, 110, -310);
         p.Add("JawShut", jaw, JawAt, c => DrawJaw(c, false), minCover: 0.15f);
         p.Add("JawOpen", jaw, JawAt, c => DrawJaw(c, true), minCover: 0.15f);
-        p.Add("Hat", new SKRect(-132, -580, 132, -440), HatAt, DrawHat);
+        p.Add("Hat", new SKRect(-138, -580, 138, -428), HatAt, DrawHat);
         return p;
     }
 

@@ -47,9 +47,9 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         p.Add("MouthTalk", mouth, MouthAt, c => DrawMouth(c, 1), minCover: 0.08f);
         p.Add("MouthGrin", mouth, MouthAt, c => DrawMouth(c, 2), minCover: 0.12f);
         p.Add("MouthSad", mouth, MouthAt, c => DrawMouth(c, 3), minCover: 0.03f);
-        p.Add("Cap", new SKRect(-40, -482, 60, -410), CapAt, DrawCap);
-        p.Add("ArmL", new SKRect(-120, -384, -40, -240), ShoulderL, DrawArmL);
-        p.Add("ArmR", new SKRect(36, -284, 110, -200), ShoulderR, DrawArmR);
+        p.Add("Cap", new SKRect(-40, -482, 60, -400), CapAt, DrawCap);
+        p.Add("ArmL", new SKRect(-120, -384, -30, -230), ShoulderL, DrawArmL);
+        p.Add("ArmR", new SKRect(30, -284, 110, -190), ShoulderR, DrawArmR);
         return p;
     }
 

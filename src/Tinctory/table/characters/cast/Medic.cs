@@ -88,7 +88,7 @@ internal sealed class Medic : CutOutCharacter
             .Track("figure", Y, K(0, 0, Ease.InQuad), K(0.12f, -5, Ease.OutQuad), K(0.4f, 40, Ease.InQuad), K(0.68f, 0, Ease.OutQuad), K(length, 0))
             .Track("body", ScaleY, K(0, 1), K(0.12f, 0.95f), K(0.4f, 1.04f), K(0.68f, 0.96f), K(0.9f, 1), K(length, 1))
             // His hat jumps higher than he does, and lands again.
-            .Track("hat", Y, K(0, 0, Ease.OutQuad), K(0.5f, 60, Ease.InQuad), K(0.85f, 0, Ease.OutBounce), K(length, 0))
+            .Track("hat", Y, K(0, 0, Ease.OutQuad), K(0.5f, 42, Ease.InQuad), K(0.85f, 0, Ease.OutBounce), K(length, 0))
             .Track("hat", Rotation, K(0, 0), K(0.5f, 12), K(0.85f, -4), K(1.1f, 0), K(length, 0))
             .Track("armR", Rotation, K(0, 0, Ease.OutBack), K(0.35f, 26), K(length, 22))
             .Track("bag", Rotation, K(0, 0), K(0.4f, -16), K(0.7f, 10), K(1f, -6), K(1.3f, 3), K(1.6f, 0), K(length, 0))
