@@ -16,7 +16,7 @@ internal sealed class MedicSprites : ISpriteFamily
 {
     public string AtlasGroup => "character.medic";
 
-    private static readonly SKColor Coat = new(60, 72, 104), Cape = new(44, 52, 78), HatFelt = new(62, 50, 62),
+    private static readonly SKColor Coat = new(70, 88, 126), Cape = new(52, 62, 94), HatFelt = new(62, 50, 62),
         Band = new(176, 58, 52), Glove = new(126, 82, 52), Mask = new(240, 226, 194), Brass = new(218, 172, 82),
         Leather = new(150, 82, 52), Boot = new(58, 42, 36);
 

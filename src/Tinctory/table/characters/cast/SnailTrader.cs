@@ -30,9 +30,9 @@ internal sealed class SnailTrader : CutOutCharacter
         .Piece("armR", "ArmR", "body")
         .Piece("head", "Head", "body")
         .Piece("mouth", "MouthSmile", "head")
+        .Piece("cap", "Cap", "head")
         .Piece("stalkL", "Stalk", "head")
         .Piece("stalkR", "Stalk", "head", mirror: true)
-        .Piece("cap", "Cap", "head")
         .Piece("armL", "ArmL", "body");
 
     private string Stalk(string kind) => Sprite("Stalk" + kind);
