@@ -9,6 +9,11 @@ public static class Cast
 
     private static readonly Dictionary<string, ICharacter> Drawn = new ICharacter[]
     {
+        new Gossiper(),
+        new Medic(),
+        new Horse(),
+        new SnailTrader(),
+        new Shopper(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
