@@ -23,16 +23,19 @@ internal static class Families
         new HudButtonSprites(),
         new HudSprites(),
         new IngredientSprites(),
+        new KobeschSprites(),
         new LanternSprites(),
         new MarketSprites(),
         new MoodSprites(),
         new PanelSprites(),
         new ParticleSprites(),
+        new PimoSprites(),
         new PotionDecorSprites(),
         new PotionFlaskSprites(),
         new ShutterSprites(),
         new StallSprites(),
         new SymbolSprites(),
+        new VampireSprites(),
     ];
 
     public static ISoundFamily[] Sounds() =>

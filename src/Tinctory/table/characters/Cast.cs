@@ -9,6 +9,9 @@ public static class Cast
 
     private static readonly Dictionary<string, ICharacter> Drawn = new ICharacter[]
     {
+        new Kobesch(),
+        new Pimo(),
+        new Vampire(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
