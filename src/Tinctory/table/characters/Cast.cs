@@ -12,6 +12,8 @@ public static class Cast
         new Kobesch(),
         new Pimo(),
         new Vampire(),
+        new Reptile(),
+        new Snorc(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>

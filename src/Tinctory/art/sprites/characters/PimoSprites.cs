@@ -17,7 +17,7 @@ internal sealed class PimoSprites : ISpriteFamily
     public static readonly SKColor Stalk = new(244, 232, 208), CapRed = new(214, 46, 44), Twig = new(122, 84, 52),
         BugGlow = new(220, 255, 120);
 
-    private static readonly SKPoint BodyPivot = new(100, 176), HeadPivot = new(100, 150), CapPivot = new(210, 168),
+    private static readonly SKPoint BodyPivot = new(100, 206), HeadPivot = new(100, 150), CapPivot = new(210, 168),
         ArmPivot = new(40, 14), StickPivot = new(24, 296), BugPivot = new(50, 6), EyesPivot = new(75, 35), MouthPivot = new(40, 25);
 
     public static readonly Vector2 ShoulderL = FolkArt.From(BodyPivot, new(58, 60)), ShoulderR = FolkArt.From(BodyPivot, new(142, 60)),
@@ -27,7 +27,7 @@ internal sealed class PimoSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(FolkArt.Half("pimoBody", 200, 196, BodyPivot, DrawBody));
+        sprites.Add(FolkArt.Half("pimoBody", 200, 226, BodyPivot, DrawBody));
         sprites.Add(FolkArt.Half("pimoHead", 200, 160, HeadPivot, DrawHead));
         sprites.Add(FolkArt.Half("pimoCap", 420, 220, CapPivot, DrawCap));
         sprites.Add(FolkArt.Half("pimoArm", 80, 130, ArmPivot, DrawArm, minCover: 0.12f));
@@ -43,20 +43,20 @@ internal sealed class PimoSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas canvas)
     {
-        FolkArt.ContactShadow(canvas, new SKPoint(100, 178), 80, 9);
+        FolkArt.ContactShadow(canvas, new SKPoint(100, 208), 80, 9);
         // Two little root feet peeping out under the stalk.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var foot = new SKPath();
-            foot.AddOval(new SKRect(100 + side * 32 - 30, 154, 100 + side * 32 + 30, 182));
+            foot.AddOval(new SKRect(100 + side * 32 - 30, 184, 100 + side * 32 + 30, 212));
             FolkArt.Volume(canvas, foot, new SKColor(150, 104, 66), shadow: 0.2f, outline: 4);
         }
         using var stalk = new SKPath();
         stalk.MoveTo(62, 30);
         stalk.LineTo(138, 30);
-        stalk.CubicTo(144, 80, 170, 130, 160, 164);
-        stalk.QuadTo(100, 178, 40, 164);
-        stalk.CubicTo(30, 130, 56, 80, 62, 30);
+        stalk.CubicTo(144, 96, 170, 150, 160, 194);
+        stalk.QuadTo(100, 208, 40, 194);
+        stalk.CubicTo(30, 150, 56, 96, 62, 30);
         stalk.Close();
         FolkArt.Volume(canvas, stalk, Stalk, light: 0.2f, dark: 0.3f, ink: false);
         FolkArt.Mottle(canvas, stalk, new SKColor(200, 170, 130), 0.25f, 0.05f, 21);
@@ -67,7 +67,7 @@ internal sealed class PimoSprites : ISpriteFamily
         {
             using var fibre = new SKPath();
             fibre.MoveTo(x, 40);
-            fibre.QuadTo(x + (x - 100) * 0.3f, 110, x + (x - 100) * 0.6f, 170);
+            fibre.QuadTo(x + (x - 100) * 0.3f, 124, x + (x - 100) * 0.6f, 200);
             FolkArt.Crease(canvas, fibre, new SKColor(190, 160, 126), 3, 0.4f);
         }
         canvas.Restore();

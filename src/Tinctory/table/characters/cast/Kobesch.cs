@@ -36,7 +36,7 @@ public sealed class Kobesch : FrameCharacter
             var snap = Tongue(f, TongueFrame - 8, TongueFrame, TongueFrame + 14);
             r["head"].Pose(turn: 2.5f * Wave(f, 300) - 7 * aim, dy: 3 * Wave(f, 150) + 6 * aim);
             r["tongue"].Show(snap > 0.02f ? "kobeschTongue" : null);
-            r["tongue"].Pose(turn: -38, sy: Math.Max(0.05f, snap));
+            r["tongue"].Pose(turn: -68, sy: Math.Max(0.05f, snap));
             var open = Speech.Open(f, TalkFrame) || f is >= TongueFrame - 10 and <= TongueFrame + 16;
             var pleased = f is > TongueFrame + 16 and < TongueFrame + 50;
             r["mouth"].Show(open ? "kobeschMouthOpen" : pleased ? "kobeschMouthHappy" : "kobeschMouthClosed");
@@ -104,16 +104,16 @@ public sealed class Kobesch : FrameCharacter
     {
         // Crouch, a big frog leap with the hat lifting off, a squashy landing, a second little hop, a grin.
         var crouch = Bump(f, 0, 16) + 0.8f * Bump(f, 44, 58) + 0.5f * Bump(f, 80, 92);
-        var leap = Bump(f, 14, 46) * 170 + Bump(f, 56, 80) * 70;
+        var leap = Bump(f, 14, 46) * 130 + Bump(f, 56, 80) * 60;
         var up = Ramp(f, 10, 22);
-        r["body"].Pose(dy: leap, sx: 1 + 0.12f * crouch - 0.04f * up * (leap / 170), sy: 1 - 0.14f * crouch + 0.06f * (leap / 170));
+        r["body"].Pose(dy: leap, sx: 1 + 0.12f * crouch - 0.04f * up * (leap / 130), sy: 1 - 0.14f * crouch + 0.06f * (leap / 130));
         r["armL"].Pose(turn: -130 * up + 12 * Wave(f, 16));
         r["armR"].Pose(turn: 130 * up - 12 * Wave(f, 16));
         r["head"].Pose(turn: 4 * Wave(f, 40), dy: -8 * crouch);
         r["hat"].Pose(dy: 50 * Bump(f, 22, 52) + 16 * Bump(f, 60, 80), turn: 12 * Bump(f, 22, 52));
         var snap = Tongue(f, 26, 32, 42);
         r["tongue"].Show(snap > 0.02f ? "kobeschTongue" : null);
-        r["tongue"].Pose(turn: 6, sy: Math.Max(0.05f, snap * 0.8f));
+        r["tongue"].Pose(turn: -58, sy: Math.Max(0.05f, snap * 0.8f));
         r["drop"].Show(null);
         r["eyes"].Show(f is >= 24 and <= 40 or >= 86 ? "kobeschEyesClosed" : "kobeschEyesOpen");
         r["mouth"].Show(snap > 0.02f ? "kobeschMouthOpen" : "kobeschMouthHappy");

@@ -97,7 +97,7 @@ public sealed class Vampire : FrameCharacter
         r["head"].Pose(dy: -22 * wrap, turn: -7 * wrap + 4 * recoil);
         var drop = Ramp(f, 8, 22);
         var swing = f > 22 ? 24 * MathF.Exp(-(f - 22) / 30f) * Wave(f - 22, 34) : 0;
-        r["monocle"].Pose(dx: -6 * drop, dy: -64 * drop + 8 * Bump(f, 22, 30), turn: swing);
+        r["monocle"].Pose(dx: 8 * drop, dy: -118 * drop + 12 * Bump(f, 22, 32), turn: swing);
         r["eyes"].Show(f is >= 4 and <= 20 ? "vampireEyesOpen" : f > 44 ? "vampireEyesClosed" : "vampireEyesOpen");
         r["mouth"].Show(f < 6 ? "vampireMouthClosed" : f < 24 ? "vampireMouthOpen" : "vampireMouthSad");
     }, loop: false);
