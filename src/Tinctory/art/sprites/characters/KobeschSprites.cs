@@ -118,13 +118,13 @@ internal sealed class KobeschSprites : ISpriteFamily
     private static void Foot(SKCanvas canvas, float x, float side)
     {
         using var foot = new SKPath();
-        foot.AddOval(new SKRect(x - 40, 250, x + 40, 290));
+        foot.AddOval(new SKRect(x - 40, 246, x + 40, 284));
         foreach (var (angle, length) in new[] { (-38f, 56f), (0f, 62f), (38f, 56f) })
         {
             float a = (angle + side * 24) * MathF.PI / 180;
-            var tip = new SKPoint(x + MathF.Sin(a) * length, 270 + MathF.Cos(a) * length * 0.3f);
+            var tip = new SKPoint(x + MathF.Sin(a) * length, 262 + MathF.Cos(a) * length * 0.25f);
             using var toe = new SKPath();
-            toe.MoveTo(x, 262);
+            toe.MoveTo(x, 258);
             toe.LineTo(tip.X - 6, tip.Y - 4);
             toe.LineTo(tip.X + 6, tip.Y + 4);
             toe.Close();

@@ -19,8 +19,11 @@ internal sealed class SnorcSprites : ISpriteFamily
         Cloth = new(74, 76, 96), Tusk = new(246, 236, 206), Gingham = new(62, 112, 196);
 
     private static readonly SKPoint BodyPivot = new(210, 382), HeadPivot = new(150, 246), ArmPivot = new(60, 22),
-        UpperPivot = new(55, 20), ForePivot = new(55, 18), HankyPivot = new(86, 14), SnoutPivot = new(60, 42),
+        UpperPivot = new(55, 20), ForePivot = new(55, 18), HankyPivot = new(86 * HankyScale, 14 * HankyScale), SnoutPivot = new(60, 42),
         EyesPivot = new(90, 32), MouthPivot = new(90, 30);
+
+    /// <summary>The handkerchief is drawn this much smaller than the numbers in its drawing code.</summary>
+    private const float HankyScale = 0.84f;
 
     /// <summary>Length of the right upper arm (shoulder to elbow) and forearm (elbow to the fist's grip), in units.</summary>
     public const float UpperArmLength = 118, ForearmLength = 112;
@@ -36,7 +39,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         sprites.Add(FolkArt.Half("snorcArm", 130, 280, ArmPivot, DrawArm));
         sprites.Add(FolkArt.Half("snorcUpperArm", 110, 160, UpperPivot, DrawUpperArm));
         sprites.Add(FolkArt.Half("snorcForearm", 120, 170, ForePivot, DrawForearm));
-        sprites.Add(FolkArt.Half("snorcHanky", 176, 210, HankyPivot, DrawHanky));
+        sprites.Add(FolkArt.Half("snorcHanky", 176 * HankyScale, 210 * HankyScale, HankyPivot, DrawHanky));
         sprites.Add(FolkArt.Half("snorcHead", 300, 256, HeadPivot, DrawHead));
         sprites.Add(FolkArt.Half("snorcSnout", 120, 86, SnoutPivot, DrawSnout));
         sprites.Add(FolkArt.Half("snorcEyesOpen", 180, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.15f));
@@ -257,6 +260,7 @@ internal sealed class SnorcSprites : ISpriteFamily
     /// <summary>The huge handkerchief, blue and white checks, hanging in folds from the corner held in the fist.</summary>
     private static void DrawHanky(SKCanvas canvas)
     {
+        canvas.Scale(HankyScale);
         using var cloth = new SKPath();
         cloth.MoveTo(80, 8);
         cloth.LineTo(92, 8);

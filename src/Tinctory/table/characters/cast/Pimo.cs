@@ -81,8 +81,8 @@ public sealed class Pimo : FrameCharacter
     {
         // Squash, a high bounce with the cap stretching up, a squashy landing, a second bounce, arms up.
         var crouch = Bump(f, 0, 12) + Bump(f, 38, 50) + 0.6f * Bump(f, 70, 80);
-        var jump = 150 * Bump(f, 10, 40) + 80 * Bump(f, 48, 72);
-        var air = jump / 150;
+        var jump = 124 * Bump(f, 10, 40) + 70 * Bump(f, 48, 72);
+        var air = jump / 124;
         var up = Ramp(f, 6, 18);
         r["body"].Pose(dy: jump, sx: 1 + 0.14f * crouch - 0.05f * air, sy: 1 - 0.16f * crouch + 0.08f * air);
         r["head"].Pose(turn: 5 * Wave(f, 30));

@@ -8,7 +8,7 @@ namespace Tinctory.Table.Characters;
 /// The boar-nosed orc: big, gruff and soft-hearted. He grunts a line at frame 19 of "44_clip", snuffles,
 /// blows his snout into his huge handkerchief with three honks in the middle of it, and grumbles again at
 /// frame 619 shaking his fist. He stomps when he walks, waves the handkerchief over his head like a flag for a
-/// good potion, and dabs his eyes with it for a bad one.
+/// good potion (pumping the other fist), and dabs his eyes with it for a bad one.
 /// </summary>
 public sealed class Snorc : FrameCharacter
 {
@@ -16,6 +16,9 @@ public sealed class Snorc : FrameCharacter
 
     /// <summary>The nose-blow: the fist comes up, three honks, the fist goes down again.</summary>
     public const int BlowFrom = 230, BlowAt = 262, BlowTill = 340, BlowEnd = 380;
+
+    /// <summary>The forearm's turn at rest: bent across the belly, the handkerchief hanging from the fist in front of the belt.</summary>
+    private const float ForearmRest = -75;
 
     public override string Name => "SNORC";
 
@@ -63,7 +66,7 @@ public sealed class Snorc : FrameCharacter
         var (shoulder, elbow) = Reach(target);
         if (outward && shoulder < 0) shoulder += 360;
         var t1 = shoulder * share + bendBack;
-        var t2 = elbow * share - bendBack;
+        var t2 = elbow * share + ForearmRest * (1 - share) - bendBack;
         r["upperR"].Pose(turn: t1);
         r["foreR"].Pose(turn: t2);
         r["hanky"].Pose(turn: -(t1 + t2) + sway, sx: puff, sy: 1 + (puff - 1) * 0.5f);
@@ -114,8 +117,8 @@ public sealed class Snorc : FrameCharacter
         r["body"].Pose(dy: 14 * lift, turn: 3.5f * step, sx: 1 + 0.03f * (1 - lift), sy: 1 - 0.03f * (1 - lift));
         r["armL"].Pose(turn: 16 * step);
         r["upperR"].Pose(turn: 16 * step);
-        r["foreR"].Pose(turn: 8 + 6 * step);
-        r["hanky"].Pose(turn: -24 * step - 8 + 10 * Wave(f, 48, -0.15f));
+        r["foreR"].Pose(turn: ForearmRest + 6 * step);
+        r["hanky"].Pose(turn: -(22 * step + ForearmRest) - 20 * step + 10 * Wave(f, 48, -0.15f));
         r["head"].Pose(turn: -2 * step, dy: -4 * (1 - lift));
         r["snout"].Pose();
         r["eyes"].Show("snorcEyesOpen");
@@ -124,12 +127,13 @@ public sealed class Snorc : FrameCharacter
 
     protected override void Done(FrameAnimation clip, Rig r) => clip.Add("done_clip", 110, f =>
     {
-        // A heavy hop, then the handkerchief waved over his head like a flag, the other fist up.
+        // A heavy hop, then the handkerchief waved over his head like a flag.
         var up = Ramp(f, 4, 22);
         var hop = 64 * Bump(f, 8, 34) + 26 * Bump(f, 40, 60);
         var wave = Wave(f, 28);
         r["body"].Pose(dy: hop, sx: 1 + 0.05f * Bump(f, 30, 44), sy: 1 - 0.06f * Bump(f, 30, 44));
-        r["armL"].Pose(turn: -150 * up + 8 * wave);
+        // The free fist pumps out at his side, below the wishes floating at his left.
+        r["armL"].Pose(turn: -50 * up - 14 * up * MathF.Max(0, Wave(f, 28, 0.25f)));
         Arm(r, new Vector2(150, 600), up, 34 * wave * up, 1.05f, outward: true);
         r["head"].Pose(turn: 4 * wave, dy: 6 * up);
         r["snout"].Pose(sx: 1 + 0.06f * MathF.Abs(wave), sy: 1 - 0.05f * MathF.Abs(wave));

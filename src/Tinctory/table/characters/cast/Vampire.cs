@@ -77,7 +77,7 @@ public sealed class Vampire : FrameCharacter
         var shake = laugh * MathF.Max(0, Wave(f - 16, 22));
         r["torso"].Pose(dy: 22 * fling - 8 * Ramp(f, 80, 110) + 8 * shake, sy: 1 + 0.02f * fling);
         r["cape"].Pose(sx: 1 + 0.08f * fling, turn: 1.5f * shake);
-        r["armL"].Pose(turn: -62 * fling + 4 * shake);
+        r["armL"].Pose(turn: -48 * fling + 4 * shake);
         r["armR"].Pose(turn: 105 * fling - 4 * shake);
         r["head"].Pose(dy: 8 * fling, turn: 6 * fling + 3 * shake);
         r["monocle"].Pose(dy: 3 * shake);
