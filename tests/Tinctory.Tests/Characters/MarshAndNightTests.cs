@@ -331,6 +331,27 @@ public class MarshAndNightTests
         Assert.InRange((lowest + 1 - pivotRow) * FolkArt.UnitsPerPixel, -16, 10);
     }
 
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryDrawing_KeepsItsSoftShadowInsideItsBounds(string name)
+    {
+        // A shadow or a limb cut off at the sprite's edge would show as a hard line on the table.
+        var group = "character." + name.ToLowerInvariant();
+        var defs = Sprites.Defs.Where(d => d.Group == group).ToList();
+        Assert.NotEmpty(defs);
+        foreach (var def in defs)
+        {
+            var pixels = Pixels(def.Name);
+            byte Alpha(int x, int y) => pixels[(y * def.Width + x) * 4 + 3];
+            var worst = 0;
+            for (var x = 0; x < def.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, def.Height - 1)));
+            for (var y = 0; y < def.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(def.Width - 1, y)));
+            Assert.True(worst < 8, $"{def.Name} has alpha {worst} on its edge");
+        }
+    }
+
+    public static TheoryData<string> Names() => [.. Group];
+
     private static byte[] Pixels(string name)
     {
         var def = Sprites.Defs.Single(d => d.Name == name);

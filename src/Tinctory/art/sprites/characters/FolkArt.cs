@@ -17,18 +17,23 @@ internal static class FolkArt
     /// <summary>Ink width of a main outline, in design units.</summary>
     public const float Outline = 5;
 
+    /// <summary>Clear margin round every drawing, in design units: room for its soft shadows inside the sprite.</summary>
+    public const float Margin = 12;
+
     /// <summary>
-    /// A sprite authored in design units: <paramref name="width"/> x <paramref name="height"/> units, drawn at
-    /// half resolution; <paramref name="pivot"/> is a point of the drawing (units, y down from the top).
+    /// A sprite authored in design units: <paramref name="width"/> x <paramref name="height"/> units of drawing,
+    /// drawn at half resolution with a clear <see cref="Margin"/> round it; <paramref name="pivot"/> is a point of the
+    /// drawing (units, y down from its top-left).
     /// </summary>
     public static SpriteDef Half(string name, float width, float height, SKPoint pivot, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage)
     {
-        int w = (int)MathF.Ceiling(width / UnitsPerPixel), h = (int)MathF.Ceiling(height / UnitsPerPixel);
+        int w = (int)MathF.Ceiling((width + 2 * Margin) / UnitsPerPixel), h = (int)MathF.Ceiling((height + 2 * Margin) / UnitsPerPixel);
         return new SpriteDef(name, w, h, canvas =>
         {
             canvas.Scale(1 / UnitsPerPixel);
+            canvas.Translate(Margin, Margin);
             draw(canvas);
-        }, pivot.X / (w * UnitsPerPixel), 1 - pivot.Y / (h * UnitsPerPixel), minCover: minCover);
+        }, (pivot.X + Margin) / (w * UnitsPerPixel), 1 - (pivot.Y + Margin) / (h * UnitsPerPixel), minCover: minCover);
     }
 
     /// <summary>Where <paramref name="point"/> of a drawing lies from the drawing's <paramref name="pivot"/>, in rig units (y up).</summary>

@@ -32,17 +32,17 @@ internal sealed class KobeschSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         sprites.Add(FolkArt.Half("kobeschBody", BodyW, BodyH, BodyPivot, DrawBody));
-        sprites.Add(FolkArt.Half("kobeschArm", 180, 190, ArmPivot, DrawArm));
+        sprites.Add(FolkArt.Half("kobeschArm", 180, 190, ArmPivot, DrawArm, minCover: 0.178f));
         sprites.Add(FolkArt.Half("kobeschHead", HeadW, HeadH, HeadPivot, DrawHead));
         sprites.Add(FolkArt.Half("kobeschHat", HatW, HatH, HatPivot, DrawHat));
-        sprites.Add(FolkArt.Half("kobeschDrop", 36, 50, new(18, 25), DrawDrop));
+        sprites.Add(FolkArt.Half("kobeschDrop", 36, 50, new(18, 25), DrawDrop, minCover: 0.118f));
         sprites.Add(FolkArt.Half("kobeschEyesOpen", 300, 130, FacePivot, c => DrawEyes(c, open: true)));
         sprites.Add(FolkArt.Half("kobeschEyesClosed", 300, 130, FacePivot, c => DrawEyes(c, open: false)));
-        sprites.Add(FolkArt.Half("kobeschMouthClosed", 300, 110, MouthPivot, c => DrawMouth(c, 0), minCover: 0.04f));
-        sprites.Add(FolkArt.Half("kobeschMouthOpen", 300, 110, MouthPivot, c => DrawMouth(c, 1), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("kobeschMouthHappy", 300, 110, MouthPivot, c => DrawMouth(c, 2), minCover: 0.2f));
-        sprites.Add(FolkArt.Half("kobeschMouthSad", 300, 110, MouthPivot, c => DrawMouth(c, -1), minCover: 0.03f));
-        sprites.Add(FolkArt.Half("kobeschTongue", 72, 300, TonguePivot, DrawTongue, minCover: 0.2f));
+        sprites.Add(FolkArt.Half("kobeschMouthClosed", 300, 110, MouthPivot, c => DrawMouth(c, 0), minCover: 0.019f));
+        sprites.Add(FolkArt.Half("kobeschMouthOpen", 300, 110, MouthPivot, c => DrawMouth(c, 1), minCover: 0.088f));
+        sprites.Add(FolkArt.Half("kobeschMouthHappy", 300, 110, MouthPivot, c => DrawMouth(c, 2), minCover: 0.132f));
+        sprites.Add(FolkArt.Half("kobeschMouthSad", 300, 110, MouthPivot, c => DrawMouth(c, -1), minCover: 0.017f));
+        sprites.Add(FolkArt.Half("kobeschTongue", 72, 300, TonguePivot, DrawTongue, minCover: 0.196f));
     }
 
     private static void Warts(SKCanvas canvas, SKPath within, int seed, int count)
@@ -72,7 +72,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var thigh = new SKPath();
-            thigh.AddOval(new SKRect(200 + side * 140 - 66, 168, 200 + side * 140 + 66, 278));
+            thigh.AddOval(new SKRect(200 + side * 130 - 62, 168, 200 + side * 130 + 62, 278));
             FolkArt.Volume(canvas, thigh, Palette.Darker(Skin, 0.06f));
             Warts(canvas, thigh, side < 0 ? 11 : 12, 5);
         }

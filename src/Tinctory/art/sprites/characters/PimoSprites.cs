@@ -30,15 +30,15 @@ internal sealed class PimoSprites : ISpriteFamily
         sprites.Add(FolkArt.Half("pimoBody", 200, 226, BodyPivot, DrawBody));
         sprites.Add(FolkArt.Half("pimoHead", 200, 160, HeadPivot, DrawHead));
         sprites.Add(FolkArt.Half("pimoCap", 420, 220, CapPivot, DrawCap));
-        sprites.Add(FolkArt.Half("pimoArm", 80, 130, ArmPivot, DrawArm, minCover: 0.12f));
-        sprites.Add(FolkArt.Half("pimoStick", 190, 310, StickPivot, DrawStick, minCover: 0.04f));
-        sprites.Add(FolkArt.Half("pimoBug", 100, 150, BugPivot, DrawBug, minCover: 0.12f));
-        sprites.Add(FolkArt.Half("pimoEyesOpen", 150, 70, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.12f));
-        sprites.Add(FolkArt.Half("pimoEyesClosed", 150, 70, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.05f));
-        sprites.Add(FolkArt.Half("pimoMouthClosed", 80, 50, MouthPivot, c => DrawMouth(c, 0), minCover: 0.05f));
-        sprites.Add(FolkArt.Half("pimoMouthOpen", 80, 50, MouthPivot, c => DrawMouth(c, 1), minCover: 0.12f));
-        sprites.Add(FolkArt.Half("pimoMouthHappy", 80, 50, MouthPivot, c => DrawMouth(c, 2), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("pimoMouthSad", 80, 50, MouthPivot, c => DrawMouth(c, -1), minCover: 0.05f));
+        sprites.Add(FolkArt.Half("pimoArm", 80, 130, ArmPivot, DrawArm, minCover: 0.091f));
+        sprites.Add(FolkArt.Half("pimoStick", 190, 310, StickPivot, DrawStick, minCover: 0.035f));
+        sprites.Add(FolkArt.Half("pimoBug", 100, 150, BugPivot, DrawBug, minCover: 0.093f));
+        sprites.Add(FolkArt.Half("pimoEyesOpen", 150, 70, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.074f));
+        sprites.Add(FolkArt.Half("pimoEyesClosed", 150, 70, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.008f));
+        sprites.Add(FolkArt.Half("pimoMouthClosed", 80, 50, MouthPivot, c => DrawMouth(c, 0), minCover: 0.006f));
+        sprites.Add(FolkArt.Half("pimoMouthOpen", 80, 50, MouthPivot, c => DrawMouth(c, 1), minCover: 0.031f));
+        sprites.Add(FolkArt.Half("pimoMouthHappy", 80, 50, MouthPivot, c => DrawMouth(c, 2), minCover: 0.049f));
+        sprites.Add(FolkArt.Half("pimoMouthSad", 80, 50, MouthPivot, c => DrawMouth(c, -1), minCover: 0.006f));
     }
 
     private static void DrawBody(SKCanvas canvas)

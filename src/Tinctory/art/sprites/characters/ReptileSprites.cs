@@ -30,19 +30,19 @@ internal sealed class ReptileSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(FolkArt.Half("reptileTail", 320, 250, TailPivot, DrawTail, minCover: 0.15f));
+        sprites.Add(FolkArt.Half("reptileTail", 344, 256, TailPivot, DrawTail, minCover: 0.123f));
         sprites.Add(FolkArt.Half("reptileBody", 240, 384, BodyPivot, DrawBody));
-        sprites.Add(FolkArt.Half("reptileArm", 110, 250, ArmPivot, DrawArm, minCover: 0.2f));
-        sprites.Add(FolkArt.Half("reptileFrill", 340, 210, FrillPivot, DrawFrill));
+        sprites.Add(FolkArt.Half("reptileArm", 110, 250, ArmPivot, DrawArm));
+        sprites.Add(FolkArt.Half("reptileFrill", 340, 240, FrillPivot, DrawFrill));
         sprites.Add(FolkArt.Half("reptileHead", 200, 200, HeadPivot, DrawHead));
-        sprites.Add(FolkArt.Half("reptileEyesOpen", 200, 70, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.2f));
-        sprites.Add(FolkArt.Half("reptileEyesClosed", 200, 70, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("reptileMouthClosed", 140, 54, MouthPivot, c => DrawMouth(c, 0), minCover: 0.04f));
-        sprites.Add(FolkArt.Half("reptileMouthOpen", 140, 54, MouthPivot, c => DrawMouth(c, 1), minCover: 0.12f));
-        sprites.Add(FolkArt.Half("reptileMouthHappy", 140, 54, MouthPivot, c => DrawMouth(c, 2), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("reptileMouthSad", 140, 54, MouthPivot, c => DrawMouth(c, -1), minCover: 0.04f));
-        sprites.Add(FolkArt.Half("reptileTongue", 40, 90, TonguePivot, DrawTongue, minCover: 0.15f));
-        sprites.Add(FolkArt.Half("reptileFlies", 88, 64, FliesPivot, DrawFlies, minCover: 0.04f));
+        sprites.Add(FolkArt.Half("reptileEyesOpen", 200, 70, EyesPivot, c => DrawEyes(c, open: true)));
+        sprites.Add(FolkArt.Half("reptileEyesClosed", 200, 70, EyesPivot, c => DrawEyes(c, open: false)));
+        sprites.Add(FolkArt.Half("reptileMouthClosed", 140, 54, MouthPivot, c => DrawMouth(c, 0), minCover: 0.018f));
+        sprites.Add(FolkArt.Half("reptileMouthOpen", 140, 54, MouthPivot, c => DrawMouth(c, 1), minCover: 0.051f));
+        sprites.Add(FolkArt.Half("reptileMouthHappy", 140, 54, MouthPivot, c => DrawMouth(c, 2), minCover: 0.088f));
+        sprites.Add(FolkArt.Half("reptileMouthSad", 140, 54, MouthPivot, c => DrawMouth(c, -1), minCover: 0.015f));
+        sprites.Add(FolkArt.Half("reptileTongue", 40, 90, TonguePivot, DrawTongue, minCover: 0.079f));
+        sprites.Add(FolkArt.Half("reptileFlies", 88, 64, FliesPivot, DrawFlies, minCover: 0.021f));
     }
 
     /// <summary>Scaly skin: the colour lit from the upper left, rows of small lighter and darker scales over it.</summary>

@@ -42,12 +42,12 @@ internal sealed class SnorcSprites : ISpriteFamily
         sprites.Add(FolkArt.Half("snorcHanky", 176 * HankyScale, 210 * HankyScale, HankyPivot, DrawHanky));
         sprites.Add(FolkArt.Half("snorcHead", 300, 256, HeadPivot, DrawHead));
         sprites.Add(FolkArt.Half("snorcSnout", 120, 86, SnoutPivot, DrawSnout));
-        sprites.Add(FolkArt.Half("snorcEyesOpen", 180, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("snorcEyesClosed", 180, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.12f));
-        sprites.Add(FolkArt.Half("snorcMouthClosed", 180, 70, MouthPivot, c => DrawMouth(c, 0), minCover: 0.06f));
-        sprites.Add(FolkArt.Half("snorcMouthOpen", 180, 70, MouthPivot, c => DrawMouth(c, 1), minCover: 0.12f));
-        sprites.Add(FolkArt.Half("snorcMouthHappy", 180, 70, MouthPivot, c => DrawMouth(c, 2), minCover: 0.18f));
-        sprites.Add(FolkArt.Half("snorcMouthSad", 180, 70, MouthPivot, c => DrawMouth(c, -1), minCover: 0.06f));
+        sprites.Add(FolkArt.Half("snorcEyesOpen", 180, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.065f));
+        sprites.Add(FolkArt.Half("snorcEyesClosed", 180, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.03f));
+        sprites.Add(FolkArt.Half("snorcMouthClosed", 180, 70, MouthPivot, c => DrawMouth(c, 0), minCover: 0.028f));
+        sprites.Add(FolkArt.Half("snorcMouthOpen", 180, 70, MouthPivot, c => DrawMouth(c, 1), minCover: 0.069f));
+        sprites.Add(FolkArt.Half("snorcMouthHappy", 180, 70, MouthPivot, c => DrawMouth(c, 2), minCover: 0.107f));
+        sprites.Add(FolkArt.Half("snorcMouthSad", 180, 70, MouthPivot, c => DrawMouth(c, -1), minCover: 0.022f));
     }
 
     private static void Hide(SKCanvas canvas, SKPath shape, int seed, SKColor? color = null)

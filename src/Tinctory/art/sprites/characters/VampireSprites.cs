@@ -31,13 +31,13 @@ internal sealed class VampireSprites : ISpriteFamily
         sprites.Add(FolkArt.Half("vampireBody", 240, 384, BodyPivot, DrawBody));
         sprites.Add(FolkArt.Half("vampireArm", 220, 380, ArmPivot, DrawArm));
         sprites.Add(FolkArt.Half("vampireHead", 190, 222, HeadPivot, DrawHead));
-        sprites.Add(FolkArt.Half("vampireMonocle", 60, 110, MonoclePivot, DrawMonocle, minCover: 0.08f));
-        sprites.Add(FolkArt.Half("vampireEyesOpen", 130, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("vampireEyesClosed", 130, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.08f));
-        sprites.Add(FolkArt.Half("vampireMouthClosed", 90, 60, MouthPivot, c => DrawMouth(c, 0), minCover: 0.05f));
-        sprites.Add(FolkArt.Half("vampireMouthOpen", 90, 60, MouthPivot, c => DrawMouth(c, 1), minCover: 0.15f));
-        sprites.Add(FolkArt.Half("vampireMouthHappy", 90, 60, MouthPivot, c => DrawMouth(c, 2), minCover: 0.2f));
-        sprites.Add(FolkArt.Half("vampireMouthSad", 90, 60, MouthPivot, c => DrawMouth(c, -1), minCover: 0.05f));
+        sprites.Add(FolkArt.Half("vampireMonocle", 60, 110, MonoclePivot, DrawMonocle, minCover: 0.039f));
+        sprites.Add(FolkArt.Half("vampireEyesOpen", 130, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.051f));
+        sprites.Add(FolkArt.Half("vampireEyesClosed", 130, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.025f));
+        sprites.Add(FolkArt.Half("vampireMouthClosed", 90, 60, MouthPivot, c => DrawMouth(c, 0), minCover: 0.009f));
+        sprites.Add(FolkArt.Half("vampireMouthOpen", 90, 60, MouthPivot, c => DrawMouth(c, 1), minCover: 0.037f));
+        sprites.Add(FolkArt.Half("vampireMouthHappy", 90, 60, MouthPivot, c => DrawMouth(c, 2), minCover: 0.086f));
+        sprites.Add(FolkArt.Half("vampireMouthSad", 90, 60, MouthPivot, c => DrawMouth(c, -1), minCover: 0.006f));
     }
 
     /// <summary>Black cloth with a cold purple sheen from the upper left.</summary>
