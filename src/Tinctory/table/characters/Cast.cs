@@ -14,6 +14,11 @@ public static class Cast
         new Horse(),
         new SnailTrader(),
         new Shopper(),
+        new Kobesch(),
+        new Pimo(),
+        new Vampire(),
+        new Reptile(),
+        new Snorc(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
