@@ -9,6 +9,11 @@ public static class Cast
 
     private static readonly Dictionary<string, ICharacter> Drawn = new ICharacter[]
     {
+        new Knight(),
+        new Dwarf(),
+        new RedElf(),
+        new OwlLady(),
+        new Goblin(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
