@@ -10,7 +10,7 @@ namespace Tinctory.Art;
 /// nose), "dwarfEyesOpen" / "dwarfEyesClosed" / "dwarfEyesHappy" / "dwarfEyesSad" (eyes and bushy brows),
 /// "dwarfMouthClosed" / "dwarfMouthOpen" / "dwarfMouthHappy" / "dwarfMouthSad" (drawn on the beard under the
 /// moustache), "dwarfPalmArm" (the arm holding out an open palm) and "dwarfHammerArm" (the arm with the fist;
-/// pivots at the shoulders), "dwarfHammer" (pivot in the fist; at rest its head lies on the palm) and "dwarfShadow".
+/// pivots at the shoulders), "dwarfHammer" (pivot in the fist; at rest, turned a little, its head lies on the palm) and "dwarfShadow".
 /// </summary>
 internal sealed class DwarfSprites : ISpriteFamily
 {
@@ -40,7 +40,7 @@ internal sealed class DwarfSprites : ISpriteFamily
         FolkArt.Part(sprites, "dwarfMouthSad", -30, -20, 30, 16, c => DrawMouth(c, 3), minCover: 0.04f);
         FolkArt.Part(sprites, "dwarfPalmArm", -96, -92, 62, 42, DrawPalmArm, minCover: 0.2f);
         FolkArt.Part(sprites, "dwarfHammerArm", -62, -88, 80, 42, DrawHammerArm, minCover: 0.2f);
-        FolkArt.Part(sprites, "dwarfHammer", -24, -38, 104, 38, DrawHammer, minCover: 0.15f);
+        FolkArt.Part(sprites, "dwarfHammer", -24, -38, 114, 38, DrawHammer, minCover: 0.15f);
     }
 
     private static void DrawBody(SKCanvas canvas)
@@ -331,15 +331,15 @@ internal sealed class DwarfSprites : ISpriteFamily
     /// <summary>A little smith's hammer: grip at the pivot, the handle to the right, the iron head standing across it.</summary>
     private static void DrawHammer(SKCanvas canvas)
     {
-        using var handle = FolkArt.Plate(4, -16, 5, 70, 6, 70, -6, -16, -5);
+        using var handle = FolkArt.Plate(4, -16, 5, 80, 6, 80, -6, -16, -5);
         FolkArt.Form(canvas, handle, _wood, FolkArt.Detail + 1);
-        FolkArt.Line(canvas, FolkArt.Curve(-8, 2, 60, 2), Palette.Alpha(Palette.Lighter(_wood, 0.5f), 0.6f), 2);
-        using var head = FolkArt.Plate(5, 58, 28, 88, 28, 90, -24, 56, -24);
+        FolkArt.Line(canvas, FolkArt.Curve(-8, 2, 70, 2), Palette.Alpha(Palette.Lighter(_wood, 0.5f), 0.6f), 2);
+        using var head = FolkArt.Plate(5, 68, 28, 98, 28, 100, -24, 66, -24);
         FolkArt.Cast(canvas, head, 2, -4, 3, 0.4f);
         FolkArt.Steel(canvas, head, _iron);
-        using var face = FolkArt.Plate(3, 54, -18, 92, -18, 92, -28, 54, -28);
+        using var face = FolkArt.Plate(3, 64, -18, 102, -18, 102, -28, 64, -28);
         FolkArt.Steel(canvas, face, Palette.Lighter(_iron, 0.15f), FolkArt.Detail);
-        using var wedge = FolkArt.Curve(66, 20, 80, 20);
+        using var wedge = FolkArt.Curve(76, 20, 90, 20);
         FolkArt.Line(canvas, wedge, Palette.Alpha(Palette.Ink, 0.7f), 2.5f);
     }
 }

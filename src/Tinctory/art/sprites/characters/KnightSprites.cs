@@ -30,7 +30,7 @@ internal sealed class KnightSprites : ISpriteFamily
         FolkArt.Part(sprites, "knightBody", -150, -12, 150, 372, DrawBody);
         FolkArt.Part(sprites, "knightHelm", -84, -16, 84, 162, DrawHelm);
         FolkArt.Part(sprites, "knightVisor", -74, -108, 74, 12, DrawVisor);
-        FolkArt.Part(sprites, "knightPlume", -46, -16, 148, 124, DrawPlume, minCover: 0.2f);
+        FolkArt.Part(sprites, "knightPlume", -46, -16, 150, 96, DrawPlume, minCover: 0.2f);
         FolkArt.Part(sprites, "knightEyesOpen", -56, -16, 56, 16, c => DrawEyes(c, 0), minCover: 0.05f);
         FolkArt.Part(sprites, "knightEyesClosed", -56, -16, 56, 16, c => DrawEyes(c, 1), minCover: 0.015f);
         FolkArt.Part(sprites, "knightEyesHappy", -56, -16, 56, 16, c => DrawEyes(c, 2), minCover: 0.015f);
@@ -227,12 +227,13 @@ internal sealed class KnightSprites : ISpriteFamily
         ];
         for (int i = 0; i < feathers.Length; i++)
         {
-            using var feather = FolkArt.Blob(feathers[i].Points);
+            // Drawn tall, then pressed down a little so that the plume stays within his height.
+            var p = feathers[i].Points.Select((v, k) => k % 2 == 1 ? v * 0.74f : v).ToArray();
+            using var feather = FolkArt.Blob(p);
             FolkArt.Cast(canvas, feather, 2, -4, 3, 0.3f);
             FolkArt.Form(canvas, feather, feathers[i].Color, FolkArt.Outline - 1, shade: 0.35f);
             canvas.Save();
             canvas.ClipPath(feather, antialias: true);
-            var p = feathers[i].Points;
             for (int k = 0; k < 5; k++)
             {
                 float t = 0.25f + k * 0.14f;

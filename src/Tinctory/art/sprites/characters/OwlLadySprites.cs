@@ -37,10 +37,10 @@ internal sealed class OwlLadySprites : ISpriteFamily
         FolkArt.Part(sprites, "owlladyEyesHappy", -84, -42, 84, 46, c => DrawEyes(c, 2), minCover: 0.3f);
         FolkArt.Part(sprites, "owlladyEyesSad", -84, -42, 84, 46, c => DrawEyes(c, 3), minCover: 0.3f);
         FolkArt.Part(sprites, "owlladySpectacles", -104, -54, 104, 50, DrawSpectacles, minCover: 0.05f);
-        FolkArt.Part(sprites, "owlladyBeakClosed", -24, -46, 24, 20, c => DrawBeak(c, 0), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyBeakOpen", -24, -46, 24, 20, c => DrawBeak(c, 1), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyBeakHappy", -24, -46, 24, 20, c => DrawBeak(c, 2), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyBeakSad", -24, -46, 24, 20, c => DrawBeak(c, 3), minCover: 0.15f);
+        FolkArt.Part(sprites, "owlladyBeakClosed", -24, -60, 24, 20, c => DrawBeak(c, 0), minCover: 0.2f);
+        FolkArt.Part(sprites, "owlladyBeakOpen", -24, -60, 24, 20, c => DrawBeak(c, 1), minCover: 0.2f);
+        FolkArt.Part(sprites, "owlladyBeakHappy", -24, -60, 24, 20, c => DrawBeak(c, 2), minCover: 0.2f);
+        FolkArt.Part(sprites, "owlladyBeakSad", -24, -60, 24, 20, c => DrawBeak(c, 3), minCover: 0.15f);
     }
 
     /// <summary>Rows of small scalloped feather tips in <paramref name="color"/> over <paramref name="area"/>.</summary>
@@ -306,18 +306,19 @@ internal sealed class OwlLadySprites : ISpriteFamily
         }
     }
 
-    /// <summary>A small hooked beak: 0 shut, 1 open, 2 open wide, 3 shut and pinched.</summary>
+    /// <summary>A small hooked beak: 0 shut, 1 open (the lower beak dropped below the hook), 2 open wide, 3 shut and pinched.</summary>
     private static void DrawBeak(SKCanvas canvas, int mood)
     {
-        float open = mood switch { 1 => 9, 2 => 15, _ => 0 };
+        float open = mood switch { 1 => 10, 2 => 17, _ => 0 };
         if (open > 0)
         {
-            using var inside = FolkArt.Blob(-10, 2, 10, 2, 7, -14 - open, -7, -14 - open);
-            using (var fill = Paints.Fill(new SKColor(120, 40, 50))) canvas.DrawPath(inside, fill);
-            using var lower = FolkArt.Blob(-9, -10 - open * 0.3f, 9, -10 - open * 0.3f, 5, -16 - open, 0, -19 - open, -5, -16 - open);
-            FolkArt.Form(canvas, lower, Palette.Darker(_beak, 0.1f), FolkArt.Detail);
+            using var inside = FolkArt.Blob(-13, -2, 13, -2, 12, -16 - open * 0.5f, 0, -24 - open * 1.2f, -12, -16 - open * 0.5f);
+            using (var fill = Paints.Fill(new SKColor(110, 34, 46))) canvas.DrawPath(inside, fill);
+            FolkArt.Ink(canvas, inside, FolkArt.Detail - 0.5f);
+            using var lower = FolkArt.Blob(-11, -20 - open * 0.8f, 0, -17 - open * 0.9f, 11, -20 - open * 0.8f, 6, -27 - open * 1.2f, 0, -30 - open * 1.2f, -6, -27 - open * 1.2f);
+            FolkArt.Form(canvas, lower, Palette.Darker(_beak, 0.08f), FolkArt.Detail);
         }
-        using var upper = FolkArt.Blob(0, 12, -13, 6, -14, -8, -6, -22, 0, -32 - (mood == 3 ? 2 : 0), 6, -22, 14, -8, 13, 6);
+        using var upper = FolkArt.Blob(0, 12, -13, 6, -13, -6, -6, -18, 0, -28 - (mood == 3 ? 3 : 0), 6, -18, 13, -6, 13, 6);
         FolkArt.Cast(canvas, upper, 2, -3, 2, 0.4f);
         FolkArt.Form(canvas, upper, _beak, FolkArt.Detail + 1);
         FolkArt.Shine(canvas, upper, -4, 2, 5, 6, 0.7f);

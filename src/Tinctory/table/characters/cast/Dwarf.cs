@@ -14,8 +14,8 @@ public sealed class Dwarf : FolkCharacter
 {
     public const int TalkFrame = 20, TapFrame = 426;
 
-    /// <summary>The hammer's turn at rest, its head lying on the palm.</summary>
-    private const float HammerRest = -12;
+    /// <summary>The turns of the arms and the hammer at rest, the hammer's head lying on the palm.</summary>
+    private const float HammerArmRest = 6, HammerRest = 4, PalmArmRest = 5;
 
     public override string Name => "DWARF";
 
@@ -28,8 +28,8 @@ public sealed class Dwarf : FolkCharacter
         rig.Part("eyes", "dwarfEyesOpen", "head", DwarfSprites.Eyes.X, DwarfSprites.Eyes.Y);
         rig.Part("beard", "dwarfBeard", "head", DwarfSprites.Chin.X, DwarfSprites.Chin.Y);
         rig.Part("mouth", "dwarfMouthClosed", "beard", DwarfSprites.Mouth.X, DwarfSprites.Mouth.Y);
-        rig.Part("palmArm", "dwarfPalmArm", "body", DwarfSprites.PalmShoulder.X, DwarfSprites.PalmShoulder.Y);
-        rig.Part("hammerArm", "dwarfHammerArm", "body", DwarfSprites.HammerShoulder.X, DwarfSprites.HammerShoulder.Y);
+        rig.Part("palmArm", "dwarfPalmArm", "body", DwarfSprites.PalmShoulder.X, DwarfSprites.PalmShoulder.Y, rotation: PalmArmRest);
+        rig.Part("hammerArm", "dwarfHammerArm", "body", DwarfSprites.HammerShoulder.X, DwarfSprites.HammerShoulder.Y, rotation: HammerArmRest);
         rig.Part("hammer", "dwarfHammer", "hammerArm", DwarfSprites.Fist.X, DwarfSprites.Fist.Y, rotation: HammerRest);
     }
 
@@ -50,10 +50,10 @@ public sealed class Dwarf : FolkCharacter
             r["eyes"].Show(Blinking(f, 140, 370, 560) ? "dwarfEyesClosed" : "dwarfEyesOpen");
             r["mouth"].Show(MouthOpen(f, TalkFrame) ? "dwarfMouthOpen" : "dwarfMouthClosed");
         });
-        // The hammer lies on his palm; now and then he lifts it and taps.
+        // The hammer lies on his palm; now and then he lifts it, holds it up a moment and taps.
         clip.Add("66_clip", 540, f =>
         {
-            var lift = Ramp(f, 388, 412);
+            var lift = Ramp(f, 372, 396);
             var strike = f is > 412 and <= TapFrame ? 1 - MathF.Pow((f - 412) / (float)(TapFrame - 412), 2) : 0;
             var up = f <= 412 ? lift : strike;
             var rebound = Bump(f, TapFrame, TapFrame + 12);

@@ -33,9 +33,9 @@ public sealed class Knight : FolkCharacter
     /// <summary>The glove arm from hanging (0) to the fist on his chest (1).</summary>
     private static void GloveArm(Rig r, float g, float sway = 0)
     {
-        r["upperArm"].Pose(turn: -4 - 20 * g + sway);
-        r["forearm"].Pose(turn: 6 + 132 * g);
-        r["glove"].Pose(turn: -4 - 52 * g);
+        r["upperArm"].Pose(turn: -4 - 24 * g + sway);
+        r["forearm"].Pose(turn: 6 + 148 * g);
+        r["glove"].Pose(turn: -4 - 56 * g);
     }
 
     protected override void Idle(FrameAnimation clip, Rig r)
@@ -85,16 +85,18 @@ public sealed class Knight : FolkCharacter
 
     protected override void Done(FrameAnimation clip, Rig r) => clip.Add("done_clip", 100, f =>
     {
-        // Up goes the fist, a hop, a second punch at the sky, and the visor drops in a grin.
-        var up = Ramp(f, 0, 14);
+        // Up goes the fist, by way of his chest and past his helm, a hop, a second punch at the sky, and the
+        // visor drops in a grin.
+        var chest = Ramp(f, 0, 8);
+        var up = Ramp(f, 6, 18);
         var hop = Bump(f, 14, 38) + 0.6f * Bump(f, 52, 70);
         var pump = Bump(f, 40, 56);
-        r["stance"].Pose(dy: 46 * hop, sy: 1 + 0.02f * hop);
+        r["stance"].Pose(dy: 32 * hop, sy: 1 + 0.02f * hop);
         r["body"].Pose();
         r["shadow"].Pose(sx: 1 - 0.25f * hop, sy: 1 - 0.2f * hop);
-        r["upperArm"].Pose(turn: -158 * up + 10 * pump);
-        r["forearm"].Pose(turn: -8 * up - 30 * pump);
-        r["glove"].Pose(turn: 6 * up);
+        r["upperArm"].Pose(turn: -4 - 20 * chest - 126 * up + 10 * pump);
+        r["forearm"].Pose(turn: 6 + 124 * chest + 222 * up - 30 * pump);
+        r["glove"].Pose(turn: -40 * chest + 46 * up);
         r["swordArm"].Pose(turn: 4 * hop);
         r["head"].Pose(dy: 4 * up, turn: 5 * up - 3 * hop);
         r["plume"].Pose(turn: -14 * hop + 6 * Wave(f, 30));

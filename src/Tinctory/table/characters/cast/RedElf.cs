@@ -77,12 +77,12 @@ public sealed class RedElf : FolkCharacter
         // Both arms flung up, a high light leap, the braid flying.
         var up = Ramp(f, 0, 12);
         var hop = Bump(f, 10, 36) + 0.5f * Bump(f, 46, 64);
-        r["stance"].Pose(dy: 56 * hop, sy: 1 + 0.02f * hop);
+        r["stance"].Pose(dy: 44 * hop, sy: 1 + 0.02f * hop);
         r["body"].Pose();
         r["shadow"].Pose(sx: 1 - 0.3f * hop, sy: 1 - 0.2f * hop);
-        r["upperArm"].Pose(turn: -150 * up + 8 * Wave(f, 24));
+        r["upperArm"].Pose(turn: -140 * up + 8 * Wave(f, 24));
         r["forearm"].Pose(turn: -12 * up);
-        r["arm"].Pose(turn: 146 * up - 8 * Wave(f, 24));
+        r["arm"].Pose(turn: 136 * up - 8 * Wave(f, 24));
         r["head"].Pose(turn: 6 * up);
         r["braid"].Pose(turn: 22 * hop + 4 * Wave(f, 20));
         r["bow"].Pose(turn: 3 * hop);
