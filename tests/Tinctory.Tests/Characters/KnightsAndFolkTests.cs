@@ -234,7 +234,7 @@ public class KnightsAndFolkTests(FolkAtlasFixture folk) : IClassFixture<FolkAtla
     public static TheoryData<string, string, int, string, float, float, string, float, float> Contacts => new()
     {
         // The knight's fist lands on the sun on his chest.
-        { "KNIGHT", "77_clip", 696, "glove", 0, -62, "body", -16, 262 },
+        { "KNIGHT", "77_clip", 696, "glove", 0, -62, "body", -16, 232 },
         // The hammer's face comes down on the dwarf's palm.
         { "DWARF", "66_clip", 426, "hammer", 84, -28, "palmArm", -58, -54 },
     };

@@ -18,7 +18,7 @@ internal sealed class KnightSprites : ISpriteFamily
     public string AtlasGroup => "character.knight";
 
     // Anchors in the parent's units, y up.
-    public static readonly Vector2 Neck = new(0, 342), SwordShoulder = new(96, 320), GloveShoulder = new(-94, 320),
+    public static readonly Vector2 Neck = new(0, 312), SwordShoulder = new(96, 290), GloveShoulder = new(-94, 290),
         Elbow = new(0, -86), Wrist = new(0, -76), PlumeBase = new(0, 136), Slit = new(0, 88), Eyes = new(0, 95);
 
     private static readonly SKColor _steel = new(178, 186, 200), _tabard = new(46, 88, 172), _plume = new(208, 44, 50),
@@ -27,7 +27,7 @@ internal sealed class KnightSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         FolkArt.GroundShadow(sprites, "knightShadow", 110);
-        FolkArt.Part(sprites, "knightBody", -150, -12, 150, 372, DrawBody);
+        FolkArt.Part(sprites, "knightBody", -150, -12, 150, 342, DrawBody);
         FolkArt.Part(sprites, "knightHelm", -84, -16, 84, 162, DrawHelm);
         FolkArt.Part(sprites, "knightVisor", -74, -108, 74, 12, DrawVisor);
         FolkArt.Part(sprites, "knightPlume", -46, -16, 150, 96, DrawPlume, minCover: 0.2f);
@@ -41,17 +41,28 @@ internal sealed class KnightSprites : ISpriteFamily
         FolkArt.Part(sprites, "knightGlove", -60, -112, 60, 18, DrawGlove);
     }
 
+    /// <summary>How much lower than drawn the body above his knees sits: short legs keep his helm below the bunting.</summary>
+    private const float Sink = 30;
+
     private static void DrawBody(SKCanvas canvas)
     {
         // The scabbard hangs behind his left leg, angled outwards.
-        using (var scabbard = FolkArt.Plate(7, 84, 178, 100, 182, 138, 34, 124, 26))
+        canvas.Save();
+        canvas.Translate(0, -Sink);
+        using (var scabbard = FolkArt.Plate(7, 84, 178, 100, 182, 134, 66, 120, 58))
         {
-            FolkArt.Form(canvas, scabbard, new SKColor(96, 56, 40));
-            using var chape = FolkArt.Plate(5, 126, 40, 138, 34, 128, 18, 120, 26);
+            FolkArt.Form(canvas, scabbard, new SKColor(84, 50, 38));
+            using var locket = FolkArt.Plate(4, 84, 178, 100, 182, 104, 164, 88, 160);
+            FolkArt.GoldBand(canvas, locket);
+            using var chape = FolkArt.Plate(5, 122, 74, 134, 68, 126, 50, 116, 58);
             FolkArt.GoldBand(canvas, chape);
         }
+        canvas.Restore();
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Leg(canvas, side);
+
+        canvas.Save();
+        canvas.Translate(0, -Sink);
 
         // Tassets: plates hanging over the hips, below the breastplate.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -108,19 +119,20 @@ internal sealed class KnightSprites : ISpriteFamily
         FolkArt.Steel(canvas, gorget, _steel, FolkArt.Detail + 1);
         using (var lame = FolkArt.Curve(-46, 338, 0, 326, 46, 338)) FolkArt.Line(canvas, lame, Palette.Alpha(Palette.Ink, 0.8f), 3);
         using (var helmShade = FolkArt.Oval(0, 360, 60, 18)) FolkArt.CastOn(canvas, gorget, helmShade, 0, -4, 8, 0.55f);
+        canvas.Restore();
     }
 
     private static void Leg(SKCanvas canvas, float side)
     {
         float x = side * 38;
-        using var greave = FolkArt.Plate(10, x - 24, 150, x + 24, 150, x + 20 + side * 2, 24, x - 20 + side * 2, 24);
+        using var greave = FolkArt.Plate(10, x - 24, 126, x + 24, 126, x + 20 + side * 2, 24, x - 20 + side * 2, 24);
         FolkArt.Steel(canvas, greave, _steel);
-        using var shin = FolkArt.Curve(x + side * 2, 96, x + side * 3, 36);
+        using var shin = FolkArt.Curve(x + side * 2, 70, x + side * 3, 36);
         FolkArt.Line(canvas, shin, Palette.Alpha(SKColors.White, 0.5f), 4, 1.5f);
 
-        using var knee = FolkArt.Oval(x, 104, 22, 18);
+        using var knee = FolkArt.Oval(x, 84, 22, 18);
         FolkArt.Steel(canvas, knee, _steel, FolkArt.Detail + 1);
-        using var wing = FolkArt.Blob(x + side * 16, 112, x + side * 30, 104, x + side * 16, 94);
+        using var wing = FolkArt.Blob(x + side * 16, 92, x + side * 30, 84, x + side * 16, 74);
         FolkArt.Steel(canvas, wing, _steel, FolkArt.Detail);
 
         // Sabatons: plated shoes, toes turned a little out.

@@ -76,14 +76,19 @@ internal sealed class OwlLadySprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas canvas)
     {
-        // Talons peeping out under the skirt.
+        // Stout feet peeping out under the skirt: three toes each, dark claws.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            for (int t = -1; t <= 1; t++)
+        {
+            using var foot = FolkArt.Blob(side * 22, 30, side * 60, 30, side * 70, 8, side * 58, -2, side * 40, 4, side * 22, -2, side * 12, 8);
+            FolkArt.Form(canvas, foot, _talon, FolkArt.Detail + 1);
+            foreach (float t in (ReadOnlySpan<float>)[-1f, 0f, 1f])
             {
-                float x = side * 40 + t * 14;
-                using var toe = FolkArt.Blob(x - 7, 34, x + 7, 34, x + 6 + t * 3, 6, x + t * 4, -2, x - 5 + t * 3, 6);
-                FolkArt.Form(canvas, toe, _talon, FolkArt.Detail + 1);
+                float x = side * 40 + t * 19;
+                using var claw = FolkArt.Blob(x - 4, 2, x + 4, 2, x + t * 2, -8);
+                using (var dark = Paints.Fill(new SKColor(70, 50, 40))) canvas.DrawPath(claw, dark);
+                if (t < 1) FolkArt.Line(canvas, side * 40 + (t + 0.5f) * 19, 4, side * 40 + (t + 0.5f) * 19, 16, Palette.Alpha(Palette.Darker(_talon, 0.45f), 0.8f), 2.5f);
             }
+        }
 
         // The round feathered body: tawny, with a cream breast.
         using var body = FolkArt.Blob(0, 290, -70, 276, -112, 230, -128, 160, -118, 90, -80, 44, 0, 30, 80, 44, 118, 90, 128, 160, 112, 230, 70, 276);
@@ -106,13 +111,18 @@ internal sealed class OwlLadySprites : ISpriteFamily
         FolkArt.Cloth(canvas, skirt, _skirt, seed: 73);
         foreach (float x in (ReadOnlySpan<float>)[-60f, -20f, 24f, 66f]) FolkArt.Fold(canvas, FolkArt.Curve(x * 0.8f, 136, x * 1.05f, 90, x * 1.2f, 36), _skirt, 5, 4);
         canvas.Restore();
+        // A lace hem: small scallops along the skirt's edge.
         using (var lace = Paints.Fill(_cream))
         using (var laceInk = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.8f), 2))
-            for (float x = -104; x <= 104; x += 16)
+            for (float x = -96; x <= 96; x += 16)
             {
-                float y = 30 + MathF.Abs(x) * 0.04f;
-                canvas.DrawCircle(x, y, 7, lace);
-                canvas.DrawCircle(x, y, 7, laceInk);
+                float y = 26 + x * x * 0.0009f;
+                using var scallop = new SKPath();
+                scallop.AddArc(new SKRect(x - 8, y - 8, x + 8, y + 8), 0, 180);
+                scallop.Close();
+                canvas.DrawPath(scallop, lace);
+                canvas.DrawPath(scallop, laceInk);
+                canvas.DrawCircle(x, y - 3.5f, 1.8f, laceInk);
             }
         FolkArt.Ink(canvas, body);
         using var waist = FolkArt.Curve(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150);

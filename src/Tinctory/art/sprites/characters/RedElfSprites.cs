@@ -18,8 +18,8 @@ internal sealed class RedElfSprites : ISpriteFamily
     public string AtlasGroup => "character.redelf";
 
     // Anchors in the parent's units, y up.
-    public static readonly Vector2 Neck = new(0, 372), BowGrip = new(30, 300), ArmShoulder = new(62, 352),
-        TalkShoulder = new(-62, 352), Elbow = new(0, -88), BraidRoot = new(-44, 40), Eyes = new(0, 84), Mouth = new(0, 34);
+    public static readonly Vector2 Neck = new(0, 342), BowGrip = new(30, 270), ArmShoulder = new(62, 322),
+        TalkShoulder = new(-62, 322), Elbow = new(0, -88), BraidRoot = new(-44, 40), Eyes = new(0, 84), Mouth = new(0, 34);
 
     private static readonly SKColor _cloak = new(40, 98, 60), _lining = new(26, 66, 44), _tunic = new(134, 170, 84),
         _leather = new(124, 78, 46), _boot = new(96, 60, 40), _legs = new(86, 74, 58), _skin = new(248, 216, 192),
@@ -29,7 +29,7 @@ internal sealed class RedElfSprites : ISpriteFamily
     {
         FolkArt.GroundShadow(sprites, "redelfShadow", 96);
         FolkArt.Part(sprites, "redelfBow", -150, -230, 150, 230, DrawBow, minCover: 0.05f);
-        FolkArt.Part(sprites, "redelfBody", -124, -12, 124, 392, DrawBody);
+        FolkArt.Part(sprites, "redelfBody", -124, -12, 124, 362, DrawBody);
         FolkArt.Part(sprites, "redelfHead", -134, -16, 134, 190, DrawHead, minCover: 0.2f);
         FolkArt.Part(sprites, "redelfBraid", -40, -236, 40, 16, DrawBraid, minCover: 0.2f);
         FolkArt.Part(sprites, "redelfEyesOpen", -64, -28, 64, 34, c => DrawEyes(c, 0), minCover: 0.08f);
@@ -68,8 +68,13 @@ internal sealed class RedElfSprites : ISpriteFamily
         canvas.Restore();
     }
 
+    /// <summary>How much lower than drawn she sits above her boots: long legs, but her head stays below the bunting.</summary>
+    private const float Sink = 30;
+
     private static void DrawBody(SKCanvas canvas)
     {
+        canvas.Save();
+        canvas.Translate(0, -Sink);
         // The cloak falls behind her from the shoulders, its dark lining showing at the edges.
         using var cloak = FolkArt.Blob(-56, 364, -84, 330, -94, 240, -108, 120, -112, 36, -60, 44, 0, 36, 60, 44, 112, 36, 108, 120, 94, 240, 84, 330, 56, 364, 0, 370);
         FolkArt.Cloth(canvas, cloak, _cloak, seed: 61);
@@ -85,11 +90,17 @@ internal sealed class RedElfSprites : ISpriteFamily
         {
             using var leg = FolkArt.Plate(10, side * 6, 206, side * 40, 206, side * 36, 100, side * 10, 100);
             FolkArt.Cloth(canvas, leg, _legs, seed: side > 0 ? 62 : 63);
-            using var boot = FolkArt.Blob(side * 6, 136, side * 42, 140, side * 40, 40, side * 50, 10, side * 40, -2, side * 10, -2, side * 6, 40);
+        }
+        canvas.Restore();
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            using var boot = FolkArt.Blob(side * 6, 110, side * 42, 114, side * 40, 36, side * 50, 10, side * 40, -2, side * 10, -2, side * 6, 36);
             FolkArt.Form(canvas, boot, _boot);
-            using var cuff = FolkArt.Blob(side * 2, 140, side * 46, 146, side * 44, 122, side * 4, 118);
+            using var cuff = FolkArt.Blob(side * 2, 114, side * 46, 120, side * 44, 96, side * 4, 92);
             FolkArt.Form(canvas, cuff, Palette.Lighter(_boot, 0.15f), FolkArt.Detail + 1);
         }
+        canvas.Save();
+        canvas.Translate(0, -Sink);
 
         // The tunic, belted, with a hem cut in leaf points.
         using var tunic = FolkArt.Blob(-40, 362, -60, 344, -58, 290, -46, 250, -54, 210, -64, 170, -40, 184, -20, 164, 0, 180, 20, 164, 40, 184, 64, 170, 54, 210, 46, 250, 58, 290, 60, 344, 40, 362, 0, 350);
@@ -115,6 +126,7 @@ internal sealed class RedElfSprites : ISpriteFamily
         using var brooch = FolkArt.Oval(40, 350, 8, 8);
         FolkArt.GoldBand(canvas, brooch);
         FolkArt.Shine(canvas, brooch, 37, 353, 3, 3, 0.9f);
+        canvas.Restore();
     }
 
     private static SKPath FaceShape() => FolkArt.Blob(0, 6, -30, 16, -50, 50, -54, 96, -40, 132, 0, 144, 40, 132, 54, 96, 50, 50, 30, 16);
@@ -166,12 +178,15 @@ internal sealed class RedElfSprites : ISpriteFamily
     private static void DrawBraid(SKCanvas canvas)
     {
         // From behind the ear down over the shoulder to her waist, tied with a green ribbon.
+        // Plaits slanting left and right in turn, each overlapping the one above.
         float[] xs = [0, -6, -8, -6, -2, 2, 4, 4, 3];
         for (int k = 0; k < xs.Length; k++)
         {
-            float y = -6 - k * 22, x = xs[k], w = 14 - k * 0.6f, lean = k % 2 == 0 ? 1 : -1;
-            using var plait = FolkArt.Blob(x - w, y + 10, x + lean * 3, y + 15, x + w, y + 8, x + w - 2, y - 12, x - lean * 3, y - 15, x - w + 2, y - 10);
+            float y = -8 - k * 21, x = xs[k], w = 13 - k * 0.5f, lean = k % 2 == 0 ? 1 : -1;
+            using var plait = FolkArt.Blob(x - w * lean, y + 14, x + w * 0.2f * lean, y + 8, x + w * lean, y - 6, x + w * 0.1f * lean, y - 16, x - w * 0.8f * lean, y - 4);
             FolkArt.Form(canvas, plait, _hair, FolkArt.Detail + 1, shade: 0.45f);
+            using var strand = FolkArt.Curve(x - w * 0.6f * lean, y + 8, x + w * 0.5f * lean, y - 6);
+            FolkArt.Line(canvas, strand, Palette.Alpha(Palette.Lighter(_hair, 0.45f), 0.7f), 2.2f);
         }
         using var ribbon = FolkArt.Blob(-10, -196, 16, -196, 28, -208, 12, -204, 3, -212, -6, -204, -22, -208);
         FolkArt.Form(canvas, ribbon, new SKColor(92, 170, 80), FolkArt.Detail);
