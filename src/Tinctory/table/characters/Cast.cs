@@ -19,6 +19,11 @@ public static class Cast
         new Vampire(),
         new Reptile(),
         new Snorc(),
+        new Knight(),
+        new Dwarf(),
+        new RedElf(),
+        new OwlLady(),
+        new Goblin(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>

@@ -1,43 +1,148 @@
-using System.Numerics;
 using SkiaSharp;
 
 namespace Tinctory.Art;
 
 /// <summary>
-/// Shared moves for the drawn customers of the marsh and the night (toad, mushroom sprite, vampire, lizard,
-/// boar-nosed orc). Their drawings are made at half resolution: each is authored in design units on a canvas
-/// scaled by a half, so that the numbers here are the numbers the rig uses. Volumes are lit from the upper
-/// left, outlined in ink, and keep their soft shadows inside the sprite's bounds.
+/// Drawing moves the stall's customers share: the knight, the dwarf, the elf archer, the owl lady and the goblin.
+/// Their parts are drawn at half resolution (a pixel shows two design units) in the units of their rig: the
+/// origin of a part's canvas is its pivot, y points up, and one unit is one design unit, so the anchors the
+/// animation code uses are the very numbers the drawing uses. Light comes from the upper left.
 /// </summary>
 internal static class FolkArt
 {
-    /// <summary>Design units per pixel of these drawings.</summary>
-    public const float UnitsPerPixel = 2;
-
-    /// <summary>Ink width of a main outline, in design units.</summary>
-    public const float Outline = 5;
-
-    /// <summary>Clear margin round every drawing, in design units: room for its soft shadows inside the sprite.</summary>
-    public const float Margin = 12;
+    /// <summary>Outline widths in design units (half of it in pixels): silhouettes and inner lines.</summary>
+    public const float Outline = 5.5f, Detail = 3.5f;
 
     /// <summary>
-    /// A sprite authored in design units: <paramref name="width"/> x <paramref name="height"/> units of drawing,
-    /// drawn at half resolution with a clear <see cref="Margin"/> round it; <paramref name="pivot"/> is a point of the
-    /// drawing (units, y down from its top-left).
+    /// Registers a part covering x from <paramref name="left"/> to <paramref name="right"/> and y from
+    /// <paramref name="bottom"/> to <paramref name="top"/> around its pivot (0, 0); <paramref name="draw"/> draws
+    /// in those units, y up.
     /// </summary>
-    public static SpriteDef Half(string name, float width, float height, SKPoint pivot, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage)
+    public static SpriteDef Part(SpriteRegistry sprites, string name, float left, float bottom, float right, float top,
+        Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage, float opacity = 1)
     {
-        int w = (int)MathF.Ceiling((width + 2 * Margin) / UnitsPerPixel), h = (int)MathF.Ceiling((height + 2 * Margin) / UnitsPerPixel);
-        return new SpriteDef(name, w, h, canvas =>
+        int w = (int)MathF.Ceiling((right - left) / 2), h = (int)MathF.Ceiling((top - bottom) / 2);
+        float low = top - 2 * h;
+        return sprites.Add(new SpriteDef(name, w, h, canvas =>
         {
-            canvas.Scale(1 / UnitsPerPixel);
-            canvas.Translate(Margin, Margin);
+            canvas.Save();
+            canvas.Scale(0.5f, -0.5f);
+            canvas.Translate(-left, -top);
             draw(canvas);
-        }, (pivot.X + Margin) / (w * UnitsPerPixel), 1 - (pivot.Y + Margin) / (h * UnitsPerPixel), minCover: minCover);
+            canvas.Restore();
+        }, -left / (2f * w), -low / (2f * h)) { MinCover = minCover, Opacity = opacity });
     }
 
-    /// <summary>Where <paramref name="point"/> of a drawing lies from the drawing's <paramref name="pivot"/>, in rig units (y up).</summary>
-    public static Vector2 From(SKPoint pivot, SKPoint point) => new(point.X - pivot.X, pivot.Y - point.Y);
+    // In these units a rectangle's Top is its lowest edge and its Bottom its highest.
+    public static SKPoint UpperLeft(SKRect b) => new(b.Left, b.Bottom);
+    public static SKPoint LowerRight(SKRect b) => new(b.Right, b.Top);
+
+    /// <summary>A closed smooth outline through the points (x, y pairs), a curve that passes through each.</summary>
+    public static SKPath Blob(params float[] xy) => Spline(xy, closed: true);
+
+    /// <summary>An open smooth line through the points (x, y pairs).</summary>
+    public static SKPath Curve(params float[] xy) => Spline(xy, closed: false);
+
+    private static SKPath Spline(float[] xy, bool closed)
+    {
+        if (xy.Length < 4 || xy.Length % 2 != 0) throw new ArgumentException("A curve needs at least two x, y pairs", nameof(xy));
+        int n = xy.Length / 2;
+        SKPoint P(int i)
+        {
+            if (closed) i = ((i % n) + n) % n;
+            else i = Math.Clamp(i, 0, n - 1);
+            return new SKPoint(xy[2 * i], xy[2 * i + 1]);
+        }
+        var path = new SKPath();
+        path.MoveTo(P(0));
+        int segments = closed ? n : n - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            SKPoint p0 = P(i - 1), p1 = P(i), p2 = P(i + 1), p3 = P(i + 2);
+            path.CubicTo(p1.X + (p2.X - p0.X) / 6, p1.Y + (p2.Y - p0.Y) / 6, p2.X - (p3.X - p1.X) / 6, p2.Y - (p3.Y - p1.Y) / 6, p2.X, p2.Y);
+        }
+        if (closed) path.Close();
+        return path;
+    }
+
+    /// <summary>A straight-edged outline through the points (x, y pairs) with its corners rounded.</summary>
+    public static SKPath Plate(float radius, params float[] xy)
+    {
+        var corners = new SKPoint[xy.Length / 2];
+        for (int i = 0; i < corners.Length; i++) corners[i] = new SKPoint(xy[2 * i], xy[2 * i + 1]);
+        return Shapes.RoundedPolygon(corners, radius);
+    }
+
+    public static SKPath Oval(float cx, float cy, float rx, float ry)
+    {
+        var path = new SKPath();
+        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        return path;
+    }
+
+    /// <summary>A gradient over <paramref name="b"/> from lit (upper left) through the colour to shade (lower right).</summary>
+    public static SKPaint Lit(SKRect b, SKColor color, float light = 0.3f, float dark = 0.35f) =>
+        Paints.Linear(UpperLeft(b), LowerRight(b), [Palette.Lighter(color, light), color, Palette.Darker(color, dark)], [0, 0.42f, 1]);
+
+    /// <summary>
+    /// A rounded solid in <paramref name="color"/>: lit fill, a soft core shadow inside its lower-right edge, a
+    /// rim of light inside its upper-left edge, and the ink outline (none when <paramref name="ink"/> is 0).
+    /// </summary>
+    public static void Form(SKCanvas canvas, SKPath path, SKColor color, float ink = Outline, float light = 0.3f, float dark = 0.35f,
+        float shade = 0.4f, float rim = 0.3f)
+    {
+        var b = path.Bounds;
+        using (var fill = Lit(b, color, light, dark)) canvas.DrawPath(path, fill);
+        float depth = Math.Clamp(Math.Min(b.Width, b.Height) * 0.16f, 4, 26);
+        if (shade > 0) Crescent(canvas, path, -depth, depth, depth * 0.6f, Palette.Alpha(Palette.Darker(color, 0.6f), shade));
+        if (rim > 0) Crescent(canvas, path, depth * 0.45f, -depth * 0.45f, depth * 0.3f, Palette.Alpha(Palette.Lighter(color, 0.6f), rim));
+        if (ink > 0) Ink(canvas, path, ink);
+    }
+
+    /// <summary>
+    /// Colour inside <paramref name="path"/> where it sticks out from itself moved by (dx, dy): moved up-left, the
+    /// crescent lies along the lower-right edge (a core shadow); moved down-right, along the upper-left (a rim light).
+    /// </summary>
+    public static void Crescent(SKCanvas canvas, SKPath path, float dx, float dy, float sigma, SKColor color)
+    {
+        using var moved = new SKPath(path);
+        moved.Offset(dx, dy);
+        using var moon = Shapes.Combine(path, moved, SKPathOp.Difference);
+        canvas.Save();
+        canvas.ClipPath(path, antialias: true);
+        using var paint = Paints.Blurred(color, Math.Max(0.5f, sigma));
+        canvas.DrawPath(moon, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>A soft light spot inside <paramref name="clip"/>, for gloss on metal, eyes and noses.</summary>
+    public static void Shine(SKCanvas canvas, SKPath clip, float cx, float cy, float rx, float ry, float alpha, SKColor? color = null)
+    {
+        canvas.Save();
+        canvas.ClipPath(clip, antialias: true);
+        using var paint = Paints.Radial(new SKPoint(cx, cy), Math.Max(rx, ry),
+            [Palette.Alpha(color ?? SKColors.White, alpha), Palette.Alpha(color ?? SKColors.White, 0)]);
+        canvas.Save();
+        canvas.Translate(cx, cy);
+        canvas.Scale(rx / Math.Max(rx, ry), ry / Math.Max(rx, ry));
+        canvas.Translate(-cx, -cy);
+        canvas.DrawCircle(cx, cy, Math.Max(rx, ry), paint);
+        canvas.Restore();
+        canvas.Restore();
+    }
+
+    /// <summary>A soft shadow that <paramref name="path"/> casts, moved by (dx, dy) (negative dy is down).</summary>
+    public static void Cast(SKCanvas canvas, SKPath path, float dx, float dy, float sigma, float alpha) =>
+        Paints.Shadow(canvas, path, dx, dy, sigma, Palette.Alpha(Palette.Ink, alpha));
+
+    /// <summary>A soft shadow inside <paramref name="clip"/> only: another part lying over this one.</summary>
+    public static void CastOn(SKCanvas canvas, SKPath clip, SKPath caster, float dx, float dy, float sigma, float alpha)
+    {
+        canvas.Save();
+        canvas.ClipPath(clip, antialias: true);
+        Cast(canvas, caster, dx, dy, sigma, alpha);
+        canvas.Restore();
+    }
 
     public static void Ink(SKCanvas canvas, SKPath path, float width = Outline)
     {
@@ -45,133 +150,122 @@ internal static class FolkArt
         canvas.DrawPath(path, ink);
     }
 
-    /// <summary>A soft oval of shade on the ground under the feet.</summary>
-    public static void ContactShadow(SKCanvas canvas, SKPoint centre, float radiusX, float radiusY, float alpha = 0.42f)
+    /// <summary>A line in <paramref name="color"/> (a seam, a crease, a strand), softened by <paramref name="blur"/>.</summary>
+    public static void Line(SKCanvas canvas, SKPath path, SKColor color, float width, float blur = 0)
     {
-        using var ground = Paints.Blurred(Palette.Alpha(Palette.Ink, alpha), radiusY * 0.55f);
-        canvas.DrawOval(centre, new SKSize(radiusX, radiusY), ground);
+        using var paint = Paints.Stroke(color, width);
+        if (blur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        canvas.DrawPath(path, paint);
     }
 
-    /// <summary>
-    /// A rounded volume in <paramref name="color"/>: brightest towards the upper left, turning darker to the lower
-    /// right, a darker rim inside the edge, a drop shadow under it and an ink outline.
-    /// </summary>
-    public static void Volume(SKCanvas canvas, SKPath shape, SKColor color, float light = 0.3f, float dark = 0.38f,
-        float shadow = 0.35f, float outline = Outline, bool ink = true)
+    public static void Line(SKCanvas canvas, float x0, float y0, float x1, float y1, SKColor color, float width)
     {
-        var box = shape.TightBounds;
-        if (shadow > 0) Paints.Shadow(canvas, shape, 2, 6, 5, Palette.Alpha(Palette.Ink, shadow));
-        var centre = new SKPoint(box.Left + box.Width * 0.34f, box.Top + box.Height * 0.28f);
-        float radius = MathF.Max(box.Width, box.Height) * 0.95f;
-        using (var fill = Paints.Radial(centre, radius, [Palette.Lighter(color, light), color, Palette.Darker(color, dark)], [0, 0.42f, 1]))
-            canvas.DrawPath(shape, fill);
-        Paints.InnerShadow(canvas, shape, 9, 5, Palette.Alpha(Palette.Darker(color, 0.6f), 0.45f), dy: -3);
-        if (ink) Ink(canvas, shape, outline);
+        using var paint = Paints.Stroke(color, width);
+        canvas.DrawLine(x0, y0, x1, y1, paint);
     }
 
-    /// <summary>A soft light along the upper-left inside of <paramref name="shape"/>.</summary>
-    public static void RimLight(SKCanvas canvas, SKPath shape, SKColor color, float alpha = 0.45f, float width = 7)
+    /// <summary>Cloth: <see cref="Form"/> with a faint weave mottle inside.</summary>
+    public static void Cloth(SKCanvas canvas, SKPath path, SKColor color, int seed, float ink = Outline, float shade = 0.45f)
     {
-        using var light = Paints.Stroke(Palette.Alpha(Palette.Lighter(color, 0.6f), alpha), width);
-        light.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.45f);
+        var b = path.Bounds;
+        using (var fill = Lit(b, color, 0.22f, 0.35f)) canvas.DrawPath(path, fill);
         canvas.Save();
-        canvas.ClipPath(shape, antialias: true);
-        canvas.Translate(4, 5);
-        canvas.DrawPath(shape, light);
+        canvas.ClipPath(path, antialias: true);
+        Textures.Mottle(canvas, b, Palette.Darker(color, 0.5f), 0.14f, 0.035f, seed, octaves: 2);
+        canvas.Restore();
+        float depth = Math.Clamp(Math.Min(b.Width, b.Height) * 0.14f, 4, 24);
+        Crescent(canvas, path, -depth, depth, depth * 0.6f, Palette.Alpha(Palette.Darker(color, 0.6f), shade));
+        Crescent(canvas, path, depth * 0.4f, -depth * 0.4f, depth * 0.3f, Palette.Alpha(Palette.Lighter(color, 0.5f), 0.22f));
+        if (ink > 0) Ink(canvas, path, ink);
+    }
+
+    /// <summary>A fold in cloth: a soft dark crease with a lit ridge beside it.</summary>
+    public static void Fold(SKCanvas canvas, SKPath fold, SKColor cloth, float width = 5, float ridge = 4)
+    {
+        Line(canvas, fold, Palette.Alpha(Palette.Darker(cloth, 0.55f), 0.6f), width, width * 0.45f);
+        canvas.Save();
+        canvas.Translate(ridge, ridge * 0.5f);
+        Line(canvas, fold, Palette.Alpha(Palette.Lighter(cloth, 0.45f), 0.35f), width * 0.8f, width * 0.45f);
         canvas.Restore();
     }
 
-    /// <summary>Soft blotches of <paramref name="tint"/> clipped to <paramref name="shape"/>: skin, hide or cloth.</summary>
-    public static void Mottle(SKCanvas canvas, SKPath shape, SKColor tint, float strength, float frequency, int seed)
+    /// <summary>
+    /// Polished steel: bright at the upper left, a dark band across the middle, a warm reflected light near the
+    /// lower edge, and the ink outline.
+    /// </summary>
+    public static void Steel(SKCanvas canvas, SKPath path, SKColor steel, float ink = Outline, bool across = false)
     {
-        canvas.Save();
-        canvas.ClipPath(shape, antialias: true);
-        Textures.SoftMottle(canvas, shape.Bounds, tint, strength, frequency, seed, octaves: 2, reduce: 4);
-        canvas.Restore();
+        var b = path.Bounds;
+        SKPoint from = across ? new SKPoint(b.Left, b.MidY) : UpperLeft(b), to = across ? new SKPoint(b.Right, b.MidY) : LowerRight(b);
+        using (var fill = Paints.Linear(from, to,
+                   [Palette.Lighter(steel, 0.75f), Palette.Lighter(steel, 0.2f), Palette.Darker(steel, 0.42f), Palette.Darker(steel, 0.15f), Palette.Mix(steel, Palette.CandleLight, 0.35f)],
+                   [0, 0.25f, 0.58f, 0.8f, 1]))
+            canvas.DrawPath(path, fill);
+        float depth = Math.Clamp(Math.Min(b.Width, b.Height) * 0.14f, 3, 18);
+        Crescent(canvas, path, -depth, depth, depth * 0.5f, Palette.Alpha(Palette.Darker(steel, 0.7f), 0.45f));
+        Crescent(canvas, path, depth * 0.4f, -depth * 0.4f, depth * 0.25f, Palette.Alpha(SKColors.White, 0.55f));
+        if (ink > 0) Ink(canvas, path, ink);
     }
 
-    /// <summary>A soft round highlight, as of light caught on a wet or shiny surface.</summary>
-    public static void Glint(SKCanvas canvas, SKPoint at, float radiusX, float radiusY, float alpha = 0.6f)
+    /// <summary>Gold trim: a bright band with a darker edge, as on a tabard's border or a helm's cross.</summary>
+    public static void GoldBand(SKCanvas canvas, SKPath band, float ink = Detail)
     {
-        using var glint = Paints.Blurred(Palette.Alpha(SKColors.White, alpha), MathF.Min(radiusX, radiusY) * 0.5f);
-        canvas.DrawOval(at, new SKSize(radiusX, radiusY), glint);
-    }
-
-    /// <summary>A crease of shade, blurred: a fold, a wrinkle, the line between two volumes.</summary>
-    public static void Crease(SKCanvas canvas, SKPath line, SKColor color, float width = 5, float alpha = 0.45f)
-    {
-        using var crease = Paints.Stroke(Palette.Alpha(color, alpha), width);
-        crease.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.4f);
-        canvas.DrawPath(line, crease);
+        var b = band.Bounds;
+        using (var fill = Paints.Linear(UpperLeft(b), LowerRight(b),
+                   [Palette.Lighter(Palette.Gold, 0.5f), Palette.Gold, Palette.Darker(Palette.Gold, 0.4f)], [0, 0.45f, 1]))
+            canvas.DrawPath(band, fill);
+        if (ink > 0) Ink(canvas, band, ink);
     }
 
     /// <summary>
-    /// A round eye: white ball, coloured iris with a dark pupil (round, or a slit <paramref name="slit"/> wide
-    /// as a share of the iris), two glints, ink rim. <paramref name="look"/> shifts iris and pupil.
+    /// A round eye looking at the viewer: a white with a faint shade under the lid, an iris of
+    /// <paramref name="iris"/>, a pupil and two glints. <paramref name="look"/> moves iris and pupil.
     /// </summary>
-    public static void Eye(SKCanvas canvas, SKPoint c, float rx, float ry, SKColor iris, float irisRadius,
-        float slit = 0, bool horizontal = false, SKPoint look = default, float outline = 4)
+    public static void Eye(SKCanvas canvas, float cx, float cy, float rx, float ry, SKColor iris, float irisRadius,
+        float lookX = 0, float lookY = 0, float ink = Detail)
     {
-        using var ball = new SKPath();
-        ball.AddOval(new SKRect(c.X - rx, c.Y - ry, c.X + rx, c.Y + ry));
-        using (var white = Paints.Radial(new SKPoint(c.X - rx * 0.3f, c.Y - ry * 0.35f), MathF.Max(rx, ry) * 1.3f,
-                   [new SKColor(255, 252, 240), new SKColor(232, 222, 206)]))
-            canvas.DrawPath(ball, white);
+        using var white = Oval(cx, cy, rx, ry);
+        using (var fill = Paints.Radial(new SKPoint(cx - rx * 0.3f, cy + ry * 0.3f), Math.Max(rx, ry) * 1.3f,
+                   [SKColors.White, new SKColor(236, 228, 218), new SKColor(196, 184, 176)], [0, 0.6f, 1]))
+            canvas.DrawPath(white, fill);
         canvas.Save();
-        canvas.ClipPath(ball, antialias: true);
-        var ic = new SKPoint(c.X + look.X, c.Y + look.Y);
-        using (var ring = Paints.Radial(new SKPoint(ic.X - irisRadius * 0.3f, ic.Y - irisRadius * 0.3f), irisRadius * 1.2f,
-                   [Palette.Lighter(iris, 0.35f), iris, Palette.Darker(iris, 0.45f)], [0, 0.55f, 1]))
-            canvas.DrawCircle(ic, irisRadius, ring);
-        using (var pupil = Paints.Fill(new SKColor(24, 16, 14)))
-        {
-            if (slit <= 0) canvas.DrawCircle(ic, irisRadius * 0.5f, pupil);
-            else if (horizontal) canvas.DrawOval(ic, new SKSize(irisRadius * 0.8f, irisRadius * slit), pupil);
-            else canvas.DrawOval(ic, new SKSize(irisRadius * slit, irisRadius * 0.85f), pupil);
-        }
-        // The upper lid's shade falls on the ball.
-        using (var lidShade = Paints.Blurred(Palette.Alpha(new SKColor(40, 24, 20), 0.35f), ry * 0.25f))
-            canvas.DrawOval(new SKPoint(c.X, c.Y - ry * 1.05f), new SKSize(rx * 1.2f, ry * 0.45f), lidShade);
+        canvas.ClipPath(white, antialias: true);
+        float ix = cx + lookX, iy = cy + lookY;
+        using (var irisFill = Paints.Radial(new SKPoint(ix, iy - irisRadius * 0.3f), irisRadius * 1.1f,
+                   [Palette.Lighter(iris, 0.35f), iris, Palette.Darker(iris, 0.45f)], [0, 0.6f, 1]))
+            canvas.DrawCircle(ix, iy, irisRadius, irisFill);
+        using (var pupil = Paints.Fill(new SKColor(30, 20, 18))) canvas.DrawCircle(ix, iy, irisRadius * 0.5f, pupil);
+        using (var lid = Paints.Blurred(Palette.Alpha(new SKColor(80, 50, 40), 0.35f), ry * 0.25f))
+            canvas.DrawOval(new SKRect(cx - rx * 1.2f, cy + ry * 0.55f, cx + rx * 1.2f, cy + ry * 1.6f), lid);
         canvas.Restore();
         using (var glint = Paints.Fill(SKColors.White))
         {
-            canvas.DrawCircle(ic.X - irisRadius * 0.4f, ic.Y - irisRadius * 0.42f, irisRadius * 0.3f, glint);
-            canvas.DrawCircle(ic.X + irisRadius * 0.35f, ic.Y + irisRadius * 0.35f, irisRadius * 0.13f, glint);
+            canvas.DrawCircle(ix - irisRadius * 0.38f, iy + irisRadius * 0.4f, irisRadius * 0.3f, glint);
+            canvas.DrawCircle(ix + irisRadius * 0.35f, iy - irisRadius * 0.35f, irisRadius * 0.13f, glint);
         }
-        Ink(canvas, ball, outline);
+        if (ink > 0) Ink(canvas, white, ink);
     }
 
-    /// <summary>A closed eye: a lid over the ball in <paramref name="lid"/>, its lashes' line curving down.</summary>
-    public static void ClosedEye(SKCanvas canvas, SKPoint c, float rx, float ry, SKColor lid, float outline = 4, bool happy = false)
+    /// <summary>A closed eye: a lash line curving down (<paramref name="bend"/> below 0 curves up, as in a laugh).</summary>
+    public static void ClosedEye(SKCanvas canvas, float cx, float cy, float rx, float bend, float width = 4.5f)
     {
-        using var ball = new SKPath();
-        ball.AddOval(new SKRect(c.X - rx, c.Y - ry, c.X + rx, c.Y + ry));
-        using (var fill = Paints.Vertical(ball.TightBounds, Palette.Lighter(lid, 0.2f), lid, Palette.Darker(lid, 0.25f)))
-            canvas.DrawPath(ball, fill);
-        Ink(canvas, ball, outline);
-        using var line = new SKPath();
-        float y = c.Y + ry * (happy ? 0.2f : 0.1f);
-        line.MoveTo(c.X - rx * 0.8f, y);
-        if (happy) line.QuadTo(c.X, y - ry * 0.9f, c.X + rx * 0.8f, y);
-        else line.QuadTo(c.X, y + ry * 0.6f, c.X + rx * 0.8f, y);
-        Ink(canvas, line, outline);
+        using var lid = new SKPath();
+        lid.MoveTo(cx - rx, cy);
+        lid.QuadTo(cx, cy - bend, cx + rx, cy);
+        Line(canvas, lid, Palette.Ink, width);
     }
 
-    /// <summary>An open mouth: the dark inside, a tongue at its bottom, teeth along the top if asked.</summary>
-    public static void OpenMouth(SKCanvas canvas, SKPath mouth, SKColor inside, SKColor tongue, float outline = Outline)
-    {
-        using (var dark = Paints.Vertical(mouth.TightBounds, Palette.Darker(inside, 0.35f), inside))
-            canvas.DrawPath(mouth, dark);
-        canvas.Save();
-        canvas.ClipPath(mouth, antialias: true);
-        var box = mouth.TightBounds;
-        using (var t = Paints.Radial(new SKPoint(box.MidX - box.Width * 0.1f, box.Bottom - box.Height * 0.15f), box.Width * 0.45f,
-                   [Palette.Lighter(tongue, 0.2f), tongue, Palette.Darker(tongue, 0.25f)], [0, 0.6f, 1]))
-            canvas.DrawOval(new SKPoint(box.MidX + box.Width * 0.06f, box.Bottom), new SKSize(box.Width * 0.34f, box.Height * 0.42f), t);
-        canvas.Restore();
-        Ink(canvas, mouth, outline);
-    }
-
-    /// <summary>A path through <paramref name="points"/> with rounded corners.</summary>
-    public static SKPath Smooth(params SKPoint[] points) => Shapes.RoundedPolygon(points, 6);
+    /// <summary>The soft shadow a character casts on the ground: a blurred ellipse, darkest in the middle.</summary>
+    public static void GroundShadow(SpriteRegistry sprites, string name, float halfWidth, float halfHeight = 16) =>
+        Part(sprites, name, -halfWidth - 24, -halfHeight - 20, halfWidth + 24, halfHeight + 20, canvas =>
+        {
+            using var paint = Paints.Radial(new SKPoint(0, 0), halfWidth,
+                [Palette.Alpha(new SKColor(30, 18, 14), 0.55f), Palette.Alpha(new SKColor(30, 18, 14), 0.4f), Palette.Alpha(new SKColor(30, 18, 14), 0)],
+                [0, 0.55f, 1]);
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+            canvas.Save();
+            canvas.Scale(1, halfHeight / halfWidth);
+            canvas.DrawCircle(0, 0, halfWidth, paint);
+            canvas.Restore();
+        }, minCover: 0.08f, opacity: 0.35f);
 }

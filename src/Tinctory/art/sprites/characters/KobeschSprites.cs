@@ -6,7 +6,7 @@ namespace Tinctory.Art;
 /// <summary>
 /// Kobesch, the toad pedlar from the marsh: squat and round, moss green with a cream belly, a wide mouth,
 /// a long pink tongue and a wet leaf hat that drips. Drawn at half resolution in design units (see
-/// <see cref="FolkArt"/>). Parts: "kobeschBody" (legs, belly, satchel strap; pivot at the feet),
+/// <see cref="MarshArt"/>). Parts: "kobeschBody" (legs, belly, satchel strap; pivot at the feet),
 /// "kobeschArm" (hangs from its pivot at the shoulder; mirrored for the other side), "kobeschHead" (pivot
 /// bottom centre), "kobeschHat" (the leaf), "kobeschDrop" (a drop falling from the leaf's tips),
 /// "kobeschEyesOpen"/"kobeschEyesClosed", four mouths and "kobeschTongue" (pivot at its root, pointing up).
@@ -23,26 +23,26 @@ internal sealed class KobeschSprites : ISpriteFamily
         ArmPivot = new(42, 26), TonguePivot = new(36, 292), FacePivot = new(150, 60), MouthPivot = new(150, 40);
 
     /// <summary>Where each part hangs from its parent's pivot, in rig units (y up).</summary>
-    public static readonly Vector2 ShoulderL = FolkArt.From(BodyPivot, new(76, 122)), ShoulderR = FolkArt.From(BodyPivot, new(324, 122)),
-        Neck = FolkArt.From(BodyPivot, new(200, 60)), Crown = FolkArt.From(HeadPivot, new(195, 64)),
-        Eyes = FolkArt.From(HeadPivot, new(195, 74)), Mouth = FolkArt.From(HeadPivot, new(195, 176)),
-        TongueRoot = FolkArt.From(HeadPivot, new(195, 188)), LeafTipL = FolkArt.From(HatPivot, new(16, 200)),
-        LeafTipR = FolkArt.From(HatPivot, new(424, 192));
+    public static readonly Vector2 ShoulderL = MarshArt.From(BodyPivot, new(76, 122)), ShoulderR = MarshArt.From(BodyPivot, new(324, 122)),
+        Neck = MarshArt.From(BodyPivot, new(200, 60)), Crown = MarshArt.From(HeadPivot, new(195, 64)),
+        Eyes = MarshArt.From(HeadPivot, new(195, 74)), Mouth = MarshArt.From(HeadPivot, new(195, 176)),
+        TongueRoot = MarshArt.From(HeadPivot, new(195, 188)), LeafTipL = MarshArt.From(HatPivot, new(16, 200)),
+        LeafTipR = MarshArt.From(HatPivot, new(424, 192));
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(FolkArt.Half("kobeschBody", BodyW, BodyH, BodyPivot, DrawBody));
-        sprites.Add(FolkArt.Half("kobeschArm", 180, 190, ArmPivot, DrawArm, minCover: 0.178f));
-        sprites.Add(FolkArt.Half("kobeschHead", HeadW, HeadH, HeadPivot, DrawHead));
-        sprites.Add(FolkArt.Half("kobeschHat", HatW, HatH, HatPivot, DrawHat));
-        sprites.Add(FolkArt.Half("kobeschDrop", 36, 50, new(18, 25), DrawDrop, minCover: 0.118f));
-        sprites.Add(FolkArt.Half("kobeschEyesOpen", 300, 130, FacePivot, c => DrawEyes(c, open: true)));
-        sprites.Add(FolkArt.Half("kobeschEyesClosed", 300, 130, FacePivot, c => DrawEyes(c, open: false)));
-        sprites.Add(FolkArt.Half("kobeschMouthClosed", 300, 110, MouthPivot, c => DrawMouth(c, 0), minCover: 0.019f));
-        sprites.Add(FolkArt.Half("kobeschMouthOpen", 300, 110, MouthPivot, c => DrawMouth(c, 1), minCover: 0.088f));
-        sprites.Add(FolkArt.Half("kobeschMouthHappy", 300, 110, MouthPivot, c => DrawMouth(c, 2), minCover: 0.132f));
-        sprites.Add(FolkArt.Half("kobeschMouthSad", 300, 110, MouthPivot, c => DrawMouth(c, -1), minCover: 0.017f));
-        sprites.Add(FolkArt.Half("kobeschTongue", 72, 300, TonguePivot, DrawTongue, minCover: 0.196f));
+        sprites.Add(MarshArt.Half("kobeschBody", BodyW, BodyH, BodyPivot, DrawBody));
+        sprites.Add(MarshArt.Half("kobeschArm", 180, 190, ArmPivot, DrawArm, minCover: 0.178f));
+        sprites.Add(MarshArt.Half("kobeschHead", HeadW, HeadH, HeadPivot, DrawHead));
+        sprites.Add(MarshArt.Half("kobeschHat", HatW, HatH, HatPivot, DrawHat));
+        sprites.Add(MarshArt.Half("kobeschDrop", 36, 50, new(18, 25), DrawDrop, minCover: 0.118f));
+        sprites.Add(MarshArt.Half("kobeschEyesOpen", 300, 130, FacePivot, c => DrawEyes(c, open: true)));
+        sprites.Add(MarshArt.Half("kobeschEyesClosed", 300, 130, FacePivot, c => DrawEyes(c, open: false)));
+        sprites.Add(MarshArt.Half("kobeschMouthClosed", 300, 110, MouthPivot, c => DrawMouth(c, 0), minCover: 0.019f));
+        sprites.Add(MarshArt.Half("kobeschMouthOpen", 300, 110, MouthPivot, c => DrawMouth(c, 1), minCover: 0.088f));
+        sprites.Add(MarshArt.Half("kobeschMouthHappy", 300, 110, MouthPivot, c => DrawMouth(c, 2), minCover: 0.132f));
+        sprites.Add(MarshArt.Half("kobeschMouthSad", 300, 110, MouthPivot, c => DrawMouth(c, -1), minCover: 0.017f));
+        sprites.Add(MarshArt.Half("kobeschTongue", 72, 300, TonguePivot, DrawTongue, minCover: 0.196f));
     }
 
     private static void Warts(SKCanvas canvas, SKPath within, int seed, int count)
@@ -65,7 +65,7 @@ internal sealed class KobeschSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas canvas)
     {
-        FolkArt.ContactShadow(canvas, new SKPoint(200, 286), 176, 13);
+        MarshArt.ContactShadow(canvas, new SKPoint(200, 286), 176, 13);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Foot(canvas, 200 + side * 98, side);
 
         // Thighs folded at the sides, the round body in front of them.
@@ -73,7 +73,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         {
             using var thigh = new SKPath();
             thigh.AddOval(new SKRect(200 + side * 130 - 62, 168, 200 + side * 130 + 62, 278));
-            FolkArt.Volume(canvas, thigh, Palette.Darker(Skin, 0.06f));
+            MarshArt.Volume(canvas, thigh, Palette.Darker(Skin, 0.06f));
             Warts(canvas, thigh, side < 0 ? 11 : 12, 5);
         }
         using var torso = new SKPath();
@@ -83,8 +83,8 @@ internal sealed class KobeschSprites : ISpriteFamily
         torso.CubicTo(104, 274, 48, 236, 56, 170);
         torso.CubicTo(64, 96, 120, 34, 200, 34);
         torso.Close();
-        FolkArt.Volume(canvas, torso, Skin, ink: false);
-        FolkArt.Mottle(canvas, torso, Wart, 0.22f, 0.03f, 13);
+        MarshArt.Volume(canvas, torso, Skin, ink: false);
+        MarshArt.Mottle(canvas, torso, Wart, 0.22f, 0.03f, 13);
         Warts(canvas, torso, 14, 14);
 
         canvas.Save();
@@ -100,7 +100,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             float y = 196 + i * 24;
             fold.MoveTo(150 + i * 6, y);
             fold.QuadTo(200, y + 10, 250 - i * 6, y);
-            FolkArt.Crease(canvas, fold, Palette.Darker(Belly, 0.4f), 4, 0.35f);
+            MarshArt.Crease(canvas, fold, Palette.Darker(Belly, 0.4f), 4, 0.35f);
         }
         using (var edge = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.2f), 0.8f), 5))
         {
@@ -109,8 +109,8 @@ internal sealed class KobeschSprites : ISpriteFamily
         }
         Paints.InnerShadow(canvas, torso, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -4);
         canvas.Restore();
-        FolkArt.RimLight(canvas, torso, Skin);
-        FolkArt.Ink(canvas, torso);
+        MarshArt.RimLight(canvas, torso, Skin);
+        MarshArt.Ink(canvas, torso);
         Strap(canvas);
     }
 
@@ -133,7 +133,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             foot.Reset();
             foot.AddPath(merged);
         }
-        FolkArt.Volume(canvas, foot, Palette.Darker(Skin, 0.04f), shadow: 0.25f, outline: 4.5f);
+        MarshArt.Volume(canvas, foot, Palette.Darker(Skin, 0.04f), shadow: 0.25f, outline: 4.5f);
     }
 
     /// <summary>A pedlar's strap across the belly to a reed pouch on the hip.</summary>
@@ -158,7 +158,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             stitch.PathEffect = SKPathEffect.CreateDash([6, 5], 0);
             canvas.DrawLine(117, 60, 295, 237, stitch);
         }
-        FolkArt.Ink(canvas, strap, 3.5f);
+        MarshArt.Ink(canvas, strap, 3.5f);
         canvas.Restore();
 
         // The pouch: woven reeds, a flap with a shell for a button.
@@ -173,7 +173,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         using (var weave = Paints.Stroke(Palette.Alpha(Palette.Darker(reed, 0.45f), 0.6f), 2.4f))
             for (float y = bag.Top + 8; y < bag.Bottom; y += 9) canvas.DrawLine(bag.Left, y, bag.Right, y + 2, weave);
         canvas.Restore();
-        FolkArt.Ink(canvas, pouch, 4);
+        MarshArt.Ink(canvas, pouch, 4);
         using var flap = new SKPath();
         flap.MoveTo(bag.Left - 2, bag.Top + 4);
         flap.QuadTo(bag.MidX, bag.Top - 8, bag.Right + 2, bag.Top + 4);
@@ -181,7 +181,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         flap.QuadTo(bag.MidX, bag.Top + 36, bag.Left + 2, bag.Top + 22);
         flap.Close();
         using (var fill = Paints.Vertical(flap.Bounds, Palette.Lighter(leather, 0.25f), leather)) canvas.DrawPath(flap, fill);
-        FolkArt.Ink(canvas, flap, 3.5f);
+        MarshArt.Ink(canvas, flap, 3.5f);
         using (var shell = Paints.Radial(new SKPoint(bag.MidX - 3, bag.Top + 24), 10, [new SKColor(255, 238, 226), new SKColor(226, 176, 160)]))
             canvas.DrawCircle(bag.MidX, bag.Top + 27, 7, shell);
         using (var rim = Paints.Stroke(Palette.Ink, 2.5f)) canvas.DrawCircle(bag.MidX, bag.Top + 27, 7, rim);
@@ -211,13 +211,13 @@ internal sealed class KobeschSprites : ISpriteFamily
             hand.Reset();
             hand.AddPath(merged);
         }
-        FolkArt.Volume(canvas, arm, Skin, ink: false);
+        MarshArt.Volume(canvas, arm, Skin, ink: false);
         Warts(canvas, arm, 15, 4);
-        FolkArt.RimLight(canvas, arm, Skin, 0.35f);
+        MarshArt.RimLight(canvas, arm, Skin, 0.35f);
         using var fading = Paints.Stroke(Palette.Ink, 4.5f);
         fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 44), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
         canvas.DrawPath(arm, fading);
-        FolkArt.Volume(canvas, hand, Palette.Lighter(Skin, 0.12f), light: 0.35f, dark: 0.2f, shadow: 0.25f, outline: 3.5f);
+        MarshArt.Volume(canvas, hand, Palette.Lighter(Skin, 0.12f), light: 0.35f, dark: 0.2f, shadow: 0.25f, outline: 3.5f);
     }
 
     private static SKPath HeadShape()
@@ -235,8 +235,8 @@ internal sealed class KobeschSprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         using var head = HeadShape();
-        FolkArt.Volume(canvas, head, Skin, ink: false);
-        FolkArt.Mottle(canvas, head, Wart, 0.22f, 0.03f, 16);
+        MarshArt.Volume(canvas, head, Skin, ink: false);
+        MarshArt.Mottle(canvas, head, Wart, 0.22f, 0.03f, 16);
         canvas.Save();
         canvas.ClipPath(head, antialias: true);
         // The pale throat below the mouth, running down into the belly.
@@ -253,12 +253,12 @@ internal sealed class KobeschSprites : ISpriteFamily
                 canvas.DrawOval(new SKPoint(195 + side * 90, 98), new SKSize(52, 36), socket);
         Paints.InnerShadow(canvas, head, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -5);
         canvas.Restore();
-        FolkArt.RimLight(canvas, head, Skin);
+        MarshArt.RimLight(canvas, head, Skin);
         // Nostrils.
         using (var nostril = Paints.Fill(Palette.Alpha(new SKColor(36, 44, 22), 0.85f)))
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(195 + side * 18, 136), new SKSize(5, 3.5f), nostril);
-        FolkArt.Ink(canvas, head);
+        MarshArt.Ink(canvas, head);
     }
 
     private static SKPath LeafShape()
@@ -313,9 +313,9 @@ internal sealed class KobeschSprites : ISpriteFamily
         }
         canvas.Restore();
         // Wet sheen and beads of water.
-        FolkArt.Glint(canvas, new SKPoint(140, 78), 44, 11, 0.6f);
-        FolkArt.Glint(canvas, new SKPoint(300, 82), 24, 7, 0.4f);
-        FolkArt.Ink(canvas, leaf);
+        MarshArt.Glint(canvas, new SKPoint(140, 78), 44, 11, 0.6f);
+        MarshArt.Glint(canvas, new SKPoint(300, 82), 24, 7, 0.4f);
+        MarshArt.Ink(canvas, leaf);
         foreach (var (x, y, r) in new[] { (86f, 130f, 6.5f), (346f, 120f, 5.5f), (250f, 80f, 4.5f), (170f, 104f, 4f), (40f, 176f, 4f) }) Bead(canvas, new SKPoint(x, y), r);
 
         // A curl of stem, and a little marsh flower tucked at the side.
@@ -323,7 +323,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         stem.MoveTo(stemX, stemY + 2);
         stem.CubicTo(stemX - 4, 24, stemX + 14, 8, stemX + 30, 14);
         stem.CubicTo(stemX + 42, 20, stemX + 34, 34, stemX + 24, 28);
-        using (var green = Paints.Stroke(Palette.Darker(Leaf, 0.2f), 9)) { FolkArt.Ink(canvas, stem, 14); canvas.DrawPath(stem, green); }
+        using (var green = Paints.Stroke(Palette.Darker(Leaf, 0.2f), 9)) { MarshArt.Ink(canvas, stem, 14); canvas.DrawPath(stem, green); }
         Flower(canvas, new SKPoint(318, 78));
     }
 
@@ -347,7 +347,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             using var petal = new SKPath();
             petal.AddOval(new SKRect(c.X - 8, c.Y - 26, c.X + 8, c.Y - 2));
             using (var fill = Paints.Vertical(petal.Bounds, Palette.Lighter(pink, 0.5f), pink, Palette.Darker(pink, 0.15f))) canvas.DrawPath(petal, fill);
-            FolkArt.Ink(canvas, petal, 2.5f);
+            MarshArt.Ink(canvas, petal, 2.5f);
             canvas.Restore();
         }
         using (var heart = Paints.Radial(new SKPoint(c.X - 2, c.Y - 2), 9, [new SKColor(255, 236, 140), Palette.Gold]))
@@ -366,7 +366,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         drop.Close();
         using (var water = Paints.Radial(new SKPoint(22, 38), 24, [new SKColor(236, 252, 255), new SKColor(140, 200, 220), new SKColor(70, 130, 160)], [0, 0.5f, 1]))
             canvas.DrawPath(drop, water);
-        FolkArt.Ink(canvas, drop, 2.8f);
+        MarshArt.Ink(canvas, drop, 2.8f);
         using var glint = Paints.Fill(SKColors.White);
         canvas.DrawOval(new SKPoint(13, 30), new SKSize(3.5f, 6), glint);
     }
@@ -380,8 +380,8 @@ internal sealed class KobeschSprites : ISpriteFamily
             // The bulge of skin the eye sits in, its outline fading where it melts into the face.
             using var bulge = new SKPath();
             bulge.AddOval(new SKRect(c.X - 54, c.Y - 52, c.X + 54, c.Y + 54));
-            FolkArt.Volume(canvas, bulge, Palette.Lighter(Skin, 0.04f), shadow: 0.25f, ink: false);
-            using (var rim = Paints.Stroke(Palette.Ink, FolkArt.Outline))
+            MarshArt.Volume(canvas, bulge, Palette.Lighter(Skin, 0.04f), shadow: 0.25f, ink: false);
+            using (var rim = Paints.Stroke(Palette.Ink, MarshArt.Outline))
             {
                 rim.Shader = SKShader.CreateLinearGradient(new SKPoint(0, c.Y + 4), new SKPoint(0, c.Y + 40), [Palette.Ink, Palette.Alpha(Palette.Ink, 0)], SKShaderTileMode.Clamp);
                 canvas.DrawPath(bulge, rim);
@@ -389,7 +389,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             using var lid = new SKPath();
             if (open)
             {
-                FolkArt.Eye(canvas, c, 40, 40, Iris, 35, slit: 0.36f, horizontal: true, look: new SKPoint(side * -2, 3), outline: 3.5f);
+                MarshArt.Eye(canvas, c, 40, 40, Iris, 35, slit: 0.36f, horizontal: true, look: new SKPoint(side * -2, 3), outline: 3.5f);
                 // A heavy, sleepy upper lid over the top of the eye.
                 lid.MoveTo(c.X - 46, c.Y - 6);
                 lid.CubicTo(c.X - 40, c.Y - 50, c.X + 40, c.Y - 50, c.X + 46, c.Y - 6);
@@ -403,8 +403,8 @@ internal sealed class KobeschSprites : ISpriteFamily
                 lid.CubicTo(c.X + 24, c.Y + 22, c.X - 24, c.Y + 22, c.X - 46, c.Y + 6);
             }
             lid.Close();
-            FolkArt.Volume(canvas, lid, lidColor, shadow: 0.35f, outline: 4);
-            FolkArt.Glint(canvas, new SKPoint(c.X - 14, c.Y - 28), 14, 5, 0.45f);
+            MarshArt.Volume(canvas, lid, lidColor, shadow: 0.35f, outline: 4);
+            MarshArt.Glint(canvas, new SKPoint(c.X - 14, c.Y - 28), 14, 5, 0.45f);
         }
     }
 
@@ -425,20 +425,20 @@ internal sealed class KobeschSprites : ISpriteFamily
                     canvas.DrawPath(path, lip);
                     canvas.Restore();
                 }
-                FolkArt.Ink(canvas, path, 6.5f);
+                MarshArt.Ink(canvas, path, 6.5f);
                 using (var curl = new SKPath())
                 {
                     curl.MoveTo(30, 16);
                     curl.QuadTo(16, 24, 24, 36);
                     curl.MoveTo(270, 16);
                     curl.QuadTo(284, 24, 276, 36);
-                    FolkArt.Ink(canvas, curl, 5);
+                    MarshArt.Ink(canvas, curl, 5);
                 }
                 return;
             case -1:
                 path.MoveTo(40, 70);
                 path.QuadTo(150, 22, 260, 70);
-                FolkArt.Ink(canvas, path, 6.5f);
+                MarshArt.Ink(canvas, path, 6.5f);
                 return;
             case 1:
                 path.MoveTo(34, 24);
@@ -453,7 +453,7 @@ internal sealed class KobeschSprites : ISpriteFamily
                 path.Close();
                 break;
         }
-        FolkArt.OpenMouth(canvas, path, inside, TongueColor, 5.5f);
+        MarshArt.OpenMouth(canvas, path, inside, TongueColor, 5.5f);
     }
 
     private static void DrawTongue(SKCanvas canvas)
@@ -472,8 +472,8 @@ internal sealed class KobeschSprites : ISpriteFamily
         using var groove = new SKPath();
         groove.MoveTo(36, 286);
         groove.CubicTo(35, 200, 36, 120, 36, 62);
-        FolkArt.Crease(canvas, groove, Palette.Darker(TongueColor, 0.4f), 3.5f, 0.5f);
-        FolkArt.Glint(canvas, new SKPoint(28, 28), 8, 6, 0.7f);
-        FolkArt.Ink(canvas, whole, 4);
+        MarshArt.Crease(canvas, groove, Palette.Darker(TongueColor, 0.4f), 3.5f, 0.5f);
+        MarshArt.Glint(canvas, new SKPoint(28, 28), 8, 6, 0.7f);
+        MarshArt.Ink(canvas, whole, 4);
     }
 }

@@ -5,7 +5,7 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// Snorc, the boar-nosed orc: broad and brown-green, a pig's snout, little tusks, a shaggy fur vest and a huge
-/// checked handkerchief. Half resolution, design units (see <see cref="FolkArt"/>). Parts: "snorcBody" (pivot
+/// checked handkerchief. Half resolution, design units (see <see cref="MarshArt"/>). Parts: "snorcBody" (pivot
 /// at the feet), "snorcArm" (his left arm whole, hanging from its pivot at the shoulder), "snorcUpperArm" and
 /// "snorcForearm" (his right arm in two, pivots at the shoulder and the elbow), "snorcHanky" (pivot at the
 /// corner his fist holds), "snorcHead" (pivot under the chin), "snorcSnout" (pivot at its centre), eyes open
@@ -28,41 +28,41 @@ internal sealed class SnorcSprites : ISpriteFamily
     /// <summary>Length of the right upper arm (shoulder to elbow) and forearm (elbow to the fist's grip), in units.</summary>
     public const float UpperArmLength = 118, ForearmLength = 112;
 
-    public static readonly Vector2 ShoulderL = FolkArt.From(BodyPivot, new(66, 56)), ShoulderR = FolkArt.From(BodyPivot, new(354, 56)),
-        Neck = FolkArt.From(BodyPivot, new(210, 62)), Elbow = FolkArt.From(UpperPivot, new(55, 20 + UpperArmLength)),
-        Grip = FolkArt.From(ForePivot, new(55, 18 + ForearmLength)), SnoutAt = FolkArt.From(HeadPivot, new(150, 146)),
-        Eyes = FolkArt.From(HeadPivot, new(150, 92)), Mouth = FolkArt.From(HeadPivot, new(150, 200));
+    public static readonly Vector2 ShoulderL = MarshArt.From(BodyPivot, new(66, 56)), ShoulderR = MarshArt.From(BodyPivot, new(354, 56)),
+        Neck = MarshArt.From(BodyPivot, new(210, 62)), Elbow = MarshArt.From(UpperPivot, new(55, 20 + UpperArmLength)),
+        Grip = MarshArt.From(ForePivot, new(55, 18 + ForearmLength)), SnoutAt = MarshArt.From(HeadPivot, new(150, 146)),
+        Eyes = MarshArt.From(HeadPivot, new(150, 92)), Mouth = MarshArt.From(HeadPivot, new(150, 200));
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(FolkArt.Half("snorcBody", 420, 392, BodyPivot, DrawBody));
-        sprites.Add(FolkArt.Half("snorcArm", 130, 280, ArmPivot, DrawArm));
-        sprites.Add(FolkArt.Half("snorcUpperArm", 110, 160, UpperPivot, DrawUpperArm));
-        sprites.Add(FolkArt.Half("snorcForearm", 120, 170, ForePivot, DrawForearm));
-        sprites.Add(FolkArt.Half("snorcHanky", 176 * HankyScale, 210 * HankyScale, HankyPivot, DrawHanky));
-        sprites.Add(FolkArt.Half("snorcHead", 300, 256, HeadPivot, DrawHead));
-        sprites.Add(FolkArt.Half("snorcSnout", 120, 86, SnoutPivot, DrawSnout));
-        sprites.Add(FolkArt.Half("snorcEyesOpen", 180, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.065f));
-        sprites.Add(FolkArt.Half("snorcEyesClosed", 180, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.03f));
-        sprites.Add(FolkArt.Half("snorcMouthClosed", 180, 70, MouthPivot, c => DrawMouth(c, 0), minCover: 0.028f));
-        sprites.Add(FolkArt.Half("snorcMouthOpen", 180, 70, MouthPivot, c => DrawMouth(c, 1), minCover: 0.069f));
-        sprites.Add(FolkArt.Half("snorcMouthHappy", 180, 70, MouthPivot, c => DrawMouth(c, 2), minCover: 0.107f));
-        sprites.Add(FolkArt.Half("snorcMouthSad", 180, 70, MouthPivot, c => DrawMouth(c, -1), minCover: 0.022f));
+        sprites.Add(MarshArt.Half("snorcBody", 420, 392, BodyPivot, DrawBody));
+        sprites.Add(MarshArt.Half("snorcArm", 130, 280, ArmPivot, DrawArm));
+        sprites.Add(MarshArt.Half("snorcUpperArm", 110, 160, UpperPivot, DrawUpperArm));
+        sprites.Add(MarshArt.Half("snorcForearm", 120, 170, ForePivot, DrawForearm));
+        sprites.Add(MarshArt.Half("snorcHanky", 176 * HankyScale, 210 * HankyScale, HankyPivot, DrawHanky));
+        sprites.Add(MarshArt.Half("snorcHead", 300, 256, HeadPivot, DrawHead));
+        sprites.Add(MarshArt.Half("snorcSnout", 120, 86, SnoutPivot, DrawSnout));
+        sprites.Add(MarshArt.Half("snorcEyesOpen", 180, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.065f));
+        sprites.Add(MarshArt.Half("snorcEyesClosed", 180, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.03f));
+        sprites.Add(MarshArt.Half("snorcMouthClosed", 180, 70, MouthPivot, c => DrawMouth(c, 0), minCover: 0.028f));
+        sprites.Add(MarshArt.Half("snorcMouthOpen", 180, 70, MouthPivot, c => DrawMouth(c, 1), minCover: 0.069f));
+        sprites.Add(MarshArt.Half("snorcMouthHappy", 180, 70, MouthPivot, c => DrawMouth(c, 2), minCover: 0.107f));
+        sprites.Add(MarshArt.Half("snorcMouthSad", 180, 70, MouthPivot, c => DrawMouth(c, -1), minCover: 0.022f));
     }
 
     private static void Hide(SKCanvas canvas, SKPath shape, int seed, SKColor? color = null)
     {
         var c = color ?? Skin;
-        FolkArt.Volume(canvas, shape, c, ink: false);
-        FolkArt.Mottle(canvas, shape, Palette.Darker(c, 0.45f), 0.22f, 0.035f, seed);
-        FolkArt.RimLight(canvas, shape, c, 0.35f);
-        FolkArt.Ink(canvas, shape);
+        MarshArt.Volume(canvas, shape, c, ink: false);
+        MarshArt.Mottle(canvas, shape, Palette.Darker(c, 0.45f), 0.22f, 0.035f, seed);
+        MarshArt.RimLight(canvas, shape, c, 0.35f);
+        MarshArt.Ink(canvas, shape);
     }
 
     /// <summary>Shaggy fur: the fill, then tufts of darker and lighter strands, and a ragged outline.</summary>
     private static void Shaggy(SKCanvas canvas, SKPath shape, int seed)
     {
-        FolkArt.Volume(canvas, shape, Fur, ink: false);
+        MarshArt.Volume(canvas, shape, Fur, ink: false);
         var box = shape.TightBounds;
         var random = new Random(seed);
         canvas.Save();
@@ -79,7 +79,7 @@ internal sealed class SnorcSprites : ISpriteFamily
             canvas.DrawPath(strand, i % 3 == 0 ? light : dark);
         }
         canvas.Restore();
-        FolkArt.Ink(canvas, shape, 4.5f);
+        MarshArt.Ink(canvas, shape, 4.5f);
     }
 
     /// <summary>A ragged edge of fur tufts along a path: a zigzag with rounded points.</summary>
@@ -101,7 +101,7 @@ internal sealed class SnorcSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas canvas)
     {
-        FolkArt.ContactShadow(canvas, new SKPoint(210, 380), 170, 12);
+        MarshArt.ContactShadow(canvas, new SKPoint(210, 380), 170, 12);
         // Short thick legs in patched trousers, big boots.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -112,7 +112,7 @@ internal sealed class SnorcSprites : ISpriteFamily
             leg.LineTo(x + 44, 340);
             leg.LineTo(x - 44, 340);
             leg.Close();
-            FolkArt.Volume(canvas, leg, Cloth, shadow: 0.3f);
+            MarshArt.Volume(canvas, leg, Cloth, shadow: 0.3f);
             using var boot = new SKPath();
             boot.MoveTo(x - 46, 326);
             boot.LineTo(x + 46, 326);
@@ -120,7 +120,7 @@ internal sealed class SnorcSprites : ISpriteFamily
             boot.LineTo(x - side * 40, 378);
             boot.CubicTo(x - side * 56, 372, x - 50, 340, x - 46, 326);
             boot.Close();
-            FolkArt.Volume(canvas, boot, new SKColor(84, 58, 40), shadow: 0.3f);
+            MarshArt.Volume(canvas, boot, new SKColor(84, 58, 40), shadow: 0.3f);
         }
         using var patch = new SKPath();
         patch.AddRoundRect(new SKRect(128, 282, 164, 314), 5, 5);
@@ -130,7 +130,7 @@ internal sealed class SnorcSprites : ISpriteFamily
             stitch.PathEffect = SKPathEffect.CreateDash([4, 3], 0);
             canvas.DrawRoundRect(new SKRect(132, 286, 160, 310), 3, 3, stitch);
         }
-        FolkArt.Ink(canvas, patch, 3);
+        MarshArt.Ink(canvas, patch, 3);
 
         // The broad bare chest and round belly.
         using var torso = new SKPath();
@@ -148,11 +148,11 @@ internal sealed class SnorcSprites : ISpriteFamily
         using var chest = new SKPath();
         chest.MoveTo(160, 120);
         chest.QuadTo(210, 136, 260, 120);
-        FolkArt.Crease(canvas, chest, Palette.Darker(Skin, 0.5f), 6, 0.4f);
+        MarshArt.Crease(canvas, chest, Palette.Darker(Skin, 0.5f), 6, 0.4f);
         using var navel = new SKPath();
         navel.MoveTo(204, 214);
         navel.QuadTo(210, 224, 216, 214);
-        FolkArt.Crease(canvas, navel, Palette.Darker(Skin, 0.6f), 4, 0.6f);
+        MarshArt.Crease(canvas, navel, Palette.Darker(Skin, 0.6f), 4, 0.6f);
         canvas.Restore();
 
         // The fur vest, open over the chest, ragged at its hem.
@@ -176,7 +176,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         belt.QuadTo(210, 292, 82, 266);
         belt.Close();
         using (var fill = Paints.Vertical(belt.TightBounds, new SKColor(120, 80, 50), new SKColor(70, 44, 28))) canvas.DrawPath(belt, fill);
-        FolkArt.Ink(canvas, belt, 4);
+        MarshArt.Ink(canvas, belt, 4);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(184, 242, 236, 284), 8, 8);
         using var hole = new SKPath();
@@ -184,7 +184,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         using var ring = Shapes.Combine(buckle, hole, SKPathOp.Difference);
         var bronze = new SKColor(196, 140, 70);
         using (var fill = Paints.Linear(new SKPoint(184, 242), new SKPoint(236, 284), [Palette.Lighter(bronze, 0.45f), bronze, Palette.Darker(bronze, 0.4f)])) canvas.DrawPath(ring, fill);
-        FolkArt.Ink(canvas, ring, 3.5f);
+        MarshArt.Ink(canvas, ring, 3.5f);
     }
 
     /// <summary>A heavy arm with a big fist, hanging; his left.</summary>
@@ -205,10 +205,10 @@ internal sealed class SnorcSprites : ISpriteFamily
 
     private static void HideFaded(SKCanvas canvas, SKPath shape, int seed)
     {
-        FolkArt.Volume(canvas, shape, Skin, ink: false);
-        FolkArt.Mottle(canvas, shape, Palette.Darker(Skin, 0.45f), 0.22f, 0.035f, seed);
-        FolkArt.RimLight(canvas, shape, Skin, 0.35f);
-        using var fading = Paints.Stroke(Palette.Ink, FolkArt.Outline);
+        MarshArt.Volume(canvas, shape, Skin, ink: false);
+        MarshArt.Mottle(canvas, shape, Palette.Darker(Skin, 0.45f), 0.22f, 0.035f, seed);
+        MarshArt.RimLight(canvas, shape, Skin, 0.35f);
+        using var fading = Paints.Stroke(Palette.Ink, MarshArt.Outline);
         fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
         canvas.DrawPath(shape, fading);
     }
@@ -240,7 +240,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         band.QuadTo(55, 118, 19, 108);
         band.Close();
         using (var fill = Paints.Vertical(band.TightBounds, new SKColor(140, 96, 60), new SKColor(86, 56, 34))) canvas.DrawPath(band, fill);
-        FolkArt.Ink(canvas, band, 3);
+        MarshArt.Ink(canvas, band, 3);
     }
 
     /// <summary>His right forearm from the elbow to the fist that holds the handkerchief's corner.</summary>
@@ -291,12 +291,12 @@ internal sealed class SnorcSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(86, 16);
             fold.QuadTo((86 + x) / 2 + 6, 100, x, 182);
-            FolkArt.Crease(canvas, fold, new SKColor(30, 40, 80), 8, 0.4f);
+            MarshArt.Crease(canvas, fold, new SKColor(30, 40, 80), 8, 0.4f);
         }
         using (var light = Paints.Linear(new SKPoint(0, 0), new SKPoint(170, 200), [Palette.Alpha(SKColors.White, 0.3f), Palette.Alpha(SKColors.White, 0), Palette.Alpha(SKColors.Black, 0.25f)], [0, 0.5f, 1]))
             canvas.DrawPath(cloth, light);
         canvas.Restore();
-        FolkArt.Ink(canvas, cloth, 4.5f);
+        MarshArt.Ink(canvas, cloth, 4.5f);
     }
 
     private static void DrawHead(SKCanvas canvas)
@@ -324,8 +324,8 @@ internal sealed class SnorcSprites : ISpriteFamily
         head.CubicTo(70, 246, 28, 210, 28, 150);
         head.CubicTo(28, 90, 70, 30, 150, 30);
         head.Close();
-        FolkArt.Volume(canvas, head, Skin, ink: false);
-        FolkArt.Mottle(canvas, head, Palette.Darker(Skin, 0.45f), 0.22f, 0.035f, 48);
+        MarshArt.Volume(canvas, head, Skin, ink: false);
+        MarshArt.Mottle(canvas, head, Palette.Darker(Skin, 0.45f), 0.22f, 0.035f, 48);
         canvas.Save();
         canvas.ClipPath(head, antialias: true);
         // The heavy brow casting its shade over the eyes; a warm flush on the jowls.
@@ -337,9 +337,9 @@ internal sealed class SnorcSprites : ISpriteFamily
         using var ridge = new SKPath();
         ridge.MoveTo(70, 78);
         ridge.QuadTo(150, 56, 230, 78);
-        FolkArt.Crease(canvas, ridge, Palette.Darker(Skin, 0.5f), 6, 0.5f);
-        FolkArt.RimLight(canvas, head, Skin, 0.35f);
-        FolkArt.Ink(canvas, head);
+        MarshArt.Crease(canvas, ridge, Palette.Darker(Skin, 0.5f), 6, 0.5f);
+        MarshArt.RimLight(canvas, head, Skin, 0.35f);
+        MarshArt.Ink(canvas, head);
         // A bristly tuft on the crown.
         using var tuft = new SKPath();
         tuft.MoveTo(116, 40);
@@ -347,22 +347,22 @@ internal sealed class SnorcSprites : ISpriteFamily
         tuft.LineTo(186, 42);
         tuft.QuadTo(150, 30, 116, 40);
         tuft.Close();
-        FolkArt.Volume(canvas, tuft, new SKColor(70, 48, 32), shadow: 0.3f, outline: 4);
+        MarshArt.Volume(canvas, tuft, new SKColor(70, 48, 32), shadow: 0.3f, outline: 4);
     }
 
     private static void DrawSnout(SKCanvas canvas)
     {
         using var snout = new SKPath();
         snout.AddOval(new SKRect(8, 8, 112, 78));
-        FolkArt.Volume(canvas, snout, Snout, light: 0.3f, dark: 0.35f, shadow: 0.45f);
+        MarshArt.Volume(canvas, snout, Snout, light: 0.3f, dark: 0.35f, shadow: 0.45f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var nostril = new SKPath();
             nostril.AddOval(new SKRect(60 + side * 22 - 10, 32, 60 + side * 22 + 10, 56));
             using (var dark = Paints.Radial(new SKPoint(60 + side * 22, 48), 14, [new SKColor(60, 24, 24), new SKColor(110, 50, 44)])) canvas.DrawPath(nostril, dark);
-            FolkArt.Ink(canvas, nostril, 3);
+            MarshArt.Ink(canvas, nostril, 3);
         }
-        FolkArt.Glint(canvas, new SKPoint(40, 22), 16, 6, 0.6f);
+        MarshArt.Glint(canvas, new SKPoint(40, 22), 16, 6, 0.6f);
     }
 
     private static void DrawEyes(SKCanvas canvas, bool open)
@@ -370,13 +370,13 @@ internal sealed class SnorcSprites : ISpriteFamily
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new SKPoint(90 + side * 50, 36);
-            if (open) FolkArt.Eye(canvas, c, 15, 14, new SKColor(190, 120, 40), 10, outline: 3.5f);
+            if (open) MarshArt.Eye(canvas, c, 15, 14, new SKColor(190, 120, 40), 10, outline: 3.5f);
             else
             {
                 using var lid = new SKPath();
                 lid.MoveTo(c.X - 15, c.Y);
                 lid.QuadTo(c.X, c.Y + 9, c.X + 15, c.Y);
-                FolkArt.Ink(canvas, lid, 4.5f);
+                MarshArt.Ink(canvas, lid, 4.5f);
             }
             // Thick, bristly brows, lower towards the middle: a gruff look that does not mean it.
             using var brow = new SKPath();
@@ -386,7 +386,7 @@ internal sealed class SnorcSprites : ISpriteFamily
             brow.LineTo(c.X - side * 8, c.Y - 2);
             brow.Close();
             using (var fill = Paints.Fill(new SKColor(60, 42, 28))) canvas.DrawPath(brow, fill);
-            FolkArt.Ink(canvas, brow, 2.5f);
+            MarshArt.Ink(canvas, brow, 2.5f);
         }
     }
 
@@ -398,7 +398,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         tusk.QuadTo(x + 8, y - length * 0.4f, x + 7, y);
         tusk.Close();
         using (var fill = Paints.Vertical(tusk.TightBounds, SKColors.White, Tusk, Palette.Darker(Tusk, 0.2f))) canvas.DrawPath(tusk, fill);
-        FolkArt.Ink(canvas, tusk, 3);
+        MarshArt.Ink(canvas, tusk, 3);
     }
 
     /// <summary>The wide orc mouth under the snout, two little tusks rising from the lower jaw.</summary>
@@ -410,14 +410,14 @@ internal sealed class SnorcSprites : ISpriteFamily
             case 0:
                 path.MoveTo(34, 30);
                 path.QuadTo(90, 50, 146, 30);
-                FolkArt.Ink(canvas, path, 5);
+                MarshArt.Ink(canvas, path, 5);
                 TuskAt(canvas, 52, 40, -1);
                 TuskAt(canvas, 128, 40, 1);
                 return;
             case -1:
                 path.MoveTo(40, 50);
                 path.QuadTo(90, 24, 140, 50);
-                FolkArt.Ink(canvas, path, 5);
+                MarshArt.Ink(canvas, path, 5);
                 TuskAt(canvas, 54, 48, -1, 20);
                 TuskAt(canvas, 126, 48, 1, 20);
                 return;
@@ -434,7 +434,7 @@ internal sealed class SnorcSprites : ISpriteFamily
                 path.Close();
                 break;
         }
-        FolkArt.OpenMouth(canvas, path, new SKColor(100, 36, 36), new SKColor(210, 110, 110), 4.5f);
+        MarshArt.OpenMouth(canvas, path, new SKColor(100, 36, 36), new SKColor(210, 110, 110), 4.5f);
         float y = mood == 1 ? 46 : 50;
         TuskAt(canvas, mood == 1 ? 58 : 48, y, -1);
         TuskAt(canvas, mood == 1 ? 122 : 132, y, 1);
