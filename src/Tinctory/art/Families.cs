@@ -26,6 +26,7 @@ internal static class Families
         new LanternSprites(),
         new MarketSprites(),
         new MoodSprites(),
+        new OrcSprites(),
         new PanelSprites(),
         new ParticleSprites(),
         new PotionDecorSprites(),
