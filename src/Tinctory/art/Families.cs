@@ -20,6 +20,7 @@ internal static class Families
         new CounterSprites(),
         new FigureFaceSprites(),
         new FigureSprites(),
+        new GirlSprites(),
         new HudButtonSprites(),
         new HudSprites(),
         new IngredientSprites(),

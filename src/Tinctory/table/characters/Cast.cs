@@ -10,6 +10,7 @@ public static class Cast
     private static readonly Dictionary<string, ICharacter> Drawn = new ICharacter[]
     {
         new Orc(),
+        new Girl(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>

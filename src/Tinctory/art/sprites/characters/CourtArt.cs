@@ -23,6 +23,26 @@ internal readonly record struct PartBox(float Left, float Bottom, float Right, f
             draw(canvas);
         }, -Left / Width, -Bottom / Height) { MinCover = minCover };
     }
+
+    /// <summary>
+    /// The same drawing mirrored left to right about the pivot, for the other side of the body, still lit from
+    /// the upper left (the shading moves of <see cref="CourtArt"/> know that they are drawing a mirror image).
+    /// Drawn rather than flipped when shown, so that the light stays where it is.
+    /// </summary>
+    public SpriteDef MirroredSprite(string name, float pixelsPerUnit, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage) =>
+        new PartBox(-Right, Bottom, -Left, Top).Sprite(name, pixelsPerUnit, canvas =>
+        {
+            canvas.Scale(-1, 1);
+            CourtArt.Mirrored = true;
+            try
+            {
+                draw(canvas);
+            }
+            finally
+            {
+                CourtArt.Mirrored = false;
+            }
+        }, minCover);
 }
 
 /// <summary>
@@ -31,11 +51,16 @@ internal readonly record struct PartBox(float Left, float Bottom, float Right, f
 /// </summary>
 internal static class CourtArt
 {
+    /// <summary>True while a mirror image is drawn (on this thread): the light then comes from the drawing's upper right.</summary>
+    [ThreadStatic] internal static bool Mirrored;
+
+    private static float LightSide => Mirrored ? -1 : 1;
+
     /// <summary>Fills <paramref name="shape"/> with <paramref name="color"/>, brighter towards its upper left, darker at its lower right.</summary>
     public static void Lit(SKCanvas canvas, SKPath shape, SKColor color, float light = 0.28f, float dark = 0.38f, float reach = 1.15f)
     {
         var b = shape.Bounds;
-        var from = new SKPoint(b.Left + b.Width * 0.3f, b.Bottom - b.Height * 0.22f);
+        var from = new SKPoint(Mirrored ? b.Right - b.Width * 0.3f : b.Left + b.Width * 0.3f, b.Bottom - b.Height * 0.22f);
         using var fill = Paints.Radial(from, MathF.Max(b.Width, b.Height) * reach,
             [Palette.Lighter(color, light), color, Palette.Darker(color, dark)], [0, 0.45f, 1]);
         canvas.DrawPath(shape, fill);
@@ -59,6 +84,8 @@ internal static class CourtArt
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
         using var glow = Paints.Blurred(Palette.Alpha(SKColors.White, alpha), sigma);
+        // A mirror image keeps its highlight on the lit side: reflected across the shape's middle.
+        if (Mirrored) at = new SKPoint(shape.Bounds.MidX * 2 - at.X, at.Y);
         canvas.DrawOval(at, new SKSize(rx, ry), glow);
         canvas.Restore();
     }
@@ -78,7 +105,7 @@ internal static class CourtArt
 
     /// <summary>A soft drop shadow under <paramref name="shape"/>, cast down and to the right.</summary>
     public static void Drop(SKCanvas canvas, SKPath shape, float distance = 5, float sigma = 4, float alpha = 0.35f) =>
-        Paints.Shadow(canvas, shape, distance * 0.4f, -distance, sigma, Palette.Alpha(Palette.Ink, alpha));
+        Paints.Shadow(canvas, shape, LightSide * distance * 0.4f, -distance, sigma, Palette.Alpha(Palette.Ink, alpha));
 
     /// <summary>The soft contact shadow on the ground at the feet.</summary>
     public static void Ground(SKCanvas canvas, float cx, float rx, float ry, float alpha = 0.42f)

@@ -16,9 +16,13 @@ public sealed class Orc : FrameCharacter
     /// <summary>The frame of "23_clip" at which he speaks.</summary>
     public const int TalkFrame = 175;
 
+    private const float Scale = 0.9f;
+
     protected override void Assemble(Rig rig)
     {
-        rig.Part("body", "orcBody");
+        // He is drawn a little larger than he stands: the whole of him at nine tenths.
+        rig.Part("fig", null, scaleX: Scale, scaleY: Scale);
+        rig.Part("body", "orcBody", "fig");
         rig.Part("armL", "orcArm", "body", OrcSprites.ShoulderLeft.X, OrcSprites.ShoulderLeft.Y);
         rig.Part("armR", "orcArmBent", "body", OrcSprites.ShoulderRight.X, OrcSprites.ShoulderRight.Y);
         rig.Part("club", "orcClub", "armR", OrcSprites.FistAnchor.X, OrcSprites.FistAnchor.Y, rotation: OrcSprites.ClubLean);
