@@ -11,6 +11,8 @@ public static class Cast
     {
         new Orc(),
         new Girl(),
+        new DeathKnight(),
+        new Prince(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>

@@ -9,10 +9,13 @@ namespace Tinctory.Art;
 /// </summary>
 internal readonly record struct PartBox(float Left, float Bottom, float Right, float Top)
 {
+    /// <summary>The box of a drawing made <paramref name="k"/> times larger (see <see cref="CourtArt.AtScale"/>).</summary>
+    public PartBox Times(float k) => new(Left * k, Bottom * k, Right * k, Top * k);
+
     public float Width => Right - Left;
     public float Height => Top - Bottom;
 
-    public SpriteDef Sprite(string name, float pixelsPerUnit, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage)
+    public SpriteDef Sprite(string name, float pixelsPerUnit, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage, float opacity = 1)
     {
         int w = (int)MathF.Round(Width * pixelsPerUnit), h = (int)MathF.Round(Height * pixelsPerUnit);
         var (left, top) = (Left, Top);
@@ -21,7 +24,7 @@ internal readonly record struct PartBox(float Left, float Bottom, float Right, f
             canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
             canvas.Translate(-left, -top);
             draw(canvas);
-        }, -Left / Width, -Bottom / Height) { MinCover = minCover };
+        }, -Left / Width, -Bottom / Height) { MinCover = minCover, Opacity = opacity };
     }
 
     /// <summary>
@@ -56,6 +59,13 @@ internal static class CourtArt
 
     private static float LightSide => Mirrored ? -1 : 1;
 
+    /// <summary>A drawing made <paramref name="k"/> times larger about the pivot (its box: <see cref="PartBox.Times"/>).</summary>
+    public static Action<SKCanvas> AtScale(float k, Action<SKCanvas> draw) => canvas =>
+    {
+        canvas.Scale(k);
+        draw(canvas);
+    };
+
     /// <summary>Fills <paramref name="shape"/> with <paramref name="color"/>, brighter towards its upper left, darker at its lower right.</summary>
     public static void Lit(SKCanvas canvas, SKPath shape, SKColor color, float light = 0.28f, float dark = 0.38f, float reach = 1.15f)
     {
@@ -89,6 +99,10 @@ internal static class CourtArt
         canvas.DrawOval(at, new SKSize(rx, ry), glow);
         canvas.Restore();
     }
+
+    /// <summary>Light along the inside of the upper edge, shade along the lower (see <see cref="Paints.Bevel"/>, which is y-down).</summary>
+    public static void Bevel(SKCanvas canvas, SKPath shape, float offset, float width, SKColor light, SKColor dark, float sigma = 0) =>
+        Paints.Bevel(canvas, shape, -offset, width, light, dark, sigma);
 
     public static void Ink(SKCanvas canvas, SKPath shape, float width = 4.5f)
     {

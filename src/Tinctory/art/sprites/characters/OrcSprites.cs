@@ -211,7 +211,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var band = Shapes.Combine(ring, hole, SKPathOp.Difference);
         CourtArt.Drop(canvas, band, 4, 3, 0.45f);
         CourtArt.Lit(canvas, band, _iron, 0.45f, 0.45f);
-        Paints.Bevel(canvas, band, 1.5f, 3, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.8f);
+        CourtArt.Bevel(canvas, band, 1.5f, 3, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.8f);
         CourtArt.Ink(canvas, band, 3.5f);
     }
 
@@ -241,7 +241,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var frame = Shapes.Combine(buckle, gap, SKPathOp.Difference);
         CourtArt.Drop(canvas, frame, 3, 2, 0.45f);
         CourtArt.Lit(canvas, frame, Palette.Darker(Palette.Gold, 0.3f), 0.5f, 0.45f);
-        Paints.Bevel(canvas, frame, 1.2f, 2.5f, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.6f);
+        CourtArt.Bevel(canvas, frame, 1.2f, 2.5f, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.6f);
         CourtArt.Ink(canvas, frame, 3.5f);
         using (var prong = Paints.Stroke(Palette.Darker(Palette.Gold, 0.45f), 4)) canvas.DrawLine(-14, 202, 14, 202, prong);
     }
