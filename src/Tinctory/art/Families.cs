@@ -9,6 +9,7 @@ internal static class Families
 {
     public static ISpriteFamily[] Sprites() =>
     [
+        new AlchemistSprites(),
         new BubbleSprites(),
         new ButtonSprites(),
         new CardBackSprites(),

@@ -19,7 +19,7 @@ public static class Cast
         Drawn.TryGetValue(name, out var character) ? character : NeutralFigure.For(name, VectorCharacters.Contains(name));
 
     /// <summary>The alchemist behind the counter: one idle, at his work.</summary>
-    public static ICharacter Alchemist { get; } = NeutralFigure.For(AlchemistName, vector: false);
+    public static ICharacter Alchemist { get; } = new Alchemist();
 
     public const string AlchemistName = "ALCHEMIST";
 }

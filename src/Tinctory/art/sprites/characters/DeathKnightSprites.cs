@@ -37,8 +37,9 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         sprites.Add(_arm.Sprite("deathKnightArmLeft", PixelsPerUnit, DrawArm));
         sprites.Add(_arm.MirroredSprite("deathKnightArmRight", PixelsPerUnit, DrawArm));
         sprites.Add(_helm.Sprite("deathKnightHelm", PixelsPerUnit, DrawHelm));
-        sprites.Add(_eyes.Sprite("deathKnightEyes", PixelsPerUnit, c => DrawEyes(c, 1), minCover: 0.04f));
-        sprites.Add(_eyes.Sprite("deathKnightEyesDim", PixelsPerUnit, c => DrawEyes(c, 0.4f), minCover: 0.02f));
+        // Two thin slits in a soft glow.
+        sprites.Add(_eyes.Sprite("deathKnightEyes", PixelsPerUnit, c => DrawEyes(c, 1), minCover: 0.008f));
+        sprites.Add(_eyes.Sprite("deathKnightEyesDim", PixelsPerUnit, c => DrawEyes(c, 0.4f), minCover: 0.005f));
         sprites.Add(_mouth.Sprite("deathKnightMouthClosed", PixelsPerUnit, c => DrawMouth(c, lit: false), minCover: 0.08f));
         sprites.Add(_mouth.Sprite("deathKnightMouthOpen", PixelsPerUnit, c => DrawMouth(c, lit: true), minCover: 0.08f));
         sprites.Add(_wisp.Sprite("deathKnightWisp", PixelsPerUnit, DrawWisp, minCover: 0.08f, opacity: 0.85f));
@@ -314,8 +315,9 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             CourtArt.Glow(canvas, c, 30 * (0.6f + 0.4f * strength), Glow, 0.7f * strength);
             using var slit = new SKPath();
             slit.MoveTo(c.X - s * 16, c.Y + 6);
-            slit.QuadTo(c.X, c.Y + 4 * strength, c.X + s * 16, c.Y - 2);
-            slit.QuadTo(c.X, c.Y - 6 * strength, c.X - s * 16, c.Y + 6);
+            float open = MathF.Max(strength, 0.75f);
+            slit.QuadTo(c.X, c.Y + 4 * open, c.X + s * 16, c.Y - 2);
+            slit.QuadTo(c.X, c.Y - 6 * open, c.X - s * 16, c.Y + 6);
             slit.Close();
             using var core = Paints.Fill(Palette.Mix(new SKColor(40, 120, 70), Palette.Lighter(Glow, 0.6f), strength));
             canvas.DrawPath(slit, core);

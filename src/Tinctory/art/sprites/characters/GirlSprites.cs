@@ -36,9 +36,10 @@ internal sealed class GirlSprites : ISpriteFamily
         sprites.Add(_pigtail.Sprite("girlPigtailLeft", PixelsPerUnit, DrawPigtail, minCover: 0.2f));
         sprites.Add(_pigtail.MirroredSprite("girlPigtailRight", PixelsPerUnit, DrawPigtail, minCover: 0.2f));
         sprites.Add(_eyes.Sprite("girlEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.1f));
-        sprites.Add(_eyes.Sprite("girlEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.04f));
+        sprites.Add(_eyes.Sprite("girlEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.025f));
+        // The closed and sad mouths are single lines.
         foreach (var mouth in Enum.GetValues<Mouth>())
-            sprites.Add(_mouth.Sprite("girlMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: 0.05f));
+            sprites.Add(_mouth.Sprite("girlMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Closed or Mouth.Sad ? 0.02f : 0.05f));
     }
 
     private static SKPoint P(float x, float y) => new(x, y);

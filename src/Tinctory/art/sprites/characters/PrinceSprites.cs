@@ -49,9 +49,10 @@ internal sealed class PrinceSprites : ISpriteFamily
         sprites.Add(_head.Sprite("princeHead", PixelsPerUnit, DrawHead));
         sprites.Add(_crown.Sprite("princeCrown", PixelsPerUnit, DrawCrown));
         sprites.Add(_eyes.Sprite("princeEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.1f));
-        sprites.Add(_eyes.Sprite("princeEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.05f));
+        sprites.Add(_eyes.Sprite("princeEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.02f));
+        // The closed and sad mouths are single lines.
         foreach (var mouth in Enum.GetValues<Mouth>())
-            sprites.Add(_mouth.Sprite("princeMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: 0.04f));
+            sprites.Add(_mouth.Sprite("princeMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Open or Mouth.Happy ? 0.04f : 0.012f));
         sprites.Add(_bird.Sprite("princeBird", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Folded)), minCover: 0.2f));
         sprites.Add(_bird.Sprite("princeBirdWingsUp", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
         sprites.Add(_bird.Sprite("princeBirdWingsDown", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));

@@ -30,4 +30,22 @@ internal static class CourtMoves
             if (frame >= s && frame < s + 4) return true;
         return false;
     }
+
+    /// <summary>
+    /// A value eased smoothly from key to key: <paramref name="keys"/> in order of frame; before the first key
+    /// the first value, after the last the last value.
+    /// </summary>
+    public static float Keys(int frame, params ReadOnlySpan<(int Frame, float Value)> keys)
+    {
+        if (frame <= keys[0].Frame) return keys[0].Value;
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (frame > keys[i].Frame) continue;
+            var (f0, v0) = keys[i - 1];
+            var (f1, v1) = keys[i];
+            var t = (frame - f0) / (float)(f1 - f0);
+            return v0 + (v1 - v0) * t * t * (3 - 2 * t);
+        }
+        return keys[^1].Value;
+    }
 }
