@@ -9,6 +9,7 @@ internal static class Families
 {
     public static ISpriteFamily[] Sprites() =>
     [
+        new AlchemistSprites(),
         new BubbleSprites(),
         new ButtonSprites(),
         new CardBackSprites(),
@@ -23,6 +24,8 @@ internal static class Families
         new FigureSprites(),
         new GossiperSprites(),
         new HorseSprites(),
+        new DeathKnightSprites(),
+        new GirlSprites(),
         new HudButtonSprites(),
         new HudSprites(),
         new IngredientSprites(),
@@ -34,6 +37,7 @@ internal static class Families
         new MedicSprites(),
         new MoodSprites(),
         new OwlLadySprites(),
+        new OrcSprites(),
         new PanelSprites(),
         new ParticleSprites(),
         new PimoSprites(),
@@ -41,6 +45,7 @@ internal static class Families
         new PotionFlaskSprites(),
         new ShopperSprites(),
         new RedElfSprites(),
+        new PrinceSprites(),
         new ShutterSprites(),
         new SnailTraderSprites(),
         new ReptileSprites(),

@@ -24,13 +24,17 @@ public static class Cast
         new RedElf(),
         new OwlLady(),
         new Goblin(),
+        new Orc(),
+        new Girl(),
+        new DeathKnight(),
+        new Prince(),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
         Drawn.TryGetValue(name, out var character) ? character : NeutralFigure.For(name, VectorCharacters.Contains(name));
 
     /// <summary>The alchemist behind the counter: one idle, at his work.</summary>
-    public static ICharacter Alchemist { get; } = NeutralFigure.For(AlchemistName, vector: false);
+    public static ICharacter Alchemist { get; } = new Alchemist();
 
     public const string AlchemistName = "ALCHEMIST";
 }
