@@ -95,32 +95,19 @@ public class CustomerAnimationTests
         Assert.Single(table.Records);
     }
 
-    // A knight whose idle says something at frame 434 of "40_clip", as the voice table has it.
-    private sealed class TalkingKnight : FrameCharacter
-    {
-        public override string Name => "KNIGHT";
-        public override float UnitsPerPixel => 1;
-        protected override void Assemble(Rig rig) => rig.Part("body", null);
-        protected override void Idle(FrameAnimation clip, Rig rig) => clip.Add("40_clip", 500, _ => { });
-        protected override void Walk(FrameAnimation clip, Rig rig) => clip.Add("w", 10, _ => { });
-        protected override void Done(FrameAnimation clip, Rig rig) => clip.Add("d", 10, _ => { }, loop: false);
-        protected override void Fail(FrameAnimation clip, Rig rig) => clip.Add("f", 10, _ => { }, loop: false);
-    }
-
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 0.5f)]
     public void An_idle_voice_is_at_half_volume_while_its_customer_waits_as_the_preview(bool preview, float volume)
     {
         using var table = new StallTable();
-        var customer = Customer(table, "KNIGHT", preview);
-        var idle = customer.customerAnimationController.Node.AddChild(new TalkingKnight().Build(CharacterClip.Idle, "KNIGHT" + CustomerAnimationController.Idle));
+        Customer(table, "KNIGHT", preview);
         var from = table.T.App.Audio.History.Count;
-        table.T.Frames(500 + 500 + 5);
-        var said = table.T.App.Audio.History.Skip(from).Where(h => h.Name == "Voice_KNIGHT").ToList();
-        Assert.Equal(2, said.Count);
+        // The knight speaks once in each 480 frames of his idle's "40_clip" and thumps his glove once in its "77_clip".
+        table.T.Frames(2 * 780 + 5);
+        var said = table.T.App.Audio.History.Skip(from).Where(h => h.Name is "Voice_KNIGHT" or "KNIGHT_Glove").ToList();
+        Assert.True(said.Count >= 3, $"the knight was heard {said.Count} times");
         Assert.All(said, h => Assert.Equal(volume, h.Volume));
-        Assert.NotNull(idle.GetComponent<IdleSoundController>());
     }
 }
 

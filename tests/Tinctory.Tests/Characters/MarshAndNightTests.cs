@@ -235,12 +235,12 @@ public class MarshAndNightTests
             Assert.EndsWith("MouthOpen", now.Sprite);
             // It keeps talking for a while, then closes again.
             var open = 1;
-            for (var k = 1; k < Speech.Frames + 12; k++)
+            for (var k = 1; k < MouthMoves.Frames + 12; k++)
             {
                 play.Step();
                 if (play.Part(part).Sprite?.EndsWith("MouthOpen", StringComparison.Ordinal) == true) open++;
             }
-            Assert.InRange(open, Speech.Frames / 2, Speech.Frames);
+            Assert.InRange(open, MouthMoves.Frames / 2, MouthMoves.Frames);
             Assert.DoesNotContain("MouthOpen", play.Part(part).Sprite ?? "");
         }
     }

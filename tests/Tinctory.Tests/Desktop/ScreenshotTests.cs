@@ -93,19 +93,22 @@ public class GalleryScreenshotTests
             // 1920 x 1080 shows the 1920-unit-high canvas at 0.5625 pixels a unit, its centre at the window's.
             const float scale = 0.5625f;
             var names = Tinctory.Table.Characters.CharacterGallery.Names;
+            var layout = Tinctory.Table.Characters.GalleryLayout.For(names.Count, 1920 / scale, 1080 / scale);
+            var k = layout.Scale / 0.62f;
             var empty = new List<string>();
             for (var i = 0; i < names.Count; i++)
             {
-                var feet = Tinctory.Table.Characters.CharacterGallery.Feet(i, 960);
-                int cx = (int)(960 + feet.X * scale), bottom = (int)(540 - (feet.Y + 60) * scale), top = (int)(540 - (feet.Y + 260) * scale);
+                var feet = layout.Feet(i);
+                int cx = (int)(960 + feet.X * scale), bottom = (int)(540 - (feet.Y + 60 * k) * scale), top = (int)(540 - (feet.Y + 260 * k) * scale);
                 var bright = 0;
                 for (var y = top; y < bottom; y++)
-                    for (var x = cx - 45; x < cx + 45; x++)
+                    for (var x = cx - (int)(45 * k); x < cx + (int)(45 * k); x++)
                     {
+                        // Bright paint, or an inked edge (dark characters such as the death knight have few bright parts).
                         var c = bitmap.GetPixel(x, y);
-                        if (Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150) bright++;
+                        if (Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150 || Math.Abs(Luma(c) - Luma(bitmap.GetPixel(x + 3, y))) > 60) bright++;
                     }
-                if (bright < 300) empty.Add($"{names[i]} ({bright})");
+                if (bright < 300 * k * k) empty.Add($"{names[i]} ({bright})");
             }
             Assert.True(empty.Count == 0, "no character drawn for " + string.Join(", ", empty));
         }
@@ -114,4 +117,6 @@ public class GalleryScreenshotTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+
+    private static int Luma(SKColor c) => (c.Red * 3 + c.Green * 6 + c.Blue) / 10;
 }

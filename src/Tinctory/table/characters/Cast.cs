@@ -1,6 +1,6 @@
 namespace Tinctory.Table.Characters;
 
-/// <summary>Every character by name: those drawn so far, and the hooded traveller for any other.</summary>
+/// <summary>Every character by name, and the alchemist behind the counter.</summary>
 public static class Cast
 {
     /// <summary>The characters the vector player animates.</summary>
@@ -31,7 +31,7 @@ public static class Cast
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static ICharacter For(string name) =>
-        Drawn.TryGetValue(name, out var character) ? character : NeutralFigure.For(name, VectorCharacters.Contains(name));
+        Drawn.TryGetValue(name, out var character) ? character : throw new ArgumentException($"no character named \"{name}\"", nameof(name));
 
     /// <summary>The alchemist behind the counter: one idle, at his work.</summary>
     public static ICharacter Alchemist { get; } = new Alchemist();

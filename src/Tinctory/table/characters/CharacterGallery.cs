@@ -15,43 +15,43 @@ namespace Tinctory.Table.Characters;
 public static class CharacterGallery
 {
     public const string Name = "Characters";
-    private const int Columns = 5;
-    private const float CellWidth = 300, CellHeight = 420, Scale = 0.62f;
 
     /// <summary>Everyone in the gallery, in order: the nineteen customers, then the alchemist.</summary>
     public static IReadOnlyList<string> Names { get; } =
         [.. CustomerRoster.BaseCharacters, .. CustomerRoster.AlbumCharacters.Values, Cast.AlchemistName];
 
-    /// <summary>Where the feet of the gallery's character <paramref name="index"/> stand, for a view whose top is at <paramref name="top"/>.</summary>
-    public static Vector2 Feet(int index, float top) =>
-        new((index % Columns - (Columns - 1) / 2f) * CellWidth, top - 470 - index / Columns * CellHeight);
-
     public static void Build(Node root)
     {
         var app = GameApp.Current;
-        var top = app.Viewport.ViewHeight / 2f;
-        // The market street, large and dimmed, so that the characters stand out before it.
-        root.AddChild(new Node("Market") { LocalScale = new Vector3(4.6f, 4.6f, 1) })
+        var view = app.Viewport;
+        float width = view.WindowWidth / view.Scale, height = view.WindowHeight / view.Scale;
+        var layout = GalleryLayout.For(Names.Count, width, height);
+        // The market street, dimmed and covering the whole window, so that the characters stand out before it.
+        var cover = MathF.Max(width / MarketPixels.X, height / MarketPixels.Y) * 1.02f;
+        root.AddChild(new Node("Market") { LocalPosition = new Vector3(0, -height / 2 * 1.02f, 0), LocalScale = new Vector3(cover, cover, 1) })
             .AddComponent(new SpriteRenderer { Sprite = StallLayout.Market.Sprite, Color = new Color(0.55f, 0.5f, 0.55f, 1) });
         for (var i = 0; i < Names.Count; i++)
         {
             var name = Names[i];
-            var feet = Feet(i, top);
-            var cell = root.AddChild(new Node(name) { LocalPosition = new Vector3(feet, 0) });
+            var cell = root.AddChild(new Node(name) { LocalPosition = new Vector3(layout.Feet(i), 0) });
             var alchemist = name == Cast.AlchemistName;
-            Fill(cell, alchemist ? Cast.Alchemist : Cast.For(name), idleOnly: alchemist);
-            Label(cell, alchemist ? app.Text.Get("gallery.alchemist") : name);
+            Fill(cell, alchemist ? Cast.Alchemist : Cast.For(name), layout.Scale, idleOnly: alchemist);
+            Label(cell, alchemist ? app.Text.Get("gallery.alchemist") : name, layout.Scale);
         }
     }
 
-    private static void Fill(Node cell, ICharacter character, bool idleOnly = false)
+    /// <summary>The market drawing's size in its own pixels (drawn at half resolution).</summary>
+    private static readonly Vector2 MarketPixels = new(2 * MarketSprites.HalfWidth / StallLayout.HalfResolution,
+        (MarketSprites.BackTop - MarketSprites.BackBottom) / StallLayout.HalfResolution);
+
+    private static void Fill(Node cell, ICharacter character, float scale, bool idleOnly = false)
     {
         var clips = new List<Node>();
         foreach (var (suffix, kind) in CustomerAnimationController.Clips)
         {
             if (kind == CharacterClip.IdlePreview || idleOnly && kind != CharacterClip.Idle) continue;
             var clip = cell.AddChild(character.Build(kind, character.Name + suffix));
-            clip.LocalScale = new Vector3(Scale, Scale, 1);
+            clip.LocalScale = new Vector3(scale, scale, 1);
             clip.GetComponent<FrameAnimation>()?.SetOrder(10);
             clip.GetComponent<VectorAnimation>()?.SetOrder(10);
             clip.SetActive(false);
@@ -60,12 +60,13 @@ public static class CharacterGallery
         cell.AddComponent(new GalleryCycler { Clips = clips });
     }
 
-    private static void Label(Node cell, string text)
+    private static void Label(Node cell, string text, float scale)
     {
-        var label = cell.AddChild(new Node("Label") { LocalPosition = new Vector3(0, -34, 0) });
+        var size = MathF.Max(30, 52 * scale);
+        var label = cell.AddChild(new Node("Label") { LocalPosition = new Vector3(0, -size, 0) });
         label.AddComponent(new TextRenderer
         {
-            Text = text, FontSize = 34, Color = Color.FromBytes(255, 236, 200), OutlineColor = Color.FromBytes(40, 26, 18),
+            Text = text, FontSize = size, Color = Color.FromBytes(255, 236, 200), OutlineColor = Color.FromBytes(40, 26, 18),
             OutlineWidth = 5, SortingOrder = 30,
         });
     }

@@ -37,7 +37,7 @@ public sealed class Kobesch : FrameCharacter
             r["head"].Pose(turn: 2.5f * Wave(f, 300) - 7 * aim, dy: 3 * Wave(f, 150) + 6 * aim);
             r["tongue"].Show(snap > 0.02f ? "kobeschTongue" : null);
             r["tongue"].Pose(turn: -68, sy: Math.Max(0.05f, snap));
-            var open = Speech.Open(f, TalkFrame) || f is >= TongueFrame - 10 and <= TongueFrame + 16;
+            var open = MouthMoves.Open(f, TalkFrame) || f is >= TongueFrame - 10 and <= TongueFrame + 16;
             var pleased = f is > TongueFrame + 16 and < TongueFrame + 50;
             r["mouth"].Show(open ? "kobeschMouthOpen" : pleased ? "kobeschMouthHappy" : "kobeschMouthClosed");
         });

@@ -41,7 +41,7 @@ public sealed class Pimo : FrameCharacter
             r["armR"].Pose(turn: 14 * lift + 18 * wave + 12 * shake + 3 * Wave(f, 320));
             r["stick"].Pose(turn: -8 * lift - 10 * wave + 8 * shake);
             r["armL"].Pose(turn: -40 * wave - 10 * shake + 4 * Wave(f, 160, 0.3f));
-            var open = Speech.Open(f, TalkFrame) || Speech.Open(f, AlternativeFrame);
+            var open = MouthMoves.Open(f, TalkFrame) || MouthMoves.Open(f, AlternativeFrame);
             r["mouth"].Show(open ? "pimoMouthOpen" : wave > 0.3f ? "pimoMouthHappy" : "pimoMouthClosed");
         });
         clip.Add("bob_clip", 120, f =>

@@ -62,7 +62,7 @@ public sealed class Reptile : FrameCharacter
             var point = Ramp(f, TalkFrame - 20, TalkFrame) * (1 - Ramp(f, TalkFrame + 36, TalkFrame + 52));
             r["frill"].Pose(sx: 1 + 0.3f * point + 0.02f * Wave(f, 90), sy: 1 + 0.3f * point + 0.02f * Wave(f, 90));
             r["armR"].Pose(turn: 70 * point + 5 * point * Wave(f, 14) + 2 * Wave(f, 300));
-            r["mouth"].Show(Speech.Open(f, TalkFrame) ? "reptileMouthOpen" : "reptileMouthClosed");
+            r["mouth"].Show(MouthMoves.Open(f, TalkFrame) ? "reptileMouthOpen" : "reptileMouthClosed");
             // Now and then a taste of the air.
             Flick(r["tongue"], f, f < 450 ? 300 : 620);
         });

@@ -36,7 +36,7 @@ public sealed class Vampire : FrameCharacter
             var sweep = Ramp(f, TalkFrame - 35, TalkFrame - 5) * (1 - Ramp(f, TalkFrame + 28, TalkFrame + 54));
             r["armR"].Pose(turn: 100 * sweep + 6 * sweep * Wave(f, 40));
             r["head"].Pose(turn: 2 * Wave(f, 280) + 5 * sweep, dy: 6 * sweep);
-            r["mouth"].Show(Speech.Open(f, TalkFrame) ? "vampireMouthOpen" : "vampireMouthClosed");
+            r["mouth"].Show(MouthMoves.Open(f, TalkFrame) ? "vampireMouthOpen" : "vampireMouthClosed");
         });
         clip.Add("breath_clip", 200, f =>
         {

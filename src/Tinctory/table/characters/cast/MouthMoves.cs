@@ -1,7 +1,7 @@
 namespace Tinctory.Table.Characters;
 
 /// <summary>How a drawn customer's mouth moves while its voice plays: a few syllables from the trigger on.</summary>
-internal static class Speech
+internal static class MouthMoves
 {
     /// <summary>About as long as a voice line: 0.6 s at 60 frames a second.</summary>
     public const int Frames = 36;
