@@ -20,10 +20,13 @@ public class MarshAndNightTests
 
     private static readonly string[] Group = ["KOBESCH", "PIMO", "VAMPIRE", "REPTILE", "SNORC"];
 
+    /// <summary>Every character the frame player animates, for the checks that hold for all of them.</summary>
+    private static readonly string[] FrameCast = [.. Group, "KNIGHT", "DWARF", "REDELF", "OWLLADY", "GOBLIN", "ORC", "GIRL", "DEATHKNIGHT", "PRINCE"];
+
     public static TheoryData<string, CharacterClip> Clips()
     {
         var data = new TheoryData<string, CharacterClip>();
-        foreach (var name in Group)
+        foreach (var name in FrameCast)
             foreach (var kind in new[] { CharacterClip.Idle, CharacterClip.Walk, CharacterClip.PotionDone, CharacterClip.PotionFail })
                 data.Add(name, kind);
         return data;
@@ -339,18 +342,21 @@ public class MarshAndNightTests
         var group = "character." + name.ToLowerInvariant();
         var defs = Sprites.Defs.Where(d => d.Group == group).ToList();
         Assert.NotEmpty(defs);
+        var cut = new List<string>();
         foreach (var def in defs)
         {
             var pixels = Pixels(def.Name);
             byte Alpha(int x, int y) => pixels[(y * def.Width + x) * 4 + 3];
-            var worst = 0;
-            for (var x = 0; x < def.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, def.Height - 1)));
-            for (var y = 0; y < def.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(def.Width - 1, y)));
-            Assert.True(worst < 8, $"{def.Name} has alpha {worst} on its edge");
+            int top = 0, bottom = 0, left = 0, right = 0;
+            for (var x = 0; x < def.Width; x++) (top, bottom) = (Math.Max(top, Alpha(x, 0)), Math.Max(bottom, Alpha(x, def.Height - 1)));
+            for (var y = 0; y < def.Height; y++) (left, right) = (Math.Max(left, Alpha(0, y)), Math.Max(right, Alpha(def.Width - 1, y)));
+            if (Math.Max(Math.Max(top, bottom), Math.Max(left, right)) >= 8)
+                cut.Add($"{def.Name} (alpha top {top}, bottom {bottom}, left {left}, right {right})");
         }
+        Assert.True(cut.Count == 0, "cut off at the edge: " + string.Join("; ", cut));
     }
 
-    public static TheoryData<string> Names() => [.. Group];
+    public static TheoryData<string> Names() => [.. FrameCast];
 
     private static byte[] Pixels(string name)
     {

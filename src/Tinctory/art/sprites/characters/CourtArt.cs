@@ -15,16 +15,20 @@ internal readonly record struct PartBox(float Left, float Bottom, float Right, f
     public float Width => Right - Left;
     public float Height => Top - Bottom;
 
+    /// <summary>Clear room kept round every box, so that outlines, glows and soft shadows reaching past it are not cut off.</summary>
+    public const float Margin = 24;
+
     public SpriteDef Sprite(string name, float pixelsPerUnit, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage, float opacity = 1)
     {
-        int w = (int)MathF.Round(Width * pixelsPerUnit), h = (int)MathF.Round(Height * pixelsPerUnit);
-        var (left, top) = (Left, Top);
+        var room = new PartBox(Left - Margin, Bottom - Margin, Right + Margin, Top + Margin);
+        int w = (int)MathF.Round(room.Width * pixelsPerUnit), h = (int)MathF.Round(room.Height * pixelsPerUnit);
+        var (left, top) = (room.Left, room.Top);
         return new SpriteDef(name, w, h, canvas =>
         {
             canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
             canvas.Translate(-left, -top);
             draw(canvas);
-        }, -Left / Width, -Bottom / Height) { MinCover = minCover, Opacity = opacity };
+        }, -room.Left / room.Width, -room.Bottom / room.Height) { MinCover = minCover * Width * Height / (room.Width * room.Height), Opacity = opacity };
     }
 
     /// <summary>

@@ -79,7 +79,8 @@ public sealed class Orc : FrameCharacter
         var hop = Bump(f, 14, 46) + 0.45f * Bump(f, 54, 78);
         var fist = Ramp(f, 8, 20);
         r["body"].Pose(dy: 70 * hop - 10 * crouch, sx: 1 + 0.04f * crouch, sy: 1 - 0.06f * crouch + 0.03f * hop);
-        r["armL"].Pose(turn: -168 * fist + 10 * fist * Wave(f, 20));
+        // The fist swings up towards the viewer, so the arm looks shorter on its way (and stays clear of the wishes).
+        r["armL"].Pose(turn: -178 * fist + 6 * fist * Wave(f, 20), sy: 1 - 0.55f * Bump(f, 6, 22));
         r["armR"].Pose(turn: -10 * fist + 4 * Wave(f, 14));
         r["club"].Pose(turn: 12 * fist * Wave(f, 14, 0.2f));
         r["head"].Pose(turn: 4 * Wave(f, 28), dy: 6 * hop, sy: 1 + 0.03f * hop);
