@@ -89,6 +89,9 @@ public static class DesktopHost
         return code;
     }
 
+    // Compiled fully at once: run only once, it would otherwise stay in the first tier, whose locals live to the
+    // end of the method, and the bench's recording of every frame would be counted as the game's memory.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
