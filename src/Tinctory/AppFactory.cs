@@ -28,10 +28,11 @@ public static class AppFactory
         [SplashScene.Name] = SplashScene.Build,
         [MainScene.Name] = MainScene.Build,
         [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
+        [Table.Characters.CharacterGallery.Name] = Table.Characters.CharacterGallery.Build,
     };
 
     /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>
-    public static GameParts Prepare(string dataDir, Log log, DeviceInfo? device = null, SpriteRegistry? sprites = null)
+    public static GameParts Prepare(string dataDir, Log log, DeviceInfo? device = null, SpriteRegistry? sprites = null, SoundRegistry? sounds = null)
     {
         var prefs = Preferences.Open(dataDir, log);
         var texts = new Dictionary<Language, IReadOnlyDictionary<string, string>>
@@ -40,7 +41,7 @@ public static class AppFactory
             [Language.German] = Localization.LoadEmbedded(typeof(AppFactory).Assembly, Language.German),
         };
         device ??= new DeviceInfo { SystemLanguage = Localization.SystemLanguageName(CultureInfo.CurrentUICulture) };
-        return new GameParts(log, prefs, sprites ?? SpriteRegistry.CreateDefault(), SoundRegistry.CreateDefault(log), texts, device);
+        return new GameParts(log, prefs, sprites ?? SpriteRegistry.CreateDefault(), sounds ?? SoundRegistry.CreateDefault(log), texts, device);
     }
 
     /// <param name="audible">False for a run without audio: every cue is known and silent, and no sound is made.</param>

@@ -114,20 +114,33 @@ public static class Program
         // parts and the atlas need it, and the drawing library's first use beside it.
         _ = Task.Run(AtlasBuilder.WarmUp);
         var sprites = Task.Run(SpriteRegistry.CreateDefault);
-        var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites));
+        // The sounds from their cache beside it: when nothing changed, the music is there for the first frame.
+        var soundCache = Path.Combine(dataDir, "sound-cache");
+        var sounds = Task.Run(() =>
+        {
+            var registry = SoundRegistry.CreateDefault(log);
+            registry.LoadCache(soundCache, log, BenchTimer.Seconds);
+            return registry;
+        });
+        var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites, sounds: await sounds));
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
             (what, work) => BackgroundWork.Run(what, log, work)));
         return DesktopHost.Run(desktop, log, prepared, atlas,
             makeApp: (parts, clock, w, h, dpi) =>
             {
-                // The sounds are made on a worker after the first frame; cues asked for before then wait for them.
-                parts.Sounds.BuildElsewhere();
+                // Sounds the cache did not hold are made on a worker after the first frame; cues asked for before then wait.
+                if (!parts.Sounds.IsBuilt) parts.Sounds.BuildElsewhere();
                 parts.Device.Dpi = dpi;
                 var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed, clipboard: new DesktopClipboard());
                 AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
                 return app;
             },
-            afterFirstFrame: parts => BackgroundWork.Run("Making the sounds", log, parts.Sounds.Build, mustFinish: false));
+            afterFirstFrame: parts =>
+            {
+                if (!parts.Sounds.IsBuilt)
+                    BackgroundWork.Run("Making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
+                        (what, work) => BackgroundWork.Run(what, log, work)), mustFinish: false);
+            });
     }
 
     private static int Fail(string message)

@@ -19,9 +19,6 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
         { "particleDot", 48, 48, 0.5f, 0.5f }, { "particleSpark", 72, 72, 0.5f, 0.5f }, { "particleSmoke", 140, 140, 0.5f, 0.5f },
         { "particleRing", 180, 180, 0.5f, 0.5f }, { "potionGlow", 420, 420, 0.5f, 0.5f },
         { "panelParchment", 720, 540, 0.5f, 0.5f },
-        { "figureBody", 380, 430, 0.5f, 0f }, { "figureHead", 230, 240, 0.5f, 0f }, { "figureArm", 96, 270, 0.5f, 1f },
-        { "figureEyesOpen", 130, 56, 0.5f, 0.5f }, { "figureEyesClosed", 130, 56, 0.5f, 0.5f },
-        { "figureMouthIdle", 90, 56, 0.5f, 0.5f }, { "figureMouthHappy", 90, 56, 0.5f, 0.5f }, { "figureMouthSad", 90, 56, 0.5f, 0.5f },
     };
 
     [Theory]
@@ -131,41 +128,6 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
                 int smaller = Math.Min(masks[i].Count(m => m), masks[j].Count(m => m));
                 Assert.True(differing > smaller / 5, $"{SymbolShapes.All[i]} and {SymbolShapes.All[j]} particles differ in only {differing} pixels");
             }
-    }
-
-    [Theory]
-    [InlineData("figureEyesOpen", "figureEyesClosed")]
-    [InlineData("figureMouthIdle", "figureMouthHappy")]
-    [InlineData("figureMouthIdle", "figureMouthSad")]
-    [InlineData("figureMouthHappy", "figureMouthSad")]
-    public void FigureFaces_ChangeVisibly(string a, string b)
-    {
-        var (pa, pb) = (TestSprites.PixelsOf(real.Atlas, a), TestSprites.PixelsOf(real.Atlas, b));
-        int differing = Enumerable.Range(0, pa.Length / 4).Count(i => Math.Abs(pa[i * 4 + 3] - pb[i * 4 + 3]) > 128);
-        Assert.True(differing > 60, $"{a} and {b} differ in only {differing} pixels");
-    }
-
-    public static TheoryData<string, string, float, float> Attachments => new()
-    {
-        // part, the sprite it attaches to, anchor from that sprite's pivot (y up)
-        { "head on the shoulders", "figureBody", FigureSprites.HeadAnchor.X, FigureSprites.HeadAnchor.Y },
-        { "left arm", "figureBody", FigureSprites.LeftArmAnchor.X, FigureSprites.LeftArmAnchor.Y },
-        { "right arm", "figureBody", FigureSprites.RightArmAnchor.X, FigureSprites.RightArmAnchor.Y },
-        { "eyes", "figureHead", FigureFaceSprites.EyesAnchor.X, FigureFaceSprites.EyesAnchor.Y },
-        { "mouth", "figureHead", FigureFaceSprites.MouthAnchor.X, FigureFaceSprites.MouthAnchor.Y },
-    };
-
-    [Theory]
-    [MemberData(nameof(Attachments))]
-    public void FigureParts_AttachOnTheirParent(string part, string parent, float x, float y)
-    {
-        Assert.True(real.Sprites.TryGet(parent, out var info));
-        var pixels = TestSprites.PixelsOf(real.Atlas, parent);
-        var at = new Vector2(info.PivotX * info.Width + x, (1 - info.PivotY) * info.Height - y);
-        int i = ((int)at.Y * info.Width + (int)at.X) * 4;
-        Assert.True(pixels[i + 3] == 255, $"the {part} anchor ({at.X}, {at.Y}) is not on {parent}");
-        // Eyes and mouth go on the face, not on the hood's shadow or the hair.
-        if (parent == "figureHead") Assert.True(pixels[i] > 180 && pixels[i] > pixels[i + 2] + 40, $"the {part} anchor is not on skin");
     }
 
     private (int Width, int Height) OpaqueExtent(string name)

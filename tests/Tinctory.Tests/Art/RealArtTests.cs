@@ -55,9 +55,6 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
     [InlineData("particleSmoke")]
     [InlineData("potionGlow")]
     [InlineData("panelParchment")]
-    [InlineData("figureBody")]
-    [InlineData("figureHead")]
-    [InlineData("figureArm")]
     public void Sprites_KeepTheirShadowInsideTheirBounds(string name)
     {
         // The outermost pixel ring must be clear: a shadow cut off at the edge would show a hard line.

@@ -76,6 +76,77 @@ internal static class SoundAnalysis
         return BinHz(best, size);
     }
 
+    /// <summary>
+    /// The pitch every 10 ms, in hertz, or 0 where the sound is silent or has no pitch: the lag at which
+    /// a 46 ms window best repeats itself (autocorrelation through the FFT), between
+    /// <paramref name="minHz"/> and <paramref name="maxHz"/>. Of lags that repeat nearly as well, the
+    /// shortest is taken, so a voice is not heard an octave down.
+    /// </summary>
+    public static double[] PitchTrack(float[] s, double minHz = 50, double maxHz = 1200)
+    {
+        const int window = 2048, hop = 441, size = 4096;
+        int shortest = (int)(Synth.Rate / maxHz), longest = Math.Min(window / 2, (int)(Synth.Rate / minHz));
+        var track = new List<double>();
+        for (int start = 0; start + window <= s.Length; start += hop)
+        {
+            var frame = s.AsSpan(start, window);
+            if (Rms(frame) < 0.01)
+            {
+                track.Add(0);
+                continue;
+            }
+            var re = new double[size];
+            var im = new double[size];
+            for (int i = 0; i < window; i++) re[i] = frame[i];
+            Fft(re, im);
+            for (int k = 0; k < size; k++) (re[k], im[k]) = (re[k] * re[k] + im[k] * im[k], 0);
+            Fft(re, im);
+            // re now holds the autocorrelation; each lag is scaled for the shorter overlap it sums over.
+            double zero = re[0], best = 0;
+            var r = new double[longest + 1];
+            for (int lag = shortest; lag <= longest; lag++)
+            {
+                r[lag] = re[lag] / zero * window / (window - lag);
+                best = Math.Max(best, r[lag]);
+            }
+            int pick = 0;
+            for (int lag = shortest + 1; lag < longest && pick == 0; lag++)
+                if (r[lag] >= 0.9 * best && r[lag] >= r[lag - 1] && r[lag] >= r[lag + 1]) pick = lag;
+            track.Add(best > 0.7 && pick > 0 ? Synth.Rate / (double)pick : 0);
+        }
+        return track.ToArray();
+    }
+
+    /// <summary>The median of the voiced frames' pitch (0 if none is voiced).</summary>
+    public static double MedianPitch(float[] s, double minHz = 50, double maxHz = 1200)
+    {
+        var voiced = PitchTrack(s, minHz, maxHz).Where(p => p > 0).Order().ToArray();
+        return voiced.Length == 0 ? 0 : voiced[voiced.Length / 2];
+    }
+
+    /// <summary>Semitones from <paramref name="fromHz"/> up to <paramref name="toHz"/>.</summary>
+    public static double Semitones(double fromHz, double toHz) => 12 * Math.Log2(toHz / fromHz);
+
+    /// <summary>
+    /// Checks that a loop joins its end to its start without a seam: the jump from the last sample back
+    /// to the first is no bigger than the loop's ordinary steps, and the loudness across the join lies
+    /// within the ebb and flow of the rest (no bump, and for a steady sound no dip).
+    /// </summary>
+    public static void AssertSeamless(float[] s, string name)
+    {
+        var steps = new float[s.Length - 1];
+        for (int i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
+        Array.Sort(steps);
+        float seamStep = Math.Abs(s[0] - s[^1]);
+        Assert.True(seamStep <= Math.Max(steps[(int)(steps.Length * 0.99)], 1e-4f), $"{name}: seam step {seamStep}");
+        int half = Synth.SamplesFor(0.25);
+        var seam = s[^half..].Concat(s[..half]).ToArray();
+        var windows = Enumerable.Range(0, s.Length / (2 * half)).Select(w => Rms(s.AsSpan(w * 2 * half, 2 * half))).ToArray();
+        // A sparse sound (drips) may well be silent at the join; a steady one (a crowd, a buzz) must not dip there.
+        bool sparse = windows.Min() < 0.05 * windows.Max();
+        Assert.InRange(Rms(seam), sparse ? 0 : windows.Min() * 0.9, windows.Max() * 1.1);
+    }
+
     /// <summary>Pitch class of a frequency, 0 = C, 4 = E, 7 = G (nearest semitone, A = 440 Hz).</summary>
     public static int PitchClass(double hz) => (int)(((Math.Round(12 * Math.Log2(hz / 440)) + 9) % 12 + 12) % 12);
 

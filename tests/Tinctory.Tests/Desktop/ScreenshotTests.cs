@@ -71,3 +71,52 @@ public class ScreenshotTests
         return n;
     }
 }
+
+[Collection(Display.Collection)]
+public class GalleryScreenshotTests
+{
+    [DesktopFact]
+    public void The_gallery_shows_every_character_drawn_before_the_dimmed_market()
+    {
+        using var display = Display.Open();
+        var dir = Path.Combine(Path.GetTempPath(), "tinctory-gallery-" + Guid.NewGuid().ToString("N"));
+        var png = Path.Combine(dir, "gallery.png");
+        try
+        {
+            var (code, _, err) = GameProcess.Run(
+                ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters", "--exit-after", "1", "--screenshot", png],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+            Assert.True(code == 0, $"exit code {code}: {err}");
+            Assert.DoesNotContain("has no drawing", err);
+            Assert.DoesNotContain("ERROR", err);
+            using var bitmap = SKBitmap.Decode(png);
+            // 1920 x 1080 shows the 1920-unit-high canvas at 0.5625 pixels a unit, its centre at the window's.
+            const float scale = 0.5625f;
+            var names = Tinctory.Table.Characters.CharacterGallery.Names;
+            var layout = Tinctory.Table.Characters.GalleryLayout.For(names.Count, 1920 / scale, 1080 / scale);
+            var k = layout.Scale / 0.62f;
+            var empty = new List<string>();
+            for (var i = 0; i < names.Count; i++)
+            {
+                var feet = layout.Feet(i);
+                int cx = (int)(960 + feet.X * scale), bottom = (int)(540 - (feet.Y + 60 * k) * scale), top = (int)(540 - (feet.Y + 260 * k) * scale);
+                var bright = 0;
+                for (var y = top; y < bottom; y++)
+                    for (var x = cx - (int)(45 * k); x < cx + (int)(45 * k); x++)
+                    {
+                        // Bright paint, or an inked edge (dark characters such as the death knight have few bright parts).
+                        var c = bitmap.GetPixel(x, y);
+                        if (Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150 || Math.Abs(Luma(c) - Luma(bitmap.GetPixel(x + 3, y))) > 60) bright++;
+                    }
+                if (bright < 300 * k * k) empty.Add($"{names[i]} ({bright})");
+            }
+            Assert.True(empty.Count == 0, "no character drawn for " + string.Join(", ", empty));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static int Luma(SKColor c) => (c.Red * 3 + c.Green * 6 + c.Blue) / 10;
+}

@@ -47,7 +47,9 @@ public static class AtlasBuilder
         else if (failed.Count > 0) outcome = "cache not written, some sprites failed";
         else if (background is not null)
         {
-            background("Writing the atlas cache", () => log.Info($"Atlas: {TryWrite(file, key, atlas, written)}"));
+            // The window lets go of the pages it has put up; the writer keeps its own hold on them.
+            var toWrite = atlas.Snapshot();
+            background("Writing the atlas cache", () => log.Info($"Atlas: {TryWrite(file, key, toWrite, written)}"));
             outcome = "cache being written";
         }
         else outcome = TryWrite(file, key, atlas, written);

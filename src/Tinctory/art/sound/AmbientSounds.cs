@@ -40,16 +40,16 @@ internal sealed class AmbientSounds : ISoundFamily
     /// between; then dulled and smeared by distance, with a few echoes off the stalls. Made
     /// <paramref name="fast"/> times too fast: every pitch and rate is that much higher, every time that much shorter.
     /// </summary>
-    private static float[] Crowd(Random random, double seconds, int fast)
+    internal static float[] Crowd(Random random, double seconds, int fast, int talkers = 4, int seed = 502)
     {
-        var bed = Oscillator.Noise(seconds, seed: 502);
+        var bed = Oscillator.Noise(seconds, seed);
         Filter.BandPass(bed, 480 * fast, 0.7);
         var swell = Grains.Wander(random, seconds, 0.35 * fast);
         Envelope.Shape(bed, t => 0.5 + 0.15 * swell(t));
 
-        for (int talker = 0; talker < 4; talker++)
+        for (int talker = 0; talker < talkers; talker++)
         {
-            var breath = Oscillator.Noise(seconds, seed: 510 + talker);
+            var breath = Oscillator.Noise(seconds, seed + 8 + talker);
             var open = Grains.Wander(random, seconds, (4 + random.NextDouble() * 2) * fast);
             var front = Grains.Wander(random, seconds, (3 + random.NextDouble() * 2) * fast);
             double low = 420 + 120 * random.NextDouble(), high = 1250 + 350 * random.NextDouble();

@@ -33,6 +33,20 @@ public static class Mixer
     }
 
     /// <summary>
+    /// Makes a seamless loop of <paramref name="loopSeconds"/> by folding everything after it back
+    /// onto its start: a sound that rings past the loop's end rings on at its beginning, as it would
+    /// if the loop were played round and round. Material that starts in silence loops with no seam at all.
+    /// </summary>
+    public static float[] Wrap(float[] samples, double loopSeconds)
+    {
+        int length = Synth.SamplesFor(loopSeconds);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
+        var loop = new float[length];
+        for (int i = 0; i < samples.Length; i++) loop[i % length] += samples[i];
+        return loop;
+    }
+
+    /// <summary>
     /// Plays <paramref name="samples"/> <paramref name="factor"/> times slower, and so that much lower,
     /// into <paramref name="seconds"/> (padded with silence or cut): material made high and fast comes
     /// out at its true pitch and pace. Dull, low layers (a distant crowd, the roar of a fire) are made
@@ -52,6 +66,9 @@ public static class Mixer
         }
         return slow;
     }
+
+    /// <summary>The samples followed by <paramref name="seconds"/> of silence, for a tail to ring into.</summary>
+    public static float[] Pad(float[] samples, double seconds) => [.. samples, .. new float[Synth.SamplesFor(seconds)]];
 
     public static float Peak(ReadOnlySpan<float> samples)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tinctory.Platform;
 using Tinctory.Platform.Audio;
 
@@ -31,18 +32,21 @@ public sealed class SoundDef
 }
 
 /// <summary>
-/// Every sound cue by name. Cues are synthesised together, in parallel, the first time any is asked
-/// for (or on <see cref="Build"/>), then kept; after <see cref="BuildElsewhere"/> nobody waits for them
-/// and they come when the build that was promised has run. Each is limited to <see cref="Synth.PeakLimit"/>,
-/// so nothing clips. A cue whose synth throws is logged and left out.
+/// Every sound cue by name. Cues are made together the first time any is asked for (or on a
+/// <c>Build</c>), then kept: synthesised in parallel, or read from the disk cache when one is named
+/// and matches; after <see cref="BuildElsewhere"/> nobody waits for them and they come when the build
+/// that was promised has run. Each is limited to <see cref="Synth.PeakLimit"/>, so nothing clips.
+/// A cue whose synth throws is logged and left out. <see cref="SourceKey"/> names the sound code the
+/// cues come from (by default the hash of the art sources): a cache made from other code is not used.
 /// </summary>
-public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
+public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : ISoundLibrary
 {
     private readonly List<SoundDef> _defs = [];
     private readonly Dictionary<string, SoundDef> _byName = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private Dictionary<string, SoundClip>? _clips;
     private volatile bool _buildElsewhere;
+    private CacheState? _cacheChecked;
 
     /// <summary>A registry holding every sound family in the game.</summary>
     public static SoundRegistry CreateDefault(Log? log = null)
@@ -53,6 +57,7 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
     }
 
     public IReadOnlyList<SoundDef> Defs => _defs;
+    public string SourceKey { get; } = sourceKey ?? ArtSource.Hash;
     public bool IsBuilt => Volatile.Read(ref _clips) is not null;
 
     public bool IsReady => !_buildElsewhere || IsBuilt;
@@ -79,12 +84,109 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
     {
         lock (_gate)
         {
-            if (_clips is not null) return;
-            var clips = new SoundClip?[_defs.Count];
-            Parallel.For(0, _defs.Count, i => clips[i] = Synthesise(_defs[i]));
-            Volatile.Write(ref _clips, clips.OfType<SoundClip>().ToDictionary(c => c.Name, StringComparer.Ordinal));
+            if (_clips is null) Publish(SynthesiseAll(log, out _));
         }
     }
+
+    /// <summary>
+    /// Makes every cue, once: from the cache file in <paramref name="cacheDir"/> when it holds exactly these
+    /// cues of this sound code, otherwise by synthesis on all cores, after which the cache is written for
+    /// next time (through <paramref name="background"/> if given, which then logs its own line).
+    /// </summary>
+    /// <param name="cacheDir">Folder for the cache file, e.g. &lt;data&gt;/sound-cache; null synthesises without caching.</param>
+    /// <param name="log">Gets one line with the outcome, and one more if a cache file had to be thrown away.</param>
+    /// <param name="seconds">A clock in seconds, only used to report how long it took.</param>
+    public void Build(string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        lock (_gate)
+        {
+            if (_clips is not null) return;
+            double? start = seconds?.Invoke();
+            string key = SoundCache.KeyFor(SourceKey, _defs);
+            string? file = cacheDir is null ? null : Path.Combine(cacheDir, SoundCache.FileName);
+            var state = _cacheChecked ?? ReadCache(file, key, log, start, seconds);
+            if (state == CacheState.Loaded) return;
+
+            var clips = SynthesiseAll(log, out bool failed);
+            Publish(clips);
+            string made = $"Sound: {Cues(clips.Count)} synthesised{Took(start, seconds)}";
+            string written = state == CacheState.Stale ? "old cache replaced" : "cache written";
+            string outcome;
+            if (file is null) outcome = "no cache folder";
+            else if (failed) outcome = "cache not written, some cues failed";
+            else if (background is not null)
+            {
+                background("Writing the sound cache", () => log.Info($"Sound: {TryWrite(file, key, clips, written)}"));
+                outcome = "cache being written";
+            }
+            else outcome = TryWrite(file, key, clips, written);
+            log.Info($"{made} ({outcome})");
+        }
+    }
+
+    /// <summary>
+    /// Takes every cue from the cache in <paramref name="cacheDir"/> if it holds exactly these cues of this sound
+    /// code (true), without synthesising anything; a later <see cref="Build(string?, Log, Func{double}?, Action{string, Action}?)"/>
+    /// then synthesises only when this found no usable cache, and does not read the file again.
+    /// </summary>
+    public bool LoadCache(string cacheDir, Log log, Func<double>? seconds = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        lock (_gate)
+        {
+            if (_clips is not null) return true;
+            var file = Path.Combine(cacheDir, SoundCache.FileName);
+            _cacheChecked = ReadCache(file, SoundCache.KeyFor(SourceKey, _defs), log, seconds?.Invoke(), seconds);
+            return _cacheChecked == CacheState.Loaded;
+        }
+    }
+
+    private CacheState ReadCache(string? file, string key, Log log, double? start, Func<double>? seconds)
+    {
+        var read = file is null ? new SoundCacheRead(CacheState.Missing) : SoundCache.Read(file, key, _defs);
+        if (read is { State: CacheState.Loaded, Clips: { } cached })
+        {
+            Publish(cached);
+            log.Info($"Sound: {Cues(cached.Count)} loaded from cache{Took(start, seconds)}");
+        }
+        else if (read.State == CacheState.Corrupt)
+        {
+            log.Info($"Sound: cache file {file} is unreadable ({read.Problem}); synthesising again");
+        }
+        return read.State;
+    }
+
+    private List<SoundClip> SynthesiseAll(Log? to, out bool failed)
+    {
+        var clips = new SoundClip?[_defs.Count];
+        Parallel.For(0, _defs.Count, i => clips[i] = Synthesise(_defs[i], to));
+        failed = clips.Any(c => c is null);
+        return clips.OfType<SoundClip>().ToList();
+    }
+
+    private void Publish(IEnumerable<SoundClip> clips) =>
+        Volatile.Write(ref _clips, clips.ToDictionary(c => c.Name, StringComparer.Ordinal));
+
+    private static string TryWrite(string file, string key, IReadOnlyList<SoundClip> clips, string success)
+    {
+        try
+        {
+            SoundCache.Write(file, key, clips);
+            return success;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cache not written: {e.Message}";
+        }
+    }
+
+    private static string Cues(int count) => count == 1 ? "1 cue" : $"{count} cues";
+
+    private static string Took(double? start, Func<double>? seconds) =>
+        start is { } s && seconds is not null
+            ? string.Create(CultureInfo.InvariantCulture, $" in {(seconds() - s) * 1000:0} ms")
+            : "";
 
     public bool Knows(string name)
     {
@@ -113,7 +215,7 @@ public sealed class SoundRegistry(Log? log = null) : ISoundLibrary
         return false;
     }
 
-    private SoundClip? Synthesise(SoundDef def)
+    private static SoundClip? Synthesise(SoundDef def, Log? log)
     {
         try
         {

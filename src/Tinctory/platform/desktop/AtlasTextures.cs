@@ -14,13 +14,14 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private readonly bool[] _up;
     private readonly (byte[] Levels, int Count)?[] _mips;
 
-    /// <param name="mips">Each page's levels as <see cref="MipChain.Build"/> makes them (on a worker, before the window needs them).</param>
-    public AtlasTextures(SpriteAtlas atlas, IReadOnlyList<(byte[] Levels, int Count)> mips)
+    /// <param name="mips">Each page's levels as <see cref="MakeMips"/> makes them (on a worker, before the window needs them);
+    /// a page's entry is emptied once it is up.</param>
+    public AtlasTextures(SpriteAtlas atlas, (byte[] Levels, int Count)?[] mips)
     {
         Atlas = atlas;
         _pages = new Texture2D[atlas.Pages.Count];
         _up = new bool[_pages.Length];
-        _mips = mips.Select(m => ((byte[], int)?)m).ToArray();
+        _mips = mips;
         White = MakeWhite();
     }
 
@@ -65,13 +66,15 @@ internal sealed unsafe class AtlasTextures : IDisposable
             Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
         }
         _up[index] = true;
-        _mips[index] = null; // the window holds it now
+        // The window holds the page now: neither its levels nor its pixels stay in memory.
+        _mips[index] = null;
+        page.ReleasePixels();
     }
 
     /// <summary>The mip levels of every page (work for a worker thread).</summary>
-    public static IReadOnlyList<(byte[] Levels, int Count)> MakeMips(SpriteAtlas atlas)
+    public static (byte[] Levels, int Count)?[] MakeMips(SpriteAtlas atlas)
     {
-        var mips = new (byte[] Levels, int Count)[atlas.Pages.Count];
+        var mips = new (byte[] Levels, int Count)?[atlas.Pages.Count];
         Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(atlas.Pages[i].Pixels, atlas.Pages[i].Width, atlas.Pages[i].Height));
         return mips;
     }

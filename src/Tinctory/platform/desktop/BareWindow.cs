@@ -18,8 +18,9 @@ public static class BareWindow
         Raylib.ClearBackground(new Raylib_cs.Color(36, 24, 18, 255));
         Raylib.EndDrawing();
         var ms = BenchTimer.MillisecondsSinceProcessStart();
+        var workingSet = Environment.WorkingSet / 1048576.0;
         Raylib.CloseWindow();
-        Console.WriteLine(System.FormattableString.Invariant($"{{\"bareWindowFirstFrameMs\":{ms:F1}}}"));
+        Console.WriteLine(System.FormattableString.Invariant($"{{\"bareWindowFirstFrameMs\":{ms:F1},\"bareWindowWorkingSetMB\":{workingSet:F1}}}"));
         return 0;
     }
 }

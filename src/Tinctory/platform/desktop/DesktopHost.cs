@@ -92,6 +92,9 @@ public static class DesktopHost
         return code;
     }
 
+    // Compiled fully at once: run only once, it would otherwise stay in the first tier, whose locals live to the
+    // end of the method, and the bench's recording of every frame would be counted as the game's memory.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
@@ -151,9 +154,16 @@ public static class DesktopHost
             // The floor: the same draw calls replayed straight through the library, in this process, now.
             renderer.Recording = null;
             var floor = recording.Replay(renderer.TextShader, Backdrop);
+            recording = null;
+            renderer.Recording = null;
+            // What the game holds, not what the collector keeps in reserve: a full, compacting collection first.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
             Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
                 ("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
-                ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0)));
+                ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0),
+                // The memory of the running game, everything it showed loaded (a bare window's is the floor).
+                ("workingSetMB", Environment.WorkingSet / 1048576.0), ("managedHeapMB", GC.GetTotalMemory(true) / 1048576.0)));
         }
         return code;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Scene;
+using Tinctory.Table.Characters;
 
 namespace Tinctory.Table.Stall;
 
@@ -23,13 +24,18 @@ public enum WalkState
 /// <summary>Switches a customer between its animations, each an object of the pool named by character and animation.</summary>
 public sealed class CustomerAnimationController : Behaviour
 {
-    public static readonly IReadOnlySet<string> VectorCharacters = new HashSet<string> { "SHOPPER", "MEDIC", "GOSSIPER", "HORSE", "SNAILTRADER" };
-
     public const string Idle = "_CUSTOMER_IDLE";
     public const string IdlePreview = "_CUSTOMER_IDLE_PREVIEW";
     public const string Walk = "_CUSTOMER_WALK";
     public const string Done = "_CUSTOMER_POTION_DONE";
     public const string Fail = "_CUSTOMER_POTION_FAIL";
+
+    /// <summary>Each pool name's suffix and the animation it holds.</summary>
+    public static readonly IReadOnlyList<(string Suffix, CharacterClip Clip)> Clips =
+    [
+        (Idle, CharacterClip.Idle), (IdlePreview, CharacterClip.IdlePreview), (Walk, CharacterClip.Walk),
+        (Done, CharacterClip.PotionDone), (Fail, CharacterClip.PotionFail),
+    ];
 
     public Customer customer { get; private set; } = null!;
 
@@ -38,7 +44,7 @@ public sealed class CustomerAnimationController : Behaviour
 
     public IEnumerator CoPlayAnimation(CustomerAnimation cA, WalkState walkState)
     {
-        if (VectorCharacters.Contains(customer.customerType))
+        if (Cast.VectorCharacters.Contains(customer.customerType))
         {
             yield return CoPlayVectorAnimation(cA, walkState);
             yield break;
@@ -66,6 +72,7 @@ public sealed class CustomerAnimationController : Behaviour
     {
         var type = customer.customerType;
         App.Log.Debug(string.Join(" -> ", type, cA, walkState));
+        SoundManagerVolume.OnClearSounds(App);
         ReturnClip(customer.vectorClip);
         var (suffix, restart) = cA switch
         {
@@ -86,8 +93,8 @@ public sealed class CustomerAnimationController : Behaviour
     /// <summary>Draws the customer's animation at <paramref name="order"/> (a skipped customer walks off on layer 6).</summary>
     public void SetOrder(int order)
     {
-        foreach (var clip in new[] { customer.frameClip, customer.vectorClip })
-            clip?.GetComponent<FrameAnimation>()?.SetOrder(order);
+        customer.frameClip?.GetComponent<FrameAnimation>()?.SetOrder(order);
+        customer.vectorClip?.GetComponent<VectorAnimation>()?.SetOrder(order);
     }
 
     private Node Take(string template)
@@ -100,6 +107,12 @@ public sealed class CustomerAnimationController : Behaviour
 
     private static void Show(Node clip, int order, bool restart)
     {
+        if (clip.GetComponent<VectorAnimation>() is { } vector)
+        {
+            vector.SetOrder(order);
+            if (restart) vector.Restart();
+            return;
+        }
         var animation = clip.GetRequired<FrameAnimation>();
         animation.SetOrder(order);
         if (restart) animation.Restart();

@@ -32,6 +32,7 @@ public static class GameScene
 
         var scaler = root.AddChild(new Node("Scaler"));
         var (shutterLeft, shutterRight) = StallBackdrop.Build(scaler, top);
+        AddAlchemist(scaler);
         var customers = scaler.AddChild(new Node("Customers") { LocalPosition = new Vector3(0, 180, 0) });
         var playfield = scaler.AddChild(new Node("Playfield"));
         for (var i = 0; i < 4; i++) playfield.AddChild(new Node($"playerCardSlot{i}") { LocalPosition = new Vector3(SlotX[i], SlotY, 0) });
@@ -59,6 +60,15 @@ public static class GameScene
         interaction.GC = gc;
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
+    }
+
+    // The alchemist works behind the counter where the market continues beside the stall, seen on wide windows.
+    private static void AddAlchemist(Node scaler)
+    {
+        var place = scaler.AddChild(new Node("AlchemistPlace") { LocalPosition = new Vector3(-1160, Art.StallLayout.CounterTop - 10, 0) });
+        var alchemist = place.AddChild(Characters.Cast.Alchemist.Build(Characters.CharacterClip.Idle, Characters.Cast.AlchemistName));
+        alchemist.GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(7);
+        place.AddComponent(new ShownWhenInView { Shown = alchemist, HalfWidth = 260 });
     }
 
     private static TableHooks Hooks(TableStart start, Node canvas)

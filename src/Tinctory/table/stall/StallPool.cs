@@ -12,5 +12,4 @@ public static class StallPool
     public const string Potion = "potion";
     public const string PotionCreateParticle = "PotionCreateParticle";
     public const string PotionExplodeParticle = "PotionExplodeParticle";
-    public const string Figure = "FIGURE";
 }

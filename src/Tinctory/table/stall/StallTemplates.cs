@@ -4,6 +4,7 @@ using Tinctory.Platform.Particles;
 using Tinctory.Platform.Physics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Table.Characters;
 
 namespace Tinctory.Table.Stall;
 
@@ -21,12 +22,16 @@ public static class StallTemplates
         pool.Register(StallPool.Potion, PotionNode, free: Free);
         pool.Register(StallPool.PotionCreateParticle, () => Burst(StallPool.PotionCreateParticle, CreateBurst), free: Free);
         pool.Register(StallPool.PotionExplodeParticle, () => Burst(StallPool.PotionExplodeParticle, ExplodeBurst), free: Free);
-        foreach (var character in CustomerRoster.BaseCharacters.Concat(CustomerRoster.AlbumCharacters.Values))
-            foreach (var suffix in CustomerFigure.Suffixes)
+        foreach (var name in CustomerRoster.BaseCharacters.Concat(CustomerRoster.AlbumCharacters.Values))
+        {
+            var character = Cast.For(name);
+            foreach (var (suffix, clip) in CustomerAnimationController.Clips)
             {
-                var name = character + suffix;
-                pool.Register(name, () => CustomerFigure.Build(name), free: Free);
+                if (clip == CharacterClip.IdlePreview && !character.IsVector) continue;
+                var template = name + suffix;
+                pool.Register(template, () => character.Build(clip, template), free: Free);
             }
+        }
     }
 
     // Whatever ran on an object stops when it goes back, and it comes out again at rest.

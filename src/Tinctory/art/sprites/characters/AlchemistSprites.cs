@@ -1,0 +1,554 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tinctory.Art;
+
+/// <summary>
+/// The alchemist behind the counter, waist up with a straight cut at the bottom (the counter hides it),
+/// drawn at 0.8 pixels a design unit: "alchemistBody" (blue robe and a leather apron; pivot at the middle
+/// of the cut), "alchemistHead" (a kindly old face in a long white beard; pivot at the neck), "alchemistHat"
+/// (the pointed purple hat; pivot at its brim), "alchemistEyesOpen"/"alchemistEyesClosed" (round glasses
+/// and bushy brows), "alchemistMouthIdle"/"alchemistMouthHappy"/"alchemistMouthSad", "alchemistArmLeft" (a wide sleeve, the
+/// hand cupped upwards; pivot at the shoulder), "alchemistFlask" and "alchemistFlaskGlow" (a round flask of
+/// teal potion, flaring when a drop goes in; pivot at its foot), "alchemistArmPestle" (his left arm bent to
+/// grip the pestle) and "alchemistArmVial" (reaching across with a vial of purple; pivot at the shoulder),
+/// "alchemistDrop", "alchemistPestle" (pivot at its foot), "alchemistMortarBack" and "alchemistMortar" (the
+/// bowl's inside and outside, drawn either side of the pestle; pivot at its foot) and "alchemistPuff" (a
+/// puff of powder). The counter's top should come to about <see cref="CounterTop"/>, where the mortar stands.
+/// Anchors are design units from the middle of the cut, y up.
+/// </summary>
+internal sealed class AlchemistSprites : ISpriteFamily
+{
+    public const float PixelsPerUnit = 0.8f;
+
+    public string AtlasGroup => "character.alchemist";
+
+    /// <summary>The height of the counter's top: the mortar stands on it, everything below is hidden.</summary>
+    public const float CounterTop = 30;
+
+    public static readonly Vector2 ShoulderLeft = new(-122, 222), ShoulderRight = new(122, 222), HeadAnchor = new(0, 240),
+        HatAnchor = new(0, 116), EyesAnchor = new(0, 88), MouthAnchor = new(0, 22);
+
+    /// <summary>The left arm rests turned this far in towards the middle; the flask stands in its hand, upright.</summary>
+    public const float LeftArmRest = 28;
+
+    /// <summary>The left hand (where the flask stands) from the shoulder, as drawn before the arm is turned.</summary>
+    public static readonly Vector2 LeftHand = new(0, -158);
+
+    /// <summary>The flask's mouth from its foot.</summary>
+    public static readonly Vector2 FlaskMouth = new(0, 70);
+
+    /// <summary>Where the pestle arm's hand grips, and where the vial's mouth points, from the right shoulder.</summary>
+    public static readonly Vector2 PestleHand = new(-39, -47), VialMouth = new(-170, -28);
+
+    /// <summary>The mortar's foot, the pestle's foot as it rests in it, and the pestle's length.</summary>
+    public static readonly Vector2 MortarAnchor = new(50, CounterTop), PestleFoot = new(50, CounterTop + 32), PuffAnchor = new(50, CounterTop + 60);
+    public const float PestleLength = 118;
+
+    private static readonly PartBox _body = new(-172, 0, 172, 266), _head = new(-120, -176, 120, 166), _hat = new(-144, -34, 144, 230),
+        _eyes = new(-80, -36, 80, 46), _mouth = new(-34, -26, 34, 22), _armLeft = new(-50, -196, 50, 42), _flask = new(-40, -8, 40, 80),
+        _armPestle = new(-96, -150, 100, 44), _armVial = new(-196, -70, 44, 44), _drop = new(-12, -14, 12, 18),
+        _pestle = new(-22, -18, 22, 130), _mortar = new(-62, -8, 62, 90), _puff = new(-46, -8, 46, 60);
+
+    public static readonly SKColor Robe = new(52, 74, 130), HatPurple = new(124, 66, 168), Beard = new(246, 244, 238), Skin = new(244, 202, 172),
+        Potion = new(60, 212, 196), Magic = new(228, 0, 255);
+    private static readonly SKColor _apron = new(150, 100, 62), _stone = new(150, 146, 140), _wood = new(176, 124, 78), _glass = new(214, 238, 246);
+
+    public void Register(SpriteRegistry sprites)
+    {
+        sprites.Add(_body.Sprite("alchemistBody", PixelsPerUnit, DrawBody));
+        sprites.Add(_head.Sprite("alchemistHead", PixelsPerUnit, DrawHead));
+        sprites.Add(_hat.Sprite("alchemistHat", PixelsPerUnit, DrawHat));
+        sprites.Add(_eyes.Sprite("alchemistEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.08f));
+        sprites.Add(_eyes.Sprite("alchemistEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.08f));
+        sprites.Add(_mouth.Sprite("alchemistMouthIdle", PixelsPerUnit, c => DrawMouth(c, happy: false), minCover: 0.02f));
+        sprites.Add(_mouth.Sprite("alchemistMouthHappy", PixelsPerUnit, c => DrawMouth(c, happy: true), minCover: 0.1f));
+        sprites.Add(_mouth.Sprite("alchemistMouthSad", PixelsPerUnit, DrawSadMouth, minCover: 0.02f));
+        sprites.Add(_armLeft.Sprite("alchemistArmLeft", PixelsPerUnit, DrawArmLeft));
+        sprites.Add(_flask.Sprite("alchemistFlask", PixelsPerUnit, c => DrawFlask(c, glow: false)));
+        sprites.Add(_flask.Sprite("alchemistFlaskGlow", PixelsPerUnit, c => DrawFlask(c, glow: true)));
+        sprites.Add(_armPestle.Sprite("alchemistArmPestle", PixelsPerUnit, DrawArmPestle, minCover: 0.2f));
+        sprites.Add(_armVial.Sprite("alchemistArmVial", PixelsPerUnit, DrawArmVial, minCover: 0.15f));
+        sprites.Add(_drop.Sprite("alchemistDrop", PixelsPerUnit, DrawDrop));
+        sprites.Add(_pestle.Sprite("alchemistPestle", PixelsPerUnit, DrawPestle, minCover: 0.2f));
+        sprites.Add(_mortar.Sprite("alchemistMortarBack", PixelsPerUnit, DrawMortarBack, minCover: 0.04f));
+        sprites.Add(_mortar.Sprite("alchemistMortar", PixelsPerUnit, DrawMortar));
+        sprites.Add(_puff.Sprite("alchemistPuff", PixelsPerUnit, DrawPuff, minCover: 0.1f, opacity: 0.8f));
+    }
+
+    private static SKPoint P(float x, float y) => new(x, y);
+
+    private static void Gold(SKCanvas canvas, SKPath path, float width)
+    {
+        using var gold = Paints.Stroke(Palette.Gold, width);
+        canvas.DrawPath(path, gold);
+        using var shine = Paints.Stroke(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), 0.7f), width * 0.35f);
+        canvas.DrawPath(path, shine);
+    }
+
+    private static void DrawBody(SKCanvas canvas)
+    {
+        using var robe = CourtArt.Blob(P(-118, -30), P(-136, 80), P(-140, 170), P(-122, 226), P(-72, 252), P(0, 260), P(72, 252), P(122, 226),
+            P(140, 170), P(136, 80), P(118, -30));
+        CourtArt.Lit(canvas, robe, Robe, 0.25f, 0.45f);
+        CourtArt.Within(canvas, robe, () =>
+        {
+            Textures.SoftMottle(canvas, robe.Bounds, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, seed: 701);
+            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                using var fold = CourtArt.Curve(P(s * 100, 200), P(s * 112, 120), P(s * 108, 0));
+                CourtArt.Line(canvas, fold, 8, 0.25f, Palette.Darker(Robe, 0.6f));
+            }
+        });
+        CourtArt.Ink(canvas, robe, 5);
+
+        // The leather apron: a bib on the chest, straps round the neck, broad below, with a pocket of tools.
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            using var strap = CourtArt.Limb(P(s * 50, 188), P(s * 34, 252), 14, 12);
+            CourtArt.Lit(canvas, strap, Palette.Darker(_apron, 0.15f), 0.3f, 0.3f);
+            CourtArt.Ink(canvas, strap, 3);
+        }
+        using var apron = new SKPath();
+        apron.MoveTo(-56, 196);
+        apron.LineTo(56, 196);
+        apron.CubicTo(58, 150, 80, 110, 104, -20);
+        apron.LineTo(-104, -20);
+        apron.CubicTo(-80, 110, -58, 150, -56, 196);
+        apron.Close();
+        CourtArt.Drop(canvas, apron, 5, 5, 0.35f);
+        CourtArt.Lit(canvas, apron, _apron, 0.28f, 0.38f);
+        CourtArt.Within(canvas, apron, () =>
+        {
+            Textures.SoftMottle(canvas, apron.Bounds, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, seed: 702);
+            // Old stains of his work: a purple splash and a scorch.
+            using (var stain = Paints.Blurred(Palette.Alpha(Magic, 0.25f), 5)) canvas.DrawOval(P(40, 110), new SKSize(16, 11), stain);
+            using (var scorch = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.35f), 6)) canvas.DrawOval(P(-30, 150), new SKSize(12, 9), scorch);
+            using var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_apron, 0.45f), 0.8f), 2.5f);
+            stitch.PathEffect = SKPathEffect.CreateDash([6, 6], 0);
+            using var edge = new SKPath();
+            edge.MoveTo(-48, 190);
+            edge.LineTo(48, 190);
+            edge.CubicTo(50, 150, 72, 110, 94, -20);
+            edge.MoveTo(-48, 190);
+            edge.CubicTo(-50, 150, -72, 110, -94, -20);
+            canvas.DrawPath(edge, stitch);
+        });
+        CourtArt.Ink(canvas, apron, 4);
+
+        // A pocket with a quill and a little spoon.
+        using var quill = new SKPath();
+        quill.MoveTo(-64, 80);
+        quill.QuadTo(-80, 130, -70, 150);
+        quill.QuadTo(-62, 124, -56, 80);
+        quill.Close();
+        CourtArt.Lit(canvas, quill, Palette.Parchment, 0.2f, 0.3f);
+        CourtArt.Ink(canvas, quill, 2.5f);
+        using (var spoon = Paints.Stroke(new SKColor(180, 186, 196), 4)) canvas.DrawLine(-36, 80, -32, 118, spoon);
+        using (var bowl = CourtArt.Oval(-32, 122, 6, 8))
+        {
+            CourtArt.Lit(canvas, bowl, new SKColor(190, 196, 206), 0.4f, 0.3f);
+            CourtArt.Ink(canvas, bowl, 2);
+        }
+        using var pocket = new SKPath();
+        pocket.MoveTo(-84, 96);
+        pocket.LineTo(-22, 96);
+        pocket.LineTo(-26, 44);
+        pocket.QuadTo(-52, 34, -78, 44);
+        pocket.Close();
+        CourtArt.Drop(canvas, pocket, 3, 2, 0.35f);
+        CourtArt.Lit(canvas, pocket, Palette.Darker(_apron, 0.08f), 0.25f, 0.35f);
+        CourtArt.Ink(canvas, pocket, 3);
+
+        // The robe's gold-trimmed collar, mostly under the beard.
+        using var collar = CourtArt.Curve(P(-74, 250), P(-30, 226), P(0, 214), P(30, 226), P(74, 250));
+        Gold(canvas, collar, 6);
+    }
+
+    private static void DrawHead(SKCanvas canvas)
+    {
+        // White tufts of hair at the sides, under the hat.
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            using var tuft = CourtArt.Blob(P(s * 60, 126), P(s * 92, 120), P(s * 102, 96), P(s * 96, 70), P(s * 78, 58), P(s * 62, 80));
+            CourtArt.Lit(canvas, tuft, Beard, 0.1f, 0.3f);
+            CourtArt.Ink(canvas, tuft, 3.5f);
+            using var ear = CourtArt.Oval(s * 70, 84, 12, 18);
+            CourtArt.Lit(canvas, ear, Skin, 0.2f, 0.3f);
+            CourtArt.Ink(canvas, ear, 3);
+        }
+        using var face = CourtArt.Oval(0, 84, 66, 72);
+        CourtArt.Drop(canvas, face, 4, 4, 0.3f);
+        using (var skin = Paints.Radial(P(-20, 100), 100, [Palette.Lighter(Skin, 0.2f), Skin, Palette.Darker(Skin, 0.18f)], [0, 0.55f, 1]))
+            canvas.DrawPath(face, skin);
+        CourtArt.Within(canvas, face, () =>
+        {
+            using var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 110, 110), 0.45f), 7);
+            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(P(s * 40, 56), new SKSize(15, 10), blush);
+            using var wrinkle = CourtArt.Curve(P(-30, 132), P(0, 138), P(30, 132));
+            CourtArt.Line(canvas, wrinkle, 2.5f, 0.35f);
+        });
+        CourtArt.Ink(canvas, face);
+
+        // The long wavy beard, over the chin and down the chest.
+        using var beard = CourtArt.Blob(P(-66, 72), P(-74, 30), P(-72, -20), P(-58, -70), P(-44, -118), P(-18, -150), P(0, -172), P(16, -148),
+            P(42, -120), P(58, -72), P(72, -20), P(74, 30), P(66, 72), P(44, 52), P(20, 44), P(0, 46), P(-20, 44), P(-44, 52));
+        CourtArt.Drop(canvas, beard, 5, 5, 0.3f);
+        CourtArt.Lit(canvas, beard, Beard, 0.1f, 0.32f);
+        CourtArt.Within(canvas, beard, () =>
+        {
+            using var waves = new SKPath();
+            foreach (float x in (ReadOnlySpan<float>)[-44f, -20f, 4f, 28f, 50f])
+                waves.AddPath(CourtArt.Curve(P(x, 40), P(x + 8, -10), P(x * 0.7f - 4, -60), P(x * 0.4f + 4, -110)));
+            CourtArt.Line(canvas, waves, 3, 0.35f, new SKColor(160, 164, 176));
+        });
+        CourtArt.Ink(canvas, beard);
+
+        // A big round nose, and a moustache that curls up at the ends.
+        using var nose = CourtArt.Oval(0, 60, 19, 17);
+        CourtArt.Drop(canvas, nose, 3, 3, 0.3f);
+        using (var fill = Paints.Radial(P(-6, 66), 24, [Palette.Lighter(new SKColor(240, 160, 150), 0.3f), new SKColor(232, 150, 140), new SKColor(200, 120, 110)]))
+            canvas.DrawPath(nose, fill);
+        CourtArt.Ink(canvas, nose, 3.5f);
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            using var tash = CourtArt.Blob(P(s * 4, 44), P(s * 22, 48), P(s * 44, 40), P(s * 56, 46), P(s * 54, 32), P(s * 36, 26), P(s * 14, 30));
+            CourtArt.Lit(canvas, tash, Beard, 0.1f, 0.28f);
+            CourtArt.Ink(canvas, tash, 3);
+        }
+    }
+
+    private static void DrawHat(SKCanvas canvas)
+    {
+        // The cone, its tip flopping over to the right, drawn above the brim.
+        using var cone = new SKPath();
+        cone.MoveTo(-74, 8);
+        cone.CubicTo(-56, 70, -28, 140, 10, 190);
+        cone.CubicTo(34, 218, 70, 222, 110, 196);
+        cone.CubicTo(80, 200, 54, 186, 40, 160);
+        cone.CubicTo(50, 110, 64, 60, 74, 8);
+        cone.Close();
+        CourtArt.Drop(canvas, cone, 5, 5, 0.35f);
+        CourtArt.Lit(canvas, cone, HatPurple, 0.3f, 0.45f);
+        CourtArt.Within(canvas, cone, () =>
+        {
+            Textures.SoftMottle(canvas, cone.Bounds, Palette.Darker(HatPurple, 0.5f), 0.14f, 0.04f, seed: 703);
+            using var crease = CourtArt.Curve(P(20, 170), P(10, 110), P(16, 40));
+            CourtArt.Line(canvas, crease, 8, 0.22f, Palette.Darker(HatPurple, 0.6f));
+        });
+        CourtArt.Ink(canvas, cone, 4.5f);
+        foreach (var (x, y, r) in new[] { (-34f, 60f, 10f), (30f, 100f, 8f), (-6f, 138f, 7f), (80f, 200f, 6f) }) Star(canvas, P(x, y), r);
+        Moon(canvas, P(34, 44), 13);
+
+        using var brim = CourtArt.Oval(0, 4, 134, 26);
+        CourtArt.Drop(canvas, brim, 5, 5, 0.35f);
+        CourtArt.Lit(canvas, brim, Palette.Darker(HatPurple, 0.05f), 0.3f, 0.45f);
+        CourtArt.Bevel(canvas, brim, 2, 4, Palette.Alpha(SKColors.White, 0.25f), Palette.Alpha(SKColors.Black, 0.3f), 2);
+        CourtArt.Ink(canvas, brim, 4.5f);
+        using var band = new SKPath();
+        band.MoveTo(-74, 6);
+        band.QuadTo(0, -6, 74, 6);
+        band.LineTo(70, 30);
+        band.QuadTo(0, 20, -70, 30);
+        band.Close();
+        CourtArt.Lit(canvas, band, Palette.Darker(HatPurple, 0.45f), 0.2f, 0.3f);
+        CourtArt.Ink(canvas, band, 3.5f);
+        using var buckle = new SKPath();
+        buckle.AddRoundRect(new SKRect(-14, 2, 14, 26), 4, 4);
+        Gold(canvas, buckle, 4);
+    }
+
+    private static void Star(SKCanvas canvas, SKPoint c, float r)
+    {
+        using var star = new SKPath();
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2 + i * MathF.PI / 5, rr = i % 2 == 0 ? r : r * 0.45f;
+            var p = P(c.X + MathF.Cos(a) * rr, c.Y + MathF.Sin(a) * rr);
+            if (i == 0) star.MoveTo(p);
+            else star.LineTo(p);
+        }
+        star.Close();
+        using (var fill = Paints.Fill(Palette.Lighter(Palette.Gold, 0.2f))) canvas.DrawPath(star, fill);
+        CourtArt.Ink(canvas, star, 1.5f);
+    }
+
+    private static void Moon(SKCanvas canvas, SKPoint c, float r)
+    {
+        using var disc = CourtArt.Circle(c.X, c.Y, r);
+        using var bite = CourtArt.Circle(c.X + r * 0.5f, c.Y + r * 0.25f, r * 0.85f);
+        using var moon = Shapes.Combine(disc, bite, SKPathOp.Difference);
+        using (var fill = Paints.Fill(Palette.Lighter(Palette.Gold, 0.2f))) canvas.DrawPath(moon, fill);
+        CourtArt.Ink(canvas, moon, 1.5f);
+    }
+
+    private static void DrawEyes(SKCanvas canvas, bool open)
+    {
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            float x = s * 30;
+            // Bushy white brows.
+            using var brow = CourtArt.Blob(P(x - s * 20, 30), P(x - s * 4, 42), P(x + s * 18, 40), P(x + s * 30, 28), P(x + s * 10, 30), P(x - s * 6, 26));
+            CourtArt.Lit(canvas, brow, Beard, 0.1f, 0.3f);
+            CourtArt.Ink(canvas, brow, 2.5f);
+            if (open)
+            {
+                using var eye = Paints.Fill(Palette.Ink);
+                canvas.DrawOval(P(x, -2), new SKSize(6, 7), eye);
+                using var glint = Paints.Fill(SKColors.White);
+                canvas.DrawCircle(x - 2, 1, 2, glint);
+            }
+            else
+            {
+                using var lid = CourtArt.Curve(P(x - 9, -4), P(x, 4), P(x + 9, -4));
+                CourtArt.Line(canvas, lid, 3.5f);
+            }
+            // The round spectacles.
+            using var lens = CourtArt.Circle(x, 0, 22);
+            using (var glass = Paints.Fill(Palette.Alpha(_glass, 0.28f))) canvas.DrawPath(lens, glass);
+            CourtArt.Within(canvas, lens, () =>
+            {
+                using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.7f), 3);
+                canvas.DrawLine(x - 12, 4, x - 4, 14, shine);
+            });
+            using var rim = Paints.Stroke(Palette.Gold, 4);
+            canvas.DrawPath(lens, rim);
+            CourtArt.Ink(canvas, lens, 1.5f);
+            using (var arm = Paints.Stroke(Palette.Gold, 3.5f)) canvas.DrawLine(x + s * 22, 4, x + s * 44, 8, arm);
+        }
+        using var bridge = CourtArt.Curve(P(-9, 2), P(0, 7), P(9, 2));
+        Gold(canvas, bridge, 3.5f);
+    }
+
+    private static void DrawSadMouth(SKCanvas canvas)
+    {
+        using var frown = CourtArt.Curve(P(-13, -6), P(0, 3), P(13, -6));
+        CourtArt.Line(canvas, frown, 4);
+    }
+
+    private static void DrawMouth(SKCanvas canvas, bool happy)
+    {
+        if (!happy)
+        {
+            using var smile = CourtArt.Curve(P(-14, 4), P(0, -5), P(14, 4));
+            CourtArt.Line(canvas, smile, 4);
+            return;
+        }
+        using var open = new SKPath();
+        open.MoveTo(-18, 6);
+        open.QuadTo(0, 2, 18, 6);
+        open.CubicTo(16, -18, -16, -18, -18, 6);
+        open.Close();
+        using (var inside = Paints.Fill(new SKColor(140, 50, 56))) canvas.DrawPath(open, inside);
+        CourtArt.Within(canvas, open, () =>
+        {
+            using var tongue = Paints.Fill(new SKColor(232, 118, 122));
+            canvas.DrawOval(P(0, -12), new SKSize(10, 6), tongue);
+        });
+        CourtArt.Ink(canvas, open, 3.5f);
+    }
+
+    /// <summary>A wide robe sleeve hanging from the shoulder, a gold-trimmed cuff and the hand cupped upwards to hold a flask.</summary>
+    private static void DrawArmLeft(SKCanvas canvas)
+    {
+        var c = P(LeftHand.X, LeftHand.Y - 8);
+        Sleeve(canvas, P(0, -6), P(0, LeftHand.Y + 24), 60, 74);
+        using var hand = CourtArt.Blob(P(c.X - 26, c.Y + 4), P(c.X - 22, c.Y - 16), P(c.X, c.Y - 24), P(c.X + 22, c.Y - 16), P(c.X + 28, c.Y + 4),
+            P(c.X + 14, c.Y - 2), P(c.X, c.Y - 4), P(c.X - 14, c.Y - 2));
+        using var thumb = CourtArt.Oval(c.X - 22, c.Y + 8, 8, 12);
+        using var palm = CourtArt.Union(hand, thumb);
+        CourtArt.Drop(canvas, palm, 3, 3, 0.3f);
+        CourtArt.Lit(canvas, palm, Skin, 0.2f, 0.3f);
+        CourtArt.Ink(canvas, palm, 3);
+    }
+
+    /// <summary>A robe sleeve from <paramref name="a"/> to its bell cuff at <paramref name="b"/>, the cuff trimmed in gold.</summary>
+    private static void Sleeve(SKCanvas canvas, SKPoint a, SKPoint b, float widthA, float widthB)
+    {
+        using var sleeve = CourtArt.Limb(a, b, widthA, widthB);
+        CourtArt.Drop(canvas, sleeve, 4, 4, 0.35f);
+        CourtArt.Lit(canvas, sleeve, Robe, 0.25f, 0.45f);
+        CourtArt.Within(canvas, sleeve, () =>
+        {
+            var d = b - a;
+            float length = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+            var n = P(-d.Y / length, d.X / length);
+            var at = P(b.X - d.X / length * widthB * 0.32f, b.Y - d.Y / length * widthB * 0.32f);
+            using var trim = Paints.Stroke(Palette.Gold, 7);
+            canvas.DrawLine(at.X - n.X * widthB, at.Y - n.Y * widthB, at.X + n.X * widthB, at.Y + n.Y * widthB, trim);
+            using var crease = CourtArt.Curve(P(a.X + n.X * 8, a.Y + n.Y * 8), P((a.X + b.X) / 2 + n.X * 4, (a.Y + b.Y) / 2 + n.Y * 4), P(b.X, b.Y));
+            CourtArt.Line(canvas, crease, 5, 0.25f, Palette.Darker(Robe, 0.6f));
+        });
+        CourtArt.Ink(canvas, sleeve, 4);
+    }
+
+    private static void DrawFlask(SKCanvas canvas, bool glow)
+    {
+        if (glow) CourtArt.Glow(canvas, P(0, 30), 40, Potion, 0.75f);
+        using var bulb = CourtArt.Circle(0, 26, 26);
+        using var neck = new SKPath();
+        neck.AddRoundRect(new SKRect(-9, 40, 9, 72), 3, 3);
+        using var glass = CourtArt.Union(bulb, neck);
+        using (var fill = Paints.Fill(Palette.Alpha(_glass, 0.45f))) canvas.DrawPath(glass, fill);
+        CourtArt.Within(canvas, glass, () =>
+        {
+            var liquid = glow ? Palette.Lighter(Potion, 0.3f) : Potion;
+            using var potion = Paints.Linear(P(0, 0), P(0, 40), [Palette.Darker(liquid, 0.25f), liquid, Palette.Lighter(liquid, 0.3f)]);
+            canvas.DrawRect(new SKRect(-30, -4, 30, 36), potion);
+            using var surface = Paints.Fill(Palette.Lighter(liquid, 0.45f));
+            canvas.DrawOval(P(0, 36), new SKSize(23, 4), surface);
+            using var bubble = Paints.Stroke(Palette.Alpha(SKColors.White, 0.8f), 1.8f);
+            canvas.DrawCircle(8, 18, 3.5f, bubble);
+            canvas.DrawCircle(-6, 10, 2.5f, bubble);
+            using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 4);
+            using var arc = CourtArt.Curve(P(-18, 40), P(-22, 26), P(-16, 12));
+            canvas.DrawPath(arc, shine);
+            canvas.DrawLine(-4, 46, -4, 66, shine);
+        });
+        CourtArt.Ink(canvas, glass, 3.5f);
+        using var lip = new SKPath();
+        lip.AddRoundRect(new SKRect(-12, 68, 12, 76), 3, 3);
+        using (var fill = Paints.Fill(Palette.Alpha(Palette.Lighter(_glass, 0.3f), 0.8f))) canvas.DrawPath(lip, fill);
+        CourtArt.Ink(canvas, lip, 3);
+        if (glow)
+            foreach (var (x, y, r) in new[] { (-28f, 52f, 5f), (26f, 60f, 4f), (20f, 4f, 3.5f) })
+                Star(canvas, P(x, y), r);
+    }
+
+    /// <summary>His left arm (the viewer's right) bent at the elbow, the fist closed round the pestle's top.</summary>
+    private static void DrawArmPestle(SKCanvas canvas)
+    {
+        var elbow = P(42, -100);
+        var wrist = P(PestleHand.X + 26, PestleHand.Y - 12);
+        Sleeve(canvas, P(0, -6), elbow, 58, 56);
+        Sleeve(canvas, elbow, wrist, 54, 58);
+        using var fist = CourtArt.Oval(PestleHand.X, PestleHand.Y, 20, 17);
+        using var thumb = CourtArt.Oval(PestleHand.X - 12, PestleHand.Y + 10, 10, 7);
+        using var hand = CourtArt.Union(fist, thumb);
+        CourtArt.Drop(canvas, hand, 3, 3, 0.3f);
+        CourtArt.Lit(canvas, hand, Skin, 0.2f, 0.3f);
+        using (var fingers = new SKPath())
+        {
+            foreach (float dy in (ReadOnlySpan<float>)[4f, -4f])
+            {
+                fingers.MoveTo(PestleHand.X + 2, PestleHand.Y + dy);
+                fingers.LineTo(PestleHand.X + 16, PestleHand.Y + dy - 1);
+            }
+            CourtArt.Line(canvas, fingers, 2.5f, 0.55f);
+        }
+        CourtArt.Ink(canvas, hand, 3);
+    }
+
+    /// <summary>His left arm reaching across, a small vial of purple tipped over in his fingers.</summary>
+    private static void DrawArmVial(SKCanvas canvas)
+    {
+        var hand = P(-150, -1);
+        Sleeve(canvas, P(0, -4), P(hand.X + 30, hand.Y + 1), 58, 62);
+        // The vial: a glass tube held by its upper end, its open end tipped down towards the flask.
+        canvas.Save();
+        canvas.Translate(hand.X, hand.Y);
+        canvas.RotateDegrees(-37);
+        using var tube = new SKPath();
+        tube.AddRoundRect(new SKRect(-8, -34, 8, 8), 6, 6);
+        using (var fill = Paints.Fill(Palette.Alpha(_glass, 0.55f))) canvas.DrawPath(tube, fill);
+        CourtArt.Within(canvas, tube, () =>
+        {
+            using var potion = Paints.Fill(Magic);
+            canvas.DrawRect(new SKRect(-10, -36, 10, -12), potion);
+            using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 2.5f);
+            canvas.DrawLine(-3, -28, -3, 4, shine);
+        });
+        CourtArt.Ink(canvas, tube, 3);
+        canvas.Restore();
+        using var fingers = CourtArt.Oval(hand.X + 6, hand.Y + 2, 17, 14);
+        using var thumb = CourtArt.Oval(hand.X - 6, hand.Y + 12, 9, 7);
+        using var grip = CourtArt.Union(fingers, thumb);
+        CourtArt.Drop(canvas, grip, 3, 3, 0.3f);
+        CourtArt.Lit(canvas, grip, Skin, 0.2f, 0.3f);
+        CourtArt.Ink(canvas, grip, 3);
+    }
+
+    private static void DrawDrop(SKCanvas canvas)
+    {
+        using var drop = new SKPath();
+        drop.MoveTo(0, 16);
+        drop.CubicTo(4, 8, 10, 2, 10, -4);
+        drop.CubicTo(10, -10, 5, -12, 0, -12);
+        drop.CubicTo(-5, -12, -10, -10, -10, -4);
+        drop.CubicTo(-10, 2, -4, 8, 0, 16);
+        drop.Close();
+        CourtArt.Lit(canvas, drop, Magic, 0.45f, 0.3f);
+        using (var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.85f))) canvas.DrawCircle(-3, -2, 2.5f, glint);
+        CourtArt.Ink(canvas, drop, 2);
+    }
+
+    private static void DrawPestle(SKCanvas canvas)
+    {
+        using var shaft = CourtArt.Limb(P(0, 8), P(0, 112), 26, 14);
+        using var knob = CourtArt.Circle(0, 114, 10);
+        using var pestle = CourtArt.Union(shaft, knob);
+        CourtArt.Drop(canvas, pestle, 3, 3, 0.35f);
+        CourtArt.Lit(canvas, pestle, _wood, 0.3f, 0.4f);
+        CourtArt.Within(canvas, pestle, () =>
+        {
+            using var grain = new SKPath();
+            grain.MoveTo(-3, 14);
+            grain.QuadTo(-5, 60, -1, 108);
+            grain.MoveTo(4, 20);
+            grain.QuadTo(5, 64, 2, 100);
+            CourtArt.Line(canvas, grain, 1.8f, 0.4f, Palette.Darker(_wood, 0.5f));
+        });
+        CourtArt.Ink(canvas, pestle, 3);
+    }
+
+    private static SKRect Rim => new(-52, 62, 52, 84);
+
+    /// <summary>The inside of the bowl, drawn before the pestle so that the pestle stands in it.</summary>
+    private static void DrawMortarBack(SKCanvas canvas)
+    {
+        using var rim = new SKPath();
+        rim.AddOval(Rim);
+        using (var stone = Paints.Fill(Palette.Darker(_stone, 0.1f))) canvas.DrawPath(rim, stone);
+        using var hollow = CourtArt.Oval(0, 72, 44, 8);
+        using (var dark = Paints.Linear(P(0, 80), P(0, 64), [new SKColor(60, 54, 50), new SKColor(120, 112, 100)])) canvas.DrawPath(hollow, dark);
+        using (var powder = Paints.Fill(new SKColor(170, 200, 120))) canvas.DrawOval(P(4, 68), new SKSize(28, 4), powder);
+        CourtArt.Ink(canvas, rim, 3);
+    }
+
+    /// <summary>The outside of the bowl, over the pestle's foot: granite, flecked, on a round foot.</summary>
+    private static void DrawMortar(SKCanvas canvas)
+    {
+        using var bowl = new SKPath();
+        bowl.MoveTo(-52, 73);
+        bowl.QuadTo(0, 60, 52, 73);
+        bowl.CubicTo(52, 40, 36, 18, 24, 12);
+        bowl.LineTo(30, 0);
+        bowl.LineTo(-30, 0);
+        bowl.LineTo(-24, 12);
+        bowl.CubicTo(-36, 18, -52, 40, -52, 73);
+        bowl.Close();
+        CourtArt.Drop(canvas, bowl, 4, 4, 0.4f);
+        CourtArt.Lit(canvas, bowl, _stone, 0.3f, 0.45f);
+        CourtArt.Within(canvas, bowl, () =>
+        {
+            var random = new Random(704);
+            using var fleck = Paints.Fill(Palette.Alpha(Palette.Darker(_stone, 0.5f), 0.6f));
+            using var light = Paints.Fill(Palette.Alpha(Palette.Lighter(_stone, 0.5f), 0.6f));
+            for (int i = 0; i < 40; i++)
+                canvas.DrawCircle(-50 + (float)random.NextDouble() * 100, (float)random.NextDouble() * 74, 1 + (float)random.NextDouble() * 1.5f, i % 3 == 0 ? light : fleck);
+            using var foot = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.6f), 2.5f);
+            canvas.DrawLine(-26, 12, 26, 12, foot);
+        });
+        CourtArt.Ink(canvas, bowl, 3.5f);
+    }
+
+    private static void DrawPuff(SKCanvas canvas)
+    {
+        var powder = new SKColor(214, 230, 190);
+        foreach (var (x, y, r) in new[] { (-20f, 14f, 14f), (4f, 24f, 18f), (24f, 12f, 12f), (-4f, 42f, 12f) })
+        {
+            using var puff = Paints.Blurred(Palette.Alpha(powder, 0.85f), 3);
+            canvas.DrawCircle(x, y, r, puff);
+        }
+    }
+}
