@@ -95,11 +95,16 @@ public sealed class LoadManager : Behaviour
         App.Log.Info("SceneLoaded: " + scene);
         LoadedScenes.Add(scene);
         App.CursorVisible = true;
-        StartRoutine(CoHideLoadOverlay(0, false), HideRoutine);
+        // The scene the game opens with was never covered: there is no overlay to take away.
+        if (loadOverlay.Node.ActiveSelf) StartRoutine(CoHideLoadOverlay(0, false), HideRoutine);
     }
 
     /// <summary>Starts the fade-out; scene controllers call it when their scene starts (isWaitOverlay true).</summary>
-    public void HideLoadOverlay(bool isWaitOverlay = true) => StartRoutine(CoHideLoadOverlay(350, isWaitOverlay), HideRoutine);
+    public void HideLoadOverlay(bool isWaitOverlay = true)
+    {
+        // Nothing to fade when no change covered the scene (its icons would flash up only to fade again).
+        if (loadOverlay.Node.ActiveSelf) StartRoutine(CoHideLoadOverlay(350, isWaitOverlay), HideRoutine);
+    }
 
     public IEnumerator CoHideLoadOverlay(int layer, bool isWaitOverlay)
     {

@@ -5,6 +5,7 @@ using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
+using Tinctory.Table.Characters;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Shell;
@@ -82,15 +83,9 @@ public sealed partial class MainController
         sprite.TweenColor(Color.Black, 2f).SetEase(Ease.InOutSine);
     }
 
-    // The alchemist's own sounds (his voice) stop with the menu.
+    // The alchemist works on while the menu sinks away, but his work makes no more sound.
     private void MuteAlchemist()
     {
-        foreach (var b in ravav.GetComponentsInChildren<IMutable>(includeInactive: true)) b.Mute();
+        foreach (var sounds in ravav.GetComponentsInChildren<RavavSoundController>(includeInactive: true)) sounds.mute = true;
     }
-}
-
-/// <summary>Something on a figure that makes its own sounds and can be silenced.</summary>
-public interface IMutable
-{
-    void Mute();
 }

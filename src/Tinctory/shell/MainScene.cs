@@ -5,6 +5,7 @@ using Tinctory.Platform.Particles;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Table.Autoplay;
+using Tinctory.Table.Characters;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Shell;
@@ -23,7 +24,7 @@ public static class MainScene
 {
     public const string Name = "MainScene";
 
-    /// <summary>Where the alchemist stands behind the counter (his figure is placed there).</summary>
+    /// <summary>Where the alchemist stands behind the counter, at his work.</summary>
     public const string AlchemistAnchor = "AlchemistAnchor";
 
     // Below the top edge of a 2272 screen, the places the layout moves the board and the stall from.
@@ -52,8 +53,8 @@ public static class MainScene
 
         var tableUI = stallAnchor.AddChild(new Node("TableUI") { LocalPosition = new Vector3(0, StallY, 0) });
         // The alchemist stands in the window, behind the frame and the counter.
-        var ravav = tableUI.AddChild(new Node("ravav") { LocalPosition = new Vector3(0, 180, 0) });
-        ravav.AddChild(new Node(AlchemistAnchor));
+        var ravav = tableUI.AddChild(new Node("ravav") { LocalPosition = new Vector3(0, StallLayout.CounterTop - 10, 0) });
+        ravav.AddChild(new Node(AlchemistAnchor)).AddChild(Cast.Alchemist.Build(CharacterClip.Idle, Cast.AlchemistName));
         StallBackdrop.Piece(tableUI, StallLayout.ShutterLeftClosed with { X = StallLayout.ShutterOpenX }, reach);
         StallBackdrop.Piece(tableUI, StallLayout.ShutterRightClosed with { X = -StallLayout.ShutterOpenX }, reach);
         foreach (var p in new[] { StallLayout.Rope, StallLayout.Frame, StallLayout.GlowLeft, StallLayout.GlowRight, StallLayout.LanternLeft,
