@@ -13,8 +13,11 @@ namespace Tinctory.Screens;
 public static class ResultMenuBuilder
 {
     public const float PanelWidth = 1440, PanelHeight = 1800;
-    public static readonly Vector2 TableCentre = new(0, 250);
-    public const float TableWindowHeight = 740;
+    public static readonly Vector2 TableCentre = new(0, 225);
+    public const float TableWindowHeight = 720;
+
+    /// <summary>From the ribbon's top to the panel's foot.</summary>
+    public const float Height = 1920;
 
     public static Node Build()
     {
@@ -31,7 +34,7 @@ public static class ResultMenuBuilder
         ownItem.bg.Sprite = "resultRowOwn";
         // The own line is the player's game, not a place in the table: its row carries a mark where the rank would stand.
         ownItem.rankText.Node.SetActive(false);
-        var desc = MenuParts.Text(node, "resultDescText", new Vector2(0, 690), 66, 1200, maxLines: 2);
+        var desc = MenuParts.Text(node, "resultDescText", new Vector2(0, 705), 58, 1200, maxLines: 2);
 
         var highscoreBg = MenuParts.Sprite(node, "highscoreBg", "tableInset", TableCentre, new Vector2(1250, TableWindowHeight + 30)).Node.GetRequired<SpriteRenderer>();
         var window = node.AddChild(new Node("scrollUI") { LocalPosition = new Vector3(TableCentre, 0) });

@@ -74,6 +74,8 @@ public sealed partial class ResultMenuController
     {
         ClearRows();
         highscores = Highscores.Read(App, Mode);
+        // An empty book says how a game gets into it rather than showing a blank window.
+        errorText.Text = highscores is { scores.Count: > 0 } ? "" : App.Text.Get("result.empty");
         if (highscores is null) return;
         var names = GC.potionNameGenerator;
         for (var i = 0; i < highscores.scores.Count; i++)

@@ -59,6 +59,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         var node = Platform.GameApp.Current.Pool.Get(Template, canvas);
         node.LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0);
+        node.LocalScale = new Vector3(MenuSlide.FitScale(ResultMenuBuilder.Height), MenuSlide.FitScale(ResultMenuBuilder.Height), 1);
         var screen = node.GetRequired<ResultMenuController>();
         screen.StartRoutine(screen.CoDisplay(win, totalScore), nameof(CoDisplay));
         return screen;

@@ -25,6 +25,14 @@ public static class MenuSlide
         return -UIUtility.GetScreenHeight() / 2f - offset;
     }
 
+    /// <summary>
+    /// The scale at which a menu <paramref name="height"/> units tall (its ribbon included) fits the window with a
+    /// margin above and below; never above 1. A wide window shows less height than the design canvas.
+    /// </summary>
+    public static float FitScale(float height) => MathF.Min(1f, (GameApp.Current.Viewport.VisibleHeight - 2 * Margin) / height);
+
+    private const float Margin = 30f;
+
     /// <summary>The height of the top edge of the design canvas, where canvases put their origin.</summary>
     public static float CanvasTop => GameApp.Current.Viewport.ViewHeight / 2f;
 }

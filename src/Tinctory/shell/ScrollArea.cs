@@ -11,7 +11,7 @@ namespace Tinctory.Shell;
 /// </summary>
 public sealed class ScrollArea : Behaviour, IDragHandler
 {
-    /// <summary>The node holding the rows; its local y is the scroll position (0 shows the top).</summary>
+    /// <summary>The node holding the rows, placed at the window's top edge; it moves up by the scroll position.</summary>
     public required Node content { get; init; }
 
     /// <summary>Visible height of the window, in local units.</summary>
@@ -21,6 +21,13 @@ public sealed class ScrollArea : Behaviour, IDragHandler
     public float ContentLength { get; private set; }
 
     private float _dragStartY;
+    private float? _top;
+
+    /// <summary>How far the list is scrolled: 0 shows its first row at the window's top.</summary>
+    public float Scroll => content.LocalPosition.Y - Top;
+
+    // Where the content rests unscrolled, as the window was built.
+    private float Top => _top ??= content.LocalPosition.Y;
 
     public float MaxScroll => MathF.Max(0f, ContentLength - ViewHeight);
 
@@ -31,14 +38,14 @@ public sealed class ScrollArea : Behaviour, IDragHandler
         foreach (var row in content.Children)
             if (row.ActiveSelf) lowest = MathF.Max(lowest, -row.LocalPosition.Y + rowHeight / 2f);
         ContentLength = lowest + extra;
-        ScrollTo(content.LocalPosition.Y);
+        ScrollTo(Scroll);
     }
 
-    public void ScrollTo(float y) => content.LocalPosition = content.LocalPosition with { Y = Math.Clamp(y, 0f, MaxScroll) };
+    public void ScrollTo(float scroll) => content.LocalPosition = content.LocalPosition with { Y = Top + Math.Clamp(scroll, 0f, MaxScroll) };
 
     public bool OnBeginDrag(DragEvent e)
     {
-        _dragStartY = content.LocalPosition.Y;
+        _dragStartY = Scroll;
         return MaxScroll > 0;
     }
 

@@ -22,6 +22,31 @@ public class PauseMenuTests
         return table.T.Root.FindDeep(PauseMenuController.Template)!.GetRequired<PauseMenuController>();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Everything_of_the_table_lies_under_the_shade_of_the_pause_menu_and_of_the_result_screen(bool result)
+    {
+        using var table = new StallTable(seed: 2);
+        table.T.App.Text.Load(Language.English);
+        table.UntilDragAllowed();
+        table.Drag(1, table.Gap(0));
+        table.UntilDragAllowed();
+        if (result) table.GC.GameEnd(false);
+        else table.GC.uiController.Pause();
+        table.T.App.RunFor(1.5);
+        var menu = table.T.Root.FindDeep(result ? ResultMenuController.Template : PauseMenuController.Template)!;
+        var shade = menu.Parent!.FindDeep("Shade")!.GetRequired<Tinctory.Platform.Render.SpriteRenderer>();
+        var inMenu = menu.SelfAndDescendants().ToHashSet();
+        var above = table.T.Root.SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy && n != shade.Node && !inMenu.Contains(n))
+            .SelectMany(n => n.Behaviours.OfType<Tinctory.Platform.Render.ISorted>()
+                .Where(r => r is not Tinctory.Platform.Scene.Behaviour { Enabled: false } && r.SortingOrder >= shade.SortingOrder)
+                .Select(r => $"{n.Name} ({r.SortingOrder})"))
+            .ToList();
+        Assert.True(above.Count == 0, $"over the shade ({shade.SortingOrder}): {string.Join(", ", above)}");
+    }
+
     [Fact]
     public void With_the_tasks_not_ready_it_shows_three_loading_errors_under_today_s_date_and_no_countdown()
     {

@@ -96,6 +96,45 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void A_full_table_is_listed_from_the_top_of_its_window_and_scrolls_down_to_its_last_line_and_no_further()
+    {
+        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
+            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
+        using var table = new StallTable(seed: 2);
+        table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
+        table.UntilDragAllowed();
+        table.GC.GameEnd(false);
+        table.T.App.RunFor(2);
+        var screen = Screen(table);
+        var listed = screen.ListedRows.ToList();
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => $"{i}."), listed.Select(r => r.rankText.Text));
+        Assert.Equal("", screen.errorText.Text);
+        var window = screen.scrollUI.Node.GetRequired<Tinctory.Platform.Render.ClipRect>().WorldBox();
+        bool Inside(ResultItemController row) => row.Node.Position.Y < window.MaxY && row.Node.Position.Y > window.MinY;
+        Assert.True(Inside(listed[0]), $"the first line at {listed[0].Node.Position.Y} is not in the window {window}");
+        Assert.True(listed[0].Node.Position.Y > (window.MinY + window.MaxY) / 2, "the first line is not in the window's upper half");
+        Assert.False(Inside(listed[^1]));
+        screen.scrollUI.ScrollTo(float.MaxValue);
+        Assert.True(Inside(listed[^1]), "scrolled to the end, the last line is still out of sight");
+        Assert.Equal(screen.scrollUI.MaxScroll, screen.scrollUI.Scroll);
+        screen.scrollUI.ScrollTo(-500);
+        Assert.Equal(0, screen.scrollUI.Scroll);
+    }
+
+    [Fact]
+    public void An_empty_book_says_how_a_game_gets_into_it()
+    {
+        using var table = new StallTable(seed: 2);
+        table.T.App.Text.Load(Language.English);
+        table.UntilDragAllowed();
+        table.GC.GameEnd(false);
+        table.T.App.RunFor(2);
+        var screen = Screen(table);
+        Assert.Empty(screen.ListedRows);
+        Assert.Equal(table.T.App.Text.Get("result.empty"), screen.errorText.Text);
+    }
+
+    [Fact]
     public void A_stored_table_that_cannot_be_read_is_kept_aside_and_the_won_game_starts_a_new_one()
     {
         using var table = PlayOneGame(StallGameTests.WinningSeed, "{\"scores\": [ broken");
