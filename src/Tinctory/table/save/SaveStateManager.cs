@@ -30,7 +30,14 @@ public sealed class SaveStateManager : Behaviour
 
     protected override void Awake()
     {
-        if (!AppSingleton<SaveStateManager>.TryClaim(this)) Remove();
+        if (!AppSingleton<SaveStateManager>.TryClaim(this))
+        {
+            Remove();
+            return;
+        }
+        // The JSON writer's first use costs tens of milliseconds: paid on a worker now, not in the frame of the first save.
+        BackgroundWork.Run("Getting the saved game's writer ready", App.Log,
+            () => JsonSerializer.Serialize(new GameState { gameData = new GameData() }, SaveJson.Default.GameState), mustFinish: false);
     }
 
     protected override void OnDestroy() => AppSingleton<SaveStateManager>.Release(this);
