@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Text;
+using SkiaSharp;
+
+namespace Tinctory.Tests.Desktop;
+
+/// <summary>
+/// The screens around the table as a window shows them: the main menu reached from the splash, the pause menu
+/// opened with the back key over a dealt table, and the result screen at the end of a game the built-in player
+/// finished. Each is checked for the parts that make it (not only for being non-blank).
+/// </summary>
+[Collection(Display.Collection)]
+public class MenuScreenshotTests
+{
+    // A 675 x 1000 window shows the 1536-unit-wide canvas at 0.4395 pixels a unit, its top at the window's top.
+    private const float Scale = 675f / 1536f;
+
+    private static bool Cream(SKColor c) => c.Red > 225 && c.Green > 205 && c.Blue > 160 && c.Red - c.Blue < 70;
+    private static bool RibbonRed(SKColor c) => c.Red > 140 && c.Green < 70 && c.Blue < 80;
+    private static bool HatPurple(SKColor c) => c.Blue > 120 && c.Red > 70 && c.Green < c.Red - 20 && c.Blue > c.Green + 50;
+    private static bool White(SKColor c) => c.Red > 235 && c.Green > 235 && c.Blue > 235;
+
+    [DesktopFact]
+    public void From_the_splash_the_main_menu_shows_the_alchemist_behind_the_counter_the_title_and_the_Play_button()
+    {
+        using var display = Display.Open();
+        using var dir = new TempDir("tinctory-menu-");
+        var (bitmap, err) = Shot(display, dir, ["--window", "675x1000", "--exit-after", "4"]);
+        Assert.Contains("SceneLoaded: MainScene", err);
+        // The alchemist's hat in the middle of the stall's window, above the counter.
+        Assert.True(Count(bitmap, 250, 160, 425, 300, HatPurple) > 1500, "no alchemist in the stall's window");
+        // The title on its ribbon, and the Play button's cream label on wood.
+        Assert.True(Count(bitmap, 110, 500, 565, 570, RibbonRed) > 4000, "no title ribbon");
+        Assert.True(Count(bitmap, 190, 665, 485, 745, Cream) > 300, "no label on the Play button");
+        // Nothing of the loading overlay is left over the menu.
+        Assert.True(Count(bitmap, 0, 0, 675, 1000, c => c.Red < 30 && c.Green < 20 && c.Blue < 40) < 20000, "the menu is still covered");
+    }
+
+    [DesktopFact]
+    public void The_back_key_at_the_table_slides_the_pause_menu_over_the_dimmed_table()
+    {
+        using var display = Display.Open();
+        if (Tool("xdotool") is not { } xdotool)
+        {
+            Assert.Fail("xdotool is needed for this test: 'sudo apt-get install xdotool' (.ci/run installs it).");
+            return;
+        }
+        using var dir = new TempDir("tinctory-pause-");
+        var png = Path.Combine(dir.Path, "pause.png");
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
+        using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene", "--exit-after", "10", "--screenshot", png], env);
+        var log = new StringBuilder();
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
+        {
+            Assert.True(WaitFor(game, () => Text(log).Contains("First frame after")), "the window never drew: " + Text(log));
+            // Time for the deal, which lets the game be paused (a bound on waiting for the other process).
+            game.WaitForExit(5000);
+            Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "windowfocus", "--sync", "%1");
+            Run(xdotool, env, "keydown", "Escape");
+            game.WaitForExit(200);
+            Run(xdotool, env, "keyup", "Escape");
+            Assert.True(game.WaitForExit(60_000), "the game did not end");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
+        }
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("ERROR", Text(log));
+        using var bitmap = SKBitmap.Decode(png);
+        // The ribbon with its title near the top, the parchment below it, the day's three task lines.
+        Assert.True(Count(bitmap, 180, 165, 495, 215, RibbonRed) > 1300, "no ribbon of the pause menu");
+        Assert.True(Count(bitmap, 90, 520, 585, 560, Cream) > 10000, "no parchment under the tasks");
+        Assert.True(Count(bitmap, 160, 350, 580, 490, White) > 20000, "no task lines");
+        // The table beyond the panel is veiled: the HUD's gold plate at the top left is darker than parchment.
+        Assert.True(Count(bitmap, 90, 95, 210, 125, Cream) < 200, "the table is not dimmed behind the menu");
+    }
+
+    [DesktopFact]
+    public void An_autoplayed_game_ends_on_the_result_screen_with_its_own_line_and_the_table_it_entered()
+    {
+        using var display = Display.Open();
+        using var dir = new TempDir("tinctory-result-");
+        // The built-in player plays most of a game that it wins headless and leaves it saved; the window plays it out.
+        var (code, _, err) = GameProcess.Run(["--headless", "--autoplay", "--scene", "GameScene", "--seed", "1", "--exit-after", "140", "--data-dir", dir.Path]);
+        Assert.True(code == 0, err);
+        var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4", "--exit-after", "20"]);
+        Assert.Contains("Game won with", log);
+        // The screen's centre lies 1136 units under the top of the 2272-unit-high view.
+        int Y(float menuY) => (int)((1136 - menuY) * Scale);
+        Assert.True(Count(bitmap, 180, Y(920), 495, Y(850), RibbonRed) > 1000, "no ribbon of the result screen");
+        // The own line (golden) over the table window, and the table's first line in the window's top.
+        Assert.True(Count(bitmap, 130, Y(720), 545, Y(660), c => c.Red > 230 && c.Green > 190 && c.Blue < 170) > 4000, "no own line");
+        var firstLine = Count(bitmap, 130, Y(510), 545, Y(460), c => c.Red > 235 && c.Green > 225 && c.Blue > 195);
+        var emptyWindow = Count(bitmap, 130, Y(0), 545, Y(-50), c => c.Red > 235 && c.Green > 225 && c.Blue > 195);
+        Assert.True(firstLine > 1500 && firstLine > 4 * emptyWindow, $"no first line in the table ({firstLine} light pixels, {emptyWindow} below it)");
+        Assert.True(Count(bitmap, 60, Y(-740), 615, Y(-840), Cream) > 900, "no button labels");
+    }
+
+    private static (SKBitmap Bitmap, string Err) Shot(Display display, TempDir dir, string[] args)
+    {
+        var png = Path.Combine(dir.Path, "shot.png");
+        var (code, _, err) = GameProcess.Run([.. args, "--data-dir", dir.Path, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        Assert.True(code == 0, $"exit code {code}: {err}");
+        Assert.DoesNotContain("has no drawing", err);
+        Assert.DoesNotContain("ERROR", err);
+        var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((675, 1000), (bitmap.Width, bitmap.Height));
+        return (bitmap, err);
+    }
+
+    private static int Count(SKBitmap bitmap, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(bitmap.Height, y1); y++)
+            for (var x = Math.Max(0, x0); x < Math.Min(bitmap.Width, x1); x++)
+                if (match(bitmap.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    private static string Text(StringBuilder log)
+    {
+        lock (log) return log.ToString();
+    }
+
+    // A bound on waiting for another process, not a measure of the game's timing.
+    private static bool WaitFor(Process game, Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !game.HasExited; i++)
+        {
+            if (condition()) return true;
+            game.WaitForExit(50);
+        }
+        return condition();
+    }
+
+    private static void Run(string tool, IDictionary<string, string> env, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (k, v) in env) info.Environment[k] = v;
+        using var p = Process.Start(info)!;
+        Assert.True(p.WaitForExit(15_000), $"{tool} {string.Join(' ', args)} did not finish");
+        Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+    }
+
+    private static string? Tool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+
+    private sealed class TempDir(string prefix) : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory(prefix).FullName;
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+        }
+    }
+}
