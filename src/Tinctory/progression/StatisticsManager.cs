@@ -54,8 +54,6 @@ public sealed class StatisticsManager : Behaviour
             why = e.Message;
         }
         KeptAside.Keep(App.Prefs, Key, text, why, App.Log);
-        App.Prefs.Protected.SetString(Key, "");
-        App.Prefs.Save();
     }
 
     /// <summary>Books one finished game of <paramref name="gameMode"/> (tutorial games are not counted).</summary>

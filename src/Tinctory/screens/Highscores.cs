@@ -91,8 +91,6 @@ public sealed class Highscores
             why = e.Message;
         }
         KeptAside.Keep(app.Prefs, key, text, why, app.Log);
-        app.Prefs.Protected.SetString(key, "");
-        app.Prefs.Save();
         return null;
     }
 

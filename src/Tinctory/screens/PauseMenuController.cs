@@ -131,12 +131,9 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
             yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(), 0), 0.5f).SetEase(Ease.OutBack);
             yield break;
         }
-        _shade?.Hide();
+        var shade = _shade;
         _shade = null;
-        Node.TweenLocalPosition(new Vector3(0, MenuSlide.HiddenY, 0), 0.5f).SetEase(Ease.InSine);
-        yield return Wait.Seconds(0.5f);
-        UIUtility.ToggleButtons(true);
-        if (GameController.Instance is { } gc) ScreenLayers.ReopenTable(gc);
+        yield return ScreenLayers.CoLeaveTable(Node, shade, 0.5f);
         StopRoutine(timerRoutine);
         App.Pool.Return(Node);
     }

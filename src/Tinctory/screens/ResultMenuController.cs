@@ -121,12 +121,9 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
             yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(), 0), 1f).SetEase(Ease.OutBack);
             yield break;
         }
-        _shade?.Hide();
+        var shade = _shade;
         _shade = null;
-        Node.TweenLocalPosition(new Vector3(0, MenuSlide.HiddenY, 0), 0.5f).SetEase(Ease.InSine);
-        yield return Wait.Seconds(0.3f);
-        UIUtility.ToggleButtons(true);
-        if (GameController.Instance is { } gc) ScreenLayers.ReopenTable(gc);
+        yield return ScreenLayers.CoLeaveTable(Node, shade, 0.3f);
         yield return Wait.Seconds(0.2f);
         App.Pool.Return(Node);
     }

@@ -1,4 +1,9 @@
+using System.Collections;
+using System.Numerics;
 using Tinctory.Platform.Routines;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
+using Tinctory.Shell;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Screens;
@@ -16,6 +21,19 @@ public static class ScreenLayers
     /// Lets the cards be dragged again as a screen leaves the table, unless a new game is still being dealt (the deal
     /// allows dragging itself when its four cards lie face up).
     /// </summary>
+    /// <summary>
+    /// A menu over the table leaves: its veil lifts, it slides up out of sight, and after
+    /// <paramref name="beforeButtons"/> seconds the table's buttons and cards are given back.
+    /// </summary>
+    public static IEnumerator CoLeaveTable(Node menu, ScreenShade? shade, float beforeButtons)
+    {
+        shade?.Hide();
+        menu.TweenLocalPosition(new Vector3(0, MenuSlide.HiddenY, 0), 0.5f).SetEase(Ease.InSine);
+        yield return Wait.Seconds(beforeButtons);
+        UIUtility.ToggleButtons(true);
+        if (GameController.Instance is { } gc) ReopenTable(gc);
+    }
+
     public static void ReopenTable(GameController gc)
     {
         if (!gc.firstDealDone || gc.App.Routines.IsRunning(gc, nameof(GameController.CoDealCards))) return;

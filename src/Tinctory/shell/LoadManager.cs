@@ -76,13 +76,7 @@ public sealed class LoadManager : Behaviour
         CoverWindow();
         SetActive(true);
         Block(true);
-        loadOverlay.Color = loadOverlay.Color.WithA(0f);
-        loadOverlay.TweenAlpha(1f, FadeSeconds).SetEase(Ease.InOutSine);
-        foreach (var icon in loadIcons)
-        {
-            icon.Color = icon.Color.WithA(0f);
-            icon.TweenAlpha(1f, FadeSeconds).SetEase(Ease.InOutSine);
-        }
+        Fade(overlayFrom: 0f, iconsFrom: 0f, to: 1f, Ease.InOutSine);
         ToggleParticleSystems(true);
         yield return Wait.Seconds(FadeSeconds);
         yield return Wait.EndOfFrame;
@@ -111,13 +105,7 @@ public sealed class LoadManager : Behaviour
         SetActive(true);
         // The new scene is there to be used while the overlay fades away.
         Block(false);
-        if (!isWaitOverlay) loadOverlay.Color = loadOverlay.Color.WithA(1f);
-        loadOverlay.TweenAlpha(0f, FadeSeconds).SetEase(Ease.InSine);
-        foreach (var icon in loadIcons)
-        {
-            icon.Color = icon.Color.WithA(1f);
-            icon.TweenAlpha(0f, FadeSeconds).SetEase(Ease.InSine);
-        }
+        Fade(overlayFrom: isWaitOverlay ? null : 1f, iconsFrom: 1f, to: 0f, Ease.InSine);
         ToggleParticleSystems(false);
         yield return Wait.Seconds(FadeSeconds);
         SetActive(false);
@@ -144,6 +132,18 @@ public sealed class LoadManager : Behaviour
         yield return Wait.Seconds(temporaryLifetime);
         App.Log.Debug($"Set org: {particleSystem.Node.Name} -> {original.Max}");
         particleSystem.Settings = particleSystem.Settings with { Lifetime = original };
+    }
+
+    // The overlay from its alpha (or from where it is, given none) and every icon from theirs, to one alpha within the fade.
+    private void Fade(float? overlayFrom, float iconsFrom, float to, Ease ease)
+    {
+        if (overlayFrom is { } from) loadOverlay.Color = loadOverlay.Color.WithA(from);
+        loadOverlay.TweenAlpha(to, FadeSeconds).SetEase(ease);
+        foreach (var icon in loadIcons)
+        {
+            icon.Color = icon.Color.WithA(iconsFrom);
+            icon.TweenAlpha(to, FadeSeconds).SetEase(ease);
+        }
     }
 
     private void SetActive(bool active)

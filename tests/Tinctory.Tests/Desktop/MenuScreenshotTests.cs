@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Text;
 using SkiaSharp;
+using static Tinctory.Tests.Desktop.DesktopTools;
 
 namespace Tinctory.Tests.Desktop;
 
@@ -49,10 +48,8 @@ public class MenuScreenshotTests
         var png = Path.Combine(dir.Path, "pause.png");
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene", "--exit-after", "10", "--screenshot", png], env);
-        var log = new StringBuilder();
-        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
+        var log = ReadLog(game);
         game.OutputDataReceived += (_, _) => { };
-        game.BeginErrorReadLine();
         game.BeginOutputReadLine();
         try
         {
@@ -122,35 +119,6 @@ public class MenuScreenshotTests
                 if (match(bitmap.GetPixel(x, y))) n++;
         return n;
     }
-
-    private static string Text(StringBuilder log)
-    {
-        lock (log) return log.ToString();
-    }
-
-    // A bound on waiting for another process, not a measure of the game's timing.
-    private static bool WaitFor(Process game, Func<bool> condition)
-    {
-        for (var i = 0; i < 600 && !game.HasExited; i++)
-        {
-            if (condition()) return true;
-            game.WaitForExit(50);
-        }
-        return condition();
-    }
-
-    private static void Run(string tool, IDictionary<string, string> env, params string[] args)
-    {
-        var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (k, v) in env) info.Environment[k] = v;
-        using var p = Process.Start(info)!;
-        Assert.True(p.WaitForExit(15_000), $"{tool} {string.Join(' ', args)} did not finish");
-        Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
-    }
-
-    private static string? Tool(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
     private sealed class TempDir(string prefix) : IDisposable
     {

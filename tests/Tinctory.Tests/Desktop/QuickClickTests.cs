@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Text;
+using static Tinctory.Tests.Desktop.DesktopTools;
 
 namespace Tinctory.Tests.Desktop;
 
@@ -19,9 +18,7 @@ public class QuickClickTests
         var dir = Directory.CreateTempSubdirectory("tinctory-clicks-").FullName;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir, "--scene", "Showcase"], env);
-        var log = new StringBuilder();
-        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
-        game.BeginErrorReadLine();
+        var log = ReadLog(game);
         try
         {
             Assert.True(WaitFor(game, () => Text(log).Contains("First frame after")), "the window never drew: " + Text(log));
@@ -40,33 +37,4 @@ public class QuickClickTests
             Directory.Delete(dir, true);
         }
     }
-
-    private static string Text(StringBuilder log)
-    {
-        lock (log) return log.ToString();
-    }
-
-    // A bound on waiting for another process, not a measure of the game's timing.
-    private static bool WaitFor(Process game, Func<bool> condition)
-    {
-        for (var i = 0; i < 300 && !game.HasExited; i++)
-        {
-            if (condition()) return true;
-            game.WaitForExit(50);
-        }
-        return condition();
-    }
-
-    private static void Run(string tool, IDictionary<string, string> env, params string[] args)
-    {
-        var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (k, v) in env) info.Environment[k] = v;
-        using var p = Process.Start(info)!;
-        Assert.True(p.WaitForExit(15_000), $"{tool} {string.Join(' ', args)} did not finish");
-        Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
-    }
-
-    private static string? Tool(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

@@ -8,13 +8,17 @@ public static class KeptAside
 {
     public const string Suffix = ".damaged";
 
-    /// <summary>Keeps <paramref name="text"/> aside for <paramref name="key"/>, logs why, and flushes; the key it went to.</summary>
+    /// <summary>
+    /// Keeps <paramref name="text"/> aside for <paramref name="key"/>, empties the key (a record there now counts as
+    /// absent), logs why, and flushes; the key the text went to.
+    /// </summary>
     public static string Keep(Preferences prefs, string key, string text, string why, Log log)
     {
         var store = prefs.Protected;
         var aside = key + Suffix;
         for (var n = 2; store.HasKey(aside); n++) aside = key + Suffix + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         store.SetString(aside, text);
+        store.SetString(key, "");
         prefs.Save();
         log.Info($"Preferences: \"{key}\" cannot be read ({why}); its text is kept under \"{aside}\"");
         return aside;

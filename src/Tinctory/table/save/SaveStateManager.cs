@@ -66,7 +66,6 @@ public sealed class SaveStateManager : Behaviour
         if (!SavedGameCheck.TryRead(text, out var state, out var why))
         {
             KeptAside.Keep(App.Prefs, Key, text, why, App.Log);
-            DeleteGameState(App);
             App.Log.Info("Saved game: starting a new game instead");
             return false;
         }

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Tinctory.Tests.Desktop;
+
+/// <summary>What the desktop tests share: X tools on the test's display, a game's log as it runs, and bounded waits.</summary>
+public static class DesktopTools
+{
+    /// <summary>The path of a tool on the PATH, or null.</summary>
+    public static string? Tool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+
+    /// <summary>Runs a tool to its end and fails the test if it fails.</summary>
+    public static void Run(string tool, IDictionary<string, string> env, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (k, v) in env) info.Environment[k] = v;
+        using var p = Process.Start(info)!;
+        Assert.True(p.WaitForExit(15_000), $"{tool} {string.Join(' ', args)} did not finish");
+        Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+    }
+
+    public static string Text(StringBuilder log)
+    {
+        lock (log) return log.ToString();
+    }
+
+    /// <summary>Collects the game's error output (its log) as it comes.</summary>
+    public static StringBuilder ReadLog(Process game)
+    {
+        var log = new StringBuilder();
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
+        game.BeginErrorReadLine();
+        return log;
+    }
+
+    /// <summary>A bound on waiting for another process, not a measure of the game's timing.</summary>
+    public static bool WaitFor(Process game, Func<bool> condition)
+    {
+        for (var i = 0; i < 600 && !game.HasExited; i++)
+        {
+            if (condition()) return true;
+            game.WaitForExit(50);
+        }
+        return condition();
+    }
+}
