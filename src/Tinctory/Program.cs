@@ -125,7 +125,8 @@ public static class Program
         var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites, sounds: await sounds));
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
             (what, work) => BackgroundWork.Run(what, log, work)));
-        return DesktopHost.Run(desktop, log, prepared, atlas,
+        GameApp? made = null;
+        var code = DesktopHost.Run(desktop, log, prepared, atlas,
             makeApp: (parts, clock, w, h, dpi) =>
             {
                 // Sounds the cache did not hold are made on a worker after the first frame; cues asked for before then wait.
@@ -133,7 +134,7 @@ public static class Program
                 parts.Device.Dpi = dpi;
                 var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed, clipboard: new DesktopClipboard());
                 AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
-                return app;
+                return made = app;
             },
             afterFirstFrame: parts =>
             {
@@ -141,6 +142,9 @@ public static class Program
                     BackgroundWork.Run("Making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
                         (what, work) => BackgroundWork.Run(what, log, work)), mustFinish: false);
             });
+        if (made is not null)
+            using (made.Enter()) Table.Save.SaveStateManager.Instance?.ReportSaveTimes(log);
+        return code;
     }
 
     private static int Fail(string message)

@@ -48,9 +48,7 @@ public static class AutoplayCommand
             return 1;
         }
         app.Prefs.Save();
-        if (Save.SaveStateManager.Instance is { SaveTimes: { Count: > 0 } saves })
-            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Saved game: {saves.Count} saves, {saves.MeanMs:0.###} ms on average, {saves.MaxMs:0.###} ms at worst"));
+        Save.SaveStateManager.Instance?.ReportSaveTimes(log);
         var sim = app.Clock.Time - simStart;
         var perFrame = frames > 600 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)(frames - 600) : 0;
         GC.Collect();

@@ -54,6 +54,14 @@ public sealed class SaveStateManager : Behaviour
         SaveTimes.Add(BenchTimer.MillisecondsSince(started));
     }
 
+    /// <summary>Logs how long the saves of this run held the main thread (nothing when none was made).</summary>
+    public void ReportSaveTimes(Log log)
+    {
+        if (SaveTimes.Count == 0) return;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Saved game: {SaveTimes.Count} saves, {SaveTimes.MeanMs:0.###} ms on average, {SaveTimes.MaxMs:0.###} ms at worst"));
+    }
+
     /// <summary>
     /// Reads the saved game into <see cref="gameState"/>; false when there is none, or when its text cannot be
     /// read as a game, in which case the text is kept aside, the key emptied, and a new game begins.
