@@ -262,22 +262,6 @@ public class KnightsAndFolkTests(FolkAtlasFixture folk) : IClassFixture<FolkAtla
         Assert.True(early > 40 && close > contact, $"{name}'s {mover} was {early:0}, then {close:0}, then {contact:0} units away: it does not come in on the beat");
     }
 
-    [Fact]
-    public void EveryDrawing_KeepsItsEdgesClear()
-    {
-        // Nothing cut off at a sprite's edge: shadows, outlines and ear tips all end inside the drawing.
-        foreach (var def in folk.Sprites.Defs)
-        {
-            var r = folk.Atlas.Regions[def.Name];
-            var pixels = TestSprites.PixelsOf(folk.Atlas, def.Name);
-            byte Alpha(int x, int y) => pixels[(y * r.Width + x) * 4 + 3];
-            var worst = 0;
-            for (var x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, r.Height - 1)));
-            for (var y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(r.Width - 1, y)));
-            Assert.True(worst < 8, $"{def.Name} has alpha {worst} on its edge");
-        }
-    }
-
     [Theory]
     [InlineData("knightEyesOpen", "knightEyesClosed")]
     [InlineData("dwarfMouthClosed", "dwarfMouthOpen")]

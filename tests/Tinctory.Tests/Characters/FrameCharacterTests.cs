@@ -10,11 +10,12 @@ using Tinctory.Table.Characters;
 namespace Tinctory.Tests.Characters;
 
 /// <summary>
-/// The toad, the mushroom sprite, the vampire, the lizard and the boar-nosed orc: their clips build from drawings
-/// that exist, keep them in their size and out of the wish bubbles' corner, and move what the idle voices and
-/// gestures need at the frames the voice table names.
+/// The characters of the frame player: every clip builds from drawings of the character's own, keeps the wish
+/// bubbles' corner free, poses each part from one sub-clip, and no drawing is cut off at its edge; for the toad,
+/// the mushroom sprite, the vampire, the lizard and the boar-nosed orc also their sizes, faces and the parts the
+/// idle voices move at the voice table's frames.
 /// </summary>
-public class MarshAndNightTests
+public class FrameCharacterTests
 {
     private static readonly SpriteRegistry Sprites = SpriteRegistry.CreateDefault();
 
