@@ -65,6 +65,7 @@ public sealed class TestApp : IDisposable
 
     public void Dispose()
     {
+        App.Prefs.WaitForWrites();
         _scope.Dispose();
         try
         {

@@ -2,9 +2,10 @@ namespace Tinctory.Platform.Preferences;
 
 /// <summary>
 /// One namespace of typed preferences kept in one file. Writes are seen at once by later reads and reach the
-/// disk only at <see cref="Save"/>. Reading an absent key, or a key holding another kind of value, gives the
-/// default passed in. Opening never throws on a bad file and saving never throws on an I/O error; both log.
-/// Used from the main thread only.
+/// disk at <see cref="Save"/> (or, without holding up the frame, after <see cref="SaveInBackground"/>).
+/// Reading an absent key, or a key holding another kind of value, gives the default passed in. Opening never
+/// throws on a bad file and saving never throws on an I/O error; both log. Used from the main thread only
+/// (the file itself may be written by a worker, one write at a time, the newest values last).
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -14,6 +15,13 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private readonly bool _canSave;
     private bool _dirty;
+
+    // Write-behind: the newest encoded values waiting for the worker, and whether a worker is on its way.
+    private readonly Lock _slotGate = new();
+    private readonly Lock _fileGate = new();
+    private byte[]? _next;
+    private bool _writerRunning;
+    private volatile bool _writeFailed;
 
     private PreferenceStore(GenerationFiles files, IPreferenceCodec codec, Log log)
     {
@@ -48,8 +56,8 @@ public sealed class PreferenceStore
     /// <summary>Full path of the current file.</summary>
     public string FilePath => _files.CurrentPath;
 
-    /// <summary>True when there are changes not yet saved.</summary>
-    public bool HasUnsavedChanges => _dirty;
+    /// <summary>True when there are changes not yet saved (or handed to the worker).</summary>
+    public bool HasUnsavedChanges => _dirty || _writeFailed;
 
     /// <summary>The stored keys, in ordinal order.</summary>
     public IReadOnlyList<string> Keys => _entries.Keys.Order(StringComparer.Ordinal).ToArray();
@@ -81,21 +89,117 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Makes the current values durable. Does nothing when nothing changed since the last save. On an I/O error
-    /// logs it, keeps the values in memory (a later save tries again) and returns false.
+    /// Makes the current values durable before it returns (after any write still under way). Does nothing when
+    /// nothing changed since the last save. On an I/O error logs it, keeps the values in memory (a later save
+    /// tries again) and returns false.
     /// </summary>
     public bool Save()
     {
-        if (!_dirty) return true;
-        if (!_canSave)
+        bool queued;
+        lock (_slotGate)
         {
-            _log.Once($"prefs-not-saving:{_files.CurrentPath}", $"Preferences: not saving {_files.Name} this run; it could not be read at start");
-            return false;
+            queued = _next is not null;
+            _next = null;
         }
+        if (!_dirty && !_writeFailed && !queued)
+        {
+            // A write the worker has begun still finishes before this returns.
+            lock (_fileGate) return !_writeFailed;
+        }
+        if (!CanSave()) return false;
+        if (Encode() is not { } bytes) return false;
+        lock (_fileGate)
+        {
+            _writeFailed = !Write(bytes);
+            return !_writeFailed;
+        }
+    }
+
+    /// <summary>
+    /// Encodes the current values now and leaves writing them to a worker, so that the frame does not wait for
+    /// the disk. A later <see cref="Save"/> waits for it; a failed write is logged and tried again at the next save.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (!_dirty && !_writeFailed) return;
+        if (!CanSave()) return;
+        if (Encode() is not { } bytes) return;
+        lock (_slotGate)
+        {
+            _next = bytes;
+            if (_writerRunning) return;
+            _writerRunning = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
+    }
+
+    /// <summary>Returns once everything handed to the worker is on the disk (written here if the worker has not begun).</summary>
+    public void WaitForWrites()
+    {
+        lock (_fileGate)
+        {
+            byte[]? bytes;
+            lock (_slotGate)
+            {
+                bytes = _next;
+                _next = null;
+            }
+            if (bytes is not null && !Write(bytes)) _writeFailed = true;
+        }
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            // Taking the bytes and writing them under one lock keeps an older write from landing after a newer one.
+            lock (_fileGate)
+            {
+                byte[]? bytes;
+                lock (_slotGate)
+                {
+                    bytes = _next;
+                    _next = null;
+                    if (bytes is null)
+                    {
+                        _writerRunning = false;
+                        return;
+                    }
+                }
+                if (!Write(bytes)) _writeFailed = true;
+            }
+        }
+    }
+
+    private bool CanSave()
+    {
+        if (_canSave) return true;
+        _log.Once($"prefs-not-saving:{_files.CurrentPath}", $"Preferences: not saving {_files.Name} this run; it could not be read at start");
+        return false;
+    }
+
+    /// <summary>The values as the file holds them, now marked as saved; null (logged, still unsaved) when that fails.</summary>
+    private byte[]? Encode()
+    {
         try
         {
-            _files.Write(_codec.Encode(_entries));
+            var bytes = _codec.Encode(_entries);
             _dirty = false;
+            _writeFailed = false;
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Info($"Preferences: could not save {_files.Name} ({e.Message}); keeping the values in memory");
+            return null;
+        }
+    }
+
+    private bool Write(byte[] bytes)
+    {
+        try
+        {
+            _files.Write(bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -45,4 +45,18 @@ public sealed class Preferences
         var plainSaved = Plain.Save();
         return protectedSaved && plainSaved;
     }
+
+    /// <summary>Both namespaces encoded now and written by a worker (see <see cref="PreferenceStore.SaveInBackground"/>).</summary>
+    public void SaveInBackground()
+    {
+        Protected.SaveInBackground();
+        Plain.SaveInBackground();
+    }
+
+    /// <summary>Returns once both namespaces' background writes are on the disk.</summary>
+    public void WaitForWrites()
+    {
+        Protected.WaitForWrites();
+        Plain.WaitForWrites();
+    }
 }

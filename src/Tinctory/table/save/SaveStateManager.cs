@@ -42,7 +42,7 @@ public sealed class SaveStateManager : Behaviour
 
     protected override void OnDestroy() => AppSingleton<SaveStateManager>.Release(this);
 
-    /// <summary>Writes the game in progress (normal games only) and flushes the store.</summary>
+    /// <summary>Writes the game in progress (normal games only) and has the store written to the disk.</summary>
     public void SaveGameState(GameController gc)
     {
         if (gc.Mode != GameMode.Normal) return;
@@ -50,7 +50,8 @@ public sealed class SaveStateManager : Behaviour
         gameState = Build(gc);
         saveJson = JsonSerializer.Serialize(gameState, SaveJson.Default.GameState);
         App.Prefs.Protected.SetString(Key, saveJson);
-        App.Prefs.Save();
+        // Encoded now, written by a worker: the frame that saves does not wait for the disk.
+        App.Prefs.SaveInBackground();
         SaveTimes.Add(BenchTimer.MillisecondsSince(started));
     }
 

@@ -108,4 +108,58 @@ public sealed class PreferenceDurabilityTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(3, Stores.Open(_folder, space).GetInt("level"));
     }
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void BackgroundSavesLandInOrder_TheNewestLast(Space space)
+    {
+        var store = Stores.Open(_folder, space);
+        for (var level = 1; level <= 200; level++)
+        {
+            store.SetInt("level", level);
+            store.SaveInBackground();
+            Assert.False(store.HasUnsavedChanges);
+        }
+        store.WaitForWrites();
+        Assert.Equal(200, Stores.Open(_folder, space).GetInt("level"));
+
+        // A save made while background writes are queued wins over them, and is on the disk when it returns.
+        store.SetInt("level", 201);
+        store.SaveInBackground();
+        store.SetInt("level", 202);
+        Assert.True(store.Save());
+        Assert.Equal(202, Stores.Open(_folder, space).GetInt("level"));
+        store.WaitForWrites();
+        Assert.Equal(202, Stores.Open(_folder, space).GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void ABackgroundSaveThatCannotWriteIsLoggedAndMadeAgainByTheNextSave(Space space)
+    {
+        var log = Log.Silent();
+        var store = Stores.Open(_folder, space, log);
+        store.SetInt("level", 4);
+        Directory.Delete(_folder.Path, recursive: true);
+        File.WriteAllText(_folder.Path, "a file where the folder was");
+        try
+        {
+            store.SaveInBackground();
+            store.WaitForWrites();
+            Assert.True(log.Contains($"Preferences: could not save {Stores.FileName(space)} ("));
+            Assert.True(store.HasUnsavedChanges);
+        }
+        finally
+        {
+            File.Delete(_folder.Path);
+            Directory.CreateDirectory(_folder.Path);
+        }
+
+        store.SaveInBackground();
+        store.WaitForWrites();
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(4, Stores.Open(_folder, space).GetInt("level"));
+    }
 }
