@@ -52,9 +52,11 @@ public class ShelfPackerTests
     [Theory]
     [InlineData("10x10", 4096, 1, 64, 64)]
     [InlineData("100x20", 4096, 1, 128, 64)]
-    [InlineData("300x300", 4096, 1, 512, 512)]
+    [InlineData("300x300", 4096, 1, 320, 320)]
     [InlineData("100x100*30", 256, 8, 256, 128)]
     [InlineData("100x100*32", 256, 8, 256, 256)]
+    // Pages that are not full are cut down to what they hold, in steps of 64 pixels.
+    [InlineData("200x150*2", 256, 2, 256, 192)]
     public void Pack_UsesFewPagesAndASmallLastPage(string sizes, int maxPage, int pages, int lastWidth, int lastHeight)
     {
         var layout = ShelfPacker.Pack(Sizes(sizes), maxPage);

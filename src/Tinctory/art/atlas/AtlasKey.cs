@@ -13,7 +13,7 @@ namespace Tinctory.Art;
 /// </summary>
 internal static class AtlasKey
 {
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
 
     public static string SkiaVersion { get; } =
         (typeof(SKCanvas).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion

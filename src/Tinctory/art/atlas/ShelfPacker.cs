@@ -3,12 +3,18 @@ namespace Tinctory.Art;
 /// <summary>
 /// Deterministic shelf packing. Sprites go tallest first into rows ("shelves") left to right; a page
 /// takes whatever fits and the rest go on to the next. The last page is the smallest power-of-two
-/// size that holds what is left, so a small atlas is not a 4096 x 4096 page of nothing. Sprites of
+/// size that holds what is left, so a small atlas is not a 4096 x 4096 page of nothing; then every page is cut
+/// down to what it holds (in steps of 64 pixels). Sprites of
 /// different groups never share a page; the groups' pages come in the order the groups first appear.
 /// </summary>
 internal static class ShelfPacker
 {
     private const int SmallestPage = 64;
+
+    /// <summary>A cut-down page's sides are multiples of this.</summary>
+    private const int TrimStep = 64;
+
+    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
     public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes,
         int maxPageSize = AtlasLayout.MaxPageSize, int gutter = AtlasLayout.Gutter, IReadOnlyList<string>? groups = null)
@@ -42,6 +48,10 @@ internal static class ShelfPacker
             var (pageW, pageH) = SmallestFitting(cells, remaining, maxPageSize);
             var placed = new Dictionary<int, (int X, int Y)>();
             FillPage(cells, remaining, pageW, pageH, placed);
+            // A page is cut down to what it holds: all of a page goes up to the window, and the first frame
+            // waits for the pages it shows.
+            pageW = Math.Min(pageW, RoundUp(placed.Max(p => p.Value.X + cells[p.Key].W), TrimStep));
+            pageH = Math.Min(pageH, RoundUp(placed.Max(p => p.Value.Y + cells[p.Key].H), TrimStep));
             foreach (var (index, at) in placed)
                 placements[index] = new Placement(pages.Count, at.X + gutter, at.Y + gutter);
             pages.Add((pageW, pageH));
