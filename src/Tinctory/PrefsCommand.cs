@@ -36,7 +36,8 @@ public static class PrefsCommand
     public static string Dump(string dataDir, Log log)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        // Quotes and non-ASCII letters as they are (still valid JSON), so that a stored record reads as itself.
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             var stored = File.Exists(Path.Combine(dataDir, Preferences.ProtectedFileName)) || File.Exists(Path.Combine(dataDir, Preferences.PlainFileName));

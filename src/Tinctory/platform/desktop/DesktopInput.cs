@@ -43,7 +43,7 @@ internal sealed class DesktopInput
             else Move(pos);
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.BackKey();
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.BackKey();
     }
 
     private void Press(Vector2 at)
