@@ -18,6 +18,8 @@ public class GameCueTests
     [InlineData("textBubble", "Sound", 0.08, 0.18)]
     [InlineData("skip", "Sound", 0.2, 0.45)]
     [InlineData("gameWon", "Sound", 1.5, 2.5)]
+    [InlineData("gameFail", "Sound", 1.2, 2.2)]
+    [InlineData("gameStart", "Sound", 1.8, 3.0)]
     [InlineData("potionDone0", "Sound", 0.8, 2.0)]
     [InlineData("potionDone1", "Sound", 0.8, 2.0)]
     [InlineData("potionDone2", "Sound", 0.8, 2.0)]

@@ -1,6 +1,6 @@
 namespace Tinctory.Art;
 
-/// <summary>The stall and its customers: the shutters opening, a speech bubble, a customer waved on, a game won.</summary>
+/// <summary>The stall and its customers: a game begun, the shutters opening, a speech bubble, a customer waved on, a game won or lost.</summary>
 internal sealed class StallSounds : ISoundFamily
 {
     public void Register(SoundRegistry sounds)
@@ -9,6 +9,8 @@ internal sealed class StallSounds : ISoundFamily
         sounds.Add("textBubble", "Sound", TextBubble);
         sounds.Add("skip", "Sound", Skip);
         sounds.Add("gameWon", "Sound", GameWon);
+        sounds.Add("gameFail", "Sound", GameFail);
+        sounds.Add("gameStart", "Sound", GameStart);
     }
 
     /// <summary>
@@ -115,6 +117,43 @@ internal sealed class StallSounds : ISoundFamily
 
         Envelope.Fade(fanfare, 0.003, 0.12);
         return Mixer.Normalize(fanfare, 0.85f);
+    }
+
+    /// <summary>
+    /// A game begun from the menu: a warm chime climbing a major chord as the menu sinks away, over a swell of
+    /// soft strings that carries into the dark before the stall opens.
+    /// </summary>
+    internal static float[] GameStart()
+    {
+        const double length = 2.4;
+        var start = Synth.Silence(length);
+        double[] climb = [261.63, 329.63, 392.00, 523.25, 659.26, 783.99];
+        for (int i = 0; i < climb.Length; i++)
+            Instruments.Chime(start, climb[i], 0.34 - 0.03 * i, 0.05 + 0.13 * i, 1.1);
+        foreach (double hz in new[] { 130.81, 196.00, 261.63, 329.63 })
+            Instruments.Pad(start, hz, 0.12, 0, 2.0, attack: 0.9, release: 0.8);
+        Envelope.Fade(start, 0.003, 0.35);
+        return Mixer.Normalize(start, 0.7f);
+    }
+
+    /// <summary>
+    /// A game lost: the same brass, muted and slow, stepping down a minor line to a low, sighing chord, with
+    /// one soft drum under it; sad but kind, over in under two seconds.
+    /// </summary>
+    internal static float[] GameFail()
+    {
+        const double length = 1.9;
+        var sigh = Synth.Silence(length);
+        (double At, double Hz, double Seconds)[] melody =
+            [(0.00, 392.00, 0.28), (0.30, 349.23, 0.28), (0.60, 311.13, 0.28), (0.92, 293.66, 0.85)];
+        foreach (var (at, hz, seconds) in melody) Instruments.Brass(sigh, hz, 0.42, at, seconds);
+        foreach (double hz in new[] { 146.83, 174.61, 220.00 })
+            Instruments.Brass(sigh, hz, 0.16, 0.92, 0.85);
+        Timpani(sigh, 73.42, 0.3, 0.92);
+        // Muted: the brightness of the brass taken off, as if played into a hat.
+        Filter.LowPass(sigh, 1400);
+        Envelope.Fade(sigh, 0.003, 0.3);
+        return Mixer.Normalize(sigh, 0.7f);
     }
 
     private static void Timpani(float[] into, double hz, double gain, double at)
