@@ -75,23 +75,7 @@ public class AtlasCacheTests
         Assert.True(again.Contains("loaded from cache"), $"{change}: {string.Join(" | ", again.Lines)}");
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
-    {
-        { "empty", _ => [] },
-        { "truncated to half", b => b[..(b.Length / 2)] },
-        { "last byte cut", b => b[..^1] },
-        { "byte flipped in the pixels", b => Flip(b, b.Length / 2) },
-        { "byte flipped in the checksum", b => Flip(b, b.Length - 3) },
-        { "text instead", _ => "not an atlas at all, just words"u8.ToArray() },
-        { "right header and key, junk after", b => [.. b[..100], .. new byte[500]] },
-    };
-
-    private static byte[] Flip(byte[] bytes, int at)
-    {
-        var copy = bytes.ToArray();
-        copy[at] ^= 0x5A;
-        return copy;
-    }
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => CacheDamage.Cases("pixels", 100);
 
     [Theory]
     [MemberData(nameof(Damage))]

@@ -94,23 +94,7 @@ public class SoundCacheTests
         Assert.True(again.Contains("loaded from cache"), $"{change}: {string.Join(" | ", again.Lines)}");
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
-    {
-        { "empty", _ => [] },
-        { "truncated to half", b => b[..(b.Length / 2)] },
-        { "last byte cut", b => b[..^1] },
-        { "byte flipped in the samples", b => Flip(b, b.Length / 2) },
-        { "byte flipped in the checksum", b => Flip(b, b.Length - 3) },
-        { "text instead", _ => "not sounds at all, just words"u8.ToArray() },
-        { "right header and key, junk after", b => [.. b[..120], .. new byte[500]] },
-    };
-
-    private static byte[] Flip(byte[] bytes, int at)
-    {
-        var copy = bytes.ToArray();
-        copy[at] ^= 0x5A;
-        return copy;
-    }
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => CacheDamage.Cases("samples", 120);
 
     [Theory]
     [MemberData(nameof(Damage))]
