@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Art;
@@ -70,21 +69,7 @@ internal static partial class AtlasCache
                 writer.Write(r.Height);
             }
         }
-        var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
-        body.Write(hash);
-
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            File.WriteAllBytes(temp, body.GetBuffer().AsSpan(0, (int)body.Length));
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
+        CacheFile.WriteSealed(path, body);
     }
 
     private static IEnumerable<(int Offset, int Length)> Chunks(int total)

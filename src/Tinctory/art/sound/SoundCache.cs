@@ -73,21 +73,7 @@ internal static partial class SoundCache
                 }
             }
         }
-        var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
-        body.Write(hash);
-
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            File.WriteAllBytes(temp, body.GetBuffer().AsSpan(0, (int)body.Length));
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
+        CacheFile.WriteSealed(path, body);
     }
 
     /// <summary>A chunk as 16-bit steps, low bytes then high bytes, packed.</summary>
