@@ -76,7 +76,7 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
     {
         if (msg == "error")
         {
-            tasks.ShowError(App);
+            tasks.ShowNoTasks();
             return;
         }
         var pending = AchievementManager.Instance?.CheckAchievementsComplete() ?? [];

@@ -89,12 +89,12 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         yield return CoBookWin(totalScore);
     }
 
-    /// <summary>The day's tasks: their words and state when they are ready, else the loading error under today's date.</summary>
+    /// <summary>The day's tasks with their words and state when they are ready; otherwise the panel shows nothing.</summary>
     public void DisplayAchievements()
     {
         tasks.ShowDay(App);
         if (TaskPanel.Ready(App)) tasks.ShowTasks(App, []);
-        else tasks.ShowError(App);
+        else tasks.ShowNoTasks();
     }
 
     public void Restart()

@@ -28,8 +28,9 @@ public sealed class SplashController : Behaviour
     {
         StartupStep.Run(App);
         StartRoutine(CoSplash(), nameof(CoSplash));
-        // The splash canvas sits at the top edge of the view: the extra height of a tall window is read from it.
-        UIUtility.SetScreenOffset(Node.Parent ?? Node);
+        // This controller sits on the splash canvas, at the top edge of the view: the extra height of a tall
+        // window is read from it, and the resume dialog hangs from it.
+        UIUtility.SetScreenOffset(Node);
     }
 
     private IEnumerator CoSplash()
@@ -41,8 +42,7 @@ public sealed class SplashController : Behaviour
             yield break;
         }
         LoadManager.Instance?.HideLoadOverlay();
-        var canvas = Node.Parent ?? Node;
-        ResumeDialog = SaveGameMenuController.Build(canvas);
+        ResumeDialog = SaveGameMenuController.Build(Node);
         ResumeDialog.Display();
     }
 }

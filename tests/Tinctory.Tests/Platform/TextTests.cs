@@ -25,6 +25,18 @@ public class TextTests
         Assert.Equal(expected, Localization.SystemLanguageName(new System.Globalization.CultureInfo(culture)));
     }
 
+    [Theory]
+    [InlineData(Language.English, 2027, 1, 1, "1/1/2027")]
+    [InlineData(Language.German, 2027, 1, 1, "1.1.2027")]
+    [InlineData(Language.German, 2026, 12, 31, "31.12.2026")]
+    [InlineData(Language.English, 2026, 12, 31, "31/12/2026")]
+    public void A_day_is_written_as_the_language_writes_it(Language language, int year, int month, int day, string expected)
+    {
+        using var t = new TestApp();
+        t.App.Text.Load(language);
+        Assert.Equal(expected, t.App.Text.ShortDate(new DateTime(year, month, day)));
+    }
+
     [Fact]
     public void A_missing_key_shows_the_key_and_is_logged_once()
     {

@@ -62,13 +62,15 @@ public class ResultScreenTests
         Assert.Equal(1, store.GetInt("ReviewRequestCounter"));
         var normal = StatisticsManager.Instance!.Of(GameMode.Normal)!;
         Assert.Equal((1, 1, 0, record.TotalScore, record.Potions), (normal.totalGames, normal.win, normal.loss, normal.totalScore, normal.totalAmountOfPotions));
-        // Logged out: the two scores are pending, the achievements dropped, the cloud's synchronisation failed.
+        // Logged out: the two scores are pending and the achievements dropped.
         var pending = GameServiceManager.Instance!.highscoreSyncDatabase.data;
         Assert.Equal(["highscoretotalgold", "highscorebestpotion"], pending.Select(p => p.leaderBoardType));
         Assert.Equal([record.TotalScore.ToString(), record.BestPotion.ToString()], pending.Select(p => p.score));
         Assert.Contains("highscoretotalgold", store.GetString("HighscoreSyncDatabase"));
         Assert.True(table.T.Log.Contains("Request cloud save"));
-        Assert.True(table.T.Log.Contains("Cloud Save sync failed."));
+        // No cloud storage here: said once, and no synchronisation reported as failed.
+        Assert.Single(table.T.Log.Lines, l => l.Contains("this platform has no cloud storage"));
+        Assert.False(table.T.Log.Contains("Cloud Save sync failed."));
         Assert.Equal("", store.GetString("gameState"));
     }
 
@@ -89,10 +91,9 @@ public class ResultScreenTests
         Assert.False(screen.resultItem.Node.ActiveSelf);
         Assert.Equal(table.T.App.Text.Get("result.lost"), screen.resultDescText.Text);
         Assert.Equal("57", Assert.Single(screen.ListedRows).scoreText.Text);
-        // The day's tasks are not ready in this build's table: the panel says so three times under today's date.
-        var today = table.T.App.Clock.LocalNow;
-        Assert.Equal($"{today.Day}/{today.Month}/{today.Year}", screen.tasks.achievementText.Text);
-        Assert.All(screen.tasks.texts, t => Assert.Equal(table.T.App.Text.Get("achievement.load.error"), t.Text));
+        // The day's tasks are not rolled at this table: nothing of the panel shows, no error and no box that reads as done.
+        Assert.False(screen.tasks.achievementText.Node.ActiveInHierarchy);
+        Assert.All(screen.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
     }
 
     [Fact]

@@ -86,8 +86,16 @@ public class StallPlayTests
         Assert.Equal(character, gc.customerController.customers[^1]);
         Assert.Equal(1, gc.justSkippedQuest);
         Assert.False(gc.canSkipQuest);
-        table.RunUntil(() => gc.customerNeeds.Count == queued, seconds: 10, what: "the next customer");
-        Assert.Equal(counter, gc.customerCounterText);
+        // The counter shown in every frame of the change, not only at its end.
+        var shown = new HashSet<string> { gc.uiController.customerCounter.Text };
+        table.RunUntil(() =>
+        {
+            shown.Add(gc.uiController.customerCounter.Text);
+            return gc.customerNeeds.Count == queued && gc.currentCustomer != skipped;
+        }, seconds: 10, what: "the next customer");
+        table.T.Frames(60);
+        shown.Add(gc.uiController.customerCounter.Text);
+        Assert.Equal([counter], shown);
         Assert.NotSame(skipped, gc.currentCustomer);
     }
 
