@@ -19,8 +19,9 @@ public sealed class TestApp : IDisposable
     private int _errorsTaken;
 
     /// <param name="dataDir">A data folder of the test's own, kept when the app is disposed (to start another app on it); else a fresh one that goes.</param>
+    /// <param name="sprites">The sprites the app knows (their sizes and pivots); none unless given.</param>
     public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null,
-        int seed = 1, string? dataDir = null)
+        int seed = 1, string? dataDir = null, Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null)
     {
         _keepData = dataDir is not null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
@@ -32,6 +33,7 @@ public sealed class TestApp : IDisposable
             Log = Log.Silent(),
             Http = Http,
             Sounds = sounds ?? new TestSounds(),
+            Sprites = sprites ?? NoSprites.Instance,
             WindowWidth = width,
             WindowHeight = height,
             Device = device ?? new DeviceInfo { SystemLanguage = systemLanguage },

@@ -9,10 +9,13 @@ namespace Tinctory.Tests.Stall;
 public sealed class StallTable : IDisposable
 {
     /// <param name="savedGame">A saved game's text, there before the table is built (so that the table resumes it).</param>
+    /// <param name="before">Runs on the app before the table is built (a language, a font's measure, stored records).</param>
     public StallTable(string mode = GameMode.Normal, int seed = 1, bool autoplay = false, int games = 1, GameRecord? replay = null, DateTime? day = null,
-        Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null)
+        Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null, int width = 675, int height = 1000,
+        Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null)
     {
-        T = new TestApp(seed: seed);
+        T = new TestApp(seed: seed, width: width, height: height, sprites: sprites);
+        before?.Invoke(T);
         T.App.Prefs.Protected.SetString(TablePrefs.GameMode, mode);
         if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Table.Save.SaveStateManager.Key, savedGame);
         T.App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
