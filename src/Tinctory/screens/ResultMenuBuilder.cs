@@ -31,9 +31,7 @@ public static class ResultMenuBuilder
         node.AddChild(own);
         own.LocalPosition = new Vector3(0, 690, 0);
         var ownItem = own.GetRequired<ResultItemController>();
-        ownItem.bg.Sprite = "resultRowOwn";
-        // The own line is the player's game, not a place in the table: its row carries a mark where the rank would stand.
-        ownItem.rankText.Node.SetActive(false);
+        ownItem.bg.Sprite = ResultItemController.OwnRowSprite;
         var desc = MenuParts.Text(node, "resultDescText", new Vector2(0, 705), 58, 1200, maxLines: 2);
 
         var highscoreBg = MenuParts.Sprite(node, "highscoreBg", "tableInset", TableCentre, new Vector2(1250, TableWindowHeight + 30)).Node.GetRequired<SpriteRenderer>();

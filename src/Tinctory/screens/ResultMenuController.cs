@@ -73,7 +73,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         CreateHighscoreTable(win, totalScore);
         StatisticsManager.Instance?.AddGame(Mode, win, totalScore, GC.createdPotions.Count);
         DisplayAchievements();
-        resultText.Text = App.Text.Get("result.result");
+        resultText.Text = App.Text.Get(win ? "result.won" : "result.result");
         restartButton.Label.Text = App.Text.Get("button.restart");
         quitButton.Label.Text = App.Text.Get("button.quit");
         shareButton.Label.Text = App.Text.Get("button.share");

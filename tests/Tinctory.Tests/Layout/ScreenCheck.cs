@@ -95,7 +95,10 @@ internal sealed class ScreenCheck(GameApp app, Func<string, float, float> measur
         return this;
     }
 
-    private Box SpriteBox(SpriteRenderer s, Matrix3x2 m)
+    private Box SpriteBox(SpriteRenderer s, Matrix3x2 m) => SpriteBox(app, s, m);
+
+    /// <summary>Where a sprite renderer's drawing lies in the world, drawn with the flat transform <paramref name="m"/>.</summary>
+    public static Box SpriteBox(GameApp app, SpriteRenderer s, Matrix3x2 m)
     {
         var info = s.Sprite is { } name && app.Sprites.TryGet(name, out var found) ? found : null;
         var size = s.Size ?? (info is null ? new Vector2(100) : new Vector2(info.Width, info.Height));

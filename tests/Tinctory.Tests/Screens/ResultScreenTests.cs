@@ -44,9 +44,14 @@ public class ResultScreenTests
         Assert.Contains(table.GC.createdPotions, p => p.potionIcon == entry.GetProperty("potionIconData").GetString());
 
         var screen = Screen(table);
+        Assert.Equal("Sold out!", screen.resultText.Text);
         var row = Assert.Single(screen.ListedRows);
         Assert.Equal("1.", row.rankText.Text);
         Assert.Equal(record.TotalScore.ToString(), row.scoreText.Text);
+        // The new entry is marked in the table, and the player's own line says where it came in.
+        Assert.Equal(ResultItemController.OwnRowSprite, row.bg.Sprite);
+        Assert.Equal("1.", screen.resultItem.rankText.Text);
+        Assert.True(screen.resultItem.rankText.Node.ActiveInHierarchy);
         Assert.True(screen.resultItem.Node.ActiveSelf);
         Assert.False(screen.resultDescText.Node.ActiveSelf);
         Assert.Equal(record.TotalScore.ToString(), screen.resultItem.scoreText.Text);
@@ -89,11 +94,33 @@ public class ResultScreenTests
 
         var screen = Screen(table);
         Assert.False(screen.resultItem.Node.ActiveSelf);
-        Assert.Equal(table.T.App.Text.Get("result.lost"), screen.resultDescText.Text);
-        Assert.Equal("57", Assert.Single(screen.ListedRows).scoreText.Text);
+        // Its own title, and the gold the game made before the stall closed.
+        Assert.Equal("Closing time", screen.resultText.Text);
+        Assert.Equal($"The stall closed early with {table.Records[0].TotalScore} gold. Better luck with the next customers!", screen.resultDescText.Text);
+        var listed = Assert.Single(screen.ListedRows);
+        Assert.Equal("57", listed.scoreText.Text);
+        Assert.Equal(ResultItemController.RowSprite, listed.bg.Sprite);
         // The day's tasks are not rolled at this table: nothing of the panel shows, no error and no box that reads as done.
         Assert.False(screen.tasks.achievementText.Node.ActiveInHierarchy);
         Assert.All(screen.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(10, 0)]
+    public void A_won_game_is_marked_where_it_came_into_the_table_and_its_own_line_says_so(int better, int rank)
+    {
+        // Games that rank above any game of this seed, and (for the rest of ten) games that rank below it.
+        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i => i < better
+            ? $$"""{"score":9999,"potionScore":{{99 - i}},"combinedScore":{{999990 + 9 - i}},"potionName":"","playername":"","potionIconData":""}"""
+            : $$"""{"score":1,"potionScore":{{9 - i}},"combinedScore":{{10 + 9 - i}},"potionName":"","playername":"","potionIconData":""}"""));
+        using var table = PlayOneGame(StallGameTests.WinningSeed, $$"""{"scores":[{{rows}}]}""");
+        var screen = Screen(table);
+        var listed = screen.ListedRows.ToList();
+        Assert.Equal(10, listed.Count);
+        Assert.Equal(rank == 0 ? "–" : $"{rank}.", screen.resultItem.rankText.Text);
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => i == rank ? ResultItemController.OwnRowSprite : ResultItemController.RowSprite),
+            listed.Select(r => r.bg.Sprite));
     }
 
     [Fact]
