@@ -49,6 +49,9 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     private ScreenShade? _shade;
     private Vector3 _shareRest;
 
+    // How far the middle of what the screen shows lies above its origin, at its scale.
+    private float _centre;
+
     private GameController GC => GameController.Instance!;
     private string Mode => GC.Mode;
 
@@ -59,8 +62,8 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         var node = Platform.GameApp.Current.Pool.Get(Template, canvas);
         node.LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0);
-        node.LocalScale = new Vector3(MenuSlide.FitScale(ResultMenuBuilder.Height), MenuSlide.FitScale(ResultMenuBuilder.Height), 1);
         var screen = node.GetRequired<ResultMenuController>();
+        screen.Fit(TaskPanel.Ready(Platform.GameApp.Current));
         screen.StartRoutine(screen.CoDisplay(win, totalScore), nameof(CoDisplay));
         return screen;
     }
@@ -118,7 +121,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(), 0), 1f).SetEase(Ease.OutBack);
+            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY() - _centre, 0), 1f).SetEase(Ease.OutBack);
             yield break;
         }
         var shade = _shade;
@@ -126,6 +129,24 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         yield return ScreenLayers.CoLeaveTable(Node, shade, 0.3f);
         yield return Wait.Seconds(0.2f);
         App.Pool.Return(Node);
+    }
+
+    /// <summary>
+    /// Sizes the panel to what it holds (without the day's tasks it ends below the table, the buttons moving up with
+    /// its foot) and scales it to fit the window's height with a margin, its middle at the window's middle.
+    /// </summary>
+    public void Fit(bool withTasks)
+    {
+        var bottom = ResultMenuBuilder.Bottom + (withTasks ? 0 : ResultMenuBuilder.TasksHeight);
+        var panelTop = ResultMenuBuilder.PanelHeight / 2f;
+        bg.Node.LocalPosition = new Vector3(0, (panelTop + bottom) / 2f, 0);
+        bg.Size = new Vector2(ResultMenuBuilder.PanelWidth, panelTop - bottom);
+        foreach (var b in new[] { quitButton, restartButton, shareButton })
+            b.Node.LocalPosition = b.Node.LocalPosition with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom };
+        _shareRest = _shareRest with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom };
+        var scale = MenuSlide.FitScale(ResultMenuBuilder.Top - bottom);
+        Node.LocalScale = new Vector3(scale, scale, 1);
+        _centre = (ResultMenuBuilder.Top + bottom) / 2f * scale;
     }
 
     /// <summary>Every part at its place above <paramref name="layer"/>.</summary>

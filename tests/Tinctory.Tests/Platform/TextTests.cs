@@ -72,6 +72,22 @@ public class TextTests
         Assert.All(cut, l => Assert.True(TextLayout.LineWidth(l, 10, Measure) <= 50));
     }
 
+    // As a font measures: each letter's advance and a little space between letters, so that a run of two words is
+    // wider than the two words measured apart.
+    private static float Spaced(string s, float size) => s.Length == 0 ? 0 : s.Length * size * 0.5f + (s.Length - 1) * size * 0.1f;
+
+    [Theory]
+    [InlineData("one two three four five", 60)]
+    [InlineData("Der Stand hat mit 12 Gold früh geschlossen. Bei den nächsten Kunden klappt es besser!", 300)]
+    [InlineData("a b c d e f g h i j k l m n o p", 41)]
+    public void A_wrapped_line_measured_as_it_is_drawn_is_never_wider_than_the_limit(string text, float maxWidth)
+    {
+        var lines = TextLayout.Layout(text, 10, maxWidth, 0, Spaced);
+        Assert.True(lines.Count > 1);
+        Assert.All(lines, l => Assert.True(TextLayout.LineWidth(l, 10, Spaced) <= maxWidth, $"\"{string.Concat(l.Select(r => r.Text))}\" is wider than {maxWidth}"));
+        Assert.Equal(text, string.Join(" ", lines.Select(l => string.Concat(l.Select(r => r.Text)))));
+    }
+
     [Fact]
     public void Layout_keeps_line_breaks_and_reads_inline_icons()
     {
