@@ -86,7 +86,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         App.Audio.Play(win ? "gameWon" : "gameFail");
         var daily = Mode == GameMode.Daily;
         restartButton.Node.SetActive(!daily);
-        shareButton.Node.LocalPosition = daily ? _shareRest with { X = 0 } : _shareRest;
+        shareButton.MoveTo(daily ? _shareRest with { X = 0 } : _shareRest);
         StartRoutine(CoToggleMenu(true), nameof(CoToggleMenu));
         if (!win) yield break;
         yield return CoBookWin(totalScore);
@@ -142,7 +142,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         bg.Node.LocalPosition = new Vector3(0, (panelTop + bottom) / 2f, 0);
         bg.Size = new Vector2(ResultMenuBuilder.PanelWidth, panelTop - bottom);
         foreach (var b in new[] { quitButton, restartButton, shareButton })
-            b.Node.LocalPosition = b.Node.LocalPosition with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom };
+            b.MoveTo(b.Node.LocalPosition with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom });
         _shareRest = _shareRest with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom };
         var scale = MenuSlide.FitScale(ResultMenuBuilder.Top - bottom);
         Node.LocalScale = new Vector3(scale, scale, 1);
