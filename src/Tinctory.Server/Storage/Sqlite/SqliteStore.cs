@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Tinctory.Server.Operations;
 using Tinctory.Server.Scores;
 
 namespace Tinctory.Server.Storage.Sqlite;
@@ -8,8 +9,8 @@ namespace Tinctory.Server.Storage.Sqlite;
 /// The embedded database: one file in WAL mode in the data folder. Reads run side by side on pooled
 /// connections; every write goes through the <see cref="SqliteWriter"/>. One server process owns the file.
 /// </summary>
-internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChangeFeed feed, ILogger<SqliteStore> log)
-    : IScoreStore
+internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bool fullSync, ScoreChangeFeed feed,
+    ILogger<SqliteStore> log) : IScoreStore
 {
     public const string FileName = "tinctory.db";
 
@@ -20,15 +21,12 @@ internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChan
         Pooling = true,
     }.ToString();
 
-    private FileStream? _ownership;
     private SqliteWriter? _writer;
 
     private SqliteWriter Writer => _writer ?? throw new InvalidOperationException("store not started");
 
     public async Task StartAsync(CancellationToken ct)
     {
-        Directory.CreateDirectory(dataDirectory);
-        _ownership = TakeOwnership(Path.Combine(dataDirectory, FileName + ".lock"));
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(dataDirectory, FileName),
@@ -67,14 +65,14 @@ internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChan
 
     public async Task CheckAsync(CancellationToken ct)
     {
-        await using var connection = await OpenReadAsync(ct);
-        await ExecuteAsync(connection, "SELECT count(*) FROM schema_migrations", ct);
+        if (!await Writer.EnqueueAsync((commands, _) => commands.CheckWrite(), ct))
+            throw new InvalidOperationException("the health row is missing");
     }
 
     public async ValueTask DisposeAsync()
     {
         if (_writer is not null) await _writer.DisposeAsync();
-        if (_ownership is not null) await _ownership.DisposeAsync();
+        await ownership.DisposeAsync();
     }
 
     private async Task<SqliteConnection> OpenReadAsync(CancellationToken ct)
@@ -84,16 +82,20 @@ internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChan
         return connection;
     }
 
-    /// <summary>A second server on the same file would break the one-writer rule, so it is refused at start.</summary>
-    private static FileStream TakeOwnership(string path)
+    /// <summary>
+    /// A second server on the same file would break the one-writer rule, so it is refused: the lock on the folder
+    /// is held for as long as the store is open.
+    /// </summary>
+    public static FileStream TakeOwnership(string dataDirectory)
     {
+        Directory.CreateDirectory(dataDirectory);
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(Path.Combine(dataDirectory, FileName + ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e)
+        catch (IOException)
         {
-            throw new IOException($"another server is using {Path.GetDirectoryName(path)}; SQLite serves one process only", e);
+            throw new StartFailure($"another server is using {dataDirectory}; SQLite serves one process only");
         }
     }
 
