@@ -93,11 +93,16 @@ internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bo
         {
             return new FileStream(Path.Combine(dataDirectory, FileName + ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (e.HResult is HeldOnUnix or HeldOnBsd or HeldOnWindows)
         {
             throw new StartFailure($"another server is using {dataDirectory}; SQLite serves one process only");
         }
     }
+
+    // What a lock held by another process fails with: EWOULDBLOCK (Linux, BSD), a sharing violation (Windows).
+    private const int HeldOnUnix = 11;
+    private const int HeldOnBsd = 35;
+    private const int HeldOnWindows = unchecked((int)0x80070020);
 
     private static async Task ExecuteAsync(SqliteConnection connection, string sql, CancellationToken ct)
     {
