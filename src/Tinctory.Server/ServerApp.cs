@@ -32,8 +32,8 @@ internal static partial class ServerApp
         builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = ServerSettings.Defaults });
         var settings = ServerSettings.Read(builder.Configuration);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
-        var descriptors = ConnectionLimits.DescriptorLimit();
-        var maxConnections = ConnectionLimits.MaxConnections(descriptors, settings.MaxConnections);
+        var maxConnections = ConnectionLimits.MaxConnections(ConnectionLimits.DescriptorLimit(), ConnectionLimits.OpenDescriptors(),
+            StoreDescriptors(settings), settings.MaxConnections);
         builder.WebHost.ConfigureKestrel(options => RequestLimits.Apply(options, maxConnections));
         builder.Services.Configure<FormOptions>(RequestLimits.Apply);
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(20));
@@ -96,6 +96,11 @@ internal static partial class ServerApp
                 provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ILogger<SqliteStore>>()));
         }
     }
+
+    /// <summary>The most file descriptors the store holds at once: its pool of connections, each a socket or two files.</summary>
+    private static int StoreDescriptors(ServerSettings settings) => settings.Postgres is { } postgres
+        ? new NpgsqlConnectionStringBuilder(postgres).MaxPoolSize + PostgresChangeListener.Connections
+        : 2 * (SqliteStore.MaxReaders + 1);
 
     /// <summary>Where the data is, without the password.</summary>
     private static string DescribeStorage(ServerSettings settings)

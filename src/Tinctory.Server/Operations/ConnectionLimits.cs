@@ -7,11 +7,15 @@ namespace Tinctory.Server.Operations;
 /// sets no cap of its own, so a flood of connections could take the last descriptor and leave the server unable
 /// to accept, open its database or even run. Connections are capped below the process's descriptor limit, read
 /// at start; a connection over the cap is closed at once, and the next one is accepted as usual.
+/// The database's own descriptors are bounded too (<see cref="Storage.IScoreStore"/>), so the reserve holds.
 /// </summary>
 internal static class ConnectionLimits
 {
-    /// <summary>Descriptors kept for everything that is not a client connection: runtime, database pool, files, logs.</summary>
-    private const int ReservedDescriptors = 160;
+    /// <summary>Descriptors kept for what the server opens later: assemblies loaded on first use, files served, logs.</summary>
+    private const int Headroom = 64;
+
+    /// <summary>Where the system sets no limit, what the rest of the server is taken to hold.</summary>
+    private const int AssumedOpen = 256;
 
     public static long? DescriptorLimit()
     {
@@ -21,15 +25,29 @@ internal static class ConnectionLimits
         return (long)limit.Current;
     }
 
+    /// <summary>The descriptors this process has open now (the runtime's own, assemblies, logs).</summary>
+    public static int OpenDescriptors()
+    {
+        foreach (var folder in new[] { "/proc/self/fd", "/dev/fd" })
+            if (Directory.Exists(folder)) return Directory.EnumerateFileSystemEntries(folder).Count();
+        return AssumedOpen;
+    }
+
     /// <summary>
-    /// The cap: a tenth of the limit and a fixed reserve are left for the rest of the server; a configured cap
-    /// may only lower it. Null where the system sets no descriptor limit and nothing was configured.
+    /// The cap: half of what the limit leaves after what is open already, what the database may hold
+    /// (<paramref name="storeDescriptors"/>) and a fixed headroom. The other half is for connections over the cap,
+    /// which are accepted before they are refused and hold a descriptor until they are closed; under a flood many
+    /// wait to be closed at once. A configured cap may only lower it. Null where the system sets no descriptor
+    /// limit and nothing was configured.
     /// </summary>
-    public static int? MaxConnections(long? descriptorLimit, int? configured)
+    public static int? MaxConnections(long? descriptorLimit, int openDescriptors, int storeDescriptors, int? configured)
     {
         if (descriptorLimit is not { } limit) return configured;
-        var room = limit - ReservedDescriptors - limit / 10;
-        var cap = (int)Math.Max(room, Math.Max(1, limit / 2 - ReservedDescriptors / 4));
+        var room = (limit - openDescriptors - storeDescriptors - Headroom) / 2;
+        if (room < 1)
+            throw new StartFailure($"the file descriptor limit ({limit}) leaves no room for connections: " +
+                $"{openDescriptors} are open and the database may take {storeDescriptors}; raise it (ulimit -n)");
+        var cap = (int)Math.Min(room, int.MaxValue);
         return configured is { } wanted ? Math.Min(wanted, cap) : cap;
     }
 

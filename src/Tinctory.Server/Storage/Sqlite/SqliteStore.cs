@@ -7,12 +7,17 @@ namespace Tinctory.Server.Storage.Sqlite;
 
 /// <summary>
 /// The embedded database: one file in WAL mode in the data folder. Reads run side by side on pooled
-/// connections; every write goes through the <see cref="SqliteWriter"/>. One server process owns the file.
+/// connections, at most <see cref="MaxReaders"/> at once (each holds the file and its log open); every write goes
+/// through the <see cref="SqliteWriter"/>. One server process owns the file.
 /// </summary>
 internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bool fullSync, ScoreChangeFeed feed,
     ILogger<SqliteStore> log) : IScoreStore
 {
     public const string FileName = "tinctory.db";
+
+    public const int MaxReaders = 32;
+
+    private readonly SemaphoreSlim _readers = new(MaxReaders, MaxReaders);
 
     private readonly string _readConnection = new SqliteConnectionStringBuilder
     {
@@ -51,17 +56,11 @@ internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bo
     public Task<UploadOutcome> UploadAsync(DailyScore score, CancellationToken ct) =>
         Writer.EnqueueAsync((commands, changes) => commands.Upload(score, changes), ct);
 
-    public async Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day, CancellationToken ct)
-    {
-        await using var connection = await OpenReadAsync(ct);
-        return await ScoreSql.ReadTableAsync(connection, day, ct);
-    }
+    public Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day, CancellationToken ct) =>
+        ReadAsync(connection => ScoreSql.ReadTableAsync(connection, day, ct), ct);
 
-    public async Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct)
-    {
-        await using var connection = await OpenReadAsync(ct);
-        return await ScoreSql.ReadEntryAsync(connection, playerHash, day, ct);
-    }
+    public Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct) =>
+        ReadAsync(connection => ScoreSql.ReadEntryAsync(connection, playerHash, day, ct), ct);
 
     public async Task CheckAsync(CancellationToken ct)
     {
@@ -75,11 +74,19 @@ internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bo
         await ownership.DisposeAsync();
     }
 
-    private async Task<SqliteConnection> OpenReadAsync(CancellationToken ct)
+    private async Task<T> ReadAsync<T>(Func<SqliteConnection, Task<T>> read, CancellationToken ct)
     {
-        var connection = new SqliteConnection(_readConnection);
-        await connection.OpenAsync(ct);
-        return connection;
+        await _readers.WaitAsync(ct);
+        try
+        {
+            await using var connection = new SqliteConnection(_readConnection);
+            await connection.OpenAsync(ct);
+            return await read(connection);
+        }
+        finally
+        {
+            _readers.Release();
+        }
     }
 
     /// <summary>
