@@ -15,14 +15,16 @@ var sync = args.SkipWhile(a => a != "--sync").Skip(1).FirstOrDefault() ?? "Full"
 var onPostgres = args.Contains("--postgres-cluster");
 const int Players = 32;
 const int MaxUploadsPerRound = 20000;
+const int MaxScore = 2600; // the highest total a game can make
 var roundLimit = TimeSpan.FromSeconds(20);
 
 var folder = Directory.CreateTempSubdirectory("tinctory-kills-").FullName;
-var cluster = Path.Combine(folder, "pg");
+// Not inside the folder above, which only we may enter: as root the cluster runs as the postgres user.
+var cluster = Path.Combine(Path.GetTempPath(), $"tinctory-kills-pg-{Guid.NewGuid():N}");
 var random = new Random(2027);
 var day = DateOnly.FromDateTime(DateTime.UtcNow);
 var best = new ConcurrentDictionary<string, int>();
-long acknowledged = 0, lost = 0, checkedEntries = 0;
+long acknowledged = 0, lost = 0, checkedEntries = 0, emptyRounds = 0;
 var clock = Stopwatch.StartNew();
 try
 {
@@ -31,8 +33,6 @@ try
     string[] settings = ["--data-dir", Path.Combine(folder, "data"), "--Storage:SqliteSync", sync,
         "--RateLimits:Ids:Burst", "100000", "--RateLimits:Uploads:Burst", "1000000"];
     using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-    var ids = new List<string>();
-
     for (var round = 0; round <= kills; round++)
     {
         using var server = await ListeningProcess.StartAsync("Tinctory.Server.dll", settings, environment,
@@ -48,15 +48,18 @@ try
             if (stored < score) lost++;
         }
         if (round == kills) break;
+        // New players each round, so that no score climbs to the highest a game can make and is refused.
+        var ids = new List<string>();
         while (ids.Count < Players) ids.Add((await http.GetStringAsync(new Uri(address, "/id/getID.php"))).Trim());
 
+        var acknowledgedBefore = Interlocked.Read(ref acknowledged);
         var killAt = TimeSpan.FromMilliseconds(random.Next(150, 1500));
         using var stop = new CancellationTokenSource(roundLimit);
         long sent = 0;
         var load = ids.Select(id => Task.Run(async () =>
         {
-            var score = best.GetValueOrDefault(id, 20);
-            while (!stop.IsCancellationRequested && Interlocked.Increment(ref sent) <= MaxUploadsPerRound)
+            var score = 20;
+            while (!stop.IsCancellationRequested && score < MaxScore && Interlocked.Increment(ref sent) <= MaxUploadsPerRound)
             {
                 score++;
                 var form = new FormUrlEncodedContent(new Dictionary<string, string>
@@ -81,6 +84,7 @@ try
         server.Process.Kill();
         await server.Process.WaitForExitAsync();
         await Task.WhenAll(load);
+        if (Interlocked.Read(ref acknowledged) == acknowledgedBefore) emptyRounds++;
     }
     Console.WriteLine(JsonSerializer.Serialize(new
     {
@@ -89,13 +93,14 @@ try
         uploadsAcknowledged = acknowledged,
         entriesChecked = checkedEntries,
         acknowledgedLost = lost,
+        roundsWithoutUploads = emptyRounds,
         seconds = Math.Round(clock.Elapsed.TotalSeconds, 1),
     }));
     return lost == 0 ? 0 : 1;
 }
 finally
 {
-    if (onPostgres && Directory.Exists(cluster)) Shell("bash", Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh"), "stop", cluster);
+    if (onPostgres && Directory.Exists(cluster)) Shell("bash", Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh"), "stop", cluster, "--remove");
     Directory.Delete(folder, recursive: true);
 }
 

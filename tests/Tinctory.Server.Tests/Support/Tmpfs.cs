@@ -78,3 +78,13 @@ public sealed class TmpfsFactAttribute : FactAttribute
         if (!Tmpfs.Available) Skip = Tmpfs.WhyUnavailable;
     }
 }
+
+/// <summary>A test that runs the server under a file-size limit; skipped, saying why, where prlimit is missing.</summary>
+public sealed class FileSizeLimitFactAttribute : FactAttribute
+{
+    public FileSizeLimitFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/prlimit"))
+            Skip = "file-size-limit test skipped: it needs Linux and prlimit (util-linux)";
+    }
+}
