@@ -42,7 +42,7 @@ public sealed class FloodTests
                     socket.Dispose(); // a full listen queue may refuse some; the rest are the flood
                 }
             }
-            Assert.True(flood.Count > 2 * Descriptors, $"only {flood.Count} connections were made: {server.Process.HasExited}\n{server.Errors}\n{server.Output}");
+            Assert.True(flood.Count > 2 * Descriptors, $"only {flood.Count} connections were made (server exited: {server.Process.HasExited})\n{server.Errors}");
 
             // During the flood: each of a few clients gets its answer or a clean refusal, never a hang.
             for (var i = 0; i < 5; i++) Assert.NotEqual(Probe.Hung, await ProbeAsync(address));
