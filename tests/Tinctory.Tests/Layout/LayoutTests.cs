@@ -45,6 +45,19 @@ public class LayoutTests
         Assert.True(problems.Count == 0, $"{screen} at {width}x{height} in {language}:\n" + string.Join("\n", problems.Distinct().Take(30)));
     }
 
+    [Theory]
+    [InlineData(Language.English, "Death knight")]
+    [InlineData(Language.German, "Schneckenhändlerin")]
+    public void The_gallery_names_every_character_as_a_person_reads_it(Language language, string oneOfThem)
+    {
+        using var app = new ShellApp(SystemLanguage(language)).Start(CharacterGallery.Name);
+        var labels = app.App.Scenes.Root!.Children.Where(c => c.Find("Label") is not null)
+            .ToDictionary(c => c.Name, c => c.Find("Label")!.GetRequired<Tinctory.Platform.Render.TextRenderer>().Text);
+        Assert.Equal(20, labels.Count);
+        Assert.All(labels, l => Assert.False(l.Value == l.Key || l.Value.StartsWith("character.", StringComparison.Ordinal), $"{l.Key} is labelled \"{l.Value}\""));
+        Assert.Contains(oneOfThem, labels.Values);
+    }
+
     private static string SystemLanguage(Language language) => language == Language.German ? "German" : "English";
 
     private static List<string> Shell(string screen, int width, int height, Language language, Func<string, float, float> measure)
@@ -158,6 +171,9 @@ public class LayoutTests
                 table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "the end of the game");
                 table.T.App.RunFor(3);
                 check.Look(screen + " game's result");
+                // Sharing says so on the screen.
+                table.T.Root.FindDeep(ResultMenuController.Template)!.GetRequired<ResultMenuController>().Share();
+                LookWhile(table, check, 2.5, "shared");
                 break;
         }
         return check.Problems;
