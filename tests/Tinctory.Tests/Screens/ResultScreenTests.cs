@@ -122,6 +122,34 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void The_wheel_and_a_touchpad_scroll_the_table_a_line_a_notch_between_its_first_and_last_line_but_not_from_outside_it()
+    {
+        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
+            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
+        using var table = new StallTable(seed: 2);
+        table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
+        table.UntilDragAllowed();
+        table.GC.GameEnd(false);
+        table.T.App.RunFor(2);
+        var scroll = Screen(table).scrollUI;
+        var window = scroll.Node.GetRequired<Tinctory.Platform.Render.ClipRect>().WorldBox();
+        var centre = new System.Numerics.Vector2((window.MinX + window.MaxX) / 2, (window.MinY + window.MaxY) / 2);
+        var input = table.T.App.Input;
+        float After(System.Numerics.Vector2 at, float notches)
+        {
+            input.WheelAt(at, notches);
+            table.T.Frames(1);
+            return scroll.Scroll;
+        }
+
+        Assert.Equal(ResultItemController.Height, After(centre, -1), 3);
+        Assert.Equal(ResultItemController.Height * 1.5f, After(centre, -0.5f), 3);
+        Assert.Equal(ResultItemController.Height * 1.5f, After(new System.Numerics.Vector2(centre.X, window.MaxY + 300), -1), 3);
+        Assert.Equal(scroll.MaxScroll, After(centre, -40));
+        Assert.Equal(0, After(centre, 40));
+    }
+
+    [Fact]
     public void An_empty_book_says_how_a_game_gets_into_it()
     {
         using var table = new StallTable(seed: 2);
