@@ -95,16 +95,23 @@ public class ResultScreenTests
         Assert.All(screen.tasks.texts, t => Assert.Equal(table.T.App.Text.Get("achievement.load.error"), t.Text));
     }
 
-    [Fact]
-    public void A_full_table_is_listed_from_the_top_of_its_window_and_scrolls_down_to_its_last_line_and_no_further()
+    // A game ended on the result screen over a table of ten stored games.
+    private static StallTable EndedWithAFullTable()
     {
         var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
             $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
-        using var table = new StallTable(seed: 2);
+        var table = new StallTable(seed: 2);
         table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
         table.UntilDragAllowed();
         table.GC.GameEnd(false);
         table.T.App.RunFor(2);
+        return table;
+    }
+
+    [Fact]
+    public void A_full_table_is_listed_from_the_top_of_its_window_and_scrolls_down_to_its_last_line_and_no_further()
+    {
+        using var table = EndedWithAFullTable();
         var screen = Screen(table);
         var listed = screen.ListedRows.ToList();
         Assert.Equal(Enumerable.Range(1, 10).Select(i => $"{i}."), listed.Select(r => r.rankText.Text));
@@ -124,13 +131,7 @@ public class ResultScreenTests
     [Fact]
     public void The_wheel_and_a_touchpad_scroll_the_table_a_line_a_notch_between_its_first_and_last_line_but_not_from_outside_it()
     {
-        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
-            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
-        using var table = new StallTable(seed: 2);
-        table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
-        table.UntilDragAllowed();
-        table.GC.GameEnd(false);
-        table.T.App.RunFor(2);
+        using var table = EndedWithAFullTable();
         var scroll = Screen(table).scrollUI;
         var window = scroll.Node.GetRequired<Tinctory.Platform.Render.ClipRect>().WorldBox();
         var centre = new System.Numerics.Vector2((window.MinX + window.MaxX) / 2, (window.MinY + window.MaxY) / 2);

@@ -41,9 +41,12 @@ internal sealed class DesktopInput
                 case WindowEvents.Kind.Up: Release(e.Position); break;
                 case WindowEvents.Kind.Move: Move(e.Position); break;
                 case WindowEvents.Kind.Wheel: input.Wheel(e.Position, e.Wheel); break;
-                case WindowEvents.Kind.KeyDown: input.KeyDown(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods)); break;
-                case WindowEvents.Kind.KeyRepeat: input.KeyDown(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods), repeat: true); break;
-                case WindowEvents.Kind.KeyUp: input.KeyUp(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods)); break;
+                case WindowEvents.Kind.KeyDown or WindowEvents.Kind.KeyRepeat when DesktopKeys.Of(e.Code) is not Key.Unknown:
+                    input.KeyDown(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods), repeat: e.Kind == WindowEvents.Kind.KeyRepeat);
+                    break;
+                case WindowEvents.Kind.KeyUp when DesktopKeys.Of(e.Code) is not Key.Unknown:
+                    input.KeyUp(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods));
+                    break;
                 case WindowEvents.Kind.Char: Type(e.Code); break;
             }
         }
