@@ -91,12 +91,14 @@ public class DropPositionTests
     }
 
     [Theory]
-    [InlineData(30)]
-    [InlineData(12)]
-    public void The_built_in_player_plays_the_same_game_at_any_frame_rate(int framesPerSecond)
+    [InlineData(5, 30)]
+    [InlineData(5, 12)]
+    // A customer comes in while a card goes into the row: the table must wait for that card at any frame rate.
+    [InlineData(2, 24)]
+    public void The_built_in_player_plays_the_same_game_at_any_frame_rate(int seed, int framesPerSecond)
     {
-        var original = Play(5);
-        using var table = new StallTable(seed: 5, autoplay: true, framesPerSecond: framesPerSecond);
+        var original = Play(seed);
+        using var table = new StallTable(seed: seed, autoplay: true, framesPerSecond: framesPerSecond);
         table.RunUntil(() => table.Records.Count == 1, seconds: 900, what: "the end of the game");
         Assert.Equal(original.Moves, table.Records[0].Moves);
         Assert.Equal(original.TotalScore, table.Records[0].TotalScore);
