@@ -6,10 +6,10 @@ using Tinctory.Platform.Scene;
 namespace Tinctory.Shell;
 
 /// <summary>
-/// A window onto a list taller than itself: what lies outside is cut off, and dragging inside moves the list up
-/// and down between its first and its last row.
+/// A window onto a list taller than itself: what lies outside is cut off, and dragging inside or turning the mouse
+/// wheel (or scrolling on a touchpad) over it moves the list up and down between its first and its last row.
 /// </summary>
-public sealed class ScrollArea : Behaviour, IDragHandler
+public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
 {
     /// <summary>The node holding the rows, placed at the window's top edge; it moves up by the scroll position.</summary>
     public required Node content { get; init; }
@@ -21,6 +21,7 @@ public sealed class ScrollArea : Behaviour, IDragHandler
     public float ContentLength { get; private set; }
 
     private float _dragStartY;
+    private float _rowHeight;
     private float? _top;
 
     /// <summary>How far the list is scrolled: 0 shows its first row at the window's top.</summary>
@@ -34,6 +35,7 @@ public sealed class ScrollArea : Behaviour, IDragHandler
     /// <summary>Measures the rows (their lowest edge below the content's top, each <paramref name="rowHeight"/> tall) plus <paramref name="extra"/>.</summary>
     public void RecomputeContentLength(float rowHeight, float extra)
     {
+        _rowHeight = rowHeight;
         var lowest = 0f;
         foreach (var row in content.Children)
             if (row.ActiveSelf) lowest = MathF.Max(lowest, -row.LocalPosition.Y + rowHeight / 2f);
@@ -54,4 +56,10 @@ public sealed class ScrollArea : Behaviour, IDragHandler
     public void OnEndDrag(DragEvent e) => OnDrag(e);
 
     public void OnCancelDrag(DragEvent e) { }
+
+    /// <summary>How far one notch of the wheel moves the list: a row, or a quarter of the window before the rows are measured.</summary>
+    public float WheelStep => _rowHeight > 0 ? _rowHeight : ViewHeight / 4f;
+
+    // A notch up shows the rows above.
+    public void OnScroll(ScrollEvent e) => ScrollTo(Scroll - e.Notches * WheelStep);
 }

@@ -35,10 +35,10 @@ public static class DesktopTools
         return log;
     }
 
-    /// <summary>A bound on waiting for another process, not a measure of the game's timing.</summary>
-    public static bool WaitFor(Process game, Func<bool> condition)
+    /// <summary>A bound on waiting for another process (<paramref name="seconds"/> at most), not a measure of the game's timing.</summary>
+    public static bool WaitFor(Process game, Func<bool> condition, int seconds = 30)
     {
-        for (var i = 0; i < 600 && !game.HasExited; i++)
+        for (var i = 0; i < seconds * 20 && !game.HasExited; i++)
         {
             if (condition()) return true;
             game.WaitForExit(50);

@@ -123,16 +123,23 @@ public class ResultScreenTests
             listed.Select(r => r.bg.Sprite));
     }
 
-    [Fact]
-    public void A_full_table_is_listed_from_the_top_of_its_window_and_scrolls_down_to_its_last_line_and_no_further()
+    // A game ended on the result screen over a table of ten stored games.
+    private static StallTable EndedWithAFullTable()
     {
         var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
             $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
-        using var table = new StallTable(seed: 2);
+        var table = new StallTable(seed: 2);
         table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
         table.UntilDragAllowed();
         table.GC.GameEnd(false);
         table.T.App.RunFor(2);
+        return table;
+    }
+
+    [Fact]
+    public void A_full_table_is_listed_from_the_top_of_its_window_and_scrolls_down_to_its_last_line_and_no_further()
+    {
+        using var table = EndedWithAFullTable();
         var screen = Screen(table);
         var listed = screen.ListedRows.ToList();
         Assert.Equal(Enumerable.Range(1, 10).Select(i => $"{i}."), listed.Select(r => r.rankText.Text));
@@ -147,6 +154,28 @@ public class ResultScreenTests
         Assert.Equal(screen.scrollUI.MaxScroll, screen.scrollUI.Scroll);
         screen.scrollUI.ScrollTo(-500);
         Assert.Equal(0, screen.scrollUI.Scroll);
+    }
+
+    [Fact]
+    public void The_wheel_and_a_touchpad_scroll_the_table_a_line_a_notch_between_its_first_and_last_line_but_not_from_outside_it()
+    {
+        using var table = EndedWithAFullTable();
+        var scroll = Screen(table).scrollUI;
+        var window = scroll.Node.GetRequired<Tinctory.Platform.Render.ClipRect>().WorldBox();
+        var centre = new System.Numerics.Vector2((window.MinX + window.MaxX) / 2, (window.MinY + window.MaxY) / 2);
+        var input = table.T.App.Input;
+        float After(System.Numerics.Vector2 at, float notches)
+        {
+            input.WheelAt(at, notches);
+            table.T.Frames(1);
+            return scroll.Scroll;
+        }
+
+        Assert.Equal(ResultItemController.Height, After(centre, -1), 3);
+        Assert.Equal(ResultItemController.Height * 1.5f, After(centre, -0.5f), 3);
+        Assert.Equal(ResultItemController.Height * 1.5f, After(new System.Numerics.Vector2(centre.X, window.MaxY + 300), -1), 3);
+        Assert.Equal(scroll.MaxScroll, After(centre, -40));
+        Assert.Equal(0, After(centre, 40));
     }
 
     [Fact]
