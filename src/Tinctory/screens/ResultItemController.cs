@@ -27,7 +27,7 @@ public sealed class ResultItemController : Behaviour
     {
         var node = new Node(name);
         var bg = Sprite(node, "bg", RowSprite, Vector2.Zero, new Vector2(Width, Height));
-        var rank = MenuParts.Text(node, "rankText", new Vector2(-510, 0), 58, 110);
+        var rank = MenuParts.Text(node, "rankText", new Vector2(-490, 0), 58, 110);
         var coin = Sprite(node, "scoreIcon", "coin0", new Vector2(-385, 0), null);
         coin.Node.LocalScale = new Vector3(0.62f);
         var score = MenuParts.Text(node, "scoreText", new Vector2(-340, 0), 58, 150, align: TextAlign.Left);
