@@ -146,7 +146,7 @@ public class FrameCharacterTests
         for (var y = 0; y < def.Height; y += 3)
             for (var x = 0; x < def.Width; x += 3)
                 if (pixels[(y * def.Width + x) * 4 + 3] > 200)
-                    points.Add(new Vector2((x + 0.5f - def.PivotX * def.Width) * MarshArt.UnitsPerPixel, ((1 - def.PivotY) * def.Height - y - 0.5f) * MarshArt.UnitsPerPixel));
+                    points.Add(new Vector2((x + 0.5f - def.PivotX * def.Width) * PartBox.UnitsPerPixel, ((1 - def.PivotY) * def.Height - y - 0.5f) * PartBox.UnitsPerPixel));
         return [.. points];
     });
 
@@ -332,7 +332,7 @@ public class FrameCharacterTests
                     break;
                 }
         var pivotRow = (1 - def.PivotY) * def.Height;
-        Assert.InRange((lowest + 1 - pivotRow) * MarshArt.UnitsPerPixel, -16, 10);
+        Assert.InRange((lowest + 1 - pivotRow) * PartBox.UnitsPerPixel, -16, 10);
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -31,7 +31,7 @@ internal sealed class GossiperSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("gossiper");
-        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 134, 16), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 134, 16, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-150, -354, 150, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmR", new SKRect(44, -340, 164, -190), ShoulderR, DrawArmR);
         p.Add("Basket", new SKRect(34, -300, 198, -80), Hook, DrawBasket);
@@ -79,7 +79,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(top, -190);
             fold.QuadTo((top + bottom) / 2 + 4, -110, bottom, -20);
-            Crease(c, fold, Skirt, 7, 0.5f);
+            Fold(c, fold, Skirt, 7, 0.5f, new SKPoint(7 * 0.9f, 7 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         // A band of darker braid along the hem.
         using (var braid = Paints.Stroke(Palette.Darker(Skirt, 0.35f), 9))
@@ -90,7 +90,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             c.DrawPath(hem, braid);
         }
         c.Restore();
-        Outline(c, skirt);
+        Ink(c, skirt, 6);
 
         // The apron, its pocket holding a lace handkerchief ready for news.
         using var apron = new SKPath();
@@ -115,10 +115,10 @@ internal sealed class GossiperSprites : ISpriteFamily
         {
             fold.MoveTo(18, -196);
             fold.QuadTo(26, -130, 20, -48);
-            Crease(c, fold, Apron, 6, 0.35f);
+            Fold(c, fold, Apron, 6, 0.35f, new SKPoint(6 * 0.9f, 6 * 0.2f), 0.35f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, apron, 5);
+        Ink(c, apron, 5);
         using var hanky = new SKPath();
         hanky.MoveTo(-40, -130);
         hanky.QuadTo(-46, -150, -36, -154);
@@ -134,7 +134,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         pocket.QuadTo(-22, -92, -44, -100);
         pocket.Close();
         Paint(c, pocket, Palette.Darker(Apron, 0.05f), 0.05f, 0.15f);
-        Outline(c, pocket, 4);
+        Ink(c, pocket, 4);
 
         // Bodice: round as a barrel, under the shawl.
         using var bodice = new SKPath();
@@ -146,7 +146,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         bodice.Close();
         Cast(c, bodice, 0, 6, 5, 0.3f);
         Paint(c, bodice, Bodice);
-        Outline(c, bodice);
+        Ink(c, bodice, 6);
         using (var band = new SKPath())
         {
             band.AddRoundRect(new SKRect(-94, -216, 94, -198), 8, 8);
@@ -172,7 +172,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         Cast(c, shawl, 0, 6, 5, 0.35f);
         Paint(c, shawl, Shawl, 0.25f, 0.3f);
         Knit(c, shawl);
-        Outline(c, shawl);
+        Ink(c, shawl, 6);
 
         // Pinned at the throat with her best cameo brooch.
         using var brooch = Oval(0, -300, 15, 13);
@@ -226,7 +226,7 @@ internal sealed class GossiperSprites : ISpriteFamily
                 }
     }
 
-    private static SKPath Sleeve(SKPoint a, SKPoint b, float wa, float wb) => Capsule(a, b, wa, wb);
+    private static SKPath Sleeve(SKPoint a, SKPoint b, float wa, float wb) => Limb(a, b, wa, wb);
 
     /// <summary>The shawl falling over the top of an arm, fringed at its edge.</summary>
     private static void ShawlCap(SKCanvas c, SKPoint shoulder, float side)
@@ -251,14 +251,14 @@ internal sealed class GossiperSprites : ISpriteFamily
         using (var border = Paints.Stroke(Palette.Alpha(new SKColor(176, 70, 48), 0.8f), 7))
             c.DrawLine(shoulder.X + side * 36, shoulder.Y + 34, shoulder.X - side * 20, shoulder.Y + 34, border);
         c.Restore();
-        Outline(c, cap, 5);
+        Ink(c, cap, 5);
     }
 
     private static void Hand(SKCanvas c, SKPath hand)
     {
         Cast(c, hand, 2, 4, 3, 0.3f);
         Paint(c, hand, Skin, 0.18f, 0.2f);
-        Outline(c, hand, 5);
+        Ink(c, hand, 5);
     }
 
     private static void DrawArmR(SKCanvas c)
@@ -269,8 +269,8 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, -2, 6, 5, 0.35f);
         Paint(c, arm, Bodice);
-        Outline(c, arm, 5);
-        using var cuff = Capsule(new SKPoint(90, -256), new SKPoint(80, -261), 34, 34);
+        Ink(c, arm, 5);
+        using var cuff = Limb(new SKPoint(90, -256), new SKPoint(80, -261), 34, 34);
         Solid(c, cuff, Apron, 4, 0.1f, 0.2f);
         using var fist = Oval(70, -262, 17, 16);
         Hand(c, fist);
@@ -284,7 +284,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var upper = Sleeve(ShoulderL, ElbowL, 46, 40);
         Cast(c, upper, 2, 6, 5, 0.3f);
         Paint(c, upper, Bodice);
-        Outline(c, upper, 5);
+        Ink(c, upper, 5);
         ShawlCap(c, ShoulderL, -1);
     }
 
@@ -295,14 +295,14 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var fore = Sleeve(ElbowL, wrist, 40, 34);
         Cast(c, fore, 3, 6, 5, 0.35f);
         Paint(c, fore, Bodice);
-        Outline(c, fore, 5);
+        Ink(c, fore, 5);
         using (var fold = new SKPath())
         {
             fold.MoveTo(-116, -246);
             fold.QuadTo(-104, -262, -110, -274);
-            Crease(c, fold, Bodice, 4, 0.5f);
+            Fold(c, fold, Bodice, 4, 0.5f, new SKPoint(4 * 0.9f, 4 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
-        using var cuff = Capsule(new SKPoint(-90, -306), new SKPoint(-82, -322), 38, 36);
+        using var cuff = Limb(new SKPoint(-90, -306), new SKPoint(-82, -322), 38, 36);
         Solid(c, cuff, Apron, 4, 0.1f, 0.2f);
 
         // A plump hand: palm, four fingers together curving up, the thumb towards the mouth.
@@ -313,7 +313,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         palm.CubicTo(-56, -356, -60, -340, -66, -328);
         palm.QuadTo(-82, -320, -96, -330);
         palm.Close();
-        using var thumb = Capsule(new SKPoint(-66, -334), new SKPoint(-50, -356), 15, 13);
+        using var thumb = Limb(new SKPoint(-66, -334), new SKPoint(-50, -356), 15, 13);
         using var hand = Shapes.Combine(palm, thumb, SKPathOp.Union);
         Hand(c, hand);
         using var finger = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.5f);
@@ -346,7 +346,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             leaves.QuadTo(x + lean + 4, -250, x + 8, -206);
             leaves.Close();
             Solid(c, leaves, new SKColor(92, 156, 76), 4);
-            using var stem = Capsule(new SKPoint(x + 1, -222), new SKPoint(x + 1, -196), 14, 14);
+            using var stem = Limb(new SKPoint(x + 1, -222), new SKPoint(x + 1, -196), 14, 14);
             Solid(c, stem, new SKColor(240, 244, 222), 4, 0.05f, 0.15f);
         }
         using var loaf = new SKPath();
@@ -388,7 +388,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             for (float y = -180; y < -100; y += 13)
                 for (float x = 64; x < 176; x += 16) c.DrawLine(x + 2, y + 2, x + 10, y + 3, lit);
         c.Restore();
-        Outline(c, basket);
+        Ink(c, basket, 6);
         // A red-checked cloth folded over the front of the rim.
         using var cloth = new SKPath();
         cloth.MoveTo(84, -200);
@@ -405,8 +405,8 @@ internal sealed class GossiperSprites : ISpriteFamily
                 for (float y = -204; y < -150; y += 12)
                     if (((int)((x - 80) / 12) + (int)((y + 204) / 12)) % 2 == 0) c.DrawRect(x, y, 6, 12, check);
         c.Restore();
-        Outline(c, cloth, 4);
-        using var rim = Capsule(new SKPoint(50, -196), new SKPoint(180, -196), 13, 13);
+        Ink(c, cloth, 4);
+        using var rim = Limb(new SKPoint(50, -196), new SKPoint(180, -196), 13, 13);
         Solid(c, rim, Palette.Lighter(Wicker, 0.08f), 5);
     }
 
@@ -424,7 +424,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         Cast(c, scarf, 2, 6, 5, 0.35f);
         Paint(c, scarf, Scarf, 0.22f, 0.3f);
         Flowers(c, scarf, 0);
-        Outline(c, scarf);
+        Ink(c, scarf, 6);
 
         using var face = Oval(0, -388, 62, 64);
         Cast(c, face, 0, 4, 4, 0.35f);
@@ -434,7 +434,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         Cheek(c, -38, -366, 15, 10, 0.55f);
         Cheek(c, 38, -366, 15, 10, 0.55f);
         c.Restore();
-        Outline(c, face);
+        Ink(c, face, 6);
 
         // Silver curls peeping out under the scarf's folded edge.
         foreach (var (x, y, r) in new[] { (-40f, -438f, 13f), (-20f, -444f, 14f), (4f, -446f, 14f), (28f, -442f, 13f), (46f, -432f, 11f) })
@@ -456,7 +456,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         Cast(c, brim, 0, 4, 3, 0.35f);
         Paint(c, brim, Palette.Lighter(Scarf, 0.06f), 0.3f, 0.2f);
         Flowers(c, brim, 1);
-        Outline(c, brim, 5);
+        Ink(c, brim, 5);
 
         // A round nose, rosy at the tip.
         using var nose = Oval(0, -373, 12, 10);
@@ -525,12 +525,12 @@ internal sealed class GossiperSprites : ISpriteFamily
             Line(c, brow, Palette.Darker(Hair, 0.45f), 6);
             if (kind == 0)
             {
-                Eye(c, x, y, 8.5f, 10.5f);
+                BeadEye(c, x, y, 8.5f, 10.5f);
                 // A flick of lashes at the outer corner.
                 using var lash = Paints.Stroke(Palette.Ink, 3);
                 c.DrawLine(x + side * 9, y - 7, x + side * 15, y - 11, lash);
             }
-            else ShutEye(c, x, y + (kind == 2 ? 2 : 0), 10, joy: kind == 2);
+            else ClosedEye(c, x, y + (kind == 2 ? 2 : 0), 10, kind == 2 ? -1.1f * 10 : 0.8f * 10, 5);
         }
     }
 
@@ -544,7 +544,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             case 0:
                 path.MoveTo(x - 20, y - 3);
                 path.QuadTo(x, y + 12, x + 20, y - 3);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 using (var dimple = Paints.Stroke(Palette.Ink, 3))
                 {
                     c.DrawLine(x - 24, y - 6, x - 20, y - 1, dimple);
@@ -554,7 +554,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             case 4:
                 path.MoveTo(x - 16, y + 6);
                 path.QuadTo(x, y - 8, x + 16, y + 6);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 1:
                 path.MoveTo(x - 16, y - 5);
@@ -577,6 +577,6 @@ internal sealed class GossiperSprites : ISpriteFamily
         using (var tongue = Paints.Fill(new SKColor(236, 112, 120))) c.DrawOval(new SKPoint(x + 2, y + (kind == 2 ? 10 : 14)), new SKSize(kind == 3 ? 14 : 9, 7), tongue);
         if (kind == 3) using (var teeth = Paints.Fill(SKColors.White)) c.DrawRect(x - 22, y - 10, 44, 6, teeth);
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 }

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -33,7 +33,7 @@ internal sealed class HorseSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("horse", scale: 0.94f);
-        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 128, 16), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 128, 16, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Tail", new SKRect(-190, -250, -40, -70), Rump, DrawTail, minCover: 0.2f);
         p.Add("Body", new SKRect(-170, -362, 170, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmL", new SKRect(-134, -360, -14, -212), ShoulderL, c => DrawArm(c, -1));
@@ -67,7 +67,7 @@ internal sealed class HorseSprites : ISpriteFamily
         Cast(c, tail, 2, 5, 4, 0.3f);
         Paint(c, tail, Mane, 0.25f, 0.3f);
         Strands(c, tail, [(-60, -200, -150, -210, -158, -100), (-70, -186, -140, -196, -140, -110)]);
-        Outline(c, tail);
+        Ink(c, tail, 6);
     }
 
     /// <summary>Darker and lighter strands of hair running along a lock.</summary>
@@ -96,7 +96,7 @@ internal sealed class HorseSprites : ISpriteFamily
         // Legs with white socks and dark hooves.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var leg = Capsule(new SKPoint(side * 42, -170), new SKPoint(side * 44, -40), 66, 50);
+            using var leg = Limb(new SKPoint(side * 42, -170), new SKPoint(side * 44, -40), 66, 50);
             Cast(c, leg, 2, 5, 4, 0.3f);
             Paint(c, leg, Palette.Darker(Coat, 0.08f));
             c.Save();
@@ -113,7 +113,7 @@ internal sealed class HorseSprites : ISpriteFamily
                 c.DrawPath(top, sock);
             }
             c.Restore();
-            Outline(c, leg);
+            Ink(c, leg, 6);
             using var hoof = new SKPath();
             hoof.MoveTo(side * 44 - 27, -38);
             hoof.LineTo(side * 44 + 27, -38);
@@ -142,7 +142,7 @@ internal sealed class HorseSprites : ISpriteFamily
         using var belly = Oval(4, -236, 52, 78);
         Paint(c, belly, Muzzle, 0.2f, 0.2f, 0.2f, 0);
         c.Restore();
-        Outline(c, barrel);
+        Ink(c, barrel, 6);
 
         using var girth = new SKPath();
         girth.MoveTo(-94, -214);
@@ -155,7 +155,7 @@ internal sealed class HorseSprites : ISpriteFamily
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-12, -206, 12, -182), 4, 4);
         using (var brass = Paints.Stroke(Palette.Gold, 5)) c.DrawPath(buckle, brass);
-        Outline(c, buckle, 2);
+        Ink(c, buckle, 2);
     }
 
     private static void SaddleBag(SKCanvas c, float side)
@@ -172,7 +172,7 @@ internal sealed class HorseSprites : ISpriteFamily
                 leaves.QuadTo(x + dx + lean + 4, -270, x + dx + 5, -244);
                 leaves.Close();
                 Solid(c, leaves, new SKColor(96, 162, 74), 3.5f);
-                using var carrot = Capsule(new SKPoint(x + dx, -246), new SKPoint(x + dx + lean * 0.2f, -226), 16, 14);
+                using var carrot = Limb(new SKPoint(x + dx, -246), new SKPoint(x + dx + lean * 0.2f, -226), 16, 14);
                 Solid(c, carrot, new SKColor(240, 132, 46), 3.5f, 0.3f, 0.25f);
             }
         }
@@ -195,7 +195,7 @@ internal sealed class HorseSprites : ISpriteFamily
         Cast(c, bag, side * 2, 5, 4, 0.35f);
         Paint(c, bag, Bag, 0.25f, 0.35f);
         Mottle(c, bag, Palette.Darker(Bag, 0.5f), 0.16f, 0.08f, 92 + (int)side);
-        Outline(c, bag);
+        Ink(c, bag, 6);
         using var flap = new SKPath();
         flap.MoveTo(x - 38, -234);
         flap.LineTo(x + 38, -234);
@@ -220,19 +220,19 @@ internal sealed class HorseSprites : ISpriteFamily
         var shoulder = side < 0 ? ShoulderL : ShoulderR;
         var elbow = new SKPoint(side * 100, -262);
         var fetlock = new SKPoint(side * 44, -244);
-        using var upper = Capsule(shoulder, elbow, 48, 40);
-        using var fore = Capsule(elbow, fetlock, 38, 32);
+        using var upper = Limb(shoulder, elbow, 48, 40);
+        using var fore = Limb(elbow, fetlock, 38, 32);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, 2, 6, 5, 0.35f);
         Paint(c, arm, Coat, 0.22f, 0.3f);
-        Outline(c, arm, 5);
+        Ink(c, arm, 5);
         using var hoof = new SKPath();
         hoof.MoveTo(fetlock.X - side * 2, -264);
         hoof.LineTo(side * 22, -260);
         hoof.QuadTo(side * 14, -244, side * 20, -226);
         hoof.LineTo(fetlock.X + side * 4, -226);
         hoof.Close();
-        using var sock = Capsule(new SKPoint(fetlock.X + side * 6, -245), new SKPoint(fetlock.X - side * 2, -245), 34, 34);
+        using var sock = Limb(new SKPoint(fetlock.X + side * 6, -245), new SKPoint(fetlock.X - side * 2, -245), 34, 34);
         Solid(c, sock, White, 4.5f, 0.05f, 0.2f);
         Solid(c, hoof, Hoof, 4.5f, 0.3f, 0.3f);
     }
@@ -247,7 +247,7 @@ internal sealed class HorseSprites : ISpriteFamily
         neck.Close();
         Cast(c, neck, 0, 6, 5, 0.3f);
         Paint(c, neck, Coat, 0.2f, 0.3f);
-        Outline(c, neck);
+        Ink(c, neck, 6);
 
         // The blue neckerchief, knotted on one side, over the root of the neck.
         using var kerchief = new SKPath();
@@ -266,7 +266,7 @@ internal sealed class HorseSprites : ISpriteFamily
                 for (float x = -56 + (y + 352) % 28 / 2; x < 56; x += 16)
                     c.DrawCircle(x, y, 2.6f, dot);
         c.Restore();
-        Outline(c, kerchief, 5);
+        Ink(c, kerchief, 5);
         using var knot = Oval(40, -350, 11, 9);
         Solid(c, knot, Kerchief, 4);
 
@@ -286,11 +286,11 @@ internal sealed class HorseSprites : ISpriteFamily
         Paint(c, blaze, White, 0.05f, 0.12f, 0.2f, 0);
         using var muzzle = Oval(0, -420, 54, 40);
         Paint(c, muzzle, Muzzle, 0.2f, 0.25f, 0.3f, 0.2f);
-        Outline(c, muzzle, 4);
+        Ink(c, muzzle, 4);
         Cheek(c, -40, -466, 12, 8, 0.4f);
         Cheek(c, 40, -466, 12, 8, 0.4f);
         c.Restore();
-        Outline(c, head);
+        Ink(c, head, 6);
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -298,7 +298,7 @@ internal sealed class HorseSprites : ISpriteFamily
             nostril.AddOval(new SKRect(side * 22 - 7, -434, side * 22 + 7, -420));
             nostril.Transform(SKMatrix.CreateRotationDegrees(side * 25, side * 22, -427));
             using (var dark = Paints.Fill(new SKColor(96, 54, 44))) c.DrawPath(nostril, dark);
-            Outline(c, nostril, 3);
+            Ink(c, nostril, 3);
         }
         Glint(c, -26, -444, 5, 0.5f);
     }
@@ -331,7 +331,7 @@ internal sealed class HorseSprites : ISpriteFamily
         Cast(c, mane, 2, 5, 4, 0.3f);
         Paint(c, mane, Mane, 0.25f, 0.3f);
         Strands(c, mane, [(-40, -540, -80, -480, -70, -360), (-34, -530, -66, -470, -60, -350)]);
-        Outline(c, mane);
+        Ink(c, mane, 6);
         // ... and a fringe of forelock over his brow.
         using var forelock = new SKPath();
         forelock.MoveTo(-38, -566);
@@ -345,7 +345,7 @@ internal sealed class HorseSprites : ISpriteFamily
         Cast(c, forelock, 1, 5, 3, 0.35f);
         Paint(c, forelock, Mane, 0.3f, 0.25f);
         Strands(c, forelock, [(-20, -566, -16, -548, -12, -534), (10, -566, 12, -550, 8, -538)]);
-        Outline(c, forelock, 5);
+        Ink(c, forelock, 5);
     }
 
     private static void DrawHat(SKCanvas c)
@@ -362,11 +362,11 @@ internal sealed class HorseSprites : ISpriteFamily
         Cast(c, brim, 0, 6, 5, 0.4f);
         Paint(c, brim, Straw, 0.25f, 0.3f);
         Weave(c, brim);
-        Outline(c, brim);
+        Ink(c, brim, 6);
         Cast(c, crown, 1, 4, 4, 0.35f);
         Paint(c, crown, Straw, 0.3f, 0.3f);
         Weave(c, crown);
-        Outline(c, crown);
+        Ink(c, crown, 6);
         using var band = new SKPath();
         band.MoveTo(-53, -586);
         band.QuadTo(0, -576, 53, -586);
@@ -381,7 +381,7 @@ internal sealed class HorseSprites : ISpriteFamily
             float a = k * MathF.Tau / 8;
             using var leaf = Oval(34 + MathF.Cos(a) * 8, -578 + MathF.Sin(a) * 8, 5.5f, 5.5f);
             c.DrawPath(leaf, petal);
-            Outline(c, leaf, 2);
+            Ink(c, leaf, 2);
         }
         using var heart = Oval(34, -578, 6, 6);
         Solid(c, heart, Palette.Triangle, 2.5f, 0.3f, 0.2f);
@@ -417,7 +417,7 @@ internal sealed class HorseSprites : ISpriteFamily
             inner.CubicTo(side * 80, -612, side * 78, -592, side * 70, -574);
             inner.Close();
             Paint(c, inner, Pink, 0.2f, 0.3f, 0.2f, 0);
-            Outline(c, ear, 5);
+            Ink(c, ear, 5);
         }
     }
 
@@ -430,12 +430,12 @@ internal sealed class HorseSprites : ISpriteFamily
             float x = side * 32;
             if (kind == 0)
             {
-                Eye(c, x, y, 10, 12.5f, side * -1.5f);
+                BeadEye(c, x, y, 10, 12.5f, side * -1.5f);
                 using var lash = Paints.Stroke(Palette.Ink, 3.5f);
                 for (int i = 0; i < 3; i++)
                     c.DrawLine(x + side * (6 + i * 4), y - 13 + i * 3, x + side * (12 + i * 5), y - 19 + i * 4, lash);
             }
-            else ShutEye(c, x, y, 12, kind == 2);
+            else ClosedEye(c, x, y, 12, kind == 2 ? -1.1f * 12 : 0.8f * 12, 5);
             using var brow = new SKPath();
             brow.MoveTo(x - 10, y - 24 + side * 2);
             brow.QuadTo(x, y - 30, x + 10, y - 24 - side * 2);
@@ -453,12 +453,12 @@ internal sealed class HorseSprites : ISpriteFamily
             case 0:
                 path.MoveTo(-24, y - 4);
                 path.QuadTo(0, y + 10, 24, y - 4);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 3:
                 path.MoveTo(-20, y + 6);
                 path.QuadTo(0, y - 6, 20, y + 6);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 1:
                 path.MoveTo(-30, y - 10);
@@ -491,6 +491,6 @@ internal sealed class HorseSprites : ISpriteFamily
             for (float x = -22; x <= 22; x += 11) c.DrawLine(x, y - 12, x, y + 10, gap);
         }
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 }

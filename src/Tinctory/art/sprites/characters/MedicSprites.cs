@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -31,7 +31,7 @@ internal sealed class MedicSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("medic");
-        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-120, -364, 120, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmR", new SKRect(40, -350, 140, -204), ShoulderR, DrawArmR);
         p.Add("Bag", new SKRect(8, -290, 170, -128), Hand, DrawBag);
@@ -91,10 +91,10 @@ internal sealed class MedicSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(top, -196);
             fold.QuadTo((top + bottom) / 2, -110, bottom, -30);
-            Crease(c, fold, Coat, 7, 0.55f);
+            Fold(c, fold, Coat, 7, 0.55f, new SKPoint(7 * 0.9f, 7 * 0.2f), 0.55f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, coat);
+        Ink(c, coat, 6);
         for (int i = 0; i < 4; i++) Button(c, 22, -300 + i * 46);
 
         using var belt = new SKPath();
@@ -107,10 +107,10 @@ internal sealed class MedicSprites : ISpriteFamily
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-10, -214, 12, -192), 4, 4);
         using (var metal = Paints.Stroke(Brass, 5)) c.DrawPath(buckle, metal);
-        Outline(c, buckle, 2);
+        Ink(c, buckle, 2);
 
         // A strap of small vials across the chest, one of each colour of the stall.
-        using var strap = Capsule(new SKPoint(-70, -272), new SKPoint(66, -204), 15, 15);
+        using var strap = Limb(new SKPoint(-70, -272), new SKPoint(66, -204), 15, 15);
         Cast(c, strap, 1, 4, 3, 0.35f);
         Solid(c, strap, Leather, 4);
         foreach (var (t, color) in new[] { (0.46f, Palette.Square), (0.63f, Palette.X), (0.8f, Palette.Circle) })
@@ -132,7 +132,7 @@ internal sealed class MedicSprites : ISpriteFamily
         cape.Close();
         Cast(c, cape, 0, 6, 5, 0.4f);
         Paint(c, cape, Cape, 0.3f, 0.3f);
-        Outline(c, cape);
+        Ink(c, cape, 6);
         Paints.Stud(c, new SKPoint(0, -330), 9);
     }
 
@@ -149,7 +149,7 @@ internal sealed class MedicSprites : ISpriteFamily
         Cast(c, glass, 1, 3, 2, 0.35f);
         Paint(c, glass, color, 0.35f, 0.3f, 0.3f, 0.4f);
         Glint(c, at.X - 3, at.Y - 6, 2.5f, 0.85f);
-        Outline(c, glass, 3);
+        Ink(c, glass, 3);
         using var cork = new SKPath();
         cork.AddRoundRect(new SKRect(at.X - 5, at.Y - 22, at.X + 5, at.Y - 13), 2, 2);
         Solid(c, cork, new SKColor(196, 150, 100), 2.5f);
@@ -165,25 +165,25 @@ internal sealed class MedicSprites : ISpriteFamily
         cap.QuadTo(shoulder.X + side * 2, shoulder.Y + 56, shoulder.X - side * 18, shoulder.Y + 48);
         cap.Close();
         Paint(c, cap, Cape, 0.3f, 0.3f);
-        Outline(c, cap, 5);
+        Ink(c, cap, 5);
     }
 
     private static void Gloved(SKCanvas c, SKPath hand)
     {
         Cast(c, hand, 2, 4, 3, 0.3f);
         Paint(c, hand, Glove, 0.22f, 0.25f);
-        Outline(c, hand, 5);
+        Ink(c, hand, 5);
     }
 
     private static void DrawArmR(SKCanvas c)
     {
         var elbow = new SKPoint(104, -242);
-        using var upper = Capsule(ShoulderR, elbow, 40, 36);
-        using var fore = Capsule(elbow, new SKPoint(92, -262), 34, 30);
+        using var upper = Limb(ShoulderR, elbow, 40, 36);
+        using var fore = Limb(elbow, new SKPoint(92, -262), 34, 30);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, -2, 6, 5, 0.35f);
         Paint(c, arm, Coat, 0.25f, 0.3f);
-        Outline(c, arm, 5);
+        Ink(c, arm, 5);
         using var fist = Oval(Hand.X - 2, Hand.Y, 17, 16);
         Gloved(c, fist);
         CapeCap(c, ShoulderR, 1);
@@ -220,9 +220,9 @@ internal sealed class MedicSprites : ISpriteFamily
             c.DrawPath(seam, stitch);
         }
         c.Restore();
-        Outline(c, bag);
+        Ink(c, bag, 6);
         // The frame across the mouth of the bag and its clasp.
-        using var frame = Capsule(new SKPoint(36, -226), new SKPoint(142, -226), 12, 12);
+        using var frame = Limb(new SKPoint(36, -226), new SKPoint(142, -226), 12, 12);
         Solid(c, frame, Brass, 4, 0.4f, 0.3f);
         using var clasp = Oval(89, -226, 9, 8);
         Solid(c, clasp, Palette.Lighter(Brass, 0.1f), 3, 0.4f, 0.3f);
@@ -239,10 +239,10 @@ internal sealed class MedicSprites : ISpriteFamily
 
     private static void DrawUpperArmL(SKCanvas c)
     {
-        using var upper = Capsule(ShoulderL, ElbowL, 40, 36);
+        using var upper = Limb(ShoulderL, ElbowL, 40, 36);
         Cast(c, upper, 2, 6, 5, 0.3f);
         Paint(c, upper, Coat, 0.25f, 0.3f);
-        Outline(c, upper, 5);
+        Ink(c, upper, 5);
         CapeCap(c, ShoulderL, -1);
     }
 
@@ -250,14 +250,14 @@ internal sealed class MedicSprites : ISpriteFamily
     private static void DrawForearmL(SKCanvas c)
     {
         var wrist = new SKPoint(-48, -252);
-        using var fore = Capsule(ElbowL, wrist, 34, 30);
+        using var fore = Limb(ElbowL, wrist, 34, 30);
         Cast(c, fore, 2, 6, 5, 0.35f);
         Paint(c, fore, Coat, 0.25f, 0.3f);
-        Outline(c, fore, 5);
-        using var cuff = Capsule(new SKPoint(-56, -250), new SKPoint(-46, -254), 34, 34);
+        Ink(c, fore, 5);
+        using var cuff = Limb(new SKPoint(-56, -250), new SKPoint(-46, -254), 34, 34);
         Solid(c, cuff, Cape, 4);
         using var palm = Oval(-32, -258, 16, 15);
-        using var finger = Capsule(new SKPoint(-28, -266), new SKPoint(-22, -284), 10, 9);
+        using var finger = Limb(new SKPoint(-28, -266), new SKPoint(-22, -284), 10, 9);
         using var hand = Shapes.Combine(palm, finger, SKPathOp.Union);
         Gloved(c, hand);
     }
@@ -275,7 +275,7 @@ internal sealed class MedicSprites : ISpriteFamily
         hood.Close();
         Cast(c, hood, 2, 6, 5, 0.35f);
         Paint(c, hood, Cape, 0.25f, 0.3f);
-        Outline(c, hood);
+        Ink(c, hood, 6);
 
         using var face = Oval(0, -412, 52, 54);
         Cast(c, face, 0, 4, 4, 0.3f);
@@ -291,7 +291,7 @@ internal sealed class MedicSprites : ISpriteFamily
             c.DrawPath(brow, seam);
         }
         c.Restore();
-        Outline(c, face);
+        Ink(c, face, 6);
 
         using var beak = UpperBeak();
         Cast(c, beak, 3, 7, 5, 0.4f);
@@ -307,7 +307,7 @@ internal sealed class MedicSprites : ISpriteFamily
             c.DrawPath(ridge, seam);
         }
         c.Restore();
-        Outline(c, beak);
+        Ink(c, beak, 6);
         // Two breathing holes by the beak's root, and the smile of its seam.
         using (var hole = Paints.Fill(Palette.Darker(Mask, 0.55f)))
         {
@@ -349,11 +349,11 @@ internal sealed class MedicSprites : ISpriteFamily
             inside.CubicTo(50, -340, 20, -352, -4, -366);
             inside.Close();
             using (var dark = Paints.Fill(new SKColor(96, 40, 44))) c.DrawPath(inside, dark);
-            Outline(c, inside, 4);
+            Ink(c, inside, 4);
         }
         Cast(c, jaw, 2, 5, 4, 0.35f);
         Paint(c, jaw, Palette.Darker(Mask, 0.06f), 0.15f, 0.3f, 0.4f, 0.3f);
-        Outline(c, jaw, 5);
+        Ink(c, jaw, 5);
     }
 
     /// <summary>The round goggles and the kind eyes behind them: 0 open, 1 blinking, 2 smiling shut.</summary>
@@ -371,7 +371,7 @@ internal sealed class MedicSprites : ISpriteFamily
                 c.DrawOval(new SKPoint(x + 1, y + 1), new SKSize(7.5f, 9.5f), pupil);
                 Glint(c, x - 2, y - 3, 3, 0.95f);
             }
-            else ShutEye(c, x + 1, y + 1, 9, kind == 2);
+            else ClosedEye(c, x + 1, y + 1, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
             // The glass catches the light.
             c.Save();
             c.ClipPath(lens, antialias: true);
@@ -413,7 +413,7 @@ internal sealed class MedicSprites : ISpriteFamily
         brim.Close();
         Cast(c, brim, 0, 6, 5, 0.4f);
         Paint(c, brim, HatFelt, 0.3f, 0.3f);
-        Outline(c, brim);
+        Ink(c, brim, 6);
 
         // A sprig of lavender tucked into the band.
         foreach (var (x, lean) in new[] { (44f, 30f), (50f, 44f) })
@@ -430,13 +430,13 @@ internal sealed class MedicSprites : ISpriteFamily
                 var at = new SKPoint(x + lean * t * t, -480 - 88 * t);
                 using var bud = Oval(at.X, at.Y, 5, 6.5f);
                 c.DrawPath(bud, bloom);
-                Outline(c, bud, 2);
+                Ink(c, bud, 2);
             }
         }
 
         Cast(c, crown, 2, 4, 4, 0.35f);
         Paint(c, crown, HatFelt, 0.3f, 0.3f);
-        Outline(c, crown);
+        Ink(c, crown, 6);
         using var band = new SKPath();
         band.MoveTo(-55, -486);
         band.QuadTo(0, -496, 55, -486);

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -34,7 +34,7 @@ internal sealed class ShopperSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("shopper");
-        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-118, -370, 118, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmL", new SKRect(-118, -360, -28, -208), ShoulderL, c => DrawArm(c, -1));
         p.Add("ArmR", new SKRect(28, -360, 118, -208), ShoulderR, c => DrawArm(c, 1));
@@ -128,10 +128,10 @@ internal sealed class ShopperSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(top, -226);
             fold.QuadTo((top + bottom) / 2, -130, bottom, -34);
-            Crease(c, fold, Coat, 7, 0.5f);
+            Fold(c, fold, Coat, 7, 0.5f, new SKPoint(7 * 0.9f, 7 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, coat);
+        Ink(c, coat, 6);
         // A fitted waist with a bow at the back peeking out, and buttons up the bodice.
         using var belt = new SKPath();
         belt.MoveTo(-50, -250);
@@ -167,11 +167,11 @@ internal sealed class ShopperSprites : ISpriteFamily
         var shoulder = side < 0 ? ShoulderL : ShoulderR;
         var elbow = new SKPoint(side * 74, -266);
         var wrist = new SKPoint(side * 84, -240);
-        using var fore = Capsule(elbow, wrist, 30, 26);
+        using var fore = Limb(elbow, wrist, 30, 26);
         Cast(c, fore, 2, 5, 4, 0.3f);
         Paint(c, fore, Coat, 0.25f, 0.3f);
-        Outline(c, fore, 5);
-        using var cuff = Capsule(new SKPoint(side * 82, -246), new SKPoint(side * 84, -240), 30, 30);
+        Ink(c, fore, 5);
+        using var cuff = Limb(new SKPoint(side * 82, -246), new SKPoint(side * 84, -240), 30, 30);
         Solid(c, cuff, Lace, 4, 0.05f, 0.15f);
         using var puff = new SKPath();
         puff.MoveTo(shoulder.X - side * 14, shoulder.Y - 12);
@@ -187,10 +187,10 @@ internal sealed class ShopperSprites : ISpriteFamily
         {
             gather.MoveTo(shoulder.X, shoulder.Y - 10);
             gather.QuadTo(shoulder.X + side * 20, shoulder.Y + 20, elbow.X - side * 4, elbow.Y);
-            Crease(c, gather, Coat, 5, 0.5f);
+            Fold(c, gather, Coat, 5, 0.5f, new SKPoint(5 * 0.9f, 5 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, puff, 5);
+        Ink(c, puff, 5);
     }
 
     /// <summary>The fist round a bag's handles, drawn over them.</summary>
@@ -199,7 +199,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         using var fist = Oval(at.X, at.Y + 2, 15, 14);
         Cast(c, fist, 1, 3, 3, 0.3f);
         Paint(c, fist, Skin, 0.18f, 0.2f);
-        Outline(c, fist, 4.5f);
+        Ink(c, fist, 4.5f);
         using var knuckle = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.2f);
         c.DrawLine(at.X - 8, at.Y + 6, at.X + 6, at.Y + 8, knuckle);
     }
@@ -217,7 +217,7 @@ internal sealed class ShopperSprites : ISpriteFamily
     private static void DrawPaperBag(SKCanvas c)
     {
         // A baguette and three tulips sticking out of a brown paper bag.
-        using var loaf = Capsule(new SKPoint(-110, -186), new SKPoint(-146, -296), 22, 18);
+        using var loaf = Limb(new SKPoint(-110, -186), new SKPoint(-146, -296), 22, 18);
         Cast(c, loaf, 2, 4, 3, 0.3f);
         Solid(c, loaf, new SKColor(222, 160, 80), 5, 0.3f, 0.3f);
         using (var cut = Paints.Stroke(Palette.Alpha(new SKColor(252, 226, 170), 0.9f), 3))
@@ -263,7 +263,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         }
         using (var fold = Paints.Fill(Palette.Alpha(Palette.Lighter(Kraft, 0.3f), 0.8f))) c.DrawRect(-128, -212, 84, 12, fold);
         c.Restore();
-        Outline(c, bag, 5);
+        Ink(c, bag, 5);
         Handles(c, HandL, -110, -62, -208);
         Fist(c, HandL);
     }
@@ -292,7 +292,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             c.DrawLine(134, -254, 134, -264, fin);
             c.DrawLine(142, -252, 148, -266, fin);
         }
-        Outline(c, fish, 4.5f);
+        Ink(c, fish, 4.5f);
 
         using var bag = new SKPath();
         bag.MoveTo(42, -212);
@@ -309,7 +309,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             for (float x = 36; x < 140; x += 22) c.DrawRect(x, -220, 10, 110, stripe);
         Paints.InnerShadow(c, bag, 10, 5, Palette.Alpha(SKColors.Black, 0.25f), dy: -3);
         c.Restore();
-        Outline(c, bag, 5);
+        Ink(c, bag, 5);
         Handles(c, HandR, 60, 116, -208);
         Fist(c, HandR);
     }
@@ -324,7 +324,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         Cast(c, back, 2, 5, 4, 0.35f);
         Paint(c, back, Hair, 0.25f, 0.3f);
         Curls(c, back);
-        Outline(c, back);
+        Ink(c, back, 6);
 
         using var face = Oval(0, -402, 46, 52);
         Cast(c, face, 0, 4, 4, 0.3f);
@@ -334,7 +334,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         Cheek(c, -30, -380, 12, 8, 0.5f);
         Cheek(c, 30, -380, 12, 8, 0.5f);
         c.Restore();
-        Outline(c, face);
+        Ink(c, face, 6);
 
         // A swept fringe and a loose curl by her cheek.
         using var fringe = new SKPath();
@@ -347,7 +347,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         Cast(c, fringe, 0, 4, 3, 0.35f);
         Paint(c, fringe, Hair, 0.3f, 0.3f);
         Curls(c, fringe);
-        Outline(c, fringe, 5);
+        Ink(c, fringe, 5);
         using var curl = new SKPath();
         curl.MoveTo(-46, -404);
         curl.CubicTo(-56, -388, -44, -376, -52, -362);
@@ -397,7 +397,7 @@ internal sealed class ShopperSprites : ISpriteFamily
                 c.DrawLine(x - 10, y - 4, x + 10, y + 6, bar);
             }
         c.Restore();
-        Outline(c, feather, 4);
+        Ink(c, feather, 4);
         using var quill = new SKPath();
         quill.MoveTo(36, -466);
         quill.CubicTo(64, -512, 94, -552, 128, -578);
@@ -418,7 +418,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         crown.Transform(SKMatrix.CreateRotationDegrees(12, HatAt.X, HatAt.Y));
         Cast(c, brim, 1, 5, 4, 0.4f);
         Paint(c, brim, HatFelt, 0.3f, 0.3f);
-        Outline(c, brim, 5);
+        Ink(c, brim, 5);
         Cast(c, crown, 1, 4, 3, 0.35f);
         Paint(c, crown, HatFelt, 0.3f, 0.3f);
         c.Save();
@@ -431,7 +431,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             c.Restore();
         }
         c.Restore();
-        Outline(c, crown, 5);
+        Ink(c, crown, 5);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var loop = new SKPath();
@@ -457,12 +457,12 @@ internal sealed class ShopperSprites : ISpriteFamily
             Line(c, brow, Palette.Darker(Hair, 0.35f), 4.5f);
             if (kind == 0)
             {
-                Eye(c, x, y, 7, 9.5f);
+                BeadEye(c, x, y, 7, 9.5f);
                 using var lash = Paints.Stroke(Palette.Ink, 3);
                 c.DrawLine(x + side * 8, y - 8, x + side * 14, y - 12, lash);
                 c.DrawLine(x + side * 9, y - 3, x + side * 15, y - 5, lash);
             }
-            else ShutEye(c, x, y, 9, kind == 2);
+            else ClosedEye(c, x, y, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
         }
     }
 
@@ -476,12 +476,12 @@ internal sealed class ShopperSprites : ISpriteFamily
             case 0:
                 path.MoveTo(-16, y - 3);
                 path.QuadTo(0, y + 10, 16, y - 3);
-                Line(c, path, new SKColor(150, 50, 60), LineWidth + 0.5f);
+                Line(c, path, new SKColor(150, 50, 60), 4.5f + 0.5f);
                 return;
             case 3:
                 path.MoveTo(-13, y + 5);
                 path.QuadTo(0, y - 5, 13, y + 5);
-                Line(c, path, new SKColor(150, 50, 60), LineWidth + 0.5f);
+                Line(c, path, new SKColor(150, 50, 60), 4.5f + 0.5f);
                 return;
             case 1:
                 path.MoveTo(-12, y - 4);
@@ -501,6 +501,6 @@ internal sealed class ShopperSprites : ISpriteFamily
         using (var tongue = Paints.Fill(new SKColor(236, 112, 120))) c.DrawOval(new SKPoint(0, y + 10), new SKSize(9, 6), tongue);
         if (kind == 2) using (var teeth = Paints.Fill(SKColors.White)) c.DrawRect(-18, y - 8, 36, 5, teeth);
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 }

@@ -1,0 +1,39 @@
+using SkiaSharp;
+
+namespace Tinctory.Art;
+
+internal static partial class CharacterKit
+{
+    /// <summary>
+    /// Polished steel (y up): bright at the upper left, a dark band across the middle, a warm reflected light near
+    /// the lower edge, and the ink outline; <paramref name="across"/> runs the bands from left to right.
+    /// </summary>
+    public static void Steel(SKCanvas canvas, SKPath path, SKColor steel, float ink = Outline, bool across = false)
+    {
+        var b = path.Bounds;
+        SKPoint from = across ? new SKPoint(b.Left, b.MidY) : new SKPoint(b.Left, b.Bottom), to = across ? new SKPoint(b.Right, b.MidY) : new SKPoint(b.Right, b.Top);
+        using (var fill = Paints.Linear(from, to,
+                   [Palette.Lighter(steel, 0.75f), Palette.Lighter(steel, 0.2f), Palette.Darker(steel, 0.42f), Palette.Darker(steel, 0.15f), Palette.Mix(steel, Palette.CandleLight, 0.35f)],
+                   [0, 0.25f, 0.58f, 0.8f, 1]))
+            canvas.DrawPath(path, fill);
+        var depth = Math.Clamp(Math.Min(b.Width, b.Height) * 0.14f, 3, 18);
+        Crescent(canvas, path, -depth, depth, depth * 0.5f, Palette.Alpha(Palette.Darker(steel, 0.7f), 0.45f));
+        Crescent(canvas, path, depth * 0.4f, -depth * 0.4f, depth * 0.25f, Palette.Alpha(SKColors.White, 0.55f));
+        if (ink > 0) Ink(canvas, path, ink);
+    }
+
+    /// <summary>Gold trim (y up): a bright band with a darker edge, as on a tabard's border or a helm's cross.</summary>
+    public static void GoldBand(SKCanvas canvas, SKPath band, float ink = Detail)
+    {
+        var b = band.Bounds;
+        using (var fill = Paints.Linear(new SKPoint(b.Left, b.Bottom), new SKPoint(b.Right, b.Top),
+                   [Palette.Lighter(Palette.Gold, 0.5f), Palette.Gold, Palette.Darker(Palette.Gold, 0.4f)], [0, 0.45f, 1]))
+            canvas.DrawPath(band, fill);
+        if (ink > 0) Ink(canvas, band, ink);
+    }
+
+    /// <summary>The soft shadow a character casts on the ground, as a sprite of its own under its feet.</summary>
+    public static void GroundShadow(SpriteRegistry sprites, string name, float halfWidth, float halfHeight = 16) =>
+        PartBox.Half(sprites, name, -halfWidth - 24, -halfHeight - 20, halfWidth + 24, halfHeight + 20,
+            canvas => Ground(canvas, 0, 0, halfWidth * 0.9f, halfHeight * 0.75f, 0.42f, 0.5f), minCover: 0.08f, opacity: 0.35f);
+}
