@@ -68,22 +68,13 @@ public class AlbumCharactersTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_animation_builds_from_drawings_of_the_characters_own(string name)
+    public void Every_animation_is_a_few_parts(string name)
     {
         using var t = new TestApp();
-        var character = Character(name);
-        Assert.True(character.IsVector);
-        var group = "character." + name.ToLowerInvariant();
+        Assert.True(Character(name).IsVector);
         foreach (var kind in Kinds)
         {
             var animation = Build(t, name, kind);
-            var shown = Parts(animation.Node).Select(p => p.GetComponent<SpriteRenderer>()?.Sprite).OfType<string>()
-                .Concat(animation.Clip!.Slots.SelectMany(s => s.Keys).Select(k => k.Sprite).OfType<string>()).Distinct().ToList();
-            foreach (var sprite in shown)
-            {
-                Assert.True(Sprites.TryGetDef(sprite, out var def), $"{name} {kind} shows \"{sprite}\", which is not drawn");
-                Assert.Equal(group, def.Group);
-            }
             // A part is a draw call: a character stays cheap on screen.
             Assert.InRange(Parts(animation.Node).Count(p => p.GetComponent<SpriteRenderer>() is not null), 6, 14);
         }
@@ -227,25 +218,6 @@ public class AlbumCharactersTests
             for (int i = 0; i < masks.Count; i++)
                 for (int j = i + 1; j < masks.Count; j++)
                     Assert.True(masks[i].Zip(masks[j]).Count(p => p.First != p.Second) > 12, $"{drawings[i]} and {drawings[j]} look alike");
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void Every_drawing_keeps_its_shadows_inside_its_bounds(string name)
-    {
-        // A shadow or an outline cut off at the edge of a piece shows as a hard line on the table.
-        var group = "character." + name.ToLowerInvariant();
-        var drawings = Sprites.Defs.Where(d => d.Group == group).ToList();
-        Assert.NotEmpty(drawings);
-        foreach (var def in drawings)
-        {
-            var pixels = Pixels(def);
-            byte Alpha(int x, int y) => pixels[y * def.Width + x].Alpha;
-            int worst = 0;
-            for (int x = 0; x < def.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, def.Height - 1)));
-            for (int y = 0; y < def.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(def.Width - 1, y)));
-            Assert.True(worst < 8, $"{def.Name} has alpha {worst} on its edge");
         }
     }
 

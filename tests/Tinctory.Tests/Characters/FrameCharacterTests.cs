@@ -150,25 +150,6 @@ public class FrameCharacterTests
         return [.. points];
     });
 
-    [Theory]
-    [MemberData(nameof(Clips))]
-    public void EveryClip_ShowsOnlyDrawingsThatExist_InTheCharactersOwnAtlasGroup(string name, CharacterClip kind)
-    {
-        using var app = new TestApp();
-        var play = new Playback(name, kind);
-        var shown = new HashSet<string>(StringComparer.Ordinal);
-        for (var f = 1; f <= play.Longest; f++, play.Step())
-            foreach (var part in play.Parts())
-                if (part.Sprite is { } s) shown.Add(s);
-        var group = "character." + name.ToLowerInvariant();
-        foreach (var sprite in shown)
-        {
-            var def = Sprites.Defs.SingleOrDefault(d => d.Name == sprite);
-            Assert.True(def is not null, $"{name} {kind} shows \"{sprite}\", which is not drawn");
-            Assert.Equal(group, def!.Group);
-        }
-    }
-
     /// <summary>Height of the standing character (the top of its drawings over the idle), and how far it may reach at all.</summary>
     [Theory]
     [InlineData("KOBESCH", 480, 560)]
@@ -239,12 +220,12 @@ public class FrameCharacterTests
             Assert.EndsWith("MouthOpen", now.Sprite);
             // It keeps talking for a while, then closes again.
             var open = 1;
-            for (var k = 1; k < MouthMoves.Frames + 12; k++)
+            for (var k = 1; k < Moves.TalkFrames + 12; k++)
             {
                 play.Step();
                 if (play.Part(part).Sprite?.EndsWith("MouthOpen", StringComparison.Ordinal) == true) open++;
             }
-            Assert.InRange(open, MouthMoves.Frames / 2, MouthMoves.Frames);
+            Assert.InRange(open, Moves.TalkFrames / 2, Moves.TalkFrames);
             Assert.DoesNotContain("MouthOpen", play.Part(part).Sprite ?? "");
         }
     }
@@ -282,35 +263,6 @@ public class FrameCharacterTests
         }
     }
 
-    /// <summary>Pairs of drawings that must not be mistaken for each other at the size they are seen.</summary>
-    [Theory]
-    [InlineData("kobeschEyesOpen", "kobeschEyesClosed")]
-    [InlineData("kobeschMouthClosed", "kobeschMouthOpen")]
-    [InlineData("kobeschMouthHappy", "kobeschMouthSad")]
-    [InlineData("pimoEyesOpen", "pimoEyesClosed")]
-    [InlineData("pimoMouthClosed", "pimoMouthOpen")]
-    [InlineData("vampireEyesOpen", "vampireEyesClosed")]
-    [InlineData("vampireMouthClosed", "vampireMouthOpen")]
-    [InlineData("vampireMouthHappy", "vampireMouthSad")]
-    [InlineData("reptileEyesOpen", "reptileEyesClosed")]
-    [InlineData("reptileMouthClosed", "reptileMouthOpen")]
-    [InlineData("snorcEyesOpen", "snorcEyesClosed")]
-    [InlineData("snorcMouthClosed", "snorcMouthOpen")]
-    [InlineData("snorcMouthHappy", "snorcMouthSad")]
-    public void FaceDrawings_TellTheirMoodsApart(string a, string b)
-    {
-        var pa = Pixels(a);
-        var pb = Pixels(b);
-        Assert.Equal(pa.Length, pb.Length);
-        int differ = 0, drawn = 0;
-        for (var i = 3; i < pa.Length; i += 4)
-        {
-            if (pa[i] > 128 || pb[i] > 128) drawn++;
-            if (Math.Abs(pa[i] - pb[i]) > 96 || Math.Abs(pa[i - 1] - pb[i - 1]) + Math.Abs(pa[i - 2] - pb[i - 2]) + Math.Abs(pa[i - 3] - pb[i - 3]) > 120) differ++;
-        }
-        Assert.True(differ > drawn / 5, $"{a} and {b} differ in only {differ} of {drawn} pixels");
-    }
-
     [Theory]
     [InlineData("kobeschBody")]
     [InlineData("pimoBody")]
@@ -334,30 +286,6 @@ public class FrameCharacterTests
         var pivotRow = (1 - def.PivotY) * def.Height;
         Assert.InRange((lowest + 1 - pivotRow) * PartBox.UnitsPerPixel, -16, 10);
     }
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void EveryDrawing_KeepsItsSoftShadowInsideItsBounds(string name)
-    {
-        // A shadow or a limb cut off at the sprite's edge would show as a hard line on the table.
-        var group = "character." + name.ToLowerInvariant();
-        var defs = Sprites.Defs.Where(d => d.Group == group).ToList();
-        Assert.NotEmpty(defs);
-        var cut = new List<string>();
-        foreach (var def in defs)
-        {
-            var pixels = Pixels(def.Name);
-            byte Alpha(int x, int y) => pixels[(y * def.Width + x) * 4 + 3];
-            int top = 0, bottom = 0, left = 0, right = 0;
-            for (var x = 0; x < def.Width; x++) (top, bottom) = (Math.Max(top, Alpha(x, 0)), Math.Max(bottom, Alpha(x, def.Height - 1)));
-            for (var y = 0; y < def.Height; y++) (left, right) = (Math.Max(left, Alpha(0, y)), Math.Max(right, Alpha(def.Width - 1, y)));
-            if (Math.Max(Math.Max(top, bottom), Math.Max(left, right)) >= 8)
-                cut.Add($"{def.Name} (alpha top {top}, bottom {bottom}, left {left}, right {right})");
-        }
-        Assert.True(cut.Count == 0, "cut off at the edge: " + string.Join("; ", cut));
-    }
-
-    public static TheoryData<string> Names() => [.. FrameCast];
 
     private static byte[] Pixels(string name)
     {

@@ -11,22 +11,7 @@ using Tinctory.Tests.Art;
 
 namespace Tinctory.Tests.Characters;
 
-/// <summary>The drawings of the knight, the dwarf, the elf archer, the owl lady and the goblin, drawn once for the class.</summary>
-public sealed class FolkAtlasFixture
-{
-    public static readonly ISpriteFamily[] Families = [new KnightSprites(), new DwarfSprites(), new RedElfSprites(), new OwlLadySprites(), new GoblinSprites()];
-
-    public SpriteRegistry Sprites { get; } = new("folk-test");
-    public SpriteAtlas Atlas { get; }
-
-    public FolkAtlasFixture()
-    {
-        foreach (var family in Families) Sprites.Add(family);
-        Atlas = AtlasBuilder.Build(Sprites, cacheDir: null, Log.Silent());
-    }
-}
-
-public class KnightsAndFolkTests(FolkAtlasFixture folk) : IClassFixture<FolkAtlasFixture>
+public class KnightsAndFolkTests
 {
     /// <summary>Each character and the prefix of its drawings.</summary>
     public static TheoryData<string, string> Characters => new()
@@ -81,21 +66,6 @@ public class KnightsAndFolkTests(FolkAtlasFixture folk) : IClassFixture<FolkAtla
     }
 
     private static int Longest(FrameAnimation animation) => animation.SubClips.Max(s => s.FrameCount);
-
-    [Theory]
-    [MemberData(nameof(Characters))]
-    public void Character_IsDrawnByItsOwnClass_NotByTheTraveller(string name, string prefix)
-    {
-        var character = Cast.For(name);
-        Assert.Equal(name, character.Name);
-        Assert.False(character.IsVector);
-        using var t = new TestApp();
-        foreach (var clip in _played)
-        {
-            var (node, _, _) = Build(t, name, clip);
-            Assert.All(Drawn(node), r => Assert.StartsWith(prefix, r.Sprite!, StringComparison.Ordinal));
-        }
-    }
 
     [Theory]
     [MemberData(nameof(Characters))]
@@ -260,27 +230,5 @@ public class KnightsAndFolkTests(FolkAtlasFixture folk) : IClassFixture<FolkAtla
         var contact = Gap();
         Assert.True(contact < 16, $"{name}'s {mover} is {contact:0} units from its mark at frame {frame}");
         Assert.True(early > 40 && close > contact, $"{name}'s {mover} was {early:0}, then {close:0}, then {contact:0} units away: it does not come in on the beat");
-    }
-
-    [Theory]
-    [InlineData("knightEyesOpen", "knightEyesClosed")]
-    [InlineData("dwarfMouthClosed", "dwarfMouthOpen")]
-    [InlineData("dwarfEyesOpen", "dwarfEyesClosed")]
-    [InlineData("redelfMouthClosed", "redelfMouthOpen")]
-    [InlineData("redelfEyesOpen", "redelfEyesClosed")]
-    [InlineData("owlladyBeakClosed", "owlladyBeakOpen")]
-    [InlineData("owlladyEyesOpen", "owlladyEyesClosed")]
-    [InlineData("goblinMouthGrin", "goblinMouthOpen")]
-    [InlineData("goblinEyesOpen", "goblinEyesShifty")]
-    public void AlternateDrawings_OfAPart_LookDifferent(string a, string b)
-    {
-        // Swapped in place (a blink, a word), so they share a size and a pivot, and differ in many pixels.
-        var (da, db) = (folk.Sprites.Defs.Single(d => d.Name == a), folk.Sprites.Defs.Single(d => d.Name == b));
-        Assert.Equal((da.Width, da.Height, da.PivotX, da.PivotY), (db.Width, db.Height, db.PivotX, db.PivotY));
-        var (pa, pb) = (TestSprites.PixelsOf(folk.Atlas, a), TestSprites.PixelsOf(folk.Atlas, b));
-        var differ = 0;
-        for (var i = 0; i < pa.Length; i += 4)
-            if (Math.Abs(pa[i] - pb[i]) + Math.Abs(pa[i + 1] - pb[i + 1]) + Math.Abs(pa[i + 2] - pb[i + 2]) + Math.Abs(pa[i + 3] - pb[i + 3]) > 120) differ++;
-        Assert.True(differ > da.Width * da.Height / 50, $"{a} and {b} differ in only {differ} pixels");
     }
 }

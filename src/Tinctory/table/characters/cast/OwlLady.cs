@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -9,7 +10,7 @@ namespace Tinctory.Table.Characters;
 /// spectacles slip and she nudges them back with a wing. She waddles in, flaps for joy and sinks into her shawl
 /// when disappointed.
 /// </summary>
-public sealed class OwlLady : FolkCharacter
+public sealed class OwlLady : FrameCharacter
 {
     /// <summary>When her wing touches the spectacles in "13_clip".</summary>
     public const int NudgeFrame = 440;
@@ -64,7 +65,7 @@ public sealed class OwlLady : FolkCharacter
         clip.Add("beak_clip", 60, _ =>
         {
             var open = false;
-            foreach (var (sub, frames) in lines) open |= MouthOpen(sub.Frame, frames);
+            foreach (var (sub, frames) in lines) open |= Talking(sub.Frame, frames);
             r["beak"].Show(open ? "owlladyBeakOpen" : "owlladyBeakClosed");
         });
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -87,7 +88,7 @@ public sealed class Snorc : FrameCharacter
             var share = up > 0 ? up : 0.8f * shake;
             Arm(r, target + new Vector2(0, share * 10 * Wave(f, 12) * shake), share, 4 * Wave(f, 150), 1 + 0.12f * honk, -4 * Wave(f, 150) * (1 - share));
             r["head"].Pose(turn: 2 * Wave(f, 350) - 4 * honk, dy: 6 * honk + 3 * shake * Wave(f, 12));
-            r["mouth"].Show(MouthMoves.Open(f, TalkFrames) ? "snorcMouthOpen" : "snorcMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrames) ? "snorcMouthOpen" : "snorcMouthClosed");
         });
         clip.Add("face_clip", 700, f =>
         {
