@@ -130,7 +130,8 @@ public class CharacterTests
         Assert.True(differ > drawn / 20, $"{a} and {b} differ in only {differ} of {drawn} pixels");
     }
 
-    private static byte[] Pixels(string name)
+    /// <summary>The drawing of sprite <paramref name="name"/>, premultiplied RGBA bytes row by row.</summary>
+    internal static byte[] Pixels(string name)
     {
         Assert.True(Sprites.TryGetDef(name, out var def), $"\"{name}\" is not drawn");
         using var surface = SKSurface.Create(new SKImageInfo(def.Width, def.Height, SKColorType.Rgba8888, SKAlphaType.Premul))!;

@@ -287,14 +287,5 @@ public class FrameCharacterTests
         Assert.InRange((lowest + 1 - pivotRow) * PartBox.UnitsPerPixel, -16, 10);
     }
 
-    private static byte[] Pixels(string name)
-    {
-        var def = Sprites.Defs.Single(d => d.Name == name);
-        using var surface = SKSurface.Create(new SKImageInfo(def.Width, def.Height, SKColorType.Rgba8888, SKAlphaType.Premul))!;
-        surface.Canvas.Clear(SKColors.Transparent);
-        def.Draw(surface.Canvas);
-        using var image = surface.Snapshot();
-        using var bitmap = SKBitmap.FromImage(image);
-        return bitmap.Bytes;
-    }
+    private static byte[] Pixels(string name) => CharacterTests.Pixels(name);
 }
