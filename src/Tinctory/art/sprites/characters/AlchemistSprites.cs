@@ -90,7 +90,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
     private static void DrawBody(SKCanvas canvas)
     {
         using var robe = Blob(P(-118, -30), P(-136, 80), P(-140, 170), P(-122, 226), P(-72, 252), P(0, 260), P(72, 252), P(122, 226), P(140, 170), P(136, 80), P(118, -30));
-        Lit(canvas, robe, Robe, 0.25f, 0.45f);
+        Fill(canvas, robe, Robe, 0.25f, 0.45f, 1.4f);
         Within(canvas, robe, () =>
         {
             Textures.SoftMottle(canvas, robe.Bounds, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, seed: 701);
@@ -106,7 +106,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var strap = Limb(P(s * 50, 188), P(s * 34, 252), 14, 12);
-            Lit(canvas, strap, Palette.Darker(_apron, 0.15f), 0.3f, 0.3f);
+            Fill(canvas, strap, Palette.Darker(_apron, 0.15f), 0.3f, 0.3f, 1.4f);
             Ink(canvas, strap, 3);
         }
         using var apron = new SKPath();
@@ -117,7 +117,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         apron.CubicTo(-80, 110, -58, 150, -56, 196);
         apron.Close();
         Drop(canvas, apron, 5, 5, 0.35f);
-        Lit(canvas, apron, _apron, 0.28f, 0.38f);
+        Fill(canvas, apron, _apron, 0.28f, 0.38f, 1.4f);
         Within(canvas, apron, () =>
         {
             Textures.SoftMottle(canvas, apron.Bounds, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, seed: 702);
@@ -142,12 +142,12 @@ internal sealed class AlchemistSprites : ISpriteFamily
         quill.QuadTo(-80, 130, -70, 150);
         quill.QuadTo(-62, 124, -56, 80);
         quill.Close();
-        Lit(canvas, quill, Palette.Parchment, 0.2f, 0.3f);
+        Fill(canvas, quill, Palette.Parchment, 0.2f, 0.3f, 1.4f);
         Ink(canvas, quill, 2.5f);
         using (var spoon = Paints.Stroke(new SKColor(180, 186, 196), 4)) canvas.DrawLine(-36, 80, -32, 118, spoon);
         using (var bowl = Oval(-32, 122, 6, 8))
         {
-            Lit(canvas, bowl, new SKColor(190, 196, 206), 0.4f, 0.3f);
+            Fill(canvas, bowl, new SKColor(190, 196, 206), 0.4f, 0.3f, 1.4f);
             Ink(canvas, bowl, 2);
         }
         using var pocket = new SKPath();
@@ -157,7 +157,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         pocket.QuadTo(-52, 34, -78, 44);
         pocket.Close();
         Drop(canvas, pocket, 3, 2, 0.35f);
-        Lit(canvas, pocket, Palette.Darker(_apron, 0.08f), 0.25f, 0.35f);
+        Fill(canvas, pocket, Palette.Darker(_apron, 0.08f), 0.25f, 0.35f, 1.4f);
         Ink(canvas, pocket, 3);
 
         // The robe's gold-trimmed collar, mostly under the beard.
@@ -171,10 +171,10 @@ internal sealed class AlchemistSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var tuft = Blob(P(s * 60, 126), P(s * 92, 120), P(s * 102, 96), P(s * 96, 70), P(s * 78, 58), P(s * 62, 80));
-            Lit(canvas, tuft, Beard, 0.1f, 0.3f);
+            Fill(canvas, tuft, Beard, 0.1f, 0.3f, 1.4f);
             Ink(canvas, tuft, 3.5f);
             using var ear = Oval(s * 70, 84, 12, 18);
-            Lit(canvas, ear, Skin, 0.2f, 0.3f);
+            Fill(canvas, ear, Skin, 0.2f, 0.3f, 1.4f);
             Ink(canvas, ear, 3);
         }
         using var face = Oval(0, 84, 66, 72);
@@ -193,7 +193,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         // The long wavy beard, over the chin and down the chest.
         using var beard = Blob(P(-66, 72), P(-74, 30), P(-72, -20), P(-58, -70), P(-44, -118), P(-18, -150), P(0, -172), P(16, -148), P(42, -120), P(58, -72), P(72, -20), P(74, 30), P(66, 72), P(44, 52), P(20, 44), P(0, 46), P(-20, 44), P(-44, 52));
         Drop(canvas, beard, 5, 5, 0.3f);
-        Lit(canvas, beard, Beard, 0.1f, 0.32f);
+        Fill(canvas, beard, Beard, 0.1f, 0.32f, 1.4f);
         Within(canvas, beard, () =>
         {
             using var waves = new SKPath();
@@ -212,7 +212,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var tash = Blob(P(s * 4, 44), P(s * 22, 48), P(s * 44, 40), P(s * 56, 46), P(s * 54, 32), P(s * 36, 26), P(s * 14, 30));
-            Lit(canvas, tash, Beard, 0.1f, 0.28f);
+            Fill(canvas, tash, Beard, 0.1f, 0.28f, 1.4f);
             Ink(canvas, tash, 3);
         }
     }
@@ -228,7 +228,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         cone.CubicTo(50, 110, 64, 60, 74, 8);
         cone.Close();
         Drop(canvas, cone, 5, 5, 0.35f);
-        Lit(canvas, cone, HatPurple, 0.3f, 0.45f);
+        Fill(canvas, cone, HatPurple, 0.3f, 0.45f, 1.4f);
         Within(canvas, cone, () =>
         {
             Textures.SoftMottle(canvas, cone.Bounds, Palette.Darker(HatPurple, 0.5f), 0.14f, 0.04f, seed: 703);
@@ -241,7 +241,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
 
         using var brim = Oval(0, 4, 134, 26);
         Drop(canvas, brim, 5, 5, 0.35f);
-        Lit(canvas, brim, Palette.Darker(HatPurple, 0.05f), 0.3f, 0.45f);
+        Fill(canvas, brim, Palette.Darker(HatPurple, 0.05f), 0.3f, 0.45f, 1.4f);
         Bevel(canvas, brim, 2, 4, Palette.Alpha(SKColors.White, 0.25f), Palette.Alpha(SKColors.Black, 0.3f), 2);
         Ink(canvas, brim, 4.5f);
         using var band = new SKPath();
@@ -250,7 +250,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         band.LineTo(70, 30);
         band.QuadTo(0, 20, -70, 30);
         band.Close();
-        Lit(canvas, band, Palette.Darker(HatPurple, 0.45f), 0.2f, 0.3f);
+        Fill(canvas, band, Palette.Darker(HatPurple, 0.45f), 0.2f, 0.3f, 1.4f);
         Ink(canvas, band, 3.5f);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-14, 2, 14, 26), 4, 4);
@@ -288,7 +288,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             float x = s * 30;
             // Bushy white brows.
             using var brow = Blob(P(x - s * 20, 30), P(x - s * 4, 42), P(x + s * 18, 40), P(x + s * 30, 28), P(x + s * 10, 30), P(x - s * 6, 26));
-            Lit(canvas, brow, Beard, 0.1f, 0.3f);
+            Fill(canvas, brow, Beard, 0.1f, 0.3f, 1.4f);
             Ink(canvas, brow, 2.5f);
             if (open)
             {
@@ -356,7 +356,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var thumb = Oval(c.X - 22, c.Y + 8, 8, 12);
         using var palm = Union(hand, thumb);
         Drop(canvas, palm, 3, 3, 0.3f);
-        Lit(canvas, palm, Skin, 0.2f, 0.3f);
+        Fill(canvas, palm, Skin, 0.2f, 0.3f, 1.4f);
         Ink(canvas, palm, 3);
     }
 
@@ -365,7 +365,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
     {
         using var sleeve = Limb(a, b, widthA, widthB);
         Drop(canvas, sleeve, 4, 4, 0.35f);
-        Lit(canvas, sleeve, Robe, 0.25f, 0.45f);
+        Fill(canvas, sleeve, Robe, 0.25f, 0.45f, 1.4f);
         Within(canvas, sleeve, () =>
         {
             var d = b - a;
@@ -424,7 +424,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var thumb = Oval(PestleHand.X - 12, PestleHand.Y + 10, 10, 7);
         using var hand = Union(fist, thumb);
         Drop(canvas, hand, 3, 3, 0.3f);
-        Lit(canvas, hand, Skin, 0.2f, 0.3f);
+        Fill(canvas, hand, Skin, 0.2f, 0.3f, 1.4f);
         using (var fingers = new SKPath())
         {
             foreach (float dy in (ReadOnlySpan<float>)[4f, -4f])
@@ -462,7 +462,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var thumb = Oval(hand.X - 6, hand.Y + 12, 9, 7);
         using var grip = Union(fingers, thumb);
         Drop(canvas, grip, 3, 3, 0.3f);
-        Lit(canvas, grip, Skin, 0.2f, 0.3f);
+        Fill(canvas, grip, Skin, 0.2f, 0.3f, 1.4f);
         Ink(canvas, grip, 3);
     }
 
@@ -475,7 +475,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         drop.CubicTo(-5, -12, -10, -10, -10, -4);
         drop.CubicTo(-10, 2, -4, 8, 0, 16);
         drop.Close();
-        Lit(canvas, drop, Magic, 0.45f, 0.3f);
+        Fill(canvas, drop, Magic, 0.45f, 0.3f, 1.4f);
         using (var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.85f))) canvas.DrawCircle(-3, -2, 2.5f, glint);
         Ink(canvas, drop, 2);
     }
@@ -486,7 +486,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var knob = Circle(0, 114, 10);
         using var pestle = Union(shaft, knob);
         Drop(canvas, pestle, 3, 3, 0.35f);
-        Lit(canvas, pestle, _wood, 0.3f, 0.4f);
+        Fill(canvas, pestle, _wood, 0.3f, 0.4f, 1.4f);
         Within(canvas, pestle, () =>
         {
             using var grain = new SKPath();
@@ -526,7 +526,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         bowl.CubicTo(-36, 18, -52, 40, -52, 73);
         bowl.Close();
         Drop(canvas, bowl, 4, 4, 0.4f);
-        Lit(canvas, bowl, _stone, 0.3f, 0.45f);
+        Fill(canvas, bowl, _stone, 0.3f, 0.45f, 1.4f);
         Within(canvas, bowl, () =>
         {
             var random = new Random(704);

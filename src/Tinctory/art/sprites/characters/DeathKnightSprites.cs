@@ -52,7 +52,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
     private static void Plate(SKCanvas canvas, SKPath shape, SKColor? color = null, float edge = 4)
     {
         var steel = color ?? Steel;
-        Lit(canvas, shape, steel, 0.36f, 0.55f);
+        Fill(canvas, shape, steel, 0.36f, 0.55f, 1.4f);
         Bevel(canvas, shape, 1.6f, 3, Palette.Alpha(new SKColor(200, 206, 236), 0.5f), Palette.Alpha(SKColors.Black, 0.45f), 1);
         Ink(canvas, shape, edge);
     }
@@ -156,7 +156,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             belt.LineTo(72, 222);
             belt.QuadTo(0, 210, -72, 222);
             belt.Close();
-            Lit(canvas, belt, _leather, 0.3f, 0.3f);
+            Fill(canvas, belt, _leather, 0.3f, 0.3f, 1.4f);
             Ink(canvas, belt, 3);
         }
         Sigil(canvas, P(0, 330));
@@ -212,7 +212,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         Plate(canvas, guard, Palette.Lighter(Steel, 0.06f));
         using var grip = new SKPath();
         grip.AddRoundRect(new SKRect(-10, 272, 10, 312), 4, 4);
-        Lit(canvas, grip, _leather, 0.3f, 0.3f);
+        Fill(canvas, grip, _leather, 0.3f, 0.3f, 1.4f);
         using (var wrap = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 2.5f))
             for (float y = 278; y < 310; y += 8) canvas.DrawLine(-10, y, 10, y + 4, wrap);
         Ink(canvas, grip, 3);
@@ -270,7 +270,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             horn.CubicTo(s * 84, 160, s * 110, 180, s * 116, 236);
             horn.CubicTo(s * 96, 200, s * 80, 188, s * 52, 182);
             horn.Close();
-            Lit(canvas, horn, new SKColor(40, 38, 46), 0.45f, 0.4f);
+            Fill(canvas, horn, new SKColor(40, 38, 46), 0.45f, 0.4f, 1.4f);
             using (var rings = Paints.Stroke(Palette.Alpha(new SKColor(150, 150, 170), 0.4f), 2))
                 foreach (float t in (ReadOnlySpan<float>)[0.25f, 0.45f, 0.65f])
                     canvas.DrawLine(s * (52 + 50 * t), 156 + 34 * t, s * (56 + 44 * t), 176 + 40 * t * t, rings);

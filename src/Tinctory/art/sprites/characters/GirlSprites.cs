@@ -51,10 +51,10 @@ internal sealed class GirlSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Limb(P(s * 22, 120), P(s * 24, 18), 24, 20);
-            Lit(canvas, leg, _stocking, 0.2f, 0.3f);
+            Fill(canvas, leg, _stocking, 0.2f, 0.3f, 1.4f);
             Ink(canvas, leg, 3.5f);
             using var shoe = Blob(P(s * 10, 20), P(s * 14, 4), P(s * 30, -2), P(s * 46, 4), P(s * 44, 16), P(s * 30, 24));
-            Lit(canvas, shoe, _shoe);
+            Fill(canvas, shoe, _shoe, 0.28f, 0.38f, 1.4f);
             Sheen(canvas, shoe, P(s * 26, 16), 10, 4, 0.4f, 2);
             Ink(canvas, shoe, 3.5f);
             using (var strap = Paints.Stroke(Palette.Darker(_shoe, 0.3f), 4)) canvas.DrawLine(s * 14, 22, s * 36, 24, strap);
@@ -62,7 +62,7 @@ internal sealed class GirlSprites : ISpriteFamily
 
         // The skirt: a bell with a scalloped hem, and a petticoat peeking out below it.
         using var petticoat = Hem(0, 98, 100, 10, 7);
-        Lit(canvas, petticoat, Apron, 0.1f, 0.2f);
+        Fill(canvas, petticoat, Apron, 0.1f, 0.2f, 1.4f);
         Ink(canvas, petticoat, 3);
         using var skirt = new SKPath();
         skirt.MoveTo(-48, 206);
@@ -73,7 +73,7 @@ internal sealed class GirlSprites : ISpriteFamily
         using var hem = Hem(0, 108, 100, 12, 8);
         using var dress = Union(skirt, hem);
         Drop(canvas, dress, 5, 4, 0.3f);
-        Lit(canvas, dress, Dress, 0.3f, 0.35f);
+        Fill(canvas, dress, Dress, 0.3f, 0.35f, 1.4f);
         Within(canvas, dress, () =>
         {
             foreach (float x in (ReadOnlySpan<float>)[-60f, 60f])
@@ -82,12 +82,12 @@ internal sealed class GirlSprites : ISpriteFamily
                 Line(canvas, fold, Palette.Alpha(Palette.Darker(Dress, 0.5f), 0.2f), 6);
             }
         });
-        Turn(canvas, dress, 16, Dress, 0.35f);
+        Shade(canvas, dress, 11.2f, Dress, 0.35f);
         Ink(canvas, dress, 4);
 
         // The bodice, and the apron over it all.
         using var bodice = Blob(P(-46, 200), P(-52, 240), P(-50, 268), P(-22, 278), P(22, 278), P(50, 268), P(52, 240), P(46, 200), P(0, 194));
-        Lit(canvas, bodice, Dress, 0.3f, 0.35f);
+        Fill(canvas, bodice, Dress, 0.3f, 0.35f, 1.4f);
         Ink(canvas, bodice, 4);
 
         using var apron = new SKPath();
@@ -100,7 +100,7 @@ internal sealed class GirlSprites : ISpriteFamily
         bib.AddRoundRect(new SKRect(-26, 196, 26, 246), 8, 8);
         using var front = Union(apron, bib);
         Drop(canvas, front, 4, 3, 0.3f);
-        Lit(canvas, front, Apron, 0.1f, 0.25f);
+        Fill(canvas, front, Apron, 0.1f, 0.25f, 1.4f);
         Within(canvas, front, () => Textures.Fibres(canvas, front.Bounds, Palette.Alpha(Palette.Darker(Apron, 0.3f), 0.35f), 30, seed: 401));
         using (var stitch = Paints.Stroke(Palette.Alpha(Ribbon, 0.75f), 2))
         {
@@ -116,7 +116,7 @@ internal sealed class GirlSprites : ISpriteFamily
         pocket.LineTo(38, 146);
         pocket.QuadTo(24, 138, 10, 146);
         pocket.Close();
-        Lit(canvas, pocket, Apron, 0.1f, 0.25f);
+        Fill(canvas, pocket, Apron, 0.1f, 0.25f, 1.4f);
         Ink(canvas, pocket, 3);
         Flower(canvas, P(-26, 226), 8);
 
@@ -127,13 +127,13 @@ internal sealed class GirlSprites : ISpriteFamily
         band.LineTo(47, 196);
         band.QuadTo(0, 188, -47, 196);
         band.Close();
-        Lit(canvas, band, Ribbon, 0.3f, 0.3f);
+        Fill(canvas, band, Ribbon, 0.3f, 0.3f, 1.4f);
         Ink(canvas, band, 3);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var collar = Blob(P(0, 280), P(s * 20, 282), P(s * 40, 272), P(s * 36, 256), P(s * 14, 256), P(s * 2, 264));
             Drop(canvas, collar, 3, 2, 0.3f);
-            Lit(canvas, collar, Apron, 0.1f, 0.2f);
+            Fill(canvas, collar, Apron, 0.1f, 0.2f, 1.4f);
             Ink(canvas, collar, 3);
         }
     }
@@ -160,7 +160,7 @@ internal sealed class GirlSprites : ISpriteFamily
             petals.AddCircle(c.X + MathF.Cos(a) * r * 0.7f, c.Y + MathF.Sin(a) * r * 0.7f, r * 0.55f);
         }
         using var flower = petals.Simplify() ?? throw new InvalidOperationException("Could not outline the flower");
-        Lit(canvas, flower, Ribbon, 0.3f, 0.2f);
+        Fill(canvas, flower, Ribbon, 0.3f, 0.2f, 1.4f);
         Ink(canvas, flower, 2);
         using (var middle = Paints.Fill(Palette.Gold)) canvas.DrawCircle(c, r * 0.35f, middle);
     }
@@ -168,7 +168,7 @@ internal sealed class GirlSprites : ISpriteFamily
     private static void DrawArm(SKCanvas canvas, bool pointing)
     {
         using var arm = Limb(P(0, -20), P(0, -118), 24, 20);
-        Lit(canvas, arm, Skin, 0.2f, 0.3f);
+        Fill(canvas, arm, Skin, 0.2f, 0.3f, 1.4f);
         Ink(canvas, arm, 3.5f);
         var hand = P(0, -128);
         if (pointing)
@@ -177,7 +177,7 @@ internal sealed class GirlSprites : ISpriteFamily
             using var finger = Limb(P(hand.X + 2, hand.Y - 4), P(hand.X + 3, hand.Y - 30), 9, 8);
             using var shape = Union(fist, finger);
             Drop(canvas, shape, 3, 2, 0.3f);
-            Lit(canvas, shape, Skin, 0.2f, 0.3f);
+            Fill(canvas, shape, Skin, 0.2f, 0.3f, 1.4f);
             using (var curl = Curve(P(hand.X - 8, hand.Y - 2), P(hand.X - 2, hand.Y - 8), P(hand.X + 4, hand.Y - 6))) InkLine(canvas, curl, 2, 0.5f);
             Ink(canvas, shape, 3);
         }
@@ -187,13 +187,13 @@ internal sealed class GirlSprites : ISpriteFamily
             using var thumb = Oval(hand.X + 12, hand.Y + 4, 6, 9);
             using var shape = Union(palm, thumb);
             Drop(canvas, shape, 3, 2, 0.3f);
-            Lit(canvas, shape, Skin, 0.2f, 0.3f);
+            Fill(canvas, shape, Skin, 0.2f, 0.3f, 1.4f);
             Ink(canvas, shape, 3);
         }
         // A puffed sleeve with a white cuff.
         using var sleeve = Blob(P(-30, 6), P(-22, 26), P(0, 30), P(22, 26), P(32, 4), P(30, -26), P(16, -44), P(-16, -44), P(-30, -24));
         Drop(canvas, sleeve, 4, 3, 0.3f);
-        Lit(canvas, sleeve, Dress, 0.3f, 0.35f);
+        Fill(canvas, sleeve, Dress, 0.3f, 0.35f, 1.4f);
         Within(canvas, sleeve, () =>
         {
             using var gather = new SKPath();
@@ -212,7 +212,7 @@ internal sealed class GirlSprites : ISpriteFamily
     {
         // The hair behind the face, falling to the ears.
         using var back = Blob(P(-98, 80), P(-100, 140), P(-70, 186), P(0, 204), P(70, 186), P(100, 140), P(98, 80), P(80, 70), P(0, 120), P(-80, 70));
-        Lit(canvas, back, Palette.Darker(Hair, 0.15f));
+        Fill(canvas, back, Palette.Darker(Hair, 0.15f), 0.28f, 0.38f, 1.4f);
         Ink(canvas, back, 4.5f);
 
         using var face = HeadShape();
@@ -229,7 +229,7 @@ internal sealed class GirlSprites : ISpriteFamily
             foreach (var (x, y) in new[] { (-62f, 70f), (-50f, 64f), (-56f, 54f), (-42f, 72f), (62f, 70f), (50f, 64f), (56f, 54f), (42f, 72f), (-10f, 74f), (10f, 74f) })
                 canvas.DrawCircle(x, y, 2.6f, freckle);
         });
-        Turn(canvas, face, 14, Skin, 0.3f);
+        Shade(canvas, face, 9.8f, Skin, 0.3f);
         Ink(canvas, face, 4.5f);
 
         // A button nose.
@@ -243,7 +243,7 @@ internal sealed class GirlSprites : ISpriteFamily
         // The fringe and the crown of the hair, parted a little off the middle.
         using var fringe = Blob(P(-94, 108), P(-88, 156), P(-52, 192), P(10, 204), P(66, 188), P(94, 150), P(94, 108), P(76, 118), P(60, 134), P(36, 124), P(14, 132), P(-12, 124), P(-36, 134), P(-60, 122), P(-80, 118));
         Drop(canvas, fringe, 4, 3, 0.35f);
-        Lit(canvas, fringe, Hair, 0.3f, 0.35f);
+        Fill(canvas, fringe, Hair, 0.3f, 0.35f, 1.4f);
         Within(canvas, fringe, () =>
         {
             using var strands = new SKPath();
@@ -260,7 +260,7 @@ internal sealed class GirlSprites : ISpriteFamily
     {
         using var plait = Blob(P(-6, 6), P(-24, -10), P(-46, -40), P(-62, -80), P(-66, -118), P(-54, -140), P(-44, -126), P(-42, -96), P(-30, -62), P(-10, -34), P(10, -12));
         Drop(canvas, plait, 4, 3, 0.35f);
-        Lit(canvas, plait, Hair, 0.3f, 0.35f);
+        Fill(canvas, plait, Hair, 0.3f, 0.35f, 1.4f);
         Within(canvas, plait, () =>
         {
             using var plaits = new SKPath();
@@ -277,11 +277,11 @@ internal sealed class GirlSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var loop = Blob(P(0, 0), P(s * 14, 16), P(s * 26, 12), P(s * 24, -8), P(s * 12, -10));
-            Lit(canvas, loop, Ribbon, 0.35f, 0.3f);
+            Fill(canvas, loop, Ribbon, 0.35f, 0.3f, 1.4f);
             Ink(canvas, loop, 3);
         }
         using var knot = Circle(0, 0, 7);
-        Lit(canvas, knot, Ribbon, 0.2f, 0.4f);
+        Fill(canvas, knot, Ribbon, 0.2f, 0.4f, 1.4f);
         Ink(canvas, knot, 3);
     }
 

@@ -222,7 +222,7 @@ internal sealed class GoblinSprites : ISpriteFamily
         Cast(canvas, ear, 3, -5, 4, 0.35f);
         Form(canvas, ear, _skin);
         using var inner = Blob(side * 14, 14, side * 56, 26, side * 116, 56, side * 70, 2, side * 18, -14);
-        using (var fill = Gradient(inner.Bounds, _ear, 0.2f, 0.3f)) canvas.DrawPath(inner, fill);
+        Fill(canvas, inner, _ear, 0.2f, 0.3f);
         Crescent(canvas, inner, side * 6, 8, 4, Palette.Alpha(Palette.Darker(_ear, 0.5f), 0.5f));
         Line(canvas, inner, Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 2.5f);
         if (side > 0)
@@ -259,7 +259,7 @@ internal sealed class GoblinSprites : ISpriteFamily
                 canvas.ClipPath(ball, antialias: true);
                 float tilt = mood == 4 ? side * 8 : 0;
                 using var lid = Blob(x - 24, 26, x + 24, 26, x + 24, 4 - tilt, x - 24, 4 + tilt);
-                using (var lidFill = Gradient(lid.Bounds, Palette.Darker(_skin, 0.1f), 0.2f, 0.2f)) canvas.DrawPath(lid, lidFill);
+                Fill(canvas, lid, Palette.Darker(_skin, 0.1f), 0.2f, 0.2f);
                 Line(canvas, x - 22, 4 + tilt, x + 22, 4 - tilt, Palette.Ink, 4);
                 canvas.Restore();
             }

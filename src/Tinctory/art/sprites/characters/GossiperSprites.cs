@@ -56,7 +56,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var shoe = Oval(side * 40, -9, 30, 13);
-            Solid(c, shoe, Shoe, 5);
+            Form(c, shoe, Shoe, 5, 0.22f, 0.28f, 0.4f, 0.35f);
             Glint(c, side * 40 - 12, -15, 4, 0.5f);
         }
 
@@ -70,7 +70,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         skirt.CubicTo(130, -80, 118, -160, 90, -206);
         skirt.Close();
         Cast(c, skirt, 0, 5, 5, 0.3f);
-        Paint(c, skirt, Skirt);
+        Form(c, skirt, Skirt, 0, 0.22f, 0.28f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(skirt, antialias: true);
         Mottle(c, skirt, Palette.Darker(Skirt, 0.5f), 0.14f, 0.05f, 71);
@@ -101,7 +101,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         apron.CubicTo(-76, -96, -70, -150, -64, -204);
         apron.Close();
         Cast(c, apron, 2, 4, 4, 0.3f);
-        Paint(c, apron, Apron, 0.1f, 0.18f);
+        Form(c, apron, Apron, 0, 0.1f, 0.18f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(apron, antialias: true);
         using (var stripe = Paints.Stroke(Palette.Alpha(new SKColor(120, 150, 200), 0.7f), 5))
@@ -126,14 +126,14 @@ internal sealed class GossiperSprites : ISpriteFamily
         hanky.QuadTo(-12, -146, -6, -152);
         hanky.QuadTo(-2, -140, -6, -130);
         hanky.Close();
-        Solid(c, hanky, new SKColor(246, 170, 184), 3.5f, 0.2f, 0.2f);
+        Form(c, hanky, new SKColor(246, 170, 184), 3.5f, 0.2f, 0.2f, 0.4f, 0.35f);
         using var pocket = new SKPath();
         pocket.MoveTo(-46, -132);
         pocket.LineTo(4, -132);
         pocket.LineTo(2, -100);
         pocket.QuadTo(-22, -92, -44, -100);
         pocket.Close();
-        Paint(c, pocket, Palette.Darker(Apron, 0.05f), 0.05f, 0.15f);
+        Form(c, pocket, Palette.Darker(Apron, 0.05f), 0, 0.05f, 0.15f, 0.4f, 0.35f);
         Ink(c, pocket, 4);
 
         // Bodice: round as a barrel, under the shawl.
@@ -145,12 +145,12 @@ internal sealed class GossiperSprites : ISpriteFamily
         bodice.QuadTo(0, -194, -92, -204);
         bodice.Close();
         Cast(c, bodice, 0, 6, 5, 0.3f);
-        Paint(c, bodice, Bodice);
+        Form(c, bodice, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
         Ink(c, bodice, 6);
         using (var band = new SKPath())
         {
             band.AddRoundRect(new SKRect(-94, -216, 94, -198), 8, 8);
-            Solid(c, band, Palette.Darker(Apron, 0.08f), 4, 0.1f, 0.2f);
+            Form(c, band, Palette.Darker(Apron, 0.08f), 4, 0.1f, 0.2f, 0.4f, 0.35f);
         }
 
         DrawShawl(c);
@@ -170,16 +170,16 @@ internal sealed class GossiperSprites : ISpriteFamily
         shawl.Close();
         Fringe(c, [new(-112, -244), new(-56, -230), new(0, -212)], [new(112, -244), new(56, -230), new(0, -212)]);
         Cast(c, shawl, 0, 6, 5, 0.35f);
-        Paint(c, shawl, Shawl, 0.25f, 0.3f);
+        Form(c, shawl, Shawl, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Knit(c, shawl);
         Ink(c, shawl, 6);
 
         // Pinned at the throat with her best cameo brooch.
         using var brooch = Oval(0, -300, 15, 13);
         Cast(c, brooch, 1, 3, 2, 0.4f);
-        Solid(c, brooch, Palette.Gold, 4, 0.45f, 0.35f);
+        Form(c, brooch, Palette.Gold, 4, 0.45f, 0.35f, 0.4f, 0.35f);
         using var cameo = Oval(0, -300, 8.5f, 7.5f);
-        Solid(c, cameo, new SKColor(246, 228, 214), 2.5f, 0.1f, 0.2f);
+        Form(c, cameo, new SKColor(246, 228, 214), 2.5f, 0.1f, 0.2f, 0.4f, 0.35f);
         Glint(c, -7, -306, 3, 0.8f);
     }
 
@@ -245,7 +245,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             c.DrawLine(a, new SKPoint(a.X, a.Y + 13), ink);
             c.DrawLine(a, new SKPoint(a.X, a.Y + 13), tassel);
         }
-        Paint(c, cap, Shawl, 0.25f, 0.3f);
+        Form(c, cap, Shawl, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(cap, antialias: true);
         using (var border = Paints.Stroke(Palette.Alpha(new SKColor(176, 70, 48), 0.8f), 7))
@@ -257,7 +257,7 @@ internal sealed class GossiperSprites : ISpriteFamily
     private static void Hand(SKCanvas c, SKPath hand)
     {
         Cast(c, hand, 2, 4, 3, 0.3f);
-        Paint(c, hand, Skin, 0.18f, 0.2f);
+        Form(c, hand, Skin, 0, 0.18f, 0.2f, 0.4f, 0.35f);
         Ink(c, hand, 5);
     }
 
@@ -268,10 +268,10 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var fore = Sleeve(elbow, new SKPoint(86, -258), 38, 32);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, -2, 6, 5, 0.35f);
-        Paint(c, arm, Bodice);
+        Form(c, arm, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
         Ink(c, arm, 5);
         using var cuff = Limb(new SKPoint(90, -256), new SKPoint(80, -261), 34, 34);
-        Solid(c, cuff, Apron, 4, 0.1f, 0.2f);
+        Form(c, cuff, Apron, 4, 0.1f, 0.2f, 0.4f, 0.35f);
         using var fist = Oval(70, -262, 17, 16);
         Hand(c, fist);
         using (var knuckles = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.5f))
@@ -283,7 +283,7 @@ internal sealed class GossiperSprites : ISpriteFamily
     {
         using var upper = Sleeve(ShoulderL, ElbowL, 46, 40);
         Cast(c, upper, 2, 6, 5, 0.3f);
-        Paint(c, upper, Bodice);
+        Form(c, upper, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
         Ink(c, upper, 5);
         ShawlCap(c, ShoulderL, -1);
     }
@@ -294,7 +294,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         var wrist = new SKPoint(-84, -318);
         using var fore = Sleeve(ElbowL, wrist, 40, 34);
         Cast(c, fore, 3, 6, 5, 0.35f);
-        Paint(c, fore, Bodice);
+        Form(c, fore, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
         Ink(c, fore, 5);
         using (var fold = new SKPath())
         {
@@ -303,7 +303,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             Fold(c, fold, Bodice, 4, 0.5f, new SKPoint(4 * 0.9f, 4 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         using var cuff = Limb(new SKPoint(-90, -306), new SKPoint(-82, -322), 38, 36);
-        Solid(c, cuff, Apron, 4, 0.1f, 0.2f);
+        Form(c, cuff, Apron, 4, 0.1f, 0.2f, 0.4f, 0.35f);
 
         // A plump hand: palm, four fingers together curving up, the thumb towards the mouth.
         using var palm = new SKPath();
@@ -345,19 +345,19 @@ internal sealed class GossiperSprites : ISpriteFamily
             leaves.QuadTo(x + lean - 10, -248, x + lean - 2, -288);
             leaves.QuadTo(x + lean + 4, -250, x + 8, -206);
             leaves.Close();
-            Solid(c, leaves, new SKColor(92, 156, 76), 4);
+            Form(c, leaves, new SKColor(92, 156, 76), 4, 0.22f, 0.28f, 0.4f, 0.35f);
             using var stem = Limb(new SKPoint(x + 1, -222), new SKPoint(x + 1, -196), 14, 14);
-            Solid(c, stem, new SKColor(240, 244, 222), 4, 0.05f, 0.15f);
+            Form(c, stem, new SKColor(240, 244, 222), 4, 0.05f, 0.15f, 0.4f, 0.35f);
         }
         using var loaf = new SKPath();
         loaf.AddOval(new SKRect(58, -226, 128, -188));
         loaf.Transform(SKMatrix.CreateRotationDegrees(-14, 93, -207));
         Cast(c, loaf, 2, 4, 3, 0.3f);
-        Solid(c, loaf, new SKColor(210, 140, 70), 5, 0.3f, 0.3f);
+        Form(c, loaf, new SKColor(210, 140, 70), 5, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var score = Paints.Stroke(Palette.Alpha(new SKColor(250, 220, 160), 0.9f), 3.5f))
             for (int i = 0; i < 3; i++) c.DrawLine(74 + i * 16, -206 - i * 4, 82 + i * 16, -220 - i * 4, score);
         using var apple = Oval(120, -198, 15, 14);
-        Solid(c, apple, new SKColor(214, 58, 52), 4.5f, 0.3f, 0.3f);
+        Form(c, apple, new SKColor(214, 58, 52), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         Glint(c, 114, -204, 4, 0.7f);
         using (var stalk = Paints.Stroke(Palette.Ink, 3)) c.DrawLine(121, -210, 124, -218, stalk);
 
@@ -370,7 +370,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         basket.CubicTo(58, -130, 52, -160, 50, -196);
         basket.Close();
         Cast(c, basket, 2, 6, 5, 0.35f);
-        Paint(c, basket, Wicker, 0.2f, 0.35f);
+        Form(c, basket, Wicker, 0, 0.2f, 0.35f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(basket, antialias: true);
         using (var weave = Paints.Stroke(Palette.Alpha(Palette.Darker(Wicker, 0.45f), 0.65f), 2.5f))
@@ -397,7 +397,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         cloth.QuadTo(120, -170, 112, -156);
         cloth.QuadTo(100, -168, 88, -164);
         cloth.Close();
-        Paint(c, cloth, new SKColor(246, 238, 226), 0.05f, 0.15f);
+        Form(c, cloth, new SKColor(246, 238, 226), 0, 0.05f, 0.15f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(cloth, antialias: true);
         using (var check = Paints.Fill(Palette.Alpha(new SKColor(208, 60, 56), 0.75f)))
@@ -407,7 +407,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         c.Restore();
         Ink(c, cloth, 4);
         using var rim = Limb(new SKPoint(50, -196), new SKPoint(180, -196), 13, 13);
-        Solid(c, rim, Palette.Lighter(Wicker, 0.08f), 5);
+        Form(c, rim, Palette.Lighter(Wicker, 0.08f), 5, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     private static void DrawHead(SKCanvas c)
@@ -422,13 +422,13 @@ internal sealed class GossiperSprites : ISpriteFamily
         scarf.CubicTo(-100, -446, -64, -490, 0, -490);
         scarf.Close();
         Cast(c, scarf, 2, 6, 5, 0.35f);
-        Paint(c, scarf, Scarf, 0.22f, 0.3f);
+        Form(c, scarf, Scarf, 0, 0.22f, 0.3f, 0.4f, 0.35f);
         Flowers(c, scarf, 0);
         Ink(c, scarf, 6);
 
         using var face = Oval(0, -388, 62, 64);
         Cast(c, face, 0, 4, 4, 0.35f);
-        Paint(c, face, Skin, 0.16f, 0.16f, 0.3f, 0.25f);
+        Form(c, face, Skin, 0, 0.16f, 0.16f, 0.3f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
         Cheek(c, -38, -366, 15, 10, 0.55f);
@@ -440,7 +440,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         foreach (var (x, y, r) in new[] { (-40f, -438f, 13f), (-20f, -444f, 14f), (4f, -446f, 14f), (28f, -442f, 13f), (46f, -432f, 11f) })
         {
             using var curl = Oval(x, y, r, r * 0.9f);
-            Solid(c, curl, Hair, 4, 0.2f, 0.3f);
+            Form(c, curl, Hair, 4, 0.2f, 0.3f, 0.4f, 0.35f);
             using var twirl = new SKPath();
             twirl.AddArc(new SKRect(x - r * 0.5f, y - r * 0.4f, x + r * 0.5f, y + r * 0.5f), 200, 250);
             Line(c, twirl, Palette.Alpha(Palette.Darker(Hair, 0.4f), 0.8f), 2.2f);
@@ -454,13 +454,13 @@ internal sealed class GossiperSprites : ISpriteFamily
         brim.CubicTo(-30, -454, -56, -440, -60, -404);
         brim.Close();
         Cast(c, brim, 0, 4, 3, 0.35f);
-        Paint(c, brim, Palette.Lighter(Scarf, 0.06f), 0.3f, 0.2f);
+        Form(c, brim, Palette.Lighter(Scarf, 0.06f), 0, 0.3f, 0.2f, 0.4f, 0.35f);
         Flowers(c, brim, 1);
         Ink(c, brim, 5);
 
         // A round nose, rosy at the tip.
         using var nose = Oval(0, -373, 12, 10);
-        Paint(c, nose, Palette.Mix(Skin, Blush, 0.25f), 0.25f, 0.2f, 0.3f, 0.2f);
+        Form(c, nose, Palette.Mix(Skin, Blush, 0.25f), 0, 0.25f, 0.2f, 0.3f, 0.2f);
         using (var under = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.8f), 3))
         {
             using var curve = new SKPath();
@@ -479,10 +479,10 @@ internal sealed class GossiperSprites : ISpriteFamily
             end.LineTo(tip.X + 8, tip.Y - 2);
             end.QuadTo(tip.X + bend + 10, -314, 16, -322);
             end.Close();
-            Solid(c, end, Palette.Darker(Scarf, 0.08f), 4.5f);
+            Form(c, end, Palette.Darker(Scarf, 0.08f), 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         }
         using var knot = Oval(10, -322, 13, 10);
-        Solid(c, knot, Scarf, 4.5f);
+        Form(c, knot, Scarf, 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     /// <summary>Little cream flowers with yellow hearts and green leaves, scattered over the scarf.</summary>

@@ -65,7 +65,7 @@ internal sealed class HorseSprites : ISpriteFamily
         tail.CubicTo(-130, -150, -120, -186, -54, -176);
         tail.Close();
         Cast(c, tail, 2, 5, 4, 0.3f);
-        Paint(c, tail, Mane, 0.25f, 0.3f);
+        Form(c, tail, Mane, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Strands(c, tail, [(-60, -200, -150, -210, -158, -100), (-70, -186, -140, -196, -140, -110)]);
         Ink(c, tail, 6);
     }
@@ -98,7 +98,7 @@ internal sealed class HorseSprites : ISpriteFamily
         {
             using var leg = Limb(new SKPoint(side * 42, -170), new SKPoint(side * 44, -40), 66, 50);
             Cast(c, leg, 2, 5, 4, 0.3f);
-            Paint(c, leg, Palette.Darker(Coat, 0.08f));
+            Form(c, leg, Palette.Darker(Coat, 0.08f), 0, 0.22f, 0.28f, 0.4f, 0.35f);
             c.Save();
             c.ClipPath(leg, antialias: true);
             using (var sock = Paints.Fill(White))
@@ -120,7 +120,7 @@ internal sealed class HorseSprites : ISpriteFamily
             hoof.LineTo(side * 44 + 31, -2);
             hoof.QuadTo(side * 44, 4, side * 44 - 31, -2);
             hoof.Close();
-            Solid(c, hoof, Hoof, 5, 0.3f, 0.3f);
+            Form(c, hoof, Hoof, 5, 0.3f, 0.3f, 0.4f, 0.35f);
             Glint(c, side * 44 - 10, -26, 4, 0.4f);
         }
 
@@ -135,12 +135,12 @@ internal sealed class HorseSprites : ISpriteFamily
         barrel.CubicTo(-100, -230, -96, -300, -76, -350);
         barrel.Close();
         Cast(c, barrel, 0, 6, 5, 0.3f);
-        Paint(c, barrel, Coat, 0.22f, 0.3f);
+        Form(c, barrel, Coat, 0, 0.22f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(barrel, antialias: true);
         Mottle(c, barrel, Palette.Darker(Coat, 0.45f), 0.12f, 0.05f, 91);
         using var belly = Oval(4, -236, 52, 78);
-        Paint(c, belly, Muzzle, 0.2f, 0.2f, 0.2f, 0);
+        Form(c, belly, Muzzle, 0, 0.2f, 0.2f, 0.2f, 0);
         c.Restore();
         Ink(c, barrel, 6);
 
@@ -151,7 +151,7 @@ internal sealed class HorseSprites : ISpriteFamily
         girth.QuadTo(0, -176, -92, -194);
         girth.Close();
         Cast(c, girth, 0, 4, 3, 0.35f);
-        Solid(c, girth, Palette.Darker(Bag, 0.35f), 4.5f);
+        Form(c, girth, Palette.Darker(Bag, 0.35f), 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-12, -206, 12, -182), 4, 4);
         using (var brass = Paints.Stroke(Palette.Gold, 5)) c.DrawPath(buckle, brass);
@@ -171,9 +171,9 @@ internal sealed class HorseSprites : ISpriteFamily
                 leaves.QuadTo(x + dx + lean - 8, -276, x + dx + lean, -296);
                 leaves.QuadTo(x + dx + lean + 4, -270, x + dx + 5, -244);
                 leaves.Close();
-                Solid(c, leaves, new SKColor(96, 162, 74), 3.5f);
+                Form(c, leaves, new SKColor(96, 162, 74), 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
                 using var carrot = Limb(new SKPoint(x + dx, -246), new SKPoint(x + dx + lean * 0.2f, -226), 16, 14);
-                Solid(c, carrot, new SKColor(240, 132, 46), 3.5f, 0.3f, 0.25f);
+                Form(c, carrot, new SKColor(240, 132, 46), 3.5f, 0.3f, 0.25f, 0.4f, 0.35f);
             }
         }
         else
@@ -181,7 +181,7 @@ internal sealed class HorseSprites : ISpriteFamily
             foreach (var (dx, dy) in new[] { (-14f, -234f), (10f, -238f) })
             {
                 using var apple = Oval(x + dx, dy, 15, 14);
-                Solid(c, apple, dx < 0 ? new SKColor(214, 58, 52) : new SKColor(160, 190, 70), 4, 0.3f, 0.3f);
+                Form(c, apple, dx < 0 ? new SKColor(214, 58, 52) : new SKColor(160, 190, 70), 4, 0.3f, 0.3f, 0.4f, 0.35f);
                 Glint(c, x + dx - 5, dy - 5, 3.5f, 0.7f);
             }
         }
@@ -193,7 +193,7 @@ internal sealed class HorseSprites : ISpriteFamily
         bag.CubicTo(x - 40, -172, x - 42, -200, x - 36, -232);
         bag.Close();
         Cast(c, bag, side * 2, 5, 4, 0.35f);
-        Paint(c, bag, Bag, 0.25f, 0.35f);
+        Form(c, bag, Bag, 0, 0.25f, 0.35f, 0.4f, 0.35f);
         Mottle(c, bag, Palette.Darker(Bag, 0.5f), 0.16f, 0.08f, 92 + (int)side);
         Ink(c, bag, 6);
         using var flap = new SKPath();
@@ -202,7 +202,7 @@ internal sealed class HorseSprites : ISpriteFamily
         flap.LineTo(x + 36, -206);
         flap.QuadTo(x, -192, x - 36, -206);
         flap.Close();
-        Solid(c, flap, Palette.Lighter(Bag, 0.06f), 4.5f, 0.3f, 0.3f);
+        Form(c, flap, Palette.Lighter(Bag, 0.06f), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var stitch = Paints.Stroke(Palette.Alpha(new SKColor(250, 226, 180), 0.75f), 2))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([4, 4], 0);
@@ -224,7 +224,7 @@ internal sealed class HorseSprites : ISpriteFamily
         using var fore = Limb(elbow, fetlock, 38, 32);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, 2, 6, 5, 0.35f);
-        Paint(c, arm, Coat, 0.22f, 0.3f);
+        Form(c, arm, Coat, 0, 0.22f, 0.3f, 0.4f, 0.35f);
         Ink(c, arm, 5);
         using var hoof = new SKPath();
         hoof.MoveTo(fetlock.X - side * 2, -264);
@@ -233,8 +233,8 @@ internal sealed class HorseSprites : ISpriteFamily
         hoof.LineTo(fetlock.X + side * 4, -226);
         hoof.Close();
         using var sock = Limb(new SKPoint(fetlock.X + side * 6, -245), new SKPoint(fetlock.X - side * 2, -245), 34, 34);
-        Solid(c, sock, White, 4.5f, 0.05f, 0.2f);
-        Solid(c, hoof, Hoof, 4.5f, 0.3f, 0.3f);
+        Form(c, sock, White, 4.5f, 0.05f, 0.2f, 0.4f, 0.35f);
+        Form(c, hoof, Hoof, 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
     }
 
     private static void DrawHead(SKCanvas c)
@@ -246,7 +246,7 @@ internal sealed class HorseSprites : ISpriteFamily
         neck.CubicTo(50, -420, 52, -380, 48, -330);
         neck.Close();
         Cast(c, neck, 0, 6, 5, 0.3f);
-        Paint(c, neck, Coat, 0.2f, 0.3f);
+        Form(c, neck, Coat, 0, 0.2f, 0.3f, 0.4f, 0.35f);
         Ink(c, neck, 6);
 
         // The blue neckerchief, knotted on one side, over the root of the neck.
@@ -258,7 +258,7 @@ internal sealed class HorseSprites : ISpriteFamily
         kerchief.QuadTo(-20, -318, -52, -334);
         kerchief.Close();
         Cast(c, kerchief, 0, 5, 4, 0.35f);
-        Paint(c, kerchief, Kerchief, 0.25f, 0.3f);
+        Form(c, kerchief, Kerchief, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(kerchief, antialias: true);
         using (var dot = Paints.Fill(Palette.Alpha(White, 0.9f)))
@@ -268,11 +268,11 @@ internal sealed class HorseSprites : ISpriteFamily
         c.Restore();
         Ink(c, kerchief, 5);
         using var knot = Oval(40, -350, 11, 9);
-        Solid(c, knot, Kerchief, 4);
+        Form(c, knot, Kerchief, 4, 0.22f, 0.28f, 0.4f, 0.35f);
 
         using var head = HeadShape();
         Cast(c, head, 2, 6, 5, 0.35f);
-        Paint(c, head, Coat, 0.24f, 0.28f);
+        Form(c, head, Coat, 0, 0.24f, 0.28f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(head, antialias: true);
         // The blaze down his face, and the soft pale muzzle.
@@ -283,9 +283,9 @@ internal sealed class HorseSprites : ISpriteFamily
         blaze.LineTo(-10, -452);
         blaze.QuadTo(-8, -500, -14, -560);
         blaze.Close();
-        Paint(c, blaze, White, 0.05f, 0.12f, 0.2f, 0);
+        Form(c, blaze, White, 0, 0.05f, 0.12f, 0.2f, 0);
         using var muzzle = Oval(0, -420, 54, 40);
-        Paint(c, muzzle, Muzzle, 0.2f, 0.25f, 0.3f, 0.2f);
+        Form(c, muzzle, Muzzle, 0, 0.2f, 0.25f, 0.3f, 0.2f);
         Ink(c, muzzle, 4);
         Cheek(c, -40, -466, 12, 8, 0.4f);
         Cheek(c, 40, -466, 12, 8, 0.4f);
@@ -329,7 +329,7 @@ internal sealed class HorseSprites : ISpriteFamily
         mane.CubicTo(-52, -500, -40, -530, -20, -546);
         mane.Close();
         Cast(c, mane, 2, 5, 4, 0.3f);
-        Paint(c, mane, Mane, 0.25f, 0.3f);
+        Form(c, mane, Mane, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Strands(c, mane, [(-40, -540, -80, -480, -70, -360), (-34, -530, -66, -470, -60, -350)]);
         Ink(c, mane, 6);
         // ... and a fringe of forelock over his brow.
@@ -343,7 +343,7 @@ internal sealed class HorseSprites : ISpriteFamily
         forelock.QuadTo(-38, -546, -38, -566);
         forelock.Close();
         Cast(c, forelock, 1, 5, 3, 0.35f);
-        Paint(c, forelock, Mane, 0.3f, 0.25f);
+        Form(c, forelock, Mane, 0, 0.3f, 0.25f, 0.4f, 0.35f);
         Strands(c, forelock, [(-20, -566, -16, -548, -12, -534), (10, -566, 12, -550, 8, -538)]);
         Ink(c, forelock, 5);
     }
@@ -360,11 +360,11 @@ internal sealed class HorseSprites : ISpriteFamily
         crown.QuadTo(0, -558, -52, -568);
         crown.Close();
         Cast(c, brim, 0, 6, 5, 0.4f);
-        Paint(c, brim, Straw, 0.25f, 0.3f);
+        Form(c, brim, Straw, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Weave(c, brim);
         Ink(c, brim, 6);
         Cast(c, crown, 1, 4, 4, 0.35f);
-        Paint(c, crown, Straw, 0.3f, 0.3f);
+        Form(c, crown, Straw, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         Weave(c, crown);
         Ink(c, crown, 6);
         using var band = new SKPath();
@@ -373,7 +373,7 @@ internal sealed class HorseSprites : ISpriteFamily
         band.LineTo(52, -568);
         band.QuadTo(0, -558, -52, -568);
         band.Close();
-        Solid(c, band, new SKColor(200, 60, 56), 4);
+        Form(c, band, new SKColor(200, 60, 56), 4, 0.22f, 0.28f, 0.4f, 0.35f);
         // A daisy in the band.
         using var petal = Paints.Fill(White);
         for (int k = 0; k < 8; k++)
@@ -384,7 +384,7 @@ internal sealed class HorseSprites : ISpriteFamily
             Ink(c, leaf, 2);
         }
         using var heart = Oval(34, -578, 6, 6);
-        Solid(c, heart, Palette.Triangle, 2.5f, 0.3f, 0.2f);
+        Form(c, heart, Palette.Triangle, 2.5f, 0.3f, 0.2f, 0.4f, 0.35f);
     }
 
     /// <summary>Plaited straw: short crossing strokes over the hat.</summary>
@@ -410,13 +410,13 @@ internal sealed class HorseSprites : ISpriteFamily
             ear.CubicTo(side * 88, -622, side * 84, -592, side * 74, -566);
             ear.Close();
             Cast(c, ear, 1, 4, 3, 0.35f);
-            Paint(c, ear, Coat, 0.25f, 0.3f);
+            Form(c, ear, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
             using var inner = new SKPath();
             inner.MoveTo(side * 58, -574);
             inner.CubicTo(side * 62, -604, side * 72, -624, side * 79, -632);
             inner.CubicTo(side * 80, -612, side * 78, -592, side * 70, -574);
             inner.Close();
-            Paint(c, inner, Pink, 0.2f, 0.3f, 0.2f, 0);
+            Form(c, inner, Pink, 0, 0.2f, 0.3f, 0.2f, 0);
             Ink(c, ear, 5);
         }
     }

@@ -110,7 +110,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         }
         Paints.InnerShadow(canvas, torso, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -4);
         canvas.Restore();
-        RimLight(canvas, torso, Skin);
+        Rim(canvas, torso, 9.8f, Skin, 0.45f);
         Ink(canvas, torso, 5);
         Strap(canvas);
     }
@@ -214,7 +214,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         }
         Volume(canvas, arm, Skin, ink: false);
         Warts(canvas, arm, 15, 4);
-        RimLight(canvas, arm, Skin, 0.35f);
+        Rim(canvas, arm, 9.8f, Skin, 0.35f);
         using var fading = Paints.Stroke(Palette.Ink, 4.5f);
         fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 44), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
         canvas.DrawPath(arm, fading);
@@ -254,7 +254,7 @@ internal sealed class KobeschSprites : ISpriteFamily
                 canvas.DrawOval(new SKPoint(195 + side * 90, 98), new SKSize(52, 36), socket);
         Paints.InnerShadow(canvas, head, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -5);
         canvas.Restore();
-        RimLight(canvas, head, Skin);
+        Rim(canvas, head, 9.8f, Skin, 0.45f);
         // Nostrils.
         using (var nostril = Paints.Fill(Palette.Alpha(new SKColor(36, 44, 22), 0.85f)))
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])

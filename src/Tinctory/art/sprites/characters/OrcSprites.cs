@@ -75,8 +75,8 @@ internal sealed class OrcSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Blob(P(s * 8, 222), P(s * 112, 222), P(s * 104, 140), P(s * 96, 56), P(s * 28, 54), P(s * 18, 140));
-            Lit(canvas, leg, _trousers);
-            Turn(canvas, leg, 16, _trousers);
+            Fill(canvas, leg, _trousers, 0.28f, 0.38f, 1.4f);
+            Shade(canvas, leg, 11.2f, _trousers, 0.45f);
             using (var crease = Curve(P(s * 40, 118), P(s * 62, 108), P(s * 84, 116))) InkLine(canvas, crease, 3, 0.45f);
             Ink(canvas, leg, 4.5f);
             Boot(canvas, s);
@@ -97,11 +97,11 @@ internal sealed class OrcSprites : ISpriteFamily
         boot.LineTo(s * 26, 0);
         boot.QuadTo(s * 14, 30, s * 22, 66);
         boot.Close();
-        Lit(canvas, boot, _boot);
+        Fill(canvas, boot, _boot, 0.28f, 0.38f, 1.4f);
         Sheen(canvas, boot, P(s * 70, 40), 34, 10, 0.18f, 5);
         Ink(canvas, boot, 4.5f);
         using var cuff = Scallops(s * 14, s * 112, 62, 14);
-        Lit(canvas, cuff, _fur, 0.3f, 0.3f);
+        Fill(canvas, cuff, _fur, 0.3f, 0.3f, 1.4f);
         FurStrokes(canvas, cuff, s * 14, s * 112, 62, 7);
         Ink(canvas, cuff, 3.5f);
     }
@@ -151,7 +151,7 @@ internal sealed class OrcSprites : ISpriteFamily
         flap.QuadTo(-56, 150, -60, 214);
         flap.Close();
         Drop(canvas, flap, 4, 3);
-        Lit(canvas, flap, _leather);
+        Fill(canvas, flap, _leather, 0.28f, 0.38f, 1.4f);
         using (var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_leather, 0.45f), 0.8f), 2))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([5, 5], 0);
@@ -167,7 +167,7 @@ internal sealed class OrcSprites : ISpriteFamily
     {
         using var torso = TorsoShape();
         Drop(canvas, torso, 5, 5, 0.3f);
-        Lit(canvas, torso, _skin, 0.25f, 0.4f);
+        Fill(canvas, torso, _skin, 0.25f, 0.4f, 1.4f);
         Within(canvas, torso, () =>
         {
             Textures.SoftMottle(canvas, torso.Bounds, Palette.Darker(_skin, 0.5f), 0.12f, 0.03f, seed: 301);
@@ -184,7 +184,7 @@ internal sealed class OrcSprites : ISpriteFamily
             using (var under = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.5f), 10)) canvas.DrawOval(P(0, 440), new SKSize(74, 22), under);
         });
         Sheen(canvas, torso, P(-70, 370), 50, 34, 0.22f, 12);
-        Turn(canvas, torso, 22, _skin, 0.4f);
+        Shade(canvas, torso, 15.4f, _skin, 0.4f);
         Ink(canvas, torso, 4.5f);
     }
 
@@ -209,7 +209,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var hole = Circle(0, 292, 13);
         using var band = Shapes.Combine(ring, hole, SKPathOp.Difference);
         Drop(canvas, band, 4, 3, 0.45f);
-        Lit(canvas, band, _iron, 0.45f, 0.45f);
+        Fill(canvas, band, _iron, 0.45f, 0.45f, 1.4f);
         Bevel(canvas, band, 1.5f, 3, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.8f);
         Ink(canvas, band, 3.5f);
     }
@@ -229,7 +229,7 @@ internal sealed class OrcSprites : ISpriteFamily
         belt.QuadTo(0, 168, -112, 184);
         belt.Close();
         Drop(canvas, belt, 4, 3, 0.4f);
-        Lit(canvas, belt, Palette.Darker(_leather, 0.25f), 0.3f, 0.35f);
+        Fill(canvas, belt, Palette.Darker(_leather, 0.25f), 0.3f, 0.35f, 1.4f);
         Ink(canvas, belt, 4);
         foreach (float x in (ReadOnlySpan<float>)[-88f, -56f, 56f, 88f]) Rivet(canvas, P(x, 203 + MathF.Abs(x) * 0.06f), 5);
 
@@ -239,7 +239,7 @@ internal sealed class OrcSprites : ISpriteFamily
         gap.AddRoundRect(new SKRect(-16, 190, 16, 214), 5, 5);
         using var frame = Shapes.Combine(buckle, gap, SKPathOp.Difference);
         Drop(canvas, frame, 3, 2, 0.45f);
-        Lit(canvas, frame, Palette.Darker(Palette.Gold, 0.3f), 0.5f, 0.45f);
+        Fill(canvas, frame, Palette.Darker(Palette.Gold, 0.3f), 0.5f, 0.45f, 1.4f);
         Bevel(canvas, frame, 1.2f, 2.5f, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.6f);
         Ink(canvas, frame, 3.5f);
         using (var prong = Paints.Stroke(Palette.Darker(Palette.Gold, 0.45f), 4)) canvas.DrawLine(-14, 202, 14, 202, prong);
@@ -248,7 +248,7 @@ internal sealed class OrcSprites : ISpriteFamily
     private static void Rivet(SKCanvas canvas, SKPoint at, float r)
     {
         using var head = Circle(at.X, at.Y, r);
-        Lit(canvas, head, _iron, 0.6f, 0.4f);
+        Fill(canvas, head, _iron, 0.6f, 0.4f, 1.4f);
         Ink(canvas, head, 1.8f);
     }
 
@@ -257,19 +257,19 @@ internal sealed class OrcSprites : ISpriteFamily
     private static void DrawArm(SKCanvas canvas)
     {
         using var forearm = Blob(P(-44, -136), P(42, -134), P(40, -192), P(30, -226), P(-32, -226), P(-44, -188));
-        Lit(canvas, forearm, _skin);
-        Turn(canvas, forearm, 14, _skin);
+        Fill(canvas, forearm, _skin, 0.28f, 0.38f, 1.4f);
+        Shade(canvas, forearm, 9.8f, _skin, 0.45f);
         Bracer(canvas, forearm, -184, -226);
         Ink(canvas, forearm, 4.5f);
 
         using var upper = UpperArm(0);
-        Lit(canvas, upper, _skin);
+        Fill(canvas, upper, _skin, 0.28f, 0.38f, 1.4f);
         Within(canvas, upper, () =>
         {
             using var bicep = Curve(P(-30, -60), P(-10, -84), P(26, -92));
             InkLine(canvas, bicep, 3, 0.35f);
         });
-        Turn(canvas, upper, 16, _skin);
+        Shade(canvas, upper, 11.2f, _skin, 0.45f);
         Ink(canvas, upper, 4.5f);
 
         HangingFist(canvas, P(2, -252));
@@ -283,7 +283,7 @@ internal sealed class OrcSprites : ISpriteFamily
             var b = limb.Bounds;
             using var band = new SKPath();
             band.AddRect(new SKRect(b.Left - 4, bottom - 4, b.Right + 4, top));
-            Lit(canvas, band, _leather, 0.3f, 0.4f);
+            Fill(canvas, band, _leather, 0.3f, 0.4f, 1.4f);
             using var lace = new SKPath();
             for (float y = top - 8; y > bottom + 4; y -= 12)
             {
@@ -302,7 +302,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var thumb = Oval(c.X + 28, c.Y + 8, 14, 20);
         using var fist = Union(palm, thumb);
         Drop(canvas, fist, 4, 3, 0.35f);
-        Lit(canvas, fist, _skin);
+        Fill(canvas, fist, _skin, 0.28f, 0.38f, 1.4f);
         using var knuckles = new SKPath();
         foreach (float dx in (ReadOnlySpan<float>)[-18f, -2f, 14f])
         {
@@ -310,7 +310,7 @@ internal sealed class OrcSprites : ISpriteFamily
             knuckles.LineTo(c.X + dx + 2, c.Y - 30);
         }
         InkLine(canvas, knuckles, 3, 0.55f);
-        Turn(canvas, fist, 12, _skin);
+        Shade(canvas, fist, 8.4f, _skin, 0.45f);
         Ink(canvas, fist, 4.5f);
     }
 
@@ -324,7 +324,7 @@ internal sealed class OrcSprites : ISpriteFamily
         pad.QuadTo(0, 8, -70, -8);
         pad.Close();
         Drop(canvas, pad, 5, 4, 0.4f);
-        Lit(canvas, pad, _leather, 0.35f, 0.4f);
+        Fill(canvas, pad, _leather, 0.35f, 0.4f, 1.4f);
         Within(canvas, pad, () =>
         {
             using var seam = Curve(P(-60, 18), P(0, 34), P(60, 18));
@@ -334,7 +334,7 @@ internal sealed class OrcSprites : ISpriteFamily
         Ink(canvas, pad, 4.5f);
         foreach (var (x, y) in new[] { (-40f, 40f), (0f, 52f), (40f, 40f) }) Rivet(canvas, P(x, y), 5.5f);
         using var trim = Scallops(-72, 72, -6, 13);
-        Lit(canvas, trim, _fur, 0.3f, 0.3f);
+        Fill(canvas, trim, _fur, 0.3f, 0.3f, 1.4f);
         FurStrokes(canvas, trim, -72, 72, -6, 9);
         Ink(canvas, trim, 3.5f);
     }
@@ -342,19 +342,19 @@ internal sealed class OrcSprites : ISpriteFamily
     private static void DrawBentArm(SKCanvas canvas)
     {
         using var upper = UpperArm(16);
-        Lit(canvas, upper, _skin);
-        Turn(canvas, upper, 16, _skin);
+        Fill(canvas, upper, _skin, 0.28f, 0.38f, 1.4f);
+        Shade(canvas, upper, 11.2f, _skin, 0.45f);
         Ink(canvas, upper, 4.5f);
         // The forearm folds up in front of the upper arm, its fist (a part of its own) at the top.
         using var forearm = Limb(P(18, -152), P(-20, -66), 84, 64);
         Drop(canvas, forearm, 5, 4, 0.4f);
-        Lit(canvas, forearm, _skin);
+        Fill(canvas, forearm, _skin, 0.28f, 0.38f, 1.4f);
         Within(canvas, forearm, () =>
         {
             using var muscle = Curve(P(30, -150), P(16, -118), P(-4, -96));
             InkLine(canvas, muscle, 3, 0.3f);
         });
-        Turn(canvas, forearm, 14, _skin);
+        Shade(canvas, forearm, 9.8f, _skin, 0.45f);
         Bracer(canvas, forearm, -70, -104);
         Ink(canvas, forearm, 4.5f);
     }
@@ -368,7 +368,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var fist = new SKPath();
         fist.AddRoundRect(new SKRect(-34, -36, 30, 34), 16, 16);
         Drop(canvas, fist, 4, 3, 0.4f);
-        Lit(canvas, fist, _skin);
+        Fill(canvas, fist, _skin, 0.28f, 0.38f, 1.4f);
         Within(canvas, fist, () =>
         {
             foreach (float y in (ReadOnlySpan<float>)[-18f, -2f, 14f])
@@ -379,7 +379,7 @@ internal sealed class OrcSprites : ISpriteFamily
             using var knuckle = Paints.Blurred(Palette.Alpha(Palette.Lighter(_skin, 0.4f), 0.5f), 3);
             foreach (float y in (ReadOnlySpan<float>)[-26f, -10f, 6f, 22f]) canvas.DrawOval(P(20, y), new SKSize(6, 4), knuckle);
         });
-        Turn(canvas, fist, 12, _skin);
+        Shade(canvas, fist, 8.4f, _skin, 0.45f);
         Ink(canvas, fist, 4.5f);
         using var thumb = new SKPath();
         thumb.MoveTo(-34, 14);
@@ -388,7 +388,7 @@ internal sealed class OrcSprites : ISpriteFamily
         thumb.QuadTo(4, 22, -14, 12);
         thumb.Close();
         Drop(canvas, thumb, 2.5f, 2, 0.35f);
-        Lit(canvas, thumb, Palette.Lighter(_skin, 0.06f));
+        Fill(canvas, thumb, Palette.Lighter(_skin, 0.06f), 0.28f, 0.38f, 1.4f);
         Ink(canvas, thumb, 3.5f);
     }
 
@@ -398,7 +398,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var knob = Circle(0, -62, 17);
         using var grip = Union(handle, knob);
         Drop(canvas, grip, 5, 4, 0.4f);
-        Lit(canvas, grip, _wood, 0.3f, 0.45f);
+        Fill(canvas, grip, _wood, 0.3f, 0.45f, 1.4f);
         Within(canvas, grip, () =>
         {
             using var wrap = new SKPath();
@@ -414,21 +414,21 @@ internal sealed class OrcSprites : ISpriteFamily
 
         using var head = Blob(P(-16, 104), P(-30, 172), P(-44, 244), P(-48, 292), P(-28, 320), P(2, 324), P(32, 316), P(48, 286), P(42, 230), P(28, 164), P(16, 104));
         Drop(canvas, head, 6, 5, 0.4f);
-        Lit(canvas, head, _wood, 0.32f, 0.42f);
+        Fill(canvas, head, _wood, 0.32f, 0.42f, 1.4f);
         Within(canvas, head, () =>
         {
             Textures.WoodGrain(canvas, new SKRect(-60, 100, 60, 330), Palette.Alpha(Palette.Darker(_wood, 0.5f), 0.5f), 9, seed: 307);
             using var knot = Oval(-14, 214, 9, 6);
             InkLine(canvas, knot, 3, 0.6f);
         });
-        Turn(canvas, head, 18, _wood);
+        Shade(canvas, head, 12.6f, _wood, 0.45f);
         Sheen(canvas, head, P(-22, 260), 12, 40, 0.2f, 6);
         Ink(canvas, head, 4.5f);
         foreach (var (x, y) in new[] { (-22f, 286f), (20f, 262f), (-26f, 230f), (10f, 298f), (28f, 220f) })
         {
             using var stud = Circle(x, y, 7.5f);
             Drop(canvas, stud, 2, 1.5f, 0.5f);
-            Lit(canvas, stud, _iron, 0.6f, 0.45f);
+            Fill(canvas, stud, _iron, 0.6f, 0.45f, 1.4f);
             Ink(canvas, stud, 2);
         }
     }
@@ -438,7 +438,7 @@ internal sealed class OrcSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var ear = Blob(P(s * 76, 124), P(s * 112, 148), P(s * 132, 166), P(s * 118, 128), P(s * 94, 98), P(s * 76, 100));
-            Lit(canvas, ear, _skin);
+            Fill(canvas, ear, _skin, 0.28f, 0.38f, 1.4f);
             using (var inner = Curve(P(s * 86, 114), P(s * 106, 132), P(s * 120, 152))) InkLine(canvas, inner, 4, 0.4f);
             Ink(canvas, ear, 4.5f);
         }
@@ -452,14 +452,14 @@ internal sealed class OrcSprites : ISpriteFamily
 
         using var head = Blob(P(0, -6), P(-62, 0), P(-98, 28), P(-102, 70), P(-88, 122), P(-80, 162), P(-50, 198), P(0, 210), P(50, 198), P(80, 162), P(88, 122), P(102, 70), P(98, 28), P(62, 0));
         Drop(canvas, head, 5, 5, 0.3f);
-        Lit(canvas, head, _skin, 0.25f, 0.38f);
+        Fill(canvas, head, _skin, 0.25f, 0.38f, 1.4f);
         Within(canvas, head, () =>
         {
             Textures.SoftMottle(canvas, head.Bounds, Palette.Darker(_skin, 0.5f), 0.1f, 0.04f, seed: 303);
             // Deep-set eyes under a heavy brow.
             using (var socket = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.55f), 9)) canvas.DrawOval(P(0, 112), new SKSize(70, 20), socket);
             using var brow = Blob(P(-84, 132), P(-44, 156), P(0, 146), P(44, 156), P(84, 132), P(44, 140), P(0, 132), P(-44, 140));
-            Lit(canvas, brow, Palette.Lighter(_skin, 0.08f), 0.25f, 0.2f);
+            Fill(canvas, brow, Palette.Lighter(_skin, 0.08f), 0.25f, 0.2f, 1.4f);
             using (var browEdge = Curve(P(-80, 132), P(-44, 138), P(0, 130), P(44, 138), P(80, 132))) InkLine(canvas, browEdge, 3, 0.5f);
             // The jaw juts out under wide cheeks.
             using (var jaw = Curve(P(-90, 56), P(-62, 22), P(0, 14), P(62, 22), P(90, 56))) Line(canvas, jaw, Palette.Alpha(Palette.Darker(_skin, 0.5f), 0.18f), 7);
@@ -477,13 +477,13 @@ internal sealed class OrcSprites : ISpriteFamily
             }
         });
         Sheen(canvas, head, P(-40, 182), 30, 14, 0.3f, 8);
-        Turn(canvas, head, 18, _skin, 0.4f);
+        Shade(canvas, head, 12.6f, _skin, 0.4f);
         Ink(canvas, head, 4.5f);
 
         // A broad squashed nose.
         using var nose = Blob(P(-22, 72), P(-12, 102), P(0, 108), P(12, 102), P(22, 72), P(0, 64));
         Drop(canvas, nose, 4, 3, 0.3f);
-        Lit(canvas, nose, Palette.Lighter(_skin, 0.05f), 0.3f, 0.3f);
+        Fill(canvas, nose, Palette.Lighter(_skin, 0.05f), 0.3f, 0.3f, 1.4f);
         using (var nostril = Paints.Fill(Palette.Alpha(Palette.Darker(_skin, 0.65f), 0.9f)))
         {
             canvas.DrawOval(P(-10, 74), new SKSize(5, 3.5f), nostril);
@@ -497,7 +497,7 @@ internal sealed class OrcSprites : ISpriteFamily
     {
         using var tail = Blob(P(-16, 14), P(-22, 48), P(4, 80), P(56, 78), P(98, 52), P(126, 6), P(118, -12), P(104, 10), P(72, 36), P(36, 44), P(12, 36), P(14, 14));
         Drop(canvas, tail, 4, 3, 0.35f);
-        Lit(canvas, tail, _hair, 0.22f, 0.3f);
+        Fill(canvas, tail, _hair, 0.22f, 0.3f, 1.4f);
         Within(canvas, tail, () =>
         {
             using var a = Curve(P(-8, 34), P(12, 62), P(54, 64), P(92, 40), P(116, 0));
@@ -508,7 +508,7 @@ internal sealed class OrcSprites : ISpriteFamily
         Ink(canvas, tail, 4);
         using var band = new SKPath();
         band.AddRoundRect(new SKRect(-22, -4, 22, 24), 7, 7);
-        Lit(canvas, band, Palette.Darker(Palette.Gold, 0.25f), 0.5f, 0.4f);
+        Fill(canvas, band, Palette.Darker(Palette.Gold, 0.25f), 0.5f, 0.4f, 1.4f);
         using (var groove = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.5f), 2)) canvas.DrawLine(-20, 10, 20, 10, groove);
         Ink(canvas, band, 3.5f);
     }
@@ -604,7 +604,7 @@ internal sealed class OrcSprites : ISpriteFamily
             tusk.QuadTo(s * (x - 8), baseY + (tip - baseY) * 0.6f, s * (x + 5), tip);
             tusk.QuadTo(s * (x + 10), baseY + (tip - baseY) * 0.5f, s * (x + 9), baseY);
             tusk.Close();
-            Lit(canvas, tusk, _tusk, 0.3f, 0.3f);
+            Fill(canvas, tusk, _tusk, 0.3f, 0.3f, 1.4f);
             Ink(canvas, tusk, 3);
         }
     }

@@ -98,7 +98,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
         canvas.ClipPath(body, antialias: true);
         Textures.Mottle(canvas, body.Bounds, Palette.Darker(_tawny, 0.5f), 0.2f, 0.05f, 71, octaves: 2);
         using var breast = Blob(0, 262, -52, 240, -74, 180, -60, 120, 0, 100, 60, 120, 74, 180, 52, 240);
-        using (var fill = Gradient(breast.Bounds, _cream, 0.2f, 0.15f)) canvas.DrawPath(breast, fill);
+        Fill(canvas, breast, _cream, 0.2f, 0.15f);
         canvas.Save();
         canvas.ClipPath(breast, antialias: true);
         Bars(canvas, new SKRect(-56, 120, 56, 240), Palette.Darker(_tawny, 0.25f), 72);
@@ -270,11 +270,10 @@ internal sealed class OwlLadySprites : ISpriteFamily
                 2 => Blob(x - 40, 40, x + 40, 40, x + 40, 0, x, 12, x - 40, 0),
                 _ => Blob(x - 40, 40, x + 40, 40, x + 40, 10 - side * 8, x, 6, x - 40, 10 + side * 8),
             };
-            using (var fill = Gradient(lid.Bounds, lidColor, 0.2f, 0.2f)) canvas.DrawPath(lid, fill);
+            Fill(canvas, lid, lidColor, 0.2f, 0.2f);
             if (mood == 2)
                 using (var below = Blob(x - 40, -40, x + 40, -40, x + 40, -16, x, -6, x - 40, -16))
-                using (var fill = Gradient(below.Bounds, lidColor, 0.2f, 0.2f))
-                    canvas.DrawPath(below, fill);
+                    Fill(canvas, below, lidColor, 0.2f, 0.2f);
             canvas.Restore();
             using var edge = mood switch
             {

@@ -65,7 +65,7 @@ internal sealed class PrinceSprites : ISpriteFamily
 
     private static void Velvety(SKCanvas canvas, SKPath shape, SKColor color, int seed)
     {
-        Lit(canvas, shape, color, 0.28f, 0.45f);
+        Fill(canvas, shape, color, 0.28f, 0.45f, 1.4f);
         Within(canvas, shape, () => Textures.SoftMottle(canvas, shape.Bounds, Palette.Darker(color, 0.5f), 0.14f, 0.05f, seed));
     }
 
@@ -83,10 +83,10 @@ internal sealed class PrinceSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Limb(P(s * 24, 150), P(s * 26, 20), 28, 22);
-            Lit(canvas, leg, _stocking, 0.15f, 0.3f);
+            Fill(canvas, leg, _stocking, 0.15f, 0.3f, 1.4f);
             Ink(canvas, leg, 3.5f);
             using var shoe = Blob(P(s * 10, 22), P(s * 14, 4), P(s * 36, -2), P(s * 54, 4), P(s * 48, 18), P(s * 32, 26));
-            Lit(canvas, shoe, _shoe, 0.35f, 0.3f);
+            Fill(canvas, shoe, _shoe, 0.35f, 0.3f, 1.4f);
             Sheen(canvas, shoe, P(s * 30, 16), 12, 4, 0.45f, 2);
             Ink(canvas, shoe, 3.5f);
             using var buckle = new SKPath();
@@ -96,7 +96,7 @@ internal sealed class PrinceSprites : ISpriteFamily
 
         // The frock coat, open below the waist over white breeches, its skirts flaring to the knees.
         using var breeches = Blob(P(-44, 210), P(-50, 150), P(-6, 140), P(6, 140), P(50, 150), P(44, 210));
-        Lit(canvas, breeches, _stocking, 0.1f, 0.3f);
+        Fill(canvas, breeches, _stocking, 0.1f, 0.3f, 1.4f);
         Ink(canvas, breeches, 3.5f);
         using var coat = new SKPath();
         coat.MoveTo(-56, 304);
@@ -137,14 +137,14 @@ internal sealed class PrinceSprites : ISpriteFamily
         sash.LineTo(54, 204);
         sash.Close();
         Drop(canvas, sash, 3, 2, 0.35f);
-        Lit(canvas, sash, _sapphire, 0.3f, 0.35f);
+        Fill(canvas, sash, _sapphire, 0.3f, 0.35f, 1.4f);
         Ink(canvas, sash, 3);
         foreach (float y in (ReadOnlySpan<float>)[276f, 248f]) Paints.Stud(canvas, P(-10, y), 5);
 
         // The ermine collar: white fur over the shoulders with black tail tips.
         using var collar = Blob(P(-80, 300), P(-72, 330), P(-36, 346), P(0, 340), P(36, 346), P(72, 330), P(80, 300), P(50, 282), P(20, 290), P(0, 276), P(-20, 290), P(-50, 282));
         Drop(canvas, collar, 4, 4, 0.35f);
-        Lit(canvas, collar, Fur, 0.1f, 0.22f);
+        Fill(canvas, collar, Fur, 0.1f, 0.22f, 1.4f);
         Within(canvas, collar, () =>
         {
             using var tuft = Paints.Stroke(Palette.Alpha(Palette.Darker(Fur, 0.3f), 0.5f), 2);
@@ -182,7 +182,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         using (var trim = Curve(P(-24, -114), P(0, -110), P(24, -114))) GoldBraid(canvas, trim, 3.5f);
         Ink(canvas, turn, 3);
         using var lace = Blob(P(-22, -136), P(-26, -150), P(-10, -158), P(0, -152), P(10, -158), P(26, -150), P(22, -136));
-        Lit(canvas, lace, Fur, 0.1f, 0.25f);
+        Fill(canvas, lace, Fur, 0.1f, 0.25f, 1.4f);
         Ink(canvas, lace, 2.5f);
 
         var c = P(0, -164);
@@ -195,7 +195,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         };
         using var shape = Union(palm, extra);
         Drop(canvas, shape, 3, 2, 0.3f);
-        Lit(canvas, shape, Skin, 0.2f, 0.3f);
+        Fill(canvas, shape, Skin, 0.2f, 0.3f, 1.4f);
         if (hand == Hand.Holding)
             using (var curl = Curve(P(c.X - 10, c.Y - 2), P(c.X, c.Y - 6), P(c.X + 10, c.Y - 2))) InkLine(canvas, curl, 2, 0.5f);
         Ink(canvas, shape, 3);
@@ -219,7 +219,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         }
         using var neck = new SKPath();
         neck.AddRoundRect(new SKRect(-14, -16, 14, -6), 4, 4);
-        Lit(canvas, neck, Palette.Gold, 0.4f, 0.35f);
+        Fill(canvas, neck, Palette.Gold, 0.4f, 0.35f, 1.4f);
         Ink(canvas, neck, 2.5f);
         using var tassel = Curve(P(10, -12), P(18, -24), P(16, -38));
         GoldBraid(canvas, tassel, 3);
@@ -232,7 +232,7 @@ internal sealed class PrinceSprites : ISpriteFamily
     {
         // The hair behind the face, a bob whose ends curl outwards at the jaw.
         using var back = Blob(P(-78, 58), P(-104, 44), P(-98, 82), P(-94, 122), P(-80, 156), P(-46, 180), P(0, 186), P(46, 180), P(80, 156), P(94, 122), P(98, 82), P(104, 44), P(78, 58), P(60, 64), P(0, 110), P(-60, 64));
-        Lit(canvas, back, Palette.Darker(Hair, 0.12f), 0.25f, 0.35f);
+        Fill(canvas, back, Palette.Darker(Hair, 0.12f), 0.25f, 0.35f, 1.4f);
         Within(canvas, back, () =>
         {
             using var waves = new SKPath();
@@ -254,7 +254,7 @@ internal sealed class PrinceSprites : ISpriteFamily
             using var blush = Paints.Blurred(Palette.Alpha(new SKColor(240, 120, 120), 0.35f), 6);
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(P(s * 44, 54), new SKSize(13, 8), blush);
         });
-        Turn(canvas, face, 12, Skin, 0.3f);
+        Shade(canvas, face, 8.4f, Skin, 0.3f);
         Ink(canvas, face, 4.5f);
         // A small nose, tipped up.
         using (var nose = Curve(P(-2, 78), P(6, 62), P(-4, 58))) InkLine(canvas, nose, 3, 0.7f);
@@ -262,7 +262,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         // A neat blond fringe swept to one side.
         using var fringe = Blob(P(-80, 104), P(-76, 146), P(-44, 178), P(6, 188), P(56, 176), P(82, 146), P(80, 106), P(62, 124), P(30, 130), P(-4, 118), P(-30, 110), P(-56, 116));
         Drop(canvas, fringe, 4, 3, 0.3f);
-        Lit(canvas, fringe, Hair, 0.3f, 0.32f);
+        Fill(canvas, fringe, Hair, 0.3f, 0.32f, 1.4f);
         Within(canvas, fringe, () =>
         {
             using var strands = new SKPath();
@@ -309,13 +309,13 @@ internal sealed class PrinceSprites : ISpriteFamily
         foreach (var (x, color) in new[] { (-30f, _sapphire), (0f, _ruby), (30f, _sapphire) })
         {
             using var gem = Oval(x, 4, 7, 6);
-            Lit(canvas, gem, color, 0.5f, 0.3f);
+            Fill(canvas, gem, color, 0.5f, 0.3f, 1.4f);
             Ink(canvas, gem, 2);
         }
         foreach (var (x, y) in new[] { (-56f, 56f), (-18f, 68f), (18f, 68f), (56f, 56f) })
         {
             using var pearl = Circle(x, y, 5.5f);
-            Lit(canvas, pearl, Fur, 0.4f, 0.3f);
+            Fill(canvas, pearl, Fur, 0.4f, 0.3f, 1.4f);
             Ink(canvas, pearl, 2);
         }
     }
@@ -419,13 +419,13 @@ internal sealed class PrinceSprites : ISpriteFamily
         tail.LineTo(40, 26);
         tail.LineTo(20, 14);
         tail.Close();
-        Lit(canvas, tail, Palette.Darker(Bird, 0.15f));
+        Fill(canvas, tail, Palette.Darker(Bird, 0.15f), 0.28f, 0.38f, 1.4f);
         Ink(canvas, tail, 2.5f);
         using var body = Blob(P(-20, 22), P(-16, 40), P(-2, 50), P(16, 44), P(24, 26), P(12, 10), P(-8, 8));
         using var head = Circle(-14, 46, 14);
         using var bird = Union(body, head);
         Drop(canvas, bird, 3, 2, 0.35f);
-        Lit(canvas, bird, Bird, 0.35f, 0.35f);
+        Fill(canvas, bird, Bird, 0.35f, 0.35f, 1.4f);
         Within(canvas, bird, () =>
         {
             using var breast = Paints.Fill(new SKColor(224, 236, 250));
@@ -437,14 +437,14 @@ internal sealed class PrinceSprites : ISpriteFamily
         beak.LineTo(-38, 45);
         beak.LineTo(-26, 41);
         beak.Close();
-        Lit(canvas, beak, new SKColor(246, 160, 50), 0.3f, 0.3f);
+        Fill(canvas, beak, new SKColor(246, 160, 50), 0.3f, 0.3f, 1.4f);
         Ink(canvas, beak, 2);
         using (var eye = Paints.Fill(Palette.Ink)) canvas.DrawCircle(-16, 49, 3.2f, eye);
         using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(-17, 50.5f, 1.2f, glint);
         if (wings == Wings.Folded)
         {
             using var wing = Blob(P(-2, 36), P(14, 38), P(22, 24), P(8, 18), P(-4, 26));
-            Lit(canvas, wing, Palette.Darker(Bird, 0.2f), 0.3f, 0.3f);
+            Fill(canvas, wing, Palette.Darker(Bird, 0.2f), 0.3f, 0.3f, 1.4f);
             Ink(canvas, wing, 2);
         }
         else Wing(canvas, wings, back: false);
@@ -462,7 +462,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         wing.CubicTo(root.X + side * 10, root.Y + up * 34, root.X + side * 28, root.Y + up * 36, root.X + side * 36, root.Y + up * 28);
         wing.CubicTo(root.X + side * 24, root.Y + up * 16, root.X + side * 14, root.Y + up * 4, root.X + 6, root.Y - 2);
         wing.Close();
-        Lit(canvas, wing, back ? Palette.Darker(Bird, 0.3f) : Palette.Darker(Bird, 0.1f), 0.3f, 0.3f);
+        Fill(canvas, wing, back ? Palette.Darker(Bird, 0.3f) : Palette.Darker(Bird, 0.1f), 0.3f, 0.3f, 1.4f);
         Ink(canvas, wing, 2);
     }
 }

@@ -70,7 +70,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             }
         }
         canvas.Restore();
-        RimLight(canvas, shape, Scales, 0.35f);
+        Rim(canvas, shape, 9.8f, Scales, 0.35f);
         if (ink) Ink(canvas, shape, outline);
     }
 

@@ -85,7 +85,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             boot.QuadTo(side * 56, 2, side * 38, 2);
             boot.LineTo(side * 12, 2);
             boot.Close();
-            Solid(c, boot, Boot, 5);
+            Form(c, boot, Boot, 5, 0.22f, 0.28f, 0.4f, 0.35f);
         }
         // A glimpse of lace petticoat under the hem.
         using var petticoat = new SKPath();
@@ -98,7 +98,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             petticoat.QuadTo(x, -10, x - 184 / 18f, -22);
         }
         petticoat.Close();
-        Solid(c, petticoat, Lace, 4, 0.05f, 0.15f);
+        Form(c, petticoat, Lace, 4, 0.05f, 0.15f, 0.4f, 0.35f);
 
         using var coat = new SKPath();
         coat.MoveTo(-56, -336);
@@ -111,7 +111,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         coat.CubicTo(-54, -260, -62, -290, -56, -336);
         coat.Close();
         Cast(c, coat, 0, 5, 5, 0.3f);
-        Paint(c, coat, Coat, 0.25f, 0.3f);
+        Form(c, coat, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(coat, antialias: true);
         Mottle(c, coat, Palette.Darker(Coat, 0.5f), 0.12f, 0.05f, 111);
@@ -139,11 +139,11 @@ internal sealed class ShopperSprites : ISpriteFamily
         belt.LineTo(48, -232);
         belt.QuadTo(0, -224, -48, -232);
         belt.Close();
-        Solid(c, belt, Trim, 4);
+        Form(c, belt, Trim, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         for (int i = 0; i < 4; i++)
         {
             using var button = Oval(0, -322 + i * 20, 5, 5);
-            Solid(c, button, Palette.Gold, 2.5f, 0.4f, 0.3f);
+            Form(c, button, Palette.Gold, 2.5f, 0.4f, 0.3f, 0.4f, 0.35f);
         }
         // The lace collar.
         using var collar = new SKPath();
@@ -156,9 +156,9 @@ internal sealed class ShopperSprites : ISpriteFamily
         collar.QuadTo(-44, -332, -36, -350);
         collar.Close();
         Cast(c, collar, 0, 4, 3, 0.3f);
-        Solid(c, collar, Lace, 4, 0.05f, 0.15f);
+        Form(c, collar, Lace, 4, 0.05f, 0.15f, 0.4f, 0.35f);
         using var brooch = Oval(0, -330, 7, 7);
-        Solid(c, brooch, Ribbon, 3, 0.3f, 0.3f);
+        Form(c, brooch, Ribbon, 3, 0.3f, 0.3f, 0.4f, 0.35f);
     }
 
     /// <summary>A puffed sleeve, the arm bent a little under the weight of a bag.</summary>
@@ -169,10 +169,10 @@ internal sealed class ShopperSprites : ISpriteFamily
         var wrist = new SKPoint(side * 84, -240);
         using var fore = Limb(elbow, wrist, 30, 26);
         Cast(c, fore, 2, 5, 4, 0.3f);
-        Paint(c, fore, Coat, 0.25f, 0.3f);
+        Form(c, fore, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Ink(c, fore, 5);
         using var cuff = Limb(new SKPoint(side * 82, -246), new SKPoint(side * 84, -240), 30, 30);
-        Solid(c, cuff, Lace, 4, 0.05f, 0.15f);
+        Form(c, cuff, Lace, 4, 0.05f, 0.15f, 0.4f, 0.35f);
         using var puff = new SKPath();
         puff.MoveTo(shoulder.X - side * 14, shoulder.Y - 12);
         puff.CubicTo(shoulder.X + side * 10, shoulder.Y - 30, shoulder.X + side * 38, shoulder.Y - 12, shoulder.X + side * 34, shoulder.Y + 20);
@@ -180,7 +180,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         puff.CubicTo(elbow.X - side * 18, elbow.Y + 2, shoulder.X - side * 10, shoulder.Y + 30, shoulder.X - side * 14, shoulder.Y - 12);
         puff.Close();
         Cast(c, puff, 2, 5, 4, 0.3f);
-        Paint(c, puff, Coat, 0.3f, 0.3f);
+        Form(c, puff, Coat, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(puff, antialias: true);
         using (var gather = new SKPath())
@@ -198,7 +198,7 @@ internal sealed class ShopperSprites : ISpriteFamily
     {
         using var fist = Oval(at.X, at.Y + 2, 15, 14);
         Cast(c, fist, 1, 3, 3, 0.3f);
-        Paint(c, fist, Skin, 0.18f, 0.2f);
+        Form(c, fist, Skin, 0, 0.18f, 0.2f, 0.4f, 0.35f);
         Ink(c, fist, 4.5f);
         using var knuckle = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.2f);
         c.DrawLine(at.X - 8, at.Y + 6, at.X + 6, at.Y + 8, knuckle);
@@ -219,7 +219,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         // A baguette and three tulips sticking out of a brown paper bag.
         using var loaf = Limb(new SKPoint(-110, -186), new SKPoint(-146, -296), 22, 18);
         Cast(c, loaf, 2, 4, 3, 0.3f);
-        Solid(c, loaf, new SKColor(222, 160, 80), 5, 0.3f, 0.3f);
+        Form(c, loaf, new SKColor(222, 160, 80), 5, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var cut = Paints.Stroke(Palette.Alpha(new SKColor(252, 226, 170), 0.9f), 3))
             for (int i = 0; i < 3; i++)
             {
@@ -243,7 +243,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             bloom.QuadTo(x + 10, top + 14, x, top + 14);
             bloom.QuadTo(x - 10, top + 14, x - 10, top);
             bloom.Close();
-            Solid(c, bloom, color, 3.5f, 0.3f, 0.25f);
+            Form(c, bloom, color, 3.5f, 0.3f, 0.25f, 0.4f, 0.35f);
         }
         using var bag = new SKPath();
         bag.MoveTo(-128, -212);
@@ -252,7 +252,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         bag.LineTo(-124, -114);
         bag.Close();
         Cast(c, bag, 2, 6, 5, 0.35f);
-        Paint(c, bag, Kraft, 0.2f, 0.3f);
+        Form(c, bag, Kraft, 0, 0.2f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(bag, antialias: true);
         using (var crinkle = Paints.Stroke(Palette.Alpha(Palette.Darker(Kraft, 0.35f), 0.6f), 2.2f))
@@ -273,7 +273,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         // A wheel of cheese and a fish's tail over the top of a striped cloth bag.
         using var cheese = Oval(70, -214, 24, 16);
         Cast(c, cheese, 1, 4, 3, 0.3f);
-        Solid(c, cheese, new SKColor(248, 204, 90), 4.5f, 0.3f, 0.3f);
+        Form(c, cheese, new SKColor(248, 204, 90), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var rind = Paints.Stroke(Palette.Alpha(new SKColor(214, 150, 50), 0.9f), 3)) c.DrawArc(new SKRect(46, -230, 94, -198), 20, 140, false, rind);
         using var fish = new SKPath();
         fish.MoveTo(112, -204);
@@ -285,7 +285,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         fish.QuadTo(138, -230, 132, -204);
         fish.Close();
         Cast(c, fish, 1, 4, 3, 0.3f);
-        Paint(c, fish, new SKColor(134, 168, 190), 0.3f, 0.3f);
+        Form(c, fish, new SKColor(134, 168, 190), 0, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var fin = Paints.Stroke(Palette.Alpha(Palette.Darker(new SKColor(134, 168, 190), 0.4f), 0.8f), 2))
         {
             c.DrawLine(124, -252, 118, -266, fin);
@@ -302,7 +302,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         bag.CubicTo(38, -140, 36, -170, 42, -212);
         bag.Close();
         Cast(c, bag, 2, 6, 5, 0.35f);
-        Paint(c, bag, new SKColor(252, 236, 236), 0.05f, 0.2f);
+        Form(c, bag, new SKColor(252, 236, 236), 0, 0.05f, 0.2f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(bag, antialias: true);
         using (var stripe = Paints.Fill(Palette.Alpha(new SKColor(222, 86, 118), 0.85f)))
@@ -322,13 +322,13 @@ internal sealed class ShopperSprites : ISpriteFamily
         using var bun = Oval(-46, -466, 24, 22);
         using var back = Shapes.Combine(hair, bun, SKPathOp.Union);
         Cast(c, back, 2, 5, 4, 0.35f);
-        Paint(c, back, Hair, 0.25f, 0.3f);
+        Form(c, back, Hair, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Curls(c, back);
         Ink(c, back, 6);
 
         using var face = Oval(0, -402, 46, 52);
         Cast(c, face, 0, 4, 4, 0.3f);
-        Paint(c, face, Skin, 0.16f, 0.16f, 0.3f, 0.25f);
+        Form(c, face, Skin, 0, 0.16f, 0.16f, 0.3f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
         Cheek(c, -30, -380, 12, 8, 0.5f);
@@ -345,7 +345,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         fringe.CubicTo(-28, -430, -40, -420, -48, -410);
         fringe.Close();
         Cast(c, fringe, 0, 4, 3, 0.35f);
-        Paint(c, fringe, Hair, 0.3f, 0.3f);
+        Form(c, fringe, Hair, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         Curls(c, fringe);
         Ink(c, fringe, 5);
         using var curl = new SKPath();
@@ -387,7 +387,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         feather.CubicTo(112, -550, 86, -508, 44, -462);
         feather.Close();
         Cast(c, feather, 2, 5, 4, 0.3f);
-        Paint(c, feather, Feather, 0.3f, 0.3f);
+        Form(c, feather, Feather, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(feather, antialias: true);
         using (var bar = Paints.Stroke(Palette.Alpha(new SKColor(96, 56, 36), 0.8f), 4))
@@ -408,7 +408,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         plume.CubicTo(40, -500, 60, -516, 82, -520);
         plume.CubicTo(70, -500, 52, -478, 36, -462);
         plume.Close();
-        Solid(c, plume, new SKColor(60, 170, 160), 4, 0.3f, 0.3f);
+        Form(c, plume, new SKColor(60, 170, 160), 4, 0.3f, 0.3f, 0.4f, 0.35f);
 
         using var brim = new SKPath();
         brim.AddOval(new SKRect(-38, -466, 62, -440));
@@ -417,10 +417,10 @@ internal sealed class ShopperSprites : ISpriteFamily
         crown.AddRoundRect(new SKRect(-20, -494, 44, -452), 14, 14);
         crown.Transform(SKMatrix.CreateRotationDegrees(12, HatAt.X, HatAt.Y));
         Cast(c, brim, 1, 5, 4, 0.4f);
-        Paint(c, brim, HatFelt, 0.3f, 0.3f);
+        Form(c, brim, HatFelt, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         Ink(c, brim, 5);
         Cast(c, crown, 1, 4, 3, 0.35f);
-        Paint(c, crown, HatFelt, 0.3f, 0.3f);
+        Form(c, crown, HatFelt, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(crown, antialias: true);
         using (var ribbon = Paints.Fill(Ribbon))
@@ -438,10 +438,10 @@ internal sealed class ShopperSprites : ISpriteFamily
             loop.MoveTo(-14, -460);
             loop.QuadTo(-14 + side * 18, -476, -14 + side * 16, -448);
             loop.Close();
-            Solid(c, loop, Ribbon, 3.5f, 0.3f, 0.3f);
+            Form(c, loop, Ribbon, 3.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         }
         using var knot = Oval(-14, -460, 6, 6);
-        Solid(c, knot, Ribbon, 3);
+        Form(c, knot, Ribbon, 3, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     /// <summary>0 open and bright, with lashes; 1 blinking; 2 shut with laughter.</summary>

@@ -58,7 +58,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         DrawWares(c);
         using var shell = Oval(ShellCentre.X, ShellCentre.Y, ShellRadius, ShellRadius * 0.98f);
         Cast(c, shell, 2, 7, 6, 0.4f);
-        Paint(c, shell, Shell, 0.3f, 0.35f);
+        Form(c, shell, Shell, 0, 0.3f, 0.35f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(shell, antialias: true);
         Mottle(c, shell, Palette.Darker(Shell, 0.5f), 0.14f, 0.06f, 101);
@@ -104,7 +104,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
     {
         // The lantern's pole, then its lamp and glow.
         using var pole = Limb(new SKPoint(200, -300), new SKPoint(212, -456), 8, 7);
-        Solid(c, pole, Wood, 4);
+        Form(c, pole, Wood, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         using var hook = new SKPath();
         hook.MoveTo(212, -452);
         hook.QuadTo(236, -462, 234, -440);
@@ -125,13 +125,13 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             cap.LineTo(250, -436);
             cap.LineTo(234, -448);
             cap.Close();
-            Solid(c, cap, new SKColor(70, 60, 58), 3.5f);
+            Form(c, cap, new SKColor(70, 60, 58), 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         }
 
         // Rolled rug across the top, red with stripes.
         using var rug = Limb(new SKPoint(46, -316), new SKPoint(196, -330), 30, 30);
         Cast(c, rug, 1, 5, 4, 0.35f);
-        Paint(c, rug, new SKColor(196, 64, 60), 0.25f, 0.3f);
+        Form(c, rug, new SKColor(196, 64, 60), 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(rug, antialias: true);
         using (var stripe = Paints.Stroke(Palette.Alpha(Palette.Triangle, 0.85f), 5))
@@ -139,13 +139,13 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         c.Restore();
         Ink(c, rug, 5);
         using var end = Oval(196, -330, 8, 15);
-        Solid(c, end, new SKColor(176, 54, 52), 3.5f);
+        Form(c, end, new SKColor(176, 54, 52), 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
 
         // A little crate with a teapot on it and two bottles beside.
         using var crate = new SKPath();
         crate.AddRect(new SKRect(74, -384, 136, -340));
         Cast(c, crate, 1, 5, 4, 0.35f);
-        Solid(c, crate, Wood, 4.5f, 0.25f, 0.3f);
+        Form(c, crate, Wood, 4.5f, 0.25f, 0.3f, 0.4f, 0.35f);
         using (var slat = Paints.Stroke(Palette.Alpha(Palette.Darker(Wood, 0.5f), 0.8f), 2.5f))
         {
             c.DrawLine(74, -370, 136, -370, slat);
@@ -155,8 +155,8 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         using var spout = Limb(new SKPoint(122, -402), new SKPoint(138, -418), 8, 6);
         using var teapot = Shapes.Combine(pot, spout, SKPathOp.Union);
         Cast(c, teapot, 1, 4, 3, 0.35f);
-        Solid(c, teapot, new SKColor(70, 156, 164), 4.5f, 0.35f, 0.3f);
-        using (var lid = Oval(106, -422, 9, 5)) Solid(c, lid, new SKColor(70, 156, 164), 3, 0.35f, 0.3f);
+        Form(c, teapot, new SKColor(70, 156, 164), 4.5f, 0.35f, 0.3f, 0.4f, 0.35f);
+        using (var lid = Oval(106, -422, 9, 5)) Form(c, lid, new SKColor(70, 156, 164), 3, 0.35f, 0.3f, 0.4f, 0.35f);
         Glint(c, 98, -410, 4, 0.7f);
         foreach (var (x, color) in new[] { (152f, Palette.Square), (170f, Palette.Circle) })
         {
@@ -165,7 +165,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             bottle.AddRect(new SKRect(x - 4, -392, x + 4, -374));
             using var glass = bottle.Simplify() ?? new SKPath(bottle);
             Cast(c, glass, 1, 4, 3, 0.3f);
-            Solid(c, glass, color, 3.5f, 0.35f, 0.3f);
+            Form(c, glass, color, 3.5f, 0.35f, 0.3f, 0.4f, 0.35f);
             Glint(c, x - 4, -366, 2.5f, 0.8f);
         }
     }
@@ -184,7 +184,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         body.CubicTo(60, -140, 66, -230, 66, -300);
         body.Close();
         Cast(c, body, 0, 6, 5, 0.3f);
-        Paint(c, body, Body, 0.22f, 0.25f);
+        Form(c, body, Body, 0, 0.22f, 0.25f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(body, antialias: true);
         using (var belly = Paints.Fill(Palette.Alpha(Belly, 0.85f)))
@@ -213,7 +213,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         scarf.QuadTo(0, -258, -70, -282);
         scarf.Close();
         Cast(c, scarf, 0, 5, 4, 0.35f);
-        Paint(c, scarf, Scarf, 0.25f, 0.3f);
+        Form(c, scarf, Scarf, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Ink(c, scarf, 5);
         using var tail = new SKPath();
         tail.MoveTo(30, -278);
@@ -221,7 +221,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         tail.LineTo(60, -214);
         tail.QuadTo(62, -246, 52, -284);
         tail.Close();
-        Solid(c, tail, Palette.Darker(Scarf, 0.08f), 4.5f);
+        Form(c, tail, Palette.Darker(Scarf, 0.08f), 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     private static void DrawHead(SKCanvas c)
@@ -232,7 +232,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         head.CubicTo(60, -424, 74, -360, 66, -300);
         head.QuadTo(0, -290, -66, -300);
         head.Close();
-        Paint(c, head, Body, 0.22f, 0.2f, 0.3f, 0.3f);
+        Form(c, head, Body, 0, 0.22f, 0.2f, 0.3f, 0.3f);
         c.Save();
         c.ClipPath(head, antialias: true);
         Cheek(c, -40, -344, 14, 9, 0.5f);
@@ -256,7 +256,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
     {
         var tip = new SKPoint(-44, -490);
         using var stalk = Limb(StalkRoot, tip, 20, 12);
-        Paint(c, stalk, Body, 0.25f, 0.25f);
+        Form(c, stalk, Body, 0, 0.25f, 0.25f, 0.4f, 0.35f);
         Ink(c, stalk, 5);
         using var ball = Oval(tip.X, tip.Y, 22, 22);
         Cast(c, ball, 1, 4, 3, 0.35f);
@@ -333,7 +333,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         cap.Close();
         cap.Transform(SKMatrix.CreateRotationDegrees(8, 2, -426));
         Cast(c, cap, 1, 5, 4, 0.4f);
-        Paint(c, cap, Cap, 0.3f, 0.3f);
+        Form(c, cap, Cap, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(cap, antialias: true);
         using (var band = Paints.Fill(Palette.Darker(Cap, 0.25f))) c.DrawRect(-30, -436, 64, 14, band);
@@ -350,7 +350,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         tassel.LineTo(48, -428);
         tassel.LineTo(30, -428);
         tassel.Close();
-        Solid(c, tassel, Palette.Gold, 3.5f, 0.35f, 0.3f);
+        Form(c, tassel, Palette.Gold, 3.5f, 0.35f, 0.3f, 0.4f, 0.35f);
     }
 
     /// <summary>A stubby arm raised, holding up a little jar of something wonderful.</summary>
@@ -360,12 +360,12 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         using var jar = new SKPath();
         jar.AddRoundRect(new SKRect(hand.X - 16, hand.Y - 44, hand.X + 16, hand.Y - 10), 9, 9);
         Cast(c, jar, 1, 4, 3, 0.35f);
-        Paint(c, jar, new SKColor(240, 120, 176), 0.35f, 0.3f, 0.3f, 0.4f);
+        Form(c, jar, new SKColor(240, 120, 176), 0, 0.35f, 0.3f, 0.3f, 0.4f);
         Glint(c, hand.X - 8, hand.Y - 34, 3.5f, 0.85f);
         Ink(c, jar, 4);
         using var lid = new SKPath();
         lid.AddRoundRect(new SKRect(hand.X - 13, hand.Y - 54, hand.X + 13, hand.Y - 42), 3, 3);
-        Solid(c, lid, Wood, 3.5f);
+        Form(c, lid, Wood, 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         using (var sparkle = Paints.Stroke(Palette.Alpha(SKColors.White, 0.9f), 2.5f))
         {
             c.DrawLine(hand.X + 22, hand.Y - 50, hand.X + 22, hand.Y - 38, sparkle);
@@ -373,10 +373,10 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         }
         using var arm = Limb(ShoulderL, hand, 30, 24);
         Cast(c, arm, 2, 5, 4, 0.3f);
-        Paint(c, arm, Body, 0.25f, 0.25f);
+        Form(c, arm, Body, 0, 0.25f, 0.25f, 0.4f, 0.35f);
         Ink(c, arm, 5);
         using var fingers = Oval(hand.X, hand.Y - 8, 14, 10);
-        Solid(c, fingers, Palette.Lighter(Body, 0.08f), 4);
+        Form(c, fingers, Palette.Lighter(Body, 0.08f), 4, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     private static void DrawArmR(SKCanvas c)
@@ -384,9 +384,9 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         var hand = new SKPoint(82, -224);
         using var arm = Limb(ShoulderR, hand, 30, 26);
         Cast(c, arm, 2, 5, 4, 0.3f);
-        Paint(c, arm, Body, 0.25f, 0.25f);
+        Form(c, arm, Body, 0, 0.25f, 0.25f, 0.4f, 0.35f);
         Ink(c, arm, 5);
         using var end = Oval(hand.X, hand.Y, 14, 13);
-        Solid(c, end, Palette.Lighter(Body, 0.08f), 4);
+        Form(c, end, Palette.Lighter(Body, 0.08f), 4, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 }

@@ -56,7 +56,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         var c = color ?? Skin;
         Volume(canvas, shape, c, ink: false);
         Mottle(canvas, shape, Palette.Darker(c, 0.45f), 0.22f, 0.035f, seed);
-        RimLight(canvas, shape, c, 0.35f);
+        Rim(canvas, shape, 9.8f, c, 0.35f);
         Ink(canvas, shape, 5);
     }
 
@@ -208,7 +208,7 @@ internal sealed class SnorcSprites : ISpriteFamily
     {
         Volume(canvas, shape, Skin, ink: false);
         Mottle(canvas, shape, Palette.Darker(Skin, 0.45f), 0.22f, 0.035f, seed);
-        RimLight(canvas, shape, Skin, 0.35f);
+        Rim(canvas, shape, 9.8f, Skin, 0.35f);
         using var fading = Paints.Stroke(Palette.Ink, 5);
         fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
         canvas.DrawPath(shape, fading);
@@ -339,7 +339,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         ridge.MoveTo(70, 78);
         ridge.QuadTo(150, 56, 230, 78);
         Crease(canvas, ridge, Palette.Darker(Skin, 0.5f), 6, 0.5f);
-        RimLight(canvas, head, Skin, 0.35f);
+        Rim(canvas, head, 9.8f, Skin, 0.35f);
         Ink(canvas, head, 5);
         // A bristly tuft on the crown.
         using var tuft = new SKPath();

@@ -201,7 +201,7 @@ internal sealed class VampireSprites : ISpriteFamily
             Ink(canvas, lapel, 3);
         }
         canvas.Restore();
-        RimLight(canvas, coat, new SKColor(90, 80, 120), 0.35f);
+        Rim(canvas, coat, 9.8f, new SKColor(90, 80, 120), 0.35f);
         Ink(canvas, coat, 5);
         // A ruffled jabot under the chin and a gold medallion on a red ribbon.
         using var jabot = new SKPath();
@@ -270,7 +270,7 @@ internal sealed class VampireSprites : ISpriteFamily
         sleeve.CubicTo(142, 170, 132, 90, 128, 22);
         sleeve.Close();
         Black(canvas, sleeve, 0);
-        RimLight(canvas, sleeve, new SKColor(90, 80, 120), 0.3f);
+        Rim(canvas, sleeve, 9.8f, new SKColor(90, 80, 120), 0.3f);
         using var fading = Paints.Stroke(Palette.Ink, 5);
         fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
         canvas.DrawPath(sleeve, fading);
