@@ -117,7 +117,7 @@ internal sealed class DwarfSprites : ISpriteFamily
         using var nose = Blob(0, 82, -16, 70, -24, 50, -12, 36, 0, 38, 12, 36, 24, 50, 16, 70);
         Cast(canvas, nose, 4, -5, 4, 0.35f);
         Form(canvas, nose, Palette.Mix(_skin, new SKColor(230, 120, 110), 0.3f), Detail + 1);
-        Shine(canvas, nose, -7, 58, 8, 7, 0.8f);
+        Sheen(canvas, nose, new SKPoint(-7, 58), 4.4f, 3.85f, 0.8f, 2.1f);
 
         // The iron cap with a bronze band and two curling horns.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -136,7 +136,7 @@ internal sealed class DwarfSprites : ISpriteFamily
         }
         using var cap = Blob(-68, 100, -66, 136, -44, 166, 0, 176, 44, 166, 66, 136, 68, 100, 0, 94);
         Steel(canvas, cap, _iron);
-        Shine(canvas, cap, -28, 150, 20, 12, 0.6f);
+        Sheen(canvas, cap, new SKPoint(-28, 150), 11, 6.6f, 0.6f, 3.6f);
         using var band = Blob(-72, 112, 0, 106, 72, 112, 72, 94, 0, 88, -72, 94);
         Cast(canvas, band, 0, -4, 3, 0.4f);
         Form(canvas, band, _bronze, Detail + 1);

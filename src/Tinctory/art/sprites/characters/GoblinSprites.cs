@@ -80,7 +80,7 @@ internal sealed class GoblinSprites : ISpriteFamily
         GoldBand(canvas, goblet);
         using var gem = Oval(84, -64, 6, 6);
         Form(canvas, gem, new SKColor(220, 40, 60), Detail - 1);
-        Shine(canvas, gem, 82, -62, 3, 3, 0.9f);
+        Sheen(canvas, gem, new SKPoint(82, -62), 1.65f, 1.65f, 0.9f, 0.9f);
         foreach (var (x, y) in new[] { (50f, -100f), (66f, -104f), (58f, -92f) })
         {
             using var coin = Oval(x, y, 9, 7);
@@ -198,7 +198,7 @@ internal sealed class GoblinSprites : ISpriteFamily
         // A big bald head narrowing to a pointy chin.
         using var head = Blob(0, 0, -34, 10, -62, 40, -74, 90, -70, 130, -44, 162, 0, 172, 44, 162, 70, 130, 74, 90, 62, 40, 34, 10);
         Form(canvas, head, _skin, light: 0.3f);
-        Shine(canvas, head, -26, 146, 24, 14, 0.45f);
+        Sheen(canvas, head, new SKPoint(-26, 146), 13.2f, 7.7f, 0.45f, 4.2f);
         // Warts and three stray hairs.
         using (var wart = Paints.Fill(Palette.Darker(_skin, 0.2f))) canvas.DrawCircle(40, 58, 4, wart);
         foreach (var (x, bend) in new[] { (-10f, -8f), (0f, 4f), (10f, 10f) })
@@ -212,7 +212,7 @@ internal sealed class GoblinSprites : ISpriteFamily
         using var nose = Blob(-4, 104, -14, 80, -20, 58, -10, 46, 6, 50, 14, 58, 8, 76, 6, 100);
         Cast(canvas, nose, 5, -6, 4, 0.35f);
         Form(canvas, nose, Palette.Lighter(_skin, 0.05f), Outline - 1);
-        Shine(canvas, nose, -8, 72, 5, 10, 0.6f);
+        Sheen(canvas, nose, new SKPoint(-8, 72), 2.75f, 5.5f, 0.6f, 1.5f);
     }
 
     private static void DrawEar(SKCanvas canvas, float side)

@@ -162,7 +162,7 @@ internal sealed class KnightSprites : ISpriteFamily
         GoldBand(canvas, rays, Detail);
         using var disc = Oval(c.X, c.Y, r * 0.36f, r * 0.36f);
         GoldBand(canvas, disc, Detail - 1);
-        Shine(canvas, disc, c.X - r * 0.12f, c.Y + r * 0.12f, r * 0.2f, r * 0.2f, 0.8f);
+        Sheen(canvas, disc, new SKPoint(c.X - r * 0.12f, c.Y + r * 0.12f), r * 0.11f, r * 0.11f, 0.8f, r * 0.06f);
     }
 
     private static SKPath HelmShape() =>
@@ -199,7 +199,7 @@ internal sealed class KnightSprites : ISpriteFamily
         using var rivet = Paints.Fill(Palette.Lighter(Palette.Gold, 0.6f));
         foreach (float x in (ReadOnlySpan<float>)[-50f, -30f, 30f, 50f]) Paints.Stud(canvas, new SKPoint(x, 111), 3.2f);
         canvas.Restore();
-        Shine(canvas, helm, -36, 122, 24, 16, 0.65f);
+        Sheen(canvas, helm, new SKPoint(-36, 122), 13.2f, 8.8f, 0.65f, 4.8f);
         Ink(canvas, helm);
 
         using var holder = Plate(3, -9, 148, 9, 148, 7, 134, -7, 134);
@@ -302,7 +302,7 @@ internal sealed class KnightSprites : ISpriteFamily
         }
         using var dome = Blob(cx - 44, cy - 8, cx - 30, cy + 30, cx + flip * 4, cy + 42, cx + 34, cy + 30, cx + 46, cy - 6, cx, cy - 20);
         Steel(canvas, dome, _steel);
-        Shine(canvas, dome, cx - 16, cy + 22, 18, 12, 0.7f);
+        Sheen(canvas, dome, new SKPoint(cx - 16, cy + 22), 9.9f, 6.6f, 0.7f, 3.6f);
         using var rim = Curve(cx - 42, cy - 6, cx, cy - 16, cx + 44, cy - 4);
         Line(canvas, rim, Palette.Gold, 4);
     }

@@ -194,7 +194,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
         GoldBand(canvas, brooch);
         using var gem = Oval(0, -30, 6, 6);
         Form(canvas, gem, new SKColor(200, 50, 80), Detail - 1);
-        Shine(canvas, gem, -2, -28, 3, 3, 0.9f);
+        Sheen(canvas, gem, new SKPoint(-2, -28), 1.65f, 1.65f, 0.9f, 0.9f);
     }
 
     private static SKPath Disc() => Blob(0, 14, -50, 20, -88, 54, -96, 104, -82, 148, -44, 166, 0, 146, 44, 166, 82, 148, 96, 104, 88, 54, 50, 20);
@@ -331,7 +331,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
         using var upper = Blob(0, 12, -13, 6, -13, -6, -6, -18, 0, -28 - (mood == 3 ? 3 : 0), 6, -18, 13, -6, 13, 6);
         Cast(canvas, upper, 2, -3, 2, 0.4f);
         Form(canvas, upper, _beak, Detail + 1);
-        Shine(canvas, upper, -4, 2, 5, 6, 0.7f);
+        Sheen(canvas, upper, new SKPoint(-4, 2), 2.75f, 3.3f, 0.7f, 1.5f);
         using (var nostril = Paints.Fill(Palette.Darker(_beak, 0.5f)))
         {
             canvas.DrawCircle(-5, 4, 1.6f, nostril);

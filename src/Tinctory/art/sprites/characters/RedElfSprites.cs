@@ -126,7 +126,7 @@ internal sealed class RedElfSprites : ISpriteFamily
         Fold(canvas, Curve(-40, 344, 0, 350, 40, 344), _cloak, 3, 0.6f, new SKPoint(2, 2 * 0.5f), 0.35f, 0.8f, 0.45f);
         using var brooch = Oval(40, 350, 8, 8);
         GoldBand(canvas, brooch);
-        Shine(canvas, brooch, 37, 353, 3, 3, 0.9f);
+        Sheen(canvas, brooch, new SKPoint(37, 353), 1.65f, 1.65f, 0.9f, 0.9f);
         canvas.Restore();
     }
 
@@ -167,7 +167,7 @@ internal sealed class RedElfSprites : ISpriteFamily
         canvas.ClipPath(fringe, antialias: true);
         foreach (var (x0, x1) in new[] { (-30f, -50f), (0f, -20f), (24f, 44f), (40f, 58f) })
             Line(canvas, Curve(x0 + 10, 170, (x0 + x1) / 2, 146, x1, 112), Palette.Alpha(Palette.Darker(_hair, 0.4f), 0.6f), 2.5f);
-        Shine(canvas, fringe, -16, 156, 26, 10, 0.45f);
+        Sheen(canvas, fringe, new SKPoint(-16, 156), 14.3f, 5.5f, 0.45f, 3);
         canvas.Restore();
         using var circlet = Curve(-58, 118, -20, 136, 20, 136, 58, 118);
         Line(canvas, circlet, Palette.Ink, 6);

@@ -4,22 +4,6 @@ namespace Tinctory.Art;
 
 internal static partial class CharacterKit
 {
-    /// <summary>A soft spot of light fading out from its middle inside <paramref name="clip"/>, for gloss on metal, eyes and noses.</summary>
-    public static void Shine(SKCanvas canvas, SKPath clip, float cx, float cy, float rx, float ry, float alpha, SKColor? color = null)
-    {
-        var r = Math.Max(rx, ry);
-        using var paint = Paints.Radial(new SKPoint(cx, cy), r, [Palette.Alpha(color ?? SKColors.White, alpha), Palette.Alpha(color ?? SKColors.White, 0)]);
-        Within(canvas, clip, () =>
-        {
-            canvas.Save();
-            canvas.Translate(cx, cy);
-            canvas.Scale(rx / r, ry / r);
-            canvas.Translate(-cx, -cy);
-            canvas.DrawCircle(cx, cy, r, paint);
-            canvas.Restore();
-        });
-    }
-
     /// <summary>
     /// A soft oval of light, as caught on a wet or polished surface, inside <paramref name="clip"/> when there is one
     /// (a mirror image keeps it on the lit side of the clip).
