@@ -77,16 +77,6 @@ internal sealed class AlchemistSprites : ISpriteFamily
         sprites.Add(_puff.Sprite("alchemistPuff", PixelsPerUnit, DrawPuff, minCover: 0.1f, opacity: 0.8f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
-    private static void Gold(SKCanvas canvas, SKPath path, float width)
-    {
-        using var gold = Paints.Stroke(Palette.Gold, width);
-        canvas.DrawPath(path, gold);
-        using var shine = Paints.Stroke(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), 0.7f), width * 0.35f);
-        canvas.DrawPath(path, shine);
-    }
-
     private static void DrawBody(SKCanvas canvas)
     {
         using var robe = Blob(P(-118, -30), P(-136, 80), P(-140, 170), P(-122, 226), P(-72, 252), P(0, 260), P(72, 252), P(122, 226), P(140, 170), P(136, 80), P(118, -30));
@@ -162,7 +152,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
 
         // The robe's gold-trimmed collar, mostly under the beard.
         using var collar = Curve(P(-74, 250), P(-30, 226), P(0, 214), P(30, 226), P(74, 250));
-        Gold(canvas, collar, 6);
+        GoldCord(canvas, collar, 6, 0.7f);
     }
 
     private static void DrawHead(SKCanvas canvas)
@@ -254,7 +244,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Ink(canvas, band, 3.5f);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-14, 2, 14, 26), 4, 4);
-        Gold(canvas, buckle, 4);
+        GoldCord(canvas, buckle, 4, 0.7f);
     }
 
     private static void Star(SKCanvas canvas, SKPoint c, float r)
@@ -316,7 +306,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             using (var arm = Paints.Stroke(Palette.Gold, 3.5f)) canvas.DrawLine(x + s * 22, 4, x + s * 44, 8, arm);
         }
         using var bridge = Curve(P(-9, 2), P(0, 7), P(9, 2));
-        Gold(canvas, bridge, 3.5f);
+        GoldCord(canvas, bridge, 3.5f, 0.7f);
     }
 
     private static void DrawSadMouth(SKCanvas canvas)

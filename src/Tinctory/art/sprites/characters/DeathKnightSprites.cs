@@ -46,8 +46,6 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         sprites.Add(_wisp.Sprite("deathKnightWisp", PixelsPerUnit, DrawWisp, minCover: 0.08f, opacity: 0.85f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
     /// <summary>Dark steel lit coolly from the upper left, with a bright edge where the light catches it.</summary>
     private static void Plate(SKCanvas canvas, SKPath shape, SKColor? color = null, float edge = 4)
     {

@@ -43,8 +43,6 @@ internal sealed class GirlSprites : ISpriteFamily
             sprites.Add(_mouth.Sprite("girlMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Closed or Mouth.Sad ? 0.02f : 0.05f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
     private static void DrawBody(SKCanvas canvas)
     {
         Ground(canvas, 0, 0, 92, 12);

@@ -67,8 +67,6 @@ internal sealed class OrcSprites : ISpriteFamily
         sprites.Add(_mouth.Sprite("orcMouthSad", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Sad)), minCover: 0.05f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
     private static void DrawBody(SKCanvas canvas)
     {
         Ground(canvas, 0, 0, 158, 15);

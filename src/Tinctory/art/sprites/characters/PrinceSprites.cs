@@ -61,20 +61,10 @@ internal sealed class PrinceSprites : ISpriteFamily
         sprites.Add(_bird.MirroredSprite("princeBirdWingsDownRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
     private static void Velvety(SKCanvas canvas, SKPath shape, SKColor color, int seed)
     {
         Fill(canvas, shape, color, 0.28f, 0.45f, 1.4f);
         Within(canvas, shape, () => Textures.SoftMottle(canvas, shape.Bounds, Palette.Darker(color, 0.5f), 0.14f, 0.05f, seed));
-    }
-
-    private static void GoldBraid(SKCanvas canvas, SKPath path, float width = 5)
-    {
-        using var braid = Paints.Stroke(Palette.Gold, width);
-        canvas.DrawPath(path, braid);
-        using var shine = Paints.Stroke(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), 0.8f), width * 0.35f);
-        canvas.DrawPath(path, shine);
     }
 
     private static void DrawBody(SKCanvas canvas)
@@ -126,9 +116,9 @@ internal sealed class PrinceSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var edge = Curve(P(s * 6, 300), P(s * 4, 240), P(s * 2, 212), P(s * 12, 160), P(s * 20, 114));
-            GoldBraid(canvas, edge);
+            GoldCord(canvas, edge);
             using var hem = Curve(P(s * 22, 114), P(s * 60, 108), P(s * 90, 118));
-            GoldBraid(canvas, hem, 4);
+            GoldCord(canvas, hem, 4);
         }
         using var sash = new SKPath();
         sash.MoveTo(-58, 290);
@@ -179,7 +169,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         using var turn = new SKPath();
         turn.AddRoundRect(new SKRect(-26, -136, 26, -112), 6, 6);
         Velvety(canvas, turn, Velvet, 604);
-        using (var trim = Curve(P(-24, -114), P(0, -110), P(24, -114))) GoldBraid(canvas, trim, 3.5f);
+        using (var trim = Curve(P(-24, -114), P(0, -110), P(24, -114))) GoldCord(canvas, trim, 3.5f);
         Ink(canvas, turn, 3);
         using var lace = Blob(P(-22, -136), P(-26, -150), P(-10, -158), P(0, -152), P(10, -158), P(26, -150), P(22, -136));
         Fill(canvas, lace, Fur, 0.1f, 0.25f, 1.4f);
@@ -222,7 +212,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         Fill(canvas, neck, Palette.Gold, 0.4f, 0.35f, 1.4f);
         Ink(canvas, neck, 2.5f);
         using var tassel = Curve(P(10, -12), P(18, -24), P(16, -38));
-        GoldBraid(canvas, tassel, 3);
+        GoldCord(canvas, tassel, 3);
         using (var knob = Paints.Fill(Palette.Gold)) canvas.DrawCircle(16, -40, 4, knob);
         using var star = Paints.Fill(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.3f), 0.9f));
         canvas.DrawCircle(0, -44, 4, star);

@@ -47,10 +47,10 @@ internal static partial class CharacterKit
     public static void Fold(SKCanvas canvas, SKPath fold, SKColor cloth, float width, float alpha, SKPoint ridge,
         float ridgeAlpha, float ridgeWidth, float lighten)
     {
-        Line(canvas, fold, Palette.Alpha(Palette.Darker(cloth, 0.55f), alpha), width, width * 0.45f);
+        Crease(canvas, fold, Palette.Darker(cloth, 0.55f), width, alpha);
         canvas.Save();
         canvas.Translate(ridge.X, ridge.Y);
-        Line(canvas, fold, Palette.Alpha(Palette.Lighter(cloth, lighten), ridgeAlpha), width * ridgeWidth, width * 0.45f);
+        Crease(canvas, fold, Palette.Lighter(cloth, lighten), width * ridgeWidth, ridgeAlpha);
         canvas.Restore();
     }
 

@@ -22,14 +22,18 @@ internal static partial class CharacterKit
         if (ink > 0) Ink(canvas, path, ink);
     }
 
-    /// <summary>Gold trim (y up): a bright band with a darker edge, as on a tabard's border or a helm's cross.</summary>
+    /// <summary>Gold trim: a bright band with a darker edge, as on a tabard's border or a helm's cross.</summary>
     public static void GoldBand(SKCanvas canvas, SKPath band, float ink = Detail)
     {
-        var b = band.Bounds;
-        using (var fill = Paints.Linear(new SKPoint(b.Left, b.Bottom), new SKPoint(b.Right, b.Top),
-                   [Palette.Lighter(Palette.Gold, 0.5f), Palette.Gold, Palette.Darker(Palette.Gold, 0.4f)], [0, 0.45f, 1]))
-            canvas.DrawPath(band, fill);
+        Fill(canvas, band, Palette.Gold, 0.5f, 0.4f);
         if (ink > 0) Ink(canvas, band, ink);
+    }
+
+    /// <summary>A gold cord or braid along <paramref name="path"/>, with a bright line of <paramref name="shine"/> strength down its middle.</summary>
+    public static void GoldCord(SKCanvas canvas, SKPath path, float width = 5, float shine = 0.8f)
+    {
+        Line(canvas, path, Palette.Gold, width);
+        Line(canvas, path, Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), shine), width * 0.35f);
     }
 
     /// <summary>The soft shadow a character casts on the ground, as a sprite of its own under its feet.</summary>

@@ -10,6 +10,8 @@ namespace Tinctory.Art;
 /// </summary>
 internal static partial class CharacterKit
 {
+    public static SKPoint P(float x, float y) => new(x, y);
+
     public static SKPath Oval(float cx, float cy, float rx, float ry)
     {
         var path = new SKPath();
