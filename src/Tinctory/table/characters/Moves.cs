@@ -79,6 +79,9 @@ public static class Moves
     public static float Bump(int frame, int from, int to) =>
         frame <= from || frame >= to ? 0 : MathF.Sin((frame - from) / (float)(to - from) * MathF.PI);
 
+    /// <summary>A shake of <paramref name="period"/> frames that swells and dies away between <paramref name="from"/> and <paramref name="to"/>, -1..1.</summary>
+    public static float Shake(int frame, int from, int to, float period) => Bump(frame, from, to) * Wave(frame, period);
+
     /// <summary>A key of a vector clip at <paramref name="time"/> seconds.</summary>
     public static VectorKey K(float time, float value, Ease ease = Ease.InOutSine) => new(time, value, ease);
 

@@ -229,7 +229,7 @@ public sealed class Alchemist : FrameCharacter
         AtRest(r, f);
         r["armL"].Pose(turn: -10 * sag);
         r["flask"].Pose(turn: 10 * sag);
-        r["head"].Pose(dy: -10 * sag, turn: -5 * sag + 5 * Bump(f, 36, 90) * Wave(f, 30));
+        r["head"].Pose(dy: -10 * sag, turn: -5 * sag + 5 * Shake(f, 36, 90, 30));
         r["hat"].Pose(turn: -10 * sag);
         r["eyes"].Show(f > 24 ? "alchemistEyesClosed" : "alchemistEyesOpen");
         r["mouth"].Show("alchemistMouthSad");

@@ -64,4 +64,10 @@ internal abstract class CutOutCharacter : VectorCharacter
     }
 
     protected string Sprite(string piece) => Pieces.Name(piece);
+
+    /// <summary>The drawing of the eyes of a kind ("Open", "Blink", "Joy").</summary>
+    protected string Eyes(string kind) => Sprite("Eyes" + kind);
+
+    /// <summary>The drawing of the mouth of a kind ("Smile", "Talk", ...).</summary>
+    protected string Mouth(string kind) => Sprite("Mouth" + kind);
 }

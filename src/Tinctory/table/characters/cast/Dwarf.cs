@@ -105,7 +105,7 @@ public sealed class Dwarf : FrameCharacter
     protected override void Fail(FrameAnimation clip, Rig r) => clip.Add("fail_clip", 100, f =>
     {
         // A grumbling shake of the head, then a heavy sigh: shoulders down, hammer drooping.
-        var shake = Bump(f, 0, 50) * Wave(f, 18);
+        var shake = Shake(f, 0, 50, 18);
         var sag = Ramp(f, 40, 80);
         r["stance"].Pose(sy: 1 - 0.035f * sag, sx: 1 + 0.01f * sag);
         r["body"].Pose();

@@ -106,7 +106,7 @@ public sealed class Goblin : FrameCharacter
     {
         // A sulk: the ears droop, the head sinks, he hugs his sack closer.
         var droop = Ramp(f, 10, 50);
-        var shake = Bump(f, 0, 40) * Wave(f, 14);
+        var shake = Shake(f, 0, 40, 14);
         r["stance"].Pose(sy: 1 - 0.03f * droop);
         r["body"].Pose();
         r["shadow"].Pose();

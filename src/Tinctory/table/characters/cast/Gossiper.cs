@@ -33,9 +33,6 @@ internal sealed class Gossiper : CutOutCharacter
         .Piece("upperArmL", "UpperArmL", "body")
         .Piece("forearmL", "ForearmL", "upperArmL");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
-
     protected override VectorClip Idle()
     {
         const float length = 9f;

@@ -36,9 +36,6 @@ internal sealed class Horse : CutOutCharacter
         .Piece("armL", "ArmL", "body")
         .Piece("armR", "ArmR", "body");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
-
     protected override VectorClip Idle()
     {
         const float length = 10f;

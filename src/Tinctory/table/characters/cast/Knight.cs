@@ -109,7 +109,7 @@ public sealed class Knight : FrameCharacter
     {
         // A slow shake of the helm, then everything sags: shoulders, helm, visor askew, the plume wilting.
         var sag = Ramp(f, 30, 70);
-        var shake = Bump(f, 0, 40) * Wave(f, 20);
+        var shake = Shake(f, 0, 40, 20);
         r["stance"].Pose(sy: 1 - 0.03f * sag);
         r["body"].Pose(turn: -1.5f * sag);
         r["shadow"].Pose();

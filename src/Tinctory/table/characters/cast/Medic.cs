@@ -37,7 +37,6 @@ internal sealed class Medic : CutOutCharacter
         .Piece("jaw", "JawShut", "head")
         .Piece("hat", "Hat", "head");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
     private string Jaw(string kind) => Sprite("Jaw" + kind);
 
     protected override VectorClip Idle()

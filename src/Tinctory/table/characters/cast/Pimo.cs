@@ -100,7 +100,7 @@ public sealed class Pimo : FrameCharacter
     {
         // He wilts: the cap sinks over his eyes, the lantern droops, a little shiver of a sigh.
         var wilt = Ramp(f, 10, 60);
-        var shiver = Bump(f, 60, 90) * Wave(f, 10);
+        var shiver = Shake(f, 60, 90, 10);
         r["body"].Pose(sx: 1 + 0.04f * wilt, sy: 1 - 0.08f * wilt);
         r["head"].Pose(dy: -10 * wilt, turn: -4 * wilt + 1.5f * shiver);
         r["cap"].Pose(dy: -22 * wilt, turn: -7 * wilt, sx: 1 + 0.03f * wilt);

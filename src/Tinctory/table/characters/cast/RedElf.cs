@@ -94,7 +94,7 @@ public sealed class RedElf : FrameCharacter
     protected override void Fail(FrameAnimation clip, Rig r) => clip.Add("fail_clip", 100, f =>
     {
         // A slow shake of the head and a long sigh.
-        var shake = Bump(f, 0, 44) * Wave(f, 22);
+        var shake = Shake(f, 0, 44, 22);
         var sag = Ramp(f, 36, 80);
         r["stance"].Pose(sy: 1 - 0.025f * sag);
         r["body"].Pose(turn: 1.5f * sag);

@@ -35,9 +35,6 @@ internal sealed class Shopper : CutOutCharacter
         .Piece("mouth", "MouthSmile", "head")
         .Piece("hat", "Hat", "head");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
-
     protected override VectorClip Idle()
     {
         const float length = 8f;

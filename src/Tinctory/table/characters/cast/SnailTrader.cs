@@ -37,7 +37,6 @@ internal sealed class SnailTrader : CutOutCharacter
         .Piece("armL", "ArmL", "body");
 
     private string Stalk(string kind) => Sprite("Stalk" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
 
     protected override VectorClip Idle()
     {
