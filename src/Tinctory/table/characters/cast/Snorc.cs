@@ -93,7 +93,7 @@ public sealed class Snorc : FrameCharacter
         clip.Add("face_clip", 700, f =>
         {
             var squeeze = Ramp(f, BlowAt - 4, BlowAt + 2) * (1 - Ramp(f, BlowTill - 6, BlowTill));
-            r["eyes"].Show(squeeze > 0.5f || f is >= 100 and <= 106 or >= 470 and <= 476 or >= 560 and <= 565 ? "snorcEyesClosed" : "snorcEyesOpen");
+            r["eyes"].Show(squeeze > 0.5f || Blinking(f, 100, 470, 560) ? "snorcEyesClosed" : "snorcEyesOpen");
             // Two quick sniffs before the handkerchief comes out, and the snout squashed by each honk.
             var sniff = MathF.Max(0, Wave(f - 150, 10)) * Bump(f, 150, 190) + MathF.Max(0, Wave(f - 640, 10)) * Bump(f, 640, 670);
             var honk = Honk(f);
