@@ -6,9 +6,6 @@ internal static partial class CharacterKit
 {
     public static readonly SKColor Skin = new(247, 206, 172), Blush = new(240, 112, 112);
 
-    /// <summary>-1 where the canvas has y up, 1 where it has y down: the sign of "down" in its units.</summary>
-    private static float Down(SKCanvas canvas) => canvas.TotalMatrix.ScaleY < 0 ? -1 : 1;
-
     /// <summary>
     /// A round eye looking at the viewer: white ball, coloured iris with a dark pupil (round, or a slit
     /// <paramref name="slit"/> wide as a share of the iris), the upper lid's shade, two glints and an ink rim

@@ -52,8 +52,12 @@ internal static partial class CharacterKit
         using (var wide = Paints.Blurred(Palette.Alpha(Palette.Ink, alpha), ry * soft))
             canvas.DrawOval(new SKPoint(cx, cy), new SKSize(rx, ry), wide);
         if (core <= 0) return;
-        var up = canvas.TotalMatrix.ScaleY < 0 ? 1 : -1;
         using var dark = Paints.Blurred(Palette.Alpha(Palette.Ink, alpha * core), ry * 0.35f);
-        canvas.DrawOval(new SKPoint(cx, cy + up * ry * 0.1f), new SKSize(rx * 0.7f, ry * 0.55f), dark);
+        canvas.DrawOval(new SKPoint(cx, cy - Down(canvas) * ry * 0.1f), new SKSize(rx * 0.7f, ry * 0.55f), dark);
     }
+
+    /// <summary>The soft shadow a character casts on the ground, as a sprite of its own under its feet.</summary>
+    public static void GroundShadow(SpriteRegistry sprites, string name, float halfWidth, float halfHeight = 16) =>
+        PartBox.Half(sprites, name, -halfWidth - 24, -halfHeight - 20, halfWidth + 24, halfHeight + 20,
+            canvas => Ground(canvas, 0, 0, halfWidth * 0.9f, halfHeight * 0.75f, 0.42f, 0.5f), minCover: 0.08f, opacity: 0.35f);
 }

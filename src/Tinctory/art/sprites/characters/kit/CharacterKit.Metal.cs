@@ -35,9 +35,4 @@ internal static partial class CharacterKit
         Line(canvas, path, Palette.Gold, width);
         Line(canvas, path, Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), shine), width * 0.35f);
     }
-
-    /// <summary>The soft shadow a character casts on the ground, as a sprite of its own under its feet.</summary>
-    public static void GroundShadow(SpriteRegistry sprites, string name, float halfWidth, float halfHeight = 16) =>
-        PartBox.Half(sprites, name, -halfWidth - 24, -halfHeight - 20, halfWidth + 24, halfHeight + 20,
-            canvas => Ground(canvas, 0, 0, halfWidth * 0.9f, halfHeight * 0.75f, 0.42f, 0.5f), minCover: 0.08f, opacity: 0.35f);
 }

@@ -77,6 +77,9 @@ internal static partial class CharacterKit
         draw(canvas);
     };
 
+    /// <summary>-1 where the canvas has y up, 1 where it has y down: the sign of "down" in its units.</summary>
+    private static float Down(SKCanvas canvas) => canvas.TotalMatrix.ScaleY < 0 ? -1 : 1;
+
     private static SKPoint[] Points(float[] xy)
     {
         if (xy.Length < 4 || xy.Length % 2 != 0) throw new ArgumentException("A curve needs at least two x, y pairs", nameof(xy));
