@@ -173,8 +173,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             canvas.DrawPath(face, skin);
         Within(canvas, face, () =>
         {
-            using var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 110, 110), 0.45f), 7);
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(P(s * 40, 56), new SKSize(15, 10), blush);
+            Cheeks(canvas, 0, 56, 40, 15, 10, 0.45f, new SKColor(236, 110, 110), 7);
             using var wrinkle = Curve(P(-30, 132), P(0, 138), P(30, 132));
             InkLine(canvas, wrinkle, 2.5f, 0.35f);
         });

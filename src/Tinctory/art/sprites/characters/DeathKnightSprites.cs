@@ -144,8 +144,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             using var ridge = Curve(P(0, 226), P(2, 320), P(0, 414));
             Line(canvas, ridge, Palette.Alpha(new SKColor(190, 196, 226), 0.45f), 5);
             InkLine(canvas, ridge, 2, 0.8f);
-            using var sheen = Paints.Blurred(Palette.Alpha(new SKColor(170, 180, 220), 0.35f), 10);
-            canvas.DrawOval(P(-44, 360), new SKSize(24, 40), sheen);
+            Sheen(canvas, null, P(-44, 360), 24, 40, 0.35f, 10, new SKColor(170, 180, 220));
         });
         using (var belt = new SKPath())
         {
@@ -292,8 +291,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             using (var dark = Paints.Fill(new SKColor(12, 14, 16))) canvas.DrawPath(slit, dark);
             using (var glow = Paints.Blurred(Palette.Alpha(Glow, 0.35f), 6)) canvas.DrawPath(slit, glow);
             using (var rim = Paints.Stroke(Palette.Alpha(new SKColor(200, 206, 236), 0.35f), 2)) canvas.DrawPath(slit, rim);
-            using var sheen = Paints.Blurred(Palette.Alpha(new SKColor(170, 180, 220), 0.35f), 8);
-            canvas.DrawOval(P(-36, 150), new SKSize(14, 26), sheen);
+            Sheen(canvas, null, P(-36, 150), 14, 26, 0.35f, 8, new SKColor(170, 180, 220));
         });
         using (var rivets = Paints.Fill(Palette.Alpha(new SKColor(170, 176, 206), 0.8f)))
             foreach (var (x, y) in new[] { (-60f, 60f), (60f, 60f), (-60f, 130f), (60f, 130f) })

@@ -112,8 +112,7 @@ internal sealed class DwarfSprites : ISpriteFamily
         }
         using var face = Face();
         Form(canvas, face, _skin, light: 0.2f, shade: 0.35f);
-        using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 96, 90), 0.45f), 7))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKRect(side * 40 - 15, 48, side * 40 + 15, 64), blush);
+        Cheeks(canvas, 0, 56, 40, 15, 8, 0.45f, new SKColor(236, 96, 90), 7);
         using var nose = Blob(0, 82, -16, 70, -24, 50, -12, 36, 0, 38, 12, 36, 24, 50, 16, 70);
         Cast(canvas, nose, 4, -5, 4, 0.35f);
         Form(canvas, nose, Palette.Mix(_skin, new SKColor(230, 120, 110), 0.3f), Detail + 1);

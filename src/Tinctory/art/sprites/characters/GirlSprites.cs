@@ -219,9 +219,7 @@ internal sealed class GirlSprites : ISpriteFamily
             canvas.DrawPath(face, skin);
         Within(canvas, face, () =>
         {
-            using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(240, 110, 110), 0.45f), 7))
-                foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
-                    canvas.DrawOval(P(s * 54, 58), new SKSize(18, 11), blush);
+            Cheeks(canvas, 0, 58, 54, 18, 11, 0.45f, new SKColor(240, 110, 110), 7);
             // Freckles across the nose and cheeks.
             using var freckle = Paints.Fill(Palette.Alpha(new SKColor(176, 100, 60), 0.75f));
             foreach (var (x, y) in new[] { (-62f, 70f), (-50f, 64f), (-56f, 54f), (-42f, 72f), (62f, 70f), (50f, 64f), (56f, 54f), (42f, 72f), (-10f, 74f), (10f, 74f) })

@@ -431,8 +431,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         Form(c, face, Skin, 0, 0.16f, 0.16f, 0.3f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
-        Cheek(c, -38, -366, 15, 10, 0.55f);
-        Cheek(c, 38, -366, 15, 10, 0.55f);
+        Cheeks(c, 0, -366, 38, 15, 10, 0.55f);
         c.Restore();
         Ink(c, face, 6);
 

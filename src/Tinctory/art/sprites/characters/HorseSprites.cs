@@ -287,8 +287,7 @@ internal sealed class HorseSprites : ISpriteFamily
         using var muzzle = Oval(0, -420, 54, 40);
         Form(c, muzzle, Muzzle, 0, 0.2f, 0.25f, 0.3f, 0.2f);
         Ink(c, muzzle, 4);
-        Cheek(c, -40, -466, 12, 8, 0.4f);
-        Cheek(c, 40, -466, 12, 8, 0.4f);
+        Cheeks(c, 0, -466, 40, 12, 8, 0.4f);
         c.Restore();
         Ink(c, head, 6);
 

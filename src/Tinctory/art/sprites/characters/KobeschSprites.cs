@@ -245,9 +245,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             canvas.DrawOval(new SKPoint(195, 240), new SKSize(150, 58), throat);
         Warts(canvas, head, 17, 10);
         // Warm cheeks either side of the mouth.
-        using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 120, 110), 0.35f), 8))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                canvas.DrawOval(new SKPoint(195 + side * 128, 172), new SKSize(26, 15), blush);
+        Cheeks(canvas, 195, 172, 128, 26, 15, 0.35f, new SKColor(236, 120, 110), 8);
         // Shade in the sockets the eyes sit in.
         using (var socket = Paints.Blurred(Palette.Alpha(new SKColor(30, 44, 20), 0.4f), 9))
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])

@@ -100,9 +100,7 @@ internal sealed class PimoSprites : ISpriteFamily
         Volume(canvas, head, Stalk, light: 0.25f, dark: 0.3f, ink: false);
         canvas.Save();
         canvas.ClipPath(head, antialias: true);
-        using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(246, 120, 120), 0.55f), 7))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                canvas.DrawOval(new SKPoint(100 + side * 54, 110), new SKSize(18, 11), blush);
+        Cheeks(canvas, 100, 110, 54, 18, 11, 0.55f, new SKColor(246, 120, 120), 7);
         // The cap's shade falls on the top of the face.
         using (var shade = Paints.Blurred(Palette.Alpha(new SKColor(90, 40, 30), 0.4f), 10))
             canvas.DrawOval(new SKPoint(100, 24), new SKSize(100, 24), shade);

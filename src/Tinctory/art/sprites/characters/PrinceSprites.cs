@@ -108,8 +108,7 @@ internal sealed class PrinceSprites : ISpriteFamily
                 using var fold = Curve(P(s * 40, 196), P(s * 56, 150), P(s * 66, 112));
                 Line(canvas, fold, Palette.Alpha(Palette.Darker(Velvet, 0.6f), 0.25f), 6);
             }
-            using var sheen = Paints.Blurred(Palette.Alpha(new SKColor(255, 140, 150), 0.3f), 9);
-            canvas.DrawOval(P(-30, 262), new SKSize(14, 34), sheen);
+            Sheen(canvas, null, P(-30, 262), 14, 34, 0.3f, 9, new SKColor(255, 140, 150));
         });
         Ink(canvas, coat, 4);
         // Gold trim down the front edges and along the skirts, gold buttons, a blue sash.
@@ -239,11 +238,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         Drop(canvas, face, 4, 4, 0.3f);
         using (var skin = Paints.Radial(P(-20, 100), 110, [Palette.Lighter(Skin, 0.22f), Skin, Palette.Darker(Skin, 0.18f)], [0, 0.55f, 1]))
             canvas.DrawPath(face, skin);
-        Within(canvas, face, () =>
-        {
-            using var blush = Paints.Blurred(Palette.Alpha(new SKColor(240, 120, 120), 0.35f), 6);
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(P(s * 44, 54), new SKSize(13, 8), blush);
-        });
+        Within(canvas, face, () => Cheeks(canvas, 0, 54, 44, 13, 8, 0.35f, new SKColor(240, 120, 120), 6));
         Shade(canvas, face, 8.4f, Skin, 0.3f);
         Ink(canvas, face, 4.5f);
         // A small nose, tipped up.

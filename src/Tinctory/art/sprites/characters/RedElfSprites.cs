@@ -152,8 +152,7 @@ internal sealed class RedElfSprites : ISpriteFamily
 
         using var face = FaceShape();
         Form(canvas, face, _skin, light: 0.15f, shade: 0.3f);
-        using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(240, 120, 120), 0.35f), 6))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKRect(side * 32 - 11, 50, side * 32 + 11, 62), blush);
+        Cheeks(canvas, 0, 56, 32, 11, 6, 0.35f, new SKColor(240, 120, 120), 6);
         using var nose = Curve(2, 74, 6, 58, -2, 54);
         Line(canvas, nose, Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.9f), 3);
         using (var freckle = Paints.Fill(Palette.Alpha(new SKColor(200, 120, 80), 0.55f)))

@@ -331,8 +331,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         Form(c, face, Skin, 0, 0.16f, 0.16f, 0.3f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
-        Cheek(c, -30, -380, 12, 8, 0.5f);
-        Cheek(c, 30, -380, 12, 8, 0.5f);
+        Cheeks(c, 0, -380, 30, 12, 8, 0.5f);
         c.Restore();
         Ink(c, face, 6);
 

@@ -85,8 +85,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             for (float a = 0; a < MathF.Tau; a += 0.26f)
                 c.DrawLine(ShellCentre.X + MathF.Cos(a) * 30, ShellCentre.Y + MathF.Sin(a) * 30,
                     ShellCentre.X + MathF.Cos(a + 0.2f) * ShellRadius, ShellCentre.Y + MathF.Sin(a + 0.2f) * ShellRadius, ridge);
-        using (var sheen = Paints.Blurred(Palette.Alpha(SKColors.White, 0.35f), 10))
-            c.DrawOval(new SKPoint(ShellCentre.X - 40, ShellCentre.Y - 60), new SKSize(34, 20), sheen);
+        Sheen(c, null, new SKPoint(ShellCentre.X - 40, ShellCentre.Y - 60), 34, 20, 0.35f, 10);
         c.Restore();
         Ink(c, shell, 6);
         // Twine round the shell holding the load.
@@ -235,8 +234,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         Form(c, head, Body, 0, 0.22f, 0.2f, 0.3f, 0.3f);
         c.Save();
         c.ClipPath(head, antialias: true);
-        Cheek(c, -40, -344, 14, 9, 0.5f);
-        Cheek(c, 40, -344, 14, 9, 0.5f);
+        Cheeks(c, 0, -344, 40, 14, 9, 0.5f);
         using (var spot = Paints.Fill(Palette.Alpha(Palette.Darker(Body, 0.2f), 0.6f)))
         {
             c.DrawCircle(-34, -400, 5, spot);

@@ -332,8 +332,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         // The heavy brow casting its shade over the eyes; a warm flush on the jowls.
         using (var brow = Paints.Blurred(Palette.Alpha(new SKColor(40, 40, 20), 0.45f), 8))
             canvas.DrawOval(new SKPoint(150, 96), new SKSize(96, 18), brow);
-        using (var flush = Paints.Blurred(Palette.Alpha(new SKColor(210, 110, 90), 0.35f), 10))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKPoint(150 + side * 84, 168), new SKSize(28, 18), flush);
+        Cheeks(canvas, 150, 168, 84, 28, 18, 0.35f, new SKColor(210, 110, 90), 10);
         canvas.Restore();
         using var ridge = new SKPath();
         ridge.MoveTo(70, 78);

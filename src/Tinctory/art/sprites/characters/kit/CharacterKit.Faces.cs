@@ -92,10 +92,14 @@ internal static partial class CharacterKit
         Ink(canvas, mouth, outline);
     }
 
-    /// <summary>A soft blush on a cheek.</summary>
-    public static void Cheek(SKCanvas canvas, float x, float y, float rx, float ry, float alpha = 0.5f)
+    /// <summary>
+    /// Two blushed cheeks, <paramref name="apart"/> either side of <paramref name="x"/> at height <paramref name="y"/>, each
+    /// <paramref name="rx"/> x <paramref name="ry"/>, in <paramref name="color"/> (a rosy pink unless given), softened by
+    /// <paramref name="soft"/> (about half a cheek unless given).
+    /// </summary>
+    public static void Cheeks(SKCanvas canvas, float x, float y, float apart, float rx, float ry, float alpha = 0.5f, SKColor? color = null, float? soft = null)
     {
-        using var blush = Paints.Blurred(Palette.Alpha(Blush, alpha), MathF.Max(rx, ry) * 0.45f);
-        canvas.DrawOval(new SKPoint(x, y), new SKSize(rx, ry), blush);
+        using var blush = Paints.Blurred(Palette.Alpha(color ?? Blush, alpha), soft ?? MathF.Max(rx, ry) * 0.45f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKPoint(x + side * apart, y), new SKSize(rx, ry), blush);
     }
 }

@@ -5,12 +5,12 @@ namespace Tinctory.Art;
 internal static partial class CharacterKit
 {
     /// <summary>
-    /// A soft oval of light, as caught on a wet or polished surface, inside <paramref name="clip"/> when there is one
-    /// (a mirror image keeps it on the lit side of the clip).
+    /// A soft oval of light (white, or the tint of the light caught), as on a wet or polished surface, inside
+    /// <paramref name="clip"/> when there is one (a mirror image keeps it on the lit side of the clip).
     /// </summary>
-    public static void Sheen(SKCanvas canvas, SKPath? clip, SKPoint at, float rx, float ry, float alpha = 0.35f, float sigma = 6)
+    public static void Sheen(SKCanvas canvas, SKPath? clip, SKPoint at, float rx, float ry, float alpha = 0.35f, float sigma = 6, SKColor? color = null)
     {
-        using var glow = Paints.Blurred(Palette.Alpha(SKColors.White, alpha), sigma);
+        using var glow = Paints.Blurred(Palette.Alpha(color ?? SKColors.White, alpha), sigma);
         if (clip is null)
         {
             canvas.DrawOval(at, new SKSize(rx, ry), glow);
