@@ -465,7 +465,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         drop.CubicTo(-10, 2, -4, 8, 0, 16);
         drop.Close();
         Fill(canvas, drop, Magic, 0.45f, 0.3f, 1.4f);
-        using (var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.85f))) canvas.DrawCircle(-3, -2, 2.5f, glint);
+        Glint(canvas, -3, -2, 2.5f, 0.85f);
         Ink(canvas, drop, 2);
     }
 

@@ -252,7 +252,7 @@ internal sealed class GoblinSprites : ISpriteFamily
                 canvas.DrawPath(ball, fill);
             float look = mood == 2 ? 8 : side * -1;
             using (var pupil = Paints.Fill(new SKColor(30, 20, 10))) canvas.DrawOval(new SKRect(x + look - 4.5f, -8, x + look + 4.5f, 8), pupil);
-            using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(x + look - 4, 5, 3, glint);
+            Glint(canvas, x + look - 4, 5, 3, 1);
             if (mood is 2 or 4)
             {
                 canvas.Save();

@@ -329,7 +329,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         handle.MoveTo(60, -188);
         handle.CubicTo(62, -240, 86, -256, 114, -256);
         handle.CubicTo(142, -256, 166, -240, 170, -188);
-        using (var ink = Paints.Stroke(Palette.Ink, 17)) c.DrawPath(handle, ink);
+        Ink(c, handle, 17);
         using (var cane = Paints.Stroke(Wicker, 10)) c.DrawPath(handle, cane);
         using (var twist = Paints.Stroke(Palette.Alpha(Palette.Darker(Wicker, 0.4f), 0.7f), 2.5f))
         {

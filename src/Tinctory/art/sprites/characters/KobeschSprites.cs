@@ -215,9 +215,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         Volume(canvas, arm, Skin, ink: false);
         Warts(canvas, arm, 15, 4);
         Rim(canvas, arm, 9.8f, Skin, 0.35f);
-        using var fading = Paints.Stroke(Palette.Ink, 4.5f);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 44), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(arm, fading);
+        FadingInk(canvas, arm, 4.5f, 14, 44);
         Volume(canvas, hand, Palette.Lighter(Skin, 0.12f), light: 0.35f, dark: 0.2f, shadow: 0.25f, outline: 3.5f);
     }
 

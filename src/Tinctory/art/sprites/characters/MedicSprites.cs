@@ -196,7 +196,7 @@ internal sealed class MedicSprites : ISpriteFamily
         handle.MoveTo(62, -224);
         handle.QuadTo(66, -268, Hand.X, -268);
         handle.QuadTo(112, -268, 116, -224);
-        using (var ink = Paints.Stroke(Palette.Ink, 14)) c.DrawPath(handle, ink);
+        Ink(c, handle, 14);
         using (var strap = Paints.Stroke(Palette.Darker(Leather, 0.15f), 8)) c.DrawPath(handle, strap);
 
         using var bag = new SKPath();
@@ -387,7 +387,7 @@ internal sealed class MedicSprites : ISpriteFamily
             }
             c.Restore();
             using var rim = Oval(x, y, 19, 19);
-            using (var ink = Paints.Stroke(Palette.Ink, 11)) c.DrawPath(rim, ink);
+            Ink(c, rim, 11);
             using (var brass = Paints.Stroke(Brass, 6)) c.DrawPath(rim, brass);
             using (var lit = Paints.Stroke(Palette.Alpha(SKColors.White, 0.5f), 2))
                 c.DrawArc(new SKRect(x - 19, y - 19, x + 19, y + 19), 190, 70, false, lit);

@@ -530,7 +530,7 @@ internal sealed class OrcSprites : ISpriteFamily
                     using var lid = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.5f), 0.6f), 3);
                     canvas.DrawOval(P(x, 10), new SKSize(18, 5), lid);
                 });
-                using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(x - s * 3 - 3, 1, 2.6f, glint);
+                Glint(canvas, x - s * 3 - 3, 1, 2.6f, 1);
                 Ink(canvas, white, 3);
             }
             else

@@ -173,7 +173,7 @@ internal sealed class PimoSprites : ISpriteFamily
         twig.LineTo(42, 126);
         twig.MoveTo(40, 100);
         twig.LineTo(56, 118);
-        using (var ink = Paints.Stroke(Palette.Ink, 13)) canvas.DrawPath(twig, ink);
+        Ink(canvas, twig, 13);
         using (var bark = Paints.Stroke(Twig, 7)) canvas.DrawPath(twig, bark);
         using (var lit = Paints.Stroke(Palette.Alpha(Palette.Lighter(Twig, 0.5f), 0.7f), 2.5f))
         {
@@ -197,7 +197,7 @@ internal sealed class PimoSprites : ISpriteFamily
         stick.MoveTo(24, 304);
         stick.CubicTo(20, 200, 34, 96, 70, 48);
         stick.CubicTo(96, 18, 138, 10, 162, 22);
-        using (var ink = Paints.Stroke(Palette.Ink, 11)) canvas.DrawPath(stick, ink);
+        Ink(canvas, stick, 11);
         using (var wood = Paints.Stroke(new SKColor(150, 104, 60), 6)) canvas.DrawPath(stick, wood);
         using (var lit = Paints.Stroke(Palette.Alpha(new SKColor(226, 180, 120), 0.8f), 2)) canvas.DrawPath(stick, lit);
         // A knot, and a little leaf sprouting near the top.

@@ -330,7 +330,7 @@ internal sealed class PrinceSprites : ISpriteFamily
                 });
                 using var lidLine = Curve(P(x - 12, 5), P(x, 7), P(x + 12, 5));
                 InkLine(canvas, lidLine, 3.5f);
-                using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(x - 3, 0, 2.6f, glint);
+                Glint(canvas, x - 3, 0, 2.6f, 1);
                 Ink(canvas, eye, 2.5f);
             }
             else
@@ -425,7 +425,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         Fill(canvas, beak, new SKColor(246, 160, 50), 0.3f, 0.3f, 1.4f);
         Ink(canvas, beak, 2);
         using (var eye = Paints.Fill(Palette.Ink)) canvas.DrawCircle(-16, 49, 3.2f, eye);
-        using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(-17, 50.5f, 1.2f, glint);
+        Glint(canvas, -17, 50.5f, 1.2f, 1);
         if (wings == Wings.Folded)
         {
             using var wing = Blob(P(-2, 36), P(14, 38), P(22, 24), P(8, 18), P(-4, 26));

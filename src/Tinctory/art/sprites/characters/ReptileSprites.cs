@@ -266,9 +266,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             canvas.DrawPath(edge, cuff);
         }
         canvas.Restore();
-        using var fading = Paints.Stroke(Palette.Ink, 5);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(sleeve, fading);
+        FadingInk(canvas, sleeve, 5, 10, 40);
     }
 
     /// <summary>The neck frill: a fan of spines with a saffron membrane between them, red veins and a teal rim.</summary>
@@ -428,7 +426,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             }
             using (var fill = Paints.Radial(new SKPoint(x - r * 0.3f, y - r * 0.3f), r * 1.2f, [new SKColor(90, 90, 110), new SKColor(20, 18, 26)]))
                 canvas.DrawCircle(x, y, r, fill);
-            using (var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.7f))) canvas.DrawCircle(x - r * 0.35f, y - r * 0.35f, r * 0.3f, glint);
+            Glint(canvas, x - r * 0.35f, y - r * 0.35f, r * 0.3f, 0.7f);
         }
     }
 }

@@ -210,7 +210,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         loop.MoveTo(left, top);
         loop.QuadTo(left + 2, hand.Y, hand.X, hand.Y - 4);
         loop.QuadTo(right - 2, hand.Y, right, top);
-        using (var ink = Paints.Stroke(Palette.Ink, 9)) c.DrawPath(loop, ink);
+        Ink(c, loop, 9);
         using (var cord = Paints.Stroke(new SKColor(236, 220, 190), 4)) c.DrawPath(loop, cord);
     }
 

@@ -209,9 +209,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         Volume(canvas, shape, Skin, ink: false);
         Mottle(canvas, shape, Palette.Darker(Skin, 0.45f), 0.22f, 0.035f, seed);
         Rim(canvas, shape, 9.8f, Skin, 0.35f);
-        using var fading = Paints.Stroke(Palette.Ink, 5);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(shape, fading);
+        FadingInk(canvas, shape, 5, 10, 40);
     }
 
     private static void Fist(SKCanvas canvas, SKPoint c)

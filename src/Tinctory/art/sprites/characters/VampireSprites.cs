@@ -271,9 +271,7 @@ internal sealed class VampireSprites : ISpriteFamily
         sleeve.Close();
         Black(canvas, sleeve, 0);
         Rim(canvas, sleeve, 9.8f, new SKColor(90, 80, 120), 0.3f);
-        using var fading = Paints.Stroke(Palette.Ink, 5);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(sleeve, fading);
+        FadingInk(canvas, sleeve, 5, 10, 40);
         // A white cuff and the long-fingered hand.
         using var cuff = new SKPath();
         cuff.AddRoundRect(new SKRect(141, 214, 183, 234), 6, 6);
@@ -396,7 +394,7 @@ internal sealed class VampireSprites : ISpriteFamily
             using (var iris = Paints.Radial(new SKPoint(c.X - 2, c.Y - 3), 10, [new SKColor(255, 90, 90), new SKColor(180, 10, 30), new SKColor(70, 0, 10)], [0, 0.55f, 1]))
                 canvas.DrawCircle(c.X, c.Y, 8.5f, iris);
             using (var pupil = Paints.Fill(new SKColor(20, 8, 12))) canvas.DrawCircle(c.X, c.Y, 3.5f, pupil);
-            using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(c.X - 3, c.Y - 3, 2.4f, glint);
+            Glint(canvas, c.X - 3, c.Y - 3, 2.4f, 1);
             canvas.Restore();
             Ink(canvas, eye, 3.5f);
         }

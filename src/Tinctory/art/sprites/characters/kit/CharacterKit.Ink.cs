@@ -18,6 +18,17 @@ internal static partial class CharacterKit
         canvas.DrawPath(path, ink);
     }
 
+    /// <summary>
+    /// An outline that fades in from nothing at <paramref name="from"/> to full ink at <paramref name="to"/> (heights on a
+    /// canvas with y down): where a sleeve or a limb comes out from under another part.
+    /// </summary>
+    public static void FadingInk(SKCanvas canvas, SKPath path, float width, float from, float to)
+    {
+        using var ink = Paints.Stroke(Palette.Ink, width);
+        ink.Shader = SKShader.CreateLinearGradient(new SKPoint(0, from), new SKPoint(0, to), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
+        canvas.DrawPath(path, ink);
+    }
+
     /// <summary>A line in <paramref name="color"/> (a seam, a crease, a strand), softened by <paramref name="blur"/>.</summary>
     public static void Line(SKCanvas canvas, SKPath path, SKColor color, float width, float blur = 0)
     {
