@@ -83,7 +83,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Fill(canvas, robe, Robe, 0.25f, 0.45f, 1.4f);
         Within(canvas, robe, () =>
         {
-            Textures.SoftMottle(canvas, robe.Bounds, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, seed: 701);
+            Mottle(canvas, robe, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, 701, octaves: 3, reduce: 2);
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 using var fold = Curve(P(s * 100, 200), P(s * 112, 120), P(s * 108, 0));
@@ -110,7 +110,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Fill(canvas, apron, _apron, 0.28f, 0.38f, 1.4f);
         Within(canvas, apron, () =>
         {
-            Textures.SoftMottle(canvas, apron.Bounds, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, seed: 702);
+            Mottle(canvas, apron, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, 702, octaves: 3, reduce: 2);
             // Old stains of his work: a purple splash and a scorch.
             using (var stain = Paints.Blurred(Palette.Alpha(Magic, 0.25f), 5)) canvas.DrawOval(P(40, 110), new SKSize(16, 11), stain);
             using (var scorch = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.35f), 6)) canvas.DrawOval(P(-30, 150), new SKSize(12, 9), scorch);
@@ -220,7 +220,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Fill(canvas, cone, HatPurple, 0.3f, 0.45f, 1.4f);
         Within(canvas, cone, () =>
         {
-            Textures.SoftMottle(canvas, cone.Bounds, Palette.Darker(HatPurple, 0.5f), 0.14f, 0.04f, seed: 703);
+            Mottle(canvas, cone, Palette.Darker(HatPurple, 0.5f), 0.14f, 0.04f, 703, octaves: 3, reduce: 2);
             using var crease = Curve(P(20, 170), P(10, 110), P(16, 40));
             Line(canvas, crease, Palette.Alpha(Palette.Darker(HatPurple, 0.6f), 0.22f), 8);
         });

@@ -94,7 +94,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             foreach (float x in (ReadOnlySpan<float>)[-120f, -60f, 60f, 120f])
                 folds.AddPath(Curve(P(x * 0.55f, 0), P(x * 0.8f, -160), P(x, -360)));
             Line(canvas, folds, Palette.Alpha(Palette.Darker(_lining, 0.5f), 0.25f), 10);
-            Textures.SoftMottle(canvas, cape.Bounds, Palette.Darker(_lining, 0.6f), 0.18f, 0.03f, seed: 501);
+            Mottle(canvas, cape, Palette.Darker(_lining, 0.6f), 0.18f, 0.03f, 501, octaves: 3, reduce: 2);
             using var hem = Paints.Linear(P(0, -392), P(0, -300), [Palette.Alpha(Glow, 0.28f), Palette.Alpha(Glow, 0)]);
             canvas.DrawRect(new SKRect(-190, -400, 190, -290), hem);
         });

@@ -151,7 +151,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         torsoClip.AddOval(new SKRect(52, 30, 348, 280));
         canvas.Save();
         canvas.ClipPath(torsoClip, antialias: true);
-        Paints.Shadow(canvas, strap, 2, 4, 3, Palette.Alpha(SKColors.Black, 0.35f));
+        Cast(canvas, strap, 2, 4, 3, 0.35f, SKColors.Black);
         using (var fill = Paints.Linear(new SKPoint(108, 60), new SKPoint(288, 220), [Palette.Lighter(leather, 0.2f), leather]))
             canvas.DrawPath(strap, fill);
         using (var stitch = Paints.Stroke(Palette.Alpha(Belly, 0.7f), 1.6f))
@@ -167,7 +167,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         using var pouch = new SKPath();
         pouch.AddRoundRect(bag, 16, 16);
         var reed = new SKColor(196, 160, 88);
-        Paints.Shadow(canvas, pouch, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.4f));
+        Cast(canvas, pouch, 2, 5, 4, 0.4f, SKColors.Black);
         using (var fill = Paints.Vertical(bag, Palette.Lighter(reed, 0.15f), reed, Palette.Darker(reed, 0.3f))) canvas.DrawPath(pouch, fill);
         canvas.Save();
         canvas.ClipPath(pouch, antialias: true);
@@ -278,7 +278,7 @@ internal sealed class KobeschSprites : ISpriteFamily
     {
         const float stemX = 220, stemY = 48;
         using var leaf = LeafShape();
-        Paints.Shadow(canvas, leaf, 2, 9, 6, Palette.Alpha(new SKColor(20, 30, 14), 0.5f));
+        Cast(canvas, leaf, 2, 9, 6, 0.5f, new SKColor(20, 30, 14));
         using (var fill = Paints.Radial(new SKPoint(150, 70), 300, [Palette.Lighter(Leaf, 0.4f), Leaf, Palette.Darker(Leaf, 0.45f)], [0, 0.42f, 1]))
             canvas.DrawPath(leaf, fill);
         canvas.Save();
@@ -463,7 +463,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         tongue.Close();
         tongue.AddCircle(36, 36, 27);
         using var whole = tongue.Simplify() ?? throw new InvalidOperationException("Could not outline the tongue");
-        Paints.Shadow(canvas, whole, 2, 4, 3, Palette.Alpha(Palette.Ink, 0.35f));
+        Cast(canvas, whole, 2, 4, 3, 0.35f);
         using (var fill = Paints.Linear(new SKPoint(14, 0), new SKPoint(60, 0), [Palette.Lighter(TongueColor, 0.3f), TongueColor, Palette.Darker(TongueColor, 0.28f)], [0, 0.45f, 1]))
             canvas.DrawPath(whole, fill);
         using var groove = new SKPath();

@@ -168,7 +168,7 @@ internal sealed class OrcSprites : ISpriteFamily
         Fill(canvas, torso, _skin, 0.25f, 0.4f, 1.4f);
         Within(canvas, torso, () =>
         {
-            Textures.SoftMottle(canvas, torso.Bounds, Palette.Darker(_skin, 0.5f), 0.12f, 0.03f, seed: 301);
+            Mottle(canvas, torso, Palette.Darker(_skin, 0.5f), 0.12f, 0.03f, 301, octaves: 3, reduce: 2);
             var shade = Palette.Darker(_skin, 0.45f);
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             {
@@ -453,7 +453,7 @@ internal sealed class OrcSprites : ISpriteFamily
         Fill(canvas, head, _skin, 0.25f, 0.38f, 1.4f);
         Within(canvas, head, () =>
         {
-            Textures.SoftMottle(canvas, head.Bounds, Palette.Darker(_skin, 0.5f), 0.1f, 0.04f, seed: 303);
+            Mottle(canvas, head, Palette.Darker(_skin, 0.5f), 0.1f, 0.04f, 303, octaves: 3, reduce: 2);
             // Deep-set eyes under a heavy brow.
             using (var socket = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.55f), 9)) canvas.DrawOval(P(0, 112), new SKSize(70, 20), socket);
             using var brow = Blob(P(-84, 132), P(-44, 156), P(0, 146), P(44, 156), P(84, 132), P(44, 140), P(0, 132), P(-44, 140));

@@ -134,7 +134,7 @@ internal sealed class PimoSprites : ISpriteFamily
         Ink(canvas, under, 4);
 
         using var dome = Dome();
-        Paints.Shadow(canvas, dome, 0, 8, 6, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, dome, 0, 8, 6, 0.4f);
         using (var fill = Paints.Radial(new SKPoint(140, 50), 320, [new SKColor(250, 104, 88), CapRed, new SKColor(140, 24, 30)], [0, 0.4f, 1]))
             canvas.DrawPath(dome, fill);
         canvas.Save();

@@ -64,7 +64,7 @@ internal sealed class PrinceSprites : ISpriteFamily
     private static void Velvety(SKCanvas canvas, SKPath shape, SKColor color, int seed)
     {
         Fill(canvas, shape, color, 0.28f, 0.45f, 1.4f);
-        Within(canvas, shape, () => Textures.SoftMottle(canvas, shape.Bounds, Palette.Darker(color, 0.5f), 0.14f, 0.05f, seed));
+        Mottle(canvas, shape, Palette.Darker(color, 0.5f), 0.14f, 0.05f, seed, octaves: 3, reduce: 2);
     }
 
     private static void DrawBody(SKCanvas canvas)

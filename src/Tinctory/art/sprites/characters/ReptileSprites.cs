@@ -210,13 +210,13 @@ internal sealed class ReptileSprites : ISpriteFamily
         strap.LineTo(78, 214);
         strap.LineTo(62, 206);
         strap.Close();
-        Paints.Shadow(canvas, strap, 2, 3, 2, Palette.Alpha(SKColors.Black, 0.35f));
+        Cast(canvas, strap, 2, 3, 2, 0.35f, SKColors.Black);
         using (var fill = Paints.Linear(new SKPoint(170, 30), new SKPoint(70, 210), [Palette.Lighter(Leather, 0.2f), Leather])) canvas.DrawPath(strap, fill);
         Ink(canvas, strap, 3);
         var bag = new SKRect(30, 196, 104, 262);
         using var body = new SKPath();
         body.AddRoundRect(bag, 14, 14);
-        Paints.Shadow(canvas, body, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.4f));
+        Cast(canvas, body, 2, 5, 4, 0.4f, SKColors.Black);
         using (var fill = Paints.Vertical(bag, Palette.Lighter(Leather, 0.15f), Leather, Palette.Darker(Leather, 0.35f))) canvas.DrawPath(body, fill);
         Ink(canvas, body, 4);
         using var flap = new SKPath();
@@ -290,7 +290,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         }
         fan.LineTo(c.X + 40, c.Y);
         fan.Close();
-        Paints.Shadow(canvas, fan, 0, 5, 5, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, fan, 0, 5, 5, 0.4f);
         using (var fill = Paints.Radial(c, 170, [new SKColor(200, 60, 40), FrillColor, Palette.Lighter(FrillColor, 0.3f)], [0.25f, 0.6f, 1]))
             canvas.DrawPath(fan, fill);
         canvas.Save();

@@ -270,7 +270,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         cloth.QuadTo(26, 190, 10, 166);
         cloth.CubicTo(20, 110, 52, 50, 80, 8);
         cloth.Close();
-        Paints.Shadow(canvas, cloth, 2, 6, 5, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, cloth, 2, 6, 5, 0.4f);
         using (var white = Paints.Fill(new SKColor(246, 242, 232))) canvas.DrawPath(cloth, white);
         canvas.Save();
         canvas.ClipPath(cloth, antialias: true);

@@ -83,7 +83,7 @@ internal sealed class VampireSprites : ISpriteFamily
         Scallops(cape, new SKPoint(420, 496), new SKPoint(20, 496), 6, 26);
         cape.CubicTo(40, 380, 90, 240, 150, 170);
         cape.Close();
-        Paints.Shadow(canvas, cape, 0, 4, 4, Palette.Alpha(Palette.Ink, 0.35f));
+        Cast(canvas, cape, 0, 4, 4, 0.35f);
         Black(canvas, cape, 0);
         // Its inside, seen between the two sides that hang from the arms.
         using var inside = new SKPath();
@@ -118,7 +118,7 @@ internal sealed class VampireSprites : ISpriteFamily
         collar.QuadTo(318, 54, 348, 36);
         collar.CubicTo(330, 120, 270, 170, 220, 196);
         collar.Close();
-        Paints.Shadow(canvas, collar, 0, 5, 5, Palette.Alpha(Palette.Ink, 0.45f));
+        Cast(canvas, collar, 0, 5, 5, 0.45f);
         Red(canvas, collar);
         canvas.Save();
         canvas.ClipPath(collar, antialias: true);
@@ -165,7 +165,7 @@ internal sealed class VampireSprites : ISpriteFamily
         coat.CubicTo(66, 160, 48, 100, 48, 52);
         coat.CubicTo(48, 32, 64, 22, 86, 18);
         coat.Close();
-        Paints.Shadow(canvas, coat, 0, 5, 4, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, coat, 0, 5, 4, 0.4f);
         Black(canvas, coat, 0);
         canvas.Save();
         canvas.ClipPath(coat, antialias: true);
@@ -240,7 +240,7 @@ internal sealed class VampireSprites : ISpriteFamily
         wing.LineTo(170, 250);
         wing.CubicTo(176, 160, 170, 60, 148, 10);
         wing.Close();
-        Paints.Shadow(canvas, wing, 2, 5, 4, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, wing, 2, 5, 4, 0.4f);
         Red(canvas, wing);
         canvas.Save();
         canvas.ClipPath(wing, antialias: true);
@@ -340,7 +340,7 @@ internal sealed class VampireSprites : ISpriteFamily
         hair.QuadTo(78, 56, 58, 50);
         hair.CubicTo(40, 56, 30, 80, 26, 112);
         hair.Close();
-        Paints.Shadow(canvas, hair, 0, 5, 4, Palette.Alpha(new SKColor(40, 30, 60), 0.5f));
+        Cast(canvas, hair, 0, 5, 4, 0.5f, new SKColor(40, 30, 60));
         using (var fill = Paints.Linear(new SKPoint(40, 0), new SKPoint(150, 100), [new SKColor(80, 76, 110), Hair, new SKColor(12, 10, 20)], [0, 0.45f, 1]))
             canvas.DrawPath(hair, fill);
         canvas.Save();

@@ -93,6 +93,6 @@ internal static partial class CharacterKit
         Paints.Bevel(canvas, shape, -offset, width, light, dark, sigma);
 
     /// <summary>Soft blotches of <paramref name="tint"/> clipped to <paramref name="shape"/>: skin, hide, wool or leather.</summary>
-    public static void Mottle(SKCanvas canvas, SKPath shape, SKColor tint, float strength, float frequency, int seed) =>
-        Within(canvas, shape, () => Textures.SoftMottle(canvas, shape.Bounds, tint, strength, frequency, seed, octaves: 2, reduce: 4));
+    public static void Mottle(SKCanvas canvas, SKPath shape, SKColor tint, float strength, float frequency, int seed, int octaves = 2, int reduce = 4) =>
+        Within(canvas, shape, () => Textures.SoftMottle(canvas, shape.Bounds, tint, strength, frequency, seed, octaves: octaves, reduce: reduce));
 }

@@ -65,9 +65,9 @@ internal static partial class CharacterKit
         canvas.Restore();
     }
 
-    /// <summary>The soft shadow <paramref name="path"/> casts on what lies under it, moved by (dx, dy).</summary>
-    public static void Cast(SKCanvas canvas, SKPath path, float dx = 3, float dy = 7, float sigma = 6, float alpha = 0.35f) =>
-        Paints.Shadow(canvas, path, dx, dy, sigma, Palette.Alpha(Palette.Ink, alpha));
+    /// <summary>The soft shadow <paramref name="path"/> casts on what lies under it, moved by (dx, dy), in ink unless a <paramref name="color"/> is given.</summary>
+    public static void Cast(SKCanvas canvas, SKPath path, float dx = 3, float dy = 7, float sigma = 6, float alpha = 0.35f, SKColor? color = null) =>
+        Paints.Shadow(canvas, path, dx, dy, sigma, Palette.Alpha(color ?? Palette.Ink, alpha));
 
     /// <summary>On a canvas with y up: the soft shadow cast down and away from the light.</summary>
     public static void Drop(SKCanvas canvas, SKPath shape, float distance = 5, float sigma = 4, float alpha = 0.35f) =>
