@@ -78,12 +78,7 @@ public sealed class Kobesch : FrameCharacter
     }
 
     /// <summary>The tongue's reach, 0..1: out fast from <paramref name="from"/>, full at <paramref name="peak"/>, back by <paramref name="to"/>.</summary>
-    private static float Tongue(int f, int from, int peak, int to)
-    {
-        if (f <= from || f >= to) return 0;
-        if (f <= peak) return Ramp(f, from, peak);
-        return 1 - Ramp(f, peak, to);
-    }
+    private static float Tongue(int f, int from, int peak, int to) => Keys(f, (from, 0), (peak, 1), (to, 0));
 
     protected override void Walk(FrameAnimation clip, Rig r) => clip.Add("walk_clip", 48, f =>
     {

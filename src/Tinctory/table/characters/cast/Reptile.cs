@@ -36,7 +36,7 @@ public sealed class Reptile : FrameCharacter
     private static void Flick(RigPart tongue, int f, int start)
     {
         var k = f - start;
-        var reach = k is >= 0 and <= 12 ? MathF.Sin(k / 12f * MathF.PI) : 0;
+        var reach = Bump(f, start, start + 12);
         tongue.Show(reach > 0.05f ? "reptileTongue" : null);
         tongue.Pose(sy: Math.Max(0.1f, reach), turn: 8 * MathF.Sin(k * 1.3f));
     }
