@@ -7,7 +7,8 @@ namespace Tinctory;
 /// <summary>
 /// <c>prefs dump [--data-dir DIR]</c> prints the preference store as one line of JSON: the protected and the plain
 /// namespace, each an object of key to value (booleans, numbers and texts as JSON has them), keys in order.
-/// A data folder that holds no preferences yet is left as it is and prints two empty namespaces.
+/// It reads the files exactly as the game does at start (a complete save not yet renamed into place included) and
+/// changes nothing in the folder, so it is safe beside a running game.
 /// </summary>
 public static class PrefsCommand
 {
@@ -20,7 +21,7 @@ public static class PrefsCommand
         {
             case ["dump"]:
                 break;
-            case ["dump", "--data-dir", var d] when !d.StartsWith("--", StringComparison.Ordinal):
+            case ["dump", "--data-dir", var d] when d.Trim().Length > 0 && !d.StartsWith("--", StringComparison.Ordinal):
                 dir = d;
                 break;
             default:
@@ -40,21 +41,20 @@ public static class PrefsCommand
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            var stored = File.Exists(Path.Combine(dataDir, Preferences.ProtectedFileName)) || File.Exists(Path.Combine(dataDir, Preferences.PlainFileName));
-            var prefs = stored ? Preferences.Open(dataDir, log) : null;
-            Write(w, "protected", prefs?.Protected);
-            Write(w, "plain", prefs?.Plain);
+            var prefs = Preferences.OpenReadOnly(dataDir, log);
+            Write(w, "protected", prefs.Protected);
+            Write(w, "plain", prefs.Plain);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void Write(Utf8JsonWriter w, string name, PreferenceStore? store)
+    private static void Write(Utf8JsonWriter w, string name, PreferenceStore store)
     {
         w.WriteStartObject(name);
-        foreach (var key in store?.Keys ?? [])
+        foreach (var key in store.Keys)
         {
-            switch (store!.KindOf(key))
+            switch (store.KindOf(key))
             {
                 case PreferenceKind.Bool: w.WriteBoolean(key, store.GetBool(key)); break;
                 case PreferenceKind.Int: w.WriteNumber(key, store.GetInt(key)); break;
