@@ -32,7 +32,11 @@ public static class Program
             return Refuse($"unknown scene '{scene}' (scenes: {string.Join(", ", AppFactory.SceneNames)})");
         Table.Autoplay.GameRecord? replay = null;
         if (options.Replay is { } replayFile && (replay = GameLaunch.ReadReplay(replayFile, out var replayError)) is null)
-            return Refuse($"--replay: {replayError}");
+        {
+            // A file that cannot be played back is bad input, not a misused option: one line, no usage text.
+            Console.Error.WriteLine($"tinctory: --replay: {replayError}");
+            return 2;
+        }
 
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         // Taken before the log is opened: a second game must not even turn the first one's log over.

@@ -57,6 +57,9 @@ public static class BoundedFile
     }
 
     /// <summary>The file's text (UTF-8), read as <see cref="ReadAll"/> reads it.</summary>
-    public static string ReadAllText(string path, long maxBytes) =>
-        new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(ReadAll(path, maxBytes));
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAll(path, maxBytes), writable: false), System.Text.Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
 }

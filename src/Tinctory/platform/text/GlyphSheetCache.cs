@@ -17,8 +17,8 @@ public static class GlyphSheetCache
     {
         try
         {
-            if (!File.Exists(path) || new FileInfo(path).Length > 64L << 20) return null;
-            var bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path)) return null;
+            var bytes = BoundedFile.ReadAll(path, 64L << 20);
             if (bytes.Length < Magic.Length + 32) return null;
             var body = bytes.AsSpan(0, bytes.Length - 32);
             if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - 32))) return null;
