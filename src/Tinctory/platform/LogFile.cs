@@ -31,7 +31,7 @@ public static class LogFile
         {
             file?.Dispose();
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or ArgumentOutOfRangeException)
         {
             // Nothing left to tell it to.
         }

@@ -51,7 +51,7 @@ internal sealed class GenerationFiles(string currentPath)
         {
             WriteFlushed(TempPath, bytes);
             var replacing = File.Exists(CurrentPath);
-            if (replacing) File.Copy(CurrentPath, PreviousPath, overwrite: true);
+            if (replacing) WriteErrors.Run(() => File.Copy(CurrentPath, PreviousPath, overwrite: true));
             if (replacing && StopMarker is { } marker) StopHere(marker);
             File.Move(TempPath, CurrentPath, overwrite: true);
         }
@@ -65,7 +65,7 @@ internal sealed class GenerationFiles(string currentPath)
     /// <summary>Makes the complete temp file the current one, keeping the current file (if any) as the previous generation.</summary>
     public void Promote()
     {
-        if (File.Exists(CurrentPath)) File.Copy(CurrentPath, PreviousPath, overwrite: true);
+        if (File.Exists(CurrentPath)) WriteErrors.Run(() => File.Copy(CurrentPath, PreviousPath, overwrite: true));
         File.Move(TempPath, CurrentPath, overwrite: true);
     }
 
@@ -77,9 +77,12 @@ internal sealed class GenerationFiles(string currentPath)
     {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
         if (unixMode is { } mode && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
-        using var stream = new FileStream(path, options);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        WriteErrors.Run(() =>
+        {
+            using var stream = new FileStream(path, options);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        });
     }
 
     private static void StopHere(string marker)

@@ -65,11 +65,12 @@ public static class GlyphSheetCache
             var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var temp = path + ".tmp";
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            WriteErrors.Run(() =>
             {
+                using var file = new FileStream(temp, FileMode.Create, FileAccess.Write);
                 file.Write(body.GetBuffer(), 0, (int)body.Length);
                 file.Write(hash);
-            }
+            });
             File.Move(temp, path, overwrite: true);
             return true;
         }
