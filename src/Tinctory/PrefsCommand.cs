@@ -30,18 +30,26 @@ public static class PrefsCommand
                 return 2;
         }
         var dataDir = DataFolder.Resolve(dir, Environment.GetEnvironmentVariable);
-        output.WriteLine(Dump(dataDir, new Log(error)));
+        var prefs = Preferences.OpenReadOnly(dataDir, new Log(error));
+        output.WriteLine(Dump(prefs));
+        // Files that are there but could not be read right now are not an empty store: the dump says it is not the store.
+        if (prefs.LastProblem is { Length: > 0 } problem)
+        {
+            error.WriteLine($"tinctory: prefs dump: {problem}");
+            return 1;
+        }
         return 0;
     }
 
-    public static string Dump(string dataDir, Log log)
+    public static string Dump(string dataDir, Log log) => Dump(Preferences.OpenReadOnly(dataDir, log));
+
+    private static string Dump(Preferences prefs)
     {
         using var buffer = new MemoryStream();
         // Quotes and non-ASCII letters as they are (still valid JSON), so that a stored record reads as itself.
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            var prefs = Preferences.OpenReadOnly(dataDir, log);
             Write(w, "protected", prefs.Protected);
             Write(w, "plain", prefs.Plain);
             w.WriteEndObject();

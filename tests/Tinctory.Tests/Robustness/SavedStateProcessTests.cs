@@ -89,6 +89,37 @@ public sealed class SavedStateProcessTests : IDisposable
         Assert.True(after == 0, afterError);
     }
 
+    [Theory]
+    [InlineData(".prev")]
+    [InlineData(".tmp")]
+    public void A_dump_of_a_folder_whose_current_file_is_missing_reads_what_the_game_would(string left)
+    {
+        var prefs = AllPreferences.Open(Data, Log.Silent());
+        prefs.Protected.SetInt("level", 7);
+        Assert.True(prefs.Save());
+        var dat = Path.Combine(Data, AllPreferences.ProtectedFileName);
+        File.Move(dat, dat + left);
+
+        var (code, dump, error) = GameProcess.Run(["prefs", "dump", "--data-dir", Data]);
+        Assert.True(code == 0, error);
+        Assert.Contains("\"level\":7", dump);
+        Assert.False(File.Exists(dat), "the dump put a file in place");
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_read_the_files_says_so_and_fails()
+    {
+        var prefs = AllPreferences.Open(Data, Log.Silent());
+        prefs.Protected.SetInt("level", 7);
+        Assert.True(prefs.Save());
+        using (new FileStream(Path.Combine(Data, AllPreferences.ProtectedFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var (code, _, error) = GameProcess.Run(["prefs", "dump", "--data-dir", Data]);
+            Assert.Equal(1, code);
+            Assert.StartsWith("tinctory: prefs dump: prefs.dat could not be read", OneLineExitTests.OneLine(error));
+        }
+    }
+
     // The dump of the folder as it would read with the temp file renamed into place, or with it removed.
     private string Dump(string dir, bool takeTemp)
     {
