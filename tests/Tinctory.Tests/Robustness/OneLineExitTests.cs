@@ -38,6 +38,18 @@ public sealed class OneLineExitTests : IDisposable
         Assert.Contains("No display: ", File.ReadAllText(Path.Combine(data, LogFile.FileName)));
     }
 
+    [Theory]
+    [MemberData(nameof(Tinctory.Tests.Art.CacheObstructionTests.Obstructions), MemberType = typeof(Tinctory.Tests.Art.CacheObstructionTests))]
+    public void A_replay_file_that_is_no_regular_file_of_a_sane_size_is_one_line_and_exit_2(string what)
+    {
+        var replay = Path.Combine(_root, "game.jsonl");
+        Tinctory.Tests.Art.CacheObstructionTests.Obstruct(replay, what);
+        var (code, output, error) = GameProcess.Run(["--headless", "--replay", replay, "--data-dir", Path.Combine(_root, "data")], timeoutMs: 60_000);
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.StartsWith($"tinctory: --replay: {replay} ", Assert.Single(SavedStateProcessTests.Lines(error)));
+    }
+
     [Fact]
     public void An_empty_data_folder_name_is_a_bad_option()
     {
