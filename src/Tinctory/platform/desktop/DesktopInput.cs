@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The mouse as one finger (press, drag, release) and Escape as the back key. Every press and release the
+/// The mouse as one finger (press, drag, release), Escape as the back key, and the arrows, Enter and Space. Every press and release the
 /// window system reports reaches the engine once, in order; a release whose press was never seen becomes a
 /// press and a release at that point.
 /// </summary>
@@ -44,7 +44,17 @@ internal sealed class DesktopInput
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
         }
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.BackKey();
+        foreach (var (raylib, key) in Keys)
+            if (Raylib.IsKeyPressed(raylib) || Raylib.IsKeyPressedRepeat(raylib)) input.KeyPress(key);
     }
+
+    // The keys the engine passes on; held down, they repeat at the system's rate.
+    private static readonly (KeyboardKey Raylib, Input.Key Key)[] Keys =
+    [
+        (KeyboardKey.Left, Input.Key.Left), (KeyboardKey.Right, Input.Key.Right), (KeyboardKey.Up, Input.Key.Up),
+        (KeyboardKey.Down, Input.Key.Down), (KeyboardKey.Enter, Input.Key.Enter), (KeyboardKey.KpEnter, Input.Key.Enter),
+        (KeyboardKey.Space, Input.Key.Space),
+    ];
 
     private void Press(Vector2 at)
     {
