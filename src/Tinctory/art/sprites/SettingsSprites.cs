@@ -78,7 +78,7 @@ internal sealed class SettingsSprites : ISpriteFamily
     {
         var c = Focus / 2f;
         using var halo = Paints.Radial(new SKPoint(c, c), c, [Palette.Alpha(Palette.CandleLight, 0f), Palette.Alpha(Palette.CandleLight, 0f),
-            Palette.Alpha(Palette.CandleLight, 0.95f), Palette.Alpha(Palette.CandleLight, 0f)], [0, 0.5f, 0.66f, 1]);
+            Palette.CandleLight, Palette.CandleLight, Palette.Alpha(Palette.CandleLight, 0f)], [0, 0.5f, 0.6f, 0.7f, 1]);
         canvas.DrawCircle(c, c, c, halo);
     }
 
