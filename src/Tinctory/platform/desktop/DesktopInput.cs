@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The mouse as one finger (press, drag, release), Escape as the back key, and the arrows, Enter and Space. Every press and release the
+/// The mouse as one finger (press, drag, release), Escape as the back key, and the arrow keys. Every press and release the
 /// window system reports reaches the engine once, in order; a release whose press was never seen becomes a
 /// press and a release at that point.
 /// </summary>
@@ -52,8 +52,7 @@ internal sealed class DesktopInput
     private static readonly (KeyboardKey Raylib, Input.Key Key)[] Keys =
     [
         (KeyboardKey.Left, Input.Key.Left), (KeyboardKey.Right, Input.Key.Right), (KeyboardKey.Up, Input.Key.Up),
-        (KeyboardKey.Down, Input.Key.Down), (KeyboardKey.Enter, Input.Key.Enter), (KeyboardKey.KpEnter, Input.Key.Enter),
-        (KeyboardKey.Space, Input.Key.Space),
+        (KeyboardKey.Down, Input.Key.Down),
     ];
 
     private void Press(Vector2 at)

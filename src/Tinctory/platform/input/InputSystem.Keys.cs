@@ -2,15 +2,13 @@ using Tinctory.Platform.Scene;
 
 namespace Tinctory.Platform.Input;
 
-/// <summary>The keys the game reacts to besides the back key.</summary>
+/// <summary>The keys the engine passes on besides the back key.</summary>
 public enum Key
 {
     Left,
     Right,
     Up,
     Down,
-    Enter,
-    Space,
 }
 
 /// <summary>A behaviour that takes key presses while it has the keyboard focus.</summary>
