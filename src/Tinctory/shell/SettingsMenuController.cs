@@ -94,6 +94,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
         if (display)
         {
             yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.25f), 0), 0.5f).SetEase(Ease.OutBack);
+            App.Log.Info("Settings: open");
             yield break;
         }
         if (!BeginLeaving()) yield break;
@@ -101,6 +102,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
         Node.TweenLocalPosition(new Vector3(0, MenuSlide.HiddenY, 0), 0.25f).SetEase(Ease.InSine);
         yield return Wait.Seconds(0.3f);
         App.Prefs.Save();
+        App.Log.Info("Settings: closed and saved");
         UIUtility.ToggleButtons(true);
         // The main menu behind was written in the language the panel opened with: it is made again in the new one.
         if (LanguageChoice.Stored(App) != _languageAtOpen) LoadManager.Instance?.LoadScene(MainScene.Name, 350);

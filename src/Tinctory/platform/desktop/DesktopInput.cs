@@ -44,8 +44,12 @@ internal sealed class DesktopInput
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
         }
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.BackKey();
+        // The window's queue of pressed keys keeps a tap quicker than a frame; a key held down repeats.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            foreach (var (raylib, key) in Keys)
+                if ((int)raylib == pressed) input.KeyPress(key);
         foreach (var (raylib, key) in Keys)
-            if (Raylib.IsKeyPressed(raylib) || Raylib.IsKeyPressedRepeat(raylib)) input.KeyPress(key);
+            if (Raylib.IsKeyPressedRepeat(raylib)) input.KeyPress(key);
     }
 
     // The keys the engine passes on; held down, they repeat at the system's rate.
