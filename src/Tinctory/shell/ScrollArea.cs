@@ -7,9 +7,9 @@ namespace Tinctory.Shell;
 
 /// <summary>
 /// A window onto a list taller than itself: what lies outside is cut off, and dragging inside moves the list up
-/// and down between its first and its last row.
+/// and down between its first and its last row, as does the mouse wheel turned over it.
 /// </summary>
-public sealed class ScrollArea : Behaviour, IDragHandler
+public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
 {
     /// <summary>The node holding the rows, placed at the window's top edge; it moves up by the scroll position.</summary>
     public required Node content { get; init; }
@@ -54,4 +54,9 @@ public sealed class ScrollArea : Behaviour, IDragHandler
     public void OnEndDrag(DragEvent e) => OnDrag(e);
 
     public void OnCancelDrag(DragEvent e) { }
+
+    /// <summary>How far one notch of the wheel moves the list, in local units.</summary>
+    public const float WheelStep = 160f;
+
+    public void OnScroll(PointerEvent e, float notches) => ScrollTo(Scroll - notches * WheelStep);
 }

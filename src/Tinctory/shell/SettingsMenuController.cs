@@ -43,7 +43,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
 
     private ScreenShade? _shade;
     private bool _leaving;
-    private string _languageAtOpen = "";
+    private Platform.Text.Language _languageAtOpen;
 
     /// <summary>Makes the panel under <paramref name="anchor"/>, waiting above the screen, and opens it.</summary>
     public static SettingsMenuController Open(Node anchor)
@@ -57,7 +57,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
     {
         UIUtility.ToggleButtons(false);
         foreach (var row in buttons) row.LocalPosition -= new Vector3(0, 100, 0);
-        _languageAtOpen = LanguageChoice.Stored(App);
+        _languageAtOpen = App.Text.Current;
         _shade = ScreenShade.Show(Node.Parent!, SettingsMenuBuilder.Order - 1);
         ShowTexts();
         var store = App.Prefs.Protected;
@@ -105,7 +105,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
         App.Log.Info("Settings: closed and saved");
         UIUtility.ToggleButtons(true);
         // The main menu behind was written in the language the panel opened with: it is made again in the new one.
-        if (LanguageChoice.Stored(App) != _languageAtOpen) LoadManager.Instance?.LoadScene(MainScene.Name, 350);
+        if (App.Text.Current != _languageAtOpen) LoadManager.Instance?.LoadScene(MainScene.Name, 350);
         Node.Destroy();
     }
 

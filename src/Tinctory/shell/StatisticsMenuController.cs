@@ -12,7 +12,8 @@ namespace Tinctory.Shell;
 
 /// <summary>
 /// The statistics menu, opened from the settings: one block per game mode in the order the modes were first
-/// played, in a list that scrolls when the blocks do not fit, and Close, which gives the main menu its buttons back.
+/// played, in a list that scrolls (by dragging, the mouse wheel or the up and down arrows) when the blocks do not
+/// fit, and Close, which gives the main menu its buttons back.
 /// </summary>
 public sealed class StatisticsMenuController : Behaviour, IBackClosable
 {
@@ -82,6 +83,7 @@ public sealed class StatisticsMenuController : Behaviour, IBackClosable
         emptyText.Node.SetActive(records.Count == 0);
         emptyText.Text = App.Text.Get("statistics.empty");
         if (records.Count > 0) scrollUI.RecomputeContentLength(StatisticsItemController.Height, 20);
+        App.Input.KeyPressed += OnKey;
         Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.25f), 0), 0.5f).SetEase(Ease.OutBack);
         Node.Name = Name;
     }
@@ -95,6 +97,18 @@ public sealed class StatisticsMenuController : Behaviour, IBackClosable
     }
 
     public void CloseByBack() => Close();
+
+    /// <summary>The up and down arrows scroll the list by a line at a time.</summary>
+    public void OnKey(Platform.Input.Key key)
+    {
+        if (_closing) return;
+        if (key == Platform.Input.Key.Up) scrollUI.ScrollTo(scrollUI.Scroll - KeyStep);
+        else if (key == Platform.Input.Key.Down) scrollUI.ScrollTo(scrollUI.Scroll + KeyStep);
+    }
+
+    public const float KeyStep = 2 * StatisticsItemController.LineHeight;
+
+    protected override void OnDestroy() => App.Input.KeyPressed -= OnKey;
 
     private IEnumerator CoClose()
     {

@@ -43,6 +43,36 @@ public class StatisticsMenuTests
         Assert.True(menu.scrollUI.MaxScroll > 0);
     }
 
+    [Fact]
+    public void The_list_scrolls_with_the_mouse_wheel_and_the_arrow_keys_between_its_ends()
+    {
+        using var app = new ShellApp().Start(MainScene.Name);
+        StatisticsManager.Instance!.AddGame(GameMode.Normal, true, 80, 13);
+        StatisticsManager.Instance!.AddGame(GameMode.Daily, true, 90, 13);
+        var menu = OpenFromSettings(app);
+        var scroll = menu.scrollUI;
+        var over = app.App.Viewport.WorldToScreen(new System.Numerics.Vector2(scroll.Node.Position.X, scroll.Node.Position.Y));
+        Assert.Equal(0, scroll.Scroll);
+        app.App.Input.Wheel(over, -2);
+        app.T.Frames(1);
+        Assert.Equal(MathF.Min(2 * ScrollArea.WheelStep, scroll.MaxScroll), scroll.Scroll, 2);
+        app.App.Input.Wheel(over, -40);
+        app.T.Frames(1);
+        Assert.Equal(scroll.MaxScroll, scroll.Scroll, 2);
+        // The last row shows at the window's bottom: the second block's end.
+        Assert.Equal(StatisticsMenuController.BlockSpacing + StatisticsItemController.Height + 10 + 20 - StatisticsMenuController.WindowHeight, scroll.MaxScroll, 2);
+        SettingsPanel.Keys(app, Tinctory.Platform.Input.Key.Up, 1);
+        Assert.Equal(scroll.MaxScroll - StatisticsMenuController.KeyStep, scroll.Scroll, 2);
+        SettingsPanel.Keys(app, Tinctory.Platform.Input.Key.Up, 20);
+        Assert.Equal(0, scroll.Scroll, 2);
+        SettingsPanel.Keys(app, Tinctory.Platform.Input.Key.Down, 1);
+        Assert.Equal(StatisticsMenuController.KeyStep, scroll.Scroll, 2);
+        // A wheel turned beside the list moves nothing.
+        app.App.Input.Wheel(app.App.Viewport.WorldToScreen(new System.Numerics.Vector2(0, -700)), -3);
+        app.T.Frames(1);
+        Assert.Equal(StatisticsMenuController.KeyStep, scroll.Scroll, 2);
+    }
+
     [Theory]
     [InlineData(1, 8, 12)]
     [InlineData(3, 8, 38)]

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The mouse as one finger (press, drag, release), Escape as the back key, and the arrow keys. Every press and release the
+/// The mouse as one finger (press, drag, release), the wheel, Escape as the back key, and the arrow keys. Every press and release the
 /// window system reports reaches the engine once, in order; a release whose press was never seen becomes a
 /// press and a release at that point.
 /// </summary>
@@ -44,6 +44,7 @@ internal sealed class DesktopInput
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
         }
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.BackKey();
+        if (Raylib.GetMouseWheelMove() is var notches && notches != 0) input.Wheel(Raylib.GetMousePosition(), notches);
         // The window's queue of pressed keys keeps a tap quicker than a frame; a key held down repeats.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             foreach (var (raylib, key) in Keys)
