@@ -58,6 +58,50 @@ public class SettingsMenuTests
     }
 
     [Fact]
+    public void Music_switched_back_on_starts_the_menus_tune_fire_and_crowd_again_once_there_is_a_volume_to_hear_them_at()
+    {
+        using var app = new ShellApp().Start(MainScene.Name);
+        var menu = SettingsPanel.Open(app);
+        string[] loops = ["theme", "MainAmbient", "burner"];
+        app.Press("musicButton");
+        SettingsPanel.Drag(app, SettingsPanel.At(menu.musicSlider, 0.5f), SettingsPanel.At(menu.musicSlider, -0.2f));
+        foreach (var loop in loops) app.App.Audio.Stop(loop);
+        // (The test's sounds know only the theme: the others are asked for, and stay silent.)
+        int Asked(string cue) => app.App.Audio.History.Count(h => h.Name == cue);
+        var before = loops.Select(Asked).ToArray();
+        app.Press("musicButton");
+        // On, but at volume 0: nothing to hear yet.
+        Assert.Equal(0f, app.App.Audio.GetCategoryVolume(AudioPlayer.Music));
+        Assert.Equal(before, loops.Select(Asked));
+        Assert.False(app.App.Audio.IsPlaying("theme"));
+        SettingsPanel.Click(app, SettingsPanel.At(menu.musicSlider, 0.4f));
+        Assert.Equal(before.Select(n => n + 1), loops.Select(Asked));
+        Assert.True(app.App.Audio.IsPlaying("theme"));
+        var theme = app.App.Audio.History.Last(h => h.Name == "theme");
+        Assert.InRange(theme.StartOffset, 100, 249);
+        Assert.Equal(1f, theme.FadeIn);
+    }
+
+    [Theory]
+    [InlineData(675, 1000, -960f)]
+    [InlineData(1920, 1080, -960f)]
+    [InlineData(900, 1200, -960f)]
+    [InlineData(1080, 1920, -1136f)]
+    [InlineData(675, 1350, -1336f)]
+    public void The_panel_comes_to_rest_in_the_middle_lowered_by_a_quarter_of_a_tall_windows_extra_height(int width, int height, float restY)
+    {
+        using var app = new ShellApp(width: width, height: height).Start(MainScene.Name);
+        var menu = SettingsPanel.Open(app);
+        Assert.Equal(restY, menu.Node.LocalPosition.Y, 1);
+        // The whole panel, ribbon and Close button included, lies inside the window.
+        var view = app.App.Viewport;
+        var top = menu.Node.TransformPoint(new System.Numerics.Vector3(0, SettingsMenuBuilder.Height / 2, 0)).Y;
+        var bottom = menu.Node.TransformPoint(new System.Numerics.Vector3(0, -SettingsMenuBuilder.PanelHeight / 2, 0)).Y;
+        Assert.InRange(top, -view.VisibleHeight / 2, view.VisibleHeight / 2);
+        Assert.InRange(bottom, -view.VisibleHeight / 2, view.VisibleHeight / 2);
+    }
+
+    [Fact]
     public void The_sound_slider_sets_the_volume_of_the_characters_own_sound_players_and_of_one_made_later()
     {
         using var app = new ShellApp().Start(MainScene.Name);
