@@ -38,12 +38,14 @@ public static class SettingsMenuBuilder
         }
 
         var soundRow = Row("SoundRow", 580);
-        var soundText = Label(soundRow, "soundText", new Vector2(-560, 60), 620);
+        Icon(soundRow, "iconSound", new Vector2(-540, 60));
+        var soundText = Label(soundRow, "soundText", new Vector2(-470, 60), 560);
         var soundButton = Button(soundRow, "soundButton", "Sound", new Vector2(430, 60), new Vector2(300, 120), () => self!.Sound());
         var soundSlider = VolumeSlider(soundRow, "soundSlider", new Vector2(0, -65), v => self!.OnSoundSliderChange());
 
         var musicRow = Row("MusicRow", 290);
-        var musicText = Label(musicRow, "musicText", new Vector2(-560, 60), 620);
+        Icon(musicRow, "iconMusic", new Vector2(-540, 60));
+        var musicText = Label(musicRow, "musicText", new Vector2(-470, 60), 560);
         var musicButton = Button(musicRow, "musicButton", "Music", new Vector2(430, 60), new Vector2(300, 120), () => self!.Music());
         var musicSlider = VolumeSlider(musicRow, "musicSlider", new Vector2(0, -65), v => self!.OnMusicSliderChange());
 
@@ -81,6 +83,9 @@ public static class SettingsMenuBuilder
         var icon = MenuParts.Sprite(button.Node, "Icon", "iconGear", new Vector2(0, 4));
         icon.UpdateOrder(button.LabelOrder.order + 1);
     }
+
+    private static void Icon(Node parent, string sprite, Vector2 at) =>
+        MenuParts.Sprite(parent, sprite, sprite, at, new Vector2(84, 84)).UpdateOrder(Order + 2);
 
     private static TextRenderer Title(Node parent, string name, Vector2 at, float size, float width)
     {

@@ -30,9 +30,9 @@ public sealed class StatisticsItemController : Behaviour
     {
         var node = parent.AddChild(new Node("StatisticsItem"));
         MenuParts.Sprite(node, "bg", "tableInset", Vector2.Zero, new Vector2(Width, Height)).UpdateOrder(order);
-        MenuParts.Sprite(node, "Plate", "buttonWood", new Vector2(0, Height / 2 - 95), new Vector2(Width - 120, 120)).UpdateOrder(order + 1);
-        var mode = MenuParts.Text(node, "gameModeText", new Vector2(0, Height / 2 - 91), 62, Width - 200, color: MenuParts.Cream,
-            outline: MenuParts.WoodInk, outlineWidth: 5);
+        // The mode's name in ink over a gilt rule.
+        var mode = MenuParts.Text(node, "gameModeText", new Vector2(0, Height / 2 - 88), 68, Width - 200);
+        MenuParts.Sprite(node, "Rule", "solidWhite", new Vector2(0, Height / 2 - 150), new Vector2(Width - 220, 6), MenuParts.Gold).UpdateOrder(order + 1);
         mode.Node.GetRequired<SortingLayerExposed>().UpdateOrder(order + 2);
         StatisticsLine Line(string name, int i) => StatisticsLine.Build(node, name, Height / 2 - 225 - i * LineHeight, order + 2, i % 2 == 0);
         return node.AddComponent(new StatisticsItemController

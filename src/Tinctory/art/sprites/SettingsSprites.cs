@@ -7,12 +7,13 @@ namespace Tinctory.Art;
 /// The settings menu's pieces: "sliderTrack", a groove cut into dark wood, and "sliderFill", the amber tincture
 /// that fills it up to the knob (both nine-sliced so they stretch to any length); "sliderKnob", a brass knob with
 /// a grip, and "sliderFocus", the candle-light halo around it while the keyboard moves it; "iconGear", the cog of
-/// the main menu's settings button.
+/// the main menu's settings button; "iconSound" and "iconMusic", a speaker and a pair of notes in ink beside the
+/// two volume rows.
 /// </summary>
 internal sealed class SettingsSprites : ISpriteFamily
 {
     public const int TrackWidth = 200, TrackHeight = 56, TrackBorder = 27;
-    public const int Knob = 112, Focus = 150, Gear = 128;
+    public const int Knob = 112, Focus = 150, Gear = 128, Icon = 96;
 
     public void Register(SpriteRegistry sprites)
     {
@@ -22,6 +23,8 @@ internal sealed class SettingsSprites : ISpriteFamily
         sprites.Add("sliderKnob", Knob, Knob, DrawKnob);
         sprites.Add("sliderFocus", Focus, Focus, DrawFocus, minCover: 0.05f);
         sprites.Add("iconGear", Gear, Gear, DrawGear);
+        sprites.Add("iconSound", Icon, Icon, DrawSpeaker, minCover: 0.1f);
+        sprites.Add("iconMusic", Icon, Icon, DrawNotes, minCover: 0.1f);
     }
 
     private static SKRect Groove => new(4, 6, TrackWidth - 4, TrackHeight - 6);
@@ -105,5 +108,39 @@ internal sealed class SettingsSprites : ISpriteFamily
         Paints.Bevel(canvas, body, 1.5f, 3, Palette.Alpha(SKColors.White, 0.6f), Palette.Alpha(Palette.WoodDark, 0.5f), 0.8f);
         using var ink = Paints.Stroke(Palette.WoodDark, 4f);
         canvas.DrawPath(body, ink);
+    }
+
+    private static void DrawSpeaker(SKCanvas canvas)
+    {
+        using var ink = Paints.Fill(Palette.Ink);
+        using var rounded = Shapes.RoundedPolygon([new(14, 38), new(30, 38), new(52, 18), new(52, 78), new(30, 58), new(14, 58)], 3);
+        canvas.DrawPath(rounded, ink);
+        using var wave = Paints.Stroke(Palette.Ink, 6f);
+        wave.StrokeCap = SKStrokeCap.Round;
+        foreach (var r in new[] { 14f, 28f })
+        {
+            using var arc = new SKPath();
+            arc.AddArc(new SKRect(52 - r, 48 - r, 52 + r, 48 + r), -50, 100);
+            canvas.DrawPath(arc, wave);
+        }
+    }
+
+    private static void DrawNotes(SKCanvas canvas)
+    {
+        using var ink = Paints.Fill(Palette.Ink);
+        using var stem = Paints.Stroke(Palette.Ink, 6f);
+        canvas.Save();
+        canvas.RotateDegrees(-20, 30, 72);
+        canvas.DrawOval(new SKRect(16, 62, 44, 82), ink);
+        canvas.Restore();
+        canvas.Save();
+        canvas.RotateDegrees(-20, 70, 64);
+        canvas.DrawOval(new SKRect(56, 54, 84, 74), ink);
+        canvas.Restore();
+        canvas.DrawLine(41, 70, 41, 20, stem);
+        canvas.DrawLine(81, 62, 81, 12, stem);
+        using var beam = new SKPath();
+        beam.AddPoly([new(38, 14), new(84, 6), new(84, 20), new(38, 28)], close: true);
+        canvas.DrawPath(beam, ink);
     }
 }
