@@ -17,7 +17,7 @@ public static class AudioSettings
     /// <summary>Sets both categories by the stored switches and sliders, and tells the characters' players the effects volume.</summary>
     public static void Apply(GameApp app)
     {
-        app.Audio.SetCategoryVolume(AudioPlayer.Music, MusicVolume(app));
+        ApplyMusic(app);
         ApplySound(app);
     }
 
