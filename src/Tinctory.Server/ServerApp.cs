@@ -1,13 +1,16 @@
+using System.Globalization;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration.Memory;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 using Npgsql;
 using Tinctory.Server.Content;
 using Tinctory.Server.Endpoints;
@@ -29,7 +32,9 @@ internal static partial class ServerApp
         builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = ServerSettings.Defaults });
         var settings = ServerSettings.Read(builder.Configuration);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
-        builder.WebHost.ConfigureKestrel(RequestLimits.Apply);
+        var maxConnections = ConnectionLimits.MaxConnections(ConnectionLimits.DescriptorLimit(), ConnectionLimits.OpenDescriptors(),
+            StoreDescriptors(settings), settings.MaxConnections);
+        builder.WebHost.ConfigureKestrel(options => RequestLimits.Apply(options, maxConnections));
         builder.Services.Configure<FormOptions>(RequestLimits.Apply);
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(20));
 
@@ -38,10 +43,13 @@ internal static partial class ServerApp
         services.AddSingleton(settings);
         services.AddSingleton<ScoreChangeFeed>();
         services.AddSingleton<DailyTableCache>();
-        AddStorage(services, settings);
+        // The folder is claimed before anything in it is touched, so a second server changes nothing there.
+        var ownership = settings.Postgres is null ? SqliteStore.TakeOwnership(settings.DataDirectory) : null;
+        AddStorage(services, settings, ownership);
         services.AddSingleton(new ContentFiles(ContentFolder.Prepare(settings.ContentRoot, settings.DataDirectory,
             Path.Combine(AppContext.BaseDirectory, "content"))));
         services.AddTinctoryRateLimits(builder.Configuration);
+        services.AddSingleton<StorageHealthCheck>();
         services.AddHealthChecks().AddCheck<StorageHealthCheck>("storage");
         customize?.Invoke(builder);
 
@@ -55,7 +63,7 @@ internal static partial class ServerApp
         ScoreEndpoints.Map(app);
         app.MapHealthChecks("/health");
         var content = app.Services.GetRequiredService<ContentFiles>();
-        app.MapMethods("/{**path}", [HttpMethods.Get, HttpMethods.Head], content.ServeAsync);
+        app.MapMethods("/{**path}", Methods.Read, content.ServeAsync).RequireRateLimiting(RateLimits.Content);
         return app;
     }
 
@@ -67,10 +75,12 @@ internal static partial class ServerApp
         await app.Services.GetRequiredService<IScoreStore>().StartAsync(ct);
         LogStorage(log, settings.Postgres is null ? "SQLite" : "PostgreSQL", DescribeStorage(settings));
         LogContent(log, app.Services.GetRequiredService<ContentFiles>().Root);
+        LogConnections(log, app.Services.GetRequiredService<IOptions<KestrelServerOptions>>().Value.Limits.MaxConcurrentConnections
+            ?.ToString(CultureInfo.InvariantCulture) ?? "no cap", ConnectionLimits.DescriptorLimit()?.ToString(CultureInfo.InvariantCulture) ?? "none");
         await app.StartAsync(ct);
     }
 
-    private static void AddStorage(IServiceCollection services, ServerSettings settings)
+    private static void AddStorage(IServiceCollection services, ServerSettings settings, FileStream? ownership)
     {
         if (settings.Postgres is { } connectionString)
         {
@@ -82,10 +92,15 @@ internal static partial class ServerApp
         }
         else
         {
-            services.AddSingleton<IScoreStore>(provider => new SqliteStore(settings.DataDirectory, settings.SqliteFullSync,
+            services.AddSingleton<IScoreStore>(provider => new SqliteStore(settings.DataDirectory, ownership!, settings.SqliteFullSync,
                 provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ILogger<SqliteStore>>()));
         }
     }
+
+    /// <summary>The most file descriptors the store holds at once: its pool of connections, each a socket or two files.</summary>
+    private static int StoreDescriptors(ServerSettings settings) => settings.Postgres is { } postgres
+        ? new NpgsqlConnectionStringBuilder(postgres).MaxPoolSize + PostgresChangeListener.Connections
+        : 2 * (SqliteStore.MaxReaders + 1);
 
     /// <summary>Where the data is, without the password.</summary>
     private static string DescribeStorage(ServerSettings settings)
@@ -106,6 +121,9 @@ internal static partial class ServerApp
 
     [LoggerMessage(Level = LogLevel.Information, Message = "storage: {Kind} at {Where}")]
     private static partial void LogStorage(ILogger log, string kind, string where);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "connections: {Max} at once (file descriptor limit {Descriptors})")]
+    private static partial void LogConnections(ILogger log, string max, string descriptors);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "content folder: {Root}")]
     private static partial void LogContent(ILogger log, string root);

@@ -94,6 +94,22 @@ public sealed class ContentTests
         Assert.Equal(HttpStatusCode.NotFound, reply.StatusCode);
     }
 
+    [Theory]
+    [InlineData("//newsletter", "/newsletter/")]
+    [InlineData("///newsletter?x=1", "/newsletter/?x=1")]
+    [InlineData("//privacypolicy?app=Tinctory", "/privacypolicy/?app=Tinctory")]
+    [InlineData("/CrossPromo//images", "/CrossPromo/images/")]
+    [InlineData("/newsletter", "/newsletter/")]
+    public async Task A_folder_redirects_to_its_cleaned_path_on_this_server(string target, string location)
+    {
+        await using var server = await TestServer.StartAsync(Store.Sqlite);
+        var (status, headers) = await RawHttp.SendAsync(server.Address, "GET", target);
+        Assert.Equal(301, status);
+        Assert.Equal(location, headers["Location"]);
+        // What a browser makes of it: the same server.
+        Assert.Equal(server.Address.Authority, new Uri(server.Address, headers["Location"]).Authority);
+    }
+
     private static Task<HttpResponseMessage> GetAsync(HttpClient http, string path, string etag)
     {
         var request = new HttpRequestMessage(HttpMethod.Get, path);

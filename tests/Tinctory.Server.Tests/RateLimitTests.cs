@@ -19,6 +19,19 @@ public sealed class RateLimitTests
         Assert.Equal(HttpStatusCode.OK, (await server.Game.GetAsync("/time.php")).Status);
     }
 
+    [Theory]
+    [InlineData("/CrossPromo/CrossPromoConfig.json")]
+    [InlineData("//CrossPromo//images/promo.png")]
+    [InlineData("//newsletter")]
+    public async Task Content_reads_beyond_the_burst_get_429_however_the_path_is_spelled(string path)
+    {
+        await using var server = await TestServer.StartAsync(Store.Sqlite, "--RateLimits:Content:Burst", "4", "--RateLimits:Content:PerHour", "60");
+        for (var i = 0; i < 4; i++) Assert.NotEqual(429, (await RawHttp.SendAsync(server.Address, "GET", path + new string('/', i))).Status);
+
+        Assert.Equal(429, (await RawHttp.SendAsync(server.Address, "GET", path)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await server.Game.GetAsync("/time.php")).Status);
+    }
+
     [Fact]
     public async Task Uploads_beyond_the_burst_get_429_and_store_nothing()
     {

@@ -22,7 +22,7 @@ public sealed class SharedDatabaseTests
         {
             await connection.OpenAsync();
             await using var versions = new NpgsqlCommand("SELECT count(*) FROM schema_migrations", connection);
-            Assert.Equal(1L, await versions.ExecuteScalarAsync());
+            Assert.Equal((long)Tinctory.Server.Storage.Postgres.PostgresSchema.Steps.Length, await versions.ExecuteScalarAsync());
         }
         var day = Today.Day;
 

@@ -19,12 +19,14 @@ public sealed class TestApp : IDisposable
     private int _errorsTaken;
 
     /// <param name="dataDir">A data folder of the test's own, kept when the app is disposed (to start another app on it); else a fresh one that goes.</param>
+    /// <param name="sprites">The sprites the app knows (their sizes and pivots); none unless given.</param>
+    /// <param name="framesPerSecond">The simulated clock's frame rate (a slower one takes bigger steps, as a window does on a busy machine or sped up).</param>
     public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null,
-        int seed = 1, string? dataDir = null)
+        int seed = 1, string? dataDir = null, Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, int framesPerSecond = 60)
     {
         _keepData = dataDir is not null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
-        Clock = new SimulatedClock();
+        Clock = new SimulatedClock(framesPerSecond: framesPerSecond);
         Http = new FakeHttp();
         App = new GameApp(new AppParts
         {
@@ -32,6 +34,7 @@ public sealed class TestApp : IDisposable
             Log = Log.Silent(),
             Http = Http,
             Sounds = sounds ?? new TestSounds(),
+            Sprites = sprites ?? NoSprites.Instance,
             WindowWidth = width,
             WindowHeight = height,
             Device = device ?? new DeviceInfo { SystemLanguage = systemLanguage },

@@ -10,16 +10,27 @@ internal static class ContentFolder
     {
         var root = Path.GetFullPath(string.IsNullOrWhiteSpace(configured) ? Path.Combine(dataDirectory, "content") : configured);
         if (Directory.Exists(root)) return root;
-        var staging = root + ".new";
-        if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
-        Directory.CreateDirectory(staging);
-        foreach (var file in Directory.EnumerateFiles(shippedDefaults, "*", SearchOption.AllDirectories))
+        // Filled under a name of its own and moved into place whole, so servers that start together on one folder
+        // (on PostgreSQL they may) never see a half-made folder; whichever moves second keeps the first one's.
+        var staging = $"{root}.new-{Guid.NewGuid():N}";
+        try
         {
-            var target = Path.Combine(staging, Path.GetRelativePath(shippedDefaults, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            foreach (var file in Directory.EnumerateFiles(shippedDefaults, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(staging, Path.GetRelativePath(shippedDefaults, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+            Directory.CreateDirectory(staging);
+            Directory.Move(staging, root);
         }
-        Directory.Move(staging, root);
+        catch (IOException) when (Directory.Exists(root))
+        {
+        }
+        finally
+        {
+            if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
+        }
         return root;
     }
 }

@@ -14,8 +14,10 @@ internal static class PlayerEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapGet("/time.php", Time);
-        app.MapGet("/id/getID.php", IssueId).RequireRateLimiting(RateLimits.Ids);
+        app.MapMethods("/time.php", Methods.Read, Time);
+        Methods.RefuseOthers(app, "/time.php", Methods.Read);
+        app.MapMethods("/id/getID.php", Methods.Read, IssueId).RequireRateLimiting(RateLimits.Ids);
+        Methods.RefuseOthers(app, "/id/getID.php", Methods.Read);
     }
 
     /// <summary>UTC as exactly 14 digits, ddMMyyyyHHmmss.</summary>
@@ -25,8 +27,14 @@ internal static class PlayerEndpoints
         return TextReplies.WriteAsync(context, 200, now.ToString("ddMMyyyyHHmmss", CultureInfo.InvariantCulture));
     }
 
+    /// <summary>A new ID; HEAD describes the reply without issuing one.</summary>
     private static async Task IssueId(HttpContext context)
     {
+        if (HttpMethods.IsHead(context.Request.Method))
+        {
+            TextReplies.Describe(context, 200, PlayerId.Length);
+            return;
+        }
         var store = context.RequestServices.GetRequiredService<IScoreStore>();
         var clock = context.RequestServices.GetRequiredService<TimeProvider>();
         var id = PlayerId.NewId();

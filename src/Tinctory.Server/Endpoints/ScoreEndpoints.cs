@@ -12,11 +12,18 @@ namespace Tinctory.Server.Endpoints;
 /// <summary>Daily score uploads, the day's table and a player's own entry.</summary>
 internal static class ScoreEndpoints
 {
+    private const string UploadPath = "/alchemist/uploadDailyScore.php";
+    private const string TablePath = "/alchemist/displayDailyScores.php";
+    private const string EntryPath = "/alchemist/getUserScore.php";
+
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost("/alchemist/uploadDailyScore.php", Upload).RequireRateLimiting(RateLimits.Uploads);
-        app.MapGet("/alchemist/displayDailyScores.php", Table);
-        app.MapGet("/alchemist/getUserScore.php", Entry);
+        app.MapPost(UploadPath, Upload).RequireRateLimiting(RateLimits.Uploads);
+        Methods.RefuseOthers(app, UploadPath, HttpMethods.Post);
+        app.MapMethods(TablePath, Methods.Read, Table);
+        Methods.RefuseOthers(app, TablePath, Methods.Read);
+        app.MapMethods(EntryPath, Methods.Read, Entry);
+        Methods.RefuseOthers(app, EntryPath, Methods.Read);
     }
 
     private static async Task Upload(HttpContext context)

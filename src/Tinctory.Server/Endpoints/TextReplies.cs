@@ -14,12 +14,18 @@ internal static class TextReplies
 
     public static async Task WriteAsync(HttpContext context, int status, byte[] body, string contentType)
     {
+        Describe(context, status, body.Length, contentType);
+        if (!HttpMethods.IsHead(context.Request.Method)) await context.Response.Body.WriteAsync(body, context.RequestAborted);
+    }
+
+    /// <summary>The headers of a reply without its body, as HEAD answers.</summary>
+    public static void Describe(HttpContext context, int status, int length, string contentType = Text)
+    {
         var response = context.Response;
         response.StatusCode = status;
         response.ContentType = contentType;
-        response.ContentLength = body.Length;
+        response.ContentLength = length;
         response.Headers.CacheControl = "no-store";
-        await response.Body.WriteAsync(body, context.RequestAborted);
     }
 
     /// <summary>A refused request: the status and one line saying why.</summary>

@@ -8,18 +8,20 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Tinctory.Server.Operations;
 
 /// <summary>
-/// Token buckets per client address on the two requests that write. The defaults leave room for a household
-/// or a school behind one address; RateLimits:{Ids|Uploads}:{Burst|PerHour} change them.
+/// Token buckets per client address on the two requests that write and on the content files. The defaults leave
+/// room for a household or a school behind one address; RateLimits:{Ids|Uploads|Content}:{Burst|PerHour} change them.
 /// </summary>
 internal static class RateLimits
 {
     public const string Ids = "ids";
     public const string Uploads = "uploads";
+    public const string Content = "content";
 
     public static IServiceCollection AddTinctoryRateLimits(this IServiceCollection services, IConfiguration config)
     {
         var ids = Read(config.GetSection("RateLimits:Ids"), burst: 20, perHour: 120);
         var uploads = Read(config.GetSection("RateLimits:Uploads"), burst: 60, perHour: 1200);
+        var content = Read(config.GetSection("RateLimits:Content"), burst: 300, perHour: 6000);
         return services.AddRateLimiter(options =>
         {
             options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
@@ -32,6 +34,7 @@ internal static class RateLimits
             };
             options.AddPolicy(Ids, context => Bucket(context, ids));
             options.AddPolicy(Uploads, context => Bucket(context, uploads));
+            options.AddPolicy(Content, context => Bucket(context, content));
         });
     }
 

@@ -22,6 +22,6 @@ internal interface IScoreStore : IAsyncDisposable
 
     Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct);
 
-    /// <summary>Throws when the store can't answer a query.</summary>
+    /// <summary>Throws when the store can't take a write (a small one, that changes nothing else).</summary>
     Task CheckAsync(CancellationToken ct);
 }

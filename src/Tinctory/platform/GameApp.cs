@@ -106,6 +106,12 @@ public sealed partial class GameApp
     public ICloudStorage CloudStorage { get; }
     public DrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// The width of a text drawn <c>size</c> units a line: the window's font once it is loaded, else an estimate
+    /// (headless runs draw nothing). Layout that keeps texts apart measures with it.
+    /// </summary>
+    public Func<string, float, float> MeasureText { get; set; } = TextBounds.Estimate;
+
     /// <summary>Whether the pointer's cursor is shown over the window (hidden while a scene change is covered).</summary>
     public bool CursorVisible { get; set; } = true;
 

@@ -39,7 +39,30 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
     private GameController GC => GameController.Instance!;
     private string Mode => GC.Mode;
 
-    protected override void Awake() => _quitRest = quitButton.Node.LocalPosition;
+    // The buttons' places with the day's tasks shown, and how far the middle of the menu lies above its origin.
+    private Vector3 _closeAt, _quitAt, _restartAt;
+    private float _centre;
+
+    protected override void Awake()
+    {
+        _closeAt = closeButton.Node.LocalPosition;
+        _quitAt = _quitRest = quitButton.Node.LocalPosition;
+        _restartAt = restartButton.Node.LocalPosition;
+    }
+
+    /// <summary>The panel sized to what it holds: without the day's tasks it is shorter and its buttons move up; its middle at the window's middle.</summary>
+    public void Fit(bool withTasks)
+    {
+        var up = withTasks ? 0f : PauseMenuBuilder.TasksHeight;
+        var top = PauseMenuBuilder.PanelHeight / 2f;
+        var bottom = -top + up;
+        bg.Node.LocalPosition = new Vector3(0, (top + bottom) / 2f, 0);
+        bg.Size = new Vector2(PauseMenuBuilder.PanelWidth, top - bottom);
+        closeButton.MoveTo(_closeAt + new Vector3(0, up, 0));
+        restartButton.MoveTo(_restartAt + new Vector3(0, up, 0));
+        _quitRest = _quitAt + new Vector3(0, up, 0);
+        _centre = (PauseMenuBuilder.Top + bottom) / 2f;
+    }
 
     /// <summary>Takes the menu from the pool onto <paramref name="canvas"/> and shows it.</summary>
     public static PauseMenuController Open(Node canvas)
@@ -57,12 +80,13 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
         _closing = false;
         UIUtility.ToggleButtons(false);
         GC.interactionController.canDrag = false;
-        var ready = App.Prefs.Protected.GetBool(Progression.Tasks.DailyTaskKeys.Ready);
+        var ready = App.Prefs.Protected.GetBool(Progression.Tasks.DailyTaskKeys.Ready) && TaskPanel.Ready(App);
+        Fit(ready);
         tasks.ShowDay(App, App.Text.Get("dailyachievement.desc"));
-        DisplayAchievements(ready && TaskPanel.Ready(App) ? "ok" : "error");
+        DisplayAchievements(ready ? "ok" : "error");
         var normal = Mode == GameMode.Normal;
         restartButton.Node.SetActive(normal);
-        quitButton.Node.LocalPosition = normal ? _quitRest : _quitRest with { X = 0 };
+        quitButton.MoveTo(normal ? _quitRest : _quitRest with { X = 0 });
         closeButton.Label.Text = App.Text.Get("button.resume");
         quitButton.Label.Text = App.Text.Get("button.quit");
         restartButton.Label.Text = App.Text.Get("button.restart");
@@ -76,7 +100,7 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
     {
         if (msg == "error")
         {
-            tasks.ShowError(App);
+            tasks.ShowNoTasks();
             return;
         }
         var pending = AchievementManager.Instance?.CheckAchievementsComplete() ?? [];
@@ -128,7 +152,7 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(), 0), 0.5f).SetEase(Ease.OutBack);
+            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY() - _centre, 0), 0.5f).SetEase(Ease.OutBack);
             yield break;
         }
         var shade = _shade;

@@ -16,8 +16,14 @@ public static class ResultMenuBuilder
     public static readonly Vector2 TableCentre = new(0, 225);
     public const float TableWindowHeight = 720;
 
-    /// <summary>From the ribbon's top to the panel's foot.</summary>
-    public const float Height = 1920;
+    /// <summary>The ribbon's top and the panel's foot above and below the screen's origin, with the day's tasks.</summary>
+    public const float Top = 990, Bottom = -900;
+
+    /// <summary>How much shorter the panel is without the day's tasks.</summary>
+    public const float TasksHeight = 460;
+
+    /// <summary>The buttons' centres above the panel's foot.</summary>
+    public const float ButtonsAboveBottom = 155;
 
     public static Node Build()
     {
@@ -31,9 +37,7 @@ public static class ResultMenuBuilder
         node.AddChild(own);
         own.LocalPosition = new Vector3(0, 690, 0);
         var ownItem = own.GetRequired<ResultItemController>();
-        ownItem.bg.Sprite = "resultRowOwn";
-        // The own line is the player's game, not a place in the table: its row carries a mark where the rank would stand.
-        ownItem.rankText.Node.SetActive(false);
+        ownItem.bg.Sprite = ResultItemController.OwnRowSprite;
         var desc = MenuParts.Text(node, "resultDescText", new Vector2(0, 705), 58, 1200, maxLines: 2);
 
         var highscoreBg = MenuParts.Sprite(node, "highscoreBg", "tableInset", TableCentre, new Vector2(1250, TableWindowHeight + 30)).Node.GetRequired<SpriteRenderer>();
@@ -60,5 +64,5 @@ public static class ResultMenuBuilder
     }
 
     private static MenuButton Button(Node parent, string name, string action, float x, string label, Action run) =>
-        MenuParts.Button(parent, name, action, new Vector2(x, -790), new Vector2(400, 150), label, run, tag: ResultMenuController.ButtonTag, fontSize: 58);
+        MenuParts.Button(parent, name, action, new Vector2(x, Bottom + ButtonsAboveBottom), new Vector2(400, 150), label, run, tag: ResultMenuController.ButtonTag, fontSize: 58);
 }

@@ -10,14 +10,19 @@ public sealed partial class ResultMenuController
 {
     public const float RowSpacing = 180;
 
+    /// <summary>Where the game just booked stands in the mode's table (1 is the top), 0 when it did not make the table.</summary>
+    public int BookedRank { get; private set; }
+
     public void CreateHighscoreTable(bool win, int totalScore)
     {
         var mode = Mode;
+        BookedRank = 0;
         if (!win)
         {
             resultItem.Node.SetActive(false);
             resultDescText.Node.SetActive(true);
-            resultDescText.Text = App.Text.Get("result.lost");
+            // A lost game still says how much gold it made before the stall closed.
+            resultDescText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, App.Text.Get("result.lost"), totalScore);
             if (mode == GameMode.Daily) App.Log.Info("Result: the day's online table comes with the daily scores");
             else DisplayHighscoreTable();
             return;
@@ -50,7 +55,8 @@ public sealed partial class ResultMenuController
         var table = stored ?? new Highscores();
         table.Book(entry);
         table.Write(App, mode);
-        resultItem.Display(0, totalScore, best.potionScore, shownName, iconData);
+        BookedRank = table.scores.IndexOf(entry) + 1;
+        resultItem.Display(BookedRank, totalScore, best.potionScore, shownName, iconData);
         DisplayHighscoreTable();
     }
 
@@ -86,6 +92,8 @@ public sealed partial class ResultMenuController
             var item = row.GetRequired<ResultItemController>();
             item.MoveToLayer(Order(highscoreBg).order + 1);
             item.Display(i + 1, s.score, s.potionScore, s.potionName.Length > 0 ? names.GetPotionNameLoc(s.potionName) : "", s.potionIconData);
+            // The game just played is marked where it came in.
+            item.bg.Sprite = i + 1 == BookedRank ? ResultItemController.OwnRowSprite : ResultItemController.RowSprite;
         }
         if (highscores.scores.Count > 0) scrollUI.RecomputeContentLength(ResultItemController.Height, 20);
     }

@@ -29,15 +29,22 @@ public sealed partial class ResultMenuController
         Notice(App.Text.Get(copied ? "share.copied" : "share.failed"));
     }
 
-    // A line of cream words rising over the share button and fading away.
+    // A word on a framed plate over the middle of the table's window, where it covers nothing else that is written
+    // (the day's tasks lie under the window, the buttons under them); it pops up, stays a moment and fades away.
     private void Notice(string words)
     {
-        var at = shareButton.Node.LocalPosition + new Vector3(0, 130, 0);
-        var text = MenuParts.Text(Node, "ShareNotice", new Vector2(0, 0), 52, 900, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 6);
-        text.Node.LocalPosition = at with { X = Math.Clamp(at.X, -300, 300) };
+        App.Scenes.Root?.FindDeep(NoticeName)?.Destroy();
+        var notice = Node.AddChild(new Node(NoticeName) { LocalPosition = new Vector3(ResultMenuBuilder.TableCentre, 0), LocalScale = new Vector3(0.6f) });
+        var width = MathF.Min(App.MeasureText(words, NoticeSize) + 140, ResultMenuBuilder.PanelWidth - 200);
+        var plate = notice.AddComponent(new SpriteRenderer { Sprite = "hudPlate", Size = new Vector2(width, 140), SortingOrder = Layer + 7 });
+        var text = MenuParts.Text(notice, "Words", new Vector2(0, 4), NoticeSize, width - 80);
         text.SortingOrder = Layer + 8;
         text.Text = words;
-        text.Node.TweenLocalY(at.Y + 120, 2f).SetEase(Ease.OutSine);
-        text.TweenAlpha(0f, 0.6f).SetDelay(1.6f).SetEase(Ease.InSine).OnComplete(() => text.Node.Destroy());
+        notice.TweenScale(1f, 0.25f).SetEase(Ease.OutBack);
+        plate.TweenAlpha(0f, 0.4f).SetDelay(1.8f).SetEase(Ease.InSine);
+        text.TweenAlpha(0f, 0.4f).SetDelay(1.8f).SetEase(Ease.InSine).OnComplete(() => notice.Destroy());
     }
+
+    private const string NoticeName = "ShareNotice";
+    private const float NoticeSize = 52;
 }

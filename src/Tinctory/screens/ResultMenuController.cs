@@ -49,6 +49,9 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     private ScreenShade? _shade;
     private Vector3 _shareRest;
 
+    // How far the middle of what the screen shows lies above its origin, at its scale.
+    private float _centre;
+
     private GameController GC => GameController.Instance!;
     private string Mode => GC.Mode;
 
@@ -59,8 +62,8 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         var node = Platform.GameApp.Current.Pool.Get(Template, canvas);
         node.LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0);
-        node.LocalScale = new Vector3(MenuSlide.FitScale(ResultMenuBuilder.Height), MenuSlide.FitScale(ResultMenuBuilder.Height), 1);
         var screen = node.GetRequired<ResultMenuController>();
+        screen.Fit(TaskPanel.Ready(Platform.GameApp.Current));
         screen.StartRoutine(screen.CoDisplay(win, totalScore), nameof(CoDisplay));
         return screen;
     }
@@ -73,7 +76,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         CreateHighscoreTable(win, totalScore);
         StatisticsManager.Instance?.AddGame(Mode, win, totalScore, GC.createdPotions.Count);
         DisplayAchievements();
-        resultText.Text = App.Text.Get("result.result");
+        resultText.Text = App.Text.Get(win ? "result.won" : "result.result");
         restartButton.Label.Text = App.Text.Get("button.restart");
         quitButton.Label.Text = App.Text.Get("button.quit");
         shareButton.Label.Text = App.Text.Get("button.share");
@@ -83,18 +86,18 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         App.Audio.Play(win ? "gameWon" : "gameFail");
         var daily = Mode == GameMode.Daily;
         restartButton.Node.SetActive(!daily);
-        shareButton.Node.LocalPosition = daily ? _shareRest with { X = 0 } : _shareRest;
+        shareButton.MoveTo(daily ? _shareRest with { X = 0 } : _shareRest);
         StartRoutine(CoToggleMenu(true), nameof(CoToggleMenu));
         if (!win) yield break;
         yield return CoBookWin(totalScore);
     }
 
-    /// <summary>The day's tasks: their words and state when they are ready, else the loading error under today's date.</summary>
+    /// <summary>The day's tasks with their words and state when they are ready; otherwise the panel shows nothing.</summary>
     public void DisplayAchievements()
     {
         tasks.ShowDay(App);
         if (TaskPanel.Ready(App)) tasks.ShowTasks(App, []);
-        else tasks.ShowError(App);
+        else tasks.ShowNoTasks();
     }
 
     public void Restart()
@@ -118,7 +121,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(), 0), 1f).SetEase(Ease.OutBack);
+            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY() - _centre, 0), 1f).SetEase(Ease.OutBack);
             yield break;
         }
         var shade = _shade;
@@ -126,6 +129,24 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         yield return ScreenLayers.CoLeaveTable(Node, shade, 0.3f);
         yield return Wait.Seconds(0.2f);
         App.Pool.Return(Node);
+    }
+
+    /// <summary>
+    /// Sizes the panel to what it holds (without the day's tasks it ends below the table, the buttons moving up with
+    /// its foot) and scales it to fit the window's height with a margin, its middle at the window's middle.
+    /// </summary>
+    public void Fit(bool withTasks)
+    {
+        var bottom = ResultMenuBuilder.Bottom + (withTasks ? 0 : ResultMenuBuilder.TasksHeight);
+        var panelTop = ResultMenuBuilder.PanelHeight / 2f;
+        bg.Node.LocalPosition = new Vector3(0, (panelTop + bottom) / 2f, 0);
+        bg.Size = new Vector2(ResultMenuBuilder.PanelWidth, panelTop - bottom);
+        foreach (var b in new[] { quitButton, restartButton, shareButton })
+            b.MoveTo(b.Node.LocalPosition with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom });
+        _shareRest = _shareRest with { Y = bottom + ResultMenuBuilder.ButtonsAboveBottom };
+        var scale = MenuSlide.FitScale(ResultMenuBuilder.Top - bottom);
+        Node.LocalScale = new Vector3(scale, scale, 1);
+        _centre = (ResultMenuBuilder.Top + bottom) / 2f * scale;
     }
 
     /// <summary>Every part at its place above <paramref name="layer"/>.</summary>

@@ -14,7 +14,7 @@ public static class ShareText
     {
         var goldText = gold.ToString(CultureInfo.InvariantCulture);
         var head = mode == GameMode.Daily && day is { } d
-            ? string.Format(CultureInfo.InvariantCulture, text.Get("share.daily"), $"{d.Day}/{d.Month}/{d.Year}")
+            ? string.Format(CultureInfo.InvariantCulture, text.Get("share.daily"), text.ShortDate(d))
             : text.Get("share.normal");
         var result = string.Format(CultureInfo.InvariantCulture, text.Get(won ? "share.won" : "share.lost"), goldText);
         if (!won || bestPotion.Length == 0) return head + " " + result;

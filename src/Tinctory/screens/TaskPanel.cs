@@ -14,7 +14,7 @@ namespace Tinctory.Screens;
 
 /// <summary>
 /// The day's three tasks as the pause menu and the result screen show them: the day, then per task a box, its
-/// words and an icon, coloured done (green) or open (white), or the loading error while the tasks are not ready.
+/// words and an icon, coloured done (green) or open (white); hidden while there are no tasks to show.
 /// </summary>
 public sealed class TaskPanel
 {
@@ -66,20 +66,23 @@ public sealed class TaskPanel
     /// <summary>Whether the day's tasks can be shown: rolled, and their words known.</summary>
     public static bool Ready(GameApp app) => app.Prefs.Protected.GetBool(DailyTaskKeys.Ready) && ProgressParts.Of(app).DescribeTask is not null;
 
-    /// <summary>The day the tasks belong to when they are ready, else today; written day/month/year without leading zeros.</summary>
+    /// <summary>The day the tasks belong to when they are ready, else today, written as the language writes a day.</summary>
     public void ShowDay(GameApp app, string below = "")
     {
         var day = app.Clock.LocalNow.Date;
         if (app.Prefs.Protected.GetBool(DailyTaskKeys.Ready)
             && StoredDate.TryRead(app.Prefs.Protected.GetString(DailyTaskKeys.FixedDailyTime), out var rolled)) day = rolled.Date;
-        var date = string.Create(CultureInfo.InvariantCulture, $"{day.Day}/{day.Month}/{day.Year}");
+        var date = app.Text.ShortDate(day);
         achievementText.Text = below.Length == 0 ? date : date + "\n" + below;
     }
 
-    /// <summary>All three texts say the tasks could not be loaded.</summary>
-    public void ShowError(GameApp app)
+    /// <summary>No tasks to show: the panel's title and its three slots are hidden, so nothing reads as a task done or missing.</summary>
+    public void ShowNoTasks() => SetShown(false);
+
+    private void SetShown(bool shown)
     {
-        foreach (var t in texts) t.Text = app.Text.Get("achievement.load.error");
+        achievementText.Node.SetActive(shown);
+        foreach (var item in achievementItems) item.SetActive(shown);
     }
 
     /// <summary>
@@ -88,6 +91,7 @@ public sealed class TaskPanel
     /// </summary>
     public bool ShowTasks(GameApp app, IReadOnlyCollection<int> pending)
     {
+        SetShown(true);
         var store = app.Prefs.Protected;
         var describe = ProgressParts.Of(app).DescribeTask!;
         var anyDone = false;

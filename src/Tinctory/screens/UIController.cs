@@ -105,8 +105,9 @@ public sealed class UIController : Behaviour
         TogglePause(false);
         if (!GC.Queue.Skip()) return;
         App.Audio.Play("skip");
+        // The counter stays as it is: the skipped wish is queued again at once, while the front wish leaves the
+        // queue only when the next customer is at the counter, which writes the counter then.
         GC.customerController.CreateNextCustomer();
-        GC.UpdateCustomerCounter();
         ToggleSkipButton(false);
     }
 

@@ -6,8 +6,8 @@ namespace Tinctory.Services;
 
 /// <summary>
 /// Mirrors the player's progress to the platform's cloud storage: it synchronises once shortly after start and
-/// again after every won game. While the platform has no cloud storage every synchronisation fails and is
-/// logged; the comparison and upload of the records come with the cloud storage. One per app, kept across scenes.
+/// again after every won game. Where the platform has no cloud storage it says so once and asks nothing of it;
+/// a failed synchronisation is logged as a failure. One per app, kept across scenes.
 /// </summary>
 public sealed class CloudSaveManager : Behaviour
 {
@@ -37,7 +37,7 @@ public sealed class CloudSaveManager : Behaviour
     {
         yield return Wait.Seconds(1f);
         currentRequestState = CloudRequestState.requestInit;
-        App.CloudStorage.Synchronize(OnSynchronized);
+        Synchronize();
     }
 
     /// <summary>After a won game: synchronise, to upload the local progress when it is ahead.</summary>
@@ -45,6 +45,16 @@ public sealed class CloudSaveManager : Behaviour
     {
         App.Log.Info("Request cloud save");
         currentRequestState = CloudRequestState.requestSave;
+        Synchronize();
+    }
+
+    private void Synchronize()
+    {
+        if (!App.CloudStorage.IsAvailable)
+        {
+            App.Log.Once("cloud-storage-offline", "Cloud save: this platform has no cloud storage; progress is kept on this computer only.");
+            return;
+        }
         App.CloudStorage.Synchronize(OnSynchronized);
     }
 
@@ -57,6 +67,6 @@ public sealed class CloudSaveManager : Behaviour
             App.Log.Info("Cloud Save sync failed.");
             return;
         }
-        App.Log.Info("Cloud storage synchronised; its records are not compared in this build");
+        App.Log.Info("Cloud storage synchronised.");
     }
 }

@@ -60,7 +60,9 @@ public static class MainScene
         foreach (var p in new[] { StallLayout.Rope, StallLayout.Frame, StallLayout.GlowLeft, StallLayout.GlowRight, StallLayout.LanternLeft,
                      StallLayout.LanternRight, StallLayout.Counter, StallLayout.BrewMat })
             StallBackdrop.Piece(tableUI, p, reach);
-        Clutter(tableUI);
+        // The clutter lies on the table's near edge: on a wide window, whose view ends higher, it moves up into sight,
+        // and out to the sides, clear of the board's words.
+        Clutter(tableUI, bottom: -view.VisibleHeight / 2f + ClutterMargin - stallAt, spread: MathF.Min(ClutterSpread, (view.VisibleWidth - Viewport.DesignWidth) / 2f));
         var pipe2 = tableUI.AddChild(new Node("pipe2"));
         StallBackdrop.Piece(pipe2, StallLayout.Sign, reach);
         var pipe3 = Burner(tableUI);
@@ -107,10 +109,14 @@ public static class MainScene
         return pipe3;
     }
 
-    // What lies about on the table between games: a few cards and the day's first coins.
-    private static void Clutter(Node tableUI)
+    private const float ClutterMargin = 30f, ClutterLowest = -1080f, ClutterSpread = 260f;
+
+    // What lies about on the table between games: a few cards and the day's first coins, none of it lower than
+    // <paramref name="bottom"/> (in the table's units), the cards and the coins moved <paramref name="spread"/> apart.
+    private static void Clutter(Node tableUI, float bottom, float spread)
     {
-        var clutter = tableUI.AddChild(new Node("Clutter"));
+        var clutter = tableUI.AddChild(new Node("Clutter") { LocalPosition = new Vector3(0, MathF.Max(0f, bottom - ClutterLowest), 0) });
+        spread = MathF.Max(0f, spread);
         foreach (var (sprite, x, y, angle, order) in new[]
                  {
                      ("cardShadow", -548f, -908f, -14f, 12), ("cardBackSquare", -560f, -900f, -14f, 13),
@@ -119,7 +125,7 @@ public static class MainScene
                      ("coin0", 545f, -895f, 0f, 13), ("coin0", 505f, -884f, 0f, 14),
                  })
         {
-            var piece = clutter.AddChild(new Node(sprite) { LocalPosition = new Vector3(x, y, 0), Rotation = angle });
+            var piece = clutter.AddChild(new Node(sprite) { LocalPosition = new Vector3(x + MathF.Sign(x) * spread, y, 0), Rotation = angle });
             if (sprite.StartsWith("card", StringComparison.Ordinal)) piece.LocalScale = new Vector3(0.72f);
             piece.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
         }

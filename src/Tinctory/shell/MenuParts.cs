@@ -70,6 +70,13 @@ public sealed record MenuButton(Node Node, SortingLayerExposed Background, TextR
 {
     public SortingLayerExposed LabelOrder => Label.Node.GetRequired<SortingLayerExposed>();
 
+    /// <summary>Moves the button to a new place of rest (its press feedback comes back to it).</summary>
+    public void MoveTo(Vector3 localPosition)
+    {
+        if (Node.GetComponent<UIButtonPress>() is { } press) press.MoveTo(localPosition);
+        else Node.LocalPosition = localPosition;
+    }
+
     /// <summary>The background at <paramref name="layer"/>, the label above it.</summary>
     public void MoveToLayer(int layer)
     {

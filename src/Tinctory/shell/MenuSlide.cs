@@ -31,7 +31,7 @@ public static class MenuSlide
     /// </summary>
     public static float FitScale(float height) => MathF.Min(1f, (GameApp.Current.Viewport.VisibleHeight - 2 * Margin) / height);
 
-    private const float Margin = 30f;
+    private const float Margin = 40f;
 
     /// <summary>The height of the top edge of the design canvas, where canvases put their origin.</summary>
     public static float CanvasTop => GameApp.Current.Viewport.ViewHeight / 2f;

@@ -30,7 +30,7 @@ public sealed class SaveGameMenuController : Behaviour
         var node = canvas.AddChild(new Node(Name) { LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0) });
         MenuParts.Sprite(node, "bg", "panelParchment", Vector2.Zero, new Vector2(1160, 760)).UpdateOrder(Order);
         MenuParts.Sprite(node, "Banner", "ribbonBanner", new Vector2(0, 330), new Vector2(900, 190)).UpdateOrder(Order + 1);
-        var title = MenuParts.Text(node, "Title", new Vector2(0, 345), 74, 640, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 6);
+        var title = MenuParts.Text(node, "Title", new Vector2(0, 345), 70, 740, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 6);
         title.Text = app.Text.Get("savegame.title");
         var desc = MenuParts.Text(node, "Desc", new Vector2(0, 70), 62, 920, maxLines: 3);
         SaveGameMenuController? self = null;
@@ -45,6 +45,8 @@ public sealed class SaveGameMenuController : Behaviour
 
     public void Display()
     {
+        // The splash dims behind the question, as behind every menu.
+        Screens.ScreenShade.Show(Node.Parent!, Order - 1);
         descText.Text = App.Text.Get("savegame.desc");
         StartRoutine(CoToggleMenu(true), nameof(CoToggleMenu));
     }
@@ -54,6 +56,7 @@ public sealed class SaveGameMenuController : Behaviour
         if (display)
         {
             yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.5f), 0), 1f).SetEase(Ease.OutBack);
+            App.Log.Info("Resume dialog: waiting for an answer");
             yield break;
         }
         Node.TweenLocalPosition(new Vector3(0, 2000, 0), 0.4f).SetEase(Ease.OutBack);

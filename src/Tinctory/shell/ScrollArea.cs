@@ -6,8 +6,8 @@ using Tinctory.Platform.Scene;
 namespace Tinctory.Shell;
 
 /// <summary>
-/// A window onto a list taller than itself: what lies outside is cut off, and dragging inside moves the list up
-/// and down between its first and its last row, as does the mouse wheel turned over it.
+/// A window onto a list taller than itself: what lies outside is cut off, and dragging inside or turning the mouse
+/// wheel (or scrolling on a touchpad) over it moves the list up and down between its first and its last row.
 /// </summary>
 public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
 {
@@ -21,7 +21,9 @@ public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
     public float ContentLength { get; private set; }
 
     private float _dragStartY;
+    private float _rowHeight;
     private float? _top;
+    private float? _wheelStep;
 
     /// <summary>How far the list is scrolled: 0 shows its first row at the window's top.</summary>
     public float Scroll => content.LocalPosition.Y - Top;
@@ -34,6 +36,7 @@ public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
     /// <summary>Measures the rows (their lowest edge below the content's top, each <paramref name="rowHeight"/> tall) plus <paramref name="extra"/>.</summary>
     public void RecomputeContentLength(float rowHeight, float extra)
     {
+        _rowHeight = rowHeight;
         var lowest = 0f;
         foreach (var row in content.Children)
             if (row.ActiveSelf) lowest = MathF.Max(lowest, -row.LocalPosition.Y + rowHeight / 2f);
@@ -55,8 +58,16 @@ public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
 
     public void OnCancelDrag(DragEvent e) { }
 
-    /// <summary>How far one notch of the wheel moves the list, in local units.</summary>
-    public const float WheelStep = 160f;
+    /// <summary>
+    /// How far one notch of the wheel moves the list, in local units: unless set, a row, or a quarter of the window
+    /// before the rows are measured.
+    /// </summary>
+    public float WheelStep
+    {
+        get => _wheelStep ?? (_rowHeight > 0 ? _rowHeight : ViewHeight / 4f);
+        init => _wheelStep = value;
+    }
 
-    public void OnScroll(PointerEvent e, float notches) => ScrollTo(Scroll - notches * WheelStep);
+    // A notch up shows the rows above.
+    public void OnScroll(ScrollEvent e) => ScrollTo(Scroll - e.Notches * WheelStep);
 }

@@ -47,10 +47,20 @@ public sealed class ShowcaseButton : Behaviour, IPointerDownHandler, IPointerUpH
     }
 }
 
-/// <summary>A card that follows the pointer while dragged and settles with a little bounce when dropped.</summary>
-public sealed class ShowcaseDrag : Behaviour, IDragHandler
+/// <summary>A card that follows the pointer while dragged, settles with a little bounce when dropped, and turns with the wheel.</summary>
+public sealed class ShowcaseDrag : Behaviour, IDragHandler, IScrollHandler
 {
     private Vector3 _grab;
+
+    /// <summary>The wheel's notches over the card so far (up positive).</summary>
+    public float Notches { get; private set; }
+
+    public void OnScroll(ScrollEvent e)
+    {
+        Notches += e.Notches;
+        App.Log.Info($"Showcase: wheel at {Notches.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} notches");
+        Node.TweenRotation(new Vector3(0, 0, Notches * 15f), 0.2f).SetEase(Ease.OutBack);
+    }
 
     public bool OnBeginDrag(DragEvent e)
     {

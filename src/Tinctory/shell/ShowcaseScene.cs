@@ -10,7 +10,7 @@ namespace Tinctory.Shell;
 
 /// <summary>
 /// The engine's own visual test: cards moved by tweens with several easings, a button that reacts to
-/// the mouse and clicks, a card to drag around, and a German line with umlauts.
+/// the mouse and clicks, a card to drag around, a line that shows what is typed, and a German line with umlauts.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -53,6 +53,9 @@ public static class ShowcaseScene
         drag.AddComponent(new BoxCollider { Size = new Vector2(290, 400) });
         drag.AddComponent(new ShowcaseDrag());
         Label(root, "DragHint", app.Text.Get("showcase.drag"), new Vector2(560, -top + 620), 40, new Color(0.95f, 0.9f, 0.78f));
+
+        var keys = Label(root, "Keys", "", new Vector2(0, -top + 110), 44, new Color(0.95f, 0.9f, 0.78f), maxWidth: 1400);
+        keys.Node.AddComponent(new ShowcaseKeys { Line = keys });
 
         var icons = root.AddChild(new Node("Symbols") { LocalPosition = new Vector3(-400, -top + 250, 0) });
         string[] symbols = ["circle", "square", "triangle", "x", "skull"];

@@ -1,6 +1,8 @@
 using System.Collections;
+using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
 using Tinctory.Table.Save;
 
 namespace Tinctory.Shell;
@@ -28,8 +30,9 @@ public sealed class SplashController : Behaviour
     {
         StartupStep.Run(App);
         StartRoutine(CoSplash(), nameof(CoSplash));
-        // The splash canvas sits at the top edge of the view: the extra height of a tall window is read from it.
-        UIUtility.SetScreenOffset(Node.Parent ?? Node);
+        // This controller sits on the splash canvas, at the top edge of the view: the extra height of a tall
+        // window is read from it, and the resume dialog hangs from it.
+        UIUtility.SetScreenOffset(Node);
     }
 
     private IEnumerator CoSplash()
@@ -41,8 +44,11 @@ public sealed class SplashController : Behaviour
             yield break;
         }
         LoadManager.Instance?.HideLoadOverlay();
-        var canvas = Node.Parent ?? Node;
-        ResumeDialog = SaveGameMenuController.Build(canvas);
+        // The splash's emblem and name give way to the question.
+        foreach (var name in new[] { "Emblem", "Banner", "Tagline" })
+            if (Node.Parent?.Find(name) is { } part)
+                foreach (var r in part.GetComponentsInChildren<Behaviour>().OfType<IColored>()) r.TweenAlpha(0f, 0.4f).SetEase(Ease.InSine);
+        ResumeDialog = SaveGameMenuController.Build(Node);
         ResumeDialog.Display();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tinctory.Platform;
+using Tinctory.Platform.Input;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
@@ -20,6 +21,9 @@ public sealed class StatisticsMenuController : Behaviour, IBackClosable
     public const string Name = "StatisticsMenu";
     public const int Order = 320;
     public const float BlockSpacing = 830, WindowHeight = 1300;
+
+    /// <summary>How far a notch of the wheel moves the list: its blocks are far taller than a line.</summary>
+    public const float WheelStep = 160f;
     private const float Height = SettingsMenuBuilder.Height;
 
     public required MenuButton closeButton { get; init; }
@@ -55,7 +59,7 @@ public sealed class StatisticsMenuController : Behaviour, IBackClosable
         window.AddComponent(new ClipRect { Size = new Vector2(StatisticsItemController.Width + 40, WindowHeight) });
         window.AddComponent(new BoxCollider { Size = new Vector2(StatisticsItemController.Width + 40, WindowHeight) });
         var content = window.AddChild(new Node("content") { LocalPosition = new Vector3(0, WindowHeight / 2f, 0) });
-        var scroll = window.AddComponent(new ScrollArea { content = content, ViewHeight = WindowHeight });
+        var scroll = window.AddComponent(new ScrollArea { content = content, ViewHeight = WindowHeight, WheelStep = WheelStep });
         var empty = MenuParts.Text(node, "emptyText", windowAt, 60, 1000, maxLines: 4);
         empty.Node.GetRequired<SortingLayerExposed>().UpdateOrder(Order + 2);
 
@@ -99,11 +103,11 @@ public sealed class StatisticsMenuController : Behaviour, IBackClosable
     public void CloseByBack() => Close();
 
     /// <summary>The up and down arrows scroll the list by a line at a time.</summary>
-    public void OnKey(Platform.Input.Key key)
+    public void OnKey(KeyEvent e)
     {
         if (_closing) return;
-        if (key == Platform.Input.Key.Up) scrollUI.ScrollTo(scrollUI.Scroll - KeyStep);
-        else if (key == Platform.Input.Key.Down) scrollUI.ScrollTo(scrollUI.Scroll + KeyStep);
+        if (e.Key == Key.Up) scrollUI.ScrollTo(scrollUI.Scroll - KeyStep);
+        else if (e.Key == Key.Down) scrollUI.ScrollTo(scrollUI.Scroll + KeyStep);
     }
 
     public const float KeyStep = 2 * StatisticsItemController.LineHeight;

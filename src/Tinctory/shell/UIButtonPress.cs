@@ -41,6 +41,14 @@ public sealed class UIButtonPress : Behaviour, IPointerDownHandler, IPointerUpHa
         buttonOrgPos = Node.Find("buttonBg")?.LocalPosition ?? Vector3.Zero;
     }
 
+    /// <summary>Moves the button to a new place of rest, which its press and release then return it to.</summary>
+    public void MoveTo(Vector3 localPosition)
+    {
+        App.Tweens.Kill(Node);
+        Node.LocalPosition = localPosition;
+        orgY = localPosition.Y;
+    }
+
     public void OnPointerDown(PointerEvent e)
     {
         mouseDown = true;

@@ -68,6 +68,33 @@ public static class CardLook
         return picture;
     }
 
+    /// <summary>
+    /// Whether <paramref name="picture"/> is one the face of <paramref name="code"/> can show: a picture it could
+    /// be given, or for a card without a picture of its own, one of its colour's (the one it kept).
+    /// </summary>
+    public static bool CanShow(CardCode code, string picture)
+    {
+        if (code.IsSkull)
+            return code.CardValue switch
+            {
+                -1 => picture == "black_0",
+                -2 => picture == "black_1",
+                -3 => picture is "black_2" or "black_3",
+                _ => false,
+            };
+        var colour = Symbols.ColourName(code.Type);
+        if (colour is null || picture.Length == 0) return false;
+        var suffix = code.LabelType switch
+        {
+            "both" => "both",
+            "non" => "none",
+            _ => Symbols.ColourName(code.Symbol0),
+        };
+        if (suffix is null) return picture.StartsWith(colour + "_", StringComparison.Ordinal) && picture.Length > colour.Length + 1;
+        var own = colour + "_" + suffix;
+        return picture == own || (PicturesWithAlternate.Contains(own) && picture == own + "1");
+    }
+
     /// <summary>A draw from 1..100 of 49 or less.</summary>
     private static bool Chance(Random random) => random.Next(1, 101) <= 49;
 }

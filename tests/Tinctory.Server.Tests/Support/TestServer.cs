@@ -43,6 +43,9 @@ public sealed class TestServer : IAsyncDisposable
     public string? Postgres { get; }
     public GameClient Game { get; }
 
+    /// <summary>One of the running server's own services, to read its state.</summary>
+    public T Service<T>() where T : notnull => _app.Services.GetRequiredService<T>();
+
     public static async Task<TestServer> StartAsync(Store storage, params string[] settings)
     {
         var postgres = storage == Store.Postgres ? await PostgresCluster.CreateDatabaseAsync() : null;

@@ -70,10 +70,13 @@ public class MenuScreenshotTests
         Assert.Equal(0, game.ExitCode);
         Assert.DoesNotContain("ERROR", Text(log));
         using var bitmap = SKBitmap.Decode(png);
-        // The ribbon with its title near the top, the parchment below it, the day's three task lines.
-        Assert.True(Count(bitmap, 180, 165, 495, 215, RibbonRed) > 1300, "no ribbon of the pause menu");
-        Assert.True(Count(bitmap, 90, 520, 585, 560, Cream) > 10000, "no parchment under the tasks");
-        Assert.True(Count(bitmap, 160, 350, 580, 490, White) > 20000, "no task lines");
+        // Without the day's tasks the panel is short and its middle at the window's: the ribbon with its title, the
+        // parchment under it, and the label of the button back to the stall.
+        var centre = (Tinctory.Screens.PauseMenuBuilder.Top - Tinctory.Screens.PauseMenuBuilder.PanelHeight / 2 + Tinctory.Screens.PauseMenuBuilder.TasksHeight) / 2;
+        int Y(float menuY) => (int)(500 - (menuY - centre) * Scale);
+        Assert.True(Count(bitmap, 180, Y(740), 495, Y(640), RibbonRed) > 1300, "no ribbon of the pause menu");
+        Assert.True(Count(bitmap, 90, Y(560), 585, Y(440), Cream) > 10000, "no parchment under the ribbon");
+        Assert.True(Count(bitmap, 200, Y(320), 475, Y(260), Cream) > 300, "no label on the button back to the stall");
         // The table beyond the panel is veiled: the HUD's gold plate at the top left is darker than parchment.
         Assert.True(Count(bitmap, 90, 95, 210, 125, Cream) < 200, "the table is not dimmed behind the menu");
     }
@@ -88,15 +91,20 @@ public class MenuScreenshotTests
         Assert.True(code == 0, err);
         var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4", "--exit-after", "20"]);
         Assert.Contains("Game won with", log);
-        // The screen's centre lies 1136 units under the top of the 2272-unit-high view.
-        int Y(float menuY) => (int)((1136 - menuY) * Scale);
+        // The middle of what the screen holds lies 1136 units under the top of the 2272-unit-high view; without the
+        // day's tasks its panel ends under the table.
+        const float bottom = Tinctory.Screens.ResultMenuBuilder.Bottom + Tinctory.Screens.ResultMenuBuilder.TasksHeight;
+        const float centre = (Tinctory.Screens.ResultMenuBuilder.Top + bottom) / 2;
+        int Y(float menuY) => (int)((1136 - (menuY - centre)) * Scale);
         Assert.True(Count(bitmap, 180, Y(920), 495, Y(850), RibbonRed) > 1000, "no ribbon of the result screen");
         // The own line (golden) over the table window, and the table's first line in the window's top.
         Assert.True(Count(bitmap, 130, Y(720), 545, Y(660), c => c.Red > 230 && c.Green > 190 && c.Blue < 170) > 4000, "no own line");
-        var firstLine = Count(bitmap, 130, Y(510), 545, Y(460), c => c.Red > 235 && c.Green > 225 && c.Blue > 195);
-        var emptyWindow = Count(bitmap, 130, Y(0), 545, Y(-50), c => c.Red > 235 && c.Green > 225 && c.Blue > 195);
+        // The game just played is the table's first line, marked golden as the own line is.
+        var firstLine = Count(bitmap, 130, Y(510), 545, Y(460), c => c.Red > 230 && c.Green > 190 && c.Blue < 170);
+        var emptyWindow = Count(bitmap, 130, Y(0), 545, Y(-50), c => c.Red > 230 && c.Green > 190 && c.Blue < 170);
         Assert.True(firstLine > 1500 && firstLine > 4 * emptyWindow, $"no first line in the table ({firstLine} light pixels, {emptyWindow} below it)");
-        Assert.True(Count(bitmap, 60, Y(-740), 615, Y(-840), Cream) > 900, "no button labels");
+        var buttons = bottom + Tinctory.Screens.ResultMenuBuilder.ButtonsAboveBottom;
+        Assert.True(Count(bitmap, 60, Y(buttons + 50), 615, Y(buttons - 50), Cream) > 900, "no button labels");
     }
 
     private static (SKBitmap Bitmap, string Err) Shot(Display display, TempDir dir, string[] args)
@@ -109,15 +117,6 @@ public class MenuScreenshotTests
         var bitmap = SKBitmap.Decode(png);
         Assert.Equal((675, 1000), (bitmap.Width, bitmap.Height));
         return (bitmap, err);
-    }
-
-    private static int Count(SKBitmap bitmap, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
-    {
-        var n = 0;
-        for (var y = Math.Max(0, y0); y < Math.Min(bitmap.Height, y1); y++)
-            for (var x = Math.Max(0, x0); x < Math.Min(bitmap.Width, x1); x++)
-                if (match(bitmap.GetPixel(x, y))) n++;
-        return n;
     }
 
     private sealed class TempDir(string prefix) : IDisposable

@@ -31,10 +31,7 @@ public class SettingsKeysTests
             Run(xdotool, env, "click", "1");
             Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "windowfocus", "--sync", "%1");
             for (var i = 0; i < 4; i++) Run(xdotool, env, "key", "Right");
-            // Escape counts when it is let go: held for a few frames, as a finger would.
-            Run(xdotool, env, "keydown", "Escape");
-            game.WaitForExit(200);
-            Run(xdotool, env, "keyup", "Escape");
+            Run(xdotool, env, "key", "Escape");
             Assert.True(WaitFor(game, () => Text(log).Contains("Settings: closed and saved")), "Escape did not close the settings: " + Text(log));
         }
         finally

@@ -58,12 +58,14 @@ public class SliderTests
     }
 
     [Fact]
-    public void A_press_on_a_moved_and_scaled_track_takes_the_value_under_it_and_the_keys_until_something_else_is_pressed()
+    public void A_press_on_a_moved_and_scaled_track_takes_the_value_under_it_and_the_arrows_until_something_else_is_pressed()
     {
         using var t = new TestApp();
         var (slider, _, _, told) = Build(t, new Vector3(100, -50, 0), 0.5f);
         var other = t.Root.AddChild(new Node("other") { LocalPosition = new Vector3(0, 300, 0) });
         other.AddComponent(new BoxCollider { Size = new Vector2(100, 100) });
+        var heard = new List<Key>();
+        t.App.Input.KeyPressed += e => heard.Add(e.Key);
         // Scaled to a half, the 400-unit track spans x 0 to 200.
         t.App.Input.PointerDownAt(new Vector2(150, -50));
         t.Frames(1);
@@ -71,22 +73,23 @@ public class SliderTests
         t.Frames(1);
         Assert.Equal(0.75f, slider.percent, 3);
         Assert.True(slider.HasFocus);
-        foreach (var key in new[] { Key.Right, Key.Up, Key.Left, Key.Down, Key.Down })
+        // The arrows move it, held down too; a key it has no use for goes on to the rest of the game.
+        foreach (var (key, repeat) in new[] { (Key.Right, false), (Key.Up, false), (Key.Enter, false), (Key.Left, false), (Key.Left, true), (Key.Down, false) })
         {
-            t.App.Input.KeyPress(key);
+            t.App.Input.KeyDown(key, repeat: repeat);
+            t.App.Input.KeyUp(key);
             t.Frames(1);
         }
         Assert.Equal(0.6f, slider.percent, 3);
+        Assert.Equal([Key.Enter], heard);
         t.App.Input.PointerDownAt(new Vector2(0, 300));
         t.Frames(1);
         t.App.Input.PointerUpAt(new Vector2(0, 300));
-        var heard = new List<Key>();
-        t.App.Input.KeyPressed += heard.Add;
-        t.App.Input.KeyPress(Key.Right);
+        t.App.Input.KeyDown(Key.Right);
         t.Frames(1);
         Assert.False(slider.HasFocus);
         Assert.Equal(0.6f, slider.percent, 3);
-        Assert.Equal([Key.Right], heard);
+        Assert.Equal([Key.Enter, Key.Right], heard);
         Assert.Equal(6, told.Count);
     }
 }

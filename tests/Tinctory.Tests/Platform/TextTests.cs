@@ -25,6 +25,18 @@ public class TextTests
         Assert.Equal(expected, Localization.SystemLanguageName(new System.Globalization.CultureInfo(culture)));
     }
 
+    [Theory]
+    [InlineData(Language.English, 2027, 1, 1, "1/1/2027")]
+    [InlineData(Language.German, 2027, 1, 1, "1.1.2027")]
+    [InlineData(Language.German, 2026, 12, 31, "31.12.2026")]
+    [InlineData(Language.English, 2026, 12, 31, "31/12/2026")]
+    public void A_day_is_written_as_the_language_writes_it(Language language, int year, int month, int day, string expected)
+    {
+        using var t = new TestApp();
+        t.App.Text.Load(language);
+        Assert.Equal(expected, t.App.Text.ShortDate(new DateTime(year, month, day)));
+    }
+
     [Fact]
     public void A_missing_key_shows_the_key_and_is_logged_once()
     {
@@ -58,6 +70,22 @@ public class TextTests
         Assert.Equal(2, cut.Count);
         Assert.EndsWith(TextLayout.Ellipsis, string.Concat(cut[1].Select(r => r.Text)));
         Assert.All(cut, l => Assert.True(TextLayout.LineWidth(l, 10, Measure) <= 50));
+    }
+
+    // As a font measures: each letter's advance and a little space between letters, so that a run of two words is
+    // wider than the two words measured apart.
+    private static float Spaced(string s, float size) => s.Length == 0 ? 0 : s.Length * size * 0.5f + (s.Length - 1) * size * 0.1f;
+
+    [Theory]
+    [InlineData("one two three four five", 60)]
+    [InlineData("Der Stand hat mit 12 Gold früh geschlossen. Bei den nächsten Kunden klappt es besser!", 300)]
+    [InlineData("a b c d e f g h i j k l m n o p", 41)]
+    public void A_wrapped_line_measured_as_it_is_drawn_is_never_wider_than_the_limit(string text, float maxWidth)
+    {
+        var lines = TextLayout.Layout(text, 10, maxWidth, 0, Spaced);
+        Assert.True(lines.Count > 1);
+        Assert.All(lines, l => Assert.True(TextLayout.LineWidth(l, 10, Spaced) <= maxWidth, $"\"{string.Concat(l.Select(r => r.Text))}\" is wider than {maxWidth}"));
+        Assert.Equal(text, string.Join(" ", lines.Select(l => string.Concat(l.Select(r => r.Text)))));
     }
 
     [Fact]

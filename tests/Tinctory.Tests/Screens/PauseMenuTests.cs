@@ -48,13 +48,12 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void With_the_tasks_not_ready_it_shows_three_loading_errors_under_today_s_date_and_no_countdown()
+    public void With_the_tasks_not_ready_it_shows_no_task_panel_and_no_countdown()
     {
         using var table = new StallTable(seed: 2);
         var menu = Pause(table);
-        var today = table.T.App.Clock.LocalNow;
-        Assert.StartsWith($"{today.Day}/{today.Month}/{today.Year}\n", menu.tasks.achievementText.Text);
-        Assert.All(menu.tasks.texts, t => Assert.Equal(table.T.App.Text.Get("achievement.load.error"), t.Text));
+        Assert.False(menu.tasks.achievementText.Node.ActiveInHierarchy);
+        Assert.All(menu.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
         Assert.Null(menu.timerRoutine);
         Assert.False(table.GC.interactionController.canDrag);
         Assert.True(menu.restartButton.Node.ActiveSelf);

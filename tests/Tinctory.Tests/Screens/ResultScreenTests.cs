@@ -44,9 +44,14 @@ public class ResultScreenTests
         Assert.Contains(table.GC.createdPotions, p => p.potionIcon == entry.GetProperty("potionIconData").GetString());
 
         var screen = Screen(table);
+        Assert.Equal("Sold out!", screen.resultText.Text);
         var row = Assert.Single(screen.ListedRows);
         Assert.Equal("1.", row.rankText.Text);
         Assert.Equal(record.TotalScore.ToString(), row.scoreText.Text);
+        // The new entry is marked in the table, and the player's own line says where it came in.
+        Assert.Equal(ResultItemController.OwnRowSprite, row.bg.Sprite);
+        Assert.Equal("1.", screen.resultItem.rankText.Text);
+        Assert.True(screen.resultItem.rankText.Node.ActiveInHierarchy);
         Assert.True(screen.resultItem.Node.ActiveSelf);
         Assert.False(screen.resultDescText.Node.ActiveSelf);
         Assert.Equal(record.TotalScore.ToString(), screen.resultItem.scoreText.Text);
@@ -62,13 +67,15 @@ public class ResultScreenTests
         Assert.Equal(1, store.GetInt("ReviewRequestCounter"));
         var normal = StatisticsManager.Instance!.Of(GameMode.Normal)!;
         Assert.Equal((1, 1, 0, record.TotalScore, record.Potions), (normal.totalGames, normal.win, normal.loss, normal.totalScore, normal.totalAmountOfPotions));
-        // Logged out: the two scores are pending, the achievements dropped, the cloud's synchronisation failed.
+        // Logged out: the two scores are pending and the achievements dropped.
         var pending = GameServiceManager.Instance!.highscoreSyncDatabase.data;
         Assert.Equal(["highscoretotalgold", "highscorebestpotion"], pending.Select(p => p.leaderBoardType));
         Assert.Equal([record.TotalScore.ToString(), record.BestPotion.ToString()], pending.Select(p => p.score));
         Assert.Contains("highscoretotalgold", store.GetString("HighscoreSyncDatabase"));
         Assert.True(table.T.Log.Contains("Request cloud save"));
-        Assert.True(table.T.Log.Contains("Cloud Save sync failed."));
+        // No cloud storage here: said once, and no synchronisation reported as failed.
+        Assert.Single(table.T.Log.Lines, l => l.Contains("this platform has no cloud storage"));
+        Assert.False(table.T.Log.Contains("Cloud Save sync failed."));
         Assert.Equal("", store.GetString("gameState"));
     }
 
@@ -87,24 +94,52 @@ public class ResultScreenTests
 
         var screen = Screen(table);
         Assert.False(screen.resultItem.Node.ActiveSelf);
-        Assert.Equal(table.T.App.Text.Get("result.lost"), screen.resultDescText.Text);
-        Assert.Equal("57", Assert.Single(screen.ListedRows).scoreText.Text);
-        // The day's tasks are not ready in this build's table: the panel says so three times under today's date.
-        var today = table.T.App.Clock.LocalNow;
-        Assert.Equal($"{today.Day}/{today.Month}/{today.Year}", screen.tasks.achievementText.Text);
-        Assert.All(screen.tasks.texts, t => Assert.Equal(table.T.App.Text.Get("achievement.load.error"), t.Text));
+        // Its own title, and the gold the game made before the stall closed.
+        Assert.Equal("Closing time", screen.resultText.Text);
+        Assert.Equal($"The stall closed early with {table.Records[0].TotalScore} gold. Better luck with the next customers!", screen.resultDescText.Text);
+        var listed = Assert.Single(screen.ListedRows);
+        Assert.Equal("57", listed.scoreText.Text);
+        Assert.Equal(ResultItemController.RowSprite, listed.bg.Sprite);
+        // The day's tasks are not rolled at this table: nothing of the panel shows, no error and no box that reads as done.
+        Assert.False(screen.tasks.achievementText.Node.ActiveInHierarchy);
+        Assert.All(screen.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(10, 0)]
+    public void A_won_game_is_marked_where_it_came_into_the_table_and_its_own_line_says_so(int better, int rank)
+    {
+        // Games that rank above any game of this seed, and (for the rest of ten) games that rank below it.
+        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i => i < better
+            ? $$"""{"score":9999,"potionScore":{{99 - i}},"combinedScore":{{999990 + 9 - i}},"potionName":"","playername":"","potionIconData":""}"""
+            : $$"""{"score":1,"potionScore":{{9 - i}},"combinedScore":{{10 + 9 - i}},"potionName":"","playername":"","potionIconData":""}"""));
+        using var table = PlayOneGame(StallGameTests.WinningSeed, $$"""{"scores":[{{rows}}]}""");
+        var screen = Screen(table);
+        var listed = screen.ListedRows.ToList();
+        Assert.Equal(10, listed.Count);
+        Assert.Equal(rank == 0 ? "–" : $"{rank}.", screen.resultItem.rankText.Text);
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => i == rank ? ResultItemController.OwnRowSprite : ResultItemController.RowSprite),
+            listed.Select(r => r.bg.Sprite));
+    }
+
+    // A game ended on the result screen over a table of ten stored games.
+    private static StallTable EndedWithAFullTable()
+    {
+        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
+            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
+        var table = new StallTable(seed: 2);
+        table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
+        table.UntilDragAllowed();
+        table.GC.GameEnd(false);
+        table.T.App.RunFor(2);
+        return table;
     }
 
     [Fact]
     public void A_full_table_is_listed_from_the_top_of_its_window_and_scrolls_down_to_its_last_line_and_no_further()
     {
-        var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
-            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
-        using var table = new StallTable(seed: 2);
-        table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
-        table.UntilDragAllowed();
-        table.GC.GameEnd(false);
-        table.T.App.RunFor(2);
+        using var table = EndedWithAFullTable();
         var screen = Screen(table);
         var listed = screen.ListedRows.ToList();
         Assert.Equal(Enumerable.Range(1, 10).Select(i => $"{i}."), listed.Select(r => r.rankText.Text));
@@ -119,6 +154,28 @@ public class ResultScreenTests
         Assert.Equal(screen.scrollUI.MaxScroll, screen.scrollUI.Scroll);
         screen.scrollUI.ScrollTo(-500);
         Assert.Equal(0, screen.scrollUI.Scroll);
+    }
+
+    [Fact]
+    public void The_wheel_and_a_touchpad_scroll_the_table_a_line_a_notch_between_its_first_and_last_line_but_not_from_outside_it()
+    {
+        using var table = EndedWithAFullTable();
+        var scroll = Screen(table).scrollUI;
+        var window = scroll.Node.GetRequired<Tinctory.Platform.Render.ClipRect>().WorldBox();
+        var centre = new System.Numerics.Vector2((window.MinX + window.MaxX) / 2, (window.MinY + window.MaxY) / 2);
+        var input = table.T.App.Input;
+        float After(System.Numerics.Vector2 at, float notches)
+        {
+            input.WheelAt(at, notches);
+            table.T.Frames(1);
+            return scroll.Scroll;
+        }
+
+        Assert.Equal(ResultItemController.Height, After(centre, -1), 3);
+        Assert.Equal(ResultItemController.Height * 1.5f, After(centre, -0.5f), 3);
+        Assert.Equal(ResultItemController.Height * 1.5f, After(new System.Numerics.Vector2(centre.X, window.MaxY + 300), -1), 3);
+        Assert.Equal(scroll.MaxScroll, After(centre, -40));
+        Assert.Equal(0, After(centre, 40));
     }
 
     [Fact]

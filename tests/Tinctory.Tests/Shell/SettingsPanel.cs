@@ -56,7 +56,8 @@ public static class SettingsPanel
     {
         for (var i = 0; i < times; i++)
         {
-            app.App.Input.KeyPress(key);
+            app.App.Input.KeyDown(key);
+            app.App.Input.KeyUp(key);
             app.T.Frames(1);
         }
     }

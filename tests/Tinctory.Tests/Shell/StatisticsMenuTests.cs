@@ -55,7 +55,7 @@ public class StatisticsMenuTests
         Assert.Equal(0, scroll.Scroll);
         app.App.Input.Wheel(over, -2);
         app.T.Frames(1);
-        Assert.Equal(MathF.Min(2 * ScrollArea.WheelStep, scroll.MaxScroll), scroll.Scroll, 2);
+        Assert.Equal(MathF.Min(2 * StatisticsMenuController.WheelStep, scroll.MaxScroll), scroll.Scroll, 2);
         app.App.Input.Wheel(over, -40);
         app.T.Frames(1);
         Assert.Equal(scroll.MaxScroll, scroll.Scroll, 2);

@@ -99,6 +99,60 @@ public class SavedGameTests
 
     private sealed record GameRecordLine(bool Won, int Gold, int Turn);
 
+    private static string Pictures(GameController gc) =>
+        string.Join(" ", gc.flippedCards.OrderBy(c => c.stackIndex).Concat(gc.playCards).Select(c => $"{c.cardString}:{c.Sprite(CardPart.Ingredient)!.Sprite}"));
+
+    [Fact]
+    public void Every_face_up_and_row_card_shows_the_picture_it_showed_before_the_game_was_saved()
+    {
+        // Seed 1 turns up three cards that have a second picture.
+        using var table = new StallTable(seed: 1);
+        table.UntilDragAllowed();
+        table.Drag(0, table.Gap(0));
+        table.UntilDragAllowed();
+        table.Drag(1, table.Gap(1));
+        table.UntilDragAllowed();
+        // Each card that has a second picture is saved with the other one, so that a new choice on resuming shows.
+        var state = System.Text.Json.Nodes.JsonNode.Parse(Saved(table))!;
+        var changed = 0;
+        foreach (var list in new[] { "flippedCards", "playedCards" })
+            foreach (var card in state["gameData"]![list]!.AsArray())
+            {
+                var picture = (string)card!["picture"]!;
+                var other = picture.EndsWith('1') ? picture[..^1] : picture + "1";
+                if (!CardLook.CanShow(CardCode.Parse((string)card["cardString"]!), other)) continue;
+                card["picture"] = other;
+                changed++;
+            }
+        Assert.True(changed >= 2, "the fixture's cards need second pictures: " + Pictures(table.GC));
+        // A card saved while it was still turning over had shown nothing yet: it may show any picture.
+        var expected = state["gameData"]!["flippedCards"]!.AsArray().OrderBy(c => (int)c!["stackIndex"]!)
+            .Concat(state["gameData"]!["playedCards"]!.AsArray()).Select(c => (Code: (string)c!["cardString"]!, Picture: (string)c["picture"]!)).ToList();
+
+        using var resumed = Resume(state.ToJsonString());
+        resumed.UntilDragAllowed();
+        var shown = resumed.GC.flippedCards.OrderBy(c => c.stackIndex).Concat(resumed.GC.playCards).ToList();
+        Assert.Equal(expected.Select(e => e.Code), shown.Select(c => c.cardString));
+        for (var i = 0; i < shown.Count; i++)
+            if (expected[i].Picture.Length > 0) Assert.Equal(expected[i].Picture, shown[i].Sprite(CardPart.Ingredient)!.Sprite);
+    }
+
+    [Theory]
+    [InlineData("circle/1#left/triangle/empty", "blue_yellow", true)]
+    [InlineData("circle/1#left/triangle/empty", "blue_green", false)]
+    [InlineData("square/2#left/x/empty", "green_red1", true)]
+    [InlineData("square/2#left/square/empty", "green_green1", true)]
+    [InlineData("circle/2#left/circle/empty", "blue_blue1", false)]
+    [InlineData("skull/3", "black_3", true)]
+    [InlineData("skull/1", "black_3", false)]
+    [InlineData("triangle/1#both/x/circle", "yellow_both1", true)]
+    [InlineData("x/1#non/empty/empty", "red_none", true)]
+    [InlineData("x/1#non/empty/empty", "../../secret", false)]
+    public void A_saved_picture_is_kept_only_when_the_card_can_show_it(string code, string picture, bool kept)
+    {
+        Assert.Equal(kept, CardLook.CanShow(CardCode.Parse(code), picture));
+    }
+
     [Theory]
     [InlineData(GameMode.Daily)]
     [InlineData(GameMode.Tutorial)]

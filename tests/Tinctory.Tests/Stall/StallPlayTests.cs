@@ -86,9 +86,50 @@ public class StallPlayTests
         Assert.Equal(character, gc.customerController.customers[^1]);
         Assert.Equal(1, gc.justSkippedQuest);
         Assert.False(gc.canSkipQuest);
-        table.RunUntil(() => gc.customerNeeds.Count == queued, seconds: 10, what: "the next customer");
-        Assert.Equal(counter, gc.customerCounterText);
+        // The counter shown in every frame of the change, not only at its end.
+        var shown = new HashSet<string> { gc.uiController.customerCounter.Text };
+        table.RunUntil(() =>
+        {
+            shown.Add(gc.uiController.customerCounter.Text);
+            return gc.customerNeeds.Count == queued && gc.currentCustomer != skipped;
+        }, seconds: 10, what: "the next customer");
+        table.T.Frames(60);
+        shown.Add(gc.uiController.customerCounter.Text);
+        Assert.Equal([counter], shown);
         Assert.NotSame(skipped, gc.currentCustomer);
+    }
+
+    [Fact]
+    public void A_card_dropped_while_the_next_customer_walks_in_holds_the_table_until_its_stack_has_turned_over()
+    {
+        using var table = new StallTable(seed: 2);
+        var gc = table.GC;
+        var ic = gc.interactionController;
+        table.RunUntil(() => gc.skipButtonVisible && !table.T.App.Tweens.IsTweening(gc.uiController.btnSkipQuest), seconds: 20, what: "the skip button");
+        var button = gc.uiController.btnSkipQuest;
+        table.Tap(new Vector2(button.Position.X, button.Position.Y));
+        var skipped = table.T.App.Clock.Time;
+        var queued = gc.customerNeeds.Count;
+        // The next customer takes a second and a half to come in; the table stays open meanwhile. The card is let
+        // go a little before the customer is in place, so that the arrival falls while the card goes into the row.
+        table.UntilDragAllowed();
+        table.RunUntil(() => table.T.App.Clock.Time - skipped >= 1.1, what: "the moment to drag");
+        Assert.Equal(queued, gc.customerNeeds.Count);
+        var wrong = new List<string>();
+        var released = false;
+        table.T.Root.AddChild(new Tinctory.Platform.Scene.Node("watch")).AddComponent(new Recorder
+        {
+            OnUpdate = () =>
+            {
+                if (released && ic.canDrag && !gc.flippedCards.Any(c => c.stackIndex == 1))
+                    wrong.Add($"a drag was allowed at {table.T.App.Clock.Time - skipped:F2} s with stack 1 still to turn over");
+            },
+        });
+        var card = table.DragThrough(1, [table.Gap(0)], steps: 4, beforeRelease: () => released = true);
+        Assert.Contains(card, gc.playCards);
+        table.RunUntil(() => gc.customerNeeds.Count < queued, what: "the next customer");
+        table.UntilDragAllowed();
+        Assert.Empty(wrong);
     }
 
     [Fact]

@@ -77,3 +77,32 @@ public class StallPresentationTests
     public void The_mood_of_the_running_value(int turnScore, string sprite) =>
         Assert.Equal(sprite, Tinctory.Screens.UIController.MoodSprite(turnScore));
 }
+
+/// <summary>A served potion stays in its customer's hands as they walk out behind the stall.</summary>
+public class HeldPotionTests
+{
+    [Fact]
+    public void A_held_potion_is_drawn_with_its_customer_behind_the_shutters_and_the_frame_all_the_way_out()
+    {
+        using var table = new StallTable(seed: StallGameTests.WinningSeed, autoplay: true);
+        var gc = table.GC;
+        table.RunUntil(() => gc.currentCustomer?.currentPotion is not null, seconds: 120, what: "a potion in a customer's hands");
+        var holder = gc.currentCustomer!;
+        var potion = holder.currentPotion!;
+        var backdrop = table.T.Root.FindDeep("Backdrop")!;
+        var front = new[] { "shutterLeft", "shutterRight", "stallFrame" }.Min(n => backdrop.Find(n)!.GetRequired<Tinctory.Platform.Render.SpriteRenderer>().SortingOrder);
+        var checkedFrames = 0;
+        table.RunUntil(() =>
+        {
+            if (!potion.ActiveInHierarchy || potion.Parent != holder.potionAnchor) return true;
+            if (!table.T.App.Tweens.IsTweening(potion))
+            {
+                foreach (var r in potion.GetComponentsInChildren<Tinctory.Platform.Render.SpriteRenderer>().Where(r => r.Sprite is not null && r.Node.Name != "Glow"))
+                    Assert.True(r.SortingOrder < front, $"the held potion's {r.Node.Name} draws at {r.SortingOrder}, over the stall at {front}");
+                checkedFrames++;
+            }
+            return false;
+        }, seconds: 60, what: "the customer gone with the potion");
+        Assert.True(checkedFrames > 60, "the potion was hardly held");
+    }
+}

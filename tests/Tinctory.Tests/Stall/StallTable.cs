@@ -9,10 +9,13 @@ namespace Tinctory.Tests.Stall;
 public sealed class StallTable : IDisposable
 {
     /// <param name="savedGame">A saved game's text, there before the table is built (so that the table resumes it).</param>
+    /// <param name="before">Runs on the app before the table is built (a language, a font's measure, stored records).</param>
     public StallTable(string mode = GameMode.Normal, int seed = 1, bool autoplay = false, int games = 1, GameRecord? replay = null, DateTime? day = null,
-        Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null)
+        Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null, int width = 675, int height = 1000,
+        Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null, int framesPerSecond = 60)
     {
-        T = new TestApp(seed: seed);
+        T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond);
+        before?.Invoke(T);
         T.App.Prefs.Protected.SetString(TablePrefs.GameMode, mode);
         if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Table.Save.SaveStateManager.Key, savedGame);
         T.App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
@@ -38,7 +41,7 @@ public sealed class StallTable : IDisposable
     /// <summary>Frames until the condition holds; fails the test when a minute of game time passes first.</summary>
     public void RunUntil(Func<bool> condition, double seconds = 60, string what = "the table")
     {
-        var frames = (int)(seconds * 60);
+        var frames = (int)(seconds * T.Clock.FramesPerSecond);
         Assert.True(T.App.RunUntil(condition, frames), $"{what} did not happen within {seconds} s of game time");
     }
 
@@ -47,30 +50,40 @@ public sealed class StallTable : IDisposable
         && GC.flippedCards.All(c => !T.App.Tweens.IsTweening(c.Node) && !T.App.Routines.IsRunning(c, "flip")), what: "a drag being allowed");
 
     /// <summary>Drags the face-up card of a stack to a world point and releases it there.</summary>
-    public Card Drag(int stack, Vector2 to, int steps = 10)
+    public Card Drag(int stack, Vector2 to, int steps = 10) => DragThrough(stack, [to], steps);
+
+    /// <summary>Drags the face-up card of a stack along the points, <paramref name="steps"/> moves to each, and releases it at the last.</summary>
+    public Card DragThrough(int stack, IReadOnlyList<Vector2> points, int steps = 10, Action? beforeRelease = null)
     {
         var card = GC.flippedCards.First(c => c.stackIndex == stack);
         var from = new Vector2(card.Node.Position.X, card.Node.Position.Y);
         T.App.Input.PointerDownAt(from);
         T.Frames(1);
-        for (var i = 1; i <= steps; i++)
+        foreach (var to in points)
         {
-            T.App.Input.PointerMoveTo(Vector2.Lerp(from, to, i / (float)steps));
-            T.Frames(1);
+            for (var i = 1; i <= steps; i++)
+            {
+                T.App.Input.PointerMoveTo(Vector2.Lerp(from, to, i / (float)steps));
+                T.Frames(1);
+            }
+            from = to;
         }
         T.Frames(6);
-        T.App.Input.PointerUpAt(to);
+        beforeRelease?.Invoke();
+        T.App.Input.PointerUpAt(from);
         T.Frames(1);
         return card;
     }
 
-    /// <summary>Where a card dropped at gap <paramref name="at"/> of the current row would be released.</summary>
-    public Vector2 Gap(int at)
+    /// <summary>The world point on the potion row's line at the row's local x.</summary>
+    public Vector2 OnRow(float x)
     {
-        var n = GC.playCards.Count;
-        var p = GC.playCardsAnchor.TransformPoint(new Vector3(GameController.playCardsPositions[n][at], 0, 0));
+        var p = GC.playCardsAnchor.TransformPoint(new Vector3(x, 0, 0));
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>Where a card dropped at gap <paramref name="at"/> of the current row would be released.</summary>
+    public Vector2 Gap(int at) => OnRow(GameController.playCardsPositions[GC.playCards.Count][at]);
 
     public void Tap(Vector2 at)
     {

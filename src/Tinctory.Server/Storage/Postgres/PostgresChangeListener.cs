@@ -14,6 +14,9 @@ internal sealed partial class PostgresChangeListener(NpgsqlDataSource database, 
 {
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
 
+    /// <summary>The connection it keeps, besides the pool's.</summary>
+    public const int Connections = 1;
+
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         feed.SetComplete(false);

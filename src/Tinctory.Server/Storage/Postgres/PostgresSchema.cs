@@ -29,7 +29,14 @@ internal static class PostgresSchema
         CREATE INDEX scores_ranking ON scores (day, score DESC, potion_score DESC, uploaded_at, seq);
         CREATE SEQUENCE scores_seq;
         """,
+        """
+        CREATE TABLE health (id integer PRIMARY KEY CHECK (id = 1), checks bigint NOT NULL);
+        INSERT INTO health (id, checks) VALUES (1, 0);
+        """,
     ];
+
+    /// <summary>The write that /health makes to see that the database still takes writes.</summary>
+    public const string HealthWrite = "UPDATE health SET checks = checks + 1 WHERE id = 1";
 
     /// <summary>
     /// The whole upload in one statement: find the player, then insert the day's entry or improve it. Servers

@@ -72,8 +72,8 @@ internal sealed class PostgresStore(NpgsqlDataSource database, ScoreChangeFeed f
 
     public async Task CheckAsync(CancellationToken ct)
     {
-        await using var command = database.CreateCommand("SELECT count(*) FROM schema_migrations");
-        await command.ExecuteScalarAsync(ct);
+        await using var command = database.CreateCommand(PostgresSchema.HealthWrite);
+        if (await command.ExecuteNonQueryAsync(ct) != 1) throw new InvalidOperationException("the health row is missing");
     }
 
     public async ValueTask DisposeAsync()

@@ -22,5 +22,9 @@ internal static class SqliteSchema
           PRIMARY KEY (day, player_key));
         CREATE INDEX scores_ranking ON scores (day, score DESC, potion_score DESC, uploaded_at, seq);
         """,
+        """
+        CREATE TABLE health (id INTEGER PRIMARY KEY CHECK (id = 1), checks INTEGER NOT NULL);
+        INSERT INTO health (id, checks) VALUES (1, 0);
+        """,
     ];
 }

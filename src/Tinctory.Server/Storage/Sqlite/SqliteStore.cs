@@ -1,17 +1,23 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Tinctory.Server.Operations;
 using Tinctory.Server.Scores;
 
 namespace Tinctory.Server.Storage.Sqlite;
 
 /// <summary>
 /// The embedded database: one file in WAL mode in the data folder. Reads run side by side on pooled
-/// connections; every write goes through the <see cref="SqliteWriter"/>. One server process owns the file.
+/// connections, at most <see cref="MaxReaders"/> at once (each holds the file and its log open); every write goes
+/// through the <see cref="SqliteWriter"/>. One server process owns the file.
 /// </summary>
-internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChangeFeed feed, ILogger<SqliteStore> log)
-    : IScoreStore
+internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bool fullSync, ScoreChangeFeed feed,
+    ILogger<SqliteStore> log) : IScoreStore
 {
     public const string FileName = "tinctory.db";
+
+    public const int MaxReaders = 32;
+
+    private readonly SemaphoreSlim _readers = new(MaxReaders, MaxReaders);
 
     private readonly string _readConnection = new SqliteConnectionStringBuilder
     {
@@ -20,15 +26,12 @@ internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChan
         Pooling = true,
     }.ToString();
 
-    private FileStream? _ownership;
     private SqliteWriter? _writer;
 
     private SqliteWriter Writer => _writer ?? throw new InvalidOperationException("store not started");
 
     public async Task StartAsync(CancellationToken ct)
     {
-        Directory.CreateDirectory(dataDirectory);
-        _ownership = TakeOwnership(Path.Combine(dataDirectory, FileName + ".lock"));
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(dataDirectory, FileName),
@@ -53,49 +56,60 @@ internal sealed class SqliteStore(string dataDirectory, bool fullSync, ScoreChan
     public Task<UploadOutcome> UploadAsync(DailyScore score, CancellationToken ct) =>
         Writer.EnqueueAsync((commands, changes) => commands.Upload(score, changes), ct);
 
-    public async Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day, CancellationToken ct)
-    {
-        await using var connection = await OpenReadAsync(ct);
-        return await ScoreSql.ReadTableAsync(connection, day, ct);
-    }
+    public Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day, CancellationToken ct) =>
+        ReadAsync(connection => ScoreSql.ReadTableAsync(connection, day, ct), ct);
 
-    public async Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct)
-    {
-        await using var connection = await OpenReadAsync(ct);
-        return await ScoreSql.ReadEntryAsync(connection, playerHash, day, ct);
-    }
+    public Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct) =>
+        ReadAsync(connection => ScoreSql.ReadEntryAsync(connection, playerHash, day, ct), ct);
 
     public async Task CheckAsync(CancellationToken ct)
     {
-        await using var connection = await OpenReadAsync(ct);
-        await ExecuteAsync(connection, "SELECT count(*) FROM schema_migrations", ct);
+        if (!await Writer.EnqueueAsync((commands, _) => commands.CheckWrite(), ct))
+            throw new InvalidOperationException("the health row is missing");
     }
 
     public async ValueTask DisposeAsync()
     {
         if (_writer is not null) await _writer.DisposeAsync();
-        if (_ownership is not null) await _ownership.DisposeAsync();
+        await ownership.DisposeAsync();
     }
 
-    private async Task<SqliteConnection> OpenReadAsync(CancellationToken ct)
+    private async Task<T> ReadAsync<T>(Func<SqliteConnection, Task<T>> read, CancellationToken ct)
     {
-        var connection = new SqliteConnection(_readConnection);
-        await connection.OpenAsync(ct);
-        return connection;
-    }
-
-    /// <summary>A second server on the same file would break the one-writer rule, so it is refused at start.</summary>
-    private static FileStream TakeOwnership(string path)
-    {
+        await _readers.WaitAsync(ct);
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            await using var connection = new SqliteConnection(_readConnection);
+            await connection.OpenAsync(ct);
+            return await read(connection);
         }
-        catch (IOException e)
+        finally
         {
-            throw new IOException($"another server is using {Path.GetDirectoryName(path)}; SQLite serves one process only", e);
+            _readers.Release();
         }
     }
+
+    /// <summary>
+    /// A second server on the same file would break the one-writer rule, so it is refused: the lock on the folder
+    /// is held for as long as the store is open.
+    /// </summary>
+    public static FileStream TakeOwnership(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        try
+        {
+            return new FileStream(Path.Combine(dataDirectory, FileName + ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e.HResult is HeldOnUnix or HeldOnBsd or HeldOnWindows)
+        {
+            throw new StartFailure($"another server is using {dataDirectory}; SQLite serves one process only");
+        }
+    }
+
+    // What a lock held by another process fails with: EWOULDBLOCK (Linux, BSD), a sharing violation (Windows).
+    private const int HeldOnUnix = 11;
+    private const int HeldOnBsd = 35;
+    private const int HeldOnWindows = unchecked((int)0x80070020);
 
     private static async Task ExecuteAsync(SqliteConnection connection, string sql, CancellationToken ct)
     {

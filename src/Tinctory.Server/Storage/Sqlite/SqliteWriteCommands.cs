@@ -10,6 +10,7 @@ internal sealed class SqliteWriteCommands : IDisposable
     private readonly SqliteCommand _findPlayer;
     private readonly SqliteCommand _findEntry;
     private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _health;
     private readonly SqliteCommand[] _all;
     private long _lastSequence;
 
@@ -27,7 +28,8 @@ internal sealed class SqliteWriteCommands : IDisposable
               username = excluded.username, icon_data = excluded.icon_data, uploaded_at = excluded.uploaded_at,
               seq = excluded.seq
             """, "day", "player", "score", "potion", "combined", "name", "icon", "at", "seq");
-        _all = [_insertPlayer, _findPlayer, _findEntry, _upsert];
+        _health = Prepare(connection, "UPDATE health SET checks = checks + 1 WHERE id = 1");
+        _all = [_insertPlayer, _findPlayer, _findEntry, _upsert, _health];
         using var max = connection.CreateCommand();
         max.CommandText = "SELECT coalesce(max(seq), 0) FROM scores";
         _lastSequence = (long)max.ExecuteScalar()!;
@@ -44,6 +46,9 @@ internal sealed class SqliteWriteCommands : IDisposable
         _insertPlayer.Parameters["@at"].Value = issuedAtMicros;
         return _insertPlayer.ExecuteNonQuery() == 1;
     }
+
+    /// <summary>The write /health makes: it fails where every other write would, on a full disk for one.</summary>
+    public bool CheckWrite() => _health.ExecuteNonQuery() == 1;
 
     /// <summary>Only this writer changes scores, so reading the stored entry first and then writing is safe.</summary>
     public UploadOutcome Upload(DailyScore upload, List<ScoreChange> changes)

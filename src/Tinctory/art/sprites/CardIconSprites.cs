@@ -24,9 +24,21 @@ internal sealed class CardIconSprites : ISpriteFamily
         sprites.Add("cardCorner", CornerSize, CornerSize, Corner);
     }
 
-    /// <summary>A heavier outline than the big emblems, so the shape still holds at 30 pixels.</summary>
-    private static void Icon(SKCanvas canvas, SymbolShape shape) =>
-        SymbolArt.DrawIcon(canvas, shape, new SKPoint(IconSize / 2f, IconSize / 2f - 1.5f), 58, 3.4f);
+    /// <summary>
+    /// A heavier outline than the big emblems, so the shape still holds at 30 pixels. The dark skull gets a rim of
+    /// pale bone around its outline, so that it stands out on the black bubble of a skull wish as on a white one.
+    /// </summary>
+    private static void Icon(SKCanvas canvas, SymbolShape shape)
+    {
+        var center = new SKPoint(IconSize / 2f, IconSize / 2f - 1.5f);
+        if (shape == SymbolShape.Skull)
+        {
+            using var outline = Shapes.Path(shape, center, 58);
+            using var rim = Paints.Stroke(Palette.Bone, 8.5f);
+            canvas.DrawPath(outline, rim);
+        }
+        SymbolArt.DrawIcon(canvas, shape, center, 58, 3.4f);
+    }
 
     private static void Corner(SKCanvas canvas)
     {

@@ -74,6 +74,7 @@ public static class DesktopHost
         var (pages, mips) = mipped.GetAwaiter().GetResult();
         var textures = new AtlasTextures(pages, mips);
         var font = DesktopFont.Upload(glyphs.GetAwaiter().GetResult());
+        app.MeasureText = font.Measure;
         var audio = new DesktopAudio(app);
         var code = 0;
         try

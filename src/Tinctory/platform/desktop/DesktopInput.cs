@@ -1,12 +1,15 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
+using Tinctory.Platform.Input;
 
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The mouse as one finger (press, drag, release), the wheel, Escape as the back key, and the arrow keys. Every press and release the
-/// window system reports reaches the engine once, in order; a release whose press was never seen becomes a
-/// press and a release at that point.
+/// The mouse as one finger (press, drag, release) and its wheel, the keys (Escape is the back key) and the
+/// characters typed. Every press and release, key stroke, character and wheel turn the window system reports
+/// reaches the engine once, in order; a release whose press was never seen becomes a press and a release at that
+/// point. Where the window's events cannot be hooked, the state is read once a frame instead.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -18,47 +21,59 @@ internal sealed class DesktopInput
     {
         _app = app;
         if (!WindowEvents.TryHook(out var why))
-            app.Log.Info($"Mouse: reading the button state once a frame ({why}); a click quicker than a frame may be missed.");
+            app.Log.Info($"Input: reading the mouse and the keys once a frame ({why}); a click or key stroke quicker than a frame may be missed.");
     }
 
     public void Poll()
     {
-        var input = _app.Input;
-        if (WindowEvents.Hooked)
-        {
-            while (WindowEvents.TryTake(out var e))
-            {
-                switch (e.Kind)
-                {
-                    case WindowEvents.Kind.Down: Press(e.Position); break;
-                    case WindowEvents.Kind.Up: Release(e.Position); break;
-                    default: Move(e.Position); break;
-                }
-            }
-        }
-        else
-        {
-            var pos = Raylib.GetMousePosition();
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(pos);
-            else Move(pos);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
-        }
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.BackKey();
-        if (Raylib.GetMouseWheelMove() is var notches && notches != 0) input.Wheel(Raylib.GetMousePosition(), notches);
-        // The window's queue of pressed keys keeps a tap quicker than a frame; a key held down repeats.
-        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            foreach (var (raylib, key) in Keys)
-                if ((int)raylib == pressed) input.KeyPress(key);
-        foreach (var (raylib, key) in Keys)
-            if (Raylib.IsKeyPressedRepeat(raylib)) input.KeyPress(key);
+        if (WindowEvents.Hooked) TakeEvents();
+        else PollState();
     }
 
-    // The keys the engine passes on; held down, they repeat at the system's rate.
-    private static readonly (KeyboardKey Raylib, Input.Key Key)[] Keys =
-    [
-        (KeyboardKey.Left, Input.Key.Left), (KeyboardKey.Right, Input.Key.Right), (KeyboardKey.Up, Input.Key.Up),
-        (KeyboardKey.Down, Input.Key.Down),
-    ];
+    private void TakeEvents()
+    {
+        var input = _app.Input;
+        while (WindowEvents.TryTake(out var e))
+        {
+            switch (e.Kind)
+            {
+                case WindowEvents.Kind.Down: Press(e.Position); break;
+                case WindowEvents.Kind.Up: Release(e.Position); break;
+                case WindowEvents.Kind.Move: Move(e.Position); break;
+                case WindowEvents.Kind.Wheel: input.Wheel(e.Position, e.Wheel); break;
+                case WindowEvents.Kind.KeyDown or WindowEvents.Kind.KeyRepeat when DesktopKeys.Of(e.Code) is not Key.Unknown:
+                    input.KeyDown(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods), repeat: e.Kind == WindowEvents.Kind.KeyRepeat);
+                    break;
+                case WindowEvents.Kind.KeyUp when DesktopKeys.Of(e.Code) is not Key.Unknown:
+                    input.KeyUp(DesktopKeys.Of(e.Code), DesktopKeys.Modifiers(e.Mods));
+                    break;
+                case WindowEvents.Kind.Char: Type(e.Code); break;
+            }
+        }
+    }
+
+    private void PollState()
+    {
+        var input = _app.Input;
+        var pos = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Press(pos);
+        else Move(pos);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Release(pos);
+        if (Raylib.GetMouseWheelMoveV().Y is var wheel and not 0) input.Wheel(pos, wheel);
+        var mods = DesktopKeys.Held();
+        foreach (var code in DesktopKeys.Known)
+        {
+            if (Raylib.IsKeyPressed(code)) input.KeyDown(DesktopKeys.Of((int)code), mods);
+            else if (Raylib.IsKeyPressedRepeat(code)) input.KeyDown(DesktopKeys.Of((int)code), mods, repeat: true);
+            if (Raylib.IsKeyReleased(code)) input.KeyUp(DesktopKeys.Of((int)code), mods);
+        }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(c);
+    }
+
+    private void Type(int codepoint)
+    {
+        if (Rune.IsValid(codepoint)) _app.Input.TypeText(new Rune(codepoint));
+    }
 
     private void Press(Vector2 at)
     {

@@ -11,7 +11,7 @@ namespace Tinctory.Platform.Desktop;
 // one pass through the text shader; inline icons come from the atlas afterwards.
 internal sealed partial class DesktopRenderer
 {
-    private const float LineHeight = 1.2f;
+    private const float LineHeight = TextBounds.LineHeight;
     private readonly ConditionalWeakTable<TextRenderer, LaidOut> _layouts = new();
     private readonly List<(string Sprite, Vector2 At)> _icons = [];
     private bool _textShader;
@@ -107,8 +107,7 @@ internal sealed partial class DesktopRenderer
     {
         if (_layouts.TryGetValue(t, out var old) && old.Text == t.Text && old.Size == t.FontSize && old.MaxWidth == t.MaxWidth && old.MaxLines == t.MaxLines)
             return old;
-        var lines = TextLayout.Layout(t.Text, t.FontSize, t.MaxWidth, t.MaxLines, font.Measure);
-        var widths = lines.Select(l => TextLayout.LineWidth(l, t.FontSize, font.Measure)).ToArray();
+        var (lines, widths) = TextBounds.Lay(t, font.Measure);
         var laid = new LaidOut(t.Text, t.FontSize, t.MaxWidth, t.MaxLines, lines, widths);
         _layouts.AddOrUpdate(t, laid);
         return laid;

@@ -7,16 +7,16 @@ namespace Tinctory.Platform.Input;
 
 /// <summary>
 /// Turns raw pointer and key events into gestures: finger down, tap, drags claimed by the pressed object,
-/// drops on the target under the pointer, the back key, and the pointer handlers of the objects under the
-/// pointer. Backends and tests push raw events; they are handled at the start of the next frame, all
+/// drops on the target under the pointer, the back key, keys, typed text, the wheel, and the pointer handlers
+/// of the objects under the pointer. Backends and tests push raw events; they are handled at the start of the next frame, all
 /// through the same path. A gesture is cancelled when pointer input is locked, the scene changes, or the
 /// pressed object goes away: nothing is pressed afterwards and no tap or drop comes of it.
 /// </summary>
 public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneManager scenes, Errors errors)
 {
-    private enum RawKind { Down, Move, Up, Back }
+    private enum RawKind { Down, Move, Up, KeyDown, KeyUp, Text, Wheel }
 
-    private readonly record struct Raw(RawKind Kind, Vector2 Screen);
+    private readonly record struct Raw(RawKind Kind, Vector2 Screen, KeyEvent Key = default, System.Text.Rune Text = default, float Notches = 0);
 
     private readonly Queue<Raw> _queue = new();
     private BoxCollider? _pressed;
@@ -64,7 +64,6 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
     public void PointerDown(Vector2 screen) => _queue.Enqueue(new Raw(RawKind.Down, screen));
     public void PointerMove(Vector2 screen) => _queue.Enqueue(new Raw(RawKind.Move, screen));
     public void PointerUp(Vector2 screen) => _queue.Enqueue(new Raw(RawKind.Up, screen));
-    public void BackKey() => _queue.Enqueue(new Raw(RawKind.Back, default));
 
     // The same in world units, for tests and the built-in player.
     public void PointerDownAt(Vector2 world) => PointerDown(viewport.WorldToScreen(world));
@@ -74,16 +73,11 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
     /// <summary>Handles the queued raw events; the app calls it at the start of every frame.</summary>
     public void Dispatch()
     {
-        DispatchKeys();
+        NoteActivity();
         CancelIfPressedIsGone();
         while (_queue.TryDequeue(out var raw))
         {
-            if (raw.Kind == RawKind.Back)
-            {
-                Raise(Back, "back key");
-                continue;
-            }
-            if (!PointerEnabled) continue;
+            if (DispatchKeyboard(raw) || !PointerEnabled) continue;
             PointerScreen = raw.Screen;
             CancelIfPressedIsGone();
             var world = viewport.ScreenToWorld(raw.Screen);

@@ -1,7 +1,14 @@
 namespace Tinctory.Platform.Net;
 
 /// <summary>An HTTP request as the game makes it.</summary>
-public sealed record HttpRequest(string Method, string Url, IReadOnlyDictionary<string, string> Headers, IReadOnlyDictionary<string, string>? Form, TimeSpan Timeout);
+public sealed record HttpRequest(string Method, string Url, IReadOnlyDictionary<string, string> Headers, IReadOnlyDictionary<string, string>? Form, TimeSpan Timeout)
+{
+    /// <summary>Enough for the largest document or picture the game reads (the promotion picture).</summary>
+    public const long DefaultMaxBodyBytes = 8 << 20;
+
+    /// <summary>A longer body fails the request: it is not read beyond this.</summary>
+    public long MaxBodyBytes { get; init; } = DefaultMaxBodyBytes;
+}
 
 /// <summary>
 /// The answer: a status code (0 when no answer came), the body as text and bytes, response headers,

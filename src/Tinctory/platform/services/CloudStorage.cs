@@ -6,6 +6,9 @@ namespace Tinctory.Platform.Services;
 /// </summary>
 public interface ICloudStorage
 {
+    /// <summary>False where the platform has no cloud storage at all: then there is nothing to synchronise.</summary>
+    bool IsAvailable { get; }
+
     void Synchronize(Action<bool> done);
 
     /// <summary>The cloud's text for the key after a successful synchronisation; empty when there is none.</summary>
@@ -17,6 +20,8 @@ public interface ICloudStorage
 /// <summary>No cloud storage on this platform (yet): every synchronisation fails and nothing is kept.</summary>
 public sealed class OfflineCloudStorage : ICloudStorage
 {
+    public bool IsAvailable => false;
+
     public void Synchronize(Action<bool> done) => done(false);
 
     public string GetText(string key) => "";

@@ -46,6 +46,14 @@ public sealed class Localization
 
     public bool Has(string key) => _table.ContainsKey(key);
 
+    /// <summary>A day as the current language writes it without leading zeros: 1/1/2027 in English, 1.1.2027 in German.</summary>
+    public string ShortDate(DateTime day)
+    {
+        var separator = Current == Language.German ? "." : "/";
+        return string.Join(separator, day.Day.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            day.Month.ToString(System.Globalization.CultureInfo.InvariantCulture), day.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public IEnumerable<string> Keys => _table.Keys;
 
     /// <summary>Reads the table embedded as "lang.{code}.json" (a flat JSON object of key to text).</summary>

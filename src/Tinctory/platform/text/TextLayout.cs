@@ -19,20 +19,28 @@ public static class TextLayout
         {
             var tokens = Tokens(paragraph);
             var line = new List<TextRun>();
+            // The line is measured as it will be drawn: neighbouring words in one run (the spacing between letters
+            // runs on across them), so a wrapped line never comes out wider than the limit.
             var width = 0f;
+            var run = "";
             foreach (var token in tokens)
             {
-                var w = Width(token, size, measure);
                 var isSpace = token.Icon is null && token.Text == " ";
-                if (maxWidth > 0 && line.Count > 0 && !isSpace && width + w > maxWidth)
+                if (line.Count == 0 && isSpace) continue;
+                var joined = token.Icon is null ? run + token.Text : "";
+                var wider = token.Icon is null ? width - measure(run, size) + measure(joined, size) : width + size;
+                if (maxWidth > 0 && line.Count > 0 && !isSpace && wider > maxWidth)
                 {
                     lines.Add(Trim(line));
                     line = [];
+                    run = "";
                     width = 0f;
+                    joined = token.Icon is null ? token.Text : "";
+                    wider = Width(token, size, measure);
                 }
-                if (line.Count == 0 && isSpace) continue;
                 line.Add(token);
-                width += w;
+                width = wider;
+                run = joined;
             }
             lines.Add(Trim(line));
         }

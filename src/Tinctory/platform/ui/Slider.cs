@@ -67,12 +67,14 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler, IKeyH
 
     public void OnCancelDrag(DragEvent e) { }
 
-    public void OnKey(Key key)
+    /// <summary>The arrow keys, held down too; other keys pass on.</summary>
+    public bool OnKey(KeyEvent e)
     {
-        switch (key)
+        switch (e.Key)
         {
-            case Key.Left or Key.Down: SetValue(Snap(percent - Step)); break;
-            case Key.Right or Key.Up: SetValue(Snap(percent + Step)); break;
+            case Key.Left or Key.Down: SetValue(Snap(percent - Step)); return true;
+            case Key.Right or Key.Up: SetValue(Snap(percent + Step)); return true;
+            default: return false;
         }
     }
 

@@ -16,7 +16,8 @@ namespace Tinctory.Table.Autoplay;
 public sealed class AutoPlayer : Behaviour
 {
     private const float ThinkSeconds = 0.25f;
-    private const int DragSteps = 12;
+    private const float GlideSeconds = 0.2f;
+    private const float MakeRoomSeconds = 2f;
 
     private readonly List<string> _moves = [];
     private readonly Queue<Move>? _script;
@@ -111,28 +112,48 @@ public sealed class AutoPlayer : Behaviour
         SkipOffered,
         GC.decks.Select(d => (IReadOnlyList<string>)d.ToList()).ToList());
 
+    // The card is pressed, glides to its gap over a fixed stretch of game time (as many pointer moves as the frame
+    // rate gives), and is let go once the row has made room there: where it lands depends on the move alone.
     private IEnumerator CoDrag(Move move)
     {
         var card = GC.flippedCards.FirstOrDefault(c => c.stackIndex == move.Stack);
         if (card is null) yield break;
         var from = Flat(card.Node.Position);
         var n = GC.playCards.Count;
-        var gapX = GameController.playCardsPositions[n][Math.Min(move.At, n)];
-        var to = Flat(GC.playCardsAnchor.TransformPoint(new Vector3(gapX, 0, 0)));
-        var before = GC.playCards.Count;
+        var at = Math.Min(move.At, n);
+        var to = Flat(GC.playCardsAnchor.TransformPoint(new Vector3(GameController.playCardsPositions[n][at], 0, 0)));
         App.Input.PointerDownAt(from);
         yield return null;
-        for (var i = 1; i <= DragSteps; i++)
+        var start = App.Clock.Time;
+        var t = 0f;
+        while (t < 1f)
         {
-            App.Input.PointerMoveTo(Vector2.Lerp(from, to, i / (float)DragSteps));
             yield return null;
+            t = Math.Min(1f, (float)((App.Clock.Time - start) / GlideSeconds));
+            App.Input.PointerMoveTo(Vector2.Lerp(from, to, t));
         }
-        yield return Wait.Seconds(0.15f);
+        var arrived = App.Clock.Time;
+        while (!RoomMade(at) && App.Clock.Time - arrived < MakeRoomSeconds) yield return null;
         App.Input.PointerUpAt(to);
         yield return null;
         // The card went into the row (or, refused, back to its stack); record where it went.
-        if (GC.playCards.Contains(card) || GC.playCards.Count > before)
-            _moves.Add(new Move(move.Stack, GC.playCards.IndexOf(card) is >= 0 and var at ? at : Math.Min(move.At, before)).ToString());
+        if (GC.playCards.Contains(card) || GC.playCards.Count > n)
+        {
+            var went = GC.playCards.IndexOf(card) is >= 0 and var i ? i : at;
+            if (went != at) App.Log.Info($"Built-in player: the card of stack {move.Stack} went in at {went}, not at {at}");
+            _moves.Add(new Move(move.Stack, went).ToString());
+        }
+    }
+
+    // The dragged card is over the row, the gap under it is the one wanted, and the row's cards have stopped moving aside.
+    private bool RoomMade(int at)
+    {
+        var ic = GC.interactionController;
+        if (!ic.dragging || GC.playCards.Count == 0) return true;
+        if (!ic.canResetCardPos || GC.newCardPosInPlayCards != at) return false;
+        foreach (var c in GC.playCards)
+            if (App.Tweens.IsTweening(c.Node)) return false;
+        return true;
     }
 
     private IEnumerator CoTap(Vector3 world)

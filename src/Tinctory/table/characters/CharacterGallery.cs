@@ -36,7 +36,7 @@ public static class CharacterGallery
             var cell = root.AddChild(new Node(name) { LocalPosition = new Vector3(layout.Feet(i), 0) });
             var alchemist = name == Cast.AlchemistName;
             Fill(cell, alchemist ? Cast.Alchemist : Cast.For(name), layout.Scale, idleOnly: alchemist);
-            Label(cell, alchemist ? app.Text.Get("gallery.alchemist") : name, layout.Scale);
+            Label(cell, app.Text.Get(alchemist ? "gallery.alchemist" : "character." + name.ToLowerInvariant()), layout.Scale);
         }
     }
 

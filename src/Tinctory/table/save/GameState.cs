@@ -39,18 +39,23 @@ public sealed class GameData
     public IReadOnlyList<List<string>> Decks => [circleDeck, squareDeck, triangleDeck, xDeck];
 }
 
-/// <summary>A face-up card and the stack it lies on (0 circle, 1 square, 2 triangle, 3 x).</summary>
+/// <summary>
+/// A face-up card and the stack it lies on (0 circle, 1 square, 2 triangle, 3 x), with the picture it shows (empty
+/// while it was still being turned over: it gets one when it turns up again).
+/// </summary>
 public sealed class FlippedCardData
 {
     public string cardString = "";
     public int stackIndex;
+    public string picture = "";
 }
 
-/// <summary>A card of the potion row with its value after its neighbours' labels.</summary>
+/// <summary>A card of the potion row with its value after its neighbours' labels and the picture it shows.</summary>
 public sealed class PlayedCardData
 {
     public string cardString = "";
     public int stackIndex;
     public float currentCardPosInPlayArea;
     public int value;
+    public string picture = "";
 }

@@ -85,6 +85,7 @@ public static class GameStateCreator
             var node = app.Pool.Get(StallPool.Card, gc.cardsAnchor);
             var card = node.GetRequired<Card>();
             card.Create(saved.cardString, saved.stackIndex);
+            card.KeepPicture(saved.picture);
             var stack = gc.Stacks[saved.stackIndex];
             if (stack.Count > 0)
             {
@@ -114,6 +115,7 @@ public static class GameStateCreator
             var node = app.Pool.Get(StallPool.Card, gc.playCardsAnchor);
             var card = node.GetRequired<Card>();
             card.Create(saved.cardString, saved.stackIndex);
+            card.KeepPicture(saved.picture);
             card.value = saved.value;
             card.UpdateValues();
             card.currentCardPosInPlayArea = saved.currentCardPosInPlayArea;

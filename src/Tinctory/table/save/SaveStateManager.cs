@@ -109,10 +109,12 @@ public sealed class SaveStateManager : Behaviour
             customers = [.. gc.customerController.customers],
             canSkipQuest = gc.canSkipQuest,
             skippedQuest = gc.justSkippedQuest,
-            flippedCards = gc.flippedCards.Select(c => new FlippedCardData { cardString = c.cardString, stackIndex = c.stackIndex }).ToList(),
+            flippedCards = gc.flippedCards.Select(c => new FlippedCardData { cardString = c.cardString, stackIndex = c.stackIndex, picture = c.picture ?? "" })
+                .ToList(),
             playedCards = gc.playCards.Select(c => new PlayedCardData
             {
                 cardString = c.cardString, stackIndex = c.stackIndex, currentCardPosInPlayArea = c.currentCardPosInPlayArea, value = c.value,
+                picture = c.picture ?? "",
             }).ToList(),
             circleDeck = [.. gc.circleDeck],
             squareDeck = [.. gc.squareDeck],

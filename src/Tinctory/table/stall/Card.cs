@@ -28,6 +28,12 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
     public bool HasMovedRight { get; set; }
     public float currentCardPosInPlayArea { get; set; }
 
+    /// <summary>The ingredient picture the face shows; null until the face has been shown.</summary>
+    public string? picture { get; private set; }
+
+    // A picture kept from a saved game, shown instead of a new choice when the face turns up.
+    private string? _keptPicture;
+
     /// <summary>The body's drawing order (its layer).</summary>
     public int BodyLayer => Sprite(CardPart.Card)?.SortingOrder ?? 0;
 
@@ -69,6 +75,7 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
         Node.LocalEulerAngles = System.Numerics.Vector3.Zero;
         value = 0;
         type = labelType = symbol0 = symbol1 = "";
+        picture = _keptPicture = null;
         HasMovedLeft = HasMovedRight = false;
     }
 
@@ -107,8 +114,17 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
             Show(part, true);
         }
         foreach (var part in face.HiddenLabels) Show(part, false);
-        if (face.Ingredient is { } picture) Sprite(CardPart.Ingredient)!.Sprite = picture;
+        var ingredient = Sprite(CardPart.Ingredient)!;
+        if (_keptPicture is { } kept) ingredient.Sprite = kept;
+        else if (face.Ingredient is { } chosen) ingredient.Sprite = chosen;
+        picture = ingredient.Sprite;
     }
+
+    /// <summary>
+    /// Shows <paramref name="saved"/> when the face turns up, as the card showed it before the game was saved; a
+    /// picture this card cannot show is ignored and one chosen as usual.
+    /// </summary>
+    public void KeepPicture(string saved) => _keptPicture = CardLook.CanShow(CardCode.Parse(cardString), saved) ? saved : null;
 
     /// <summary>Turns the card face up at once (a rebuilt saved game).</summary>
     public void ShowCard()

@@ -11,6 +11,7 @@ namespace Tinctory.Table.Stall;
 public static class CardBuilder
 {
     public const float Width = 290f, Height = 400f;
+    private const float LeftLabelY = 76f, RightLabelY = -48f;
 
     // Where each part sits on the card (card centre at 0, y up).
     private static readonly Dictionary<CardPart, Vector2> Places = new()
@@ -21,10 +22,12 @@ public static class CardBuilder
         [CardPart.CornerIcon] = new(105, 160),
         [CardPart.Icon] = new(0, 0),
         [CardPart.Ingredient] = new(0, -15),
-        [CardPart.LabelLeft] = new(-150, 40),
-        [CardPart.LabelLeftIcon] = new(-170, 40),
-        [CardPart.LabelRight] = new(150, 40),
-        [CardPart.LabelRightIcon] = new(170, 40),
+        // A left label sits high and a right one low, so that where two cards lie side by side the right label of
+        // one and the left label of the next pass each other instead of covering each other.
+        [CardPart.LabelLeft] = new(-150, LeftLabelY),
+        [CardPart.LabelLeftIcon] = new(-170, LeftLabelY),
+        [CardPart.LabelRight] = new(150, RightLabelY),
+        [CardPart.LabelRightIcon] = new(170, RightLabelY),
         [CardPart.LabelCenterIcon] = new(0, -205),
         [CardPart.StackShadow] = new(4, -6),
         [CardPart.DragShadow] = Vector2.Zero,

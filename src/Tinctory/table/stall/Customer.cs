@@ -15,6 +15,10 @@ public sealed partial class Customer : Behaviour
     public static readonly Vector3 PreviewPosition = new(565, -96, 0);
     public static readonly Vector3 RequiredBubbleAtPreview = new(74, 107, 0);
 
+    /// <summary>The drawing order of the customer at the counter (behind the shutters and the stall's frame), and of the one waiting beside it.</summary>
+    public const int CounterOrder = 4;
+    public const int PreviewOrder = 3;
+
     public required Node bubbleRequired { get; init; }
     public required SpriteRenderer bubbleRequiredIcon { get; init; }
     public required SpriteRenderer bubbleRequiredBubble { get; init; }

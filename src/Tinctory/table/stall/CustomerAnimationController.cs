@@ -86,7 +86,7 @@ public sealed class CustomerAnimationController : Behaviour
         if (cA == CustomerAnimation.potionFail && type is "GOSSIPER" or "HORSE" or "SHOPPER" or "SNAILTRADER") App.Audio.Play("Sad_" + type);
         var clip = Take(type + suffix);
         customer.vectorClip = clip;
-        Show(clip, walkState == WalkState.toPreview ? 3 : 4, restart);
+        Show(clip, walkState == WalkState.toPreview ? Customer.PreviewOrder : Customer.CounterOrder, restart);
         yield return null;
     }
 

@@ -246,12 +246,13 @@ public sealed partial class GameController : Behaviour
             if (Mode == GameMode.Tutorial)
             {
                 if (Hooks.TutorialReopensTable(this)) return;
-                interactionController.canDrag = true;
+                interactionController.canDrag = !placingCard;
                 RefreshDisplays();
                 return;
             }
             Hooks.SaveGame(this);
-            interactionController.canDrag = true;
+            // A customer who came in while a card goes into the row leaves the table to that card's turn to reopen.
+            interactionController.canDrag = !placingCard;
             RefreshDisplays();
             StartAlbumTutorialIfDue();
             return;

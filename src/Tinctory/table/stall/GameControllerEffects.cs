@@ -9,6 +9,8 @@ namespace Tinctory.Table.Stall;
 // What the rules did, shown on the table: floaters, coins, colour particles and shakes.
 public sealed partial class GameController
 {
+    private FloaterLayout? _floaterLayout;
+
     /// <summary>Shows a list of the rules' effects at once (placement effects have no waits).</summary>
     public void PlayEffects(IReadOnlyList<TableEffect> effects)
     {
@@ -89,7 +91,9 @@ public sealed partial class GameController
     {
         if (layer == 0) layer = GetNextHighestSortLayer();
         var node = App.Pool.Get(StallPool.Floater, scalerAnchor);
-        node.GetRequired<Floater>().Create(floaterText, layer, position, time);
+        var floater = node.GetRequired<Floater>();
+        floater.Create(floaterText, layer, position, time);
+        (_floaterLayout ??= new FloaterLayout(scalerAnchor)).Place(floater);
     }
 
     /// <summary><paramref name="amount"/> coins thrown up around a point, drawn above the newest row card.</summary>

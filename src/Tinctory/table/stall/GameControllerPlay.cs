@@ -9,9 +9,13 @@ namespace Tinctory.Table.Stall;
 // Playing a card into the potion row, the rules' verdict on it, and the end of the turn.
 public sealed partial class GameController
 {
+    /// <summary>A card released over the row is on its way in: its stack has not turned over and its labels are not applied yet.</summary>
+    public bool placingCard { get; private set; }
+
     /// <summary>Started by the drag handling when a card is released over the drop area.</summary>
     public IEnumerator CoMoveCardToDropArea(Card card)
     {
+        placingCard = true;
         canSkipQuest = false;
         uiController.ToggleSkipButton(false);
         var index = newCardPosInPlayCards < playCards.Count ? newCardPosInPlayCards : playCards.Count;
@@ -30,6 +34,7 @@ public sealed partial class GameController
         yield return Wait.Seconds(0.1f);
         RemoveCardFromDeck(card);
         yield return Wait.Seconds(0.1f);
+        placingCard = false;
         CheckPlacedCard(card);
     }
 

@@ -115,7 +115,7 @@ public sealed partial class GameController
         {
             p.LocalPosition = Vector3.Zero;
             p.LocalScale = new Vector3(0.75f);
-            SetPotionLayers(p, 6);
+            HoldPotion(p);
         }
         potion = null;
     }
@@ -124,13 +124,15 @@ public sealed partial class GameController
     public IEnumerator CoUpdatePotionPosition(Node held)
     {
         yield return Wait.Seconds(0.5f);
-        SetPotionLayers(held, 6);
+        HoldPotion(held);
     }
 
-    private static void SetPotionLayers(Node p, int primary)
+    // A held potion is drawn on the customer's own layer, just in front of them (it lies after their parts in the
+    // tree): so it stays behind the shutters and the stall's frame when they walk out behind them.
+    private static void HoldPotion(Node p)
     {
-        p.Find("Primary")!.GetRequired<SpriteRenderer>().SortingOrder = primary;
-        p.Find("Secondary")!.GetRequired<SpriteRenderer>().SortingOrder = primary + 1;
+        p.Find("Primary")!.GetRequired<SpriteRenderer>().SortingOrder = Customer.CounterOrder;
+        p.Find("Secondary")!.GetRequired<SpriteRenderer>().SortingOrder = Customer.CounterOrder;
     }
 
     private void ShowPotion(Node p, string iconData, int layer)

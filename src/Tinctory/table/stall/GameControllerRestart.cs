@@ -34,6 +34,7 @@ public sealed partial class GameController
         uiController.ToggleSkipButton(false);
         interactionController.Reset();
         interactionController.canDrag = false;
+        placingCard = false;
         firstDealDone = false;
         canPause = false;
         firstCustomer = true;

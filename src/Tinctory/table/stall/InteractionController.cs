@@ -46,9 +46,12 @@ public sealed class InteractionController : Behaviour
         card.MoveCardToLayer(GC.GetNextHighestSortLayer());
         cardOrgX = card.Node.LocalPosition.X;
         cardOrgY = card.Node.LocalPosition.Y;
-        offSet = card.Node.Position - new Vector3(e.World, 0) with { Z = 0 };
+        // Held where it was pressed: that point of the card stays under the pointer, however far the pointer went before the drag began.
+        offSet = card.Node.Position - new Vector3(e.StartWorld, 0) with { Z = 0 };
         card.Node.LocalPosition = card.Node.LocalPosition with { Z = 3 };
         _pointer = e.World;
+        // A new hover: where the row's cards moved aside for the last card is no guide to this one.
+        foreach (var c in GC.playCards) c.HasMovedLeft = c.HasMovedRight = false;
         App.Audio.Play("takeCard");
         return true;
     }
@@ -77,6 +80,8 @@ public sealed class InteractionController : Behaviour
         GC.uiController.TogglePause(true);
         if (e.DropNode == dropArea && GC.playCards.Count < Tinctory.Table.Rules.Placement.RowSize)
         {
+            // The card goes into the gap under the pointer where it is let go.
+            CheckNewCardPos(e.World.X + offSet.X);
             GC.StartRoutineFor(GC.CoMoveCardToDropArea(card), nameof(GameController.CoMoveCardToDropArea));
         }
         else
@@ -103,42 +108,51 @@ public sealed class InteractionController : Behaviour
         card.Node.Position = new Vector3(p.X + (target.X - p.X) * t, p.Y + (target.Y - p.Y) * t, p.Z);
     }
 
-    // The row's cards move aside to the places of a row one card longer, leaving the gap under the pointer.
+    // The row's cards move aside to the places of a row one card longer, leaving the gap under the pointer: the
+    // cards left of it to their places in the longer row, the others one place further right.
     private void MakeRoom(float pos)
     {
         var row = GC.playCards;
         var n = row.Count;
         if (n < 1 || n >= Tinctory.Table.Rules.Placement.RowSize) return;
+        CheckNewCardPos(pos);
+        var gap = GC.newCardPosInPlayCards;
         var layout = GameController.playCardsPositions[n];
         for (var k = 0; k < n; k++)
         {
             var c = row[k];
-            var x = c.Node.Position.X;
-            if (pos < x && !c.HasMovedRight)
+            if (k >= gap && !c.HasMovedRight)
             {
                 if (!App.Audio.IsPlaying("moveCards")) App.Audio.Play("moveCards");
                 c.HasMovedRight = true;
                 c.HasMovedLeft = false;
-                CheckNewCardPos(pos);
                 c.Node.TweenLocalPosition(new Vector3(layout[k + 1], c.Node.LocalPosition.Y, 0), 0.3f).SetEase(Ease.OutQuad);
             }
-            else if (pos > x && !c.HasMovedLeft)
+            else if (k < gap && !c.HasMovedLeft)
             {
                 c.HasMovedLeft = true;
                 c.HasMovedRight = false;
-                CheckNewCardPos(pos);
                 c.Node.TweenLocalPosition(new Vector3(layout[k], c.Node.LocalPosition.Y, 0), 0.3f).SetEase(Ease.OutQuad);
                 if (!App.Audio.IsPlaying("moveCards")) App.Audio.Play("moveCards");
             }
         }
     }
 
-    /// <summary>The insertion index for a card at world x <paramref name="pos"/>: the row cards not right of it.</summary>
+    /// <summary>
+    /// The insertion index for a card at world x <paramref name="pos"/>: the row cards whose place in the row (as it lies
+    /// without a gap) is not right of it. Their places, not where they are on their way to while making room, so the gap
+    /// depends only on where the pointer is.
+    /// </summary>
     public void CheckNewCardPos(float pos)
     {
+        var row = GC.playCards;
         var count = 0;
-        foreach (var c in GC.playCards)
-            if (c.Node.Position.X <= pos) count++;
+        if (row.Count > 0)
+        {
+            var places = GameController.playCardsPositions[row.Count - 1];
+            for (var k = 0; k < row.Count; k++)
+                if (GC.playCardsAnchor.TransformPoint(new Vector3(places[k], 0, 0)).X <= pos) count++;
+        }
         GC.newCardPosInPlayCards = count;
     }
 

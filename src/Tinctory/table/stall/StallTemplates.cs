@@ -78,6 +78,8 @@ public static class StallTemplates
         var text = node.AddComponent(new TextRenderer
         {
             FontSize = 62, Color = Color.White, OutlineColor = new Color(0.18f, 0.1f, 0.05f, 1f), OutlineWidth = 6f,
+            // Long names (the German ones) take a second line, so that at the scale they pop up to they stay on the table.
+            MaxWidth = 1000, MaxLines = 2,
         });
         node.AddComponent(new Floater { floaterText = text });
         return node;
