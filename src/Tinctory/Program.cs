@@ -90,10 +90,10 @@ public static class Program
         }
     }
 
+    // A bad option is one line; the options are listed by --help.
     private static int Refuse(string error)
     {
-        Console.Error.WriteLine($"tinctory: {error}");
-        Console.Error.WriteLine(CommandLine.Usage);
+        Console.Error.WriteLine($"tinctory: {error} (--help lists the options)");
         return 2;
     }
 
