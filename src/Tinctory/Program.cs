@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tinctory.Art;
 using Tinctory.Platform;
 using Tinctory.Platform.Desktop;
@@ -21,6 +22,11 @@ public static class Program
         if (args is ["prefs", .. var prefsArgs]) return PrefsCommand.Run(prefsArgs, Console.Out, Console.Error);
         // The floor of the start-up bench: the library's bare window, before any of the game's own work.
         if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
+        // The floor of the idle bench: the bare window cleared every frame at a frame cap for a while.
+        if (args is ["--bench-bare-idle", var cap, var seconds])
+            return int.TryParse(cap, CultureInfo.InvariantCulture, out var fps) && fps is > 0 and <= 1000
+                && double.TryParse(seconds, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600
+                ? BareWindow.Idle(675, 1000, fps, s) : Refuse("--bench-bare-idle takes a frame cap (1 to 1000) and seconds (up to 3600)");
         var options = CommandLine.Parse(args, out var error);
         if (options is null) return Refuse(error!);
         if (options.Help)
