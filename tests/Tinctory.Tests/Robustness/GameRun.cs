@@ -36,6 +36,8 @@ internal sealed class GameRun : IDisposable
             if (condition()) return true;
             Process.WaitForExit(50);
         }
+        // A game that has ended may still have output on its way to the readers: let them finish first.
+        if (Process.HasExited) Process.WaitForExit();
         return condition();
     }
 
