@@ -60,9 +60,8 @@ public static class MainScene
         foreach (var p in new[] { StallLayout.Rope, StallLayout.Frame, StallLayout.GlowLeft, StallLayout.GlowRight, StallLayout.LanternLeft,
                      StallLayout.LanternRight, StallLayout.Counter, StallLayout.BrewMat })
             StallBackdrop.Piece(tableUI, p, reach);
-        // The clutter lies on the table's near edge: on a wide window, whose view ends higher, it moves up into sight,
-        // and out to the sides, clear of the board's words.
-        Clutter(tableUI, bottom: -view.VisibleHeight / 2f + ClutterMargin - stallAt, spread: MathF.Min(ClutterSpread, (view.VisibleWidth - Viewport.DesignWidth) / 2f));
+        // The clutter lies on the table's near edge: on a wide window, whose view ends higher, it moves up into sight.
+        Clutter(tableUI, bottom: -view.VisibleHeight / 2f + ClutterMargin - stallAt);
         var pipe2 = tableUI.AddChild(new Node("pipe2"));
         StallBackdrop.Piece(pipe2, StallLayout.Sign, reach);
         var pipe3 = Burner(tableUI);
@@ -109,23 +108,22 @@ public static class MainScene
         return pipe3;
     }
 
-    private const float ClutterMargin = 30f, ClutterLowest = -1080f, ClutterSpread = 260f;
+    private const float ClutterMargin = 30f, ClutterLowest = -860f;
 
-    // What lies about on the table between games: a few cards and the day's first coins, none of it lower than
-    // <paramref name="bottom"/> (in the table's units), the cards and the coins moved <paramref name="spread"/> apart.
-    private static void Clutter(Node tableUI, float bottom, float spread)
+    // What lies about on the table between games, at its edges clear of the board's buttons: a few cards and the day's
+    // first coins, none of it lower than <paramref name="bottom"/> (in the table's units).
+    private static void Clutter(Node tableUI, float bottom)
     {
         var clutter = tableUI.AddChild(new Node("Clutter") { LocalPosition = new Vector3(0, MathF.Max(0f, bottom - ClutterLowest), 0) });
-        spread = MathF.Max(0f, spread);
         foreach (var (sprite, x, y, angle, order) in new[]
                  {
-                     ("cardShadow", -548f, -908f, -14f, 12), ("cardBackSquare", -560f, -900f, -14f, 13),
-                     ("cardShadow", -478f, -928f, 7f, 14), ("cardBackCircle", -490f, -920f, 7f, 15),
-                     ("coinShadow", 470f, -935f, 0f, 12), ("coin0", 470f, -925f, 0f, 13), ("coinShadow", 545f, -905f, 0f, 12),
-                     ("coin0", 545f, -895f, 0f, 13), ("coin0", 505f, -884f, 0f, 14),
+                     ("cardShadow", -708f, -688f, -14f, 12), ("cardBackSquare", -720f, -680f, -14f, 13),
+                     ("cardShadow", -648f, -708f, 7f, 14), ("cardBackCircle", -660f, -700f, 7f, 15),
+                     ("coinShadow", 650f, -715f, 0f, 12), ("coin0", 650f, -705f, 0f, 13), ("coinShadow", 725f, -685f, 0f, 12),
+                     ("coin0", 725f, -675f, 0f, 13), ("coin0", 685f, -664f, 0f, 14),
                  })
         {
-            var piece = clutter.AddChild(new Node(sprite) { LocalPosition = new Vector3(x + MathF.Sign(x) * spread, y, 0), Rotation = angle });
+            var piece = clutter.AddChild(new Node(sprite) { LocalPosition = new Vector3(x, y, 0), Rotation = angle });
             if (sprite.StartsWith("card", StringComparison.Ordinal)) piece.LocalScale = new Vector3(0.72f);
             piece.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
         }
