@@ -25,7 +25,7 @@ public class LayoutTests
     public static TheoryData<string, int, int, Language> Screens()
     {
         var data = new TheoryData<string, int, int, Language>();
-        foreach (var screen in new[] { "splash", "resume", "main", "table", "floaters", "pause", "won", "lost", "gallery" })
+        foreach (var screen in new[] { "splash", "resume", "main", "settings", "statistics", "table", "floaters", "pause", "won", "lost", "gallery" })
             foreach (var (w, h) in Sizes)
                 foreach (var language in new[] { Language.English, Language.German })
                     data.Add(screen, w, h, language);
@@ -39,7 +39,7 @@ public class LayoutTests
         var measure = ScreenFont.Measure ?? throw new InvalidOperationException("No TrueType font was found to lay the texts out with.");
         var problems = screen switch
         {
-            "splash" or "resume" or "main" or "gallery" => Shell(screen, width, height, language, measure),
+            "splash" or "resume" or "main" or "settings" or "statistics" or "gallery" => Shell(screen, width, height, language, measure),
             _ => Table(screen, width, height, language, measure),
         };
         Assert.True(problems.Count == 0, $"{screen} at {width}x{height} in {language}:\n" + string.Join("\n", problems.Distinct().Take(30)));
@@ -82,6 +82,21 @@ public class LayoutTests
                 app.Start(MainScene.Name);
                 app.RunFor(4);
                 check.Look("main menu");
+                break;
+            case "settings":
+                app.Start(MainScene.Name);
+                SettingsPanel.Open(app);
+                check.Look("settings");
+                break;
+            case "statistics":
+                // A few games booked, so that the menu has its blocks to show.
+                app.Start(MainScene.Name);
+                Tinctory.Progression.StatisticsManager.Instance!.AddGame(GameMode.Normal, true, 96, 13);
+                Tinctory.Progression.StatisticsManager.Instance!.AddGame(GameMode.Daily, false, 41, 6);
+                SettingsPanel.Open(app);
+                app.Press("statisticsButton");
+                SettingsPanel.AtRest<StatisticsMenuController>(app, StatisticsMenuController.Name);
+                check.Look("statistics");
                 break;
             case "gallery":
                 app.Start(CharacterGallery.Name);
