@@ -89,8 +89,8 @@ public static class BrewCommand
             w.WriteNumber("bonusTotal", score.bonusScore);
             w.WriteNumber("turnScore", score.turnScore);
             w.WriteString("verdict", score.Verdict.ToString().ToLowerInvariant());
-            w.WriteString("nameKey", PotionNameGenerator.GetPotionName(score.turnScore, types, score.Recipe));
-            w.WriteString("potionType", PotionNameGenerator.GetPotionType(types, score.Recipe));
+            w.WriteString("nameKey", PotionNames.GetPotionName(score.turnScore, types, score.Recipe));
+            w.WriteString("potionType", PotionNames.GetPotionType(types, score.Recipe));
         });
     }
 
