@@ -8,7 +8,7 @@ namespace Tinctory.Table.Rules;
 /// </summary>
 public static class GameLine
 {
-    /// <summary>Reads the deal and the moves (as written; they are checked when played); false with a reason when the line holds no such game.</summary>
+    /// <summary>Reads the deal and the moves as written (the table checks them when it deals and plays); false with a reason when the line holds no such game.</summary>
     public static bool TryParse(string line, out GameDeal deal, out IReadOnlyList<string> moves, out string error)
     {
         deal = null!;
@@ -29,8 +29,6 @@ public static class GameLine
             var wishes = Texts(wishesJson);
             if (decks.Count != Symbols.Ingredients.Count || decks.Any(d => d.Count == 0) || wishes.Count == 0)
                 return Fail("the deal must hold four decks and the wishes", out error);
-            foreach (var code in decks.SelectMany(d => d))
-                if (!CardCode.TryParse(code, out _, out var why)) return Fail($"card code \"{code}\": {why}", out error);
             deal = new GameDeal(decks, wishes);
             moves = Texts(movesJson);
             error = "";

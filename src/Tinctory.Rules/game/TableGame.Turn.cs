@@ -22,9 +22,10 @@ public sealed partial class TableGame
     {
         if (WhyNot(new Move(stack, at)) is { } why) throw new IllegalMoveException(why);
         CanSkip = false;
-        var card = new CardState(_faceUp[stack]!);
-        var index = Placement.InsertIntoRow(_row, card, at);
+        var code = _faceUp[stack]!;
+        var index = Placement.InsertIntoRow(_row, new CardState(_codes[code]), at);
         _rowStacks.Insert(index, stack);
+        _rowCodes.Insert(index, code);
         TurnOver(stack);
         var placement = Placement.CheckPlacedCard(_row, index);
         TurnScore = placement.turnScore;
@@ -63,6 +64,7 @@ public sealed partial class TableGame
         TurnCount++;
         _row.Clear();
         _rowStacks.Clear();
+        _rowCodes.Clear();
         if (!CardsLeft) return End(score, nameKey, TableOutcome.Won);
         if (JustSkipped < 1) CanSkip = true;
         else JustSkipped--;

@@ -13,8 +13,12 @@ public sealed partial class TableGame
     private readonly string?[] _faceUp = new string?[Symbols.Ingredients.Count];
     private readonly List<IRuleCard> _row = [];
     private readonly List<int> _rowStacks = [];
+    private readonly List<string> _rowCodes = [];
     private readonly List<string> _wishes;
     private readonly List<int> _potionScores = [];
+
+    // Every code of the game, read once.
+    private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
 
     private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes)
     {
@@ -73,14 +77,13 @@ public sealed partial class TableGame
     {
         if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("A deal holds four decks.", nameof(deal));
         if (deal.Wishes.Count == 0) throw new ArgumentException("A deal holds at least one wish.", nameof(deal));
-        foreach (var code in deal.Decks.SelectMany(d => d))
-            if (!CardCode.TryParse(code, out _, out var why)) throw new ArgumentException($"card code \"{code}\": {why}", nameof(deal));
         foreach (var wish in deal.Wishes)
             if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish", nameof(deal));
         var cards = deal.Decks.Sum(d => d.Count);
         if (cards != Placement.RowSize * deal.Wishes.Count)
             throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four", nameof(deal));
         var game = new TableGame(deal.Decks, deal.Wishes);
+        game.ReadCodes(deal.Decks.SelectMany(d => d));
         for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
         game.NextCustomer();
         return game;
@@ -90,7 +93,7 @@ public sealed partial class TableGame
     public TableState State() => new(
         [.. _decks.Select(d => (IReadOnlyList<string>)[.. d])],
         [.. _faceUp],
-        [.. _row.Select((c, i) => new RowCard(((CardState)c).Code.ToString(), _rowStacks[i], c.value))],
+        [.. _row.Select((c, i) => new RowCard(_rowCodes[i], _rowStacks[i], c.value))],
         Wish, [.. _wishes], CanSkip, JustSkipped, TurnCount, TotalScore, TurnScore, [.. _potionScores], Outcome);
 
     /// <summary>Goes on with a game from its state; throws <see cref="ArgumentException"/> for a state no game can be in.</summary>
@@ -100,8 +103,6 @@ public sealed partial class TableGame
             throw new ArgumentException("A table has four stacks.", nameof(state));
         if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("A full potion row is brewed at once.", nameof(state));
         if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish", nameof(state));
-        foreach (var code in state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)))
-            if (!CardCode.TryParse(code, out _, out var why)) throw new ArgumentException($"card code \"{code}\": {why}", nameof(state));
         var game = new TableGame(state.Decks, state.WishesToCome)
         {
             CanSkip = state.CanSkip,
@@ -111,17 +112,29 @@ public sealed partial class TableGame
             TurnScore = state.TurnScore,
             Outcome = state.Outcome,
         };
+        game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)));
         (game.Required, game.Bonus) = SplitWish(state.Wish);
         for (var i = 0; i < state.FaceUp.Count; i++) game._faceUp[i] = state.FaceUp[i];
         foreach (var card in state.Row)
         {
             if (card.Stack is < 0 or > 3) throw new ArgumentException($"stack {card.Stack} is no stack", nameof(state));
-            game._row.Add(new CardState(card.Code) { value = card.Value });
+            game._row.Add(new CardState(game._codes[card.Code]) { value = card.Value });
             game._rowStacks.Add(card.Stack);
+            game._rowCodes.Add(card.Code);
         }
         game._potionScores.AddRange(state.PotionScores);
         if (game.Outcome == TableOutcome.Playing && !game.CardsLeft) game.Outcome = TableOutcome.Won;
         return game;
+    }
+
+    private void ReadCodes(IEnumerable<string> codes)
+    {
+        foreach (var code in codes)
+        {
+            if (_codes.ContainsKey(code)) continue;
+            if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}", "deal");
+            _codes.Add(code, card);
+        }
     }
 
     private static bool IsWish(string wish) =>

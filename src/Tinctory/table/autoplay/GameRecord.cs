@@ -58,6 +58,8 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
     {
         record = null!;
         if (!GameLine.TryParse(line, out var deal, out var moves, out error)) return false;
+        foreach (var code in deal.Decks.SelectMany(d => d))
+            if (!CardCode.TryParse(code, out _, out var why)) { error = $"card code \"{code}\": {why}"; return false; }
         foreach (var m in moves)
             if (!Move.TryParse(m, out _)) { error = $"\"{m}\" is no move"; return false; }
         try
