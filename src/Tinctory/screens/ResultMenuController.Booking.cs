@@ -30,11 +30,11 @@ public sealed partial class ResultMenuController
         }
 
         var log = AchievementManager.Instance;
-        var best = log?.GetBestPotionInfo() ?? new PotionInfo();
+        var best = log?.TurnLog.GetBestPotionInfo() ?? new PotionInfo();
         var iconData = BestPotionIcon(best, mode);
         var stored = mode == GameMode.Daily ? null : Highscores.Read(App, mode);
         // The very first entry of a mode takes the best potion's score from the turn log's best turn.
-        var potionScore = stored is null ? log?.GetBestPotionScore() ?? best.potionScore : best.potionScore;
+        var potionScore = stored is null ? log?.TurnLog.GetBestPotionScore() ?? best.potionScore : best.potionScore;
         var combined = CombinedScore.Of(totalScore, potionScore);
         var shownName = best.potionName.Length > 0 ? GC.potionNameGenerator.GetPotionNameLoc(best.potionName) : "";
 

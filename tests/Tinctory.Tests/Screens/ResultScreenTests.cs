@@ -40,7 +40,7 @@ public class ResultScreenTests
         Assert.Equal(record.TotalScore, entry.GetProperty("score").GetInt32());
         Assert.Equal(record.BestPotion, entry.GetProperty("potionScore").GetInt32());
         Assert.Equal(CombinedScore.Of(record.TotalScore, record.BestPotion), entry.GetProperty("combinedScore").GetInt32());
-        Assert.Equal(AchievementManager.Instance!.GetBestPotionInfo().potionName, entry.GetProperty("potionName").GetString());
+        Assert.Equal(AchievementManager.Instance!.TurnLog.GetBestPotionInfo().potionName, entry.GetProperty("potionName").GetString());
         Assert.Equal("", entry.GetProperty("playername").GetString());
         Assert.Contains(table.GC.createdPotions, p => p.potionIcon == entry.GetProperty("potionIconData").GetString());
 
