@@ -74,6 +74,11 @@ public class TableGameTests
         { "a stack past the fourth", Line(Plain(1), Wishes(1), ["4@0"]), "move 1: \"4@0\" is no move" },
         { "a row index past the fourth", Line(Plain(1), Wishes(1), ["0@4"]), "move 1: \"0@4\" is no move" },
         { "a move with a sign", Line(Plain(1), Wishes(1), ["+0@0"]), "move 1: \"+0@0\" is no move" },
+        {
+            "card values beyond a 32-bit number",
+            Line([["circle/2147483647#non/empty/empty"], ["square/2147483647#non/empty/empty"], [T], [X]], Wishes(1), Mix),
+            "move 2 (1@1): the card values grow beyond the range of a 32-bit integer"
+        },
         { "a deal without four cards a wish", Line(Plain(2), Wishes(1), Mix), "the deal holds 8 cards for 1 wishes; a potion takes four" },
         { "a wish that is no wish", Line(Plain(1), ["circle"], Mix), "\"circle\" is no wish" },
         { "a card code that is none", Line([[C], [S], [T], ["x/1"]], Wishes(1), Mix), "card code \"x/1\"" },
