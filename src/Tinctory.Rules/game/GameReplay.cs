@@ -26,7 +26,7 @@ public static class GameReplay
         }
         catch (ArgumentException e)
         {
-            error = e.Message.Split(" (Parameter")[0];
+            error = e.Message;
             return false;
         }
         for (var i = 0; i < moves.Count; i++)

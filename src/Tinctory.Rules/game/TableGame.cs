@@ -75,13 +75,13 @@ public sealed partial class TableGame
     /// </summary>
     public static TableGame Deal(GameDeal deal)
     {
-        if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("A deal holds four decks.", nameof(deal));
-        if (deal.Wishes.Count == 0) throw new ArgumentException("A deal holds at least one wish.", nameof(deal));
+        if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
+        if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
         foreach (var wish in deal.Wishes)
-            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish", nameof(deal));
+            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
         var cards = deal.Decks.Sum(d => d.Count);
         if (cards != Placement.RowSize * deal.Wishes.Count)
-            throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four", nameof(deal));
+            throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
         var game = new TableGame(deal.Decks, deal.Wishes);
         game.ReadCodes(deal.Decks.SelectMany(d => d));
         for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
@@ -100,9 +100,9 @@ public sealed partial class TableGame
     public static TableGame Resume(TableState state)
     {
         if (state.Decks.Count != Symbols.Ingredients.Count || state.FaceUp.Count != Symbols.Ingredients.Count)
-            throw new ArgumentException("A table has four stacks.", nameof(state));
-        if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("A full potion row is brewed at once.", nameof(state));
-        if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish", nameof(state));
+            throw new ArgumentException("a table has four stacks");
+        if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("a full potion row is brewed at once");
+        if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish");
         var game = new TableGame(state.Decks, state.WishesToCome)
         {
             CanSkip = state.CanSkip,
@@ -117,7 +117,7 @@ public sealed partial class TableGame
         for (var i = 0; i < state.FaceUp.Count; i++) game._faceUp[i] = state.FaceUp[i];
         foreach (var card in state.Row)
         {
-            if (card.Stack is < 0 or > 3) throw new ArgumentException($"stack {card.Stack} is no stack", nameof(state));
+            if (card.Stack is < 0 or > 3) throw new ArgumentException($"stack {card.Stack} is no stack");
             game._row.Add(new CardState(game._codes[card.Code]) { value = card.Value });
             game._rowStacks.Add(card.Stack);
             game._rowCodes.Add(card.Code);
@@ -132,7 +132,7 @@ public sealed partial class TableGame
         foreach (var code in codes)
         {
             if (_codes.ContainsKey(code)) continue;
-            if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}", "deal");
+            if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
             _codes.Add(code, card);
         }
     }
