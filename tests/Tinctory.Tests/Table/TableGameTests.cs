@@ -142,3 +142,15 @@ public class TableGameTests
         else game.Play(m.Stack, m.At);
     }
 }
+
+/// <summary>The rules library runs wherever .NET runs: the server replays games with it.</summary>
+public class RulesLibraryTests
+{
+    [Fact]
+    public void The_rules_reference_nothing_but_the_runtime()
+    {
+        var references = typeof(TableGame).Assembly.GetReferencedAssemblies().Select(a => a.Name!).ToList();
+        Assert.NotEmpty(references);
+        Assert.All(references, name => Assert.True(name.StartsWith("System", StringComparison.Ordinal) || name is "netstandard" or "mscorlib", name));
+    }
+}
