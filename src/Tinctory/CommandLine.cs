@@ -63,7 +63,7 @@ public sealed record CommandLine
             {
                 o = arg switch
                 {
-                    "--data-dir" => o with { DataDir = Value() },
+                    "--data-dir" => o with { DataDir = ParseDataDir(Value()) },
                     "--window" => o with { Window = ParseSize(Value()) },
                     "--headless" => o with { Headless = true },
                     "--scene" => o with { Scene = Value() },
@@ -106,6 +106,10 @@ public sealed record CommandLine
             return "--autoplay, --replay and --mode play the game scene; leave out --scene or give --scene GameScene";
         return null;
     }
+
+    // An empty name would quietly mean the player's own folder.
+    private static string ParseDataDir(string s) =>
+        s.Trim().Length > 0 ? s : throw new FormatException("--data-dir needs the name of a folder, not an empty one");
 
     private static (int, int) ParseSize(string s)
     {

@@ -12,6 +12,9 @@ namespace Tinctory;
 /// </summary>
 public static class GameLaunch
 {
+    /// <summary>A recorded game line is a few kilobytes; a file far larger than a long recording is not one.</summary>
+    public const long MaxReplayBytes = 64L << 20;
+
     /// <summary>
     /// The scene to start in: what the command line names, the game scene when it gives a mode or a game to play
     /// back, else the normal start (the built-in player then goes through the menus as a person would).
@@ -23,7 +26,17 @@ public static class GameLaunch
     public static GameRecord? ReadReplay(string path, out string error)
     {
         error = "";
-        var line = File.ReadLines(path).FirstOrDefault(l => !string.IsNullOrWhiteSpace(l));
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(path, MaxReplayBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return null;
+        }
+        var line = text.Split('\n').FirstOrDefault(l => !string.IsNullOrWhiteSpace(l))?.TrimEnd('\r');
         if (line is null)
         {
             error = $"{path} holds no game line";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tinctory.Art;
 using Tinctory.Platform;
 using Tinctory.Platform.Desktop;
@@ -16,10 +17,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        FileSizeLimit.FailWritesInsteadOfDying();
         if (args is ["rules", .. var rest]) return Rules(rest);
         if (args is ["prefs", .. var prefsArgs]) return PrefsCommand.Run(prefsArgs, Console.Out, Console.Error);
         // The floor of the start-up bench: the library's bare window, before any of the game's own work.
         if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
+        // The floor of the idle bench: the bare window cleared every frame at a frame cap for a while.
+        if (args is ["--bench-bare-idle", var cap, var seconds])
+            return int.TryParse(cap, CultureInfo.InvariantCulture, out var fps) && fps is > 0 and <= 1000
+                && double.TryParse(seconds, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600
+                ? BareWindow.Idle(675, 1000, fps, s) : Refuse("--bench-bare-idle takes a frame cap (1 to 1000) and seconds (up to 3600)");
         var options = CommandLine.Parse(args, out var error);
         if (options is null) return Refuse(error!);
         if (options.Help)
@@ -31,11 +38,19 @@ public static class Program
             return Refuse($"unknown scene '{scene}' (scenes: {string.Join(", ", AppFactory.SceneNames)})");
         Table.Autoplay.GameRecord? replay = null;
         if (options.Replay is { } replayFile && (replay = GameLaunch.ReadReplay(replayFile, out var replayError)) is null)
-            return Refuse($"--replay: {replayError}");
+        {
+            // A file that cannot be played back is bad input, not a misused option: one line, no usage text.
+            Console.Error.WriteLine($"tinctory: --replay: {replayError}");
+            return 2;
+        }
 
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        using var logFile = LogFile.Open(dataDir);
+        // Taken before the log is opened: a second game must not even turn the first one's log over.
+        using var folderLock = DataFolderLock.TryTake(dataDir, out var heldElsewhere, out var lockProblem);
+        if (heldElsewhere) return Fail(lockProblem);
+        var logFile = LogFile.Open(dataDir);
         var log = new Log(Console.Error, logFile);
+        if (folderLock is null) log.Info($"Data folder: no lock file could be made in {dataDir} ({lockProblem})");
         try
         {
             return Run(options, dataDir, log, replay);
@@ -48,6 +63,17 @@ public static class Program
             Console.Error.WriteLine($"tinctory: the game stopped: {e.Message}{(logFile is null ? "" : $" (details in {Path.Combine(dataDir, LogFile.FileName)})")}");
             return 1;
         }
+        finally
+        {
+            LogFile.Close(logFile);
+        }
+    }
+
+    /// <summary>A run that ended well but whose saved state did not all reach the disk ends with one line and exit 1.</summary>
+    private static int Finished(int code, Preferences? prefs)
+    {
+        if (code != 0 || prefs is null || prefs.Durable) return code;
+        return Fail($"the game could not be saved in {prefs.DataDir} ({prefs.LastProblem}); what was saved there before is kept");
     }
 
     // A command's output is its lines; if it breaks off, one line says why (no stack trace on a terminal).
@@ -64,10 +90,10 @@ public static class Program
         }
     }
 
+    // A bad option is one line; the options are listed by --help.
     private static int Refuse(string error)
     {
-        Console.Error.WriteLine($"tinctory: {error}");
-        Console.Error.WriteLine(CommandLine.Usage);
+        Console.Error.WriteLine($"tinctory: {error} (--help lists the options)");
         return 2;
     }
 
@@ -90,16 +116,22 @@ public static class Program
             AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
             if (options.Autoplay || replay is not null)
             {
-                using (app.Enter()) return Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter);
+                using (app.Enter()) return Finished(Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter), parts.Prefs);
             }
             if (options.BenchFrames is { } frames)
             {
                 Console.WriteLine(HeadlessHost.Bench(app, frames));
                 return 0;
             }
-            return HeadlessHost.Run(app, options.ExitAfter!.Value);
+            return Finished(HeadlessHost.Run(app, options.ExitAfter!.Value), parts.Prefs);
         }
 
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            log.SetSink(null);
+            log.Info($"No display: {noDisplay}");
+            return Fail($"no display: {noDisplay}");
+        }
         var desktop = new DesktopOptions
         {
             Window = options.Window,
@@ -144,7 +176,7 @@ public static class Program
             });
         if (made is not null)
             using (made.Enter()) Table.Save.SaveStateManager.Instance?.ReportSaveTimes(log);
-        return code;
+        return Finished(code, made?.Prefs);
     }
 
     private static int Fail(string message)

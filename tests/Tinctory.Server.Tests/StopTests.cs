@@ -33,7 +33,8 @@ public sealed class StopTests
     {
         var dataDirectory = Directory.CreateTempSubdirectory("tinctory-stop-").FullName;
         var postgres = store == Store.Postgres ? await PostgresCluster.CreateDatabaseAsync() : null;
-        var day = DateOnly.FromDateTime(DateTime.UtcNow);
+        // The server process runs on the real clock: the day is today.
+        var day = DateOnly.FromDateTime(TimeProvider.System.GetUtcNow().UtcDateTime);
         var best = new ConcurrentDictionary<string, int>();
         using (var server = await ServerProcess.StartAsync(dataDirectory, postgres, TestServer.Unlimited))
         {
@@ -74,7 +75,7 @@ public sealed class StopTests
         try
         {
             await using var restarted = await TestServer.StartAsync(postgres, dataDirectory);
-            restarted.Clock.SetUtcNow(DateTimeOffset.UtcNow);
+            restarted.Clock.SetUtcNow(TimeProvider.System.GetUtcNow());
             foreach (var (id, score) in best)
             {
                 var (status, body) = await restarted.Game.EntryAsync(day, id);

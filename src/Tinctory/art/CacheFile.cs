@@ -16,7 +16,7 @@ internal static class CacheFile
         string temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            File.WriteAllBytes(temp, body.GetBuffer().AsSpan(0, (int)body.Length));
+            Platform.WriteErrors.Run(() => File.WriteAllBytes(temp, body.GetBuffer().AsSpan(0, (int)body.Length)));
             File.Move(temp, path, overwrite: true);
         }
         finally

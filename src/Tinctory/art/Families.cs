@@ -50,6 +50,7 @@ internal static class Families
         new ReptileSprites(),
         new ResultSprites(),
         new ScreenFillSprites(),
+        new SettingsSprites(),
         new ShopperSprites(),
         new ShutterSprites(),
         new SnailTraderSprites(),

@@ -94,9 +94,9 @@ public sealed class Log
                     _details.Flush();
                 }
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or ArgumentOutOfRangeException)
             {
-                // A closed terminal or a full disk must not take the game down with it.
+                // A closed terminal, a full disk or the file-size limit (reported as an argument out of range) must not take the game down with it.
             }
         }
     }

@@ -68,7 +68,8 @@ public sealed class StatisticsManager : Behaviour
             if (isWin)
             {
                 m.win++;
-                m.totalScore += score;
+                // Held at the largest number rather than wrapped round to a negative one.
+                m.totalScore = (int)Math.Clamp((long)m.totalScore + score, int.MinValue, int.MaxValue);
             }
             else
             {

@@ -27,7 +27,7 @@ public sealed class ResultItemController : Behaviour
     {
         var node = new Node(name);
         var bg = Sprite(node, "bg", RowSprite, Vector2.Zero, new Vector2(Width, Height));
-        var rank = MenuParts.Text(node, "rankText", new Vector2(-510, 0), 58, 110);
+        var rank = MenuParts.Text(node, "rankText", new Vector2(-490, 0), 58, 110);
         var coin = Sprite(node, "scoreIcon", "coin0", new Vector2(-385, 0), null);
         coin.Node.LocalScale = new Vector3(0.62f);
         var score = MenuParts.Text(node, "scoreText", new Vector2(-340, 0), 58, 150, align: TextAlign.Left);
@@ -36,8 +36,10 @@ public sealed class ResultItemController : Behaviour
         icon.AddComponent(new SortingLayerExposed());
         var sec = icon.AddChild(new Node("potionIconSec")).AddComponent(new SpriteRenderer());
         sec.Node.AddComponent(new SortingLayerExposed());
-        var potionScore = MenuParts.Text(node, "potionScoreText", new Vector2(-30, 0), 50, 90, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 5);
-        var text = MenuParts.Text(node, "potionText", new Vector2(40, 0), 40, 520, maxLines: 2, align: TextAlign.Left);
+        // The best potion's score starts right of its flask (which reaches x -50 at its widest), its name after it.
+        var potionScore = MenuParts.Text(node, "potionScoreText", new Vector2(-38, 0), 50, 100, color: MenuParts.Cream, outline: MenuParts.WoodInk,
+            outlineWidth: 5, align: TextAlign.Left);
+        var text = MenuParts.Text(node, "potionText", new Vector2(75, 0), 40, 490, maxLines: 2, align: TextAlign.Left);
         node.AddComponent(new ResultItemController
         {
             bg = bg, rankText = rank, scoreText = score, scoreIcon = coin, potionIcon = potion, potionIconSec = sec,

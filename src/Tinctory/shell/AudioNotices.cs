@@ -1,4 +1,5 @@
 using Tinctory.Platform;
+using Tinctory.Platform.Animation;
 
 namespace Tinctory.Shell;
 
@@ -12,5 +13,9 @@ public sealed class AudioNotices
 
     public static AudioNotices Of(GameApp app) => app.State<AudioNotices>();
 
-    public void RaiseSoundVolumeChanged(float volume) => SoundVolumeChanged?.Invoke(volume);
+    public void RaiseSoundVolumeChanged(GameApp app, float volume)
+    {
+        SoundManagerVolume.OnSoundVolumeChanged(app, volume);
+        SoundVolumeChanged?.Invoke(volume);
+    }
 }

@@ -79,7 +79,9 @@ public static class MainScene
         {
             board = menu, startAnchor = canvas, mainUI = mainUI, TableUI = tableUI, bgWall = bgWall, pipe = pipe, pipe2 = pipe2, pipe3 = pipe3,
             ravav = ravav, CrossPromoButton = crossPromo,
+            Parts = MainMenuParts.Default with { HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor) },
         });
+        SettingsMenuBuilder.DressButton(menu.btnSettings);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         TableStart.Of(app).JoinMenu(root, MainMenuBoard.PlayButton);
     }

@@ -77,7 +77,7 @@ public static class PreferenceKeys
     public static readonly IReadOnlyList<PreferenceKey> Fixed =
     [
         Text(TablePrefs.GameMode), Text(GameState), Text(Version), Flag(TutorialDone), Number(TotalWins),
-        Flag(Sound), Flag(Music), Volume(SoundVolume), Volume(MusicVolume), Flag(PowerSave),
+        Flag(Sound), Flag(Music), Volume(SoundVolume), Volume(MusicVolume), Flag(PowerSave), Text(LanguageChoice.Key),
         Flag(FirstRunDone), Flag(OldSaveDiscarded), Flag(DateTimeFix), Flag(AudioVolumeSet),
         Text(StatisticsData), Text(PotionCollection), Text(AlbumData), Text(HighscoreSyncDatabase),
         Flag(DailyTaskKeys.Ready), Number(DailyCurrency), Number(DailyTasksHighscore), Flag(TablePrefs.AlbumTutorialIsDone),

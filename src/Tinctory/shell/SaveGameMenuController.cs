@@ -56,6 +56,7 @@ public sealed class SaveGameMenuController : Behaviour
         if (display)
         {
             yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.5f), 0), 1f).SetEase(Ease.OutBack);
+            App.Log.Info("Resume dialog: waiting for an answer");
             yield break;
         }
         Node.TweenLocalPosition(new Vector3(0, 2000, 0), 0.4f).SetEase(Ease.OutBack);

@@ -23,6 +23,7 @@ public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
     private float _dragStartY;
     private float _rowHeight;
     private float? _top;
+    private float? _wheelStep;
 
     /// <summary>How far the list is scrolled: 0 shows its first row at the window's top.</summary>
     public float Scroll => content.LocalPosition.Y - Top;
@@ -57,8 +58,15 @@ public sealed class ScrollArea : Behaviour, IDragHandler, IScrollHandler
 
     public void OnCancelDrag(DragEvent e) { }
 
-    /// <summary>How far one notch of the wheel moves the list: a row, or a quarter of the window before the rows are measured.</summary>
-    public float WheelStep => _rowHeight > 0 ? _rowHeight : ViewHeight / 4f;
+    /// <summary>
+    /// How far one notch of the wheel moves the list, in local units: unless set, a row, or a quarter of the window
+    /// before the rows are measured.
+    /// </summary>
+    public float WheelStep
+    {
+        get => _wheelStep ?? (_rowHeight > 0 ? _rowHeight : ViewHeight / 4f);
+        init => _wheelStep = value;
+    }
 
     // A notch up shows the rows above.
     public void OnScroll(ScrollEvent e) => ScrollTo(Scroll - e.Notches * WheelStep);

@@ -1,6 +1,8 @@
 using System.Collections;
+using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
 using Tinctory.Table.Save;
 
 namespace Tinctory.Shell;
@@ -42,6 +44,10 @@ public sealed class SplashController : Behaviour
             yield break;
         }
         LoadManager.Instance?.HideLoadOverlay();
+        // The splash's emblem and name give way to the question.
+        foreach (var name in new[] { "Emblem", "Banner", "Tagline" })
+            if (Node.Parent?.Find(name) is { } part)
+                foreach (var r in part.GetComponentsInChildren<Behaviour>().OfType<IColored>()) r.TweenAlpha(0f, 0.4f).SetEase(Ease.InSine);
         ResumeDialog = SaveGameMenuController.Build(Node);
         ResumeDialog.Display();
     }

@@ -1,5 +1,4 @@
 using Tinctory.Platform;
-using Tinctory.Platform.Audio;
 using Tinctory.Platform.Text;
 using Tinctory.Table.Save;
 
@@ -8,7 +7,7 @@ namespace Tinctory.Shell;
 /// <summary>
 /// What every start does before the first scene decides anything: the log's debug lines off, the frame rate,
 /// the language, the first-run defaults and the one-time migrations (each marked so it runs once per
-/// installation), the data version, and the two volumes applied to the audio categories.
+/// installation), the data version, and the volumes of the two audio categories by the player's switches and sliders.
 /// </summary>
 public static class StartupStep
 {
@@ -17,7 +16,7 @@ public static class StartupStep
         var store = app.Prefs.Protected;
         app.Log.DebugEnabled = false;
         app.TargetFrameRate = store.GetBool(PreferenceKeys.PowerSave) ? 30 : 60;
-        app.Text.Load(Localization.FromSystemLanguage(app.Device.SystemLanguage));
+        app.Text.Load(LanguageChoice.Current(app));
 
         if (!store.GetBool(PreferenceKeys.FirstRunDone))
         {
@@ -47,9 +46,6 @@ public static class StartupStep
             store.SetBool(PreferenceKeys.AudioVolumeSet, true);
             app.Prefs.Save();
         }
-        // Only the sliders' volumes are applied; the on/off switches are the settings menu's.
-        app.Audio.SetCategoryVolume(AudioPlayer.Sound, store.GetFloat(PreferenceKeys.SoundVolume));
-        app.Audio.SetCategoryVolume(AudioPlayer.Music, store.GetFloat(PreferenceKeys.MusicVolume));
-        AudioNotices.Of(app).RaiseSoundVolumeChanged(app.Audio.GetCategoryVolume(AudioPlayer.Sound));
+        AudioSettings.Apply(app);
     }
 }

@@ -55,6 +55,24 @@ public class VectorPlayerTests
     }
 
     [Fact]
+    public void The_effects_volume_notice_sets_the_players_own_volume_once_for_its_sounds_and_reaches_one_already_playing()
+    {
+        using var t = new TestApp();
+        t.App.Audio.SetCategoryVolume(AudioPlayer.Sound, 0.4f);
+        var (_, player, _, _) = Puppet(t);
+        // Made while the effects are at 0.4, it starts at 0.4.
+        Assert.Equal(0.4f, player.MasterVolume);
+        t.Frames(32);
+        var buffer = new float[2 * 1024];
+        t.App.Audio.Mix(buffer);
+        // The click is heard at 0.8 x 0.4, not scaled by the category a second time.
+        Assert.Equal(0.32f, buffer.Max(MathF.Abs), 2);
+        SoundManagerVolume.OnSoundVolumeChanged(t.App, 0.25f);
+        Assert.Equal(0.25f, player.MasterVolume);
+        Assert.Equal(0.25f, Assert.Single(player.Sounds).Volume, 3);
+    }
+
+    [Fact]
     public void Restart_goes_back_to_the_first_moment_and_the_clear_notice_stops_only_enabled_players_sounds()
     {
         using var t = new TestApp();

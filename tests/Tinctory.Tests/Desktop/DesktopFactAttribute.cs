@@ -12,3 +12,13 @@ public sealed class DesktopFactAttribute : FactAttribute
         Skip = "Needs a display or Xvfb: install it with 'sudo apt-get install xvfb' (Debian/Ubuntu) and run the tests again.";
     }
 }
+
+/// <summary>A theory that needs a display, skipped or run as <see cref="DesktopFactAttribute"/> is.</summary>
+public sealed class DesktopTheoryAttribute : TheoryAttribute
+{
+    public DesktopTheoryAttribute()
+    {
+        if (Display.CanRun || Environment.GetEnvironmentVariable("CI") == "true") return;
+        Skip = "Needs a display or Xvfb: install it with 'sudo apt-get install xvfb' (Debian/Ubuntu) and run the tests again.";
+    }
+}

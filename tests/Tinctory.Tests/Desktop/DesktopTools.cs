@@ -35,6 +35,16 @@ public static class DesktopTools
         return log;
     }
 
+    /// <summary>How many pixels of the rectangle from (x0, y0) to (x1, y1), clipped to the picture, match.</summary>
+    public static int Count(SkiaSharp.SKBitmap bitmap, int x0, int y0, int x1, int y1, Func<SkiaSharp.SKColor, bool> match)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(bitmap.Height, y1); y++)
+            for (var x = Math.Max(0, x0); x < Math.Min(bitmap.Width, x1); x++)
+                if (match(bitmap.GetPixel(x, y))) n++;
+        return n;
+    }
+
     /// <summary>A bound on waiting for another process (<paramref name="seconds"/> at most), not a measure of the game's timing.</summary>
     public static bool WaitFor(Process game, Func<bool> condition, int seconds = 30)
     {

@@ -119,15 +119,6 @@ public class MenuScreenshotTests
         return (bitmap, err);
     }
 
-    private static int Count(SKBitmap bitmap, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
-    {
-        var n = 0;
-        for (var y = Math.Max(0, y0); y < Math.Min(bitmap.Height, y1); y++)
-            for (var x = Math.Max(0, x0); x < Math.Min(bitmap.Width, x1); x++)
-                if (match(bitmap.GetPixel(x, y))) n++;
-        return n;
-    }
-
     private sealed class TempDir(string prefix) : IDisposable
     {
         public string Path { get; } = Directory.CreateTempSubdirectory(prefix).FullName;

@@ -171,6 +171,16 @@ public class LayoutTests
                 table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "the end of the game");
                 table.T.App.RunFor(3);
                 check.Look(screen + " game's result");
+                // Each line's potion score stands clear of its flask.
+                foreach (var row in table.T.Root.SelfAndDescendants().Select(n => n.GetComponent<ResultItemController>()).OfType<ResultItemController>()
+                             .Where(r => r.Node.ActiveInHierarchy && r.potionScoreText.Text.Length > 0))
+                {
+                    var app = table.T.App;
+                    var flask = ScreenCheck.SpriteBox(app, row.potionIcon, Tinctory.Platform.Render.DrawList.Flat(row.potionIcon.Node.WorldMatrix));
+                    var (min, max) = TextBounds.Of(row.potionScoreText, measure);
+                    var digits = Box.Around(Tinctory.Platform.Render.DrawList.Flat(row.potionScoreText.Node.WorldMatrix), min, max);
+                    if (!flask.Intersect(digits).IsEmpty) check.Problems.Add($"the potion score \"{row.potionScoreText.Text}\" of {ScreenCheck.Describe(row.Node)} lies on its flask");
+                }
                 // Sharing says so on the screen.
                 table.T.Root.FindDeep(ResultMenuController.Template)!.GetRequired<ResultMenuController>().Share();
                 LookWhile(table, check, 2.5, "shared");

@@ -39,15 +39,18 @@ public class AudioTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, 0.8f)]
-    [InlineData(0.5f, 1f, 0.4f)]
-    [InlineData(1f, 0.25f, 0.2f)]
-    [InlineData(0f, 1f, 0f)]
-    public void The_mix_is_scaled_by_the_cue_and_category_volumes(float categoryVolume, float cueVolume, float expectedPeak)
+    [InlineData(1f, 1f, false, 0.8f)]
+    [InlineData(0.5f, 1f, false, 0.4f)]
+    [InlineData(1f, 0.25f, false, 0.2f)]
+    [InlineData(0f, 1f, false, 0f)]
+    [InlineData(0.5f, 0.25f, true, 0.2f)]
+    [InlineData(0f, 0.5f, true, 0.4f)]
+    public void The_mix_is_scaled_by_the_cue_and_category_volumes_unless_the_cue_keeps_its_own(float categoryVolume, float cueVolume, bool ownVolume,
+        float expectedPeak)
     {
         using var t = new TestApp();
         t.App.Audio.SetCategoryVolume("Sound", categoryVolume);
-        t.App.Audio.Play("click", volume: cueVolume);
+        t.App.Audio.Play("click", volume: cueVolume, ownVolume: ownVolume);
         var buffer = new float[2 * 2048];
         t.App.Audio.Mix(buffer);
         Assert.Equal(expectedPeak, buffer.Max(MathF.Abs), 2);

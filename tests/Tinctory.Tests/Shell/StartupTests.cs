@@ -93,13 +93,19 @@ public class StartupTests
         Assert.Null(app.Find(SaveGameMenuController.Name));
     }
 
-    [Fact]
-    public void Only_the_slider_volumes_are_applied_so_music_switched_off_still_plays_at_its_slider()
+    [Theory]
+    [InlineData(true, true, 0.5f, 0.3f)]
+    [InlineData(false, true, 0f, 0.3f)]
+    [InlineData(true, false, 0.5f, 0f)]
+    [InlineData(false, false, 0f, 0f)]
+    public void At_start_a_category_plays_at_its_slider_while_its_switch_is_on_and_stays_silent_while_it_is_off(bool music, bool sound,
+        float musicHeard, float soundHeard)
     {
         using var app = new ShellApp(before: p =>
         {
             p.Protected.SetBool("1.0Done", true);
-            p.Protected.SetBool("music", false);
+            p.Protected.SetBool("music", music);
+            p.Protected.SetBool("sound", sound);
             p.Protected.SetBool("audioVolumeSet", true);
             p.Protected.SetFloat("MusicVolume", 0.5f);
             p.Protected.SetFloat("SoundVolume", 0.3f);
@@ -107,9 +113,9 @@ public class StartupTests
         var told = -1f;
         AudioNotices.Of(app.App).SoundVolumeChanged += v => told = v;
         app.Start();
-        Assert.Equal(0.5f, app.App.Audio.GetCategoryVolume(AudioPlayer.Music));
-        Assert.Equal(0.3f, app.App.Audio.GetCategoryVolume(AudioPlayer.Sound));
-        Assert.Equal(0.3f, told);
+        Assert.Equal(musicHeard, app.App.Audio.GetCategoryVolume(AudioPlayer.Music));
+        Assert.Equal(soundHeard, app.App.Audio.GetCategoryVolume(AudioPlayer.Sound));
+        Assert.Equal(soundHeard, told);
     }
 
     [Theory]

@@ -11,6 +11,9 @@ internal readonly record struct CacheRead(CacheState State, SpriteAtlas? Atlas =
 
 internal static partial class AtlasCache
 {
+    /// <summary>Far above any atlas the game draws (about 22 MB); a larger file is damage, not a cache.</summary>
+    private const long MaxFileBytes = 512L << 20;
+
     /// <summary>Reads the cache if it holds exactly the atlas for <paramref name="key"/>. Never throws.</summary>
     public static CacheRead Read(string path, string key, SpriteRegistry registry)
     {
@@ -18,7 +21,7 @@ internal static partial class AtlasCache
         try
         {
             if (!File.Exists(path)) return new CacheRead(CacheState.Missing);
-            data = File.ReadAllBytes(path);
+            data = Platform.BoundedFile.ReadAll(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

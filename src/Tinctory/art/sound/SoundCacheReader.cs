@@ -12,6 +12,9 @@ internal static partial class SoundCache
     /// <summary>The most samples one cue may claim (ten minutes): anything more is damage, not a sound.</summary>
     private const int MaxSamples = Synth.Rate * 600;
 
+    /// <summary>Far above every cue the game makes (about 25 MB); a larger file is damage, not a cache.</summary>
+    private const long MaxFileBytes = 512L << 20;
+
     /// <summary>Reads the cache if it holds exactly the cues of <paramref name="defs"/> under <paramref name="key"/>. Never throws.</summary>
     public static SoundCacheRead Read(string path, string key, IReadOnlyList<SoundDef> defs)
     {
@@ -19,7 +22,7 @@ internal static partial class SoundCache
         try
         {
             if (!File.Exists(path)) return new SoundCacheRead(CacheState.Missing);
-            data = File.ReadAllBytes(path);
+            data = Platform.BoundedFile.ReadAll(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

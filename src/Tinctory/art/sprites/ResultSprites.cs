@@ -5,14 +5,14 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// The parts of the result screen and the pause menu, nine-sliced where they stretch: "resultRow", a strip of pale
-/// parchment for a line of the high-score table; "resultRowOwn", the player's own line, warmer, gilt-edged, with a
-/// quill in an inkpot where the rank would stand; "tableInset", the table's window sunk into the panel; "taskBox",
+/// parchment for a line of the high-score table; "resultRowOwn", the player's own line (and the game just booked in the
+/// table), warmer, gilt-edged, with a small quill in an inkpot at its left edge, beside the rank; "tableInset", the table's window sunk into the panel; "taskBox",
 /// a light tile for a day's task, drawn pale so that its tint (white open, green done) shows; "taskIcon", a seal
 /// with a tick, white for the same reason; "reviewStar", a gold star to rate the game with.
 /// </summary>
 internal sealed class ResultSprites : ISpriteFamily
 {
-    public const int RowWidth = 480, RowHeight = 168, RowBorder = 48, OwnMark = 170;
+    public const int RowWidth = 480, RowHeight = 168, RowBorder = 48, OwnMark = 80;
     public const int InsetSize = 240, InsetBorder = 60, BoxWidth = 240, BoxHeight = 112, BoxBorder = 36, IconSize = 96, StarSize = 150;
 
     public void Register(SpriteRegistry sprites)
@@ -45,7 +45,12 @@ internal sealed class ResultSprites : ISpriteFamily
             using var gilt = new SKPath();
             gilt.AddRoundRect(rim, 14, 14);
             WoodArt.GoldBand(canvas, gilt, 3);
-            Quill(canvas, new SKPoint(88, box.MidY + 4));
+            // A small quill at the row's very edge, clear of the rank written beside it.
+            canvas.Save();
+            canvas.Translate(38, box.MidY + 10);
+            canvas.Scale(0.6f);
+            Quill(canvas, SKPoint.Empty);
+            canvas.Restore();
         }
         using var ink = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.85f), 2.6f);
         canvas.DrawPath(strip, ink);

@@ -15,7 +15,7 @@ public sealed class VectorAnimation : Behaviour
 {
     private readonly Dictionary<string, Bone> _bones = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteRenderer> _slots = new(StringComparer.Ordinal);
-    private readonly List<SoundHandle> _sounds = [];
+    private readonly List<(SoundHandle Handle, float Volume)> _sounds = [];
     private VectorClip? _clip;
     private float _lastTime = -1;
 
@@ -38,7 +38,24 @@ public sealed class VectorAnimation : Behaviour
     public bool Playing { get; set; } = true;
 
     /// <summary>Sounds the player started that may still be heard.</summary>
-    public IReadOnlyList<SoundHandle> Sounds => _sounds;
+    public IReadOnlyList<SoundHandle> Sounds => _sounds.ConvertAll(s => s.Handle);
+
+    /// <summary>
+    /// The volume of the player's own sound player: its sounds are heard at their clip volume times this, and not
+    /// scaled again by the effects category (a <see cref="SoundManagerVolume"/> beside it keeps the two in line).
+    /// A change reaches the sounds already playing.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(value, 0f, 1f);
+            foreach (var (handle, volume) in _sounds) handle.Volume = volume * _masterVolume;
+        }
+    }
+
+    private float _masterVolume = 1f;
 
     public void Restart()
     {
@@ -51,7 +68,7 @@ public sealed class VectorAnimation : Behaviour
     /// <summary>Stops every sound this player started.</summary>
     public void ClearSounds()
     {
-        foreach (var h in _sounds) App.Audio.Stop(h);
+        foreach (var (h, _) in _sounds) App.Audio.Stop(h);
         _sounds.Clear();
     }
 
@@ -98,8 +115,8 @@ public sealed class VectorAnimation : Behaviour
         foreach (var e in _clip!.Sounds)
         {
             if (e.Time <= from || e.Time > to) continue;
-            _sounds.RemoveAll(h => !h.IsPlaying);
-            _sounds.Add(App.Audio.Play(e.Cue, e.Volume));
+            _sounds.RemoveAll(s => !s.Handle.IsPlaying);
+            _sounds.Add((App.Audio.Play(e.Cue, e.Volume * _masterVolume, ownVolume: true), e.Volume));
         }
     }
 

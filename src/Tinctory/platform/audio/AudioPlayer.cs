@@ -30,7 +30,15 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
 
     public void SetCategoryVolume(string category, float volume) => _categoryVolume[category] = Math.Clamp(volume, 0f, 1f);
 
-    public SoundHandle Play(string name, float volume = 1f, float delay = 0f, float startOffset = 0f, float fadeIn = 0f, bool loop = false)
+    /// <param name="ownVolume">The cue's volume is final: its category's volume does not scale it (a player that keeps a master volume of its own).</param>
+    public SoundHandle Play(string name, float volume = 1f, float delay = 0f, float startOffset = 0f, float fadeIn = 0f, bool loop = false, bool ownVolume = false)
+    {
+        var handle = Start(name, volume, delay, startOffset, fadeIn, loop);
+        handle.OwnVolume = ownVolume;
+        return handle;
+    }
+
+    private SoundHandle Start(string name, float volume, float delay, float startOffset, float fadeIn, bool loop)
     {
         if (!library.IsReady && library.Knows(name))
         {
@@ -155,7 +163,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         {
             var v = _voices[i];
             var samples = v.Clip!.Samples;
-            var category = GetCategoryVolume(v.Category);
+            var category = v.OwnVolume ? 1f : GetCategoryVolume(v.Category);
             for (var f = 0; f < frames; f++)
             {
                 var t = _sampleClock + f;

@@ -26,6 +26,9 @@ public sealed class SoundHandle : IAwaitable
     /// <summary>The cue's own volume, 0..1, before its category's volume.</summary>
     public float Volume { get; set; }
 
+    /// <summary>Not scaled by its category's volume: <see cref="Volume"/> is what is heard.</summary>
+    public bool OwnVolume { get; internal set; }
+
     public bool Loop { get; }
     public bool IsPlaying { get; internal set; }
     public bool IsDone => !IsPlaying;

@@ -4,8 +4,8 @@ using Tinctory.Platform.Time;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The floor for start-up figures: a window of the graphics library with nothing in it, cleared and shown
-/// once, timed from the start of the process exactly as the game's first frame is.
+/// The floors of the desktop benches: a window of the graphics library with nothing in it, cleared and shown once
+/// and timed from the start of the process exactly as the game's first frame is, or cleared at a frame cap for a while.
 /// </summary>
 public static class BareWindow
 {
@@ -21,6 +21,24 @@ public static class BareWindow
         var workingSet = Environment.WorkingSet / 1048576.0;
         Raylib.CloseWindow();
         Console.WriteLine(System.FormattableString.Invariant($"{{\"bareWindowFirstFrameMs\":{ms:F1},\"bareWindowWorkingSetMB\":{workingSet:F1}}}"));
+        return 0;
+    }
+
+    /// <summary>The floor for the idle figures: the empty window cleared every frame at <paramref name="fps"/> for a while.</summary>
+    public static int Idle(int width, int height, int fps, double seconds)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Tinctory floor");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.SetTargetFPS(fps);
+        var until = Raylib.GetTime() + seconds;
+        while (Raylib.GetTime() < until && !Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(36, 24, 18, 255));
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
         return 0;
     }
 }

@@ -49,7 +49,16 @@ internal sealed class DesktopFont : IDisposable
             log.Info($"Font: {path} (glyphs from the cache)");
             return cached;
         }
-        var sheet = GlyphRasterizer.FromFile(path, codepoints);
+        GlyphSheet? sheet;
+        try
+        {
+            sheet = GlyphRasterizer.FromFile(path, codepoints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Font '{path}' could not be read ({e.Message}); using the built-in font.");
+            return null;
+        }
         if (sheet is null)
         {
             log.Info($"Font '{path}' could not be loaded; using the built-in font.");

@@ -100,8 +100,8 @@ public static class DesktopHost
     {
         var input = new DesktopInput(app);
         var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
-        Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
-        var fps = app.TargetFrameRate;
+        var fps = FrameCap.For(app);
+        Raylib.SetTargetFPS(options.BenchFrames is null ? fps : 0);
         var cursorShown = true;
 
         var frameTimes = new FrameStats();
@@ -112,7 +112,7 @@ public static class DesktopHost
         {
             var frameStart = BenchTimer.Timestamp();
             if (Raylib.IsWindowResized()) app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (options.BenchFrames is null && fps != app.TargetFrameRate) Raylib.SetTargetFPS(fps = app.TargetFrameRate);
+            if (options.BenchFrames is null && fps != FrameCap.For(app)) Raylib.SetTargetFPS(fps = FrameCap.For(app));
             input.Poll();
             app.Frame();
             audio.Pump();

@@ -15,7 +15,7 @@ internal static unsafe class GlyphRasterizer
 
     public static GlyphSheet? FromFile(string path, IReadOnlyList<int> codepoints)
     {
-        var data = File.ReadAllBytes(path);
+        var data = BoundedFile.ReadAll(path, FontLocator.MaxFontBytes);
         var cps = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* d = data)

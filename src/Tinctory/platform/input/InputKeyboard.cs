@@ -7,7 +7,7 @@ namespace Tinctory.Platform.Input;
 // The keyboard and the wheel: queued with the pointer's events and handled in the same order, at the same time.
 public sealed partial class InputSystem
 {
-    /// <summary>A key went down (or repeats while held).</summary>
+    /// <summary>A key went down (or repeats while held) and the focused widget did not take it.</summary>
     public event Action<KeyEvent>? KeyPressed;
 
     /// <summary>A key came up.</summary>
@@ -48,7 +48,7 @@ public sealed partial class InputSystem
         switch (raw.Kind)
         {
             case RawKind.KeyDown:
-                RaiseKey(KeyPressed, raw.Key, "key press");
+                if (!TakenByFocus(raw.Key)) RaiseKey(KeyPressed, raw.Key, "key press");
                 return true;
             case RawKind.KeyUp:
                 RaiseKey(KeyReleased, raw.Key, "key release");

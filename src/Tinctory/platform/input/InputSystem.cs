@@ -73,6 +73,7 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
     /// <summary>Handles the queued raw events; the app calls it at the start of every frame.</summary>
     public void Dispatch()
     {
+        NoteActivity();
         CancelIfPressedIsGone();
         while (_queue.TryDequeue(out var raw))
         {
@@ -111,6 +112,7 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
     private void OnDown(PointerEvent e)
     {
         if (IsPressed) OnUp(e);
+        LoseFocusUnless(e.HitNode);
         UpdateHover(e);
         IsPressed = true;
         _moved = false;

@@ -2,16 +2,27 @@ namespace Tinctory.Platform.Preferences;
 
 /// <summary>
 /// The files behind one store: the current generation, the one before it (<c>.prev</c>), the temporary file a
-/// save writes first (<c>.tmp</c>) and bad files moved aside (<c>.bad-N</c>). A save only ever renames complete,
-/// flushed files into place, so a process killed at any point leaves the last saved state readable.
+/// save writes first (<c>.tmp</c>) and bad files moved aside (<c>.bad-N</c>). A save writes and flushes the
+/// temporary file, keeps a copy of the current one as the previous generation and then renames the temporary
+/// file over the current one in a single step, so a process killed at any point leaves a current file in place,
+/// and a complete temporary file left behind is the newest state (the next open takes it).
 /// </summary>
 internal sealed class GenerationFiles(string currentPath)
 {
+    /// <summary>
+    /// For the kill tests only: names a file that the writer creates when it is about to rename the temporary
+    /// file over an existing current one, and then stops for good, so a test can kill the process right there.
+    /// </summary>
+    public const string StopBeforeReplaceVariable = "TINCTORY_TEST_STOP_BEFORE_REPLACE";
+
+    private static readonly string? StopMarker = Environment.GetEnvironmentVariable(StopBeforeReplaceVariable) is { Length: > 0 } v ? v : null;
+
     public string CurrentPath { get; } = Path.GetFullPath(currentPath);
     public string PreviousPath => CurrentPath + ".prev";
     public string TempPath => CurrentPath + ".tmp";
     public string Name => Path.GetFileName(CurrentPath);
     public string PreviousName => Path.GetFileName(PreviousPath);
+    public string TempName => Path.GetFileName(TempPath);
 
     /// <summary>
     /// Clears the temp path for the next save: a file left by a save that never finished is deleted, anything
@@ -31,16 +42,18 @@ internal sealed class GenerationFiles(string currentPath)
     }
 
     /// <summary>
-    /// Writes <paramref name="bytes"/> to the temp file, flushes it to the disk, then moves the current file to
-    /// <c>.prev</c> (replacing an older one) and the temp file to the current name.
+    /// Writes <paramref name="bytes"/> to the temp file and flushes it to the disk, copies the current file to
+    /// <c>.prev</c> (replacing an older one), then renames the temp file over the current one.
     /// </summary>
     public void Write(byte[] bytes)
     {
         try
         {
             WriteFlushed(TempPath, bytes);
-            if (File.Exists(CurrentPath)) File.Move(CurrentPath, PreviousPath, overwrite: true);
-            File.Move(TempPath, CurrentPath);
+            var replacing = File.Exists(CurrentPath);
+            if (replacing) WriteErrors.Run(() => File.Copy(CurrentPath, PreviousPath, overwrite: true));
+            if (replacing && StopMarker is { } marker) StopHere(marker);
+            File.Move(TempPath, CurrentPath, overwrite: true);
         }
         catch
         {
@@ -49,14 +62,33 @@ internal sealed class GenerationFiles(string currentPath)
         }
     }
 
-    /// <summary>Creates or replaces <paramref name="path"/> with <paramref name="bytes"/> and flushes it to the disk.</summary>
+    /// <summary>Makes the complete temp file the current one, keeping the current file (if any) as the previous generation.</summary>
+    public void Promote()
+    {
+        if (File.Exists(CurrentPath)) WriteErrors.Run(() => File.Copy(CurrentPath, PreviousPath, overwrite: true));
+        File.Move(TempPath, CurrentPath, overwrite: true);
+    }
+
+    /// <summary>
+    /// Creates or replaces <paramref name="path"/> with <paramref name="bytes"/> and flushes it to the disk. Readers
+    /// may look at it meanwhile (a reader beside the game sees an unfinished file, which fails its check).
+    /// </summary>
     public static void WriteFlushed(string path, byte[] bytes, UnixFileMode? unixMode = null)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
         if (unixMode is { } mode && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
-        using var stream = new FileStream(path, options);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        WriteErrors.Run(() =>
+        {
+            using var stream = new FileStream(path, options);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        });
+    }
+
+    private static void StopHere(string marker)
+    {
+        File.WriteAllText(marker, Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        new ManualResetEventSlim().Wait();
     }
 
     private static void TryDelete(string path)

@@ -15,7 +15,7 @@ internal readonly record struct DecodeResult(Dictionary<string, PreferenceValue>
 internal interface IPreferenceCodec
 {
     /// <summary>Called once before the files are read (loads a key, say). May throw I/O errors.</summary>
-    void Prepare();
+    void Prepare(bool repair);
 
     /// <summary>Never throws on bad content; reports the problem instead.</summary>
     DecodeResult Decode(byte[] data);

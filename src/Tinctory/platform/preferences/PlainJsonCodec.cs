@@ -15,7 +15,7 @@ internal sealed class PlainJsonCodec : IPreferenceCodec
     private static readonly JsonWriterOptions Readable = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public void Prepare()
+    public void Prepare(bool repair)
     {
     }
 

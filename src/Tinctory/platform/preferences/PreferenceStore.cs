@@ -15,6 +15,8 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private readonly bool _canSave;
     private bool _dirty;
+    private int _writesMade;
+    private volatile string _lastProblem = "";
 
     // Write-behind: the newest encoded values waiting for the worker, and whether a worker is on its way.
     private readonly Lock _slotGate = new();
@@ -23,35 +25,46 @@ public sealed class PreferenceStore
     private bool _writerRunning;
     private volatile bool _writeFailed;
 
-    private PreferenceStore(GenerationFiles files, IPreferenceCodec codec, Log log)
+    private PreferenceStore(GenerationFiles files, IPreferenceCodec codec, Log log, bool readOnly)
     {
         _files = files;
         _codec = codec;
         _log = log;
         try
         {
-            codec.Prepare();
-            var (entries, outcome) = GenerationLoader.Load(files, codec, log);
+            codec.Prepare(repair: !readOnly);
+            var (entries, outcome) = GenerationLoader.Load(files, codec, log, repair: !readOnly);
             _entries = entries;
-            _dirty = outcome == LoadOutcome.Previous;
-            _canSave = true;
+            _dirty = outcome == LoadOutcome.Previous && !readOnly;
+            _canSave = !readOnly;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The files may be fine but unreadable right now; saving over them could lose them.
-            log.Info($"Preferences: could not read {files.Name} ({e.Message}); starting empty and not saving it this run");
+            log.Info($"Preferences: could not read {files.Name} ({e.Message}){(readOnly ? "" : "; starting empty and not saving it this run")}");
+            _lastProblem = $"{files.Name} could not be read ({e.Message})";
             _entries = [];
             _canSave = false;
         }
     }
 
     /// <summary>Opens the game's own, tamper-evident namespace: encrypted and authenticated with the installation key.</summary>
-    public static PreferenceStore OpenProtected(string path, string keyPath, Log log) =>
-        new(new GenerationFiles(path), new ProtectedCodec(keyPath, log), log);
+    /// <param name="readOnly">Reads the files as the game does but changes nothing on the disk, and never saves.</param>
+    public static PreferenceStore OpenProtected(string path, string keyPath, Log log, bool readOnly = false) =>
+        new(new GenerationFiles(path), new ProtectedCodec(keyPath, log), log, readOnly);
 
     /// <summary>Opens a namespace kept as readable JSON with a checksum.</summary>
-    public static PreferenceStore OpenPlain(string path, Log log) =>
-        new(new GenerationFiles(path), new PlainJsonCodec(), log);
+    public static PreferenceStore OpenPlain(string path, Log log, bool readOnly = false) =>
+        new(new GenerationFiles(path), new PlainJsonCodec(), log, readOnly);
+
+    /// <summary>False when this run's writes did not all reach the disk (the last save failed, or the files could not be read at start).</summary>
+    public bool Durable => _canSave && !_writeFailed && !_dirty;
+
+    /// <summary>Why the last save failed (the system's words), or why this run cannot save; empty when nothing went wrong.</summary>
+    public string LastProblem => _lastProblem;
+
+    /// <summary>Writes of the file made so far (each one replace of the current file).</summary>
+    public int WritesMade => _writesMade;
 
     /// <summary>Full path of the current file.</summary>
     public string FilePath => _files.CurrentPath;
@@ -191,6 +204,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Info($"Preferences: could not save {_files.Name} ({e.Message}); keeping the values in memory");
+            _lastProblem = e.Message;
             return null;
         }
     }
@@ -200,11 +214,14 @@ public sealed class PreferenceStore
         try
         {
             _files.Write(bytes);
+            Interlocked.Increment(ref _writesMade);
+            _lastProblem = "";
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Info($"Preferences: could not save {_files.Name} ({e.Message}); keeping the values in memory");
+            _lastProblem = e.Message;
             return false;
         }
     }

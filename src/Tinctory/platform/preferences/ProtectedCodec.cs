@@ -15,7 +15,7 @@ internal sealed class ProtectedCodec(string keyPath, Log log) : IPreferenceCodec
     private static readonly int MinLength = Header.Length + NonceSize + TagSize;
     private readonly InstallationKey _key = new(keyPath, log);
 
-    public void Prepare() => _key.Load();
+    public void Prepare(bool repair) => _key.Load(repair);
 
     public DecodeResult Decode(byte[] data)
     {
@@ -30,18 +30,33 @@ internal sealed class ProtectedCodec(string keyPath, Log log) : IPreferenceCodec
         var tag = data.AsSpan(Header.Length + NonceSize, TagSize);
         var cipher = data.AsSpan(MinLength);
         var plain = new byte[cipher.Length];
+        // The key in use first; a key only the other key file holds is taken when it is the one that opens the data.
+        byte[]? opened = null;
+        foreach (var candidate in _key.Candidates.Prepend(key))
+        {
+            if (!TryDecrypt(candidate, nonce, cipher, tag, plain)) continue;
+            opened = candidate;
+            break;
+        }
+        if (opened is null) return DecodeResult.Bad("failed its check");
+        _key.Adopt(opened);
+        return BinaryEntries.TryRead(plain) is { } entries
+            ? DecodeResult.Good(entries)
+            : DecodeResult.Bad("could not be parsed");
+    }
+
+    private static bool TryDecrypt(byte[] key, ReadOnlySpan<byte> nonce, ReadOnlySpan<byte> cipher, ReadOnlySpan<byte> tag, Span<byte> plain)
+    {
         try
         {
             using var aes = new AesGcm(key, TagSize);
             aes.Decrypt(nonce, cipher, tag, plain, Header);
+            return true;
         }
         catch (AuthenticationTagMismatchException)
         {
-            return DecodeResult.Bad("failed its check");
+            return false;
         }
-        return BinaryEntries.TryRead(plain) is { } entries
-            ? DecodeResult.Good(entries)
-            : DecodeResult.Bad("could not be parsed");
     }
 
     public byte[] Encode(IReadOnlyDictionary<string, PreferenceValue> entries)

@@ -11,34 +11,7 @@ internal static class StoreEntry
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
     /// <summary>Null when <paramref name="path"/> is free or holds a regular file of sane size; else what is wrong with it.</summary>
-    public static string? Problem(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is not null)
-        {
-            FileSystemInfo? target;
-            try
-            {
-                target = info.ResolveLinkTarget(returnFinalTarget: true);
-            }
-            catch (IOException)
-            {
-                return "is a link that leads round in a circle";
-            }
-            if (target is null || !target.Exists) return Directory.Exists(path) ? "is a link to a folder" : "is a link to nothing";
-            if (target is DirectoryInfo) return "is a link to a folder";
-            info = new FileInfo(target.FullName);
-        }
-        else if (Directory.Exists(path))
-        {
-            return "is a folder, not a file";
-        }
-        if (!info.Exists) return null;
-        // A pipe, a socket or a device reports no length, and opening a pipe waits for a writer for ever.
-        if (info.Length == 0) return "is empty or not a plain file";
-        if (info.Length > MaxFileBytes) return $"is {info.Length / (1024 * 1024)} MB, far larger than any preferences file";
-        return null;
-    }
+    public static string? Problem(string path) => Occupied(path) ? BoundedFile.Problem(path, MaxFileBytes) : null;
 
     /// <summary>True when something, of any kind, stands at the path (a dangling link included).</summary>
     public static bool Occupied(string path) =>

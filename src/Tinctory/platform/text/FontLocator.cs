@@ -15,13 +15,16 @@ public static class FontLocator
         "segoeui.ttf", "arial.ttf", "Arial.ttf", "Helvetica.ttc", "Arial Unicode.ttf", "Verdana.ttf",
     ];
 
+    /// <summary>The largest font file read (the big CJK collections are about 100 MB).</summary>
+    public const long MaxFontBytes = 256L << 20;
+
     public static string? Find(Func<string, string?> getEnv, Log log)
     {
         var configured = getEnv("TINCTORY_FONT");
         if (!string.IsNullOrWhiteSpace(configured))
         {
-            if (File.Exists(configured)) return configured;
-            log.Info($"Font '{configured}' from TINCTORY_FONT does not exist; looking for a system font.");
+            if (BoundedFile.Problem(configured, MaxFontBytes) is not { } problem) return configured;
+            log.Info($"Font '{configured}' from TINCTORY_FONT {problem}; looking for a system font.");
         }
         if (OperatingSystem.IsLinux() && FromFontconfig(log) is { } fc) return fc;
         foreach (var folder in Folders())

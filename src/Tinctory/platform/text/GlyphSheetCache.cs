@@ -17,8 +17,8 @@ public static class GlyphSheetCache
     {
         try
         {
-            if (!File.Exists(path) || new FileInfo(path).Length > 64L << 20) return null;
-            var bytes = File.ReadAllBytes(path);
+            if (!File.Exists(path)) return null;
+            var bytes = BoundedFile.ReadAll(path, 64L << 20);
             if (bytes.Length < Magic.Length + 32) return null;
             var body = bytes.AsSpan(0, bytes.Length - 32);
             if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - 32))) return null;
@@ -65,11 +65,12 @@ public static class GlyphSheetCache
             var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var temp = path + ".tmp";
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            WriteErrors.Run(() =>
             {
+                using var file = new FileStream(temp, FileMode.Create, FileAccess.Write);
                 file.Write(body.GetBuffer(), 0, (int)body.Length);
                 file.Write(hash);
-            }
+            });
             File.Move(temp, path, overwrite: true);
             return true;
         }

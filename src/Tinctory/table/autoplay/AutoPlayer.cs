@@ -19,6 +19,9 @@ public sealed class AutoPlayer : Behaviour
     private const float GlideSeconds = 0.2f;
     private const float MakeRoomSeconds = 2f;
 
+    /// <summary>How long a tap on a menu button is given to take effect before it is made again.</summary>
+    private const float RetryAfter = 1f;
+
     private readonly List<string> _moves = [];
     private readonly Queue<Move>? _script;
 
@@ -64,6 +67,12 @@ public sealed class AutoPlayer : Behaviour
         while (GamesPlayed < Games)
         {
             yield return Wait.Seconds(ThinkSeconds);
+            // A dialog that came up (the review request, which may come just as the next game starts) is answered first.
+            if (Tapping.DialogAnswer(App) is { } answer)
+            {
+                yield return Tapping.CoTap(App, answer.Position);
+                continue;
+            }
             if (GC.GameOver)
             {
                 FinishGame();
@@ -158,33 +167,31 @@ public sealed class AutoPlayer : Behaviour
 
     private IEnumerator CoTap(Vector3 world)
     {
-        App.Input.PointerDownAt(Flat(world));
-        yield return null;
-        App.Input.PointerUpAt(Flat(world));
-        yield return null;
+        yield return Tapping.CoTap(App, world);
         _moves.Add(Move.SkipCustomer.ToString());
     }
 
     private IEnumerator CoTapRestart()
     {
-        // The result screen slides in; its Restart is tapped once it is in place and nothing lies over it.
-        Node? button = null;
-        while ((button = RestartButton()) is null) yield return null;
-        var at = Flat(button.Position);
-        App.Input.PointerDownAt(at);
-        yield return null;
-        App.Input.PointerUpAt(at);
-        yield return null;
-        while (GC.GameOver) yield return null;
+        // The result screen slides in; a dialog over it (the review request) is answered, then its Restart is
+        // tapped once it is in place and nothing lies over it, and tapped again while the game stays over.
+        while (GC.GameOver)
+        {
+            var button = Tapping.DialogAnswer(App) ?? RestartButton();
+            if (button is null)
+            {
+                yield return null;
+                continue;
+            }
+            yield return Tapping.CoTap(App, button.Position);
+            for (var t = 0f; t < RetryAfter && GC.GameOver; t += App.Clock.DeltaTime) yield return null;
+        }
     }
 
-    private Node? RestartButton()
-    {
-        if (App.Scenes.Root?.FindDeep(Screens.ResultMenuController.Template) is not { ActiveInHierarchy: true } screen) return null;
-        if (App.Tweens.IsTweening(screen) || screen.Find("RestartButton") is not { ActiveInHierarchy: true } button) return null;
-        var collider = button.GetComponent<Platform.Render.BoxCollider>();
-        return collider is { Enabled: true } && Platform.Render.DrawList.Pick(App.Roots, Flat(button.Position)) == collider ? button : null;
-    }
+    private Node? RestartButton() =>
+        App.Scenes.Root?.FindDeep(Screens.ResultMenuController.Template) is { ActiveInHierarchy: true } screen
+            ? Tapping.Usable(App, screen.Find("RestartButton"))
+            : null;
 
     private void FinishGame()
     {
@@ -195,5 +202,5 @@ public sealed class AutoPlayer : Behaviour
             App.Clock.Time - _gameStart, _deal ?? new GameDeal([], []), [.. _moves]));
     }
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+    private static Vector2 Flat(Vector3 v) => Tapping.Flat(v);
 }

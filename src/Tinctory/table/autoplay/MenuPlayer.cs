@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 
@@ -8,10 +6,14 @@ namespace Tinctory.Table.Autoplay;
 
 /// <summary>
 /// The built-in player's part in a menu: once the named button is there and usable (on screen, at rest, not covered
-/// by the loading overlay), it taps it through the engine's input path, as a person would, once.
+/// by the loading overlay), it taps it through the engine's input path, as a person would. A dialog in the way is
+/// answered first; a tap after which the button is still waiting (lost, say, in a long frame) is made again.
 /// </summary>
 public sealed class MenuPlayer : Behaviour
 {
+    /// <summary>How long a tap is given to take effect (the buttons switch off when it does) before it is made again.</summary>
+    private const float RetryAfter = 1f;
+
     public required string ButtonName { get; init; }
 
     protected override void Start() => StartRoutine(CoPress(), nameof(CoPress));
@@ -21,23 +23,10 @@ public sealed class MenuPlayer : Behaviour
         while (true)
         {
             yield return Wait.Seconds(0.25f);
-            if (Usable() is not { } button) continue;
-            var at = new Vector2(button.Position.X, button.Position.Y);
-            App.Input.PointerDownAt(at);
-            yield return null;
-            App.Input.PointerUpAt(at);
-            yield break;
+            var button = Tapping.DialogAnswer(App) ?? Tapping.Usable(App, App.Scenes.Root?.FindDeep(ButtonName));
+            if (button is null) continue;
+            yield return Tapping.CoTap(App, button.Position);
+            yield return Wait.Seconds(RetryAfter);
         }
-    }
-
-    private Node? Usable()
-    {
-        if (App.Scenes.Root?.FindDeep(ButtonName) is not { ActiveInHierarchy: true } button) return null;
-        if (button.GetComponent<BoxCollider>() is not { Enabled: true } collider) return null;
-        for (var n = button; n is not null; n = n.Parent)
-            if (App.Tweens.IsTweening(n)) return null;
-        // Whatever lies on top there (the loading overlay, another menu) would take the tap.
-        var at = new Vector2(button.Position.X, button.Position.Y);
-        return DrawList.Pick(App.Roots, at) == collider ? button : null;
     }
 }

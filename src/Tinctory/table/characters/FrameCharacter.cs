@@ -57,20 +57,4 @@ public abstract class FrameCharacter : ICharacter
 
     /// <summary>Sound controllers of the character's own beyond its voice (the dwarf's hammer).</summary>
     protected virtual void AddIdleSounds(Node idle) { }
-
-    /// <summary>A sine wave over <paramref name="period"/> frames, -1..1.</summary>
-    protected static float Wave(int frame, float period, float phase = 0) => MathF.Sin((frame / period + phase) * MathF.Tau);
-
-    /// <summary>0 before <paramref name="from"/>, rising to 1 at <paramref name="to"/> (smoothly), 1 after.</summary>
-    protected static float Ramp(int frame, int from, int to)
-    {
-        if (frame <= from) return 0;
-        if (frame >= to) return 1;
-        var t = (frame - from) / (float)(to - from);
-        return t * t * (3 - 2 * t);
-    }
-
-    /// <summary>A smooth bump: 0 outside [<paramref name="from"/>, <paramref name="to"/>], 1 in its middle.</summary>
-    protected static float Bump(int frame, int from, int to) =>
-        frame <= from || frame >= to ? 0 : MathF.Sin((frame - from) / (float)(to - from) * MathF.PI);
 }

@@ -5,7 +5,8 @@ namespace Tinctory.Table.Save;
 /// <summary>
 /// Reads a saved game's text and checks that the table can be rebuilt from it: every member there, every card
 /// code a card, every stack index a stack, a potion row that is not full, a roster that holds the customers at
-/// the counter and beside it, and wishes of two symbols.
+/// the counter and beside it, and wishes of two symbols; then that it is a game that can be played on (see
+/// <see cref="SavedGameLimits"/>).
 /// </summary>
 public static class SavedGameCheck
 {
@@ -50,7 +51,7 @@ public static class SavedGameCheck
         if (d.currentCustomer < 0 || d.currentCustomer + comingHere > d.customers.Count)
             return $"customer {d.currentCustomer} is not in a roster of {d.customers.Count}";
         if (d.customers.Any(string.IsNullOrEmpty)) return "the roster has a nameless customer";
-        return null;
+        return SavedGameLimits.Problem(d);
     }
 
     private static string? Bad(string? code)

@@ -299,6 +299,9 @@ public sealed partial class GameController : Behaviour
         if (GameOver) return;
         GameOver = true;
         Won = win;
+        // The end of the game and everything the result screen books for it reach the disk in one write: a game
+        // stopped in between is either still there to finish or wholly in the record, never half of both.
+        using var booking = App.Prefs.HoldSaves();
         Hooks.DeleteSavedGame(this);
         uiController.ToggleWindow(false);
         interactionController.canDrag = false;

@@ -40,7 +40,7 @@ public sealed partial class GameController
             yield break;
         }
 
-        totalScore += turnScore;
+        totalScore = checked(totalScore + turnScore);
         uiController.UpdateScoreDisplay();
 
         if (score.Verdict == PotionVerdict.Refused)

@@ -23,7 +23,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(prefs.Save());
 
         Assert.Equal(
-            [AllPreferences.PlainFileName, AllPreferences.ProtectedFileName, AllPreferences.KeyFileName],
+            [AllPreferences.PlainFileName, AllPreferences.ProtectedFileName, AllPreferences.KeyFileName, AllPreferences.KeyFileName + ".copy"],
             Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         var reopened = AllPreferences.Open(dir, Log.Silent());
         Assert.Equal(40, reopened.Protected.GetInt("gold"));

@@ -46,11 +46,12 @@ public sealed class TamperEvidenceTests : IDisposable
     }
 
     [Fact]
-    public void AMissingKeyFileFailsTheCheckAndANewKeyIsMadeOnSave()
+    public void WithBothKeyFilesGoneTheDataIsKeptAsideAndANewKeyIsMadeOnSave()
     {
         Stores.SaveTwoGenerations(_folder, Space.Protected);
         var oldKey = File.ReadAllBytes(_folder.File(Key));
         File.Delete(_folder.File(Key));
+        File.Delete(_folder.File(Key + ".copy"));
 
         var log = Log.Silent();
         var store = Stores.Open(_folder, Space.Protected, log);
@@ -65,7 +66,7 @@ public sealed class TamperEvidenceTests : IDisposable
     }
 
     [Fact]
-    public void AnotherInstallationsKeyFailsTheCheck()
+    public void AnotherInstallationsKeysFailTheCheck()
     {
         using var other = new TempFolder();
         var elsewhere = Stores.Open(other, Space.Protected);
@@ -73,10 +74,37 @@ public sealed class TamperEvidenceTests : IDisposable
         elsewhere.Save();
         Stores.SaveTwoGenerations(_folder, Space.Protected);
         File.Copy(other.File(Key), _folder.File(Key), overwrite: true);
+        File.Copy(other.File(Key + ".copy"), _folder.File(Key + ".copy"), overwrite: true);
 
         var log = Log.Silent();
         Assert.Empty(Stores.Open(_folder, Space.Protected, log).Keys);
         Assert.True(log.Contains($"Preferences: {Dat} failed its check; moved aside to {Dat}.bad-1"));
+    }
+
+    // Ways the key file comes to harm; in every one the copy beside it still opens the data, and the key file is mended.
+    public static TheoryData<string> KeyDamage() =>
+        ["deleted", "emptied", "cut to 7 bytes", "cut to the bare key", "one bit of the key flipped", "one bit of the sum flipped",
+         "a byte added", "zeros of the same length", "another installation's key", "a folder", "a link to nothing"];
+
+    [Theory]
+    [MemberData(nameof(KeyDamage))]
+    public void ADamagedKeyFileIsCaughtAndItsCopyStillOpensTheData(string damage)
+    {
+        Stores.SaveTwoGenerations(_folder, Space.Protected);
+        var path = _folder.File(Key);
+        var good = File.ReadAllBytes(path);
+        Damage(path, good, damage);
+
+        var log = Log.Silent();
+        var store = Stores.Open(_folder, Space.Protected, log);
+        Assert.Equal(2, store.GetInt("level"));
+        Assert.False(_folder.Exists(Dat + ".bad-1"));
+        Assert.Equal(good, File.ReadAllBytes(path));
+
+        // And the other way round: a damaged copy beside a sound key file is mended too.
+        Damage(_folder.File(Key + ".copy"), good, damage);
+        Assert.Equal(2, Stores.Open(_folder, Space.Protected).GetInt("level"));
+        Assert.Equal(good, File.ReadAllBytes(_folder.File(Key + ".copy")));
     }
 
     [Fact]
@@ -84,11 +112,54 @@ public sealed class TamperEvidenceTests : IDisposable
     {
         Stores.SaveTwoGenerations(_folder, Space.Protected);
         File.WriteAllBytes(_folder.File(Key), new byte[7]);
+        File.WriteAllBytes(_folder.File(Key + ".copy"), new byte[7]);
 
         var log = Log.Silent();
         Assert.Empty(Stores.Open(_folder, Space.Protected, log).Keys);
         Assert.True(log.Contains($"Preferences: {Key} is not a valid key file; moved aside to {Key}.bad-1"));
         Assert.Equal(7, new FileInfo(_folder.File(Key + ".bad-1")).Length);
+    }
+
+    [Fact]
+    public void AKeyFileOfTheBareKeyIsStillReadAndGetsItsChecksum()
+    {
+        Stores.SaveTwoGenerations(_folder, Space.Protected);
+        var sealedKey = File.ReadAllBytes(_folder.File(Key));
+        File.WriteAllBytes(_folder.File(Key), sealedKey[..32]);
+        File.Delete(_folder.File(Key + ".copy"));
+
+        Assert.Equal(2, Stores.Open(_folder, Space.Protected).GetInt("level"));
+        Assert.Equal(sealedKey, File.ReadAllBytes(_folder.File(Key)));
+        Assert.Equal(sealedKey, File.ReadAllBytes(_folder.File(Key + ".copy")));
+    }
+
+    private static void Damage(string path, byte[] good, string damage)
+    {
+        File.Delete(path);
+        byte[] Flipped(int at)
+        {
+            var copy = good.ToArray();
+            copy[at] ^= 0x10;
+            return copy;
+        }
+        switch (damage)
+        {
+            case "deleted": break;
+            case "emptied": File.WriteAllBytes(path, []); break;
+            case "cut to 7 bytes": File.WriteAllBytes(path, good[..7]); break;
+            case "cut to the bare key": File.WriteAllBytes(path, Flipped(3)[..32]); break;
+            case "one bit of the key flipped": File.WriteAllBytes(path, Flipped(5)); break;
+            case "one bit of the sum flipped": File.WriteAllBytes(path, Flipped(40)); break;
+            case "a byte added": File.WriteAllBytes(path, [.. good, 0]); break;
+            case "zeros of the same length": File.WriteAllBytes(path, new byte[good.Length]); break;
+            case "another installation's key":
+                var other = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+                File.WriteAllBytes(path, [.. other, .. System.Security.Cryptography.SHA256.HashData(other)]);
+                break;
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "a link to nothing": File.CreateSymbolicLink(path, path + ".nowhere"); break;
+            default: throw new ArgumentException(damage);
+        }
     }
 
     [Fact]
@@ -120,13 +191,16 @@ public sealed class TamperEvidenceTests : IDisposable
         store.SetInt("level", 1);
         store.Save();
         var key = File.ReadAllBytes(_folder.File(Key));
-        Assert.Equal(32, key.Length);
+        Assert.Equal(64, key.Length);
+        Assert.Equal(System.Security.Cryptography.SHA256.HashData(key.AsSpan(0, 32)), key[32..]);
+        Assert.Equal(key, File.ReadAllBytes(_folder.File(Key + ".copy")));
 
         store.SetInt("level", 2);
         store.Save();
         Assert.Equal(key, File.ReadAllBytes(_folder.File(Key)));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_folder.File(Key)));
+            foreach (var file in new[] { Key, Key + ".copy" })
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_folder.File(file)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -76,38 +77,27 @@ internal sealed class AlchemistSprites : ISpriteFamily
         sprites.Add(_puff.Sprite("alchemistPuff", PixelsPerUnit, DrawPuff, minCover: 0.1f, opacity: 0.8f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
-    private static void Gold(SKCanvas canvas, SKPath path, float width)
-    {
-        using var gold = Paints.Stroke(Palette.Gold, width);
-        canvas.DrawPath(path, gold);
-        using var shine = Paints.Stroke(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), 0.7f), width * 0.35f);
-        canvas.DrawPath(path, shine);
-    }
-
     private static void DrawBody(SKCanvas canvas)
     {
-        using var robe = CourtArt.Blob(P(-118, -30), P(-136, 80), P(-140, 170), P(-122, 226), P(-72, 252), P(0, 260), P(72, 252), P(122, 226),
-            P(140, 170), P(136, 80), P(118, -30));
-        CourtArt.Lit(canvas, robe, Robe, 0.25f, 0.45f);
-        CourtArt.Within(canvas, robe, () =>
+        using var robe = Blob(P(-118, -30), P(-136, 80), P(-140, 170), P(-122, 226), P(-72, 252), P(0, 260), P(72, 252), P(122, 226), P(140, 170), P(136, 80), P(118, -30));
+        Fill(canvas, robe, Robe, 0.25f, 0.45f, 1.4f);
+        Within(canvas, robe, () =>
         {
-            Textures.SoftMottle(canvas, robe.Bounds, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, seed: 701);
+            Mottle(canvas, robe, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, 701, octaves: 3, reduce: 2);
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                using var fold = CourtArt.Curve(P(s * 100, 200), P(s * 112, 120), P(s * 108, 0));
-                CourtArt.Line(canvas, fold, 8, 0.25f, Palette.Darker(Robe, 0.6f));
+                using var fold = Curve(P(s * 100, 200), P(s * 112, 120), P(s * 108, 0));
+                Line(canvas, fold, Palette.Alpha(Palette.Darker(Robe, 0.6f), 0.25f), 8);
             }
         });
-        CourtArt.Ink(canvas, robe, 5);
+        Ink(canvas, robe, 5);
 
         // The leather apron: a bib on the chest, straps round the neck, broad below, with a pocket of tools.
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var strap = CourtArt.Limb(P(s * 50, 188), P(s * 34, 252), 14, 12);
-            CourtArt.Lit(canvas, strap, Palette.Darker(_apron, 0.15f), 0.3f, 0.3f);
-            CourtArt.Ink(canvas, strap, 3);
+            using var strap = Limb(P(s * 50, 188), P(s * 34, 252), 14, 12);
+            Fill(canvas, strap, Palette.Darker(_apron, 0.15f), 0.3f, 0.3f, 1.4f);
+            Ink(canvas, strap, 3);
         }
         using var apron = new SKPath();
         apron.MoveTo(-56, 196);
@@ -116,11 +106,11 @@ internal sealed class AlchemistSprites : ISpriteFamily
         apron.LineTo(-104, -20);
         apron.CubicTo(-80, 110, -58, 150, -56, 196);
         apron.Close();
-        CourtArt.Drop(canvas, apron, 5, 5, 0.35f);
-        CourtArt.Lit(canvas, apron, _apron, 0.28f, 0.38f);
-        CourtArt.Within(canvas, apron, () =>
+        Drop(canvas, apron, 5, 5, 0.35f);
+        Fill(canvas, apron, _apron, 0.28f, 0.38f, 1.4f);
+        Within(canvas, apron, () =>
         {
-            Textures.SoftMottle(canvas, apron.Bounds, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, seed: 702);
+            Mottle(canvas, apron, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, 702, octaves: 3, reduce: 2);
             // Old stains of his work: a purple splash and a scorch.
             using (var stain = Paints.Blurred(Palette.Alpha(Magic, 0.25f), 5)) canvas.DrawOval(P(40, 110), new SKSize(16, 11), stain);
             using (var scorch = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.35f), 6)) canvas.DrawOval(P(-30, 150), new SKSize(12, 9), scorch);
@@ -134,7 +124,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             edge.CubicTo(-50, 150, -72, 110, -94, -20);
             canvas.DrawPath(edge, stitch);
         });
-        CourtArt.Ink(canvas, apron, 4);
+        Ink(canvas, apron, 4);
 
         // A pocket with a quill and a little spoon.
         using var quill = new SKPath();
@@ -142,13 +132,13 @@ internal sealed class AlchemistSprites : ISpriteFamily
         quill.QuadTo(-80, 130, -70, 150);
         quill.QuadTo(-62, 124, -56, 80);
         quill.Close();
-        CourtArt.Lit(canvas, quill, Palette.Parchment, 0.2f, 0.3f);
-        CourtArt.Ink(canvas, quill, 2.5f);
+        Fill(canvas, quill, Palette.Parchment, 0.2f, 0.3f, 1.4f);
+        Ink(canvas, quill, 2.5f);
         using (var spoon = Paints.Stroke(new SKColor(180, 186, 196), 4)) canvas.DrawLine(-36, 80, -32, 118, spoon);
-        using (var bowl = CourtArt.Oval(-32, 122, 6, 8))
+        using (var bowl = Oval(-32, 122, 6, 8))
         {
-            CourtArt.Lit(canvas, bowl, new SKColor(190, 196, 206), 0.4f, 0.3f);
-            CourtArt.Ink(canvas, bowl, 2);
+            Fill(canvas, bowl, new SKColor(190, 196, 206), 0.4f, 0.3f, 1.4f);
+            Ink(canvas, bowl, 2);
         }
         using var pocket = new SKPath();
         pocket.MoveTo(-84, 96);
@@ -156,13 +146,13 @@ internal sealed class AlchemistSprites : ISpriteFamily
         pocket.LineTo(-26, 44);
         pocket.QuadTo(-52, 34, -78, 44);
         pocket.Close();
-        CourtArt.Drop(canvas, pocket, 3, 2, 0.35f);
-        CourtArt.Lit(canvas, pocket, Palette.Darker(_apron, 0.08f), 0.25f, 0.35f);
-        CourtArt.Ink(canvas, pocket, 3);
+        Drop(canvas, pocket, 3, 2, 0.35f);
+        Fill(canvas, pocket, Palette.Darker(_apron, 0.08f), 0.25f, 0.35f, 1.4f);
+        Ink(canvas, pocket, 3);
 
         // The robe's gold-trimmed collar, mostly under the beard.
-        using var collar = CourtArt.Curve(P(-74, 250), P(-30, 226), P(0, 214), P(30, 226), P(74, 250));
-        Gold(canvas, collar, 6);
+        using var collar = Curve(P(-74, 250), P(-30, 226), P(0, 214), P(30, 226), P(74, 250));
+        GoldCord(canvas, collar, 6, 0.7f);
     }
 
     private static void DrawHead(SKCanvas canvas)
@@ -170,51 +160,49 @@ internal sealed class AlchemistSprites : ISpriteFamily
         // White tufts of hair at the sides, under the hat.
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var tuft = CourtArt.Blob(P(s * 60, 126), P(s * 92, 120), P(s * 102, 96), P(s * 96, 70), P(s * 78, 58), P(s * 62, 80));
-            CourtArt.Lit(canvas, tuft, Beard, 0.1f, 0.3f);
-            CourtArt.Ink(canvas, tuft, 3.5f);
-            using var ear = CourtArt.Oval(s * 70, 84, 12, 18);
-            CourtArt.Lit(canvas, ear, Skin, 0.2f, 0.3f);
-            CourtArt.Ink(canvas, ear, 3);
+            using var tuft = Blob(P(s * 60, 126), P(s * 92, 120), P(s * 102, 96), P(s * 96, 70), P(s * 78, 58), P(s * 62, 80));
+            Fill(canvas, tuft, Beard, 0.1f, 0.3f, 1.4f);
+            Ink(canvas, tuft, 3.5f);
+            using var ear = Oval(s * 70, 84, 12, 18);
+            Fill(canvas, ear, Skin, 0.2f, 0.3f, 1.4f);
+            Ink(canvas, ear, 3);
         }
-        using var face = CourtArt.Oval(0, 84, 66, 72);
-        CourtArt.Drop(canvas, face, 4, 4, 0.3f);
+        using var face = Oval(0, 84, 66, 72);
+        Drop(canvas, face, 4, 4, 0.3f);
         using (var skin = Paints.Radial(P(-20, 100), 100, [Palette.Lighter(Skin, 0.2f), Skin, Palette.Darker(Skin, 0.18f)], [0, 0.55f, 1]))
             canvas.DrawPath(face, skin);
-        CourtArt.Within(canvas, face, () =>
+        Within(canvas, face, () =>
         {
-            using var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 110, 110), 0.45f), 7);
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(P(s * 40, 56), new SKSize(15, 10), blush);
-            using var wrinkle = CourtArt.Curve(P(-30, 132), P(0, 138), P(30, 132));
-            CourtArt.Line(canvas, wrinkle, 2.5f, 0.35f);
+            Cheeks(canvas, 0, 56, 40, 15, 10, 0.45f, new SKColor(236, 110, 110), 7);
+            using var wrinkle = Curve(P(-30, 132), P(0, 138), P(30, 132));
+            InkLine(canvas, wrinkle, 2.5f, 0.35f);
         });
-        CourtArt.Ink(canvas, face);
+        Ink(canvas, face, 4.5f);
 
         // The long wavy beard, over the chin and down the chest.
-        using var beard = CourtArt.Blob(P(-66, 72), P(-74, 30), P(-72, -20), P(-58, -70), P(-44, -118), P(-18, -150), P(0, -172), P(16, -148),
-            P(42, -120), P(58, -72), P(72, -20), P(74, 30), P(66, 72), P(44, 52), P(20, 44), P(0, 46), P(-20, 44), P(-44, 52));
-        CourtArt.Drop(canvas, beard, 5, 5, 0.3f);
-        CourtArt.Lit(canvas, beard, Beard, 0.1f, 0.32f);
-        CourtArt.Within(canvas, beard, () =>
+        using var beard = Blob(P(-66, 72), P(-74, 30), P(-72, -20), P(-58, -70), P(-44, -118), P(-18, -150), P(0, -172), P(16, -148), P(42, -120), P(58, -72), P(72, -20), P(74, 30), P(66, 72), P(44, 52), P(20, 44), P(0, 46), P(-20, 44), P(-44, 52));
+        Drop(canvas, beard, 5, 5, 0.3f);
+        Fill(canvas, beard, Beard, 0.1f, 0.32f, 1.4f);
+        Within(canvas, beard, () =>
         {
             using var waves = new SKPath();
             foreach (float x in (ReadOnlySpan<float>)[-44f, -20f, 4f, 28f, 50f])
-                waves.AddPath(CourtArt.Curve(P(x, 40), P(x + 8, -10), P(x * 0.7f - 4, -60), P(x * 0.4f + 4, -110)));
-            CourtArt.Line(canvas, waves, 3, 0.35f, new SKColor(160, 164, 176));
+                waves.AddPath(Curve(P(x, 40), P(x + 8, -10), P(x * 0.7f - 4, -60), P(x * 0.4f + 4, -110)));
+            Line(canvas, waves, Palette.Alpha(new SKColor(160, 164, 176), 0.35f), 3);
         });
-        CourtArt.Ink(canvas, beard);
+        Ink(canvas, beard, 4.5f);
 
         // A big round nose, and a moustache that curls up at the ends.
-        using var nose = CourtArt.Oval(0, 60, 19, 17);
-        CourtArt.Drop(canvas, nose, 3, 3, 0.3f);
+        using var nose = Oval(0, 60, 19, 17);
+        Drop(canvas, nose, 3, 3, 0.3f);
         using (var fill = Paints.Radial(P(-6, 66), 24, [Palette.Lighter(new SKColor(240, 160, 150), 0.3f), new SKColor(232, 150, 140), new SKColor(200, 120, 110)]))
             canvas.DrawPath(nose, fill);
-        CourtArt.Ink(canvas, nose, 3.5f);
+        Ink(canvas, nose, 3.5f);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var tash = CourtArt.Blob(P(s * 4, 44), P(s * 22, 48), P(s * 44, 40), P(s * 56, 46), P(s * 54, 32), P(s * 36, 26), P(s * 14, 30));
-            CourtArt.Lit(canvas, tash, Beard, 0.1f, 0.28f);
-            CourtArt.Ink(canvas, tash, 3);
+            using var tash = Blob(P(s * 4, 44), P(s * 22, 48), P(s * 44, 40), P(s * 56, 46), P(s * 54, 32), P(s * 36, 26), P(s * 14, 30));
+            Fill(canvas, tash, Beard, 0.1f, 0.28f, 1.4f);
+            Ink(canvas, tash, 3);
         }
     }
 
@@ -228,34 +216,34 @@ internal sealed class AlchemistSprites : ISpriteFamily
         cone.CubicTo(80, 200, 54, 186, 40, 160);
         cone.CubicTo(50, 110, 64, 60, 74, 8);
         cone.Close();
-        CourtArt.Drop(canvas, cone, 5, 5, 0.35f);
-        CourtArt.Lit(canvas, cone, HatPurple, 0.3f, 0.45f);
-        CourtArt.Within(canvas, cone, () =>
+        Drop(canvas, cone, 5, 5, 0.35f);
+        Fill(canvas, cone, HatPurple, 0.3f, 0.45f, 1.4f);
+        Within(canvas, cone, () =>
         {
-            Textures.SoftMottle(canvas, cone.Bounds, Palette.Darker(HatPurple, 0.5f), 0.14f, 0.04f, seed: 703);
-            using var crease = CourtArt.Curve(P(20, 170), P(10, 110), P(16, 40));
-            CourtArt.Line(canvas, crease, 8, 0.22f, Palette.Darker(HatPurple, 0.6f));
+            Mottle(canvas, cone, Palette.Darker(HatPurple, 0.5f), 0.14f, 0.04f, 703, octaves: 3, reduce: 2);
+            using var crease = Curve(P(20, 170), P(10, 110), P(16, 40));
+            Line(canvas, crease, Palette.Alpha(Palette.Darker(HatPurple, 0.6f), 0.22f), 8);
         });
-        CourtArt.Ink(canvas, cone, 4.5f);
+        Ink(canvas, cone, 4.5f);
         foreach (var (x, y, r) in new[] { (-34f, 60f, 10f), (30f, 100f, 8f), (-6f, 138f, 7f), (80f, 200f, 6f) }) Star(canvas, P(x, y), r);
         Moon(canvas, P(34, 44), 13);
 
-        using var brim = CourtArt.Oval(0, 4, 134, 26);
-        CourtArt.Drop(canvas, brim, 5, 5, 0.35f);
-        CourtArt.Lit(canvas, brim, Palette.Darker(HatPurple, 0.05f), 0.3f, 0.45f);
-        CourtArt.Bevel(canvas, brim, 2, 4, Palette.Alpha(SKColors.White, 0.25f), Palette.Alpha(SKColors.Black, 0.3f), 2);
-        CourtArt.Ink(canvas, brim, 4.5f);
+        using var brim = Oval(0, 4, 134, 26);
+        Drop(canvas, brim, 5, 5, 0.35f);
+        Fill(canvas, brim, Palette.Darker(HatPurple, 0.05f), 0.3f, 0.45f, 1.4f);
+        Bevel(canvas, brim, 2, 4, Palette.Alpha(SKColors.White, 0.25f), Palette.Alpha(SKColors.Black, 0.3f), 2);
+        Ink(canvas, brim, 4.5f);
         using var band = new SKPath();
         band.MoveTo(-74, 6);
         band.QuadTo(0, -6, 74, 6);
         band.LineTo(70, 30);
         band.QuadTo(0, 20, -70, 30);
         band.Close();
-        CourtArt.Lit(canvas, band, Palette.Darker(HatPurple, 0.45f), 0.2f, 0.3f);
-        CourtArt.Ink(canvas, band, 3.5f);
+        Fill(canvas, band, Palette.Darker(HatPurple, 0.45f), 0.2f, 0.3f, 1.4f);
+        Ink(canvas, band, 3.5f);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-14, 2, 14, 26), 4, 4);
-        Gold(canvas, buckle, 4);
+        GoldCord(canvas, buckle, 4, 0.7f);
     }
 
     private static void Star(SKCanvas canvas, SKPoint c, float r)
@@ -270,16 +258,16 @@ internal sealed class AlchemistSprites : ISpriteFamily
         }
         star.Close();
         using (var fill = Paints.Fill(Palette.Lighter(Palette.Gold, 0.2f))) canvas.DrawPath(star, fill);
-        CourtArt.Ink(canvas, star, 1.5f);
+        Ink(canvas, star, 1.5f);
     }
 
     private static void Moon(SKCanvas canvas, SKPoint c, float r)
     {
-        using var disc = CourtArt.Circle(c.X, c.Y, r);
-        using var bite = CourtArt.Circle(c.X + r * 0.5f, c.Y + r * 0.25f, r * 0.85f);
+        using var disc = Circle(c.X, c.Y, r);
+        using var bite = Circle(c.X + r * 0.5f, c.Y + r * 0.25f, r * 0.85f);
         using var moon = Shapes.Combine(disc, bite, SKPathOp.Difference);
         using (var fill = Paints.Fill(Palette.Lighter(Palette.Gold, 0.2f))) canvas.DrawPath(moon, fill);
-        CourtArt.Ink(canvas, moon, 1.5f);
+        Ink(canvas, moon, 1.5f);
     }
 
     private static void DrawEyes(SKCanvas canvas, bool open)
@@ -288,9 +276,9 @@ internal sealed class AlchemistSprites : ISpriteFamily
         {
             float x = s * 30;
             // Bushy white brows.
-            using var brow = CourtArt.Blob(P(x - s * 20, 30), P(x - s * 4, 42), P(x + s * 18, 40), P(x + s * 30, 28), P(x + s * 10, 30), P(x - s * 6, 26));
-            CourtArt.Lit(canvas, brow, Beard, 0.1f, 0.3f);
-            CourtArt.Ink(canvas, brow, 2.5f);
+            using var brow = Blob(P(x - s * 20, 30), P(x - s * 4, 42), P(x + s * 18, 40), P(x + s * 30, 28), P(x + s * 10, 30), P(x - s * 6, 26));
+            Fill(canvas, brow, Beard, 0.1f, 0.3f, 1.4f);
+            Ink(canvas, brow, 2.5f);
             if (open)
             {
                 using var eye = Paints.Fill(Palette.Ink);
@@ -300,38 +288,38 @@ internal sealed class AlchemistSprites : ISpriteFamily
             }
             else
             {
-                using var lid = CourtArt.Curve(P(x - 9, -4), P(x, 4), P(x + 9, -4));
-                CourtArt.Line(canvas, lid, 3.5f);
+                using var lid = Curve(P(x - 9, -4), P(x, 4), P(x + 9, -4));
+                InkLine(canvas, lid, 3.5f);
             }
             // The round spectacles.
-            using var lens = CourtArt.Circle(x, 0, 22);
+            using var lens = Circle(x, 0, 22);
             using (var glass = Paints.Fill(Palette.Alpha(_glass, 0.28f))) canvas.DrawPath(lens, glass);
-            CourtArt.Within(canvas, lens, () =>
+            Within(canvas, lens, () =>
             {
                 using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.7f), 3);
                 canvas.DrawLine(x - 12, 4, x - 4, 14, shine);
             });
             using var rim = Paints.Stroke(Palette.Gold, 4);
             canvas.DrawPath(lens, rim);
-            CourtArt.Ink(canvas, lens, 1.5f);
+            Ink(canvas, lens, 1.5f);
             using (var arm = Paints.Stroke(Palette.Gold, 3.5f)) canvas.DrawLine(x + s * 22, 4, x + s * 44, 8, arm);
         }
-        using var bridge = CourtArt.Curve(P(-9, 2), P(0, 7), P(9, 2));
-        Gold(canvas, bridge, 3.5f);
+        using var bridge = Curve(P(-9, 2), P(0, 7), P(9, 2));
+        GoldCord(canvas, bridge, 3.5f, 0.7f);
     }
 
     private static void DrawSadMouth(SKCanvas canvas)
     {
-        using var frown = CourtArt.Curve(P(-13, -6), P(0, 3), P(13, -6));
-        CourtArt.Line(canvas, frown, 4);
+        using var frown = Curve(P(-13, -6), P(0, 3), P(13, -6));
+        InkLine(canvas, frown, 4);
     }
 
     private static void DrawMouth(SKCanvas canvas, bool happy)
     {
         if (!happy)
         {
-            using var smile = CourtArt.Curve(P(-14, 4), P(0, -5), P(14, 4));
-            CourtArt.Line(canvas, smile, 4);
+            using var smile = Curve(P(-14, 4), P(0, -5), P(14, 4));
+            InkLine(canvas, smile, 4);
             return;
         }
         using var open = new SKPath();
@@ -340,12 +328,12 @@ internal sealed class AlchemistSprites : ISpriteFamily
         open.CubicTo(16, -18, -16, -18, -18, 6);
         open.Close();
         using (var inside = Paints.Fill(new SKColor(140, 50, 56))) canvas.DrawPath(open, inside);
-        CourtArt.Within(canvas, open, () =>
+        Within(canvas, open, () =>
         {
             using var tongue = Paints.Fill(new SKColor(232, 118, 122));
             canvas.DrawOval(P(0, -12), new SKSize(10, 6), tongue);
         });
-        CourtArt.Ink(canvas, open, 3.5f);
+        Ink(canvas, open, 3.5f);
     }
 
     /// <summary>A wide robe sleeve hanging from the shoulder, a gold-trimmed cuff and the hand cupped upwards to hold a flask.</summary>
@@ -353,22 +341,21 @@ internal sealed class AlchemistSprites : ISpriteFamily
     {
         var c = P(LeftHand.X, LeftHand.Y - 8);
         Sleeve(canvas, P(0, -6), P(0, LeftHand.Y + 24), 60, 74);
-        using var hand = CourtArt.Blob(P(c.X - 26, c.Y + 4), P(c.X - 22, c.Y - 16), P(c.X, c.Y - 24), P(c.X + 22, c.Y - 16), P(c.X + 28, c.Y + 4),
-            P(c.X + 14, c.Y - 2), P(c.X, c.Y - 4), P(c.X - 14, c.Y - 2));
-        using var thumb = CourtArt.Oval(c.X - 22, c.Y + 8, 8, 12);
-        using var palm = CourtArt.Union(hand, thumb);
-        CourtArt.Drop(canvas, palm, 3, 3, 0.3f);
-        CourtArt.Lit(canvas, palm, Skin, 0.2f, 0.3f);
-        CourtArt.Ink(canvas, palm, 3);
+        using var hand = Blob(P(c.X - 26, c.Y + 4), P(c.X - 22, c.Y - 16), P(c.X, c.Y - 24), P(c.X + 22, c.Y - 16), P(c.X + 28, c.Y + 4), P(c.X + 14, c.Y - 2), P(c.X, c.Y - 4), P(c.X - 14, c.Y - 2));
+        using var thumb = Oval(c.X - 22, c.Y + 8, 8, 12);
+        using var palm = Union(hand, thumb);
+        Drop(canvas, palm, 3, 3, 0.3f);
+        Fill(canvas, palm, Skin, 0.2f, 0.3f, 1.4f);
+        Ink(canvas, palm, 3);
     }
 
     /// <summary>A robe sleeve from <paramref name="a"/> to its bell cuff at <paramref name="b"/>, the cuff trimmed in gold.</summary>
     private static void Sleeve(SKCanvas canvas, SKPoint a, SKPoint b, float widthA, float widthB)
     {
-        using var sleeve = CourtArt.Limb(a, b, widthA, widthB);
-        CourtArt.Drop(canvas, sleeve, 4, 4, 0.35f);
-        CourtArt.Lit(canvas, sleeve, Robe, 0.25f, 0.45f);
-        CourtArt.Within(canvas, sleeve, () =>
+        using var sleeve = Limb(a, b, widthA, widthB);
+        Drop(canvas, sleeve, 4, 4, 0.35f);
+        Fill(canvas, sleeve, Robe, 0.25f, 0.45f, 1.4f);
+        Within(canvas, sleeve, () =>
         {
             var d = b - a;
             float length = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
@@ -376,21 +363,21 @@ internal sealed class AlchemistSprites : ISpriteFamily
             var at = P(b.X - d.X / length * widthB * 0.32f, b.Y - d.Y / length * widthB * 0.32f);
             using var trim = Paints.Stroke(Palette.Gold, 7);
             canvas.DrawLine(at.X - n.X * widthB, at.Y - n.Y * widthB, at.X + n.X * widthB, at.Y + n.Y * widthB, trim);
-            using var crease = CourtArt.Curve(P(a.X + n.X * 8, a.Y + n.Y * 8), P((a.X + b.X) / 2 + n.X * 4, (a.Y + b.Y) / 2 + n.Y * 4), P(b.X, b.Y));
-            CourtArt.Line(canvas, crease, 5, 0.25f, Palette.Darker(Robe, 0.6f));
+            using var crease = Curve(P(a.X + n.X * 8, a.Y + n.Y * 8), P((a.X + b.X) / 2 + n.X * 4, (a.Y + b.Y) / 2 + n.Y * 4), P(b.X, b.Y));
+            Line(canvas, crease, Palette.Alpha(Palette.Darker(Robe, 0.6f), 0.25f), 5);
         });
-        CourtArt.Ink(canvas, sleeve, 4);
+        Ink(canvas, sleeve, 4);
     }
 
     private static void DrawFlask(SKCanvas canvas, bool glow)
     {
-        if (glow) CourtArt.Glow(canvas, P(0, 30), 40, Potion, 0.75f);
-        using var bulb = CourtArt.Circle(0, 26, 26);
+        if (glow) Glow(canvas, P(0, 30), 40, Potion, 0.75f);
+        using var bulb = Circle(0, 26, 26);
         using var neck = new SKPath();
         neck.AddRoundRect(new SKRect(-9, 40, 9, 72), 3, 3);
-        using var glass = CourtArt.Union(bulb, neck);
+        using var glass = Union(bulb, neck);
         using (var fill = Paints.Fill(Palette.Alpha(_glass, 0.45f))) canvas.DrawPath(glass, fill);
-        CourtArt.Within(canvas, glass, () =>
+        Within(canvas, glass, () =>
         {
             var liquid = glow ? Palette.Lighter(Potion, 0.3f) : Potion;
             using var potion = Paints.Linear(P(0, 0), P(0, 40), [Palette.Darker(liquid, 0.25f), liquid, Palette.Lighter(liquid, 0.3f)]);
@@ -401,15 +388,15 @@ internal sealed class AlchemistSprites : ISpriteFamily
             canvas.DrawCircle(8, 18, 3.5f, bubble);
             canvas.DrawCircle(-6, 10, 2.5f, bubble);
             using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 4);
-            using var arc = CourtArt.Curve(P(-18, 40), P(-22, 26), P(-16, 12));
+            using var arc = Curve(P(-18, 40), P(-22, 26), P(-16, 12));
             canvas.DrawPath(arc, shine);
             canvas.DrawLine(-4, 46, -4, 66, shine);
         });
-        CourtArt.Ink(canvas, glass, 3.5f);
+        Ink(canvas, glass, 3.5f);
         using var lip = new SKPath();
         lip.AddRoundRect(new SKRect(-12, 68, 12, 76), 3, 3);
         using (var fill = Paints.Fill(Palette.Alpha(Palette.Lighter(_glass, 0.3f), 0.8f))) canvas.DrawPath(lip, fill);
-        CourtArt.Ink(canvas, lip, 3);
+        Ink(canvas, lip, 3);
         if (glow)
             foreach (var (x, y, r) in new[] { (-28f, 52f, 5f), (26f, 60f, 4f), (20f, 4f, 3.5f) })
                 Star(canvas, P(x, y), r);
@@ -422,11 +409,11 @@ internal sealed class AlchemistSprites : ISpriteFamily
         var wrist = P(PestleHand.X + 26, PestleHand.Y - 12);
         Sleeve(canvas, P(0, -6), elbow, 58, 56);
         Sleeve(canvas, elbow, wrist, 54, 58);
-        using var fist = CourtArt.Oval(PestleHand.X, PestleHand.Y, 20, 17);
-        using var thumb = CourtArt.Oval(PestleHand.X - 12, PestleHand.Y + 10, 10, 7);
-        using var hand = CourtArt.Union(fist, thumb);
-        CourtArt.Drop(canvas, hand, 3, 3, 0.3f);
-        CourtArt.Lit(canvas, hand, Skin, 0.2f, 0.3f);
+        using var fist = Oval(PestleHand.X, PestleHand.Y, 20, 17);
+        using var thumb = Oval(PestleHand.X - 12, PestleHand.Y + 10, 10, 7);
+        using var hand = Union(fist, thumb);
+        Drop(canvas, hand, 3, 3, 0.3f);
+        Fill(canvas, hand, Skin, 0.2f, 0.3f, 1.4f);
         using (var fingers = new SKPath())
         {
             foreach (float dy in (ReadOnlySpan<float>)[4f, -4f])
@@ -434,9 +421,9 @@ internal sealed class AlchemistSprites : ISpriteFamily
                 fingers.MoveTo(PestleHand.X + 2, PestleHand.Y + dy);
                 fingers.LineTo(PestleHand.X + 16, PestleHand.Y + dy - 1);
             }
-            CourtArt.Line(canvas, fingers, 2.5f, 0.55f);
+            InkLine(canvas, fingers, 2.5f, 0.55f);
         }
-        CourtArt.Ink(canvas, hand, 3);
+        Ink(canvas, hand, 3);
     }
 
     /// <summary>His left arm reaching across, a small vial of purple tipped over in his fingers.</summary>
@@ -451,21 +438,21 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var tube = new SKPath();
         tube.AddRoundRect(new SKRect(-8, -34, 8, 8), 6, 6);
         using (var fill = Paints.Fill(Palette.Alpha(_glass, 0.55f))) canvas.DrawPath(tube, fill);
-        CourtArt.Within(canvas, tube, () =>
+        Within(canvas, tube, () =>
         {
             using var potion = Paints.Fill(Magic);
             canvas.DrawRect(new SKRect(-10, -36, 10, -12), potion);
             using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 2.5f);
             canvas.DrawLine(-3, -28, -3, 4, shine);
         });
-        CourtArt.Ink(canvas, tube, 3);
+        Ink(canvas, tube, 3);
         canvas.Restore();
-        using var fingers = CourtArt.Oval(hand.X + 6, hand.Y + 2, 17, 14);
-        using var thumb = CourtArt.Oval(hand.X - 6, hand.Y + 12, 9, 7);
-        using var grip = CourtArt.Union(fingers, thumb);
-        CourtArt.Drop(canvas, grip, 3, 3, 0.3f);
-        CourtArt.Lit(canvas, grip, Skin, 0.2f, 0.3f);
-        CourtArt.Ink(canvas, grip, 3);
+        using var fingers = Oval(hand.X + 6, hand.Y + 2, 17, 14);
+        using var thumb = Oval(hand.X - 6, hand.Y + 12, 9, 7);
+        using var grip = Union(fingers, thumb);
+        Drop(canvas, grip, 3, 3, 0.3f);
+        Fill(canvas, grip, Skin, 0.2f, 0.3f, 1.4f);
+        Ink(canvas, grip, 3);
     }
 
     private static void DrawDrop(SKCanvas canvas)
@@ -477,28 +464,28 @@ internal sealed class AlchemistSprites : ISpriteFamily
         drop.CubicTo(-5, -12, -10, -10, -10, -4);
         drop.CubicTo(-10, 2, -4, 8, 0, 16);
         drop.Close();
-        CourtArt.Lit(canvas, drop, Magic, 0.45f, 0.3f);
-        using (var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.85f))) canvas.DrawCircle(-3, -2, 2.5f, glint);
-        CourtArt.Ink(canvas, drop, 2);
+        Fill(canvas, drop, Magic, 0.45f, 0.3f, 1.4f);
+        Glint(canvas, -3, -2, 2.5f, 0.85f);
+        Ink(canvas, drop, 2);
     }
 
     private static void DrawPestle(SKCanvas canvas)
     {
-        using var shaft = CourtArt.Limb(P(0, 8), P(0, 112), 26, 14);
-        using var knob = CourtArt.Circle(0, 114, 10);
-        using var pestle = CourtArt.Union(shaft, knob);
-        CourtArt.Drop(canvas, pestle, 3, 3, 0.35f);
-        CourtArt.Lit(canvas, pestle, _wood, 0.3f, 0.4f);
-        CourtArt.Within(canvas, pestle, () =>
+        using var shaft = Limb(P(0, 8), P(0, 112), 26, 14);
+        using var knob = Circle(0, 114, 10);
+        using var pestle = Union(shaft, knob);
+        Drop(canvas, pestle, 3, 3, 0.35f);
+        Fill(canvas, pestle, _wood, 0.3f, 0.4f, 1.4f);
+        Within(canvas, pestle, () =>
         {
             using var grain = new SKPath();
             grain.MoveTo(-3, 14);
             grain.QuadTo(-5, 60, -1, 108);
             grain.MoveTo(4, 20);
             grain.QuadTo(5, 64, 2, 100);
-            CourtArt.Line(canvas, grain, 1.8f, 0.4f, Palette.Darker(_wood, 0.5f));
+            Line(canvas, grain, Palette.Alpha(Palette.Darker(_wood, 0.5f), 0.4f), 1.8f);
         });
-        CourtArt.Ink(canvas, pestle, 3);
+        Ink(canvas, pestle, 3);
     }
 
     private static SKRect Rim => new(-52, 62, 52, 84);
@@ -509,10 +496,10 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var rim = new SKPath();
         rim.AddOval(Rim);
         using (var stone = Paints.Fill(Palette.Darker(_stone, 0.1f))) canvas.DrawPath(rim, stone);
-        using var hollow = CourtArt.Oval(0, 72, 44, 8);
+        using var hollow = Oval(0, 72, 44, 8);
         using (var dark = Paints.Linear(P(0, 80), P(0, 64), [new SKColor(60, 54, 50), new SKColor(120, 112, 100)])) canvas.DrawPath(hollow, dark);
         using (var powder = Paints.Fill(new SKColor(170, 200, 120))) canvas.DrawOval(P(4, 68), new SKSize(28, 4), powder);
-        CourtArt.Ink(canvas, rim, 3);
+        Ink(canvas, rim, 3);
     }
 
     /// <summary>The outside of the bowl, over the pestle's foot: granite, flecked, on a round foot.</summary>
@@ -527,9 +514,9 @@ internal sealed class AlchemistSprites : ISpriteFamily
         bowl.LineTo(-24, 12);
         bowl.CubicTo(-36, 18, -52, 40, -52, 73);
         bowl.Close();
-        CourtArt.Drop(canvas, bowl, 4, 4, 0.4f);
-        CourtArt.Lit(canvas, bowl, _stone, 0.3f, 0.45f);
-        CourtArt.Within(canvas, bowl, () =>
+        Drop(canvas, bowl, 4, 4, 0.4f);
+        Fill(canvas, bowl, _stone, 0.3f, 0.45f, 1.4f);
+        Within(canvas, bowl, () =>
         {
             var random = new Random(704);
             using var fleck = Paints.Fill(Palette.Alpha(Palette.Darker(_stone, 0.5f), 0.6f));
@@ -539,7 +526,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             using var foot = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.6f), 2.5f);
             canvas.DrawLine(-26, 12, 26, 12, foot);
         });
-        CourtArt.Ink(canvas, bowl, 3.5f);
+        Ink(canvas, bowl, 3.5f);
     }
 
     private static void DrawPuff(SKCanvas canvas)

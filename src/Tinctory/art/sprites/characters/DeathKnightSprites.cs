@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -45,15 +46,13 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         sprites.Add(_wisp.Sprite("deathKnightWisp", PixelsPerUnit, DrawWisp, minCover: 0.08f, opacity: 0.85f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
     /// <summary>Dark steel lit coolly from the upper left, with a bright edge where the light catches it.</summary>
     private static void Plate(SKCanvas canvas, SKPath shape, SKColor? color = null, float edge = 4)
     {
         var steel = color ?? Steel;
-        CourtArt.Lit(canvas, shape, steel, 0.36f, 0.55f);
-        CourtArt.Bevel(canvas, shape, 1.6f, 3, Palette.Alpha(new SKColor(200, 206, 236), 0.5f), Palette.Alpha(SKColors.Black, 0.45f), 1);
-        CourtArt.Ink(canvas, shape, edge);
+        Fill(canvas, shape, steel, 0.36f, 0.55f, 1.4f);
+        Bevel(canvas, shape, 1.6f, 3, Palette.Alpha(new SKColor(200, 206, 236), 0.5f), Palette.Alpha(SKColors.Black, 0.45f), 1);
+        Ink(canvas, shape, edge);
     }
 
     private static void Spike(SKCanvas canvas, SKPoint at, float angle, float length, float width)
@@ -85,37 +84,37 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         }
         cape.CubicTo(-170, -250, -140, -80, -104, 14);
         cape.Close();
-        CourtArt.Drop(canvas, cape, 5, 5, 0.3f);
+        Drop(canvas, cape, 5, 5, 0.3f);
         using (var fill = Paints.Linear(P(-180, 0), P(180, 0), [Palette.Lighter(Cape, 0.12f), Cape, _lining, Palette.Darker(_lining, 0.3f)], [0, 0.3f, 0.7f, 1]))
             canvas.DrawPath(cape, fill);
-        CourtArt.Within(canvas, cape, () =>
+        Within(canvas, cape, () =>
         {
             // The lining shows where the cape turns at its edges; folds run down its length.
             using var folds = new SKPath();
             foreach (float x in (ReadOnlySpan<float>)[-120f, -60f, 60f, 120f])
-                folds.AddPath(CourtArt.Curve(P(x * 0.55f, 0), P(x * 0.8f, -160), P(x, -360)));
-            CourtArt.Line(canvas, folds, 10, 0.25f, Palette.Darker(_lining, 0.5f));
-            Textures.SoftMottle(canvas, cape.Bounds, Palette.Darker(_lining, 0.6f), 0.18f, 0.03f, seed: 501);
+                folds.AddPath(Curve(P(x * 0.55f, 0), P(x * 0.8f, -160), P(x, -360)));
+            Line(canvas, folds, Palette.Alpha(Palette.Darker(_lining, 0.5f), 0.25f), 10);
+            Mottle(canvas, cape, Palette.Darker(_lining, 0.6f), 0.18f, 0.03f, 501, octaves: 3, reduce: 2);
             using var hem = Paints.Linear(P(0, -392), P(0, -300), [Palette.Alpha(Glow, 0.28f), Palette.Alpha(Glow, 0)]);
             canvas.DrawRect(new SKRect(-190, -400, 190, -290), hem);
         });
-        CourtArt.Ink(canvas, cape, 4);
+        Ink(canvas, cape, 4);
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
         // A ghostly green mist pooled round the feet, under the shadow.
         using (var mist = Paints.Blurred(Palette.Alpha(Glow, 0.35f), 10)) canvas.DrawOval(P(0, 8), new SKSize(126, 16), mist);
-        CourtArt.Ground(canvas, 0, 110, 13, 0.5f);
+        Ground(canvas, 0, 0, 110, 13, 0.5f);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var greave = CourtArt.Blob(P(s * 18, 150), P(s * 66, 150), P(s * 62, 90), P(s * 56, 30), P(s * 22, 30), P(s * 16, 90));
+            using var greave = Blob(P(s * 18, 150), P(s * 66, 150), P(s * 62, 90), P(s * 56, 30), P(s * 22, 30), P(s * 16, 90));
             Plate(canvas, greave);
-            using var sabaton = CourtArt.Blob(P(s * 18, 36), P(s * 60, 38), P(s * 76, 14), P(s * 92, 0), P(s * 50, -2), P(s * 16, 2));
+            using var sabaton = Blob(P(s * 18, 36), P(s * 60, 38), P(s * 76, 14), P(s * 92, 0), P(s * 50, -2), P(s * 16, 2));
             Plate(canvas, sabaton);
-            using var thigh = CourtArt.Blob(P(s * 14, 210), P(s * 70, 210), P(s * 68, 150), P(s * 16, 150));
+            using var thigh = Blob(P(s * 14, 210), P(s * 70, 210), P(s * 68, 150), P(s * 16, 150));
             Plate(canvas, thigh);
-            using var knee = CourtArt.Oval(s * 42, 150, 26, 20);
+            using var knee = Oval(s * 42, 150, 26, 20);
             Plate(canvas, knee, Palette.Lighter(Steel, 0.08f));
             Spike(canvas, P(s * 42, 150), s * 20, 34, 14);
         }
@@ -132,21 +131,20 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             Plate(canvas, tasset);
             using (var rim = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 3))
             {
-                using var edge = CourtArt.Curve(P(-76 - row * 6, y - 38), P(0, y - 27), P(76 + row * 6, y - 38));
+                using var edge = Curve(P(-76 - row * 6, y - 38), P(0, y - 27), P(76 + row * 6, y - 38));
                 canvas.DrawPath(edge, rim);
             }
         }
         // The breastplate, with a ridge down its middle and a green-glowing sigil.
-        using var chest = CourtArt.Blob(P(-66, 226), P(-88, 290), P(-100, 352), P(-84, 400), P(-40, 414), P(0, 418), P(40, 414), P(84, 400), P(100, 352), P(88, 290), P(66, 226), P(0, 218));
-        CourtArt.Drop(canvas, chest, 5, 5, 0.4f);
+        using var chest = Blob(P(-66, 226), P(-88, 290), P(-100, 352), P(-84, 400), P(-40, 414), P(0, 418), P(40, 414), P(84, 400), P(100, 352), P(88, 290), P(66, 226), P(0, 218));
+        Drop(canvas, chest, 5, 5, 0.4f);
         Plate(canvas, chest);
-        CourtArt.Within(canvas, chest, () =>
+        Within(canvas, chest, () =>
         {
-            using var ridge = CourtArt.Curve(P(0, 226), P(2, 320), P(0, 414));
-            CourtArt.Line(canvas, ridge, 5, 0.45f, new SKColor(190, 196, 226));
-            CourtArt.Line(canvas, ridge, 2, 0.8f);
-            using var sheen = Paints.Blurred(Palette.Alpha(new SKColor(170, 180, 220), 0.35f), 10);
-            canvas.DrawOval(P(-44, 360), new SKSize(24, 40), sheen);
+            using var ridge = Curve(P(0, 226), P(2, 320), P(0, 414));
+            Line(canvas, ridge, Palette.Alpha(new SKColor(190, 196, 226), 0.45f), 5);
+            InkLine(canvas, ridge, 2, 0.8f);
+            Sheen(canvas, null, P(-44, 360), 24, 40, 0.35f, 10, new SKColor(170, 180, 220));
         });
         using (var belt = new SKPath())
         {
@@ -155,12 +153,12 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             belt.LineTo(72, 222);
             belt.QuadTo(0, 210, -72, 222);
             belt.Close();
-            CourtArt.Lit(canvas, belt, _leather, 0.3f, 0.3f);
-            CourtArt.Ink(canvas, belt, 3);
+            Fill(canvas, belt, _leather, 0.3f, 0.3f, 1.4f);
+            Ink(canvas, belt, 3);
         }
         Sigil(canvas, P(0, 330));
         // The high spiked collar behind the helm.
-        using var collar = CourtArt.Blob(P(-74, 400), P(-80, 428), P(-40, 438), P(0, 434), P(40, 438), P(80, 428), P(74, 400), P(0, 396));
+        using var collar = Blob(P(-74, 400), P(-80, 428), P(-40, 438), P(0, 434), P(40, 438), P(80, 428), P(74, 400), P(0, 396));
         Plate(canvas, collar);
         foreach (var (x, a) in new[] { (-56f, -24f), (56f, 24f) }) Spike(canvas, P(x, 426), a, 30, 16);
     }
@@ -168,7 +166,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
     /// <summary>A green rune on the breastplate: a ring round a downward fang, glowing.</summary>
     private static void Sigil(SKCanvas canvas, SKPoint c)
     {
-        CourtArt.Glow(canvas, c, 44, Glow, 0.45f);
+        Glow(canvas, c, 44, Glow, 0.45f);
         using var ring = Paints.Stroke(Palette.Lighter(Glow, 0.4f), 4);
         canvas.DrawCircle(c, 18, ring);
         using var fang = new SKPath();
@@ -189,16 +187,16 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         blade.LineTo(22, 246);
         blade.LineTo(20, 40);
         blade.Close();
-        CourtArt.Drop(canvas, blade, 5, 4, 0.4f);
+        Drop(canvas, blade, 5, 4, 0.4f);
         using (var fill = Paints.Linear(P(-22, 0), P(22, 0), [Palette.Lighter(Steel, 0.35f), Steel, Palette.Darker(Steel, 0.5f)], [0, 0.45f, 1]))
             canvas.DrawPath(blade, fill);
-        CourtArt.Within(canvas, blade, () =>
+        Within(canvas, blade, () =>
         {
             using var fuller = Paints.Stroke(Palette.Alpha(Glow, 0.9f), 4);
             fuller.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 3);
             canvas.DrawLine(0, 60, 0, 238, fuller);
         });
-        CourtArt.Ink(canvas, blade, 4);
+        Ink(canvas, blade, 4);
 
         using var guard = new SKPath();
         guard.MoveTo(-60, 236);
@@ -211,28 +209,28 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         Plate(canvas, guard, Palette.Lighter(Steel, 0.06f));
         using var grip = new SKPath();
         grip.AddRoundRect(new SKRect(-10, 272, 10, 312), 4, 4);
-        CourtArt.Lit(canvas, grip, _leather, 0.3f, 0.3f);
+        Fill(canvas, grip, _leather, 0.3f, 0.3f, 1.4f);
         using (var wrap = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 2.5f))
             for (float y = 278; y < 310; y += 8) canvas.DrawLine(-10, y, 10, y + 4, wrap);
-        CourtArt.Ink(canvas, grip, 3);
-        using var pommel = CourtArt.Circle(0, 318, 12);
+        Ink(canvas, grip, 3);
+        using var pommel = Circle(0, 318, 12);
         Plate(canvas, pommel, Palette.Lighter(Steel, 0.1f), 3);
-        CourtArt.Glow(canvas, P(0, 318), 12, Glow, 0.9f);
+        Glow(canvas, P(0, 318), 12, Glow, 0.9f);
     }
 
     private static void DrawArm(SKCanvas canvas)
     {
         // Upper arm down to the elbow, forearm in to the pommel, gauntlet over it; the pauldron on top.
-        using var upper = CourtArt.Limb(P(0, -6), P(-26, -100), 54, 46);
+        using var upper = Limb(P(0, -6), P(-26, -100), 54, 46);
         Plate(canvas, upper);
-        using var forearm = CourtArt.Limb(P(-24, -100), P(62, -82), 46, 40);
-        CourtArt.Drop(canvas, forearm, 4, 4, 0.4f);
+        using var forearm = Limb(P(-24, -100), P(62, -82), 46, 40);
+        Drop(canvas, forearm, 4, 4, 0.4f);
         Plate(canvas, forearm);
-        using var cop = CourtArt.Circle(-26, -100, 20);
+        using var cop = Circle(-26, -100, 20);
         Plate(canvas, cop, Palette.Lighter(Steel, 0.08f));
         Spike(canvas, P(-26, -100), -125, 26, 12);
         // The gauntlet: a cuff flaring round the wrist and a plated fist.
-        using var cuff = CourtArt.Blob(P(52, -62), P(70, -64), P(76, -110), P(56, -112));
+        using var cuff = Blob(P(52, -62), P(70, -64), P(76, -110), P(56, -112));
         Plate(canvas, cuff);
         using var fist = new SKPath();
         fist.AddRoundRect(new SKRect(68, -114, 104, -70), 12, 12);
@@ -247,12 +245,12 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         pauldron.CubicTo(48, 62, 70, 30, 62, -6);
         pauldron.QuadTo(0, -24, -74, -30);
         pauldron.Close();
-        CourtArt.Drop(canvas, pauldron, 6, 5, 0.45f);
+        Drop(canvas, pauldron, 6, 5, 0.45f);
         Plate(canvas, pauldron);
-        using (var lame = CourtArt.Curve(P(-70, -14), P(-10, 6), P(56, 10))) CourtArt.Line(canvas, lame, 3, 0.9f);
+        using (var lame = Curve(P(-70, -14), P(-10, 6), P(56, 10))) InkLine(canvas, lame, 3, 0.9f);
         using (var trim = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 3))
         {
-            using var edge = CourtArt.Curve(P(-70, -26), P(-10, -14), P(60, -4));
+            using var edge = Curve(P(-70, -26), P(-10, -14), P(60, -4));
             canvas.DrawPath(edge, trim);
         }
         Spike(canvas, P(-40, 44), -28, 46, 18);
@@ -269,21 +267,20 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             horn.CubicTo(s * 84, 160, s * 110, 180, s * 116, 236);
             horn.CubicTo(s * 96, 200, s * 80, 188, s * 52, 182);
             horn.Close();
-            CourtArt.Lit(canvas, horn, new SKColor(40, 38, 46), 0.45f, 0.4f);
+            Fill(canvas, horn, new SKColor(40, 38, 46), 0.45f, 0.4f, 1.4f);
             using (var rings = Paints.Stroke(Palette.Alpha(new SKColor(150, 150, 170), 0.4f), 2))
                 foreach (float t in (ReadOnlySpan<float>)[0.25f, 0.45f, 0.65f])
                     canvas.DrawLine(s * (52 + 50 * t), 156 + 34 * t, s * (56 + 44 * t), 176 + 40 * t * t, rings);
-            CourtArt.Ink(canvas, horn, 3.5f);
+            Ink(canvas, horn, 3.5f);
         }
-        using var helm = CourtArt.Blob(P(0, -4), P(-52, 0), P(-70, 36), P(-74, 110), P(-62, 156), P(-30, 184), P(0, 196),
-            P(30, 184), P(62, 156), P(74, 110), P(70, 36), P(52, 0));
-        CourtArt.Drop(canvas, helm, 5, 5, 0.4f);
+        using var helm = Blob(P(0, -4), P(-52, 0), P(-70, 36), P(-74, 110), P(-62, 156), P(-30, 184), P(0, 196), P(30, 184), P(62, 156), P(74, 110), P(70, 36), P(52, 0));
+        Drop(canvas, helm, 5, 5, 0.4f);
         Plate(canvas, helm);
-        CourtArt.Within(canvas, helm, () =>
+        Within(canvas, helm, () =>
         {
-            using var crest = CourtArt.Curve(P(0, 196), P(2, 150), P(0, 116));
-            CourtArt.Line(canvas, crest, 5, 0.5f, new SKColor(190, 196, 226));
-            CourtArt.Line(canvas, crest, 2, 0.8f);
+            using var crest = Curve(P(0, 196), P(2, 150), P(0, 116));
+            Line(canvas, crest, Palette.Alpha(new SKColor(190, 196, 226), 0.5f), 5);
+            InkLine(canvas, crest, 2, 0.8f);
             // The visor's dark slit, where the eyes burn.
             using var slit = new SKPath();
             slit.MoveTo(-58, 104);
@@ -294,8 +291,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             using (var dark = Paints.Fill(new SKColor(12, 14, 16))) canvas.DrawPath(slit, dark);
             using (var glow = Paints.Blurred(Palette.Alpha(Glow, 0.35f), 6)) canvas.DrawPath(slit, glow);
             using (var rim = Paints.Stroke(Palette.Alpha(new SKColor(200, 206, 236), 0.35f), 2)) canvas.DrawPath(slit, rim);
-            using var sheen = Paints.Blurred(Palette.Alpha(new SKColor(170, 180, 220), 0.35f), 8);
-            canvas.DrawOval(P(-36, 150), new SKSize(14, 26), sheen);
+            Sheen(canvas, null, P(-36, 150), 14, 26, 0.35f, 8, new SKColor(170, 180, 220));
         });
         using (var rivets = Paints.Fill(Palette.Alpha(new SKColor(170, 176, 206), 0.8f)))
             foreach (var (x, y) in new[] { (-60f, 60f), (60f, 60f), (-60f, 130f), (60f, 130f) })
@@ -312,7 +308,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = P(s * 26, 0);
-            CourtArt.Glow(canvas, c, 30 * (0.6f + 0.4f * strength), Glow, 0.7f * strength);
+            Glow(canvas, c, 30 * (0.6f + 0.4f * strength), Glow, 0.7f * strength);
             using var slit = new SKPath();
             slit.MoveTo(c.X - s * 16, c.Y + 6);
             float open = MathF.Max(strength, 0.75f);
@@ -330,7 +326,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         using var plate = new SKPath();
         plate.AddRoundRect(new SKRect(-28, -20, 28, 18), 12, 12);
         Plate(canvas, plate, Palette.Darker(Steel, 0.05f), 3);
-        if (lit) CourtArt.Glow(canvas, P(0, -2), 36, Glow, 0.6f);
+        if (lit) Glow(canvas, P(0, -2), 36, Glow, 0.6f);
         foreach (float x in (ReadOnlySpan<float>)[-14f, 0f, 14f])
         {
             using var slot = new SKPath();

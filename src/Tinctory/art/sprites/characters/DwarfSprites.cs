@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -26,44 +27,44 @@ internal sealed class DwarfSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        FolkArt.GroundShadow(sprites, "dwarfShadow", 130);
-        FolkArt.Part(sprites, "dwarfBody", -150, -14, 150, 300, DrawBody);
-        FolkArt.Part(sprites, "dwarfHead", -146, -10, 146, 222, DrawHead, minCover: 0.2f);
-        FolkArt.Part(sprites, "dwarfBeard", -100, -206, 100, 40, DrawBeard);
-        FolkArt.Part(sprites, "dwarfEyesOpen", -60, -22, 60, 26, c => DrawEyes(c, 0), minCover: 0.1f);
-        FolkArt.Part(sprites, "dwarfEyesClosed", -60, -22, 60, 26, c => DrawEyes(c, 1), minCover: 0.08f);
-        FolkArt.Part(sprites, "dwarfEyesHappy", -60, -22, 60, 26, c => DrawEyes(c, 2), minCover: 0.08f);
-        FolkArt.Part(sprites, "dwarfEyesSad", -60, -22, 60, 26, c => DrawEyes(c, 3), minCover: 0.08f);
-        FolkArt.Part(sprites, "dwarfMouthClosed", -30, -20, 30, 16, c => DrawMouth(c, 0), minCover: 0.04f);
-        FolkArt.Part(sprites, "dwarfMouthOpen", -30, -20, 30, 16, c => DrawMouth(c, 1), minCover: 0.15f);
-        FolkArt.Part(sprites, "dwarfMouthHappy", -30, -20, 30, 16, c => DrawMouth(c, 2), minCover: 0.2f);
-        FolkArt.Part(sprites, "dwarfMouthSad", -30, -20, 30, 16, c => DrawMouth(c, 3), minCover: 0.04f);
-        FolkArt.Part(sprites, "dwarfPalmArm", -96, -92, 62, 42, DrawPalmArm, minCover: 0.2f);
-        FolkArt.Part(sprites, "dwarfHammerArm", -62, -88, 80, 42, DrawHammerArm, minCover: 0.2f);
-        FolkArt.Part(sprites, "dwarfHammer", -24, -38, 114, 38, DrawHammer, minCover: 0.15f);
+        GroundShadow(sprites, "dwarfShadow", 130);
+        PartBox.Half(sprites, "dwarfBody", -150, -14, 150, 300, DrawBody);
+        PartBox.Half(sprites, "dwarfHead", -146, -10, 146, 222, DrawHead, minCover: 0.2f);
+        PartBox.Half(sprites, "dwarfBeard", -100, -206, 100, 40, DrawBeard);
+        PartBox.Half(sprites, "dwarfEyesOpen", -60, -22, 60, 26, c => DrawEyes(c, 0), minCover: 0.1f);
+        PartBox.Half(sprites, "dwarfEyesClosed", -60, -22, 60, 26, c => DrawEyes(c, 1), minCover: 0.08f);
+        PartBox.Half(sprites, "dwarfEyesHappy", -60, -22, 60, 26, c => DrawEyes(c, 2), minCover: 0.08f);
+        PartBox.Half(sprites, "dwarfEyesSad", -60, -22, 60, 26, c => DrawEyes(c, 3), minCover: 0.08f);
+        PartBox.Half(sprites, "dwarfMouthClosed", -30, -20, 30, 16, c => DrawMouth(c, 0), minCover: 0.04f);
+        PartBox.Half(sprites, "dwarfMouthOpen", -30, -20, 30, 16, c => DrawMouth(c, 1), minCover: 0.15f);
+        PartBox.Half(sprites, "dwarfMouthHappy", -30, -20, 30, 16, c => DrawMouth(c, 2), minCover: 0.2f);
+        PartBox.Half(sprites, "dwarfMouthSad", -30, -20, 30, 16, c => DrawMouth(c, 3), minCover: 0.04f);
+        PartBox.Half(sprites, "dwarfPalmArm", -96, -92, 62, 42, DrawPalmArm, minCover: 0.2f);
+        PartBox.Half(sprites, "dwarfHammerArm", -62, -88, 80, 42, DrawHammerArm, minCover: 0.2f);
+        PartBox.Half(sprites, "dwarfHammer", -24, -38, 114, 38, DrawHammer, minCover: 0.15f);
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var leg = FolkArt.Plate(10, side * 18, 100, side * 76, 100, side * 72, 34, side * 22, 34);
-            FolkArt.Cloth(canvas, leg, new SKColor(98, 72, 54), seed: side > 0 ? 81 : 82);
-            using var boot = FolkArt.Blob(side * 20, 44, side * 78, 46, side * 96, 14, side * 80, -2, side * 30, -2, side * 16, 10);
-            FolkArt.Form(canvas, boot, _boot);
-            using var cuff = FolkArt.Plate(6, side * 16, 52, side * 82, 52, side * 80, 36, side * 18, 36);
-            FolkArt.Form(canvas, cuff, Palette.Lighter(_boot, 0.15f), FolkArt.Detail + 1);
+            using var leg = Plate(10, side * 18, 100, side * 76, 100, side * 72, 34, side * 22, 34);
+            Cloth(canvas, leg, new SKColor(98, 72, 54), seed: side > 0 ? 81 : 82);
+            using var boot = Blob(side * 20, 44, side * 78, 46, side * 96, 14, side * 80, -2, side * 30, -2, side * 16, 10);
+            Form(canvas, boot, _boot);
+            using var cuff = Plate(6, side * 16, 52, side * 82, 52, side * 80, 36, side * 18, 36);
+            Form(canvas, cuff, Palette.Lighter(_boot, 0.15f), Detail + 1);
         }
 
         // A barrel of a body: tunic with sleeves' shoulders, the belly pushing the apron out.
-        using var tunic = FolkArt.Blob(-60, 282, -104, 262, -124, 210, -128, 150, -112, 96, -60, 84, 0, 80, 60, 84, 112, 96, 128, 150, 124, 210, 104, 262, 60, 282, 0, 288);
-        FolkArt.Cloth(canvas, tunic, _tunic, seed: 83);
-        using var hem = FolkArt.Curve(-112, 100, -60, 90, 0, 86, 60, 90, 112, 100);
-        FolkArt.Line(canvas, hem, Palette.Alpha(Palette.Lighter(_tunic, 0.5f), 0.7f), 5);
+        using var tunic = Blob(-60, 282, -104, 262, -124, 210, -128, 150, -112, 96, -60, 84, 0, 80, 60, 84, 112, 96, 128, 150, 124, 210, 104, 262, 60, 282, 0, 288);
+        Cloth(canvas, tunic, _tunic, seed: 83);
+        using var hem = Curve(-112, 100, -60, 90, 0, 86, 60, 90, 112, 100);
+        Line(canvas, hem, Palette.Alpha(Palette.Lighter(_tunic, 0.5f), 0.7f), 5);
 
-        using var apron = FolkArt.Blob(-52, 250, -70, 180, -84, 110, -76, 60, 0, 52, 76, 60, 84, 110, 70, 180, 52, 250, 0, 256);
-        FolkArt.Cast(canvas, apron, 3, -5, 5, 0.4f);
-        FolkArt.Form(canvas, apron, _apron, light: 0.25f);
+        using var apron = Blob(-52, 250, -70, 180, -84, 110, -76, 60, 0, 52, 76, 60, 84, 110, 70, 180, 52, 250, 0, 256);
+        Cast(canvas, apron, 3, -5, 5, 0.4f);
+        Form(canvas, apron, _apron, light: 0.25f);
         canvas.Save();
         canvas.ClipPath(apron, antialias: true);
         Textures.Mottle(canvas, apron.Bounds, Palette.Darker(_apron, 0.5f), 0.2f, 0.04f, 84, octaves: 2);
@@ -76,72 +77,71 @@ internal sealed class DwarfSprites : ISpriteFamily
         using (var stitch = Paints.Stroke(Palette.Alpha(new SKColor(240, 214, 170), 0.75f), 2.2f))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([6, 5], 0);
-            using var inner = FolkArt.Blob(-44, 240, -60, 180, -74, 112, -66, 68, 0, 62, 66, 68, 74, 112, 60, 180, 44, 240, 0, 246);
+            using var inner = Blob(-44, 240, -60, 180, -74, 112, -66, 68, 0, 62, 66, 68, 74, 112, 60, 180, 44, 240, 0, 246);
             canvas.DrawPath(inner, stitch);
         }
-        FolkArt.Ink(canvas, apron);
-        using (var pocket = FolkArt.Plate(8, -30, 118, 30, 118, 28, 80, -28, 80))
+        Ink(canvas, apron);
+        using (var pocket = Plate(8, -30, 118, 30, 118, 28, 80, -28, 80))
         {
-            FolkArt.Form(canvas, pocket, Palette.Darker(_apron, 0.12f), FolkArt.Detail);
-            using var tongs = FolkArt.Plate(3, -14, 134, -8, 134, -6, 110, -12, 110);
-            FolkArt.Steel(canvas, tongs, _iron, FolkArt.Detail - 1);
+            Form(canvas, pocket, Palette.Darker(_apron, 0.12f), Detail);
+            using var tongs = Plate(3, -14, 134, -8, 134, -6, 110, -12, 110);
+            Steel(canvas, tongs, _iron, Detail - 1);
         }
 
         // A thick belt with a square bronze buckle.
-        using var belt = FolkArt.Blob(-122, 172, 0, 164, 122, 172, 124, 150, 0, 144, -124, 150);
-        FolkArt.Form(canvas, belt, new SKColor(110, 70, 44), FolkArt.Detail + 1);
-        using var buckle = FolkArt.Plate(5, -24, 176, 24, 176, 24, 138, -24, 138);
-        FolkArt.GoldBand(canvas, buckle, FolkArt.Detail + 1);
-        using var hole = FolkArt.Plate(3, -12, 166, 12, 166, 12, 148, -12, 148);
+        using var belt = Blob(-122, 172, 0, 164, 122, 172, 124, 150, 0, 144, -124, 150);
+        Form(canvas, belt, new SKColor(110, 70, 44), Detail + 1);
+        using var buckle = Plate(5, -24, 176, 24, 176, 24, 138, -24, 138);
+        GoldBand(canvas, buckle, Detail + 1);
+        using var hole = Plate(3, -12, 166, 12, 166, 12, 148, -12, 148);
         using (var dark = Paints.Fill(new SKColor(60, 36, 26))) canvas.DrawPath(hole, dark);
-        FolkArt.Line(canvas, 0, 157, 20, 157, Palette.Lighter(_bronze, 0.3f), 4);
+        Line(canvas, 0, 157, 20, 157, Palette.Lighter(_bronze, 0.3f), 4);
     }
 
-    private static SKPath Face() => FolkArt.Blob(0, 4, -44, 10, -64, 40, -66, 80, -50, 112, 0, 122, 50, 112, 66, 80, 64, 40, 44, 10);
+    private static SKPath Face() => Blob(0, 4, -44, 10, -64, 40, -66, 80, -50, 112, 0, 122, 50, 112, 66, 80, 64, 40, 44, 10);
 
     private static void DrawHead(SKCanvas canvas)
     {
         // Ears, face, rosy cheeks and the big round nose.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var ear = FolkArt.Blob(side * 58, 90, side * 80, 96, side * 86, 74, side * 74, 52, side * 58, 56);
-            FolkArt.Form(canvas, ear, _skin);
-            using var inner = FolkArt.Curve(side * 74, 88, side * 78, 74, side * 68, 62);
-            FolkArt.Line(canvas, inner, Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 3);
+            using var ear = Blob(side * 58, 90, side * 80, 96, side * 86, 74, side * 74, 52, side * 58, 56);
+            Form(canvas, ear, _skin);
+            using var inner = Curve(side * 74, 88, side * 78, 74, side * 68, 62);
+            Line(canvas, inner, Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 3);
         }
         using var face = Face();
-        FolkArt.Form(canvas, face, _skin, light: 0.2f, shade: 0.35f);
-        using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 96, 90), 0.45f), 7))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKRect(side * 40 - 15, 48, side * 40 + 15, 64), blush);
-        using var nose = FolkArt.Blob(0, 82, -16, 70, -24, 50, -12, 36, 0, 38, 12, 36, 24, 50, 16, 70);
-        FolkArt.Cast(canvas, nose, 4, -5, 4, 0.35f);
-        FolkArt.Form(canvas, nose, Palette.Mix(_skin, new SKColor(230, 120, 110), 0.3f), FolkArt.Detail + 1);
-        FolkArt.Shine(canvas, nose, -7, 58, 8, 7, 0.8f);
+        Form(canvas, face, _skin, light: 0.2f, shade: 0.35f);
+        Cheeks(canvas, 0, 56, 40, 15, 8, 0.45f, new SKColor(236, 96, 90), 7);
+        using var nose = Blob(0, 82, -16, 70, -24, 50, -12, 36, 0, 38, 12, 36, 24, 50, 16, 70);
+        Cast(canvas, nose, 4, -5, 4, 0.35f);
+        Form(canvas, nose, Palette.Mix(_skin, new SKColor(230, 120, 110), 0.3f), Detail + 1);
+        Sheen(canvas, nose, new SKPoint(-7, 58), 4.4f, 3.85f, 0.8f, 2.1f);
 
         // The iron cap with a bronze band and two curling horns.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var horn = FolkArt.Blob(side * 56, 158, side * 92, 170, side * 116, 190, side * 130, 214, side * 128, 200, side * 118, 174, side * 96, 146, side * 56, 120);
-            FolkArt.Cast(canvas, horn, 2, -4, 3, 0.35f);
-            FolkArt.Form(canvas, horn, _horn, light: 0.3f, dark: 0.3f);
+            using var horn = Blob(side * 56, 158, side * 92, 170, side * 116, 190, side * 130, 214, side * 128, 200, side * 118, 174, side * 96, 146, side * 56, 120);
+            Cast(canvas, horn, 2, -4, 3, 0.35f);
+            Form(canvas, horn, _horn, light: 0.3f, dark: 0.3f);
             canvas.Save();
             canvas.ClipPath(horn, antialias: true);
             foreach (float t in (ReadOnlySpan<float>)[0.25f, 0.45f, 0.65f])
             {
                 float x = side * (62 + 60 * t), y = 140 + 40 * t * t + 14 * t;
-                FolkArt.Line(canvas, FolkArt.Curve(x - side * 6, y + 18, x + side * 8, y - 16), Palette.Alpha(Palette.Darker(_horn, 0.45f), 0.7f), 2.5f);
+                Line(canvas, Curve(x - side * 6, y + 18, x + side * 8, y - 16), Palette.Alpha(Palette.Darker(_horn, 0.45f), 0.7f), 2.5f);
             }
             canvas.Restore();
         }
-        using var cap = FolkArt.Blob(-68, 100, -66, 136, -44, 166, 0, 176, 44, 166, 66, 136, 68, 100, 0, 94);
-        FolkArt.Steel(canvas, cap, _iron);
-        FolkArt.Shine(canvas, cap, -28, 150, 20, 12, 0.6f);
-        using var band = FolkArt.Blob(-72, 112, 0, 106, 72, 112, 72, 94, 0, 88, -72, 94);
-        FolkArt.Cast(canvas, band, 0, -4, 3, 0.4f);
-        FolkArt.Form(canvas, band, _bronze, FolkArt.Detail + 1);
+        using var cap = Blob(-68, 100, -66, 136, -44, 166, 0, 176, 44, 166, 66, 136, 68, 100, 0, 94);
+        Steel(canvas, cap, _iron);
+        Sheen(canvas, cap, new SKPoint(-28, 150), 11, 6.6f, 0.6f, 3.6f);
+        using var band = Blob(-72, 112, 0, 106, 72, 112, 72, 94, 0, 88, -72, 94);
+        Cast(canvas, band, 0, -4, 3, 0.4f);
+        Form(canvas, band, _bronze, Detail + 1);
         foreach (float x in (ReadOnlySpan<float>)[-52f, -26f, 0f, 26f, 52f]) Paints.Stud(canvas, new SKPoint(x, 100 - MathF.Abs(x) * 0.05f), 3.4f);
-        using var ridge = FolkArt.Curve(0, 108, 0, 174);
-        FolkArt.Line(canvas, ridge, Palette.Alpha(Palette.Ink, 0.6f), 3);
+        using var ridge = Curve(0, 108, 0, 174);
+        Line(canvas, ridge, Palette.Alpha(Palette.Ink, 0.6f), 3);
     }
 
     /// <summary>Strands of hair over a mass: darker locks and lit ones, following the flow downwards.</summary>
@@ -152,9 +152,9 @@ internal sealed class DwarfSprites : ISpriteFamily
         {
             float x = area.Left + (float)random.NextDouble() * area.Width, y = area.Top + (float)random.NextDouble() * area.Height;
             float bend = ((float)random.NextDouble() - 0.5f) * 18;
-            using var strand = FolkArt.Curve(x, y + length / 2, x + bend, y, x - bend * 0.4f, y - length / 2);
+            using var strand = Curve(x, y + length / 2, x + bend, y, x - bend * 0.4f, y - length / 2);
             bool lit = i % 3 == 0;
-            FolkArt.Line(canvas, strand, lit ? Palette.Alpha(Palette.Lighter(_beard, 0.45f), 0.55f) : Palette.Alpha(Palette.Darker(_beard, 0.45f), 0.5f), lit ? 2.5f : 3);
+            Line(canvas, strand, lit ? Palette.Alpha(Palette.Lighter(_beard, 0.45f), 0.55f) : Palette.Alpha(Palette.Darker(_beard, 0.45f), 0.5f), lit ? 2.5f : 3);
         }
     }
 
@@ -167,38 +167,36 @@ internal sealed class DwarfSprites : ISpriteFamily
             for (int k = 0; k < 4; k++)
             {
                 float y = -118 - k * 17, w = 17 - k * 1.5f;
-                using var plait = FolkArt.Blob(x - w, y + 8, x + side * 2, y + 13, x + w, y + 6, x + w - 2, y - 8, x, y - 12, x - w + 2, y - 7);
-                FolkArt.Form(canvas, plait, _beard, FolkArt.Detail + 0.5f, shade: 0.45f);
+                using var plait = Blob(x - w, y + 8, x + side * 2, y + 13, x + w, y + 6, x + w - 2, y - 8, x, y - 12, x - w + 2, y - 7);
+                Form(canvas, plait, _beard, Detail + 0.5f, shade: 0.45f);
             }
-            using var ring = FolkArt.Plate(4, x - 13, -168, x + 13, -168, x + 12, -182, x - 12, -182);
-            FolkArt.Form(canvas, ring, _bronze, FolkArt.Detail);
-            using var tuft = FolkArt.Blob(x - 10, -180, x + 10, -180, x + 8, -192, x, -188, x - 8, -192);
-            FolkArt.Form(canvas, tuft, _beard, FolkArt.Detail);
+            using var ring = Plate(4, x - 13, -168, x + 13, -168, x + 12, -182, x - 12, -182);
+            Form(canvas, ring, _bronze, Detail);
+            using var tuft = Blob(x - 10, -180, x + 10, -180, x + 8, -192, x, -188, x - 8, -192);
+            Form(canvas, tuft, _beard, Detail);
         }
 
         // The beard: from the sideburns, full over the cheeks, to a wavy point on his chest.
-        using var beard = FolkArt.Blob(-62, 22, -74, -20, -82, -70, -68, -112, -40, -128, -16, -140, 0, -150, 16, -140, 40, -128, 68, -112, 82, -70, 74, -20, 62, 22,
-            50, 0, 24, -16, 0, -12, -24, -16, -50, 0);
-        FolkArt.Cast(canvas, beard, 4, -6, 6, 0.4f);
-        FolkArt.Form(canvas, beard, _beard, light: 0.35f);
+        using var beard = Blob(-62, 22, -74, -20, -82, -70, -68, -112, -40, -128, -16, -140, 0, -150, 16, -140, 40, -128, 68, -112, 82, -70, 74, -20, 62, 22, 50, 0, 24, -16, 0, -12, -24, -16, -50, 0);
+        Cast(canvas, beard, 4, -6, 6, 0.4f);
+        Form(canvas, beard, _beard, light: 0.35f);
         canvas.Save();
         canvas.ClipPath(beard, antialias: true);
         Locks(canvas, new SKRect(-80, -140, 80, 10), 91, 44);
         foreach (float x in (ReadOnlySpan<float>)[-40f, 0f, 40f])
-            FolkArt.Fold(canvas, FolkArt.Curve(x * 0.7f, -30, x, -80, x * 0.8f, -130), _beard, 6, 4);
+            Fold(canvas, Curve(x * 0.7f, -30, x, -80, x * 0.8f, -130), _beard, 6, 0.6f, new SKPoint(4, 4 * 0.5f), 0.35f, 0.8f, 0.45f);
         canvas.Restore();
-        FolkArt.Ink(canvas, beard);
+        Ink(canvas, beard);
 
         // The moustache, curling out over the beard.
-        using var tash = FolkArt.Blob(0, 6, -22, 10, -46, 2, -66, -16, -72, -6, -60, -26, -36, -22, -12, -14, 0, -8, 12, -14, 36, -22, 60, -26, 72, -6, 66, -16, 46, 2, 22, 10);
-        FolkArt.Cast(canvas, tash, 2, -5, 4, 0.45f);
-        FolkArt.Form(canvas, tash, Palette.Lighter(_beard, 0.08f), FolkArt.Outline - 1, light: 0.4f);
+        using var tash = Blob(0, 6, -22, 10, -46, 2, -66, -16, -72, -6, -60, -26, -36, -22, -12, -14, 0, -8, 12, -14, 36, -22, 60, -26, 72, -6, 66, -16, 46, 2, 22, 10);
+        Cast(canvas, tash, 2, -5, 4, 0.45f);
+        Form(canvas, tash, Palette.Lighter(_beard, 0.08f), Outline - 1, light: 0.4f);
         canvas.Save();
         canvas.ClipPath(tash, antialias: true);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             for (int k = 0; k < 3; k++)
-                FolkArt.Line(canvas, FolkArt.Curve(side * (8 + k * 14), 2 - k * 2, side * (26 + k * 14), -8 - k * 4, side * (40 + k * 12), -18 - k * 2),
-                    Palette.Alpha(Palette.Darker(_beard, 0.4f), 0.55f), 2.2f);
+                Line(canvas, Curve(side * (8 + k * 14), 2 - k * 2, side * (26 + k * 14), -8 - k * 4, side * (40 + k * 12), -18 - k * 2), Palette.Alpha(Palette.Darker(_beard, 0.4f), 0.55f), 2.2f);
         canvas.Restore();
     }
 
@@ -212,27 +210,26 @@ internal sealed class DwarfSprites : ISpriteFamily
             {
                 case 0:
                 case 3:
-                    FolkArt.Eye(canvas, x, -2, 10, 11, new SKColor(70, 110, 160), 7.5f, -side * 0.5f, -1);
+                    Eye(canvas, new SKPoint(x, -2), 10, 11, new SKColor(70, 110, 160), 7.5f, look: new SKPoint(-side * 0.5f, -1));
                     if (mood == 3)
                     {
-                        using var lid = FolkArt.Blob(x - 12, 10, x + 12, 10, x + 12, 0 - side * 3, x - 12, 0 + side * 3);
-                        FolkArt.Form(canvas, lid, _skin, FolkArt.Detail, shade: 0.2f);
+                        using var lid = Blob(x - 12, 10, x + 12, 10, x + 12, 0 - side * 3, x - 12, 0 + side * 3);
+                        Form(canvas, lid, _skin, Detail, shade: 0.2f);
                     }
                     break;
                 case 1:
-                    FolkArt.ClosedEye(canvas, x, -2, 11, 5);
+                    ClosedEye(canvas, x, -2, 11, 5);
                     break;
                 default:
-                    FolkArt.ClosedEye(canvas, x, -4, 11, -7);
+                    ClosedEye(canvas, x, -4, 11, -7);
                     break;
             }
             // The brows: tufts jutting out, raised when laughing, knitted when glum.
             float lift = mood == 2 ? 4 : 0, knit = mood == 3 ? -5 : 0;
-            using var brow = FolkArt.Blob(x - 20, 10 + lift + (side < 0 ? knit * 0 : knit), x - 6, 18 + lift, x + 14, 16 + lift, x + 24, 10 + lift + (side > 0 ? 0 : knit),
-                x + 10, 8 + lift, x - 8, 6 + lift);
+            using var brow = Blob(x - 20, 10 + lift + (side < 0 ? knit * 0 : knit), x - 6, 18 + lift, x + 14, 16 + lift, x + 24, 10 + lift + (side > 0 ? 0 : knit), x + 10, 8 + lift, x - 8, 6 + lift);
             canvas.Save();
             if (mood == 3) canvas.RotateDegrees(-side * 10, x, 12);
-            FolkArt.Form(canvas, brow, Palette.Lighter(_beard, 0.1f), FolkArt.Detail, light: 0.4f);
+            Form(canvas, brow, Palette.Lighter(_beard, 0.1f), Detail, light: 0.4f);
             canvas.Restore();
         }
     }
@@ -244,20 +241,20 @@ internal sealed class DwarfSprites : ISpriteFamily
         {
             case 0:
             {
-                using var line = FolkArt.Curve(-12, 2, 0, -2, 12, 2);
-                FolkArt.Line(canvas, line, _mouth, 5);
+                using var line = Curve(-12, 2, 0, -2, 12, 2);
+                Line(canvas, line, _mouth, 5);
                 break;
             }
             case 3:
             {
-                using var line = FolkArt.Curve(-14, -6, 0, 2, 14, -6);
-                FolkArt.Line(canvas, line, _mouth, 5);
+                using var line = Curve(-14, -6, 0, 2, 14, -6);
+                Line(canvas, line, _mouth, 5);
                 break;
             }
             default:
             {
                 bool laugh = mood == 2;
-                using var open = laugh ? FolkArt.Blob(-22, 6, 0, 4, 22, 6, 14, -10, 0, -16, -14, -10) : FolkArt.Oval(0, -2, 11, 12);
+                using var open = laugh ? Blob(-22, 6, 0, 4, 22, 6, 14, -10, 0, -16, -14, -10) : Oval(0, -2, 11, 12);
                 using (var fill = Paints.Fill(_mouth)) canvas.DrawPath(open, fill);
                 canvas.Save();
                 canvas.ClipPath(open, antialias: true);
@@ -265,43 +262,42 @@ internal sealed class DwarfSprites : ISpriteFamily
                 if (laugh)
                     using (var teeth = Paints.Fill(new SKColor(250, 244, 230))) canvas.DrawRect(-20, 0, 40, 8, teeth);
                 canvas.Restore();
-                FolkArt.Ink(canvas, open, FolkArt.Detail);
+                Ink(canvas, open, Detail);
                 break;
             }
         }
     }
 
-    private static SKPath Hand(float cx, float cy, float r) => FolkArt.Blob(cx - r, cy, cx - r * 0.7f, cy + r * 0.8f, cx + r * 0.2f, cy + r, cx + r, cy + r * 0.4f, cx + r * 0.9f, cy - r * 0.6f, cx, cy - r);
+    private static SKPath Hand(float cx, float cy, float r) => Blob(cx - r, cy, cx - r * 0.7f, cy + r * 0.8f, cx + r * 0.2f, cy + r, cx + r, cy + r * 0.4f, cx + r * 0.9f, cy - r * 0.6f, cx, cy - r);
 
     /// <summary>A short puffed sleeve from the shoulder to the elbow, its cuff rolled up.</summary>
     private static void Sleeve(SKCanvas canvas, float side, int seed)
     {
-        using var sleeve = FolkArt.Blob(-side * 30, 4, 0, 30, side * 32, 12, side * 48, -22, side * 46, -50, side * 20, -62, -side * 2, -46, -side * 20, -18);
-        FolkArt.Cloth(canvas, sleeve, _tunic, seed);
-        using var cuff = FolkArt.Blob(side * 48, -40, side * 50, -54, side * 24, -66, side * 6, -56, side * 14, -46, side * 34, -40);
-        FolkArt.Cloth(canvas, cuff, Palette.Lighter(_tunic, 0.12f), seed + 1, FolkArt.Detail + 1);
+        using var sleeve = Blob(-side * 30, 4, 0, 30, side * 32, 12, side * 48, -22, side * 46, -50, side * 20, -62, -side * 2, -46, -side * 20, -18);
+        Cloth(canvas, sleeve, _tunic, seed);
+        using var cuff = Blob(side * 48, -40, side * 50, -54, side * 24, -66, side * 6, -56, side * 14, -46, side * 34, -40);
+        Cloth(canvas, cuff, Palette.Lighter(_tunic, 0.12f), seed + 1, Detail + 1);
     }
 
     /// <summary>A bare, hairy forearm from the elbow to the wrist, a leather bracer near the wrist.</summary>
     private static void Forearm(SKCanvas canvas, float x0, float y0, float x1, float y1, float width)
     {
         float dx = x1 - x0, dy = y1 - y0, len = MathF.Sqrt(dx * dx + dy * dy), nx = -dy / len * width / 2, ny = dx / len * width / 2;
-        using var arm = FolkArt.Blob(x0 + nx, y0 + ny, (x0 + x1) / 2 + nx * 1.12f, (y0 + y1) / 2 + ny * 1.12f, x1 + nx * 0.8f, y1 + ny * 0.8f,
-            x1 - nx * 0.8f, y1 - ny * 0.8f, (x0 + x1) / 2 - nx * 1.05f, (y0 + y1) / 2 - ny * 1.05f, x0 - nx, y0 - ny);
-        FolkArt.Form(canvas, arm, _skin, FolkArt.Outline - 0.5f);
+        using var arm = Blob(x0 + nx, y0 + ny, (x0 + x1) / 2 + nx * 1.12f, (y0 + y1) / 2 + ny * 1.12f, x1 + nx * 0.8f, y1 + ny * 0.8f, x1 - nx * 0.8f, y1 - ny * 0.8f, (x0 + x1) / 2 - nx * 1.05f, (y0 + y1) / 2 - ny * 1.05f, x0 - nx, y0 - ny);
+        Form(canvas, arm, _skin, Outline - 0.5f);
         canvas.Save();
         canvas.ClipPath(arm, antialias: true);
         for (int i = 0; i < 7; i++)
         {
             float t = 0.12f + i * 0.07f, hx = x0 + dx * t + nx * 0.3f * (i % 2 == 0 ? 1 : -0.4f), hy = y0 + dy * t + ny * 0.3f * (i % 2 == 0 ? 1 : -0.4f);
-            FolkArt.Line(canvas, hx, hy, hx + dx / len * 6 + nx * 0.15f, hy + dy / len * 6 + ny * 0.15f, Palette.Alpha(Palette.Darker(_beard, 0.2f), 0.7f), 1.8f);
+            Line(canvas, hx, hy, hx + dx / len * 6 + nx * 0.15f, hy + dy / len * 6 + ny * 0.15f, Palette.Alpha(Palette.Darker(_beard, 0.2f), 0.7f), 1.8f);
         }
         float bx = x0 + dx * 0.8f, by = y0 + dy * 0.8f, ex = dx / len * 6, ey = dy / len * 6;
-        using var bracer = FolkArt.Blob(bx - ex + nx * 1.2f, by - ey + ny * 1.2f, bx + ex + nx * 1.1f, by + ey + ny * 1.1f, bx + ex - nx * 1.1f, by + ey - ny * 1.1f, bx - ex - nx * 1.2f, by - ey - ny * 1.2f);
-        FolkArt.Form(canvas, bracer, new SKColor(84, 52, 34), FolkArt.Detail);
+        using var bracer = Blob(bx - ex + nx * 1.2f, by - ey + ny * 1.2f, bx + ex + nx * 1.1f, by + ey + ny * 1.1f, bx + ex - nx * 1.1f, by + ey - ny * 1.1f, bx - ex - nx * 1.2f, by - ey - ny * 1.2f);
+        Form(canvas, bracer, new SKColor(84, 52, 34), Detail);
         Paints.Stud(canvas, new SKPoint(bx + nx * 0.3f, by + ny * 0.3f), 3);
         canvas.Restore();
-        FolkArt.Ink(canvas, arm, FolkArt.Outline - 0.5f);
+        Ink(canvas, arm, Outline - 0.5f);
     }
 
     /// <summary>His left arm: elbow out, forearm across, the palm held up for the hammer.</summary>
@@ -310,11 +306,11 @@ internal sealed class DwarfSprites : ISpriteFamily
         Forearm(canvas, 30, -52, -36, -62, 30);
         Sleeve(canvas, 1, 85);
         // The open palm, fingers to the left, thumb up.
-        using var palm = FolkArt.Blob(-32, -52, -58, -54, -82, -58, -88, -68, -62, -76, -32, -74);
-        FolkArt.Form(canvas, palm, _skin, FolkArt.Detail + 1);
-        using var thumb = FolkArt.Blob(-40, -54, -50, -40, -42, -34, -30, -48);
-        FolkArt.Form(canvas, thumb, _skin, FolkArt.Detail);
-        FolkArt.Line(canvas, FolkArt.Curve(-48, -64, -70, -64), Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 2.5f);
+        using var palm = Blob(-32, -52, -58, -54, -82, -58, -88, -68, -62, -76, -32, -74);
+        Form(canvas, palm, _skin, Detail + 1);
+        using var thumb = Blob(-40, -54, -50, -40, -42, -34, -30, -48);
+        Form(canvas, thumb, _skin, Detail);
+        Line(canvas, Curve(-48, -64, -70, -64), Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 2.5f);
     }
 
     /// <summary>His right arm: elbow out, the fist in front of him where the hammer's grip sits.</summary>
@@ -323,23 +319,23 @@ internal sealed class DwarfSprites : ISpriteFamily
         Forearm(canvas, -30, -50, Fist.X - 10, Fist.Y, 30);
         Sleeve(canvas, -1, 87);
         using var fist = Hand(Fist.X, Fist.Y, 19);
-        FolkArt.Form(canvas, fist, _skin, FolkArt.Detail + 1);
+        Form(canvas, fist, _skin, Detail + 1);
         foreach (float dy in (ReadOnlySpan<float>)[6f, -2f, -10f])
-            FolkArt.Line(canvas, FolkArt.Curve(Fist.X + 6, Fist.Y + dy, Fist.X + 15, Fist.Y + dy - 1), Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 2.2f);
+            Line(canvas, Curve(Fist.X + 6, Fist.Y + dy, Fist.X + 15, Fist.Y + dy - 1), Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.8f), 2.2f);
     }
 
     /// <summary>A little smith's hammer: grip at the pivot, the handle to the right, the iron head standing across it.</summary>
     private static void DrawHammer(SKCanvas canvas)
     {
-        using var handle = FolkArt.Plate(4, -16, 5, 80, 6, 80, -6, -16, -5);
-        FolkArt.Form(canvas, handle, _wood, FolkArt.Detail + 1);
-        FolkArt.Line(canvas, FolkArt.Curve(-8, 2, 70, 2), Palette.Alpha(Palette.Lighter(_wood, 0.5f), 0.6f), 2);
-        using var head = FolkArt.Plate(5, 68, 28, 98, 28, 100, -24, 66, -24);
-        FolkArt.Cast(canvas, head, 2, -4, 3, 0.4f);
-        FolkArt.Steel(canvas, head, _iron);
-        using var face = FolkArt.Plate(3, 64, -18, 102, -18, 102, -28, 64, -28);
-        FolkArt.Steel(canvas, face, Palette.Lighter(_iron, 0.15f), FolkArt.Detail);
-        using var wedge = FolkArt.Curve(76, 20, 90, 20);
-        FolkArt.Line(canvas, wedge, Palette.Alpha(Palette.Ink, 0.7f), 2.5f);
+        using var handle = Plate(4, -16, 5, 80, 6, 80, -6, -16, -5);
+        Form(canvas, handle, _wood, Detail + 1);
+        Line(canvas, Curve(-8, 2, 70, 2), Palette.Alpha(Palette.Lighter(_wood, 0.5f), 0.6f), 2);
+        using var head = Plate(5, 68, 28, 98, 28, 100, -24, 66, -24);
+        Cast(canvas, head, 2, -4, 3, 0.4f);
+        Steel(canvas, head, _iron);
+        using var face = Plate(3, 64, -18, 102, -18, 102, -28, 64, -28);
+        Steel(canvas, face, Palette.Lighter(_iron, 0.15f), Detail);
+        using var wedge = Curve(76, 20, 90, 20);
+        Line(canvas, wedge, Palette.Alpha(Palette.Ink, 0.7f), 2.5f);
     }
 }

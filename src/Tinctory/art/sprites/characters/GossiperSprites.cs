@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -31,7 +31,7 @@ internal sealed class GossiperSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("gossiper");
-        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 134, 16), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 134, 16, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-150, -354, 150, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmR", new SKRect(44, -340, 164, -190), ShoulderR, DrawArmR);
         p.Add("Basket", new SKRect(34, -300, 198, -80), Hook, DrawBasket);
@@ -56,7 +56,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var shoe = Oval(side * 40, -9, 30, 13);
-            Solid(c, shoe, Shoe, 5);
+            Form(c, shoe, Shoe, 5, 0.22f, 0.28f, 0.4f, 0.35f);
             Glint(c, side * 40 - 12, -15, 4, 0.5f);
         }
 
@@ -70,7 +70,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         skirt.CubicTo(130, -80, 118, -160, 90, -206);
         skirt.Close();
         Cast(c, skirt, 0, 5, 5, 0.3f);
-        Paint(c, skirt, Skirt);
+        Form(c, skirt, Skirt, 0, 0.22f, 0.28f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(skirt, antialias: true);
         Mottle(c, skirt, Palette.Darker(Skirt, 0.5f), 0.14f, 0.05f, 71);
@@ -79,7 +79,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(top, -190);
             fold.QuadTo((top + bottom) / 2 + 4, -110, bottom, -20);
-            Crease(c, fold, Skirt, 7, 0.5f);
+            Fold(c, fold, Skirt, 7, 0.5f, new SKPoint(7 * 0.9f, 7 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         // A band of darker braid along the hem.
         using (var braid = Paints.Stroke(Palette.Darker(Skirt, 0.35f), 9))
@@ -90,7 +90,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             c.DrawPath(hem, braid);
         }
         c.Restore();
-        Outline(c, skirt);
+        Ink(c, skirt, 6);
 
         // The apron, its pocket holding a lace handkerchief ready for news.
         using var apron = new SKPath();
@@ -101,7 +101,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         apron.CubicTo(-76, -96, -70, -150, -64, -204);
         apron.Close();
         Cast(c, apron, 2, 4, 4, 0.3f);
-        Paint(c, apron, Apron, 0.1f, 0.18f);
+        Form(c, apron, Apron, 0, 0.1f, 0.18f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(apron, antialias: true);
         using (var stripe = Paints.Stroke(Palette.Alpha(new SKColor(120, 150, 200), 0.7f), 5))
@@ -115,10 +115,10 @@ internal sealed class GossiperSprites : ISpriteFamily
         {
             fold.MoveTo(18, -196);
             fold.QuadTo(26, -130, 20, -48);
-            Crease(c, fold, Apron, 6, 0.35f);
+            Fold(c, fold, Apron, 6, 0.35f, new SKPoint(6 * 0.9f, 6 * 0.2f), 0.35f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, apron, 5);
+        Ink(c, apron, 5);
         using var hanky = new SKPath();
         hanky.MoveTo(-40, -130);
         hanky.QuadTo(-46, -150, -36, -154);
@@ -126,15 +126,15 @@ internal sealed class GossiperSprites : ISpriteFamily
         hanky.QuadTo(-12, -146, -6, -152);
         hanky.QuadTo(-2, -140, -6, -130);
         hanky.Close();
-        Solid(c, hanky, new SKColor(246, 170, 184), 3.5f, 0.2f, 0.2f);
+        Form(c, hanky, new SKColor(246, 170, 184), 3.5f, 0.2f, 0.2f, 0.4f, 0.35f);
         using var pocket = new SKPath();
         pocket.MoveTo(-46, -132);
         pocket.LineTo(4, -132);
         pocket.LineTo(2, -100);
         pocket.QuadTo(-22, -92, -44, -100);
         pocket.Close();
-        Paint(c, pocket, Palette.Darker(Apron, 0.05f), 0.05f, 0.15f);
-        Outline(c, pocket, 4);
+        Form(c, pocket, Palette.Darker(Apron, 0.05f), 0, 0.05f, 0.15f, 0.4f, 0.35f);
+        Ink(c, pocket, 4);
 
         // Bodice: round as a barrel, under the shawl.
         using var bodice = new SKPath();
@@ -145,12 +145,12 @@ internal sealed class GossiperSprites : ISpriteFamily
         bodice.QuadTo(0, -194, -92, -204);
         bodice.Close();
         Cast(c, bodice, 0, 6, 5, 0.3f);
-        Paint(c, bodice, Bodice);
-        Outline(c, bodice);
+        Form(c, bodice, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
+        Ink(c, bodice, 6);
         using (var band = new SKPath())
         {
             band.AddRoundRect(new SKRect(-94, -216, 94, -198), 8, 8);
-            Solid(c, band, Palette.Darker(Apron, 0.08f), 4, 0.1f, 0.2f);
+            Form(c, band, Palette.Darker(Apron, 0.08f), 4, 0.1f, 0.2f, 0.4f, 0.35f);
         }
 
         DrawShawl(c);
@@ -170,16 +170,16 @@ internal sealed class GossiperSprites : ISpriteFamily
         shawl.Close();
         Fringe(c, [new(-112, -244), new(-56, -230), new(0, -212)], [new(112, -244), new(56, -230), new(0, -212)]);
         Cast(c, shawl, 0, 6, 5, 0.35f);
-        Paint(c, shawl, Shawl, 0.25f, 0.3f);
+        Form(c, shawl, Shawl, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Knit(c, shawl);
-        Outline(c, shawl);
+        Ink(c, shawl, 6);
 
         // Pinned at the throat with her best cameo brooch.
         using var brooch = Oval(0, -300, 15, 13);
         Cast(c, brooch, 1, 3, 2, 0.4f);
-        Solid(c, brooch, Palette.Gold, 4, 0.45f, 0.35f);
+        Form(c, brooch, Palette.Gold, 4, 0.45f, 0.35f, 0.4f, 0.35f);
         using var cameo = Oval(0, -300, 8.5f, 7.5f);
-        Solid(c, cameo, new SKColor(246, 228, 214), 2.5f, 0.1f, 0.2f);
+        Form(c, cameo, new SKColor(246, 228, 214), 2.5f, 0.1f, 0.2f, 0.4f, 0.35f);
         Glint(c, -7, -306, 3, 0.8f);
     }
 
@@ -226,7 +226,7 @@ internal sealed class GossiperSprites : ISpriteFamily
                 }
     }
 
-    private static SKPath Sleeve(SKPoint a, SKPoint b, float wa, float wb) => Capsule(a, b, wa, wb);
+    private static SKPath Sleeve(SKPoint a, SKPoint b, float wa, float wb) => Limb(a, b, wa, wb);
 
     /// <summary>The shawl falling over the top of an arm, fringed at its edge.</summary>
     private static void ShawlCap(SKCanvas c, SKPoint shoulder, float side)
@@ -245,20 +245,20 @@ internal sealed class GossiperSprites : ISpriteFamily
             c.DrawLine(a, new SKPoint(a.X, a.Y + 13), ink);
             c.DrawLine(a, new SKPoint(a.X, a.Y + 13), tassel);
         }
-        Paint(c, cap, Shawl, 0.25f, 0.3f);
+        Form(c, cap, Shawl, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(cap, antialias: true);
         using (var border = Paints.Stroke(Palette.Alpha(new SKColor(176, 70, 48), 0.8f), 7))
             c.DrawLine(shoulder.X + side * 36, shoulder.Y + 34, shoulder.X - side * 20, shoulder.Y + 34, border);
         c.Restore();
-        Outline(c, cap, 5);
+        Ink(c, cap, 5);
     }
 
     private static void Hand(SKCanvas c, SKPath hand)
     {
         Cast(c, hand, 2, 4, 3, 0.3f);
-        Paint(c, hand, Skin, 0.18f, 0.2f);
-        Outline(c, hand, 5);
+        Form(c, hand, Skin, 0, 0.18f, 0.2f, 0.4f, 0.35f);
+        Ink(c, hand, 5);
     }
 
     private static void DrawArmR(SKCanvas c)
@@ -268,10 +268,10 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var fore = Sleeve(elbow, new SKPoint(86, -258), 38, 32);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, -2, 6, 5, 0.35f);
-        Paint(c, arm, Bodice);
-        Outline(c, arm, 5);
-        using var cuff = Capsule(new SKPoint(90, -256), new SKPoint(80, -261), 34, 34);
-        Solid(c, cuff, Apron, 4, 0.1f, 0.2f);
+        Form(c, arm, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
+        Ink(c, arm, 5);
+        using var cuff = Limb(new SKPoint(90, -256), new SKPoint(80, -261), 34, 34);
+        Form(c, cuff, Apron, 4, 0.1f, 0.2f, 0.4f, 0.35f);
         using var fist = Oval(70, -262, 17, 16);
         Hand(c, fist);
         using (var knuckles = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.5f))
@@ -283,8 +283,8 @@ internal sealed class GossiperSprites : ISpriteFamily
     {
         using var upper = Sleeve(ShoulderL, ElbowL, 46, 40);
         Cast(c, upper, 2, 6, 5, 0.3f);
-        Paint(c, upper, Bodice);
-        Outline(c, upper, 5);
+        Form(c, upper, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
+        Ink(c, upper, 5);
         ShawlCap(c, ShoulderL, -1);
     }
 
@@ -294,16 +294,16 @@ internal sealed class GossiperSprites : ISpriteFamily
         var wrist = new SKPoint(-84, -318);
         using var fore = Sleeve(ElbowL, wrist, 40, 34);
         Cast(c, fore, 3, 6, 5, 0.35f);
-        Paint(c, fore, Bodice);
-        Outline(c, fore, 5);
+        Form(c, fore, Bodice, 0, 0.22f, 0.28f, 0.4f, 0.35f);
+        Ink(c, fore, 5);
         using (var fold = new SKPath())
         {
             fold.MoveTo(-116, -246);
             fold.QuadTo(-104, -262, -110, -274);
-            Crease(c, fold, Bodice, 4, 0.5f);
+            Fold(c, fold, Bodice, 4, 0.5f, new SKPoint(4 * 0.9f, 4 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
-        using var cuff = Capsule(new SKPoint(-90, -306), new SKPoint(-82, -322), 38, 36);
-        Solid(c, cuff, Apron, 4, 0.1f, 0.2f);
+        using var cuff = Limb(new SKPoint(-90, -306), new SKPoint(-82, -322), 38, 36);
+        Form(c, cuff, Apron, 4, 0.1f, 0.2f, 0.4f, 0.35f);
 
         // A plump hand: palm, four fingers together curving up, the thumb towards the mouth.
         using var palm = new SKPath();
@@ -313,7 +313,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         palm.CubicTo(-56, -356, -60, -340, -66, -328);
         palm.QuadTo(-82, -320, -96, -330);
         palm.Close();
-        using var thumb = Capsule(new SKPoint(-66, -334), new SKPoint(-50, -356), 15, 13);
+        using var thumb = Limb(new SKPoint(-66, -334), new SKPoint(-50, -356), 15, 13);
         using var hand = Shapes.Combine(palm, thumb, SKPathOp.Union);
         Hand(c, hand);
         using var finger = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.5f);
@@ -329,7 +329,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         handle.MoveTo(60, -188);
         handle.CubicTo(62, -240, 86, -256, 114, -256);
         handle.CubicTo(142, -256, 166, -240, 170, -188);
-        using (var ink = Paints.Stroke(Palette.Ink, 17)) c.DrawPath(handle, ink);
+        Ink(c, handle, 17);
         using (var cane = Paints.Stroke(Wicker, 10)) c.DrawPath(handle, cane);
         using (var twist = Paints.Stroke(Palette.Alpha(Palette.Darker(Wicker, 0.4f), 0.7f), 2.5f))
         {
@@ -345,19 +345,19 @@ internal sealed class GossiperSprites : ISpriteFamily
             leaves.QuadTo(x + lean - 10, -248, x + lean - 2, -288);
             leaves.QuadTo(x + lean + 4, -250, x + 8, -206);
             leaves.Close();
-            Solid(c, leaves, new SKColor(92, 156, 76), 4);
-            using var stem = Capsule(new SKPoint(x + 1, -222), new SKPoint(x + 1, -196), 14, 14);
-            Solid(c, stem, new SKColor(240, 244, 222), 4, 0.05f, 0.15f);
+            Form(c, leaves, new SKColor(92, 156, 76), 4, 0.22f, 0.28f, 0.4f, 0.35f);
+            using var stem = Limb(new SKPoint(x + 1, -222), new SKPoint(x + 1, -196), 14, 14);
+            Form(c, stem, new SKColor(240, 244, 222), 4, 0.05f, 0.15f, 0.4f, 0.35f);
         }
         using var loaf = new SKPath();
         loaf.AddOval(new SKRect(58, -226, 128, -188));
         loaf.Transform(SKMatrix.CreateRotationDegrees(-14, 93, -207));
         Cast(c, loaf, 2, 4, 3, 0.3f);
-        Solid(c, loaf, new SKColor(210, 140, 70), 5, 0.3f, 0.3f);
+        Form(c, loaf, new SKColor(210, 140, 70), 5, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var score = Paints.Stroke(Palette.Alpha(new SKColor(250, 220, 160), 0.9f), 3.5f))
             for (int i = 0; i < 3; i++) c.DrawLine(74 + i * 16, -206 - i * 4, 82 + i * 16, -220 - i * 4, score);
         using var apple = Oval(120, -198, 15, 14);
-        Solid(c, apple, new SKColor(214, 58, 52), 4.5f, 0.3f, 0.3f);
+        Form(c, apple, new SKColor(214, 58, 52), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         Glint(c, 114, -204, 4, 0.7f);
         using (var stalk = Paints.Stroke(Palette.Ink, 3)) c.DrawLine(121, -210, 124, -218, stalk);
 
@@ -370,7 +370,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         basket.CubicTo(58, -130, 52, -160, 50, -196);
         basket.Close();
         Cast(c, basket, 2, 6, 5, 0.35f);
-        Paint(c, basket, Wicker, 0.2f, 0.35f);
+        Form(c, basket, Wicker, 0, 0.2f, 0.35f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(basket, antialias: true);
         using (var weave = Paints.Stroke(Palette.Alpha(Palette.Darker(Wicker, 0.45f), 0.65f), 2.5f))
@@ -388,7 +388,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             for (float y = -180; y < -100; y += 13)
                 for (float x = 64; x < 176; x += 16) c.DrawLine(x + 2, y + 2, x + 10, y + 3, lit);
         c.Restore();
-        Outline(c, basket);
+        Ink(c, basket, 6);
         // A red-checked cloth folded over the front of the rim.
         using var cloth = new SKPath();
         cloth.MoveTo(84, -200);
@@ -397,7 +397,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         cloth.QuadTo(120, -170, 112, -156);
         cloth.QuadTo(100, -168, 88, -164);
         cloth.Close();
-        Paint(c, cloth, new SKColor(246, 238, 226), 0.05f, 0.15f);
+        Form(c, cloth, new SKColor(246, 238, 226), 0, 0.05f, 0.15f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(cloth, antialias: true);
         using (var check = Paints.Fill(Palette.Alpha(new SKColor(208, 60, 56), 0.75f)))
@@ -405,9 +405,9 @@ internal sealed class GossiperSprites : ISpriteFamily
                 for (float y = -204; y < -150; y += 12)
                     if (((int)((x - 80) / 12) + (int)((y + 204) / 12)) % 2 == 0) c.DrawRect(x, y, 6, 12, check);
         c.Restore();
-        Outline(c, cloth, 4);
-        using var rim = Capsule(new SKPoint(50, -196), new SKPoint(180, -196), 13, 13);
-        Solid(c, rim, Palette.Lighter(Wicker, 0.08f), 5);
+        Ink(c, cloth, 4);
+        using var rim = Limb(new SKPoint(50, -196), new SKPoint(180, -196), 13, 13);
+        Form(c, rim, Palette.Lighter(Wicker, 0.08f), 5, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     private static void DrawHead(SKCanvas c)
@@ -422,25 +422,24 @@ internal sealed class GossiperSprites : ISpriteFamily
         scarf.CubicTo(-100, -446, -64, -490, 0, -490);
         scarf.Close();
         Cast(c, scarf, 2, 6, 5, 0.35f);
-        Paint(c, scarf, Scarf, 0.22f, 0.3f);
+        Form(c, scarf, Scarf, 0, 0.22f, 0.3f, 0.4f, 0.35f);
         Flowers(c, scarf, 0);
-        Outline(c, scarf);
+        Ink(c, scarf, 6);
 
         using var face = Oval(0, -388, 62, 64);
         Cast(c, face, 0, 4, 4, 0.35f);
-        Paint(c, face, Skin, 0.16f, 0.16f, 0.3f, 0.25f);
+        Form(c, face, Skin, 0, 0.16f, 0.16f, 0.3f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
-        Cheek(c, -38, -366, 15, 10, 0.55f);
-        Cheek(c, 38, -366, 15, 10, 0.55f);
+        Cheeks(c, 0, -366, 38, 15, 10, 0.55f);
         c.Restore();
-        Outline(c, face);
+        Ink(c, face, 6);
 
         // Silver curls peeping out under the scarf's folded edge.
         foreach (var (x, y, r) in new[] { (-40f, -438f, 13f), (-20f, -444f, 14f), (4f, -446f, 14f), (28f, -442f, 13f), (46f, -432f, 11f) })
         {
             using var curl = Oval(x, y, r, r * 0.9f);
-            Solid(c, curl, Hair, 4, 0.2f, 0.3f);
+            Form(c, curl, Hair, 4, 0.2f, 0.3f, 0.4f, 0.35f);
             using var twirl = new SKPath();
             twirl.AddArc(new SKRect(x - r * 0.5f, y - r * 0.4f, x + r * 0.5f, y + r * 0.5f), 200, 250);
             Line(c, twirl, Palette.Alpha(Palette.Darker(Hair, 0.4f), 0.8f), 2.2f);
@@ -454,13 +453,13 @@ internal sealed class GossiperSprites : ISpriteFamily
         brim.CubicTo(-30, -454, -56, -440, -60, -404);
         brim.Close();
         Cast(c, brim, 0, 4, 3, 0.35f);
-        Paint(c, brim, Palette.Lighter(Scarf, 0.06f), 0.3f, 0.2f);
+        Form(c, brim, Palette.Lighter(Scarf, 0.06f), 0, 0.3f, 0.2f, 0.4f, 0.35f);
         Flowers(c, brim, 1);
-        Outline(c, brim, 5);
+        Ink(c, brim, 5);
 
         // A round nose, rosy at the tip.
         using var nose = Oval(0, -373, 12, 10);
-        Paint(c, nose, Palette.Mix(Skin, Blush, 0.25f), 0.25f, 0.2f, 0.3f, 0.2f);
+        Form(c, nose, Palette.Mix(Skin, Blush, 0.25f), 0, 0.25f, 0.2f, 0.3f, 0.2f);
         using (var under = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.8f), 3))
         {
             using var curve = new SKPath();
@@ -479,10 +478,10 @@ internal sealed class GossiperSprites : ISpriteFamily
             end.LineTo(tip.X + 8, tip.Y - 2);
             end.QuadTo(tip.X + bend + 10, -314, 16, -322);
             end.Close();
-            Solid(c, end, Palette.Darker(Scarf, 0.08f), 4.5f);
+            Form(c, end, Palette.Darker(Scarf, 0.08f), 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         }
         using var knot = Oval(10, -322, 13, 10);
-        Solid(c, knot, Scarf, 4.5f);
+        Form(c, knot, Scarf, 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     /// <summary>Little cream flowers with yellow hearts and green leaves, scattered over the scarf.</summary>
@@ -525,12 +524,12 @@ internal sealed class GossiperSprites : ISpriteFamily
             Line(c, brow, Palette.Darker(Hair, 0.45f), 6);
             if (kind == 0)
             {
-                Eye(c, x, y, 8.5f, 10.5f);
+                BeadEye(c, x, y, 8.5f, 10.5f);
                 // A flick of lashes at the outer corner.
                 using var lash = Paints.Stroke(Palette.Ink, 3);
                 c.DrawLine(x + side * 9, y - 7, x + side * 15, y - 11, lash);
             }
-            else ShutEye(c, x, y + (kind == 2 ? 2 : 0), 10, joy: kind == 2);
+            else ClosedEye(c, x, y + (kind == 2 ? 2 : 0), 10, kind == 2 ? -1.1f * 10 : 0.8f * 10, 5);
         }
     }
 
@@ -544,7 +543,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             case 0:
                 path.MoveTo(x - 20, y - 3);
                 path.QuadTo(x, y + 12, x + 20, y - 3);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 using (var dimple = Paints.Stroke(Palette.Ink, 3))
                 {
                     c.DrawLine(x - 24, y - 6, x - 20, y - 1, dimple);
@@ -554,7 +553,7 @@ internal sealed class GossiperSprites : ISpriteFamily
             case 4:
                 path.MoveTo(x - 16, y + 6);
                 path.QuadTo(x, y - 8, x + 16, y + 6);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 1:
                 path.MoveTo(x - 16, y - 5);
@@ -577,6 +576,6 @@ internal sealed class GossiperSprites : ISpriteFamily
         using (var tongue = Paints.Fill(new SKColor(236, 112, 120))) c.DrawOval(new SKPoint(x + 2, y + (kind == 2 ? 10 : 14)), new SKSize(kind == 3 ? 14 : 9, 7), tongue);
         if (kind == 3) using (var teeth = Paints.Fill(SKColors.White)) c.DrawRect(x - 22, y - 10, 44, 6, teeth);
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 }

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -33,7 +33,7 @@ internal sealed class HorseSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("horse", scale: 0.94f);
-        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 128, 16), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-172, -44, 172, 36), new SKPoint(0, 0), c => Ground(c, 0, -4, 128, 16, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Tail", new SKRect(-190, -250, -40, -70), Rump, DrawTail, minCover: 0.2f);
         p.Add("Body", new SKRect(-170, -362, 170, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmL", new SKRect(-134, -360, -14, -212), ShoulderL, c => DrawArm(c, -1));
@@ -65,9 +65,9 @@ internal sealed class HorseSprites : ISpriteFamily
         tail.CubicTo(-130, -150, -120, -186, -54, -176);
         tail.Close();
         Cast(c, tail, 2, 5, 4, 0.3f);
-        Paint(c, tail, Mane, 0.25f, 0.3f);
+        Form(c, tail, Mane, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Strands(c, tail, [(-60, -200, -150, -210, -158, -100), (-70, -186, -140, -196, -140, -110)]);
-        Outline(c, tail);
+        Ink(c, tail, 6);
     }
 
     /// <summary>Darker and lighter strands of hair running along a lock.</summary>
@@ -96,9 +96,9 @@ internal sealed class HorseSprites : ISpriteFamily
         // Legs with white socks and dark hooves.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var leg = Capsule(new SKPoint(side * 42, -170), new SKPoint(side * 44, -40), 66, 50);
+            using var leg = Limb(new SKPoint(side * 42, -170), new SKPoint(side * 44, -40), 66, 50);
             Cast(c, leg, 2, 5, 4, 0.3f);
-            Paint(c, leg, Palette.Darker(Coat, 0.08f));
+            Form(c, leg, Palette.Darker(Coat, 0.08f), 0, 0.22f, 0.28f, 0.4f, 0.35f);
             c.Save();
             c.ClipPath(leg, antialias: true);
             using (var sock = Paints.Fill(White))
@@ -113,14 +113,14 @@ internal sealed class HorseSprites : ISpriteFamily
                 c.DrawPath(top, sock);
             }
             c.Restore();
-            Outline(c, leg);
+            Ink(c, leg, 6);
             using var hoof = new SKPath();
             hoof.MoveTo(side * 44 - 27, -38);
             hoof.LineTo(side * 44 + 27, -38);
             hoof.LineTo(side * 44 + 31, -2);
             hoof.QuadTo(side * 44, 4, side * 44 - 31, -2);
             hoof.Close();
-            Solid(c, hoof, Hoof, 5, 0.3f, 0.3f);
+            Form(c, hoof, Hoof, 5, 0.3f, 0.3f, 0.4f, 0.35f);
             Glint(c, side * 44 - 10, -26, 4, 0.4f);
         }
 
@@ -135,14 +135,14 @@ internal sealed class HorseSprites : ISpriteFamily
         barrel.CubicTo(-100, -230, -96, -300, -76, -350);
         barrel.Close();
         Cast(c, barrel, 0, 6, 5, 0.3f);
-        Paint(c, barrel, Coat, 0.22f, 0.3f);
+        Form(c, barrel, Coat, 0, 0.22f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(barrel, antialias: true);
         Mottle(c, barrel, Palette.Darker(Coat, 0.45f), 0.12f, 0.05f, 91);
         using var belly = Oval(4, -236, 52, 78);
-        Paint(c, belly, Muzzle, 0.2f, 0.2f, 0.2f, 0);
+        Form(c, belly, Muzzle, 0, 0.2f, 0.2f, 0.2f, 0);
         c.Restore();
-        Outline(c, barrel);
+        Ink(c, barrel, 6);
 
         using var girth = new SKPath();
         girth.MoveTo(-94, -214);
@@ -151,11 +151,11 @@ internal sealed class HorseSprites : ISpriteFamily
         girth.QuadTo(0, -176, -92, -194);
         girth.Close();
         Cast(c, girth, 0, 4, 3, 0.35f);
-        Solid(c, girth, Palette.Darker(Bag, 0.35f), 4.5f);
+        Form(c, girth, Palette.Darker(Bag, 0.35f), 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-12, -206, 12, -182), 4, 4);
         using (var brass = Paints.Stroke(Palette.Gold, 5)) c.DrawPath(buckle, brass);
-        Outline(c, buckle, 2);
+        Ink(c, buckle, 2);
     }
 
     private static void SaddleBag(SKCanvas c, float side)
@@ -171,9 +171,9 @@ internal sealed class HorseSprites : ISpriteFamily
                 leaves.QuadTo(x + dx + lean - 8, -276, x + dx + lean, -296);
                 leaves.QuadTo(x + dx + lean + 4, -270, x + dx + 5, -244);
                 leaves.Close();
-                Solid(c, leaves, new SKColor(96, 162, 74), 3.5f);
-                using var carrot = Capsule(new SKPoint(x + dx, -246), new SKPoint(x + dx + lean * 0.2f, -226), 16, 14);
-                Solid(c, carrot, new SKColor(240, 132, 46), 3.5f, 0.3f, 0.25f);
+                Form(c, leaves, new SKColor(96, 162, 74), 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
+                using var carrot = Limb(new SKPoint(x + dx, -246), new SKPoint(x + dx + lean * 0.2f, -226), 16, 14);
+                Form(c, carrot, new SKColor(240, 132, 46), 3.5f, 0.3f, 0.25f, 0.4f, 0.35f);
             }
         }
         else
@@ -181,7 +181,7 @@ internal sealed class HorseSprites : ISpriteFamily
             foreach (var (dx, dy) in new[] { (-14f, -234f), (10f, -238f) })
             {
                 using var apple = Oval(x + dx, dy, 15, 14);
-                Solid(c, apple, dx < 0 ? new SKColor(214, 58, 52) : new SKColor(160, 190, 70), 4, 0.3f, 0.3f);
+                Form(c, apple, dx < 0 ? new SKColor(214, 58, 52) : new SKColor(160, 190, 70), 4, 0.3f, 0.3f, 0.4f, 0.35f);
                 Glint(c, x + dx - 5, dy - 5, 3.5f, 0.7f);
             }
         }
@@ -193,16 +193,16 @@ internal sealed class HorseSprites : ISpriteFamily
         bag.CubicTo(x - 40, -172, x - 42, -200, x - 36, -232);
         bag.Close();
         Cast(c, bag, side * 2, 5, 4, 0.35f);
-        Paint(c, bag, Bag, 0.25f, 0.35f);
+        Form(c, bag, Bag, 0, 0.25f, 0.35f, 0.4f, 0.35f);
         Mottle(c, bag, Palette.Darker(Bag, 0.5f), 0.16f, 0.08f, 92 + (int)side);
-        Outline(c, bag);
+        Ink(c, bag, 6);
         using var flap = new SKPath();
         flap.MoveTo(x - 38, -234);
         flap.LineTo(x + 38, -234);
         flap.LineTo(x + 36, -206);
         flap.QuadTo(x, -192, x - 36, -206);
         flap.Close();
-        Solid(c, flap, Palette.Lighter(Bag, 0.06f), 4.5f, 0.3f, 0.3f);
+        Form(c, flap, Palette.Lighter(Bag, 0.06f), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var stitch = Paints.Stroke(Palette.Alpha(new SKColor(250, 226, 180), 0.75f), 2))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([4, 4], 0);
@@ -220,21 +220,21 @@ internal sealed class HorseSprites : ISpriteFamily
         var shoulder = side < 0 ? ShoulderL : ShoulderR;
         var elbow = new SKPoint(side * 100, -262);
         var fetlock = new SKPoint(side * 44, -244);
-        using var upper = Capsule(shoulder, elbow, 48, 40);
-        using var fore = Capsule(elbow, fetlock, 38, 32);
+        using var upper = Limb(shoulder, elbow, 48, 40);
+        using var fore = Limb(elbow, fetlock, 38, 32);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, 2, 6, 5, 0.35f);
-        Paint(c, arm, Coat, 0.22f, 0.3f);
-        Outline(c, arm, 5);
+        Form(c, arm, Coat, 0, 0.22f, 0.3f, 0.4f, 0.35f);
+        Ink(c, arm, 5);
         using var hoof = new SKPath();
         hoof.MoveTo(fetlock.X - side * 2, -264);
         hoof.LineTo(side * 22, -260);
         hoof.QuadTo(side * 14, -244, side * 20, -226);
         hoof.LineTo(fetlock.X + side * 4, -226);
         hoof.Close();
-        using var sock = Capsule(new SKPoint(fetlock.X + side * 6, -245), new SKPoint(fetlock.X - side * 2, -245), 34, 34);
-        Solid(c, sock, White, 4.5f, 0.05f, 0.2f);
-        Solid(c, hoof, Hoof, 4.5f, 0.3f, 0.3f);
+        using var sock = Limb(new SKPoint(fetlock.X + side * 6, -245), new SKPoint(fetlock.X - side * 2, -245), 34, 34);
+        Form(c, sock, White, 4.5f, 0.05f, 0.2f, 0.4f, 0.35f);
+        Form(c, hoof, Hoof, 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
     }
 
     private static void DrawHead(SKCanvas c)
@@ -246,8 +246,8 @@ internal sealed class HorseSprites : ISpriteFamily
         neck.CubicTo(50, -420, 52, -380, 48, -330);
         neck.Close();
         Cast(c, neck, 0, 6, 5, 0.3f);
-        Paint(c, neck, Coat, 0.2f, 0.3f);
-        Outline(c, neck);
+        Form(c, neck, Coat, 0, 0.2f, 0.3f, 0.4f, 0.35f);
+        Ink(c, neck, 6);
 
         // The blue neckerchief, knotted on one side, over the root of the neck.
         using var kerchief = new SKPath();
@@ -258,7 +258,7 @@ internal sealed class HorseSprites : ISpriteFamily
         kerchief.QuadTo(-20, -318, -52, -334);
         kerchief.Close();
         Cast(c, kerchief, 0, 5, 4, 0.35f);
-        Paint(c, kerchief, Kerchief, 0.25f, 0.3f);
+        Form(c, kerchief, Kerchief, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(kerchief, antialias: true);
         using (var dot = Paints.Fill(Palette.Alpha(White, 0.9f)))
@@ -266,13 +266,13 @@ internal sealed class HorseSprites : ISpriteFamily
                 for (float x = -56 + (y + 352) % 28 / 2; x < 56; x += 16)
                     c.DrawCircle(x, y, 2.6f, dot);
         c.Restore();
-        Outline(c, kerchief, 5);
+        Ink(c, kerchief, 5);
         using var knot = Oval(40, -350, 11, 9);
-        Solid(c, knot, Kerchief, 4);
+        Form(c, knot, Kerchief, 4, 0.22f, 0.28f, 0.4f, 0.35f);
 
         using var head = HeadShape();
         Cast(c, head, 2, 6, 5, 0.35f);
-        Paint(c, head, Coat, 0.24f, 0.28f);
+        Form(c, head, Coat, 0, 0.24f, 0.28f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(head, antialias: true);
         // The blaze down his face, and the soft pale muzzle.
@@ -283,14 +283,13 @@ internal sealed class HorseSprites : ISpriteFamily
         blaze.LineTo(-10, -452);
         blaze.QuadTo(-8, -500, -14, -560);
         blaze.Close();
-        Paint(c, blaze, White, 0.05f, 0.12f, 0.2f, 0);
+        Form(c, blaze, White, 0, 0.05f, 0.12f, 0.2f, 0);
         using var muzzle = Oval(0, -420, 54, 40);
-        Paint(c, muzzle, Muzzle, 0.2f, 0.25f, 0.3f, 0.2f);
-        Outline(c, muzzle, 4);
-        Cheek(c, -40, -466, 12, 8, 0.4f);
-        Cheek(c, 40, -466, 12, 8, 0.4f);
+        Form(c, muzzle, Muzzle, 0, 0.2f, 0.25f, 0.3f, 0.2f);
+        Ink(c, muzzle, 4);
+        Cheeks(c, 0, -466, 40, 12, 8, 0.4f);
         c.Restore();
-        Outline(c, head);
+        Ink(c, head, 6);
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -298,7 +297,7 @@ internal sealed class HorseSprites : ISpriteFamily
             nostril.AddOval(new SKRect(side * 22 - 7, -434, side * 22 + 7, -420));
             nostril.Transform(SKMatrix.CreateRotationDegrees(side * 25, side * 22, -427));
             using (var dark = Paints.Fill(new SKColor(96, 54, 44))) c.DrawPath(nostril, dark);
-            Outline(c, nostril, 3);
+            Ink(c, nostril, 3);
         }
         Glint(c, -26, -444, 5, 0.5f);
     }
@@ -329,9 +328,9 @@ internal sealed class HorseSprites : ISpriteFamily
         mane.CubicTo(-52, -500, -40, -530, -20, -546);
         mane.Close();
         Cast(c, mane, 2, 5, 4, 0.3f);
-        Paint(c, mane, Mane, 0.25f, 0.3f);
+        Form(c, mane, Mane, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Strands(c, mane, [(-40, -540, -80, -480, -70, -360), (-34, -530, -66, -470, -60, -350)]);
-        Outline(c, mane);
+        Ink(c, mane, 6);
         // ... and a fringe of forelock over his brow.
         using var forelock = new SKPath();
         forelock.MoveTo(-38, -566);
@@ -343,9 +342,9 @@ internal sealed class HorseSprites : ISpriteFamily
         forelock.QuadTo(-38, -546, -38, -566);
         forelock.Close();
         Cast(c, forelock, 1, 5, 3, 0.35f);
-        Paint(c, forelock, Mane, 0.3f, 0.25f);
+        Form(c, forelock, Mane, 0, 0.3f, 0.25f, 0.4f, 0.35f);
         Strands(c, forelock, [(-20, -566, -16, -548, -12, -534), (10, -566, 12, -550, 8, -538)]);
-        Outline(c, forelock, 5);
+        Ink(c, forelock, 5);
     }
 
     private static void DrawHat(SKCanvas c)
@@ -360,20 +359,20 @@ internal sealed class HorseSprites : ISpriteFamily
         crown.QuadTo(0, -558, -52, -568);
         crown.Close();
         Cast(c, brim, 0, 6, 5, 0.4f);
-        Paint(c, brim, Straw, 0.25f, 0.3f);
+        Form(c, brim, Straw, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Weave(c, brim);
-        Outline(c, brim);
+        Ink(c, brim, 6);
         Cast(c, crown, 1, 4, 4, 0.35f);
-        Paint(c, crown, Straw, 0.3f, 0.3f);
+        Form(c, crown, Straw, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         Weave(c, crown);
-        Outline(c, crown);
+        Ink(c, crown, 6);
         using var band = new SKPath();
         band.MoveTo(-53, -586);
         band.QuadTo(0, -576, 53, -586);
         band.LineTo(52, -568);
         band.QuadTo(0, -558, -52, -568);
         band.Close();
-        Solid(c, band, new SKColor(200, 60, 56), 4);
+        Form(c, band, new SKColor(200, 60, 56), 4, 0.22f, 0.28f, 0.4f, 0.35f);
         // A daisy in the band.
         using var petal = Paints.Fill(White);
         for (int k = 0; k < 8; k++)
@@ -381,10 +380,10 @@ internal sealed class HorseSprites : ISpriteFamily
             float a = k * MathF.Tau / 8;
             using var leaf = Oval(34 + MathF.Cos(a) * 8, -578 + MathF.Sin(a) * 8, 5.5f, 5.5f);
             c.DrawPath(leaf, petal);
-            Outline(c, leaf, 2);
+            Ink(c, leaf, 2);
         }
         using var heart = Oval(34, -578, 6, 6);
-        Solid(c, heart, Palette.Triangle, 2.5f, 0.3f, 0.2f);
+        Form(c, heart, Palette.Triangle, 2.5f, 0.3f, 0.2f, 0.4f, 0.35f);
     }
 
     /// <summary>Plaited straw: short crossing strokes over the hat.</summary>
@@ -410,14 +409,14 @@ internal sealed class HorseSprites : ISpriteFamily
             ear.CubicTo(side * 88, -622, side * 84, -592, side * 74, -566);
             ear.Close();
             Cast(c, ear, 1, 4, 3, 0.35f);
-            Paint(c, ear, Coat, 0.25f, 0.3f);
+            Form(c, ear, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
             using var inner = new SKPath();
             inner.MoveTo(side * 58, -574);
             inner.CubicTo(side * 62, -604, side * 72, -624, side * 79, -632);
             inner.CubicTo(side * 80, -612, side * 78, -592, side * 70, -574);
             inner.Close();
-            Paint(c, inner, Pink, 0.2f, 0.3f, 0.2f, 0);
-            Outline(c, ear, 5);
+            Form(c, inner, Pink, 0, 0.2f, 0.3f, 0.2f, 0);
+            Ink(c, ear, 5);
         }
     }
 
@@ -430,12 +429,12 @@ internal sealed class HorseSprites : ISpriteFamily
             float x = side * 32;
             if (kind == 0)
             {
-                Eye(c, x, y, 10, 12.5f, side * -1.5f);
+                BeadEye(c, x, y, 10, 12.5f, side * -1.5f);
                 using var lash = Paints.Stroke(Palette.Ink, 3.5f);
                 for (int i = 0; i < 3; i++)
                     c.DrawLine(x + side * (6 + i * 4), y - 13 + i * 3, x + side * (12 + i * 5), y - 19 + i * 4, lash);
             }
-            else ShutEye(c, x, y, 12, kind == 2);
+            else ClosedEye(c, x, y, 12, kind == 2 ? -1.1f * 12 : 0.8f * 12, 5);
             using var brow = new SKPath();
             brow.MoveTo(x - 10, y - 24 + side * 2);
             brow.QuadTo(x, y - 30, x + 10, y - 24 - side * 2);
@@ -453,12 +452,12 @@ internal sealed class HorseSprites : ISpriteFamily
             case 0:
                 path.MoveTo(-24, y - 4);
                 path.QuadTo(0, y + 10, 24, y - 4);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 3:
                 path.MoveTo(-20, y + 6);
                 path.QuadTo(0, y - 6, 20, y + 6);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 1:
                 path.MoveTo(-30, y - 10);
@@ -491,6 +490,6 @@ internal sealed class HorseSprites : ISpriteFamily
             for (float x = -22; x <= 22; x += 11) c.DrawLine(x, y - 12, x, y + 10, gap);
         }
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -26,19 +27,19 @@ internal sealed class KnightSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        FolkArt.GroundShadow(sprites, "knightShadow", 110);
-        FolkArt.Part(sprites, "knightBody", -150, -12, 150, 342, DrawBody);
-        FolkArt.Part(sprites, "knightHelm", -84, -16, 84, 162, DrawHelm);
-        FolkArt.Part(sprites, "knightVisor", -74, -108, 74, 12, DrawVisor);
-        FolkArt.Part(sprites, "knightPlume", -46, -16, 150, 96, DrawPlume, minCover: 0.2f);
-        FolkArt.Part(sprites, "knightEyesOpen", -56, -16, 56, 16, c => DrawEyes(c, 0), minCover: 0.05f);
-        FolkArt.Part(sprites, "knightEyesClosed", -56, -16, 56, 16, c => DrawEyes(c, 1), minCover: 0.015f);
-        FolkArt.Part(sprites, "knightEyesHappy", -56, -16, 56, 16, c => DrawEyes(c, 2), minCover: 0.015f);
-        FolkArt.Part(sprites, "knightEyesSad", -56, -16, 56, 16, c => DrawEyes(c, 3), minCover: 0.015f);
-        FolkArt.Part(sprites, "knightSwordArm", -66, -158, 92, 62, DrawSwordArm, minCover: 0.2f);
-        FolkArt.Part(sprites, "knightUpperArm", -62, -116, 62, 62, DrawUpperArm);
-        FolkArt.Part(sprites, "knightForearm", -30, -92, 30, 18, DrawForearm);
-        FolkArt.Part(sprites, "knightGlove", -60, -112, 60, 18, DrawGlove);
+        GroundShadow(sprites, "knightShadow", 110);
+        PartBox.Half(sprites, "knightBody", -150, -12, 150, 342, DrawBody);
+        PartBox.Half(sprites, "knightHelm", -84, -16, 84, 162, DrawHelm);
+        PartBox.Half(sprites, "knightVisor", -74, -108, 74, 12, DrawVisor);
+        PartBox.Half(sprites, "knightPlume", -46, -16, 150, 96, DrawPlume, minCover: 0.2f);
+        PartBox.Half(sprites, "knightEyesOpen", -56, -16, 56, 16, c => DrawEyes(c, 0), minCover: 0.05f);
+        PartBox.Half(sprites, "knightEyesClosed", -56, -16, 56, 16, c => DrawEyes(c, 1), minCover: 0.015f);
+        PartBox.Half(sprites, "knightEyesHappy", -56, -16, 56, 16, c => DrawEyes(c, 2), minCover: 0.015f);
+        PartBox.Half(sprites, "knightEyesSad", -56, -16, 56, 16, c => DrawEyes(c, 3), minCover: 0.015f);
+        PartBox.Half(sprites, "knightSwordArm", -66, -158, 92, 62, DrawSwordArm, minCover: 0.2f);
+        PartBox.Half(sprites, "knightUpperArm", -62, -116, 62, 62, DrawUpperArm);
+        PartBox.Half(sprites, "knightForearm", -30, -92, 30, 18, DrawForearm);
+        PartBox.Half(sprites, "knightGlove", -60, -112, 60, 18, DrawGlove);
     }
 
     /// <summary>How much lower than drawn the body above his knees sits: short legs keep his helm below the bunting.</summary>
@@ -49,13 +50,13 @@ internal sealed class KnightSprites : ISpriteFamily
         // The scabbard hangs behind his left leg, angled outwards.
         canvas.Save();
         canvas.Translate(0, -Sink);
-        using (var scabbard = FolkArt.Plate(7, 84, 178, 100, 182, 134, 66, 120, 58))
+        using (var scabbard = Plate(7, 84, 178, 100, 182, 134, 66, 120, 58))
         {
-            FolkArt.Form(canvas, scabbard, new SKColor(84, 50, 38));
-            using var locket = FolkArt.Plate(4, 84, 178, 100, 182, 104, 164, 88, 160);
-            FolkArt.GoldBand(canvas, locket);
-            using var chape = FolkArt.Plate(5, 122, 74, 134, 68, 126, 50, 116, 58);
-            FolkArt.GoldBand(canvas, chape);
+            Form(canvas, scabbard, new SKColor(84, 50, 38));
+            using var locket = Plate(4, 84, 178, 100, 182, 104, 164, 88, 160);
+            GoldBand(canvas, locket);
+            using var chape = Plate(5, 122, 74, 134, 68, 126, 50, 116, 58);
+            GoldBand(canvas, chape);
         }
         canvas.Restore();
 
@@ -69,16 +70,16 @@ internal sealed class KnightSprites : ISpriteFamily
             for (int i = 1; i >= 0; i--)
             {
                 float top = 182 - i * 26;
-                using var lame = FolkArt.Plate(8, side * 52, top, side * 80, top - 4, side * 84, top - 40, side * 54, top - 34);
-                FolkArt.Steel(canvas, lame, _steel, FolkArt.Detail + 1);
+                using var lame = Plate(8, side * 52, top, side * 80, top - 4, side * 84, top - 40, side * 54, top - 34);
+                Steel(canvas, lame, _steel, Detail + 1);
             }
 
-        using var torso = FolkArt.Blob(-44, 350, -84, 336, -98, 310, -88, 262, -72, 214, -66, 180, 0, 170, 66, 180, 72, 214, 88, 262, 98, 310, 84, 336, 44, 350, 0, 356);
-        FolkArt.Steel(canvas, torso, _steel);
+        using var torso = Blob(-44, 350, -84, 336, -98, 310, -88, 262, -72, 214, -66, 180, 0, 170, 66, 180, 72, 214, 88, 262, 98, 310, 84, 336, 44, 350, 0, 356);
+        Steel(canvas, torso, _steel);
 
-        using var tabard = FolkArt.Blob(-46, 338, -66, 304, -64, 230, -58, 186, -70, 130, -82, 84, -40, 90, 0, 80, 40, 90, 82, 84, 70, 130, 58, 186, 64, 230, 66, 304, 46, 338, 0, 320);
-        FolkArt.Cast(canvas, tabard, 3, -5, 4, 0.35f);
-        FolkArt.Cloth(canvas, tabard, _tabard, seed: 41);
+        using var tabard = Blob(-46, 338, -66, 304, -64, 230, -58, 186, -70, 130, -82, 84, -40, 90, 0, 80, 40, 90, 82, 84, 70, 130, 58, 186, 64, 230, 66, 304, 46, 338, 0, 320);
+        Cast(canvas, tabard, 3, -5, 4, 0.35f);
+        Cloth(canvas, tabard, _tabard, seed: 41);
         canvas.Save();
         canvas.ClipPath(tabard, antialias: true);
         using (var border = new SKPath(tabard))
@@ -87,61 +88,61 @@ internal sealed class KnightSprites : ISpriteFamily
             gold.Shader = SKShader.CreateLinearGradient(new SKPoint(-80, 340), new SKPoint(80, 80),
                 [Palette.Lighter(Palette.Gold, 0.45f), Palette.Gold, Palette.Darker(Palette.Gold, 0.35f)], SKShaderTileMode.Clamp);
             canvas.DrawPath(border, gold);
-            FolkArt.Line(canvas, border, Palette.Alpha(Palette.Ink, 0.7f), 20, 0);
+            Line(canvas, border, Palette.Alpha(Palette.Ink, 0.7f), 20, 0);
             using var inner = Paints.Stroke(Palette.Gold, 9);
             inner.Shader = gold.Shader;
             canvas.DrawPath(border, inner);
         }
         foreach (var (x0, x1) in new[] { (-30f, -40f), (26f, 36f), (-4f, -2f) })
-            FolkArt.Fold(canvas, FolkArt.Curve(x0, 180, (x0 + x1) / 2 - 4, 140, x1, 96), _tabard);
+            Fold(canvas, Curve(x0, 180, (x0 + x1) / 2 - 4, 140, x1, 96), _tabard, 5, 0.6f, new SKPoint(4, 4 * 0.5f), 0.35f, 0.8f, 0.45f);
         canvas.Restore();
-        FolkArt.Ink(canvas, tabard);
+        Ink(canvas, tabard);
         Sun(canvas, new SKPoint(0, 262), 30);
 
         // Belt with a gold buckle, and the sword's hilt over it.
-        using (var belt = FolkArt.Blob(-68, 194, 0, 188, 68, 194, 70, 176, 0, 170, -70, 176))
+        using (var belt = Blob(-68, 194, 0, 188, 68, 194, 70, 176, 0, 170, -70, 176))
         {
-            FolkArt.Form(canvas, belt, _leather, FolkArt.Detail + 1);
-            using var buckle = FolkArt.Plate(4, -14, 194, 14, 194, 14, 168, -14, 168);
-            FolkArt.GoldBand(canvas, buckle);
-            using var hole = FolkArt.Plate(2, -6, 186, 6, 186, 6, 176, -6, 176);
+            Form(canvas, belt, _leather, Detail + 1);
+            using var buckle = Plate(4, -14, 194, 14, 194, 14, 168, -14, 168);
+            GoldBand(canvas, buckle);
+            using var hole = Plate(2, -6, 186, 6, 186, 6, 176, -6, 176);
             using (var dark = Paints.Fill(Palette.Darker(_leather, 0.4f))) canvas.DrawPath(hole, dark);
         }
-        using (var grip = FolkArt.Plate(4, 82, 196, 94, 196, 96, 226, 84, 226))
+        using (var grip = Plate(4, 82, 196, 94, 196, 96, 226, 84, 226))
         {
-            FolkArt.Form(canvas, grip, _leather, FolkArt.Detail);
-            using var guard = FolkArt.Plate(5, 62, 198, 114, 192, 116, 182, 60, 188);
-            FolkArt.GoldBand(canvas, guard);
+            Form(canvas, grip, _leather, Detail);
+            using var guard = Plate(5, 62, 198, 114, 192, 116, 182, 60, 188);
+            GoldBand(canvas, guard);
         }
 
         // The gorget closes the neck, in the shadow of the helm.
-        using var gorget = FolkArt.Blob(-44, 354, -50, 330, -26, 318, 0, 314, 26, 318, 50, 330, 44, 354, 0, 360);
-        FolkArt.Steel(canvas, gorget, _steel, FolkArt.Detail + 1);
-        using (var lame = FolkArt.Curve(-46, 338, 0, 326, 46, 338)) FolkArt.Line(canvas, lame, Palette.Alpha(Palette.Ink, 0.8f), 3);
-        using (var helmShade = FolkArt.Oval(0, 360, 60, 18)) FolkArt.CastOn(canvas, gorget, helmShade, 0, -4, 8, 0.55f);
+        using var gorget = Blob(-44, 354, -50, 330, -26, 318, 0, 314, 26, 318, 50, 330, 44, 354, 0, 360);
+        Steel(canvas, gorget, _steel, Detail + 1);
+        using (var lame = Curve(-46, 338, 0, 326, 46, 338)) Line(canvas, lame, Palette.Alpha(Palette.Ink, 0.8f), 3);
+        using (var helmShade = Oval(0, 360, 60, 18)) CastOn(canvas, gorget, helmShade, 0, -4, 8, 0.55f);
         canvas.Restore();
     }
 
     private static void Leg(SKCanvas canvas, float side)
     {
         float x = side * 38;
-        using var greave = FolkArt.Plate(10, x - 24, 126, x + 24, 126, x + 20 + side * 2, 24, x - 20 + side * 2, 24);
-        FolkArt.Steel(canvas, greave, _steel);
-        using var shin = FolkArt.Curve(x + side * 2, 70, x + side * 3, 36);
-        FolkArt.Line(canvas, shin, Palette.Alpha(SKColors.White, 0.5f), 4, 1.5f);
+        using var greave = Plate(10, x - 24, 126, x + 24, 126, x + 20 + side * 2, 24, x - 20 + side * 2, 24);
+        Steel(canvas, greave, _steel);
+        using var shin = Curve(x + side * 2, 70, x + side * 3, 36);
+        Line(canvas, shin, Palette.Alpha(SKColors.White, 0.5f), 4, 1.5f);
 
-        using var knee = FolkArt.Oval(x, 84, 22, 18);
-        FolkArt.Steel(canvas, knee, _steel, FolkArt.Detail + 1);
-        using var wing = FolkArt.Blob(x + side * 16, 92, x + side * 30, 84, x + side * 16, 74);
-        FolkArt.Steel(canvas, wing, _steel, FolkArt.Detail);
+        using var knee = Oval(x, 84, 22, 18);
+        Steel(canvas, knee, _steel, Detail + 1);
+        using var wing = Blob(x + side * 16, 92, x + side * 30, 84, x + side * 16, 74);
+        Steel(canvas, wing, _steel, Detail);
 
         // Sabatons: plated shoes, toes turned a little out.
-        using var foot = FolkArt.Blob(x - 24, 30, x + 24, 30, x + 26 + side * 14, 8, x + side * 20, -2, x - side * 18, -2, x - 26 + side * 4, 10);
-        FolkArt.Steel(canvas, foot, _steel);
+        using var foot = Blob(x - 24, 30, x + 24, 30, x + 26 + side * 14, 8, x + side * 20, -2, x - side * 18, -2, x - 26 + side * 4, 10);
+        Steel(canvas, foot, _steel);
         foreach (float y in (ReadOnlySpan<float>)[18f, 8f])
         {
-            using var lame = FolkArt.Curve(x - 22, y + 8, x + side * 4, y, x + 24 + side * 6, y + 6);
-            FolkArt.Line(canvas, lame, Palette.Alpha(Palette.Ink, 0.6f), 2.5f);
+            using var lame = Curve(x - 22, y + 8, x + side * 4, y, x + 24 + side * 6, y + 6);
+            Line(canvas, lame, Palette.Alpha(Palette.Ink, 0.6f), 2.5f);
         }
     }
 
@@ -157,63 +158,63 @@ internal sealed class KnightSprites : ISpriteFamily
             else rays.LineTo(p);
         }
         rays.Close();
-        FolkArt.Cast(canvas, rays, 2, -3, 2, 0.4f);
-        FolkArt.GoldBand(canvas, rays, FolkArt.Detail);
-        using var disc = FolkArt.Oval(c.X, c.Y, r * 0.36f, r * 0.36f);
-        FolkArt.GoldBand(canvas, disc, FolkArt.Detail - 1);
-        FolkArt.Shine(canvas, disc, c.X - r * 0.12f, c.Y + r * 0.12f, r * 0.2f, r * 0.2f, 0.8f);
+        Cast(canvas, rays, 2, -3, 2, 0.4f);
+        GoldBand(canvas, rays, Detail);
+        using var disc = Oval(c.X, c.Y, r * 0.36f, r * 0.36f);
+        GoldBand(canvas, disc, Detail - 1);
+        Sheen(canvas, disc, new SKPoint(c.X - r * 0.12f, c.Y + r * 0.12f), r * 0.11f, r * 0.11f, 0.8f, r * 0.06f);
     }
 
     private static SKPath HelmShape() =>
-        FolkArt.Blob(0, -4, -40, 0, -64, 8, -66, 60, -66, 100, -60, 124, -34, 138, 0, 142, 34, 138, 60, 124, 66, 100, 66, 60, 64, 8, 40, 0);
+        Blob(0, -4, -40, 0, -64, 8, -66, 60, -66, 100, -60, 124, -34, 138, 0, 142, 34, 138, 60, 124, 66, 100, 66, 60, 64, 8, 40, 0);
 
     private static void DrawHelm(SKCanvas canvas)
     {
         using var helm = HelmShape();
-        FolkArt.Steel(canvas, helm, _steel);
+        Steel(canvas, helm, _steel);
 
         // Behind the visor: darkness, and the tips of a grand moustache.
-        using var face = FolkArt.Blob(-56, 90, 0, 94, 56, 90, 58, 30, 30, 10, 0, 6, -30, 10, -58, 30);
+        using var face = Blob(-56, 90, 0, 94, 56, 90, 58, 30, 30, 10, 0, 6, -30, 10, -58, 30);
         using (var dark = Paints.Radial(new SKPoint(0, 70), 70, [new SKColor(60, 44, 40), _dark], [0, 1])) canvas.DrawPath(face, dark);
         canvas.Save();
         canvas.ClipPath(face, antialias: true);
-        using (var tash = FolkArt.Blob(0, 78, -24, 80, -44, 70, -52, 76, -48, 62, -26, 64, 0, 70, 26, 64, 48, 62, 52, 76, 44, 70, 24, 80))
-            FolkArt.Form(canvas, tash, _moustache, FolkArt.Detail, shade: 0.3f);
+        using (var tash = Blob(0, 78, -24, 80, -44, 70, -52, 76, -48, 62, -26, 64, 0, 70, 26, 64, 48, 62, 52, 76, 44, 70, 24, 80))
+            Form(canvas, tash, _moustache, Detail, shade: 0.3f);
         canvas.Restore();
 
         // The eye slits either side of the nose bar, and the gold cross over brow and nose.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var slit = FolkArt.Plate(5, side * 9, 104, side * 54, 102, side * 52, 86, side * 9, 86);
+            using var slit = Plate(5, side * 9, 104, side * 54, 102, side * 52, 86, side * 9, 86);
             using (var dark = Paints.Fill(_dark)) canvas.DrawPath(slit, dark);
-            FolkArt.Line(canvas, FolkArt.Curve(side * 12, 103, side * 50, 101), Palette.Alpha(SKColors.White, 0.35f), 2);
+            Line(canvas, Curve(side * 12, 103, side * 50, 101), Palette.Alpha(SKColors.White, 0.35f), 2);
         }
-        using var brow = FolkArt.Plate(5, -64, 118, 64, 118, 64, 104, -64, 104);
+        using var brow = Plate(5, -64, 118, 64, 118, 64, 104, -64, 104);
         canvas.Save();
         canvas.ClipPath(helm, antialias: true);
-        FolkArt.Cast(canvas, brow, 0, -4, 3, 0.5f);
-        FolkArt.GoldBand(canvas, brow);
-        using var bar = FolkArt.Plate(4, -8, 142, 8, 142, 8, 86, -8, 86);
-        FolkArt.GoldBand(canvas, bar);
+        Cast(canvas, brow, 0, -4, 3, 0.5f);
+        GoldBand(canvas, brow);
+        using var bar = Plate(4, -8, 142, 8, 142, 8, 86, -8, 86);
+        GoldBand(canvas, bar);
         using var rivet = Paints.Fill(Palette.Lighter(Palette.Gold, 0.6f));
         foreach (float x in (ReadOnlySpan<float>)[-50f, -30f, 30f, 50f]) Paints.Stud(canvas, new SKPoint(x, 111), 3.2f);
         canvas.Restore();
-        FolkArt.Shine(canvas, helm, -36, 122, 24, 16, 0.65f);
-        FolkArt.Ink(canvas, helm);
+        Sheen(canvas, helm, new SKPoint(-36, 122), 13.2f, 8.8f, 0.65f, 4.8f);
+        Ink(canvas, helm);
 
-        using var holder = FolkArt.Plate(3, -9, 148, 9, 148, 7, 134, -7, 134);
-        FolkArt.GoldBand(canvas, holder);
+        using var holder = Plate(3, -9, 148, 9, 148, 7, 134, -7, 134);
+        GoldBand(canvas, holder);
     }
 
     private static void DrawVisor(SKCanvas canvas)
     {
-        using var visor = FolkArt.Blob(-60, 0, 0, 2, 60, 0, 64, -40, 56, -70, 30, -86, 0, -92, -30, -86, -56, -70, -64, -40);
-        FolkArt.Cast(canvas, visor, 0, -3, 3, 0.35f);
-        FolkArt.Steel(canvas, visor, _steel);
+        using var visor = Blob(-60, 0, 0, 2, 60, 0, 64, -40, 56, -70, 30, -86, 0, -92, -30, -86, -56, -70, -64, -40);
+        Cast(canvas, visor, 0, -3, 3, 0.35f);
+        Steel(canvas, visor, _steel);
         canvas.Save();
         canvas.ClipPath(visor, antialias: true);
-        using var bar = FolkArt.Plate(4, -8, 4, 8, 4, 8, -96, -8, -96);
-        FolkArt.GoldBand(canvas, bar);
+        using var bar = Plate(4, -8, 4, 8, 4, 8, -96, -8, -96);
+        GoldBand(canvas, bar);
         canvas.Restore();
         // Breathing holes in a little cross on his left cheek.
         using var hole = Paints.Fill(_dark);
@@ -223,9 +224,9 @@ internal sealed class KnightSprites : ISpriteFamily
             canvas.DrawOval(new SKRect(x - 3.5f, y - 3, x + 3.5f, y + 3), hole);
             canvas.DrawOval(new SKRect(x - 3, y - 4.5f, x + 3, y - 2.5f), lip);
         }
-        using var ridge = FolkArt.Curve(-60, -2, 0, 0, 60, -2);
-        FolkArt.Line(canvas, ridge, Palette.Alpha(SKColors.White, 0.6f), 3);
-        FolkArt.Ink(canvas, visor);
+        using var ridge = Curve(-60, -2, 0, 0, 60, -2);
+        Line(canvas, ridge, Palette.Alpha(SKColors.White, 0.6f), 3);
+        Ink(canvas, visor);
     }
 
     private static void DrawPlume(SKCanvas canvas)
@@ -241,16 +242,16 @@ internal sealed class KnightSprites : ISpriteFamily
         {
             // Drawn tall, then pressed down a little so that the plume stays within his height.
             var p = feathers[i].Points.Select((v, k) => k % 2 == 1 ? v * 0.74f : v).ToArray();
-            using var feather = FolkArt.Blob(p);
-            FolkArt.Cast(canvas, feather, 2, -4, 3, 0.3f);
-            FolkArt.Form(canvas, feather, feathers[i].Color, FolkArt.Outline - 1, shade: 0.35f);
+            using var feather = Blob(p);
+            Cast(canvas, feather, 2, -4, 3, 0.3f);
+            Form(canvas, feather, feathers[i].Color, Outline - 1, shade: 0.35f);
             canvas.Save();
             canvas.ClipPath(feather, antialias: true);
             for (int k = 0; k < 5; k++)
             {
                 float t = 0.25f + k * 0.14f;
                 float x = p[4] + (p[8] - p[4]) * t, y = p[5] + (p[9] - p[5]) * t + 20 * MathF.Sin(t * MathF.PI);
-                FolkArt.Line(canvas, FolkArt.Curve(x, y, x + 12, y - 18), Palette.Alpha(Palette.Darker(feathers[i].Color, 0.45f), 0.5f), 2.2f);
+                Line(canvas, Curve(x, y, x + 12, y - 18), Palette.Alpha(Palette.Darker(feathers[i].Color, 0.45f), 0.5f), 2.2f);
             }
             canvas.Restore();
         }
@@ -276,14 +277,14 @@ internal sealed class KnightSprites : ISpriteFamily
                     break;
                 case 2:
                 {
-                    using var arc = FolkArt.Curve(x - 9, -4, x, 4, x + 9, -4);
+                    using var arc = Curve(x - 9, -4, x, 4, x + 9, -4);
                     canvas.DrawOval(new SKRect(x - 12, -7, x + 12, 7), glow);
                     canvas.DrawPath(arc, line);
                     break;
                 }
                 default:
                 {
-                    using var half = FolkArt.Blob(x - 8, 0, x - side * 2, 2.5f - side * 2, x + 8, 0, x, -4);
+                    using var half = Blob(x - 8, 0, x - side * 2, 2.5f - side * 2, x + 8, 0, x, -4);
                     canvas.DrawOval(new SKRect(x - 10, -6, x + 10, 5), glow);
                     canvas.DrawPath(half, fill);
                     break;
@@ -296,33 +297,33 @@ internal sealed class KnightSprites : ISpriteFamily
     {
         for (int i = 2; i >= 1; i--)
         {
-            using var lame = FolkArt.Blob(cx - 40, cy - 8 - i * 14, cx + flip * 4, cy - 22 - i * 16, cx + 42, cy - 10 - i * 14, cx + 40, cy + 4 - i * 14, cx - 38, cy + 4 - i * 14);
-            FolkArt.Steel(canvas, lame, _steel, FolkArt.Detail + 1);
+            using var lame = Blob(cx - 40, cy - 8 - i * 14, cx + flip * 4, cy - 22 - i * 16, cx + 42, cy - 10 - i * 14, cx + 40, cy + 4 - i * 14, cx - 38, cy + 4 - i * 14);
+            Steel(canvas, lame, _steel, Detail + 1);
         }
-        using var dome = FolkArt.Blob(cx - 44, cy - 8, cx - 30, cy + 30, cx + flip * 4, cy + 42, cx + 34, cy + 30, cx + 46, cy - 6, cx, cy - 20);
-        FolkArt.Steel(canvas, dome, _steel);
-        FolkArt.Shine(canvas, dome, cx - 16, cy + 22, 18, 12, 0.7f);
-        using var rim = FolkArt.Curve(cx - 42, cy - 6, cx, cy - 16, cx + 44, cy - 4);
-        FolkArt.Line(canvas, rim, Palette.Gold, 4);
+        using var dome = Blob(cx - 44, cy - 8, cx - 30, cy + 30, cx + flip * 4, cy + 42, cx + 34, cy + 30, cx + 46, cy - 6, cx, cy - 20);
+        Steel(canvas, dome, _steel);
+        Sheen(canvas, dome, new SKPoint(cx - 16, cy + 22), 9.9f, 6.6f, 0.7f, 3.6f);
+        using var rim = Curve(cx - 42, cy - 6, cx, cy - 16, cx + 44, cy - 4);
+        Line(canvas, rim, Palette.Gold, 4);
     }
 
     private static void DrawUpperArm(SKCanvas canvas)
     {
-        using var tube = FolkArt.Plate(12, -19, -10, 19, -10, 17, -88, -17, -88);
-        FolkArt.Steel(canvas, tube, _steel, FolkArt.Outline, across: true);
-        using var couter = FolkArt.Oval(0, -86, 21, 19);
-        FolkArt.Steel(canvas, couter, _steel, FolkArt.Detail + 1);
-        using var fan = FolkArt.Blob(-18, -80, -32, -86, -18, -100);
-        FolkArt.Steel(canvas, fan, _steel, FolkArt.Detail);
+        using var tube = Plate(12, -19, -10, 19, -10, 17, -88, -17, -88);
+        Steel(canvas, tube, _steel, Outline, across: true);
+        using var couter = Oval(0, -86, 21, 19);
+        Steel(canvas, couter, _steel, Detail + 1);
+        using var fan = Blob(-18, -80, -32, -86, -18, -100);
+        Steel(canvas, fan, _steel, Detail);
         Pauldron(canvas, 0, 8, 1);
     }
 
     private static void DrawForearm(SKCanvas canvas)
     {
-        using var tube = FolkArt.Plate(12, -19, 10, 19, 10, 15, -82, -15, -82);
-        FolkArt.Steel(canvas, tube, _steel, FolkArt.Outline, across: true);
-        using var seam = FolkArt.Curve(-17, -30, 0, -36, 17, -30);
-        FolkArt.Line(canvas, seam, Palette.Alpha(Palette.Ink, 0.7f), 2.5f);
+        using var tube = Plate(12, -19, 10, 19, 10, 15, -82, -15, -82);
+        Steel(canvas, tube, _steel, Outline, across: true);
+        using var seam = Curve(-17, -30, 0, -36, 17, -30);
+        Line(canvas, seam, Palette.Alpha(Palette.Ink, 0.7f), 2.5f);
     }
 
     /// <summary>The big gauntlet, knuckles to the front, thumb towards the body; the flared cuff covers the wrist.</summary>
@@ -331,42 +332,42 @@ internal sealed class KnightSprites : ISpriteFamily
     private static void Gauntlet(SKCanvas canvas, float x, float y, float thumbSide, bool big)
     {
         float s = big ? 1.12f : 0.72f;
-        using var fist = FolkArt.Blob(x - 34 * s, y - 30 * s, x - 38 * s, y - 62 * s, x - 20 * s, y - 86 * s, x + 14 * s, y - 88 * s, x + 36 * s, y - 70 * s, x + 36 * s, y - 34 * s);
-        FolkArt.Cast(canvas, fist, 2, -4, 3, 0.4f);
-        FolkArt.Steel(canvas, fist, _steel);
+        using var fist = Blob(x - 34 * s, y - 30 * s, x - 38 * s, y - 62 * s, x - 20 * s, y - 86 * s, x + 14 * s, y - 88 * s, x + 36 * s, y - 70 * s, x + 36 * s, y - 34 * s);
+        Cast(canvas, fist, 2, -4, 3, 0.4f);
+        Steel(canvas, fist, _steel);
         canvas.Save();
         canvas.ClipPath(fist, antialias: true);
         for (int i = 0; i < 3; i++)
         {
             float ky = y - (44 + i * 13) * s;
-            using var knuckle = FolkArt.Curve(x - 40 * s, ky + 4 * s, x, ky - 4 * s, x + 40 * s, ky + 4 * s);
-            FolkArt.Line(canvas, knuckle, Palette.Alpha(Palette.Ink, 0.75f), 3);
+            using var knuckle = Curve(x - 40 * s, ky + 4 * s, x, ky - 4 * s, x + 40 * s, ky + 4 * s);
+            Line(canvas, knuckle, Palette.Alpha(Palette.Ink, 0.75f), 3);
             canvas.Save();
             canvas.Translate(0, -3);
-            FolkArt.Line(canvas, knuckle, Palette.Alpha(SKColors.White, 0.45f), 2.5f);
+            Line(canvas, knuckle, Palette.Alpha(SKColors.White, 0.45f), 2.5f);
             canvas.Restore();
         }
         canvas.Restore();
-        using var thumb = FolkArt.Blob(x + thumbSide * 24 * s, y - 40 * s, x + thumbSide * 44 * s, y - 50 * s, x + thumbSide * 40 * s, y - 72 * s, x + thumbSide * 20 * s, y - 66 * s);
-        FolkArt.Steel(canvas, thumb, _steel, FolkArt.Detail + 1);
-        using var cuff = FolkArt.Plate(8 * s, x - 22 * s, y + 8 * s, x + 22 * s, y + 8 * s, x + 36 * s, y - 32 * s, x - 36 * s, y - 32 * s);
-        FolkArt.Steel(canvas, cuff, _steel);
-        using var trim = FolkArt.Curve(x - 34 * s, y - 28 * s, x, y - 32 * s, x + 34 * s, y - 28 * s);
-        FolkArt.Line(canvas, trim, Palette.Gold, 4 * s);
+        using var thumb = Blob(x + thumbSide * 24 * s, y - 40 * s, x + thumbSide * 44 * s, y - 50 * s, x + thumbSide * 40 * s, y - 72 * s, x + thumbSide * 20 * s, y - 66 * s);
+        Steel(canvas, thumb, _steel, Detail + 1);
+        using var cuff = Plate(8 * s, x - 22 * s, y + 8 * s, x + 22 * s, y + 8 * s, x + 36 * s, y - 32 * s, x - 36 * s, y - 32 * s);
+        Steel(canvas, cuff, _steel);
+        using var trim = Curve(x - 34 * s, y - 28 * s, x, y - 32 * s, x + 34 * s, y - 28 * s);
+        Line(canvas, trim, Palette.Gold, 4 * s);
     }
 
     /// <summary>His left arm: elbow out, the gauntlet resting on the sword's pommel at his hip.</summary>
     private static void DrawSwordArm(SKCanvas canvas)
     {
-        using var upper = FolkArt.Plate(12, -14, -4, 20, -10, 54, -84, 26, -98);
-        FolkArt.Steel(canvas, upper, _steel);
-        using var fore = FolkArt.Plate(12, 24, -78, 52, -96, 6, -124, -10, -108);
-        FolkArt.Steel(canvas, fore, _steel);
-        using var couter = FolkArt.Oval(40, -90, 19, 17);
-        FolkArt.Steel(canvas, couter, _steel, FolkArt.Detail + 1);
+        using var upper = Plate(12, -14, -4, 20, -10, 54, -84, 26, -98);
+        Steel(canvas, upper, _steel);
+        using var fore = Plate(12, 24, -78, 52, -96, 6, -124, -10, -108);
+        Steel(canvas, fore, _steel);
+        using var couter = Oval(40, -90, 19, 17);
+        Steel(canvas, couter, _steel, Detail + 1);
         // The pommel under his palm.
-        using var pommel = FolkArt.Oval(-6, -106, 11, 10);
-        FolkArt.GoldBand(canvas, pommel);
+        using var pommel = Oval(-6, -106, 11, 10);
+        GoldBand(canvas, pommel);
         canvas.Save();
         canvas.RotateDegrees(-40, -6, -112);
         Gauntlet(canvas, -6, -78, -1, big: false);

@@ -1,12 +1,13 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
 /// <summary>
 /// Kobesch, the toad pedlar from the marsh: squat and round, moss green with a cream belly, a wide mouth,
 /// a long pink tongue and a wet leaf hat that drips. Drawn at half resolution in design units (see
-/// <see cref="MarshArt"/>). Parts: "kobeschBody" (legs, belly, satchel strap; pivot at the feet),
+/// <see cref="PartBox.TopDown"/>). Parts: "kobeschBody" (legs, belly, satchel strap; pivot at the feet),
 /// "kobeschArm" (hangs from its pivot at the shoulder; mirrored for the other side), "kobeschHead" (pivot
 /// bottom centre), "kobeschHat" (the leaf), "kobeschDrop" (a drop falling from the leaf's tips),
 /// "kobeschEyesOpen"/"kobeschEyesClosed", four mouths and "kobeschTongue" (pivot at its root, pointing up).
@@ -23,26 +24,26 @@ internal sealed class KobeschSprites : ISpriteFamily
         ArmPivot = new(42, 26), TonguePivot = new(36, 292), FacePivot = new(150, 60), MouthPivot = new(150, 40);
 
     /// <summary>Where each part hangs from its parent's pivot, in rig units (y up).</summary>
-    public static readonly Vector2 ShoulderL = MarshArt.From(BodyPivot, new(76, 122)), ShoulderR = MarshArt.From(BodyPivot, new(324, 122)),
-        Neck = MarshArt.From(BodyPivot, new(200, 60)), Crown = MarshArt.From(HeadPivot, new(195, 64)),
-        Eyes = MarshArt.From(HeadPivot, new(195, 74)), Mouth = MarshArt.From(HeadPivot, new(195, 176)),
-        TongueRoot = MarshArt.From(HeadPivot, new(195, 188)), LeafTipL = MarshArt.From(HatPivot, new(16, 200)),
-        LeafTipR = MarshArt.From(HatPivot, new(424, 192));
+    public static readonly Vector2 ShoulderL = PartBox.From(BodyPivot, new(76, 122)), ShoulderR = PartBox.From(BodyPivot, new(324, 122)),
+        Neck = PartBox.From(BodyPivot, new(200, 60)), Crown = PartBox.From(HeadPivot, new(195, 64)),
+        Eyes = PartBox.From(HeadPivot, new(195, 74)), Mouth = PartBox.From(HeadPivot, new(195, 176)),
+        TongueRoot = PartBox.From(HeadPivot, new(195, 188)), LeafTipL = PartBox.From(HatPivot, new(16, 200)),
+        LeafTipR = PartBox.From(HatPivot, new(424, 192));
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(MarshArt.Half("kobeschBody", BodyW, BodyH, BodyPivot, DrawBody));
-        sprites.Add(MarshArt.Half("kobeschArm", 180, 190, ArmPivot, DrawArm, minCover: 0.178f));
-        sprites.Add(MarshArt.Half("kobeschHead", HeadW, HeadH, HeadPivot, DrawHead));
-        sprites.Add(MarshArt.Half("kobeschHat", HatW, HatH, HatPivot, DrawHat));
-        sprites.Add(MarshArt.Half("kobeschDrop", 36, 50, new(18, 25), DrawDrop, minCover: 0.118f));
-        sprites.Add(MarshArt.Half("kobeschEyesOpen", 300, 130, FacePivot, c => DrawEyes(c, open: true)));
-        sprites.Add(MarshArt.Half("kobeschEyesClosed", 300, 130, FacePivot, c => DrawEyes(c, open: false)));
-        sprites.Add(MarshArt.Half("kobeschMouthClosed", 300, 110, MouthPivot, c => DrawMouth(c, 0), minCover: 0.019f));
-        sprites.Add(MarshArt.Half("kobeschMouthOpen", 300, 110, MouthPivot, c => DrawMouth(c, 1), minCover: 0.088f));
-        sprites.Add(MarshArt.Half("kobeschMouthHappy", 300, 110, MouthPivot, c => DrawMouth(c, 2), minCover: 0.132f));
-        sprites.Add(MarshArt.Half("kobeschMouthSad", 300, 110, MouthPivot, c => DrawMouth(c, -1), minCover: 0.017f));
-        sprites.Add(MarshArt.Half("kobeschTongue", 72, 300, TonguePivot, DrawTongue, minCover: 0.196f));
+        sprites.Add(PartBox.TopDown("kobeschBody", BodyW, BodyH, BodyPivot, DrawBody));
+        sprites.Add(PartBox.TopDown("kobeschArm", 180, 190, ArmPivot, DrawArm, minCover: 0.178f));
+        sprites.Add(PartBox.TopDown("kobeschHead", HeadW, HeadH, HeadPivot, DrawHead));
+        sprites.Add(PartBox.TopDown("kobeschHat", HatW, HatH, HatPivot, DrawHat));
+        sprites.Add(PartBox.TopDown("kobeschDrop", 36, 50, new(18, 25), DrawDrop, minCover: 0.118f));
+        sprites.Add(PartBox.TopDown("kobeschEyesOpen", 300, 130, FacePivot, c => DrawEyes(c, open: true)));
+        sprites.Add(PartBox.TopDown("kobeschEyesClosed", 300, 130, FacePivot, c => DrawEyes(c, open: false)));
+        sprites.Add(PartBox.TopDown("kobeschMouthClosed", 300, 110, MouthPivot, c => DrawMouth(c, 0), minCover: 0.019f));
+        sprites.Add(PartBox.TopDown("kobeschMouthOpen", 300, 110, MouthPivot, c => DrawMouth(c, 1), minCover: 0.088f));
+        sprites.Add(PartBox.TopDown("kobeschMouthHappy", 300, 110, MouthPivot, c => DrawMouth(c, 2), minCover: 0.132f));
+        sprites.Add(PartBox.TopDown("kobeschMouthSad", 300, 110, MouthPivot, c => DrawMouth(c, -1), minCover: 0.017f));
+        sprites.Add(PartBox.TopDown("kobeschTongue", 72, 300, TonguePivot, DrawTongue, minCover: 0.196f));
     }
 
     private static void Warts(SKCanvas canvas, SKPath within, int seed, int count)
@@ -65,7 +66,7 @@ internal sealed class KobeschSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas canvas)
     {
-        MarshArt.ContactShadow(canvas, new SKPoint(200, 286), 176, 13);
+        Ground(canvas, 200, 286, 176, 13, 0.42f, core: 0, soft: 0.55f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Foot(canvas, 200 + side * 98, side);
 
         // Thighs folded at the sides, the round body in front of them.
@@ -73,7 +74,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         {
             using var thigh = new SKPath();
             thigh.AddOval(new SKRect(200 + side * 130 - 62, 168, 200 + side * 130 + 62, 278));
-            MarshArt.Volume(canvas, thigh, Palette.Darker(Skin, 0.06f));
+            Volume(canvas, thigh, Palette.Darker(Skin, 0.06f));
             Warts(canvas, thigh, side < 0 ? 11 : 12, 5);
         }
         using var torso = new SKPath();
@@ -83,8 +84,8 @@ internal sealed class KobeschSprites : ISpriteFamily
         torso.CubicTo(104, 274, 48, 236, 56, 170);
         torso.CubicTo(64, 96, 120, 34, 200, 34);
         torso.Close();
-        MarshArt.Volume(canvas, torso, Skin, ink: false);
-        MarshArt.Mottle(canvas, torso, Wart, 0.22f, 0.03f, 13);
+        Volume(canvas, torso, Skin, ink: false);
+        Mottle(canvas, torso, Wart, 0.22f, 0.03f, 13);
         Warts(canvas, torso, 14, 14);
 
         canvas.Save();
@@ -100,7 +101,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             float y = 196 + i * 24;
             fold.MoveTo(150 + i * 6, y);
             fold.QuadTo(200, y + 10, 250 - i * 6, y);
-            MarshArt.Crease(canvas, fold, Palette.Darker(Belly, 0.4f), 4, 0.35f);
+            Crease(canvas, fold, Palette.Darker(Belly, 0.4f), 4, 0.35f);
         }
         using (var edge = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.2f), 0.8f), 5))
         {
@@ -109,8 +110,8 @@ internal sealed class KobeschSprites : ISpriteFamily
         }
         Paints.InnerShadow(canvas, torso, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -4);
         canvas.Restore();
-        MarshArt.RimLight(canvas, torso, Skin);
-        MarshArt.Ink(canvas, torso);
+        Rim(canvas, torso, 9.8f, Skin, 0.45f);
+        Ink(canvas, torso, 5);
         Strap(canvas);
     }
 
@@ -133,7 +134,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             foot.Reset();
             foot.AddPath(merged);
         }
-        MarshArt.Volume(canvas, foot, Palette.Darker(Skin, 0.04f), shadow: 0.25f, outline: 4.5f);
+        Volume(canvas, foot, Palette.Darker(Skin, 0.04f), shadow: 0.25f, outline: 4.5f);
     }
 
     /// <summary>A pedlar's strap across the belly to a reed pouch on the hip.</summary>
@@ -150,7 +151,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         torsoClip.AddOval(new SKRect(52, 30, 348, 280));
         canvas.Save();
         canvas.ClipPath(torsoClip, antialias: true);
-        Paints.Shadow(canvas, strap, 2, 4, 3, Palette.Alpha(SKColors.Black, 0.35f));
+        Cast(canvas, strap, 2, 4, 3, 0.35f, SKColors.Black);
         using (var fill = Paints.Linear(new SKPoint(108, 60), new SKPoint(288, 220), [Palette.Lighter(leather, 0.2f), leather]))
             canvas.DrawPath(strap, fill);
         using (var stitch = Paints.Stroke(Palette.Alpha(Belly, 0.7f), 1.6f))
@@ -158,7 +159,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             stitch.PathEffect = SKPathEffect.CreateDash([6, 5], 0);
             canvas.DrawLine(117, 60, 295, 237, stitch);
         }
-        MarshArt.Ink(canvas, strap, 3.5f);
+        Ink(canvas, strap, 3.5f);
         canvas.Restore();
 
         // The pouch: woven reeds, a flap with a shell for a button.
@@ -166,14 +167,14 @@ internal sealed class KobeschSprites : ISpriteFamily
         using var pouch = new SKPath();
         pouch.AddRoundRect(bag, 16, 16);
         var reed = new SKColor(196, 160, 88);
-        Paints.Shadow(canvas, pouch, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.4f));
+        Cast(canvas, pouch, 2, 5, 4, 0.4f, SKColors.Black);
         using (var fill = Paints.Vertical(bag, Palette.Lighter(reed, 0.15f), reed, Palette.Darker(reed, 0.3f))) canvas.DrawPath(pouch, fill);
         canvas.Save();
         canvas.ClipPath(pouch, antialias: true);
         using (var weave = Paints.Stroke(Palette.Alpha(Palette.Darker(reed, 0.45f), 0.6f), 2.4f))
             for (float y = bag.Top + 8; y < bag.Bottom; y += 9) canvas.DrawLine(bag.Left, y, bag.Right, y + 2, weave);
         canvas.Restore();
-        MarshArt.Ink(canvas, pouch, 4);
+        Ink(canvas, pouch, 4);
         using var flap = new SKPath();
         flap.MoveTo(bag.Left - 2, bag.Top + 4);
         flap.QuadTo(bag.MidX, bag.Top - 8, bag.Right + 2, bag.Top + 4);
@@ -181,7 +182,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         flap.QuadTo(bag.MidX, bag.Top + 36, bag.Left + 2, bag.Top + 22);
         flap.Close();
         using (var fill = Paints.Vertical(flap.Bounds, Palette.Lighter(leather, 0.25f), leather)) canvas.DrawPath(flap, fill);
-        MarshArt.Ink(canvas, flap, 3.5f);
+        Ink(canvas, flap, 3.5f);
         using (var shell = Paints.Radial(new SKPoint(bag.MidX - 3, bag.Top + 24), 10, [new SKColor(255, 238, 226), new SKColor(226, 176, 160)]))
             canvas.DrawCircle(bag.MidX, bag.Top + 27, 7, shell);
         using (var rim = Paints.Stroke(Palette.Ink, 2.5f)) canvas.DrawCircle(bag.MidX, bag.Top + 27, 7, rim);
@@ -211,13 +212,11 @@ internal sealed class KobeschSprites : ISpriteFamily
             hand.Reset();
             hand.AddPath(merged);
         }
-        MarshArt.Volume(canvas, arm, Skin, ink: false);
+        Volume(canvas, arm, Skin, ink: false);
         Warts(canvas, arm, 15, 4);
-        MarshArt.RimLight(canvas, arm, Skin, 0.35f);
-        using var fading = Paints.Stroke(Palette.Ink, 4.5f);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 44), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(arm, fading);
-        MarshArt.Volume(canvas, hand, Palette.Lighter(Skin, 0.12f), light: 0.35f, dark: 0.2f, shadow: 0.25f, outline: 3.5f);
+        Rim(canvas, arm, 9.8f, Skin, 0.35f);
+        FadingInk(canvas, arm, 4.5f, 14, 44);
+        Volume(canvas, hand, Palette.Lighter(Skin, 0.12f), light: 0.35f, dark: 0.2f, shadow: 0.25f, outline: 3.5f);
     }
 
     private static SKPath HeadShape()
@@ -235,8 +234,8 @@ internal sealed class KobeschSprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         using var head = HeadShape();
-        MarshArt.Volume(canvas, head, Skin, ink: false);
-        MarshArt.Mottle(canvas, head, Wart, 0.22f, 0.03f, 16);
+        Volume(canvas, head, Skin, ink: false);
+        Mottle(canvas, head, Wart, 0.22f, 0.03f, 16);
         canvas.Save();
         canvas.ClipPath(head, antialias: true);
         // The pale throat below the mouth, running down into the belly.
@@ -244,21 +243,19 @@ internal sealed class KobeschSprites : ISpriteFamily
             canvas.DrawOval(new SKPoint(195, 240), new SKSize(150, 58), throat);
         Warts(canvas, head, 17, 10);
         // Warm cheeks either side of the mouth.
-        using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(236, 120, 110), 0.35f), 8))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                canvas.DrawOval(new SKPoint(195 + side * 128, 172), new SKSize(26, 15), blush);
+        Cheeks(canvas, 195, 172, 128, 26, 15, 0.35f, new SKColor(236, 120, 110), 8);
         // Shade in the sockets the eyes sit in.
         using (var socket = Paints.Blurred(Palette.Alpha(new SKColor(30, 44, 20), 0.4f), 9))
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(195 + side * 90, 98), new SKSize(52, 36), socket);
         Paints.InnerShadow(canvas, head, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -5);
         canvas.Restore();
-        MarshArt.RimLight(canvas, head, Skin);
+        Rim(canvas, head, 9.8f, Skin, 0.45f);
         // Nostrils.
         using (var nostril = Paints.Fill(Palette.Alpha(new SKColor(36, 44, 22), 0.85f)))
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(195 + side * 18, 136), new SKSize(5, 3.5f), nostril);
-        MarshArt.Ink(canvas, head);
+        Ink(canvas, head, 5);
     }
 
     private static SKPath LeafShape()
@@ -281,7 +278,7 @@ internal sealed class KobeschSprites : ISpriteFamily
     {
         const float stemX = 220, stemY = 48;
         using var leaf = LeafShape();
-        Paints.Shadow(canvas, leaf, 2, 9, 6, Palette.Alpha(new SKColor(20, 30, 14), 0.5f));
+        Cast(canvas, leaf, 2, 9, 6, 0.5f, new SKColor(20, 30, 14));
         using (var fill = Paints.Radial(new SKPoint(150, 70), 300, [Palette.Lighter(Leaf, 0.4f), Leaf, Palette.Darker(Leaf, 0.45f)], [0, 0.42f, 1]))
             canvas.DrawPath(leaf, fill);
         canvas.Save();
@@ -313,9 +310,9 @@ internal sealed class KobeschSprites : ISpriteFamily
         }
         canvas.Restore();
         // Wet sheen and beads of water.
-        MarshArt.Glint(canvas, new SKPoint(140, 78), 44, 11, 0.6f);
-        MarshArt.Glint(canvas, new SKPoint(300, 82), 24, 7, 0.4f);
-        MarshArt.Ink(canvas, leaf);
+        Sheen(canvas, null, new SKPoint(140, 78), 44, 11, 0.6f, MathF.Min(44, 11) * 0.5f);
+        Sheen(canvas, null, new SKPoint(300, 82), 24, 7, 0.4f, MathF.Min(24, 7) * 0.5f);
+        Ink(canvas, leaf, 5);
         foreach (var (x, y, r) in new[] { (86f, 130f, 6.5f), (346f, 120f, 5.5f), (250f, 80f, 4.5f), (170f, 104f, 4f), (40f, 176f, 4f) }) Bead(canvas, new SKPoint(x, y), r);
 
         // A curl of stem, and a little marsh flower tucked at the side.
@@ -323,7 +320,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         stem.MoveTo(stemX, stemY + 2);
         stem.CubicTo(stemX - 4, 24, stemX + 14, 8, stemX + 30, 14);
         stem.CubicTo(stemX + 42, 20, stemX + 34, 34, stemX + 24, 28);
-        using (var green = Paints.Stroke(Palette.Darker(Leaf, 0.2f), 9)) { MarshArt.Ink(canvas, stem, 14); canvas.DrawPath(stem, green); }
+        using (var green = Paints.Stroke(Palette.Darker(Leaf, 0.2f), 9)) { Ink(canvas, stem, 14); canvas.DrawPath(stem, green); }
         Flower(canvas, new SKPoint(318, 78));
     }
 
@@ -347,7 +344,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             using var petal = new SKPath();
             petal.AddOval(new SKRect(c.X - 8, c.Y - 26, c.X + 8, c.Y - 2));
             using (var fill = Paints.Vertical(petal.Bounds, Palette.Lighter(pink, 0.5f), pink, Palette.Darker(pink, 0.15f))) canvas.DrawPath(petal, fill);
-            MarshArt.Ink(canvas, petal, 2.5f);
+            Ink(canvas, petal, 2.5f);
             canvas.Restore();
         }
         using (var heart = Paints.Radial(new SKPoint(c.X - 2, c.Y - 2), 9, [new SKColor(255, 236, 140), Palette.Gold]))
@@ -366,7 +363,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         drop.Close();
         using (var water = Paints.Radial(new SKPoint(22, 38), 24, [new SKColor(236, 252, 255), new SKColor(140, 200, 220), new SKColor(70, 130, 160)], [0, 0.5f, 1]))
             canvas.DrawPath(drop, water);
-        MarshArt.Ink(canvas, drop, 2.8f);
+        Ink(canvas, drop, 2.8f);
         using var glint = Paints.Fill(SKColors.White);
         canvas.DrawOval(new SKPoint(13, 30), new SKSize(3.5f, 6), glint);
     }
@@ -380,8 +377,8 @@ internal sealed class KobeschSprites : ISpriteFamily
             // The bulge of skin the eye sits in, its outline fading where it melts into the face.
             using var bulge = new SKPath();
             bulge.AddOval(new SKRect(c.X - 54, c.Y - 52, c.X + 54, c.Y + 54));
-            MarshArt.Volume(canvas, bulge, Palette.Lighter(Skin, 0.04f), shadow: 0.25f, ink: false);
-            using (var rim = Paints.Stroke(Palette.Ink, MarshArt.Outline))
+            Volume(canvas, bulge, Palette.Lighter(Skin, 0.04f), shadow: 0.25f, ink: false);
+            using (var rim = Paints.Stroke(Palette.Ink, 5))
             {
                 rim.Shader = SKShader.CreateLinearGradient(new SKPoint(0, c.Y + 4), new SKPoint(0, c.Y + 40), [Palette.Ink, Palette.Alpha(Palette.Ink, 0)], SKShaderTileMode.Clamp);
                 canvas.DrawPath(bulge, rim);
@@ -389,7 +386,7 @@ internal sealed class KobeschSprites : ISpriteFamily
             using var lid = new SKPath();
             if (open)
             {
-                MarshArt.Eye(canvas, c, 40, 40, Iris, 35, slit: 0.36f, horizontal: true, look: new SKPoint(side * -2, 3), outline: 3.5f);
+                Eye(canvas, c, 40, 40, Iris, 35, slit: 0.36f, horizontal: true, look: new SKPoint(side * -2, 3), outline: 3.5f);
                 // A heavy, sleepy upper lid over the top of the eye.
                 lid.MoveTo(c.X - 46, c.Y - 6);
                 lid.CubicTo(c.X - 40, c.Y - 50, c.X + 40, c.Y - 50, c.X + 46, c.Y - 6);
@@ -403,8 +400,8 @@ internal sealed class KobeschSprites : ISpriteFamily
                 lid.CubicTo(c.X + 24, c.Y + 22, c.X - 24, c.Y + 22, c.X - 46, c.Y + 6);
             }
             lid.Close();
-            MarshArt.Volume(canvas, lid, lidColor, shadow: 0.35f, outline: 4);
-            MarshArt.Glint(canvas, new SKPoint(c.X - 14, c.Y - 28), 14, 5, 0.45f);
+            Volume(canvas, lid, lidColor, shadow: 0.35f, outline: 4);
+            Sheen(canvas, null, new SKPoint(c.X - 14, c.Y - 28), 14, 5, 0.45f, MathF.Min(14, 5) * 0.5f);
         }
     }
 
@@ -425,20 +422,20 @@ internal sealed class KobeschSprites : ISpriteFamily
                     canvas.DrawPath(path, lip);
                     canvas.Restore();
                 }
-                MarshArt.Ink(canvas, path, 6.5f);
+                Ink(canvas, path, 6.5f);
                 using (var curl = new SKPath())
                 {
                     curl.MoveTo(30, 16);
                     curl.QuadTo(16, 24, 24, 36);
                     curl.MoveTo(270, 16);
                     curl.QuadTo(284, 24, 276, 36);
-                    MarshArt.Ink(canvas, curl, 5);
+                    Ink(canvas, curl, 5);
                 }
                 return;
             case -1:
                 path.MoveTo(40, 70);
                 path.QuadTo(150, 22, 260, 70);
-                MarshArt.Ink(canvas, path, 6.5f);
+                Ink(canvas, path, 6.5f);
                 return;
             case 1:
                 path.MoveTo(34, 24);
@@ -453,7 +450,7 @@ internal sealed class KobeschSprites : ISpriteFamily
                 path.Close();
                 break;
         }
-        MarshArt.OpenMouth(canvas, path, inside, TongueColor, 5.5f);
+        OpenMouth(canvas, path, inside, TongueColor, 5.5f);
     }
 
     private static void DrawTongue(SKCanvas canvas)
@@ -466,14 +463,14 @@ internal sealed class KobeschSprites : ISpriteFamily
         tongue.Close();
         tongue.AddCircle(36, 36, 27);
         using var whole = tongue.Simplify() ?? throw new InvalidOperationException("Could not outline the tongue");
-        Paints.Shadow(canvas, whole, 2, 4, 3, Palette.Alpha(Palette.Ink, 0.35f));
+        Cast(canvas, whole, 2, 4, 3, 0.35f);
         using (var fill = Paints.Linear(new SKPoint(14, 0), new SKPoint(60, 0), [Palette.Lighter(TongueColor, 0.3f), TongueColor, Palette.Darker(TongueColor, 0.28f)], [0, 0.45f, 1]))
             canvas.DrawPath(whole, fill);
         using var groove = new SKPath();
         groove.MoveTo(36, 286);
         groove.CubicTo(35, 200, 36, 120, 36, 62);
-        MarshArt.Crease(canvas, groove, Palette.Darker(TongueColor, 0.4f), 3.5f, 0.5f);
-        MarshArt.Glint(canvas, new SKPoint(28, 28), 8, 6, 0.7f);
-        MarshArt.Ink(canvas, whole, 4);
+        Crease(canvas, groove, Palette.Darker(TongueColor, 0.4f), 3.5f, 0.5f);
+        Sheen(canvas, null, new SKPoint(28, 28), 8, 6, 0.7f, MathF.Min(8, 6) * 0.5f);
+        Ink(canvas, whole, 4);
     }
 }

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -31,7 +31,7 @@ internal sealed class MedicSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("medic");
-        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-120, -364, 120, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmR", new SKRect(40, -350, 140, -204), ShoulderR, DrawArmR);
         p.Add("Bag", new SKRect(8, -290, 170, -128), Hand, DrawBag);
@@ -60,7 +60,7 @@ internal sealed class MedicSprites : ISpriteFamily
             boot.QuadTo(side * 64, 4, side * 40, 4);
             boot.LineTo(side * 10, 4);
             boot.Close();
-            Solid(c, boot, Boot, 5);
+            Form(c, boot, Boot, 5, 0.22f, 0.28f, 0.4f, 0.35f);
             Glint(c, side * 40, -2, 3, 0.35f);
         }
 
@@ -75,7 +75,7 @@ internal sealed class MedicSprites : ISpriteFamily
         coat.CubicTo(-72, -240, -82, -280, -76, -338);
         coat.Close();
         Cast(c, coat, 0, 5, 5, 0.3f);
-        Paint(c, coat, Coat, 0.25f, 0.3f);
+        Form(c, coat, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(coat, antialias: true);
         Mottle(c, coat, Palette.Darker(Coat, 0.5f), 0.14f, 0.05f, 81);
@@ -91,10 +91,10 @@ internal sealed class MedicSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(top, -196);
             fold.QuadTo((top + bottom) / 2, -110, bottom, -30);
-            Crease(c, fold, Coat, 7, 0.55f);
+            Fold(c, fold, Coat, 7, 0.55f, new SKPoint(7 * 0.9f, 7 * 0.2f), 0.55f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, coat);
+        Ink(c, coat, 6);
         for (int i = 0; i < 4; i++) Button(c, 22, -300 + i * 46);
 
         using var belt = new SKPath();
@@ -103,16 +103,16 @@ internal sealed class MedicSprites : ISpriteFamily
         belt.LineTo(68, -196);
         belt.QuadTo(0, -186, -68, -196);
         belt.Close();
-        Solid(c, belt, Palette.Darker(Leather, 0.25f), 4);
+        Form(c, belt, Palette.Darker(Leather, 0.25f), 4, 0.22f, 0.28f, 0.4f, 0.35f);
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-10, -214, 12, -192), 4, 4);
         using (var metal = Paints.Stroke(Brass, 5)) c.DrawPath(buckle, metal);
-        Outline(c, buckle, 2);
+        Ink(c, buckle, 2);
 
         // A strap of small vials across the chest, one of each colour of the stall.
-        using var strap = Capsule(new SKPoint(-70, -272), new SKPoint(66, -204), 15, 15);
+        using var strap = Limb(new SKPoint(-70, -272), new SKPoint(66, -204), 15, 15);
         Cast(c, strap, 1, 4, 3, 0.35f);
-        Solid(c, strap, Leather, 4);
+        Form(c, strap, Leather, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         foreach (var (t, color) in new[] { (0.46f, Palette.Square), (0.63f, Palette.X), (0.8f, Palette.Circle) })
         {
             var at = new SKPoint(-70 + 136 * t, -272 + 68 * t);
@@ -131,15 +131,15 @@ internal sealed class MedicSprites : ISpriteFamily
         cape.CubicTo(-100, -306, -90, -340, -60, -354);
         cape.Close();
         Cast(c, cape, 0, 6, 5, 0.4f);
-        Paint(c, cape, Cape, 0.3f, 0.3f);
-        Outline(c, cape);
+        Form(c, cape, Cape, 0, 0.3f, 0.3f, 0.4f, 0.35f);
+        Ink(c, cape, 6);
         Paints.Stud(c, new SKPoint(0, -330), 9);
     }
 
     private static void Button(SKCanvas c, float x, float y)
     {
         using var b = Oval(x, y, 6, 6);
-        Solid(c, b, Brass, 2.5f, 0.4f, 0.3f);
+        Form(c, b, Brass, 2.5f, 0.4f, 0.3f, 0.4f, 0.35f);
     }
 
     private static void Vial(SKCanvas c, SKPoint at, SKColor color)
@@ -147,12 +147,12 @@ internal sealed class MedicSprites : ISpriteFamily
         using var glass = new SKPath();
         glass.AddRoundRect(new SKRect(at.X - 7, at.Y - 14, at.X + 7, at.Y + 14), 6, 6);
         Cast(c, glass, 1, 3, 2, 0.35f);
-        Paint(c, glass, color, 0.35f, 0.3f, 0.3f, 0.4f);
+        Form(c, glass, color, 0, 0.35f, 0.3f, 0.3f, 0.4f);
         Glint(c, at.X - 3, at.Y - 6, 2.5f, 0.85f);
-        Outline(c, glass, 3);
+        Ink(c, glass, 3);
         using var cork = new SKPath();
         cork.AddRoundRect(new SKRect(at.X - 5, at.Y - 22, at.X + 5, at.Y - 13), 2, 2);
-        Solid(c, cork, new SKColor(196, 150, 100), 2.5f);
+        Form(c, cork, new SKColor(196, 150, 100), 2.5f, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     /// <summary>The cape's edge over the top of an arm, so that the arm comes out from under it.</summary>
@@ -164,26 +164,26 @@ internal sealed class MedicSprites : ISpriteFamily
         cap.QuadTo(shoulder.X + side * 26, shoulder.Y + 30, shoulder.X + side * 22, shoulder.Y + 46);
         cap.QuadTo(shoulder.X + side * 2, shoulder.Y + 56, shoulder.X - side * 18, shoulder.Y + 48);
         cap.Close();
-        Paint(c, cap, Cape, 0.3f, 0.3f);
-        Outline(c, cap, 5);
+        Form(c, cap, Cape, 0, 0.3f, 0.3f, 0.4f, 0.35f);
+        Ink(c, cap, 5);
     }
 
     private static void Gloved(SKCanvas c, SKPath hand)
     {
         Cast(c, hand, 2, 4, 3, 0.3f);
-        Paint(c, hand, Glove, 0.22f, 0.25f);
-        Outline(c, hand, 5);
+        Form(c, hand, Glove, 0, 0.22f, 0.25f, 0.4f, 0.35f);
+        Ink(c, hand, 5);
     }
 
     private static void DrawArmR(SKCanvas c)
     {
         var elbow = new SKPoint(104, -242);
-        using var upper = Capsule(ShoulderR, elbow, 40, 36);
-        using var fore = Capsule(elbow, new SKPoint(92, -262), 34, 30);
+        using var upper = Limb(ShoulderR, elbow, 40, 36);
+        using var fore = Limb(elbow, new SKPoint(92, -262), 34, 30);
         using var arm = Shapes.Combine(upper, fore, SKPathOp.Union);
         Cast(c, arm, -2, 6, 5, 0.35f);
-        Paint(c, arm, Coat, 0.25f, 0.3f);
-        Outline(c, arm, 5);
+        Form(c, arm, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
+        Ink(c, arm, 5);
         using var fist = Oval(Hand.X - 2, Hand.Y, 17, 16);
         Gloved(c, fist);
         CapeCap(c, ShoulderR, 1);
@@ -196,7 +196,7 @@ internal sealed class MedicSprites : ISpriteFamily
         handle.MoveTo(62, -224);
         handle.QuadTo(66, -268, Hand.X, -268);
         handle.QuadTo(112, -268, 116, -224);
-        using (var ink = Paints.Stroke(Palette.Ink, 14)) c.DrawPath(handle, ink);
+        Ink(c, handle, 14);
         using (var strap = Paints.Stroke(Palette.Darker(Leather, 0.15f), 8)) c.DrawPath(handle, strap);
 
         using var bag = new SKPath();
@@ -207,7 +207,7 @@ internal sealed class MedicSprites : ISpriteFamily
         bag.CubicTo(22, -176, 24, -200, 36, -226);
         bag.Close();
         Cast(c, bag, 2, 6, 5, 0.4f);
-        Paint(c, bag, Leather, 0.28f, 0.35f);
+        Form(c, bag, Leather, 0, 0.28f, 0.35f, 0.4f, 0.35f);
         Mottle(c, bag, Palette.Darker(Leather, 0.5f), 0.18f, 0.08f, 83);
         c.Save();
         c.ClipPath(bag, antialias: true);
@@ -220,29 +220,29 @@ internal sealed class MedicSprites : ISpriteFamily
             c.DrawPath(seam, stitch);
         }
         c.Restore();
-        Outline(c, bag);
+        Ink(c, bag, 6);
         // The frame across the mouth of the bag and its clasp.
-        using var frame = Capsule(new SKPoint(36, -226), new SKPoint(142, -226), 12, 12);
-        Solid(c, frame, Brass, 4, 0.4f, 0.3f);
+        using var frame = Limb(new SKPoint(36, -226), new SKPoint(142, -226), 12, 12);
+        Form(c, frame, Brass, 4, 0.4f, 0.3f, 0.4f, 0.35f);
         using var clasp = Oval(89, -226, 9, 8);
-        Solid(c, clasp, Palette.Lighter(Brass, 0.1f), 3, 0.4f, 0.3f);
+        Form(c, clasp, Palette.Lighter(Brass, 0.1f), 3, 0.4f, 0.3f, 0.4f, 0.35f);
 
         // The cross on a round patch.
         using var patch = Oval(89, -190, 24, 22);
-        Solid(c, patch, new SKColor(246, 238, 222), 4, 0.1f, 0.2f);
+        Form(c, patch, new SKColor(246, 238, 222), 4, 0.1f, 0.2f, 0.4f, 0.35f);
         using var cross = new SKPath();
         cross.AddRoundRect(new SKRect(82, -206, 96, -174), 3, 3);
         cross.AddRoundRect(new SKRect(73, -197, 105, -183), 3, 3);
         using var plus = cross.Simplify() ?? new SKPath(cross);
-        Solid(c, plus, new SKColor(206, 58, 54), 3, 0.3f, 0.25f);
+        Form(c, plus, new SKColor(206, 58, 54), 3, 0.3f, 0.25f, 0.4f, 0.35f);
     }
 
     private static void DrawUpperArmL(SKCanvas c)
     {
-        using var upper = Capsule(ShoulderL, ElbowL, 40, 36);
+        using var upper = Limb(ShoulderL, ElbowL, 40, 36);
         Cast(c, upper, 2, 6, 5, 0.3f);
-        Paint(c, upper, Coat, 0.25f, 0.3f);
-        Outline(c, upper, 5);
+        Form(c, upper, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
+        Ink(c, upper, 5);
         CapeCap(c, ShoulderL, -1);
     }
 
@@ -250,14 +250,14 @@ internal sealed class MedicSprites : ISpriteFamily
     private static void DrawForearmL(SKCanvas c)
     {
         var wrist = new SKPoint(-48, -252);
-        using var fore = Capsule(ElbowL, wrist, 34, 30);
+        using var fore = Limb(ElbowL, wrist, 34, 30);
         Cast(c, fore, 2, 6, 5, 0.35f);
-        Paint(c, fore, Coat, 0.25f, 0.3f);
-        Outline(c, fore, 5);
-        using var cuff = Capsule(new SKPoint(-56, -250), new SKPoint(-46, -254), 34, 34);
-        Solid(c, cuff, Cape, 4);
+        Form(c, fore, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
+        Ink(c, fore, 5);
+        using var cuff = Limb(new SKPoint(-56, -250), new SKPoint(-46, -254), 34, 34);
+        Form(c, cuff, Cape, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         using var palm = Oval(-32, -258, 16, 15);
-        using var finger = Capsule(new SKPoint(-28, -266), new SKPoint(-22, -284), 10, 9);
+        using var finger = Limb(new SKPoint(-28, -266), new SKPoint(-22, -284), 10, 9);
         using var hand = Shapes.Combine(palm, finger, SKPathOp.Union);
         Gloved(c, hand);
     }
@@ -274,12 +274,12 @@ internal sealed class MedicSprites : ISpriteFamily
         hood.CubicTo(-76, -440, -50, -480, 0, -480);
         hood.Close();
         Cast(c, hood, 2, 6, 5, 0.35f);
-        Paint(c, hood, Cape, 0.25f, 0.3f);
-        Outline(c, hood);
+        Form(c, hood, Cape, 0, 0.25f, 0.3f, 0.4f, 0.35f);
+        Ink(c, hood, 6);
 
         using var face = Oval(0, -412, 52, 54);
         Cast(c, face, 0, 4, 4, 0.3f);
-        Paint(c, face, Mask, 0.12f, 0.2f, 0.35f, 0.25f);
+        Form(c, face, Mask, 0, 0.12f, 0.2f, 0.35f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
         using (var seam = Paints.Stroke(Palette.Alpha(Palette.Darker(Mask, 0.4f), 0.7f), 2))
@@ -291,11 +291,11 @@ internal sealed class MedicSprites : ISpriteFamily
             c.DrawPath(brow, seam);
         }
         c.Restore();
-        Outline(c, face);
+        Ink(c, face, 6);
 
         using var beak = UpperBeak();
         Cast(c, beak, 3, 7, 5, 0.4f);
-        Paint(c, beak, Mask, 0.2f, 0.3f, 0.45f, 0.35f);
+        Form(c, beak, Mask, 0, 0.2f, 0.3f, 0.45f, 0.35f);
         c.Save();
         c.ClipPath(beak, antialias: true);
         using (var seam = Paints.Stroke(Palette.Alpha(Palette.Darker(Mask, 0.45f), 0.75f), 2))
@@ -307,7 +307,7 @@ internal sealed class MedicSprites : ISpriteFamily
             c.DrawPath(ridge, seam);
         }
         c.Restore();
-        Outline(c, beak);
+        Ink(c, beak, 6);
         // Two breathing holes by the beak's root, and the smile of its seam.
         using (var hole = Paints.Fill(Palette.Darker(Mask, 0.55f)))
         {
@@ -349,11 +349,11 @@ internal sealed class MedicSprites : ISpriteFamily
             inside.CubicTo(50, -340, 20, -352, -4, -366);
             inside.Close();
             using (var dark = Paints.Fill(new SKColor(96, 40, 44))) c.DrawPath(inside, dark);
-            Outline(c, inside, 4);
+            Ink(c, inside, 4);
         }
         Cast(c, jaw, 2, 5, 4, 0.35f);
-        Paint(c, jaw, Palette.Darker(Mask, 0.06f), 0.15f, 0.3f, 0.4f, 0.3f);
-        Outline(c, jaw, 5);
+        Form(c, jaw, Palette.Darker(Mask, 0.06f), 0, 0.15f, 0.3f, 0.4f, 0.3f);
+        Ink(c, jaw, 5);
     }
 
     /// <summary>The round goggles and the kind eyes behind them: 0 open, 1 blinking, 2 smiling shut.</summary>
@@ -371,7 +371,7 @@ internal sealed class MedicSprites : ISpriteFamily
                 c.DrawOval(new SKPoint(x + 1, y + 1), new SKSize(7.5f, 9.5f), pupil);
                 Glint(c, x - 2, y - 3, 3, 0.95f);
             }
-            else ShutEye(c, x + 1, y + 1, 9, kind == 2);
+            else ClosedEye(c, x + 1, y + 1, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
             // The glass catches the light.
             c.Save();
             c.ClipPath(lens, antialias: true);
@@ -387,7 +387,7 @@ internal sealed class MedicSprites : ISpriteFamily
             }
             c.Restore();
             using var rim = Oval(x, y, 19, 19);
-            using (var ink = Paints.Stroke(Palette.Ink, 11)) c.DrawPath(rim, ink);
+            Ink(c, rim, 11);
             using (var brass = Paints.Stroke(Brass, 6)) c.DrawPath(rim, brass);
             using (var lit = Paints.Stroke(Palette.Alpha(SKColors.White, 0.5f), 2))
                 c.DrawArc(new SKRect(x - 19, y - 19, x + 19, y + 19), 190, 70, false, lit);
@@ -412,8 +412,8 @@ internal sealed class MedicSprites : ISpriteFamily
         brim.CubicTo(-50, -450, -100, -446, -126, -456);
         brim.Close();
         Cast(c, brim, 0, 6, 5, 0.4f);
-        Paint(c, brim, HatFelt, 0.3f, 0.3f);
-        Outline(c, brim);
+        Form(c, brim, HatFelt, 0, 0.3f, 0.3f, 0.4f, 0.35f);
+        Ink(c, brim, 6);
 
         // A sprig of lavender tucked into the band.
         foreach (var (x, lean) in new[] { (44f, 30f), (50f, 44f) })
@@ -430,20 +430,20 @@ internal sealed class MedicSprites : ISpriteFamily
                 var at = new SKPoint(x + lean * t * t, -480 - 88 * t);
                 using var bud = Oval(at.X, at.Y, 5, 6.5f);
                 c.DrawPath(bud, bloom);
-                Outline(c, bud, 2);
+                Ink(c, bud, 2);
             }
         }
 
         Cast(c, crown, 2, 4, 4, 0.35f);
-        Paint(c, crown, HatFelt, 0.3f, 0.3f);
-        Outline(c, crown);
+        Form(c, crown, HatFelt, 0, 0.3f, 0.3f, 0.4f, 0.35f);
+        Ink(c, crown, 6);
         using var band = new SKPath();
         band.MoveTo(-55, -486);
         band.QuadTo(0, -496, 55, -486);
         band.LineTo(54, -468);
         band.QuadTo(0, -478, -54, -468);
         band.Close();
-        Solid(c, band, Band, 4);
+        Form(c, band, Band, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         Paints.Stud(c, new SKPoint(-30, -478), 5);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -66,18 +67,16 @@ internal sealed class OrcSprites : ISpriteFamily
         sprites.Add(_mouth.Sprite("orcMouthSad", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Sad)), minCover: 0.05f));
     }
 
-    private static SKPoint P(float x, float y) => new(x, y);
-
     private static void DrawBody(SKCanvas canvas)
     {
-        CourtArt.Ground(canvas, 0, 158, 15);
+        Ground(canvas, 0, 0, 158, 15);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var leg = CourtArt.Blob(P(s * 8, 222), P(s * 112, 222), P(s * 104, 140), P(s * 96, 56), P(s * 28, 54), P(s * 18, 140));
-            CourtArt.Lit(canvas, leg, _trousers);
-            CourtArt.Turn(canvas, leg, 16, _trousers);
-            using (var crease = CourtArt.Curve(P(s * 40, 118), P(s * 62, 108), P(s * 84, 116))) CourtArt.Line(canvas, crease, 3, 0.45f);
-            CourtArt.Ink(canvas, leg);
+            using var leg = Blob(P(s * 8, 222), P(s * 112, 222), P(s * 104, 140), P(s * 96, 56), P(s * 28, 54), P(s * 18, 140));
+            Fill(canvas, leg, _trousers, 0.28f, 0.38f, 1.4f);
+            Shade(canvas, leg, 11.2f, _trousers, 0.45f);
+            using (var crease = Curve(P(s * 40, 118), P(s * 62, 108), P(s * 84, 116))) InkLine(canvas, crease, 3, 0.45f);
+            Ink(canvas, leg, 4.5f);
             Boot(canvas, s);
         }
         Loincloth(canvas);
@@ -96,13 +95,13 @@ internal sealed class OrcSprites : ISpriteFamily
         boot.LineTo(s * 26, 0);
         boot.QuadTo(s * 14, 30, s * 22, 66);
         boot.Close();
-        CourtArt.Lit(canvas, boot, _boot);
-        CourtArt.Sheen(canvas, boot, P(s * 70, 40), 34, 10, 0.18f, 5);
-        CourtArt.Ink(canvas, boot);
+        Fill(canvas, boot, _boot, 0.28f, 0.38f, 1.4f);
+        Sheen(canvas, boot, P(s * 70, 40), 34, 10, 0.18f, 5);
+        Ink(canvas, boot, 4.5f);
         using var cuff = Scallops(s * 14, s * 112, 62, 14);
-        CourtArt.Lit(canvas, cuff, _fur, 0.3f, 0.3f);
+        Fill(canvas, cuff, _fur, 0.3f, 0.3f, 1.4f);
         FurStrokes(canvas, cuff, s * 14, s * 112, 62, 7);
-        CourtArt.Ink(canvas, cuff, 3.5f);
+        Ink(canvas, cuff, 3.5f);
     }
 
     /// <summary>A band of fur from x0 to x1 around height y: round tufts along both edges.</summary>
@@ -122,7 +121,7 @@ internal sealed class OrcSprites : ISpriteFamily
 
     private static void FurStrokes(SKCanvas canvas, SKPath within, float x0, float x1, float y, int count)
     {
-        CourtArt.Within(canvas, within, () =>
+        Within(canvas, within, () =>
         {
             using var strands = new SKPath();
             float left = MathF.Min(x0, x1), right = MathF.Max(x0, x1);
@@ -132,7 +131,7 @@ internal sealed class OrcSprites : ISpriteFamily
                 strands.MoveTo(x - 3, y + 8);
                 strands.QuadTo(x + 2, y, x - 1, y - 8);
             }
-            CourtArt.Line(canvas, strands, 2.2f, 0.35f, Palette.Darker(_fur, 0.5f));
+            Line(canvas, strands, Palette.Alpha(Palette.Darker(_fur, 0.5f), 0.35f), 2.2f);
         });
     }
 
@@ -149,70 +148,68 @@ internal sealed class OrcSprites : ISpriteFamily
         flap.LineTo(-50, 100);
         flap.QuadTo(-56, 150, -60, 214);
         flap.Close();
-        CourtArt.Drop(canvas, flap, 4, 3);
-        CourtArt.Lit(canvas, flap, _leather);
+        Drop(canvas, flap, 4, 3);
+        Fill(canvas, flap, _leather, 0.28f, 0.38f, 1.4f);
         using (var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_leather, 0.45f), 0.8f), 2))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([5, 5], 0);
             canvas.DrawLine(-46, 200, -40, 112, stitch);
             canvas.DrawLine(46, 200, 40, 112, stitch);
         }
-        CourtArt.Ink(canvas, flap, 4);
+        Ink(canvas, flap, 4);
     }
 
-    private static SKPath TorsoShape() => CourtArt.Blob(
-        P(-100, 190), P(-114, 250), P(-142, 318), P(-170, 366), P(-156, 416), P(-96, 440), P(-52, 452),
-        P(52, 452), P(96, 440), P(156, 416), P(170, 366), P(142, 318), P(114, 250), P(100, 190), P(0, 182));
+    private static SKPath TorsoShape() => Blob(P(-100, 190), P(-114, 250), P(-142, 318), P(-170, 366), P(-156, 416), P(-96, 440), P(-52, 452), P(52, 452), P(96, 440), P(156, 416), P(170, 366), P(142, 318), P(114, 250), P(100, 190), P(0, 182));
 
     private static void Torso(SKCanvas canvas)
     {
         using var torso = TorsoShape();
-        CourtArt.Drop(canvas, torso, 5, 5, 0.3f);
-        CourtArt.Lit(canvas, torso, _skin, 0.25f, 0.4f);
-        CourtArt.Within(canvas, torso, () =>
+        Drop(canvas, torso, 5, 5, 0.3f);
+        Fill(canvas, torso, _skin, 0.25f, 0.4f, 1.4f);
+        Within(canvas, torso, () =>
         {
-            Textures.SoftMottle(canvas, torso.Bounds, Palette.Darker(_skin, 0.5f), 0.12f, 0.03f, seed: 301);
+            Mottle(canvas, torso, Palette.Darker(_skin, 0.5f), 0.12f, 0.03f, 301, octaves: 3, reduce: 2);
             var shade = Palette.Darker(_skin, 0.45f);
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                using var pec = CourtArt.Curve(P(s * 132, 352), P(s * 84, 318), P(s * 36, 322), P(s * 10, 344));
-                CourtArt.Line(canvas, pec, 9, 0.28f, shade);
-                CourtArt.Line(canvas, pec, 3, 0.55f);
+                using var pec = Curve(P(s * 132, 352), P(s * 84, 318), P(s * 36, 322), P(s * 10, 344));
+                Line(canvas, pec, Palette.Alpha(shade, 0.28f), 9);
+                InkLine(canvas, pec, 3, 0.55f);
             }
-            using (var belly = CourtArt.Curve(P(-86, 286), P(-40, 272), P(40, 272), P(86, 286))) CourtArt.Line(canvas, belly, 3, 0.3f);
-            using (var navel = CourtArt.Curve(P(-6, 236), P(0, 230), P(6, 236))) CourtArt.Line(canvas, navel, 3, 0.6f);
+            using (var belly = Curve(P(-86, 286), P(-40, 272), P(40, 272), P(86, 286))) InkLine(canvas, belly, 3, 0.3f);
+            using (var navel = Curve(P(-6, 236), P(0, 230), P(6, 236))) InkLine(canvas, navel, 3, 0.6f);
             // The neck's shadow under the chin.
             using (var under = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.5f), 10)) canvas.DrawOval(P(0, 440), new SKSize(74, 22), under);
         });
-        CourtArt.Sheen(canvas, torso, P(-70, 370), 50, 34, 0.22f, 12);
-        CourtArt.Turn(canvas, torso, 22, _skin, 0.4f);
-        CourtArt.Ink(canvas, torso);
+        Sheen(canvas, torso, P(-70, 370), 50, 34, 0.22f, 12);
+        Shade(canvas, torso, 15.4f, _skin, 0.4f);
+        Ink(canvas, torso, 4.5f);
     }
 
     private static void Harness(SKCanvas canvas)
     {
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var strap = CourtArt.Limb(P(s * -128, 428), P(s * 96, 194), 30, 30);
-            CourtArt.Drop(canvas, strap, 4, 3, 0.4f);
-            CourtArt.Within(canvas, TorsoClip(), () =>
+            using var strap = Limb(P(s * -128, 428), P(s * 96, 194), 30, 30);
+            Drop(canvas, strap, 4, 3, 0.4f);
+            Within(canvas, TorsoClip(), () =>
             {
                 using var fill = Paints.Linear(P(-100, 430), P(100, 200), [Palette.Lighter(_leather, 0.15f), _leather, Palette.Darker(_leather, 0.25f)]);
                 canvas.DrawPath(strap, fill);
                 using var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_leather, 0.5f), 0.75f), 2);
                 stitch.PathEffect = SKPathEffect.CreateDash([5, 5], 0);
                 canvas.DrawLine(s * -128, 428, s * 96, 194, stitch);
-                CourtArt.Ink(canvas, strap, 3.5f);
+                Ink(canvas, strap, 3.5f);
             });
         }
         // An iron ring where the straps cross, with a tusk-shaped charm.
-        using var ring = CourtArt.Circle(0, 292, 25);
-        using var hole = CourtArt.Circle(0, 292, 13);
+        using var ring = Circle(0, 292, 25);
+        using var hole = Circle(0, 292, 13);
         using var band = Shapes.Combine(ring, hole, SKPathOp.Difference);
-        CourtArt.Drop(canvas, band, 4, 3, 0.45f);
-        CourtArt.Lit(canvas, band, _iron, 0.45f, 0.45f);
-        CourtArt.Bevel(canvas, band, 1.5f, 3, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.8f);
-        CourtArt.Ink(canvas, band, 3.5f);
+        Drop(canvas, band, 4, 3, 0.45f);
+        Fill(canvas, band, _iron, 0.45f, 0.45f, 1.4f);
+        Bevel(canvas, band, 1.5f, 3, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.8f);
+        Ink(canvas, band, 3.5f);
     }
 
     private static SKPath TorsoClip()
@@ -229,9 +226,9 @@ internal sealed class OrcSprites : ISpriteFamily
         belt.LineTo(112, 184);
         belt.QuadTo(0, 168, -112, 184);
         belt.Close();
-        CourtArt.Drop(canvas, belt, 4, 3, 0.4f);
-        CourtArt.Lit(canvas, belt, Palette.Darker(_leather, 0.25f), 0.3f, 0.35f);
-        CourtArt.Ink(canvas, belt, 4);
+        Drop(canvas, belt, 4, 3, 0.4f);
+        Fill(canvas, belt, Palette.Darker(_leather, 0.25f), 0.3f, 0.35f, 1.4f);
+        Ink(canvas, belt, 4);
         foreach (float x in (ReadOnlySpan<float>)[-88f, -56f, 56f, 88f]) Rivet(canvas, P(x, 203 + MathF.Abs(x) * 0.06f), 5);
 
         using var buckle = new SKPath();
@@ -239,41 +236,39 @@ internal sealed class OrcSprites : ISpriteFamily
         using var gap = new SKPath();
         gap.AddRoundRect(new SKRect(-16, 190, 16, 214), 5, 5);
         using var frame = Shapes.Combine(buckle, gap, SKPathOp.Difference);
-        CourtArt.Drop(canvas, frame, 3, 2, 0.45f);
-        CourtArt.Lit(canvas, frame, Palette.Darker(Palette.Gold, 0.3f), 0.5f, 0.45f);
-        CourtArt.Bevel(canvas, frame, 1.2f, 2.5f, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.6f);
-        CourtArt.Ink(canvas, frame, 3.5f);
+        Drop(canvas, frame, 3, 2, 0.45f);
+        Fill(canvas, frame, Palette.Darker(Palette.Gold, 0.3f), 0.5f, 0.45f, 1.4f);
+        Bevel(canvas, frame, 1.2f, 2.5f, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.6f);
+        Ink(canvas, frame, 3.5f);
         using (var prong = Paints.Stroke(Palette.Darker(Palette.Gold, 0.45f), 4)) canvas.DrawLine(-14, 202, 14, 202, prong);
     }
 
     private static void Rivet(SKCanvas canvas, SKPoint at, float r)
     {
-        using var head = CourtArt.Circle(at.X, at.Y, r);
-        CourtArt.Lit(canvas, head, _iron, 0.6f, 0.4f);
-        CourtArt.Ink(canvas, head, 1.8f);
+        using var head = Circle(at.X, at.Y, r);
+        Fill(canvas, head, _iron, 0.6f, 0.4f, 1.4f);
+        Ink(canvas, head, 1.8f);
     }
 
-    private static SKPath UpperArm(float elbowX) => CourtArt.Blob(
-        P(-60, 8), P(-44, 52), P(0, 64), P(46, 52), P(62, 6), P(56, -60), P(elbowX + 40, -134), P(elbowX + 26, -158),
-        P(elbowX - 28, -158), P(elbowX - 42, -124), P(-60, -56));
+    private static SKPath UpperArm(float elbowX) => Blob(P(-60, 8), P(-44, 52), P(0, 64), P(46, 52), P(62, 6), P(56, -60), P(elbowX + 40, -134), P(elbowX + 26, -158), P(elbowX - 28, -158), P(elbowX - 42, -124), P(-60, -56));
 
     private static void DrawArm(SKCanvas canvas)
     {
-        using var forearm = CourtArt.Blob(P(-44, -136), P(42, -134), P(40, -192), P(30, -226), P(-32, -226), P(-44, -188));
-        CourtArt.Lit(canvas, forearm, _skin);
-        CourtArt.Turn(canvas, forearm, 14, _skin);
+        using var forearm = Blob(P(-44, -136), P(42, -134), P(40, -192), P(30, -226), P(-32, -226), P(-44, -188));
+        Fill(canvas, forearm, _skin, 0.28f, 0.38f, 1.4f);
+        Shade(canvas, forearm, 9.8f, _skin, 0.45f);
         Bracer(canvas, forearm, -184, -226);
-        CourtArt.Ink(canvas, forearm);
+        Ink(canvas, forearm, 4.5f);
 
         using var upper = UpperArm(0);
-        CourtArt.Lit(canvas, upper, _skin);
-        CourtArt.Within(canvas, upper, () =>
+        Fill(canvas, upper, _skin, 0.28f, 0.38f, 1.4f);
+        Within(canvas, upper, () =>
         {
-            using var bicep = CourtArt.Curve(P(-30, -60), P(-10, -84), P(26, -92));
-            CourtArt.Line(canvas, bicep, 3, 0.35f);
+            using var bicep = Curve(P(-30, -60), P(-10, -84), P(26, -92));
+            InkLine(canvas, bicep, 3, 0.35f);
         });
-        CourtArt.Turn(canvas, upper, 16, _skin);
-        CourtArt.Ink(canvas, upper);
+        Shade(canvas, upper, 11.2f, _skin, 0.45f);
+        Ink(canvas, upper, 4.5f);
 
         HangingFist(canvas, P(2, -252));
         Pauldron(canvas);
@@ -281,19 +276,19 @@ internal sealed class OrcSprites : ISpriteFamily
 
     private static void Bracer(SKCanvas canvas, SKPath limb, float top, float bottom)
     {
-        CourtArt.Within(canvas, limb, () =>
+        Within(canvas, limb, () =>
         {
             var b = limb.Bounds;
             using var band = new SKPath();
             band.AddRect(new SKRect(b.Left - 4, bottom - 4, b.Right + 4, top));
-            CourtArt.Lit(canvas, band, _leather, 0.3f, 0.4f);
+            Fill(canvas, band, _leather, 0.3f, 0.4f, 1.4f);
             using var lace = new SKPath();
             for (float y = top - 8; y > bottom + 4; y -= 12)
             {
                 lace.MoveTo(-12, y);
                 lace.LineTo(12, y - 6);
             }
-            CourtArt.Line(canvas, lace, 2.5f, 0.8f, Palette.Lighter(_leather, 0.45f));
+            Line(canvas, lace, Palette.Alpha(Palette.Lighter(_leather, 0.45f), 0.8f), 2.5f);
             using var edge = Paints.Stroke(Palette.Ink, 3);
             canvas.DrawLine(b.Left, top, b.Right, top, edge);
         });
@@ -301,20 +296,20 @@ internal sealed class OrcSprites : ISpriteFamily
 
     private static void HangingFist(SKCanvas canvas, SKPoint c)
     {
-        using var palm = CourtArt.Oval(c.X, c.Y, 40, 36);
-        using var thumb = CourtArt.Oval(c.X + 28, c.Y + 8, 14, 20);
-        using var fist = CourtArt.Union(palm, thumb);
-        CourtArt.Drop(canvas, fist, 4, 3, 0.35f);
-        CourtArt.Lit(canvas, fist, _skin);
+        using var palm = Oval(c.X, c.Y, 40, 36);
+        using var thumb = Oval(c.X + 28, c.Y + 8, 14, 20);
+        using var fist = Union(palm, thumb);
+        Drop(canvas, fist, 4, 3, 0.35f);
+        Fill(canvas, fist, _skin, 0.28f, 0.38f, 1.4f);
         using var knuckles = new SKPath();
         foreach (float dx in (ReadOnlySpan<float>)[-18f, -2f, 14f])
         {
             knuckles.MoveTo(c.X + dx, c.Y - 8);
             knuckles.LineTo(c.X + dx + 2, c.Y - 30);
         }
-        CourtArt.Line(canvas, knuckles, 3, 0.55f);
-        CourtArt.Turn(canvas, fist, 12, _skin);
-        CourtArt.Ink(canvas, fist);
+        InkLine(canvas, knuckles, 3, 0.55f);
+        Shade(canvas, fist, 8.4f, _skin, 0.45f);
+        Ink(canvas, fist, 4.5f);
     }
 
     /// <summary>The leather shoulder pad with its fur trim and three rivets.</summary>
@@ -326,40 +321,40 @@ internal sealed class OrcSprites : ISpriteFamily
         pad.CubicTo(40, 72, 74, 50, 70, -8);
         pad.QuadTo(0, 8, -70, -8);
         pad.Close();
-        CourtArt.Drop(canvas, pad, 5, 4, 0.4f);
-        CourtArt.Lit(canvas, pad, _leather, 0.35f, 0.4f);
-        CourtArt.Within(canvas, pad, () =>
+        Drop(canvas, pad, 5, 4, 0.4f);
+        Fill(canvas, pad, _leather, 0.35f, 0.4f, 1.4f);
+        Within(canvas, pad, () =>
         {
-            using var seam = CourtArt.Curve(P(-60, 18), P(0, 34), P(60, 18));
-            CourtArt.Line(canvas, seam, 3, 0.5f);
+            using var seam = Curve(P(-60, 18), P(0, 34), P(60, 18));
+            InkLine(canvas, seam, 3, 0.5f);
         });
-        CourtArt.Sheen(canvas, pad, P(-24, 52), 26, 12, 0.3f, 5);
-        CourtArt.Ink(canvas, pad);
+        Sheen(canvas, pad, P(-24, 52), 26, 12, 0.3f, 5);
+        Ink(canvas, pad, 4.5f);
         foreach (var (x, y) in new[] { (-40f, 40f), (0f, 52f), (40f, 40f) }) Rivet(canvas, P(x, y), 5.5f);
         using var trim = Scallops(-72, 72, -6, 13);
-        CourtArt.Lit(canvas, trim, _fur, 0.3f, 0.3f);
+        Fill(canvas, trim, _fur, 0.3f, 0.3f, 1.4f);
         FurStrokes(canvas, trim, -72, 72, -6, 9);
-        CourtArt.Ink(canvas, trim, 3.5f);
+        Ink(canvas, trim, 3.5f);
     }
 
     private static void DrawBentArm(SKCanvas canvas)
     {
         using var upper = UpperArm(16);
-        CourtArt.Lit(canvas, upper, _skin);
-        CourtArt.Turn(canvas, upper, 16, _skin);
-        CourtArt.Ink(canvas, upper);
+        Fill(canvas, upper, _skin, 0.28f, 0.38f, 1.4f);
+        Shade(canvas, upper, 11.2f, _skin, 0.45f);
+        Ink(canvas, upper, 4.5f);
         // The forearm folds up in front of the upper arm, its fist (a part of its own) at the top.
-        using var forearm = CourtArt.Limb(P(18, -152), P(-20, -66), 84, 64);
-        CourtArt.Drop(canvas, forearm, 5, 4, 0.4f);
-        CourtArt.Lit(canvas, forearm, _skin);
-        CourtArt.Within(canvas, forearm, () =>
+        using var forearm = Limb(P(18, -152), P(-20, -66), 84, 64);
+        Drop(canvas, forearm, 5, 4, 0.4f);
+        Fill(canvas, forearm, _skin, 0.28f, 0.38f, 1.4f);
+        Within(canvas, forearm, () =>
         {
-            using var muscle = CourtArt.Curve(P(30, -150), P(16, -118), P(-4, -96));
-            CourtArt.Line(canvas, muscle, 3, 0.3f);
+            using var muscle = Curve(P(30, -150), P(16, -118), P(-4, -96));
+            InkLine(canvas, muscle, 3, 0.3f);
         });
-        CourtArt.Turn(canvas, forearm, 14, _skin);
+        Shade(canvas, forearm, 9.8f, _skin, 0.45f);
         Bracer(canvas, forearm, -70, -104);
-        CourtArt.Ink(canvas, forearm);
+        Ink(canvas, forearm, 4.5f);
     }
 
     /// <summary>
@@ -370,39 +365,39 @@ internal sealed class OrcSprites : ISpriteFamily
     {
         using var fist = new SKPath();
         fist.AddRoundRect(new SKRect(-34, -36, 30, 34), 16, 16);
-        CourtArt.Drop(canvas, fist, 4, 3, 0.4f);
-        CourtArt.Lit(canvas, fist, _skin);
-        CourtArt.Within(canvas, fist, () =>
+        Drop(canvas, fist, 4, 3, 0.4f);
+        Fill(canvas, fist, _skin, 0.28f, 0.38f, 1.4f);
+        Within(canvas, fist, () =>
         {
             foreach (float y in (ReadOnlySpan<float>)[-18f, -2f, 14f])
             {
-                using var gap = CourtArt.Curve(P(-8, y + 2), P(10, y - 1), P(30, y + 1));
-                CourtArt.Line(canvas, gap, 3, 0.6f);
+                using var gap = Curve(P(-8, y + 2), P(10, y - 1), P(30, y + 1));
+                InkLine(canvas, gap, 3, 0.6f);
             }
             using var knuckle = Paints.Blurred(Palette.Alpha(Palette.Lighter(_skin, 0.4f), 0.5f), 3);
             foreach (float y in (ReadOnlySpan<float>)[-26f, -10f, 6f, 22f]) canvas.DrawOval(P(20, y), new SKSize(6, 4), knuckle);
         });
-        CourtArt.Turn(canvas, fist, 12, _skin);
-        CourtArt.Ink(canvas, fist);
+        Shade(canvas, fist, 8.4f, _skin, 0.45f);
+        Ink(canvas, fist, 4.5f);
         using var thumb = new SKPath();
         thumb.MoveTo(-34, 14);
         thumb.QuadTo(-30, 40, 0, 40);
         thumb.QuadTo(18, 40, 20, 28);
         thumb.QuadTo(4, 22, -14, 12);
         thumb.Close();
-        CourtArt.Drop(canvas, thumb, 2.5f, 2, 0.35f);
-        CourtArt.Lit(canvas, thumb, Palette.Lighter(_skin, 0.06f));
-        CourtArt.Ink(canvas, thumb, 3.5f);
+        Drop(canvas, thumb, 2.5f, 2, 0.35f);
+        Fill(canvas, thumb, Palette.Lighter(_skin, 0.06f), 0.28f, 0.38f, 1.4f);
+        Ink(canvas, thumb, 3.5f);
     }
 
     private static void DrawClub(SKCanvas canvas)
     {
-        using var handle = CourtArt.Limb(P(0, -60), P(0, 130), 26, 32);
-        using var knob = CourtArt.Circle(0, -62, 17);
-        using var grip = CourtArt.Union(handle, knob);
-        CourtArt.Drop(canvas, grip, 5, 4, 0.4f);
-        CourtArt.Lit(canvas, grip, _wood, 0.3f, 0.45f);
-        CourtArt.Within(canvas, grip, () =>
+        using var handle = Limb(P(0, -60), P(0, 130), 26, 32);
+        using var knob = Circle(0, -62, 17);
+        using var grip = Union(handle, knob);
+        Drop(canvas, grip, 5, 4, 0.4f);
+        Fill(canvas, grip, _wood, 0.3f, 0.45f, 1.4f);
+        Within(canvas, grip, () =>
         {
             using var wrap = new SKPath();
             for (float y = -40; y < 44; y += 11)
@@ -411,29 +406,28 @@ internal sealed class OrcSprites : ISpriteFamily
                 wrap.LineTo(16, y + 7);
             }
             using (var band = Paints.Fill(Palette.Darker(_leather, 0.1f))) canvas.DrawRect(new SKRect(-20, -44, 20, 48), band);
-            CourtArt.Line(canvas, wrap, 2.5f, 0.55f);
+            InkLine(canvas, wrap, 2.5f, 0.55f);
         });
-        CourtArt.Ink(canvas, grip);
+        Ink(canvas, grip, 4.5f);
 
-        using var head = CourtArt.Blob(P(-16, 104), P(-30, 172), P(-44, 244), P(-48, 292), P(-28, 320), P(2, 324),
-            P(32, 316), P(48, 286), P(42, 230), P(28, 164), P(16, 104));
-        CourtArt.Drop(canvas, head, 6, 5, 0.4f);
-        CourtArt.Lit(canvas, head, _wood, 0.32f, 0.42f);
-        CourtArt.Within(canvas, head, () =>
+        using var head = Blob(P(-16, 104), P(-30, 172), P(-44, 244), P(-48, 292), P(-28, 320), P(2, 324), P(32, 316), P(48, 286), P(42, 230), P(28, 164), P(16, 104));
+        Drop(canvas, head, 6, 5, 0.4f);
+        Fill(canvas, head, _wood, 0.32f, 0.42f, 1.4f);
+        Within(canvas, head, () =>
         {
             Textures.WoodGrain(canvas, new SKRect(-60, 100, 60, 330), Palette.Alpha(Palette.Darker(_wood, 0.5f), 0.5f), 9, seed: 307);
-            using var knot = CourtArt.Oval(-14, 214, 9, 6);
-            CourtArt.Line(canvas, knot, 3, 0.6f);
+            using var knot = Oval(-14, 214, 9, 6);
+            InkLine(canvas, knot, 3, 0.6f);
         });
-        CourtArt.Turn(canvas, head, 18, _wood);
-        CourtArt.Sheen(canvas, head, P(-22, 260), 12, 40, 0.2f, 6);
-        CourtArt.Ink(canvas, head);
+        Shade(canvas, head, 12.6f, _wood, 0.45f);
+        Sheen(canvas, head, P(-22, 260), 12, 40, 0.2f, 6);
+        Ink(canvas, head, 4.5f);
         foreach (var (x, y) in new[] { (-22f, 286f), (20f, 262f), (-26f, 230f), (10f, 298f), (28f, 220f) })
         {
-            using var stud = CourtArt.Circle(x, y, 7.5f);
-            CourtArt.Drop(canvas, stud, 2, 1.5f, 0.5f);
-            CourtArt.Lit(canvas, stud, _iron, 0.6f, 0.45f);
-            CourtArt.Ink(canvas, stud, 2);
+            using var stud = Circle(x, y, 7.5f);
+            Drop(canvas, stud, 2, 1.5f, 0.5f);
+            Fill(canvas, stud, _iron, 0.6f, 0.45f, 1.4f);
+            Ink(canvas, stud, 2);
         }
     }
 
@@ -441,10 +435,10 @@ internal sealed class OrcSprites : ISpriteFamily
     {
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var ear = CourtArt.Blob(P(s * 76, 124), P(s * 112, 148), P(s * 132, 166), P(s * 118, 128), P(s * 94, 98), P(s * 76, 100));
-            CourtArt.Lit(canvas, ear, _skin);
-            using (var inner = CourtArt.Curve(P(s * 86, 114), P(s * 106, 132), P(s * 120, 152))) CourtArt.Line(canvas, inner, 4, 0.4f);
-            CourtArt.Ink(canvas, ear);
+            using var ear = Blob(P(s * 76, 124), P(s * 112, 148), P(s * 132, 166), P(s * 118, 128), P(s * 94, 98), P(s * 76, 100));
+            Fill(canvas, ear, _skin, 0.28f, 0.38f, 1.4f);
+            using (var inner = Curve(P(s * 86, 114), P(s * 106, 132), P(s * 120, 152))) InkLine(canvas, inner, 4, 0.4f);
+            Ink(canvas, ear, 4.5f);
         }
         // A gold ring in his left ear.
         using (var ring = Paints.Stroke(Palette.Gold, 4.5f)) canvas.DrawCircle(-108, 104, 9, ring);
@@ -454,22 +448,21 @@ internal sealed class OrcSprites : ISpriteFamily
             canvas.DrawCircle(-108, 104, 6.5f, ringInk);
         }
 
-        using var head = CourtArt.Blob(P(0, -6), P(-62, 0), P(-98, 28), P(-102, 70), P(-88, 122), P(-80, 162), P(-50, 198), P(0, 210),
-            P(50, 198), P(80, 162), P(88, 122), P(102, 70), P(98, 28), P(62, 0));
-        CourtArt.Drop(canvas, head, 5, 5, 0.3f);
-        CourtArt.Lit(canvas, head, _skin, 0.25f, 0.38f);
-        CourtArt.Within(canvas, head, () =>
+        using var head = Blob(P(0, -6), P(-62, 0), P(-98, 28), P(-102, 70), P(-88, 122), P(-80, 162), P(-50, 198), P(0, 210), P(50, 198), P(80, 162), P(88, 122), P(102, 70), P(98, 28), P(62, 0));
+        Drop(canvas, head, 5, 5, 0.3f);
+        Fill(canvas, head, _skin, 0.25f, 0.38f, 1.4f);
+        Within(canvas, head, () =>
         {
-            Textures.SoftMottle(canvas, head.Bounds, Palette.Darker(_skin, 0.5f), 0.1f, 0.04f, seed: 303);
+            Mottle(canvas, head, Palette.Darker(_skin, 0.5f), 0.1f, 0.04f, 303, octaves: 3, reduce: 2);
             // Deep-set eyes under a heavy brow.
             using (var socket = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.55f), 9)) canvas.DrawOval(P(0, 112), new SKSize(70, 20), socket);
-            using var brow = CourtArt.Blob(P(-84, 132), P(-44, 156), P(0, 146), P(44, 156), P(84, 132), P(44, 140), P(0, 132), P(-44, 140));
-            CourtArt.Lit(canvas, brow, Palette.Lighter(_skin, 0.08f), 0.25f, 0.2f);
-            using (var browEdge = CourtArt.Curve(P(-80, 132), P(-44, 138), P(0, 130), P(44, 138), P(80, 132))) CourtArt.Line(canvas, browEdge, 3, 0.5f);
+            using var brow = Blob(P(-84, 132), P(-44, 156), P(0, 146), P(44, 156), P(84, 132), P(44, 140), P(0, 132), P(-44, 140));
+            Fill(canvas, brow, Palette.Lighter(_skin, 0.08f), 0.25f, 0.2f, 1.4f);
+            using (var browEdge = Curve(P(-80, 132), P(-44, 138), P(0, 130), P(44, 138), P(80, 132))) InkLine(canvas, browEdge, 3, 0.5f);
             // The jaw juts out under wide cheeks.
-            using (var jaw = CourtArt.Curve(P(-90, 56), P(-62, 22), P(0, 14), P(62, 22), P(90, 56))) CourtArt.Line(canvas, jaw, 7, 0.18f, Palette.Darker(_skin, 0.5f));
+            using (var jaw = Curve(P(-90, 56), P(-62, 22), P(0, 14), P(62, 22), P(90, 56))) Line(canvas, jaw, Palette.Alpha(Palette.Darker(_skin, 0.5f), 0.18f), 7);
             // A pale old scar across the left cheek.
-            using (var scar = CourtArt.Curve(P(-74, 104), P(-60, 82), P(-50, 64))) CourtArt.Line(canvas, scar, 4, 0.55f, Palette.Lighter(_skin, 0.35f));
+            using (var scar = Curve(P(-74, 104), P(-60, 82), P(-50, 64))) Line(canvas, scar, Palette.Alpha(Palette.Lighter(_skin, 0.35f), 0.55f), 4);
             using (var stitches = new SKPath())
             {
                 foreach (float t in (ReadOnlySpan<float>)[0.2f, 0.5f, 0.8f])
@@ -478,45 +471,44 @@ internal sealed class OrcSprites : ISpriteFamily
                     stitches.MoveTo(x - 7, y - 3);
                     stitches.LineTo(x + 7, y + 3);
                 }
-                CourtArt.Line(canvas, stitches, 2, 0.5f);
+                InkLine(canvas, stitches, 2, 0.5f);
             }
         });
-        CourtArt.Sheen(canvas, head, P(-40, 182), 30, 14, 0.3f, 8);
-        CourtArt.Turn(canvas, head, 18, _skin, 0.4f);
-        CourtArt.Ink(canvas, head);
+        Sheen(canvas, head, P(-40, 182), 30, 14, 0.3f, 8);
+        Shade(canvas, head, 12.6f, _skin, 0.4f);
+        Ink(canvas, head, 4.5f);
 
         // A broad squashed nose.
-        using var nose = CourtArt.Blob(P(-22, 72), P(-12, 102), P(0, 108), P(12, 102), P(22, 72), P(0, 64));
-        CourtArt.Drop(canvas, nose, 4, 3, 0.3f);
-        CourtArt.Lit(canvas, nose, Palette.Lighter(_skin, 0.05f), 0.3f, 0.3f);
+        using var nose = Blob(P(-22, 72), P(-12, 102), P(0, 108), P(12, 102), P(22, 72), P(0, 64));
+        Drop(canvas, nose, 4, 3, 0.3f);
+        Fill(canvas, nose, Palette.Lighter(_skin, 0.05f), 0.3f, 0.3f, 1.4f);
         using (var nostril = Paints.Fill(Palette.Alpha(Palette.Darker(_skin, 0.65f), 0.9f)))
         {
             canvas.DrawOval(P(-10, 74), new SKSize(5, 3.5f), nostril);
             canvas.DrawOval(P(10, 74), new SKSize(5, 3.5f), nostril);
         }
-        CourtArt.Ink(canvas, nose, 3.5f);
+        Ink(canvas, nose, 3.5f);
     }
 
     /// <summary>A short tuft tied in a gold band on his crown, its tail falling over to his left.</summary>
     private static void DrawTopknot(SKCanvas canvas)
     {
-        using var tail = CourtArt.Blob(P(-16, 14), P(-22, 48), P(4, 80), P(56, 78), P(98, 52), P(126, 6), P(118, -12),
-            P(104, 10), P(72, 36), P(36, 44), P(12, 36), P(14, 14));
-        CourtArt.Drop(canvas, tail, 4, 3, 0.35f);
-        CourtArt.Lit(canvas, tail, _hair, 0.22f, 0.3f);
-        CourtArt.Within(canvas, tail, () =>
+        using var tail = Blob(P(-16, 14), P(-22, 48), P(4, 80), P(56, 78), P(98, 52), P(126, 6), P(118, -12), P(104, 10), P(72, 36), P(36, 44), P(12, 36), P(14, 14));
+        Drop(canvas, tail, 4, 3, 0.35f);
+        Fill(canvas, tail, _hair, 0.22f, 0.3f, 1.4f);
+        Within(canvas, tail, () =>
         {
-            using var a = CourtArt.Curve(P(-8, 34), P(12, 62), P(54, 64), P(92, 40), P(116, 0));
-            using var b = CourtArt.Curve(P(0, 26), P(24, 50), P(62, 52), P(100, 24));
-            CourtArt.Line(canvas, a, 2.4f, 0.45f, Palette.Lighter(_hair, 0.35f));
-            CourtArt.Line(canvas, b, 2.2f, 0.35f, Palette.Lighter(_hair, 0.3f));
+            using var a = Curve(P(-8, 34), P(12, 62), P(54, 64), P(92, 40), P(116, 0));
+            using var b = Curve(P(0, 26), P(24, 50), P(62, 52), P(100, 24));
+            Line(canvas, a, Palette.Alpha(Palette.Lighter(_hair, 0.35f), 0.45f), 2.4f);
+            Line(canvas, b, Palette.Alpha(Palette.Lighter(_hair, 0.3f), 0.35f), 2.2f);
         });
-        CourtArt.Ink(canvas, tail, 4);
+        Ink(canvas, tail, 4);
         using var band = new SKPath();
         band.AddRoundRect(new SKRect(-22, -4, 22, 24), 7, 7);
-        CourtArt.Lit(canvas, band, Palette.Darker(Palette.Gold, 0.25f), 0.5f, 0.4f);
+        Fill(canvas, band, Palette.Darker(Palette.Gold, 0.25f), 0.5f, 0.4f, 1.4f);
         using (var groove = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.5f), 2)) canvas.DrawLine(-20, 10, 20, 10, groove);
-        CourtArt.Ink(canvas, band, 3.5f);
+        Ink(canvas, band, 3.5f);
     }
 
     private static void DrawEyes(SKCanvas canvas, bool open)
@@ -527,9 +519,9 @@ internal sealed class OrcSprites : ISpriteFamily
             float x = s * 34;
             if (open)
             {
-                using var white = CourtArt.Oval(x, -2, 16, 12);
+                using var white = Oval(x, -2, 16, 12);
                 using (var fill = Paints.Fill(new SKColor(246, 238, 214))) canvas.DrawPath(white, fill);
-                CourtArt.Within(canvas, white, () =>
+                Within(canvas, white, () =>
                 {
                     using var iris = Paints.Radial(P(x + s * -3, 0), 10, [Palette.Lighter(_iris, 0.3f), _iris, Palette.Darker(_iris, 0.35f)]);
                     canvas.DrawCircle(x - s * 3, -3, 9, iris);
@@ -538,16 +530,16 @@ internal sealed class OrcSprites : ISpriteFamily
                     using var lid = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.5f), 0.6f), 3);
                     canvas.DrawOval(P(x, 10), new SKSize(18, 5), lid);
                 });
-                using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(x - s * 3 - 3, 1, 2.6f, glint);
-                CourtArt.Ink(canvas, white, 3);
+                Glint(canvas, x - s * 3 - 3, 1, 2.6f, 1);
+                Ink(canvas, white, 3);
             }
             else
             {
-                using var lid = CourtArt.Curve(P(x - 16, 0), P(x, -8), P(x + 16, 0));
-                CourtArt.Line(canvas, lid, 4.5f);
+                using var lid = Curve(P(x - 16, 0), P(x, -8), P(x + 16, 0));
+                InkLine(canvas, lid, 4.5f);
             }
             // Heavy brows, lower towards the nose.
-            using var arch = CourtArt.Curve(P(s * 12, 14), P(s * 30, 20), P(s * 54, 22));
+            using var arch = Curve(P(s * 12, 14), P(s * 30, 20), P(s * 54, 22));
             canvas.DrawPath(arch, brow);
         }
     }
@@ -560,17 +552,17 @@ internal sealed class OrcSprites : ISpriteFamily
         {
             case Mouth.Closed:
             {
-                using var lip = CourtArt.Curve(P(-54, 6), P(-30, -2), P(0, -4), P(30, -2), P(54, 6));
-                CourtArt.Line(canvas, lip, 5);
-                using var chin = CourtArt.Curve(P(-26, -16), P(0, -22), P(26, -16));
-                CourtArt.Line(canvas, chin, 3, 0.35f);
+                using var lip = Curve(P(-54, 6), P(-30, -2), P(0, -4), P(30, -2), P(54, 6));
+                InkLine(canvas, lip, 5);
+                using var chin = Curve(P(-26, -16), P(0, -22), P(26, -16));
+                InkLine(canvas, chin, 3, 0.35f);
                 Tusks(canvas, -2, 34, 40);
                 break;
             }
             case Mouth.Sad:
             {
-                using var lip = CourtArt.Curve(P(-50, -12), P(-26, 0), P(0, 4), P(26, 0), P(50, -12));
-                CourtArt.Line(canvas, lip, 5);
+                using var lip = Curve(P(-50, -12), P(-26, 0), P(0, 4), P(26, 0), P(50, -12));
+                InkLine(canvas, lip, 5);
                 Tusks(canvas, -6, 30, 38);
                 break;
             }
@@ -584,7 +576,7 @@ internal sealed class OrcSprites : ISpriteFamily
                 open.CubicTo(w * 0.9f, depth, -w * 0.9f, depth, -w, top);
                 open.Close();
                 using (var inside = Paints.Fill(_mouthInside)) canvas.DrawPath(open, inside);
-                CourtArt.Within(canvas, open, () =>
+                Within(canvas, open, () =>
                 {
                     using var tongue = Paints.Fill(new SKColor(206, 96, 98));
                     canvas.DrawOval(P(4, depth + 8), new SKSize(w * 0.55f, 12), tongue);
@@ -593,7 +585,7 @@ internal sealed class OrcSprites : ISpriteFamily
                     using var gaps = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.5f), 1.5f);
                     for (float x = -w + 14; x < w - 6; x += 14) canvas.DrawLine(x, top, x, top - 10, gaps);
                 });
-                CourtArt.Ink(canvas, open, 4.5f);
+                Ink(canvas, open, 4.5f);
                 Tusks(canvas, depth + 8, happy ? 44 : 36, top + 22);
                 break;
             }
@@ -610,8 +602,8 @@ internal sealed class OrcSprites : ISpriteFamily
             tusk.QuadTo(s * (x - 8), baseY + (tip - baseY) * 0.6f, s * (x + 5), tip);
             tusk.QuadTo(s * (x + 10), baseY + (tip - baseY) * 0.5f, s * (x + 9), baseY);
             tusk.Close();
-            CourtArt.Lit(canvas, tusk, _tusk, 0.3f, 0.3f);
-            CourtArt.Ink(canvas, tusk, 3);
+            Fill(canvas, tusk, _tusk, 0.3f, 0.3f, 1.4f);
+            Ink(canvas, tusk, 3);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -26,21 +27,21 @@ internal sealed class OwlLadySprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        FolkArt.GroundShadow(sprites, "owlladyShadow", 124);
-        FolkArt.Part(sprites, "owlladyBody", -150, -12, 150, 300, DrawBody);
-        FolkArt.Part(sprites, "owlladyWingLeft", -62, -206, 56, 36, c => DrawWing(c, right: false), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyWingRight", -56, -206, 62, 36, c => DrawWing(c, right: true), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyShawl", -160, -160, 160, 40, DrawShawl, minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyHead", -134, -16, 134, 222, DrawHead);
-        FolkArt.Part(sprites, "owlladyEyesOpen", -84, -42, 84, 46, c => DrawEyes(c, 0), minCover: 0.3f);
-        FolkArt.Part(sprites, "owlladyEyesClosed", -84, -42, 84, 46, c => DrawEyes(c, 1), minCover: 0.3f);
-        FolkArt.Part(sprites, "owlladyEyesHappy", -84, -42, 84, 46, c => DrawEyes(c, 2), minCover: 0.3f);
-        FolkArt.Part(sprites, "owlladyEyesSad", -84, -42, 84, 46, c => DrawEyes(c, 3), minCover: 0.3f);
-        FolkArt.Part(sprites, "owlladySpectacles", -104, -54, 104, 50, DrawSpectacles, minCover: 0.05f);
-        FolkArt.Part(sprites, "owlladyBeakClosed", -24, -60, 24, 20, c => DrawBeak(c, 0), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyBeakOpen", -24, -60, 24, 20, c => DrawBeak(c, 1), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyBeakHappy", -24, -60, 24, 20, c => DrawBeak(c, 2), minCover: 0.2f);
-        FolkArt.Part(sprites, "owlladyBeakSad", -24, -60, 24, 20, c => DrawBeak(c, 3), minCover: 0.15f);
+        GroundShadow(sprites, "owlladyShadow", 124);
+        PartBox.Half(sprites, "owlladyBody", -150, -12, 150, 300, DrawBody);
+        PartBox.Half(sprites, "owlladyWingLeft", -62, -206, 56, 36, c => DrawWing(c, right: false), minCover: 0.2f);
+        PartBox.Half(sprites, "owlladyWingRight", -56, -206, 62, 36, c => DrawWing(c, right: true), minCover: 0.2f);
+        PartBox.Half(sprites, "owlladyShawl", -160, -160, 160, 40, DrawShawl, minCover: 0.2f);
+        PartBox.Half(sprites, "owlladyHead", -134, -16, 134, 222, DrawHead);
+        PartBox.Half(sprites, "owlladyEyesOpen", -84, -42, 84, 46, c => DrawEyes(c, 0), minCover: 0.3f);
+        PartBox.Half(sprites, "owlladyEyesClosed", -84, -42, 84, 46, c => DrawEyes(c, 1), minCover: 0.3f);
+        PartBox.Half(sprites, "owlladyEyesHappy", -84, -42, 84, 46, c => DrawEyes(c, 2), minCover: 0.3f);
+        PartBox.Half(sprites, "owlladyEyesSad", -84, -42, 84, 46, c => DrawEyes(c, 3), minCover: 0.3f);
+        PartBox.Half(sprites, "owlladySpectacles", -104, -54, 104, 50, DrawSpectacles, minCover: 0.05f);
+        PartBox.Half(sprites, "owlladyBeakClosed", -24, -60, 24, 20, c => DrawBeak(c, 0), minCover: 0.2f);
+        PartBox.Half(sprites, "owlladyBeakOpen", -24, -60, 24, 20, c => DrawBeak(c, 1), minCover: 0.2f);
+        PartBox.Half(sprites, "owlladyBeakHappy", -24, -60, 24, 20, c => DrawBeak(c, 2), minCover: 0.2f);
+        PartBox.Half(sprites, "owlladyBeakSad", -24, -60, 24, 20, c => DrawBeak(c, 3), minCover: 0.15f);
     }
 
     /// <summary>Rows of small scalloped feather tips in <paramref name="color"/> over <paramref name="area"/>.</summary>
@@ -79,37 +80,37 @@ internal sealed class OwlLadySprites : ISpriteFamily
         // Stout feet peeping out under the skirt: three toes each, dark claws.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var foot = FolkArt.Blob(side * 22, 30, side * 60, 30, side * 70, 8, side * 58, -2, side * 40, 4, side * 22, -2, side * 12, 8);
-            FolkArt.Form(canvas, foot, _talon, FolkArt.Detail + 1);
+            using var foot = Blob(side * 22, 30, side * 60, 30, side * 70, 8, side * 58, -2, side * 40, 4, side * 22, -2, side * 12, 8);
+            Form(canvas, foot, _talon, Detail + 1);
             foreach (float t in (ReadOnlySpan<float>)[-1f, 0f, 1f])
             {
                 float x = side * 40 + t * 19;
-                using var claw = FolkArt.Blob(x - 4, 2, x + 4, 2, x + t * 2, -8);
+                using var claw = Blob(x - 4, 2, x + 4, 2, x + t * 2, -8);
                 using (var dark = Paints.Fill(new SKColor(70, 50, 40))) canvas.DrawPath(claw, dark);
-                if (t < 1) FolkArt.Line(canvas, side * 40 + (t + 0.5f) * 19, 4, side * 40 + (t + 0.5f) * 19, 16, Palette.Alpha(Palette.Darker(_talon, 0.45f), 0.8f), 2.5f);
+                if (t < 1) Line(canvas, side * 40 + (t + 0.5f) * 19, 4, side * 40 + (t + 0.5f) * 19, 16, Palette.Alpha(Palette.Darker(_talon, 0.45f), 0.8f), 2.5f);
             }
         }
 
         // The round feathered body: tawny, with a cream breast.
-        using var body = FolkArt.Blob(0, 290, -70, 276, -112, 230, -128, 160, -118, 90, -80, 44, 0, 30, 80, 44, 118, 90, 128, 160, 112, 230, 70, 276);
-        FolkArt.Form(canvas, body, _tawny);
+        using var body = Blob(0, 290, -70, 276, -112, 230, -128, 160, -118, 90, -80, 44, 0, 30, 80, 44, 118, 90, 128, 160, 112, 230, 70, 276);
+        Form(canvas, body, _tawny);
         canvas.Save();
         canvas.ClipPath(body, antialias: true);
         Textures.Mottle(canvas, body.Bounds, Palette.Darker(_tawny, 0.5f), 0.2f, 0.05f, 71, octaves: 2);
-        using var breast = FolkArt.Blob(0, 262, -52, 240, -74, 180, -60, 120, 0, 100, 60, 120, 74, 180, 52, 240);
-        using (var fill = FolkArt.Lit(breast.Bounds, _cream, 0.2f, 0.15f)) canvas.DrawPath(breast, fill);
+        using var breast = Blob(0, 262, -52, 240, -74, 180, -60, 120, 0, 100, 60, 120, 74, 180, 52, 240);
+        Fill(canvas, breast, _cream, 0.2f, 0.15f);
         canvas.Save();
         canvas.ClipPath(breast, antialias: true);
         Bars(canvas, new SKRect(-56, 120, 56, 240), Palette.Darker(_tawny, 0.25f), 72);
         canvas.Restore();
-        FolkArt.Line(canvas, breast, Palette.Alpha(Palette.Darker(_tawny, 0.2f), 0.5f), 3);
+        Line(canvas, breast, Palette.Alpha(Palette.Darker(_tawny, 0.2f), 0.5f), 3);
         Scallops(canvas, new SKRect(-130, 120, 130, 290), Palette.Darker(_tawny, 0.45f), 22, 0.35f);
 
         // A long plum skirt from her middle down, with a lace hem.
-        using var skirt = FolkArt.Blob(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150, 132, 60, 110, 34, 60, 28, 0, 24, -60, 28, -110, 34, -132, 60);
-        FolkArt.Cast(canvas, skirt, 0, -5, 6, 0.4f);
-        FolkArt.Cloth(canvas, skirt, _skirt, seed: 73);
-        foreach (float x in (ReadOnlySpan<float>)[-60f, -20f, 24f, 66f]) FolkArt.Fold(canvas, FolkArt.Curve(x * 0.8f, 136, x * 1.05f, 90, x * 1.2f, 36), _skirt, 5, 4);
+        using var skirt = Blob(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150, 132, 60, 110, 34, 60, 28, 0, 24, -60, 28, -110, 34, -132, 60);
+        Cast(canvas, skirt, 0, -5, 6, 0.4f);
+        Cloth(canvas, skirt, _skirt, seed: 73);
+        foreach (float x in (ReadOnlySpan<float>)[-60f, -20f, 24f, 66f]) Fold(canvas, Curve(x * 0.8f, 136, x * 1.05f, 90, x * 1.2f, 36), _skirt, 5, 0.6f, new SKPoint(4, 4 * 0.5f), 0.35f, 0.8f, 0.45f);
         canvas.Restore();
         // A lace hem: small scallops along the skirt's edge.
         using (var lace = Paints.Fill(_cream))
@@ -124,9 +125,9 @@ internal sealed class OwlLadySprites : ISpriteFamily
                 canvas.DrawPath(scallop, laceInk);
                 canvas.DrawCircle(x, y - 3.5f, 1.8f, laceInk);
             }
-        FolkArt.Ink(canvas, body);
-        using var waist = FolkArt.Curve(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150);
-        FolkArt.Line(canvas, waist, Palette.Ink, FolkArt.Detail);
+        Ink(canvas, body);
+        using var waist = Curve(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150);
+        Line(canvas, waist, Palette.Ink, Detail);
     }
 
     /// <summary>
@@ -141,9 +142,9 @@ internal sealed class OwlLadySprites : ISpriteFamily
             path.Transform(mirror);
             return path;
         }
-        using var wing = M(FolkArt.Blob(-8, 22, 26, 12, 36, -40, 32, -110, 14, -160, -12, -188, -30, -166, -42, -110, -44, -40, -34, 8));
-        FolkArt.Cast(canvas, wing, 3, -5, 5, 0.4f);
-        FolkArt.Form(canvas, wing, Palette.Darker(_tawny, 0.08f));
+        using var wing = M(Blob(-8, 22, 26, 12, 36, -40, 32, -110, 14, -160, -12, -188, -30, -166, -42, -110, -44, -40, -34, 8));
+        Cast(canvas, wing, 3, -5, 5, 0.4f);
+        Form(canvas, wing, Palette.Darker(_tawny, 0.08f));
         canvas.Save();
         canvas.ClipPath(wing, antialias: true);
         Textures.Mottle(canvas, wing.Bounds, Palette.Darker(_tawny, 0.5f), 0.18f, 0.06f, right ? 77 : 74, octaves: 2);
@@ -152,36 +153,36 @@ internal sealed class OwlLadySprites : ISpriteFamily
         for (int i = 0; i < 4; i++)
         {
             float x = -34 + i * 18;
-            using var quill = M(FolkArt.Curve(x, -60, x + 2, -120, x - 4 + i * 2, -186));
-            FolkArt.Line(canvas, quill, Palette.Alpha(Palette.Darker(_tawny, 0.5f), 0.8f), 3);
+            using var quill = M(Curve(x, -60, x + 2, -120, x - 4 + i * 2, -186));
+            Line(canvas, quill, Palette.Alpha(Palette.Darker(_tawny, 0.5f), 0.8f), 3);
             for (int k = 0; k < 4; k++)
             {
-                using var bar = M(FolkArt.Curve(x - 8, -84 - k * 24, x + 8, -80 - k * 24));
-                FolkArt.Line(canvas, bar, Palette.Alpha(_cream, 0.45f), 3);
+                using var bar = M(Curve(x - 8, -84 - k * 24, x + 8, -80 - k * 24));
+                Line(canvas, bar, Palette.Alpha(_cream, 0.45f), 3);
             }
         }
         canvas.Restore();
-        FolkArt.Ink(canvas, wing);
+        Ink(canvas, wing);
     }
 
     private static void DrawShawl(SKCanvas canvas)
     {
         // Knitted, draped over both shoulders, its point hanging at the front, fringed; a brooch holds it.
-        using var shawl = FolkArt.Blob(0, 24, -80, 14, -128, -12, -140, -52, -120, -70, -70, -56, -30, -96, 0, -128, 30, -96, 70, -56, 120, -70, 140, -52, 128, -12, 80, 14);
-        FolkArt.Cast(canvas, shawl, 3, -6, 6, 0.45f);
-        FolkArt.Cloth(canvas, shawl, _shawl, seed: 75);
+        using var shawl = Blob(0, 24, -80, 14, -128, -12, -140, -52, -120, -70, -70, -56, -30, -96, 0, -128, 30, -96, 70, -56, 120, -70, 140, -52, 128, -12, 80, 14);
+        Cast(canvas, shawl, 3, -6, 6, 0.45f);
+        Cloth(canvas, shawl, _shawl, seed: 75);
         canvas.Save();
         canvas.ClipPath(shawl, antialias: true);
         using (var knit = Paints.Stroke(Palette.Alpha(Palette.Darker(_shawl, 0.4f), 0.45f), 2))
             for (float x = -140; x <= 140; x += 10)
             {
-                using var rib = FolkArt.Curve(x, 30, x * 0.9f, -40, x * 0.55f, -130);
+                using var rib = Curve(x, 30, x * 0.9f, -40, x * 0.55f, -130);
                 canvas.DrawPath(rib, knit);
             }
-        using var stripe = FolkArt.Curve(-134, -44, -70, -44, -24, -84, 0, -108, 24, -84, 70, -44, 134, -44);
-        FolkArt.Line(canvas, stripe, Palette.Alpha(new SKColor(236, 196, 120), 0.9f), 6);
+        using var stripe = Curve(-134, -44, -70, -44, -24, -84, 0, -108, 24, -84, 70, -44, 134, -44);
+        Line(canvas, stripe, Palette.Alpha(new SKColor(236, 196, 120), 0.9f), 6);
         canvas.Restore();
-        FolkArt.Ink(canvas, shawl);
+        Ink(canvas, shawl);
         using (var fringe = Paints.Stroke(Palette.Lighter(_shawl, 0.2f), 3))
         using (var fringeInk = Paints.Stroke(Palette.Ink, 5))
             foreach (var (x, y, dx) in new[] { (-12f, -118f, -2f), (0f, -126f, 0f), (12f, -118f, 2f), (-120f, -68f, -4f), (-108f, -66f, -2f), (108f, -66f, 2f), (120f, -68f, 4f) })
@@ -189,25 +190,25 @@ internal sealed class OwlLadySprites : ISpriteFamily
                 canvas.DrawLine(x, y, x + dx, y - 18, fringeInk);
                 canvas.DrawLine(x, y, x + dx, y - 18, fringe);
             }
-        using var brooch = FolkArt.Oval(0, -30, 12, 12);
-        FolkArt.GoldBand(canvas, brooch);
-        using var gem = FolkArt.Oval(0, -30, 6, 6);
-        FolkArt.Form(canvas, gem, new SKColor(200, 50, 80), FolkArt.Detail - 1);
-        FolkArt.Shine(canvas, gem, -2, -28, 3, 3, 0.9f);
+        using var brooch = Oval(0, -30, 12, 12);
+        GoldBand(canvas, brooch);
+        using var gem = Oval(0, -30, 6, 6);
+        Form(canvas, gem, new SKColor(200, 50, 80), Detail - 1);
+        Sheen(canvas, gem, new SKPoint(-2, -28), 1.65f, 1.65f, 0.9f, 0.9f);
     }
 
-    private static SKPath Disc() => FolkArt.Blob(0, 14, -50, 20, -88, 54, -96, 104, -82, 148, -44, 166, 0, 146, 44, 166, 82, 148, 96, 104, 88, 54, 50, 20);
+    private static SKPath Disc() => Blob(0, 14, -50, 20, -88, 54, -96, 104, -82, 148, -44, 166, 0, 146, 44, 166, 82, 148, 96, 104, 88, 54, 50, 20);
 
     private static void DrawHead(SKCanvas canvas)
     {
-        using var head = FolkArt.Blob(0, 0, -70, 8, -112, 50, -120, 110, -108, 160, -110, 214, -70, 190, 0, 200, 70, 190, 110, 214, 108, 160, 120, 110, 112, 50, 70, 8);
-        FolkArt.Form(canvas, head, _tawny);
+        using var head = Blob(0, 0, -70, 8, -112, 50, -120, 110, -108, 160, -110, 214, -70, 190, 0, 200, 70, 190, 110, 214, 108, 160, 120, 110, 112, 50, 70, 8);
+        Form(canvas, head, _tawny);
         canvas.Save();
         canvas.ClipPath(head, antialias: true);
         Textures.Mottle(canvas, head.Bounds, Palette.Darker(_tawny, 0.5f), 0.2f, 0.06f, 76, octaves: 2);
         Scallops(canvas, new SKRect(-120, 150, 120, 210), Palette.Darker(_tawny, 0.45f), 16, 0.5f);
         canvas.Restore();
-        FolkArt.Ink(canvas, head);
+        Ink(canvas, head);
 
         // The face disc: pale, heart-shaped, ringed by a darker ruff.
         using var disc = Disc();
@@ -226,18 +227,18 @@ internal sealed class OwlLadySprites : ISpriteFamily
                     canvas.DrawLine(cx + MathF.Cos(a) * 40, cy + MathF.Sin(a) * 40, cx + MathF.Cos(a) * 64, cy + MathF.Sin(a) * 64, rays);
                 }
             }
-        FolkArt.Crescent(canvas, disc, -10, 10, 6, Palette.Alpha(Palette.Darker(_cream, 0.5f), 0.4f));
+        Crescent(canvas, disc, -10, 10, 6, Palette.Alpha(Palette.Darker(_cream, 0.5f), 0.4f));
         canvas.Restore();
-        FolkArt.Ink(canvas, disc, FolkArt.Detail);
+        Ink(canvas, disc, Detail);
 
         // A dark brow ridge meeting over the beak.
-        using var brow = FolkArt.Curve(-82, 140, -40, 150, 0, 122, 40, 150, 82, 140);
-        FolkArt.Line(canvas, brow, Palette.Darker(_tawny, 0.2f), 7);
+        using var brow = Curve(-82, 140, -40, 150, 0, 122, 40, 150, 82, 140);
+        Line(canvas, brow, Palette.Darker(_tawny, 0.2f), 7);
         // A small ribboned bonnet bow between the tufts.
-        using var bow = FolkArt.Blob(0, 196, -30, 212, -36, 190, -10, 188, 0, 180, 10, 188, 36, 190, 30, 212);
-        FolkArt.Form(canvas, bow, new SKColor(190, 90, 130), FolkArt.Detail + 1);
-        using var knot = FolkArt.Oval(0, 194, 8, 8);
-        FolkArt.Form(canvas, knot, new SKColor(170, 70, 110), FolkArt.Detail);
+        using var bow = Blob(0, 196, -30, 212, -36, 190, -10, 188, 0, 180, 10, 188, 36, 190, 30, 212);
+        Form(canvas, bow, new SKColor(190, 90, 130), Detail + 1);
+        using var knot = Oval(0, 194, 8, 8);
+        Form(canvas, knot, new SKColor(170, 70, 110), Detail);
     }
 
     /// <summary>Big amber eyes: 0 wide open, 1 lids shut, 2 smiling lids, 3 heavy lids.</summary>
@@ -246,7 +247,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float x = side * 42;
-            using var ball = FolkArt.Oval(x, 0, 32, 32);
+            using var ball = Oval(x, 0, 32, 32);
             using (var dark = Paints.Fill(Palette.Darker(_tawny, 0.5f))) canvas.DrawCircle(x, 0, 36, dark);
             using (var fill = Paints.Radial(new SKPoint(x - 8, 8), 36, [Palette.Lighter(_amber, 0.45f), _amber, Palette.Darker(_amber, 0.35f)], [0, 0.55f, 1]))
                 canvas.DrawPath(ball, fill);
@@ -256,7 +257,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
                 canvas.DrawCircle(x - 8, 9, 7, glint);
                 canvas.DrawCircle(x + 7, -8, 3, glint);
             }
-            FolkArt.Ink(canvas, ball, FolkArt.Detail);
+            Ink(canvas, ball, Detail);
             if (mood == 0) continue;
 
             // Lids of feathers closing over the eye from above (and for a smile, from below too).
@@ -265,24 +266,23 @@ internal sealed class OwlLadySprites : ISpriteFamily
             var lidColor = Palette.Lighter(_tawny, 0.25f);
             using var lid = mood switch
             {
-                1 => FolkArt.Blob(x - 40, 40, x + 40, 40, x + 40, -2, x, -8, x - 40, -2),
-                2 => FolkArt.Blob(x - 40, 40, x + 40, 40, x + 40, 0, x, 12, x - 40, 0),
-                _ => FolkArt.Blob(x - 40, 40, x + 40, 40, x + 40, 10 - side * 8, x, 6, x - 40, 10 + side * 8),
+                1 => Blob(x - 40, 40, x + 40, 40, x + 40, -2, x, -8, x - 40, -2),
+                2 => Blob(x - 40, 40, x + 40, 40, x + 40, 0, x, 12, x - 40, 0),
+                _ => Blob(x - 40, 40, x + 40, 40, x + 40, 10 - side * 8, x, 6, x - 40, 10 + side * 8),
             };
-            using (var fill = FolkArt.Lit(lid.Bounds, lidColor, 0.2f, 0.2f)) canvas.DrawPath(lid, fill);
+            Fill(canvas, lid, lidColor, 0.2f, 0.2f);
             if (mood == 2)
-                using (var below = FolkArt.Blob(x - 40, -40, x + 40, -40, x + 40, -16, x, -6, x - 40, -16))
-                using (var fill = FolkArt.Lit(below.Bounds, lidColor, 0.2f, 0.2f))
-                    canvas.DrawPath(below, fill);
+                using (var below = Blob(x - 40, -40, x + 40, -40, x + 40, -16, x, -6, x - 40, -16))
+                    Fill(canvas, below, lidColor, 0.2f, 0.2f);
             canvas.Restore();
             using var edge = mood switch
             {
-                1 => FolkArt.Curve(x - 31, -2, x, -8, x + 31, -2),
-                2 => FolkArt.Curve(x - 31, 2, x, 12, x + 31, 2),
-                _ => FolkArt.Curve(x - 31, 9 + side * 7, x, 6, x + 31, 9 - side * 7),
+                1 => Curve(x - 31, -2, x, -8, x + 31, -2),
+                2 => Curve(x - 31, 2, x, 12, x + 31, 2),
+                _ => Curve(x - 31, 9 + side * 7, x, 6, x + 31, 9 - side * 7),
             };
-            FolkArt.Line(canvas, edge, Palette.Ink, 4);
-            FolkArt.Ink(canvas, ball, FolkArt.Detail);
+            Line(canvas, edge, Palette.Ink, 4);
+            Ink(canvas, ball, Detail);
         }
     }
 
@@ -297,13 +297,13 @@ internal sealed class OwlLadySprites : ISpriteFamily
             canvas.DrawCircle(x, 0, 38, glass);
             canvas.DrawCircle(x, 0, 38, ink);
             canvas.DrawCircle(x, 0, 38, rim);
-            using var gleam = FolkArt.Curve(x - 26, 14, x - 16, 26, x - 2, 32);
-            FolkArt.Line(canvas, gleam, Palette.Alpha(SKColors.White, 0.8f), 4);
+            using var gleam = Curve(x - 26, 14, x - 16, 26, x - 2, 32);
+            Line(canvas, gleam, Palette.Alpha(SKColors.White, 0.8f), 4);
             // The temples, off to the sides.
             canvas.DrawLine(side * 82, 8, side * 92, 16, ink);
             canvas.DrawLine(side * 82, 8, side * 92, 16, rim);
         }
-        using var bridge = FolkArt.Curve(-8, 6, 0, 12, 8, 6);
+        using var bridge = Curve(-8, 6, 0, 12, 8, 6);
         canvas.DrawPath(bridge, ink);
         canvas.DrawPath(bridge, rim);
         // A fine chain hanging from the frames.
@@ -311,7 +311,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
         chain.PathEffect = SKPathEffect.CreateDash([3, 3], 0);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var hang = FolkArt.Curve(side * 80, -10, side * 88, -30, side * 90, -46);
+            using var hang = Curve(side * 80, -10, side * 88, -30, side * 90, -46);
             canvas.DrawPath(hang, chain);
         }
     }
@@ -322,16 +322,16 @@ internal sealed class OwlLadySprites : ISpriteFamily
         float open = mood switch { 1 => 10, 2 => 17, _ => 0 };
         if (open > 0)
         {
-            using var inside = FolkArt.Blob(-13, -2, 13, -2, 12, -16 - open * 0.5f, 0, -24 - open * 1.2f, -12, -16 - open * 0.5f);
+            using var inside = Blob(-13, -2, 13, -2, 12, -16 - open * 0.5f, 0, -24 - open * 1.2f, -12, -16 - open * 0.5f);
             using (var fill = Paints.Fill(new SKColor(110, 34, 46))) canvas.DrawPath(inside, fill);
-            FolkArt.Ink(canvas, inside, FolkArt.Detail - 0.5f);
-            using var lower = FolkArt.Blob(-11, -20 - open * 0.8f, 0, -17 - open * 0.9f, 11, -20 - open * 0.8f, 6, -27 - open * 1.2f, 0, -30 - open * 1.2f, -6, -27 - open * 1.2f);
-            FolkArt.Form(canvas, lower, Palette.Darker(_beak, 0.08f), FolkArt.Detail);
+            Ink(canvas, inside, Detail - 0.5f);
+            using var lower = Blob(-11, -20 - open * 0.8f, 0, -17 - open * 0.9f, 11, -20 - open * 0.8f, 6, -27 - open * 1.2f, 0, -30 - open * 1.2f, -6, -27 - open * 1.2f);
+            Form(canvas, lower, Palette.Darker(_beak, 0.08f), Detail);
         }
-        using var upper = FolkArt.Blob(0, 12, -13, 6, -13, -6, -6, -18, 0, -28 - (mood == 3 ? 3 : 0), 6, -18, 13, -6, 13, 6);
-        FolkArt.Cast(canvas, upper, 2, -3, 2, 0.4f);
-        FolkArt.Form(canvas, upper, _beak, FolkArt.Detail + 1);
-        FolkArt.Shine(canvas, upper, -4, 2, 5, 6, 0.7f);
+        using var upper = Blob(0, 12, -13, 6, -13, -6, -6, -18, 0, -28 - (mood == 3 ? 3 : 0), 6, -18, 13, -6, 13, 6);
+        Cast(canvas, upper, 2, -3, 2, 0.4f);
+        Form(canvas, upper, _beak, Detail + 1);
+        Sheen(canvas, upper, new SKPoint(-4, 2), 2.75f, 3.3f, 0.7f, 1.5f);
         using (var nostril = Paints.Fill(Palette.Darker(_beak, 0.5f)))
         {
             canvas.DrawCircle(-5, 4, 1.6f, nostril);

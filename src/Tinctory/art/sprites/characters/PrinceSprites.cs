@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -53,50 +54,40 @@ internal sealed class PrinceSprites : ISpriteFamily
         // The closed and sad mouths are single lines.
         foreach (var mouth in Enum.GetValues<Mouth>())
             sprites.Add(_mouth.Sprite("princeMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Open or Mouth.Happy ? 0.04f : 0.012f));
-        sprites.Add(_bird.Sprite("princeBird", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Folded)), minCover: 0.2f));
-        sprites.Add(_bird.Sprite("princeBirdWingsUp", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
-        sprites.Add(_bird.Sprite("princeBirdWingsDown", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
-        sprites.Add(_bird.MirroredSprite("princeBirdWingsUpRight", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
-        sprites.Add(_bird.MirroredSprite("princeBirdWingsDownRight", PixelsPerUnit, CourtArt.AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
+        sprites.Add(_bird.Sprite("princeBird", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Folded)), minCover: 0.2f));
+        sprites.Add(_bird.Sprite("princeBirdWingsUp", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
+        sprites.Add(_bird.Sprite("princeBirdWingsDown", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
+        sprites.Add(_bird.MirroredSprite("princeBirdWingsUpRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
+        sprites.Add(_bird.MirroredSprite("princeBirdWingsDownRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
     }
-
-    private static SKPoint P(float x, float y) => new(x, y);
 
     private static void Velvety(SKCanvas canvas, SKPath shape, SKColor color, int seed)
     {
-        CourtArt.Lit(canvas, shape, color, 0.28f, 0.45f);
-        CourtArt.Within(canvas, shape, () => Textures.SoftMottle(canvas, shape.Bounds, Palette.Darker(color, 0.5f), 0.14f, 0.05f, seed));
-    }
-
-    private static void GoldBraid(SKCanvas canvas, SKPath path, float width = 5)
-    {
-        using var braid = Paints.Stroke(Palette.Gold, width);
-        canvas.DrawPath(path, braid);
-        using var shine = Paints.Stroke(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), 0.8f), width * 0.35f);
-        canvas.DrawPath(path, shine);
+        Fill(canvas, shape, color, 0.28f, 0.45f, 1.4f);
+        Mottle(canvas, shape, Palette.Darker(color, 0.5f), 0.14f, 0.05f, seed, octaves: 3, reduce: 2);
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
-        CourtArt.Ground(canvas, 0, 96, 12);
+        Ground(canvas, 0, 0, 96, 12);
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var leg = CourtArt.Limb(P(s * 24, 150), P(s * 26, 20), 28, 22);
-            CourtArt.Lit(canvas, leg, _stocking, 0.15f, 0.3f);
-            CourtArt.Ink(canvas, leg, 3.5f);
-            using var shoe = CourtArt.Blob(P(s * 10, 22), P(s * 14, 4), P(s * 36, -2), P(s * 54, 4), P(s * 48, 18), P(s * 32, 26));
-            CourtArt.Lit(canvas, shoe, _shoe, 0.35f, 0.3f);
-            CourtArt.Sheen(canvas, shoe, P(s * 30, 16), 12, 4, 0.45f, 2);
-            CourtArt.Ink(canvas, shoe, 3.5f);
+            using var leg = Limb(P(s * 24, 150), P(s * 26, 20), 28, 22);
+            Fill(canvas, leg, _stocking, 0.15f, 0.3f, 1.4f);
+            Ink(canvas, leg, 3.5f);
+            using var shoe = Blob(P(s * 10, 22), P(s * 14, 4), P(s * 36, -2), P(s * 54, 4), P(s * 48, 18), P(s * 32, 26));
+            Fill(canvas, shoe, _shoe, 0.35f, 0.3f, 1.4f);
+            Sheen(canvas, shoe, P(s * 30, 16), 12, 4, 0.45f, 2);
+            Ink(canvas, shoe, 3.5f);
             using var buckle = new SKPath();
             buckle.AddRoundRect(new SKRect(s * 26 - 7, 12, s * 26 + 7, 24), 2, 2);
             using (var gold = Paints.Stroke(Palette.Gold, 3)) canvas.DrawPath(buckle, gold);
         }
 
         // The frock coat, open below the waist over white breeches, its skirts flaring to the knees.
-        using var breeches = CourtArt.Blob(P(-44, 210), P(-50, 150), P(-6, 140), P(6, 140), P(50, 150), P(44, 210));
-        CourtArt.Lit(canvas, breeches, _stocking, 0.1f, 0.3f);
-        CourtArt.Ink(canvas, breeches, 3.5f);
+        using var breeches = Blob(P(-44, 210), P(-50, 150), P(-6, 140), P(6, 140), P(50, 150), P(44, 210));
+        Fill(canvas, breeches, _stocking, 0.1f, 0.3f, 1.4f);
+        Ink(canvas, breeches, 3.5f);
         using var coat = new SKPath();
         coat.MoveTo(-56, 304);
         coat.CubicTo(-64, 250, -66, 220, -62, 200);
@@ -108,26 +99,25 @@ internal sealed class PrinceSprites : ISpriteFamily
         coat.CubicTo(86, 140, 72, 170, 62, 200);
         coat.CubicTo(66, 220, 64, 250, 56, 304);
         coat.Close();
-        CourtArt.Drop(canvas, coat, 5, 4, 0.3f);
+        Drop(canvas, coat, 5, 4, 0.3f);
         Velvety(canvas, coat, Velvet, 601);
-        CourtArt.Within(canvas, coat, () =>
+        Within(canvas, coat, () =>
         {
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                using var fold = CourtArt.Curve(P(s * 40, 196), P(s * 56, 150), P(s * 66, 112));
-                CourtArt.Line(canvas, fold, 6, 0.25f, Palette.Darker(Velvet, 0.6f));
+                using var fold = Curve(P(s * 40, 196), P(s * 56, 150), P(s * 66, 112));
+                Line(canvas, fold, Palette.Alpha(Palette.Darker(Velvet, 0.6f), 0.25f), 6);
             }
-            using var sheen = Paints.Blurred(Palette.Alpha(new SKColor(255, 140, 150), 0.3f), 9);
-            canvas.DrawOval(P(-30, 262), new SKSize(14, 34), sheen);
+            Sheen(canvas, null, P(-30, 262), 14, 34, 0.3f, 9, new SKColor(255, 140, 150));
         });
-        CourtArt.Ink(canvas, coat, 4);
+        Ink(canvas, coat, 4);
         // Gold trim down the front edges and along the skirts, gold buttons, a blue sash.
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            using var edge = CourtArt.Curve(P(s * 6, 300), P(s * 4, 240), P(s * 2, 212), P(s * 12, 160), P(s * 20, 114));
-            GoldBraid(canvas, edge);
-            using var hem = CourtArt.Curve(P(s * 22, 114), P(s * 60, 108), P(s * 90, 118));
-            GoldBraid(canvas, hem, 4);
+            using var edge = Curve(P(s * 6, 300), P(s * 4, 240), P(s * 2, 212), P(s * 12, 160), P(s * 20, 114));
+            GoldCord(canvas, edge);
+            using var hem = Curve(P(s * 22, 114), P(s * 60, 108), P(s * 90, 118));
+            GoldCord(canvas, hem, 4);
         }
         using var sash = new SKPath();
         sash.MoveTo(-58, 290);
@@ -135,17 +125,16 @@ internal sealed class PrinceSprites : ISpriteFamily
         sash.LineTo(58, 222);
         sash.LineTo(54, 204);
         sash.Close();
-        CourtArt.Drop(canvas, sash, 3, 2, 0.35f);
-        CourtArt.Lit(canvas, sash, _sapphire, 0.3f, 0.35f);
-        CourtArt.Ink(canvas, sash, 3);
+        Drop(canvas, sash, 3, 2, 0.35f);
+        Fill(canvas, sash, _sapphire, 0.3f, 0.35f, 1.4f);
+        Ink(canvas, sash, 3);
         foreach (float y in (ReadOnlySpan<float>)[276f, 248f]) Paints.Stud(canvas, P(-10, y), 5);
 
         // The ermine collar: white fur over the shoulders with black tail tips.
-        using var collar = CourtArt.Blob(P(-80, 300), P(-72, 330), P(-36, 346), P(0, 340), P(36, 346), P(72, 330), P(80, 300), P(50, 282), P(20, 290),
-            P(0, 276), P(-20, 290), P(-50, 282));
-        CourtArt.Drop(canvas, collar, 4, 4, 0.35f);
-        CourtArt.Lit(canvas, collar, Fur, 0.1f, 0.22f);
-        CourtArt.Within(canvas, collar, () =>
+        using var collar = Blob(P(-80, 300), P(-72, 330), P(-36, 346), P(0, 340), P(36, 346), P(72, 330), P(80, 300), P(50, 282), P(20, 290), P(0, 276), P(-20, 290), P(-50, 282));
+        Drop(canvas, collar, 4, 4, 0.35f);
+        Fill(canvas, collar, Fur, 0.1f, 0.22f, 1.4f);
+        Within(canvas, collar, () =>
         {
             using var tuft = Paints.Stroke(Palette.Alpha(Palette.Darker(Fur, 0.3f), 0.5f), 2);
             for (int i = 0; i < 14; i++)
@@ -154,7 +143,7 @@ internal sealed class PrinceSprites : ISpriteFamily
                 canvas.DrawLine(x, 296 + (i % 2) * 8, x + 3, 306 + (i % 2) * 8, tuft);
             }
         });
-        CourtArt.Ink(canvas, collar, 3.5f);
+        Ink(canvas, collar, 3.5f);
         using (var tips = Paints.Fill(new SKColor(30, 26, 30)))
             foreach (var (x, y) in new[] { (-56f, 310f), (-22f, 300f), (26f, 302f), (58f, 312f), (-40f, 330f), (42f, 330f) })
             {
@@ -170,44 +159,44 @@ internal sealed class PrinceSprites : ISpriteFamily
 
     private static void DrawArm(SKCanvas canvas, Hand hand)
     {
-        using var sleeve = CourtArt.Blob(P(-26, 10), P(-12, 28), P(14, 28), P(28, 8), P(26, -60), P(22, -130), P(-22, -130), P(-26, -60));
-        CourtArt.Drop(canvas, sleeve, 4, 3, 0.3f);
+        using var sleeve = Blob(P(-26, 10), P(-12, 28), P(14, 28), P(28, 8), P(26, -60), P(22, -130), P(-22, -130), P(-26, -60));
+        Drop(canvas, sleeve, 4, 3, 0.3f);
         Velvety(canvas, sleeve, Palette.Darker(Velvet, 0.05f), 603);
-        using (var crease = CourtArt.Curve(P(-6, -20), P(2, -70), P(-2, -118))) CourtArt.Line(canvas, crease, 4, 0.25f, Palette.Darker(Velvet, 0.6f));
-        CourtArt.Ink(canvas, sleeve, 3.5f);
+        using (var crease = Curve(P(-6, -20), P(2, -70), P(-2, -118))) Line(canvas, crease, Palette.Alpha(Palette.Darker(Velvet, 0.6f), 0.25f), 4);
+        Ink(canvas, sleeve, 3.5f);
         // A lace cuff and a gold-trimmed turn-back.
         using var turn = new SKPath();
         turn.AddRoundRect(new SKRect(-26, -136, 26, -112), 6, 6);
         Velvety(canvas, turn, Velvet, 604);
-        using (var trim = CourtArt.Curve(P(-24, -114), P(0, -110), P(24, -114))) GoldBraid(canvas, trim, 3.5f);
-        CourtArt.Ink(canvas, turn, 3);
-        using var lace = CourtArt.Blob(P(-22, -136), P(-26, -150), P(-10, -158), P(0, -152), P(10, -158), P(26, -150), P(22, -136));
-        CourtArt.Lit(canvas, lace, Fur, 0.1f, 0.25f);
-        CourtArt.Ink(canvas, lace, 2.5f);
+        using (var trim = Curve(P(-24, -114), P(0, -110), P(24, -114))) GoldCord(canvas, trim, 3.5f);
+        Ink(canvas, turn, 3);
+        using var lace = Blob(P(-22, -136), P(-26, -150), P(-10, -158), P(0, -152), P(10, -158), P(26, -150), P(22, -136));
+        Fill(canvas, lace, Fur, 0.1f, 0.25f, 1.4f);
+        Ink(canvas, lace, 2.5f);
 
         var c = P(0, -164);
-        using var palm = hand == Hand.Holding ? CourtArt.Oval(c.X, c.Y, 13, 12) : CourtArt.Oval(c.X, c.Y, 12, 14);
+        using var palm = hand == Hand.Holding ? Oval(c.X, c.Y, 13, 12) : Oval(c.X, c.Y, 12, 14);
         using var extra = hand switch
         {
-            Hand.Point => CourtArt.Limb(P(c.X + 2, c.Y - 6), P(c.X + 3, c.Y - 32), 8, 7),
-            Hand.Open => CourtArt.Oval(c.X + 10, c.Y + 3, 5, 8),
-            _ => CourtArt.Oval(c.X - 8, c.Y + 4, 6, 6),
+            Hand.Point => Limb(P(c.X + 2, c.Y - 6), P(c.X + 3, c.Y - 32), 8, 7),
+            Hand.Open => Oval(c.X + 10, c.Y + 3, 5, 8),
+            _ => Oval(c.X - 8, c.Y + 4, 6, 6),
         };
-        using var shape = CourtArt.Union(palm, extra);
-        CourtArt.Drop(canvas, shape, 3, 2, 0.3f);
-        CourtArt.Lit(canvas, shape, Skin, 0.2f, 0.3f);
+        using var shape = Union(palm, extra);
+        Drop(canvas, shape, 3, 2, 0.3f);
+        Fill(canvas, shape, Skin, 0.2f, 0.3f, 1.4f);
         if (hand == Hand.Holding)
-            using (var curl = CourtArt.Curve(P(c.X - 10, c.Y - 2), P(c.X, c.Y - 6), P(c.X + 10, c.Y - 2))) CourtArt.Line(canvas, curl, 2, 0.5f);
-        CourtArt.Ink(canvas, shape, 3);
+            using (var curl = Curve(P(c.X - 10, c.Y - 2), P(c.X, c.Y - 6), P(c.X + 10, c.Y - 2))) InkLine(canvas, curl, 2, 0.5f);
+        Ink(canvas, shape, 3);
     }
 
     private static void DrawPurse(SKCanvas canvas)
     {
-        using var bag = CourtArt.Blob(P(-10, -8), P(-26, -26), P(-30, -48), P(-18, -66), P(0, -70), P(18, -66), P(30, -48), P(26, -26), P(10, -8));
-        CourtArt.Drop(canvas, bag, 4, 3, 0.35f);
+        using var bag = Blob(P(-10, -8), P(-26, -26), P(-30, -48), P(-18, -66), P(0, -70), P(18, -66), P(30, -48), P(26, -26), P(10, -8));
+        Drop(canvas, bag, 4, 3, 0.35f);
         Velvety(canvas, bag, _purseVelvet, 605);
-        CourtArt.Sheen(canvas, bag, P(-12, -36), 8, 14, 0.3f, 4);
-        CourtArt.Ink(canvas, bag, 3.5f);
+        Sheen(canvas, bag, P(-12, -36), 8, 14, 0.3f, 4);
+        Ink(canvas, bag, 3.5f);
         // The gathered neck, its gold string, and coins showing at the top.
         using var coins = Paints.Fill(Palette.Gold);
         canvas.DrawOval(P(-6, -4), new SKSize(9, 5), coins);
@@ -219,10 +208,10 @@ internal sealed class PrinceSprites : ISpriteFamily
         }
         using var neck = new SKPath();
         neck.AddRoundRect(new SKRect(-14, -16, 14, -6), 4, 4);
-        CourtArt.Lit(canvas, neck, Palette.Gold, 0.4f, 0.35f);
-        CourtArt.Ink(canvas, neck, 2.5f);
-        using var tassel = CourtArt.Curve(P(10, -12), P(18, -24), P(16, -38));
-        GoldBraid(canvas, tassel, 3);
+        Fill(canvas, neck, Palette.Gold, 0.4f, 0.35f, 1.4f);
+        Ink(canvas, neck, 2.5f);
+        using var tassel = Curve(P(10, -12), P(18, -24), P(16, -38));
+        GoldCord(canvas, tassel, 3);
         using (var knob = Paints.Fill(Palette.Gold)) canvas.DrawCircle(16, -40, 4, knob);
         using var star = Paints.Fill(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.3f), 0.9f));
         canvas.DrawCircle(0, -44, 4, star);
@@ -231,49 +220,43 @@ internal sealed class PrinceSprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         // The hair behind the face, a bob whose ends curl outwards at the jaw.
-        using var back = CourtArt.Blob(P(-78, 58), P(-104, 44), P(-98, 82), P(-94, 122), P(-80, 156), P(-46, 180), P(0, 186), P(46, 180), P(80, 156),
-            P(94, 122), P(98, 82), P(104, 44), P(78, 58), P(60, 64), P(0, 110), P(-60, 64));
-        CourtArt.Lit(canvas, back, Palette.Darker(Hair, 0.12f), 0.25f, 0.35f);
-        CourtArt.Within(canvas, back, () =>
+        using var back = Blob(P(-78, 58), P(-104, 44), P(-98, 82), P(-94, 122), P(-80, 156), P(-46, 180), P(0, 186), P(46, 180), P(80, 156), P(94, 122), P(98, 82), P(104, 44), P(78, 58), P(60, 64), P(0, 110), P(-60, 64));
+        Fill(canvas, back, Palette.Darker(Hair, 0.12f), 0.25f, 0.35f, 1.4f);
+        Within(canvas, back, () =>
         {
             using var waves = new SKPath();
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                waves.AddPath(CourtArt.Curve(P(s * 86, 140), P(s * 94, 100), P(s * 90, 70), P(s * 100, 52)));
-                waves.AddPath(CourtArt.Curve(P(s * 76, 130), P(s * 82, 96), P(s * 80, 66)));
+                waves.AddPath(Curve(P(s * 86, 140), P(s * 94, 100), P(s * 90, 70), P(s * 100, 52)));
+                waves.AddPath(Curve(P(s * 76, 130), P(s * 82, 96), P(s * 80, 66)));
             }
-            CourtArt.Line(canvas, waves, 2.5f, 0.4f, Palette.Darker(Hair, 0.45f));
+            Line(canvas, waves, Palette.Alpha(Palette.Darker(Hair, 0.45f), 0.4f), 2.5f);
         });
-        CourtArt.Ink(canvas, back);
+        Ink(canvas, back, 4.5f);
 
-        using var face = CourtArt.Blob(P(0, 2), P(-44, 14), P(-72, 50), P(-76, 96), P(-64, 136), P(-34, 160), P(0, 166), P(34, 160), P(64, 136), P(76, 96), P(72, 50), P(44, 14));
-        CourtArt.Drop(canvas, face, 4, 4, 0.3f);
+        using var face = Blob(P(0, 2), P(-44, 14), P(-72, 50), P(-76, 96), P(-64, 136), P(-34, 160), P(0, 166), P(34, 160), P(64, 136), P(76, 96), P(72, 50), P(44, 14));
+        Drop(canvas, face, 4, 4, 0.3f);
         using (var skin = Paints.Radial(P(-20, 100), 110, [Palette.Lighter(Skin, 0.22f), Skin, Palette.Darker(Skin, 0.18f)], [0, 0.55f, 1]))
             canvas.DrawPath(face, skin);
-        CourtArt.Within(canvas, face, () =>
-        {
-            using var blush = Paints.Blurred(Palette.Alpha(new SKColor(240, 120, 120), 0.35f), 6);
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(P(s * 44, 54), new SKSize(13, 8), blush);
-        });
-        CourtArt.Turn(canvas, face, 12, Skin, 0.3f);
-        CourtArt.Ink(canvas, face);
+        Within(canvas, face, () => Cheeks(canvas, 0, 54, 44, 13, 8, 0.35f, new SKColor(240, 120, 120), 6));
+        Shade(canvas, face, 8.4f, Skin, 0.3f);
+        Ink(canvas, face, 4.5f);
         // A small nose, tipped up.
-        using (var nose = CourtArt.Curve(P(-2, 78), P(6, 62), P(-4, 58))) CourtArt.Line(canvas, nose, 3, 0.7f);
+        using (var nose = Curve(P(-2, 78), P(6, 62), P(-4, 58))) InkLine(canvas, nose, 3, 0.7f);
 
         // A neat blond fringe swept to one side.
-        using var fringe = CourtArt.Blob(P(-80, 104), P(-76, 146), P(-44, 178), P(6, 188), P(56, 176), P(82, 146), P(80, 106), P(62, 124), P(30, 130),
-            P(-4, 118), P(-30, 110), P(-56, 116));
-        CourtArt.Drop(canvas, fringe, 4, 3, 0.3f);
-        CourtArt.Lit(canvas, fringe, Hair, 0.3f, 0.32f);
-        CourtArt.Within(canvas, fringe, () =>
+        using var fringe = Blob(P(-80, 104), P(-76, 146), P(-44, 178), P(6, 188), P(56, 176), P(82, 146), P(80, 106), P(62, 124), P(30, 130), P(-4, 118), P(-30, 110), P(-56, 116));
+        Drop(canvas, fringe, 4, 3, 0.3f);
+        Fill(canvas, fringe, Hair, 0.3f, 0.32f, 1.4f);
+        Within(canvas, fringe, () =>
         {
             using var strands = new SKPath();
             foreach (var (x0, x1) in new[] { (-50f, -70f), (-20f, -40f), (14f, -6f), (46f, 30f) })
-                strands.AddPath(CourtArt.Curve(P(x0 + 20, 184), P(x0 + 6, 150), P(x1, 116)));
-            CourtArt.Line(canvas, strands, 2.5f, 0.4f, Palette.Darker(Hair, 0.45f));
+                strands.AddPath(Curve(P(x0 + 20, 184), P(x0 + 6, 150), P(x1, 116)));
+            Line(canvas, strands, Palette.Alpha(Palette.Darker(Hair, 0.45f), 0.4f), 2.5f);
         });
-        CourtArt.Sheen(canvas, fringe, P(-24, 168), 30, 8, 0.45f, 4);
-        CourtArt.Ink(canvas, fringe);
+        Sheen(canvas, fringe, P(-24, 168), 30, 8, 0.45f, 4);
+        Ink(canvas, fringe, 4.5f);
     }
 
     private static void DrawCrown(SKCanvas canvas)
@@ -290,10 +273,10 @@ internal sealed class PrinceSprites : ISpriteFamily
         crown.LineTo(52, 0);
         crown.QuadTo(0, -8, -52, 0);
         crown.Close();
-        CourtArt.Drop(canvas, crown, 4, 3, 0.4f);
+        Drop(canvas, crown, 4, 3, 0.4f);
         using (var gold = Paints.Linear(P(-56, 60), P(56, -4), [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.4f)], [0, 0.45f, 1]))
             canvas.DrawPath(crown, gold);
-        CourtArt.Within(canvas, crown, () =>
+        Within(canvas, crown, () =>
         {
             using var band = Paints.Fill(Palette.Darker(Palette.Gold, 0.15f));
             using var rim = new SKPath();
@@ -304,21 +287,21 @@ internal sealed class PrinceSprites : ISpriteFamily
             rim.Close();
             canvas.DrawPath(rim, band);
             using var line = Paints.Stroke(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.6f), 0.8f), 2);
-            using var top = CourtArt.Curve(P(-54, 16), P(0, 8), P(54, 16));
+            using var top = Curve(P(-54, 16), P(0, 8), P(54, 16));
             canvas.DrawPath(top, line);
         });
-        CourtArt.Ink(canvas, crown, 3.5f);
+        Ink(canvas, crown, 3.5f);
         foreach (var (x, color) in new[] { (-30f, _sapphire), (0f, _ruby), (30f, _sapphire) })
         {
-            using var gem = CourtArt.Oval(x, 4, 7, 6);
-            CourtArt.Lit(canvas, gem, color, 0.5f, 0.3f);
-            CourtArt.Ink(canvas, gem, 2);
+            using var gem = Oval(x, 4, 7, 6);
+            Fill(canvas, gem, color, 0.5f, 0.3f, 1.4f);
+            Ink(canvas, gem, 2);
         }
         foreach (var (x, y) in new[] { (-56f, 56f), (-18f, 68f), (18f, 68f), (56f, 56f) })
         {
-            using var pearl = CourtArt.Circle(x, y, 5.5f);
-            CourtArt.Lit(canvas, pearl, Fur, 0.4f, 0.3f);
-            CourtArt.Ink(canvas, pearl, 2);
+            using var pearl = Circle(x, y, 5.5f);
+            Fill(canvas, pearl, Fur, 0.4f, 0.3f, 1.4f);
+            Ink(canvas, pearl, 2);
         }
     }
 
@@ -329,13 +312,13 @@ internal sealed class PrinceSprites : ISpriteFamily
         {
             float x = s * 28;
             // High, arched brows: a touch of the haughty.
-            using var arch = CourtArt.Curve(P(x - s * 12, 20), P(x, 30), P(x + s * 14, 26));
+            using var arch = Curve(P(x - s * 12, 20), P(x, 30), P(x + s * 14, 26));
             canvas.DrawPath(arch, brow);
             if (open)
             {
-                using var eye = CourtArt.Oval(x, 0, 11, 13);
+                using var eye = Oval(x, 0, 11, 13);
                 using (var white = Paints.Fill(new SKColor(252, 250, 246))) canvas.DrawPath(eye, white);
-                CourtArt.Within(canvas, eye, () =>
+                Within(canvas, eye, () =>
                 {
                     using var iris = Paints.Radial(P(x, -2), 10, [new SKColor(110, 170, 240), new SKColor(40, 90, 170)]);
                     canvas.DrawCircle(x, -2, 8.5f, iris);
@@ -345,15 +328,15 @@ internal sealed class PrinceSprites : ISpriteFamily
                     using var lid = Paints.Fill(Palette.Darker(Skin, 0.08f));
                     canvas.DrawRect(new SKRect(x - 14, 6, x + 14, 16), lid);
                 });
-                using var lidLine = CourtArt.Curve(P(x - 12, 5), P(x, 7), P(x + 12, 5));
-                CourtArt.Line(canvas, lidLine, 3.5f);
-                using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(x - 3, 0, 2.6f, glint);
-                CourtArt.Ink(canvas, eye, 2.5f);
+                using var lidLine = Curve(P(x - 12, 5), P(x, 7), P(x + 12, 5));
+                InkLine(canvas, lidLine, 3.5f);
+                Glint(canvas, x - 3, 0, 2.6f, 1);
+                Ink(canvas, eye, 2.5f);
             }
             else
             {
-                using var lid = CourtArt.Curve(P(x - 12, 2), P(x, -4), P(x + 12, 2));
-                CourtArt.Line(canvas, lid, 3.5f);
+                using var lid = Curve(P(x - 12, 2), P(x, -4), P(x + 12, 2));
+                InkLine(canvas, lid, 3.5f);
             }
         }
     }
@@ -367,23 +350,23 @@ internal sealed class PrinceSprites : ISpriteFamily
             case Mouth.Closed:
             {
                 // A prim little smile.
-                using var smile = CourtArt.Curve(P(-12, 2), P(-4, -2), P(6, -1), P(13, 4));
-                CourtArt.Line(canvas, smile, 3.5f);
+                using var smile = Curve(P(-12, 2), P(-4, -2), P(6, -1), P(13, 4));
+                InkLine(canvas, smile, 3.5f);
                 break;
             }
             case Mouth.Sad:
             {
-                using var pout = CourtArt.Curve(P(-12, -6), P(0, 2), P(12, -6));
-                CourtArt.Line(canvas, pout, 3.5f);
-                using var lip = CourtArt.Curve(P(-6, -10), P(0, -13), P(6, -10));
-                CourtArt.Line(canvas, lip, 2.5f, 0.6f);
+                using var pout = Curve(P(-12, -6), P(0, 2), P(12, -6));
+                InkLine(canvas, pout, 3.5f);
+                using var lip = Curve(P(-6, -10), P(0, -13), P(6, -10));
+                InkLine(canvas, lip, 2.5f, 0.6f);
                 break;
             }
             default:
             {
-                using var open = mood == Mouth.Open ? CourtArt.Oval(0, -2, 9, 8) : HappyMouth();
+                using var open = mood == Mouth.Open ? Oval(0, -2, 9, 8) : HappyMouth();
                 using (var inside = Paints.Fill(_mouthInside)) canvas.DrawPath(open, inside);
-                CourtArt.Within(canvas, open, () =>
+                Within(canvas, open, () =>
                 {
                     using var tongue = Paints.Fill(new SKColor(236, 120, 126));
                     canvas.DrawOval(P(0, -12), new SKSize(10, 6), tongue);
@@ -393,7 +376,7 @@ internal sealed class PrinceSprites : ISpriteFamily
                         canvas.DrawRect(new SKRect(-18, 2, 18, 9), teeth);
                     }
                 });
-                CourtArt.Ink(canvas, open, 3);
+                Ink(canvas, open, 3);
                 break;
             }
         }
@@ -421,33 +404,33 @@ internal sealed class PrinceSprites : ISpriteFamily
         tail.LineTo(40, 26);
         tail.LineTo(20, 14);
         tail.Close();
-        CourtArt.Lit(canvas, tail, Palette.Darker(Bird, 0.15f));
-        CourtArt.Ink(canvas, tail, 2.5f);
-        using var body = CourtArt.Blob(P(-20, 22), P(-16, 40), P(-2, 50), P(16, 44), P(24, 26), P(12, 10), P(-8, 8));
-        using var head = CourtArt.Circle(-14, 46, 14);
-        using var bird = CourtArt.Union(body, head);
-        CourtArt.Drop(canvas, bird, 3, 2, 0.35f);
-        CourtArt.Lit(canvas, bird, Bird, 0.35f, 0.35f);
-        CourtArt.Within(canvas, bird, () =>
+        Fill(canvas, tail, Palette.Darker(Bird, 0.15f), 0.28f, 0.38f, 1.4f);
+        Ink(canvas, tail, 2.5f);
+        using var body = Blob(P(-20, 22), P(-16, 40), P(-2, 50), P(16, 44), P(24, 26), P(12, 10), P(-8, 8));
+        using var head = Circle(-14, 46, 14);
+        using var bird = Union(body, head);
+        Drop(canvas, bird, 3, 2, 0.35f);
+        Fill(canvas, bird, Bird, 0.35f, 0.35f, 1.4f);
+        Within(canvas, bird, () =>
         {
             using var breast = Paints.Fill(new SKColor(224, 236, 250));
             canvas.DrawOval(P(-10, 22), new SKSize(12, 13), breast);
         });
-        CourtArt.Ink(canvas, bird, 2.5f);
+        Ink(canvas, bird, 2.5f);
         using var beak = new SKPath();
         beak.MoveTo(-26, 50);
         beak.LineTo(-38, 45);
         beak.LineTo(-26, 41);
         beak.Close();
-        CourtArt.Lit(canvas, beak, new SKColor(246, 160, 50), 0.3f, 0.3f);
-        CourtArt.Ink(canvas, beak, 2);
+        Fill(canvas, beak, new SKColor(246, 160, 50), 0.3f, 0.3f, 1.4f);
+        Ink(canvas, beak, 2);
         using (var eye = Paints.Fill(Palette.Ink)) canvas.DrawCircle(-16, 49, 3.2f, eye);
-        using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(-17, 50.5f, 1.2f, glint);
+        Glint(canvas, -17, 50.5f, 1.2f, 1);
         if (wings == Wings.Folded)
         {
-            using var wing = CourtArt.Blob(P(-2, 36), P(14, 38), P(22, 24), P(8, 18), P(-4, 26));
-            CourtArt.Lit(canvas, wing, Palette.Darker(Bird, 0.2f), 0.3f, 0.3f);
-            CourtArt.Ink(canvas, wing, 2);
+            using var wing = Blob(P(-2, 36), P(14, 38), P(22, 24), P(8, 18), P(-4, 26));
+            Fill(canvas, wing, Palette.Darker(Bird, 0.2f), 0.3f, 0.3f, 1.4f);
+            Ink(canvas, wing, 2);
         }
         else Wing(canvas, wings, back: false);
         using var legs = Paints.Stroke(new SKColor(200, 120, 50), 2.5f);
@@ -464,7 +447,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         wing.CubicTo(root.X + side * 10, root.Y + up * 34, root.X + side * 28, root.Y + up * 36, root.X + side * 36, root.Y + up * 28);
         wing.CubicTo(root.X + side * 24, root.Y + up * 16, root.X + side * 14, root.Y + up * 4, root.X + 6, root.Y - 2);
         wing.Close();
-        CourtArt.Lit(canvas, wing, back ? Palette.Darker(Bird, 0.3f) : Palette.Darker(Bird, 0.1f), 0.3f, 0.3f);
-        CourtArt.Ink(canvas, wing, 2);
+        Fill(canvas, wing, back ? Palette.Darker(Bird, 0.3f) : Palette.Darker(Bird, 0.1f), 0.3f, 0.3f, 1.4f);
+        Ink(canvas, wing, 2);
     }
 }

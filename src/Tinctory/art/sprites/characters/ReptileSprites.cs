@@ -1,12 +1,13 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
 /// <summary>
 /// The lizard merchant: slim, teal-green scales, a frill round the neck that he flares, a long curling tail,
 /// a saffron robe with a satchel, and a little cloud of flies forever buzzing round him. Half resolution,
-/// design units (see <see cref="MarshArt"/>). Parts: "reptileTail" (pivot at its root, behind the hips),
+/// design units (see <see cref="PartBox.TopDown"/>). Parts: "reptileTail" (pivot at its root, behind the hips),
 /// "reptileBody" (pivot at the feet), "reptileArm" (pivot at the shoulder; mirrored for the other side),
 /// "reptileFrill" (pivot at the neck it fans out from), "reptileHead" (pivot at the throat), eyes open and
 /// closed, four mouths, "reptileTongue" (pivot at its root, hanging down) and "reptileFlies" (a few flies
@@ -23,32 +24,32 @@ internal sealed class ReptileSprites : ISpriteFamily
         FrillPivot = new(170, 190), HeadPivot = new(100, 194), EyesPivot = new(100, 35), MouthPivot = new(70, 26),
         TonguePivot = new(20, 6), FliesPivot = new(44, 32);
 
-    public static readonly Vector2 ShoulderL = MarshArt.From(BodyPivot, new(64, 44)), ShoulderR = MarshArt.From(BodyPivot, new(176, 44)),
-        Neck = MarshArt.From(BodyPivot, new(120, 30)), Hip = MarshArt.From(BodyPivot, new(146, 236)),
-        FrillRoot = MarshArt.From(BodyPivot, new(120, 40)), Eyes = MarshArt.From(HeadPivot, new(100, 70)),
-        Mouth = MarshArt.From(HeadPivot, new(100, 150)), TongueRoot = MarshArt.From(HeadPivot, new(100, 160));
+    public static readonly Vector2 ShoulderL = PartBox.From(BodyPivot, new(64, 44)), ShoulderR = PartBox.From(BodyPivot, new(176, 44)),
+        Neck = PartBox.From(BodyPivot, new(120, 30)), Hip = PartBox.From(BodyPivot, new(146, 236)),
+        FrillRoot = PartBox.From(BodyPivot, new(120, 40)), Eyes = PartBox.From(HeadPivot, new(100, 70)),
+        Mouth = PartBox.From(HeadPivot, new(100, 150)), TongueRoot = PartBox.From(HeadPivot, new(100, 160));
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(MarshArt.Half("reptileTail", 344, 256, TailPivot, DrawTail, minCover: 0.123f));
-        sprites.Add(MarshArt.Half("reptileBody", 240, 384, BodyPivot, DrawBody));
-        sprites.Add(MarshArt.Half("reptileArm", 110, 250, ArmPivot, DrawArm));
-        sprites.Add(MarshArt.Half("reptileFrill", 340, 240, FrillPivot, DrawFrill));
-        sprites.Add(MarshArt.Half("reptileHead", 200, 200, HeadPivot, DrawHead));
-        sprites.Add(MarshArt.Half("reptileEyesOpen", 200, 70, EyesPivot, c => DrawEyes(c, open: true)));
-        sprites.Add(MarshArt.Half("reptileEyesClosed", 200, 70, EyesPivot, c => DrawEyes(c, open: false)));
-        sprites.Add(MarshArt.Half("reptileMouthClosed", 140, 54, MouthPivot, c => DrawMouth(c, 0), minCover: 0.018f));
-        sprites.Add(MarshArt.Half("reptileMouthOpen", 140, 54, MouthPivot, c => DrawMouth(c, 1), minCover: 0.051f));
-        sprites.Add(MarshArt.Half("reptileMouthHappy", 140, 54, MouthPivot, c => DrawMouth(c, 2), minCover: 0.088f));
-        sprites.Add(MarshArt.Half("reptileMouthSad", 140, 54, MouthPivot, c => DrawMouth(c, -1), minCover: 0.015f));
-        sprites.Add(MarshArt.Half("reptileTongue", 40, 90, TonguePivot, DrawTongue, minCover: 0.079f));
-        sprites.Add(MarshArt.Half("reptileFlies", 88, 64, FliesPivot, DrawFlies, minCover: 0.021f));
+        sprites.Add(PartBox.TopDown("reptileTail", 344, 256, TailPivot, DrawTail, minCover: 0.123f));
+        sprites.Add(PartBox.TopDown("reptileBody", 240, 384, BodyPivot, DrawBody));
+        sprites.Add(PartBox.TopDown("reptileArm", 110, 250, ArmPivot, DrawArm));
+        sprites.Add(PartBox.TopDown("reptileFrill", 340, 240, FrillPivot, DrawFrill));
+        sprites.Add(PartBox.TopDown("reptileHead", 200, 200, HeadPivot, DrawHead));
+        sprites.Add(PartBox.TopDown("reptileEyesOpen", 200, 70, EyesPivot, c => DrawEyes(c, open: true)));
+        sprites.Add(PartBox.TopDown("reptileEyesClosed", 200, 70, EyesPivot, c => DrawEyes(c, open: false)));
+        sprites.Add(PartBox.TopDown("reptileMouthClosed", 140, 54, MouthPivot, c => DrawMouth(c, 0), minCover: 0.018f));
+        sprites.Add(PartBox.TopDown("reptileMouthOpen", 140, 54, MouthPivot, c => DrawMouth(c, 1), minCover: 0.051f));
+        sprites.Add(PartBox.TopDown("reptileMouthHappy", 140, 54, MouthPivot, c => DrawMouth(c, 2), minCover: 0.088f));
+        sprites.Add(PartBox.TopDown("reptileMouthSad", 140, 54, MouthPivot, c => DrawMouth(c, -1), minCover: 0.015f));
+        sprites.Add(PartBox.TopDown("reptileTongue", 40, 90, TonguePivot, DrawTongue, minCover: 0.079f));
+        sprites.Add(PartBox.TopDown("reptileFlies", 88, 64, FliesPivot, DrawFlies, minCover: 0.021f));
     }
 
     /// <summary>Scaly skin: the colour lit from the upper left, rows of small lighter and darker scales over it.</summary>
-    private static void Scaly(SKCanvas canvas, SKPath shape, int seed, float scale = 11, bool ink = true, float outline = MarshArt.Outline)
+    private static void Scaly(SKCanvas canvas, SKPath shape, int seed, float scale = 11, bool ink = true, float outline = 5)
     {
-        MarshArt.Volume(canvas, shape, Scales, ink: false);
+        Volume(canvas, shape, Scales, ink: false);
         var box = shape.TightBounds;
         var random = new Random(seed);
         canvas.Save();
@@ -69,8 +70,8 @@ internal sealed class ReptileSprites : ISpriteFamily
             }
         }
         canvas.Restore();
-        MarshArt.RimLight(canvas, shape, Scales, 0.35f);
-        if (ink) MarshArt.Ink(canvas, shape, outline);
+        Rim(canvas, shape, 9.8f, Scales, 0.35f);
+        if (ink) Ink(canvas, shape, outline);
     }
 
     private static void DrawTail(SKCanvas canvas)
@@ -110,12 +111,12 @@ internal sealed class ReptileSprites : ISpriteFamily
                 canvas.DrawLine(p.X - t.Y * 30, p.Y + t.X * 30, p.X + t.Y * 30, p.Y - t.X * 30, band);
             }
         canvas.Restore();
-        MarshArt.Ink(canvas, tail);
+        Ink(canvas, tail, 5);
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
-        MarshArt.ContactShadow(canvas, new SKPoint(120, 374), 84, 9);
+        Ground(canvas, 120, 374, 84, 9, 0.42f, core: 0, soft: 0.55f);
         // Scaly legs and three-toed clawed feet under the robe.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -149,7 +150,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         robe.CubicTo(50, 240, 56, 160, 52, 70);
         robe.CubicTo(50, 40, 60, 24, 86, 20);
         robe.Close();
-        MarshArt.Volume(canvas, robe, Robe, ink: false);
+        Volume(canvas, robe, Robe, ink: false);
         canvas.Save();
         canvas.ClipPath(robe, antialias: true);
         Textures.SoftMottle(canvas, robe.TightBounds, Palette.Darker(Robe, 0.5f), 0.14f, 0.05f, 33, octaves: 2, reduce: 4);
@@ -160,7 +161,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         chest.LineTo(120, 92);
         chest.Close();
         using (var throat = Paints.Vertical(chest.TightBounds, Palette.Lighter(Throat, 0.2f), Throat)) canvas.DrawPath(chest, throat);
-        MarshArt.Ink(canvas, chest, 3.5f);
+        Ink(canvas, chest, 3.5f);
         using (var trim = Paints.Stroke(Palette.Lighter(Robe, 0.35f), 8))
         {
             using var edge = new SKPath();
@@ -176,7 +177,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(x, 180);
             fold.QuadTo(x + (x - 120) * 0.1f, 250, x + (x - 120) * 0.25f, 310);
-            MarshArt.Crease(canvas, fold, Palette.Darker(Robe, 0.5f), 6, 0.45f);
+            Crease(canvas, fold, Palette.Darker(Robe, 0.5f), 6, 0.45f);
         }
         // The sash, knotted at the side.
         using var sash = new SKPath();
@@ -186,9 +187,9 @@ internal sealed class ReptileSprites : ISpriteFamily
         sash.QuadTo(120, 204, 40, 188);
         sash.Close();
         using (var fill = Paints.Vertical(sash.TightBounds, Palette.Lighter(Sash, 0.25f), Sash, Palette.Darker(Sash, 0.35f))) canvas.DrawPath(sash, fill);
-        MarshArt.Ink(canvas, sash, 3.5f);
+        Ink(canvas, sash, 3.5f);
         canvas.Restore();
-        MarshArt.Ink(canvas, robe);
+        Ink(canvas, robe, 5);
         using var knot = new SKPath();
         knot.MoveTo(76, 184);
         knot.LineTo(62, 236);
@@ -196,7 +197,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         knot.LineTo(86, 186);
         knot.Close();
         using (var fill = Paints.Vertical(knot.TightBounds, Sash, Palette.Darker(Sash, 0.3f))) canvas.DrawPath(knot, fill);
-        MarshArt.Ink(canvas, knot, 3);
+        Ink(canvas, knot, 3);
         Satchel(canvas);
     }
 
@@ -209,15 +210,15 @@ internal sealed class ReptileSprites : ISpriteFamily
         strap.LineTo(78, 214);
         strap.LineTo(62, 206);
         strap.Close();
-        Paints.Shadow(canvas, strap, 2, 3, 2, Palette.Alpha(SKColors.Black, 0.35f));
+        Cast(canvas, strap, 2, 3, 2, 0.35f, SKColors.Black);
         using (var fill = Paints.Linear(new SKPoint(170, 30), new SKPoint(70, 210), [Palette.Lighter(Leather, 0.2f), Leather])) canvas.DrawPath(strap, fill);
-        MarshArt.Ink(canvas, strap, 3);
+        Ink(canvas, strap, 3);
         var bag = new SKRect(30, 196, 104, 262);
         using var body = new SKPath();
         body.AddRoundRect(bag, 14, 14);
-        Paints.Shadow(canvas, body, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.4f));
+        Cast(canvas, body, 2, 5, 4, 0.4f, SKColors.Black);
         using (var fill = Paints.Vertical(bag, Palette.Lighter(Leather, 0.15f), Leather, Palette.Darker(Leather, 0.35f))) canvas.DrawPath(body, fill);
-        MarshArt.Ink(canvas, body, 4);
+        Ink(canvas, body, 4);
         using var flap = new SKPath();
         flap.MoveTo(bag.Left - 2, bag.Top + 4);
         flap.QuadTo(bag.MidX, bag.Top - 8, bag.Right + 2, bag.Top + 4);
@@ -225,7 +226,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         flap.QuadTo(bag.MidX, bag.Top + 44, bag.Left, bag.Top + 30);
         flap.Close();
         using (var fill = Paints.Vertical(flap.TightBounds, Palette.Lighter(Leather, 0.3f), Leather)) canvas.DrawPath(flap, fill);
-        MarshArt.Ink(canvas, flap, 3.5f);
+        Ink(canvas, flap, 3.5f);
         Paints.Stud(canvas, new SKPoint(bag.MidX, bag.Top + 32), 8);
     }
 
@@ -254,7 +255,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         sleeve.QuadTo(52, 192, 16, 178);
         sleeve.CubicTo(22, 140, 26, 90, 28, 22);
         sleeve.Close();
-        MarshArt.Volume(canvas, sleeve, Robe, ink: false);
+        Volume(canvas, sleeve, Robe, ink: false);
         canvas.Save();
         canvas.ClipPath(sleeve, antialias: true);
         using (var cuff = Paints.Stroke(Palette.Lighter(Robe, 0.35f), 10))
@@ -265,9 +266,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             canvas.DrawPath(edge, cuff);
         }
         canvas.Restore();
-        using var fading = Paints.Stroke(Palette.Ink, MarshArt.Outline);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(sleeve, fading);
+        FadingInk(canvas, sleeve, 5, 10, 40);
     }
 
     /// <summary>The neck frill: a fan of spines with a saffron membrane between them, red veins and a teal rim.</summary>
@@ -291,7 +290,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         }
         fan.LineTo(c.X + 40, c.Y);
         fan.Close();
-        Paints.Shadow(canvas, fan, 0, 5, 5, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, fan, 0, 5, 5, 0.4f);
         using (var fill = Paints.Radial(c, 170, [new SKColor(200, 60, 40), FrillColor, Palette.Lighter(FrillColor, 0.3f)], [0.25f, 0.6f, 1]))
             canvas.DrawPath(fan, fill);
         canvas.Save();
@@ -308,7 +307,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             }
         using (var rim = Paints.Stroke(Palette.Darker(Scales, 0.1f), 12)) canvas.DrawPath(fan, rim);
         canvas.Restore();
-        MarshArt.Ink(canvas, fan);
+        Ink(canvas, fan, 5);
     }
 
     private static void DrawHead(SKCanvas canvas)
@@ -335,7 +334,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         using (var nostril = Paints.Fill(Palette.Alpha(new SKColor(20, 50, 44), 0.9f)))
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(100 + side * 16, 128), new SKSize(5, 3), nostril);
-        MarshArt.Ink(canvas, head);
+        Ink(canvas, head, 5);
     }
 
     private static void DrawEyes(SKCanvas canvas, bool open)
@@ -347,8 +346,8 @@ internal sealed class ReptileSprites : ISpriteFamily
             using var ridge = new SKPath();
             ridge.AddOval(new SKRect(c.X - 34, c.Y - 30, c.X + 34, c.Y + 30));
             Scaly(canvas, ridge, 36 + (int)side, 8, outline: 4);
-            if (open) MarshArt.Eye(canvas, c, 24, 22, Iris, 19, slit: 0.22f, look: new SKPoint(-side * 3, 0), outline: 3.5f);
-            else MarshArt.ClosedEye(canvas, c, 24, 22, Palette.Lighter(Scales, 0.1f), 3.5f);
+            if (open) Eye(canvas, c, 24, 22, Iris, 19, slit: 0.22f, look: new SKPoint(-side * 3, 0), outline: 3.5f);
+            else ShutLid(canvas, c, 24, 22, Palette.Lighter(Scales, 0.1f), 3.5f);
         }
     }
 
@@ -363,13 +362,13 @@ internal sealed class ReptileSprites : ISpriteFamily
                 path.QuadTo(24, 26, 44, 26);
                 path.QuadTo(70, 30, 96, 26);
                 path.QuadTo(116, 26, 126, 12);
-                MarshArt.Ink(canvas, path, 4.5f);
+                Ink(canvas, path, 4.5f);
                 return;
             case -1:
                 path.MoveTo(22, 40);
                 path.QuadTo(36, 24, 70, 24);
                 path.QuadTo(104, 24, 118, 40);
-                MarshArt.Ink(canvas, path, 4.5f);
+                Ink(canvas, path, 4.5f);
                 return;
             case 1:
                 path.MoveTo(30, 18);
@@ -384,7 +383,7 @@ internal sealed class ReptileSprites : ISpriteFamily
                 path.Close();
                 break;
         }
-        MarshArt.OpenMouth(canvas, path, new SKColor(110, 30, 50), new SKColor(200, 100, 150), 4);
+        OpenMouth(canvas, path, new SKColor(110, 30, 50), new SKColor(200, 100, 150), 4);
     }
 
     /// <summary>The forked tongue, hanging from its root.</summary>
@@ -403,7 +402,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         tongue.Close();
         var pink = new SKColor(214, 90, 150);
         using (var fill = Paints.Linear(new SKPoint(6, 0), new SKPoint(34, 0), [Palette.Lighter(pink, 0.3f), pink, Palette.Darker(pink, 0.3f)])) canvas.DrawPath(tongue, fill);
-        MarshArt.Ink(canvas, tongue, 3);
+        Ink(canvas, tongue, 3);
     }
 
     /// <summary>Three little flies: dark round bodies with pale blurred wings, and faint buzz lines.</summary>
@@ -427,7 +426,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             }
             using (var fill = Paints.Radial(new SKPoint(x - r * 0.3f, y - r * 0.3f), r * 1.2f, [new SKColor(90, 90, 110), new SKColor(20, 18, 26)]))
                 canvas.DrawCircle(x, y, r, fill);
-            using (var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.7f))) canvas.DrawCircle(x - r * 0.35f, y - r * 0.35f, r * 0.3f, glint);
+            Glint(canvas, x - r * 0.35f, y - r * 0.35f, r * 0.3f, 0.7f);
         }
     }
 }

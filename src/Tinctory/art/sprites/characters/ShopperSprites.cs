@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -34,7 +34,7 @@ internal sealed class ShopperSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("shopper");
-        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-140, -36, 140, 28), new SKPoint(0, 0), c => Ground(c, 0, -4, 112, 15, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Body", new SKRect(-118, -370, 118, 12), new SKPoint(0, 0), DrawBody);
         p.Add("ArmL", new SKRect(-118, -360, -28, -208), ShoulderL, c => DrawArm(c, -1));
         p.Add("ArmR", new SKRect(28, -360, 118, -208), ShoulderR, c => DrawArm(c, 1));
@@ -85,7 +85,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             boot.QuadTo(side * 56, 2, side * 38, 2);
             boot.LineTo(side * 12, 2);
             boot.Close();
-            Solid(c, boot, Boot, 5);
+            Form(c, boot, Boot, 5, 0.22f, 0.28f, 0.4f, 0.35f);
         }
         // A glimpse of lace petticoat under the hem.
         using var petticoat = new SKPath();
@@ -98,7 +98,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             petticoat.QuadTo(x, -10, x - 184 / 18f, -22);
         }
         petticoat.Close();
-        Solid(c, petticoat, Lace, 4, 0.05f, 0.15f);
+        Form(c, petticoat, Lace, 4, 0.05f, 0.15f, 0.4f, 0.35f);
 
         using var coat = new SKPath();
         coat.MoveTo(-56, -336);
@@ -111,7 +111,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         coat.CubicTo(-54, -260, -62, -290, -56, -336);
         coat.Close();
         Cast(c, coat, 0, 5, 5, 0.3f);
-        Paint(c, coat, Coat, 0.25f, 0.3f);
+        Form(c, coat, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(coat, antialias: true);
         Mottle(c, coat, Palette.Darker(Coat, 0.5f), 0.12f, 0.05f, 111);
@@ -128,10 +128,10 @@ internal sealed class ShopperSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(top, -226);
             fold.QuadTo((top + bottom) / 2, -130, bottom, -34);
-            Crease(c, fold, Coat, 7, 0.5f);
+            Fold(c, fold, Coat, 7, 0.5f, new SKPoint(7 * 0.9f, 7 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, coat);
+        Ink(c, coat, 6);
         // A fitted waist with a bow at the back peeking out, and buttons up the bodice.
         using var belt = new SKPath();
         belt.MoveTo(-50, -250);
@@ -139,11 +139,11 @@ internal sealed class ShopperSprites : ISpriteFamily
         belt.LineTo(48, -232);
         belt.QuadTo(0, -224, -48, -232);
         belt.Close();
-        Solid(c, belt, Trim, 4);
+        Form(c, belt, Trim, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         for (int i = 0; i < 4; i++)
         {
             using var button = Oval(0, -322 + i * 20, 5, 5);
-            Solid(c, button, Palette.Gold, 2.5f, 0.4f, 0.3f);
+            Form(c, button, Palette.Gold, 2.5f, 0.4f, 0.3f, 0.4f, 0.35f);
         }
         // The lace collar.
         using var collar = new SKPath();
@@ -156,9 +156,9 @@ internal sealed class ShopperSprites : ISpriteFamily
         collar.QuadTo(-44, -332, -36, -350);
         collar.Close();
         Cast(c, collar, 0, 4, 3, 0.3f);
-        Solid(c, collar, Lace, 4, 0.05f, 0.15f);
+        Form(c, collar, Lace, 4, 0.05f, 0.15f, 0.4f, 0.35f);
         using var brooch = Oval(0, -330, 7, 7);
-        Solid(c, brooch, Ribbon, 3, 0.3f, 0.3f);
+        Form(c, brooch, Ribbon, 3, 0.3f, 0.3f, 0.4f, 0.35f);
     }
 
     /// <summary>A puffed sleeve, the arm bent a little under the weight of a bag.</summary>
@@ -167,12 +167,12 @@ internal sealed class ShopperSprites : ISpriteFamily
         var shoulder = side < 0 ? ShoulderL : ShoulderR;
         var elbow = new SKPoint(side * 74, -266);
         var wrist = new SKPoint(side * 84, -240);
-        using var fore = Capsule(elbow, wrist, 30, 26);
+        using var fore = Limb(elbow, wrist, 30, 26);
         Cast(c, fore, 2, 5, 4, 0.3f);
-        Paint(c, fore, Coat, 0.25f, 0.3f);
-        Outline(c, fore, 5);
-        using var cuff = Capsule(new SKPoint(side * 82, -246), new SKPoint(side * 84, -240), 30, 30);
-        Solid(c, cuff, Lace, 4, 0.05f, 0.15f);
+        Form(c, fore, Coat, 0, 0.25f, 0.3f, 0.4f, 0.35f);
+        Ink(c, fore, 5);
+        using var cuff = Limb(new SKPoint(side * 82, -246), new SKPoint(side * 84, -240), 30, 30);
+        Form(c, cuff, Lace, 4, 0.05f, 0.15f, 0.4f, 0.35f);
         using var puff = new SKPath();
         puff.MoveTo(shoulder.X - side * 14, shoulder.Y - 12);
         puff.CubicTo(shoulder.X + side * 10, shoulder.Y - 30, shoulder.X + side * 38, shoulder.Y - 12, shoulder.X + side * 34, shoulder.Y + 20);
@@ -180,17 +180,17 @@ internal sealed class ShopperSprites : ISpriteFamily
         puff.CubicTo(elbow.X - side * 18, elbow.Y + 2, shoulder.X - side * 10, shoulder.Y + 30, shoulder.X - side * 14, shoulder.Y - 12);
         puff.Close();
         Cast(c, puff, 2, 5, 4, 0.3f);
-        Paint(c, puff, Coat, 0.3f, 0.3f);
+        Form(c, puff, Coat, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(puff, antialias: true);
         using (var gather = new SKPath())
         {
             gather.MoveTo(shoulder.X, shoulder.Y - 10);
             gather.QuadTo(shoulder.X + side * 20, shoulder.Y + 20, elbow.X - side * 4, elbow.Y);
-            Crease(c, gather, Coat, 5, 0.5f);
+            Fold(c, gather, Coat, 5, 0.5f, new SKPoint(5 * 0.9f, 5 * 0.2f), 0.5f * 0.7f, 0.7f, 0.4f);
         }
         c.Restore();
-        Outline(c, puff, 5);
+        Ink(c, puff, 5);
     }
 
     /// <summary>The fist round a bag's handles, drawn over them.</summary>
@@ -198,8 +198,8 @@ internal sealed class ShopperSprites : ISpriteFamily
     {
         using var fist = Oval(at.X, at.Y + 2, 15, 14);
         Cast(c, fist, 1, 3, 3, 0.3f);
-        Paint(c, fist, Skin, 0.18f, 0.2f);
-        Outline(c, fist, 4.5f);
+        Form(c, fist, Skin, 0, 0.18f, 0.2f, 0.4f, 0.35f);
+        Ink(c, fist, 4.5f);
         using var knuckle = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.45f), 0.8f), 2.2f);
         c.DrawLine(at.X - 8, at.Y + 6, at.X + 6, at.Y + 8, knuckle);
     }
@@ -210,16 +210,16 @@ internal sealed class ShopperSprites : ISpriteFamily
         loop.MoveTo(left, top);
         loop.QuadTo(left + 2, hand.Y, hand.X, hand.Y - 4);
         loop.QuadTo(right - 2, hand.Y, right, top);
-        using (var ink = Paints.Stroke(Palette.Ink, 9)) c.DrawPath(loop, ink);
+        Ink(c, loop, 9);
         using (var cord = Paints.Stroke(new SKColor(236, 220, 190), 4)) c.DrawPath(loop, cord);
     }
 
     private static void DrawPaperBag(SKCanvas c)
     {
         // A baguette and three tulips sticking out of a brown paper bag.
-        using var loaf = Capsule(new SKPoint(-110, -186), new SKPoint(-146, -296), 22, 18);
+        using var loaf = Limb(new SKPoint(-110, -186), new SKPoint(-146, -296), 22, 18);
         Cast(c, loaf, 2, 4, 3, 0.3f);
-        Solid(c, loaf, new SKColor(222, 160, 80), 5, 0.3f, 0.3f);
+        Form(c, loaf, new SKColor(222, 160, 80), 5, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var cut = Paints.Stroke(Palette.Alpha(new SKColor(252, 226, 170), 0.9f), 3))
             for (int i = 0; i < 3; i++)
             {
@@ -243,7 +243,7 @@ internal sealed class ShopperSprites : ISpriteFamily
             bloom.QuadTo(x + 10, top + 14, x, top + 14);
             bloom.QuadTo(x - 10, top + 14, x - 10, top);
             bloom.Close();
-            Solid(c, bloom, color, 3.5f, 0.3f, 0.25f);
+            Form(c, bloom, color, 3.5f, 0.3f, 0.25f, 0.4f, 0.35f);
         }
         using var bag = new SKPath();
         bag.MoveTo(-128, -212);
@@ -252,7 +252,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         bag.LineTo(-124, -114);
         bag.Close();
         Cast(c, bag, 2, 6, 5, 0.35f);
-        Paint(c, bag, Kraft, 0.2f, 0.3f);
+        Form(c, bag, Kraft, 0, 0.2f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(bag, antialias: true);
         using (var crinkle = Paints.Stroke(Palette.Alpha(Palette.Darker(Kraft, 0.35f), 0.6f), 2.2f))
@@ -263,7 +263,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         }
         using (var fold = Paints.Fill(Palette.Alpha(Palette.Lighter(Kraft, 0.3f), 0.8f))) c.DrawRect(-128, -212, 84, 12, fold);
         c.Restore();
-        Outline(c, bag, 5);
+        Ink(c, bag, 5);
         Handles(c, HandL, -110, -62, -208);
         Fist(c, HandL);
     }
@@ -273,7 +273,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         // A wheel of cheese and a fish's tail over the top of a striped cloth bag.
         using var cheese = Oval(70, -214, 24, 16);
         Cast(c, cheese, 1, 4, 3, 0.3f);
-        Solid(c, cheese, new SKColor(248, 204, 90), 4.5f, 0.3f, 0.3f);
+        Form(c, cheese, new SKColor(248, 204, 90), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var rind = Paints.Stroke(Palette.Alpha(new SKColor(214, 150, 50), 0.9f), 3)) c.DrawArc(new SKRect(46, -230, 94, -198), 20, 140, false, rind);
         using var fish = new SKPath();
         fish.MoveTo(112, -204);
@@ -285,14 +285,14 @@ internal sealed class ShopperSprites : ISpriteFamily
         fish.QuadTo(138, -230, 132, -204);
         fish.Close();
         Cast(c, fish, 1, 4, 3, 0.3f);
-        Paint(c, fish, new SKColor(134, 168, 190), 0.3f, 0.3f);
+        Form(c, fish, new SKColor(134, 168, 190), 0, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var fin = Paints.Stroke(Palette.Alpha(Palette.Darker(new SKColor(134, 168, 190), 0.4f), 0.8f), 2))
         {
             c.DrawLine(124, -252, 118, -266, fin);
             c.DrawLine(134, -254, 134, -264, fin);
             c.DrawLine(142, -252, 148, -266, fin);
         }
-        Outline(c, fish, 4.5f);
+        Ink(c, fish, 4.5f);
 
         using var bag = new SKPath();
         bag.MoveTo(42, -212);
@@ -302,14 +302,14 @@ internal sealed class ShopperSprites : ISpriteFamily
         bag.CubicTo(38, -140, 36, -170, 42, -212);
         bag.Close();
         Cast(c, bag, 2, 6, 5, 0.35f);
-        Paint(c, bag, new SKColor(252, 236, 236), 0.05f, 0.2f);
+        Form(c, bag, new SKColor(252, 236, 236), 0, 0.05f, 0.2f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(bag, antialias: true);
         using (var stripe = Paints.Fill(Palette.Alpha(new SKColor(222, 86, 118), 0.85f)))
             for (float x = 36; x < 140; x += 22) c.DrawRect(x, -220, 10, 110, stripe);
         Paints.InnerShadow(c, bag, 10, 5, Palette.Alpha(SKColors.Black, 0.25f), dy: -3);
         c.Restore();
-        Outline(c, bag, 5);
+        Ink(c, bag, 5);
         Handles(c, HandR, 60, 116, -208);
         Fist(c, HandR);
     }
@@ -322,19 +322,18 @@ internal sealed class ShopperSprites : ISpriteFamily
         using var bun = Oval(-46, -466, 24, 22);
         using var back = Shapes.Combine(hair, bun, SKPathOp.Union);
         Cast(c, back, 2, 5, 4, 0.35f);
-        Paint(c, back, Hair, 0.25f, 0.3f);
+        Form(c, back, Hair, 0, 0.25f, 0.3f, 0.4f, 0.35f);
         Curls(c, back);
-        Outline(c, back);
+        Ink(c, back, 6);
 
         using var face = Oval(0, -402, 46, 52);
         Cast(c, face, 0, 4, 4, 0.3f);
-        Paint(c, face, Skin, 0.16f, 0.16f, 0.3f, 0.25f);
+        Form(c, face, Skin, 0, 0.16f, 0.16f, 0.3f, 0.25f);
         c.Save();
         c.ClipPath(face, antialias: true);
-        Cheek(c, -30, -380, 12, 8, 0.5f);
-        Cheek(c, 30, -380, 12, 8, 0.5f);
+        Cheeks(c, 0, -380, 30, 12, 8, 0.5f);
         c.Restore();
-        Outline(c, face);
+        Ink(c, face, 6);
 
         // A swept fringe and a loose curl by her cheek.
         using var fringe = new SKPath();
@@ -345,9 +344,9 @@ internal sealed class ShopperSprites : ISpriteFamily
         fringe.CubicTo(-28, -430, -40, -420, -48, -410);
         fringe.Close();
         Cast(c, fringe, 0, 4, 3, 0.35f);
-        Paint(c, fringe, Hair, 0.3f, 0.3f);
+        Form(c, fringe, Hair, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         Curls(c, fringe);
-        Outline(c, fringe, 5);
+        Ink(c, fringe, 5);
         using var curl = new SKPath();
         curl.MoveTo(-46, -404);
         curl.CubicTo(-56, -388, -44, -376, -52, -362);
@@ -387,7 +386,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         feather.CubicTo(112, -550, 86, -508, 44, -462);
         feather.Close();
         Cast(c, feather, 2, 5, 4, 0.3f);
-        Paint(c, feather, Feather, 0.3f, 0.3f);
+        Form(c, feather, Feather, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(feather, antialias: true);
         using (var bar = Paints.Stroke(Palette.Alpha(new SKColor(96, 56, 36), 0.8f), 4))
@@ -397,7 +396,7 @@ internal sealed class ShopperSprites : ISpriteFamily
                 c.DrawLine(x - 10, y - 4, x + 10, y + 6, bar);
             }
         c.Restore();
-        Outline(c, feather, 4);
+        Ink(c, feather, 4);
         using var quill = new SKPath();
         quill.MoveTo(36, -466);
         quill.CubicTo(64, -512, 94, -552, 128, -578);
@@ -408,7 +407,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         plume.CubicTo(40, -500, 60, -516, 82, -520);
         plume.CubicTo(70, -500, 52, -478, 36, -462);
         plume.Close();
-        Solid(c, plume, new SKColor(60, 170, 160), 4, 0.3f, 0.3f);
+        Form(c, plume, new SKColor(60, 170, 160), 4, 0.3f, 0.3f, 0.4f, 0.35f);
 
         using var brim = new SKPath();
         brim.AddOval(new SKRect(-38, -466, 62, -440));
@@ -417,10 +416,10 @@ internal sealed class ShopperSprites : ISpriteFamily
         crown.AddRoundRect(new SKRect(-20, -494, 44, -452), 14, 14);
         crown.Transform(SKMatrix.CreateRotationDegrees(12, HatAt.X, HatAt.Y));
         Cast(c, brim, 1, 5, 4, 0.4f);
-        Paint(c, brim, HatFelt, 0.3f, 0.3f);
-        Outline(c, brim, 5);
+        Form(c, brim, HatFelt, 0, 0.3f, 0.3f, 0.4f, 0.35f);
+        Ink(c, brim, 5);
         Cast(c, crown, 1, 4, 3, 0.35f);
-        Paint(c, crown, HatFelt, 0.3f, 0.3f);
+        Form(c, crown, HatFelt, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(crown, antialias: true);
         using (var ribbon = Paints.Fill(Ribbon))
@@ -431,17 +430,17 @@ internal sealed class ShopperSprites : ISpriteFamily
             c.Restore();
         }
         c.Restore();
-        Outline(c, crown, 5);
+        Ink(c, crown, 5);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var loop = new SKPath();
             loop.MoveTo(-14, -460);
             loop.QuadTo(-14 + side * 18, -476, -14 + side * 16, -448);
             loop.Close();
-            Solid(c, loop, Ribbon, 3.5f, 0.3f, 0.3f);
+            Form(c, loop, Ribbon, 3.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         }
         using var knot = Oval(-14, -460, 6, 6);
-        Solid(c, knot, Ribbon, 3);
+        Form(c, knot, Ribbon, 3, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     /// <summary>0 open and bright, with lashes; 1 blinking; 2 shut with laughter.</summary>
@@ -457,12 +456,12 @@ internal sealed class ShopperSprites : ISpriteFamily
             Line(c, brow, Palette.Darker(Hair, 0.35f), 4.5f);
             if (kind == 0)
             {
-                Eye(c, x, y, 7, 9.5f);
+                BeadEye(c, x, y, 7, 9.5f);
                 using var lash = Paints.Stroke(Palette.Ink, 3);
                 c.DrawLine(x + side * 8, y - 8, x + side * 14, y - 12, lash);
                 c.DrawLine(x + side * 9, y - 3, x + side * 15, y - 5, lash);
             }
-            else ShutEye(c, x, y, 9, kind == 2);
+            else ClosedEye(c, x, y, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
         }
     }
 
@@ -476,12 +475,12 @@ internal sealed class ShopperSprites : ISpriteFamily
             case 0:
                 path.MoveTo(-16, y - 3);
                 path.QuadTo(0, y + 10, 16, y - 3);
-                Line(c, path, new SKColor(150, 50, 60), LineWidth + 0.5f);
+                Line(c, path, new SKColor(150, 50, 60), 4.5f + 0.5f);
                 return;
             case 3:
                 path.MoveTo(-13, y + 5);
                 path.QuadTo(0, y - 5, 13, y + 5);
-                Line(c, path, new SKColor(150, 50, 60), LineWidth + 0.5f);
+                Line(c, path, new SKColor(150, 50, 60), 4.5f + 0.5f);
                 return;
             case 1:
                 path.MoveTo(-12, y - 4);
@@ -501,6 +500,6 @@ internal sealed class ShopperSprites : ISpriteFamily
         using (var tongue = Paints.Fill(new SKColor(236, 112, 120))) c.DrawOval(new SKPoint(0, y + 10), new SKSize(9, 6), tongue);
         if (kind == 2) using (var teeth = Paints.Fill(SKColors.White)) c.DrawRect(-18, y - 8, 36, 5, teeth);
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 }

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using static Tinctory.Art.AlbumArt;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
@@ -34,7 +34,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
     private static AlbumPieces Build()
     {
         var p = new AlbumPieces("snailTrader");
-        p.Add("Shadow", new SKRect(-170, -40, 300, 30), new SKPoint(0, 0), c => Ground(c, 62, -4, 190, 16), minCover: 0.02f, opacity: 0.3f);
+        p.Add("Shadow", new SKRect(-170, -40, 300, 30), new SKPoint(0, 0), c => Ground(c, 62, -4, 190, 16, 0.32f, 1.25f), minCover: 0.02f, opacity: 0.3f);
         p.Add("Shell", new SKRect(-16, -486, 284, -72), ShellRest, DrawShell);
         p.Add("Body", new SKRect(-100, -330, 272, 12), new SKPoint(0, 0), DrawBody, minCover: 0.2f);
         p.Add("Head", new SKRect(-84, -440, 84, -282), Neck, DrawHead);
@@ -58,7 +58,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         DrawWares(c);
         using var shell = Oval(ShellCentre.X, ShellCentre.Y, ShellRadius, ShellRadius * 0.98f);
         Cast(c, shell, 2, 7, 6, 0.4f);
-        Paint(c, shell, Shell, 0.3f, 0.35f);
+        Form(c, shell, Shell, 0, 0.3f, 0.35f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(shell, antialias: true);
         Mottle(c, shell, Palette.Darker(Shell, 0.5f), 0.14f, 0.06f, 101);
@@ -85,10 +85,9 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             for (float a = 0; a < MathF.Tau; a += 0.26f)
                 c.DrawLine(ShellCentre.X + MathF.Cos(a) * 30, ShellCentre.Y + MathF.Sin(a) * 30,
                     ShellCentre.X + MathF.Cos(a + 0.2f) * ShellRadius, ShellCentre.Y + MathF.Sin(a + 0.2f) * ShellRadius, ridge);
-        using (var sheen = Paints.Blurred(Palette.Alpha(SKColors.White, 0.35f), 10))
-            c.DrawOval(new SKPoint(ShellCentre.X - 40, ShellCentre.Y - 60), new SKSize(34, 20), sheen);
+        Sheen(c, null, new SKPoint(ShellCentre.X - 40, ShellCentre.Y - 60), 34, 20, 0.35f, 10);
         c.Restore();
-        Outline(c, shell);
+        Ink(c, shell, 6);
         // Twine round the shell holding the load.
         using var twine = Paints.Stroke(new SKColor(236, 214, 160), 4);
         using var twineInk = Paints.Stroke(Palette.Ink, 7);
@@ -103,8 +102,8 @@ internal sealed class SnailTraderSprites : ISpriteFamily
     private static void DrawWares(SKCanvas c)
     {
         // The lantern's pole, then its lamp and glow.
-        using var pole = Capsule(new SKPoint(200, -300), new SKPoint(212, -456), 8, 7);
-        Solid(c, pole, Wood, 4);
+        using var pole = Limb(new SKPoint(200, -300), new SKPoint(212, -456), 8, 7);
+        Form(c, pole, Wood, 4, 0.22f, 0.28f, 0.4f, 0.35f);
         using var hook = new SKPath();
         hook.MoveTo(212, -452);
         hook.QuadTo(236, -462, 234, -440);
@@ -118,45 +117,45 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         lamp.Close();
         using (var light = Paints.Radial(new SKPoint(234, -418), 18, [new SKColor(255, 246, 200), Palette.CandleLight, new SKColor(236, 150, 60)]))
             c.DrawPath(lamp, light);
-        Outline(c, lamp, 4);
+        Ink(c, lamp, 4);
         using (var cap = new SKPath())
         {
             cap.MoveTo(218, -436);
             cap.LineTo(250, -436);
             cap.LineTo(234, -448);
             cap.Close();
-            Solid(c, cap, new SKColor(70, 60, 58), 3.5f);
+            Form(c, cap, new SKColor(70, 60, 58), 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         }
 
         // Rolled rug across the top, red with stripes.
-        using var rug = Capsule(new SKPoint(46, -316), new SKPoint(196, -330), 30, 30);
+        using var rug = Limb(new SKPoint(46, -316), new SKPoint(196, -330), 30, 30);
         Cast(c, rug, 1, 5, 4, 0.35f);
-        Paint(c, rug, new SKColor(196, 64, 60), 0.25f, 0.3f);
+        Form(c, rug, new SKColor(196, 64, 60), 0, 0.25f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(rug, antialias: true);
         using (var stripe = Paints.Stroke(Palette.Alpha(Palette.Triangle, 0.85f), 5))
             for (float x = 66; x < 190; x += 26) c.DrawLine(x, -350, x + 4, -296, stripe);
         c.Restore();
-        Outline(c, rug, 5);
+        Ink(c, rug, 5);
         using var end = Oval(196, -330, 8, 15);
-        Solid(c, end, new SKColor(176, 54, 52), 3.5f);
+        Form(c, end, new SKColor(176, 54, 52), 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
 
         // A little crate with a teapot on it and two bottles beside.
         using var crate = new SKPath();
         crate.AddRect(new SKRect(74, -384, 136, -340));
         Cast(c, crate, 1, 5, 4, 0.35f);
-        Solid(c, crate, Wood, 4.5f, 0.25f, 0.3f);
+        Form(c, crate, Wood, 4.5f, 0.25f, 0.3f, 0.4f, 0.35f);
         using (var slat = Paints.Stroke(Palette.Alpha(Palette.Darker(Wood, 0.5f), 0.8f), 2.5f))
         {
             c.DrawLine(74, -370, 136, -370, slat);
             c.DrawLine(74, -355, 136, -355, slat);
         }
         using var pot = Oval(106, -404, 22, 18);
-        using var spout = Capsule(new SKPoint(122, -402), new SKPoint(138, -418), 8, 6);
+        using var spout = Limb(new SKPoint(122, -402), new SKPoint(138, -418), 8, 6);
         using var teapot = Shapes.Combine(pot, spout, SKPathOp.Union);
         Cast(c, teapot, 1, 4, 3, 0.35f);
-        Solid(c, teapot, new SKColor(70, 156, 164), 4.5f, 0.35f, 0.3f);
-        using (var lid = Oval(106, -422, 9, 5)) Solid(c, lid, new SKColor(70, 156, 164), 3, 0.35f, 0.3f);
+        Form(c, teapot, new SKColor(70, 156, 164), 4.5f, 0.35f, 0.3f, 0.4f, 0.35f);
+        using (var lid = Oval(106, -422, 9, 5)) Form(c, lid, new SKColor(70, 156, 164), 3, 0.35f, 0.3f, 0.4f, 0.35f);
         Glint(c, 98, -410, 4, 0.7f);
         foreach (var (x, color) in new[] { (152f, Palette.Square), (170f, Palette.Circle) })
         {
@@ -165,7 +164,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             bottle.AddRect(new SKRect(x - 4, -392, x + 4, -374));
             using var glass = bottle.Simplify() ?? new SKPath(bottle);
             Cast(c, glass, 1, 4, 3, 0.3f);
-            Solid(c, glass, color, 3.5f, 0.35f, 0.3f);
+            Form(c, glass, color, 3.5f, 0.35f, 0.3f, 0.4f, 0.35f);
             Glint(c, x - 4, -366, 2.5f, 0.8f);
         }
     }
@@ -184,7 +183,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         body.CubicTo(60, -140, 66, -230, 66, -300);
         body.Close();
         Cast(c, body, 0, 6, 5, 0.3f);
-        Paint(c, body, Body, 0.22f, 0.25f);
+        Form(c, body, Body, 0, 0.22f, 0.25f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(body, antialias: true);
         using (var belly = Paints.Fill(Palette.Alpha(Belly, 0.85f)))
@@ -203,7 +202,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             foreach (var (x, y, r) in new[] { (-48f, -250f, 7f), (-60f, -200f, 5f), (40f, -240f, 6f), (150f, -30f, 5f), (190f, -26f, 6f) })
                 c.DrawCircle(x, y, r, spot);
         c.Restore();
-        Outline(c, body);
+        Ink(c, body, 6);
 
         // A jaunty scarf about the neck.
         using var scarf = new SKPath();
@@ -213,15 +212,15 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         scarf.QuadTo(0, -258, -70, -282);
         scarf.Close();
         Cast(c, scarf, 0, 5, 4, 0.35f);
-        Paint(c, scarf, Scarf, 0.25f, 0.3f);
-        Outline(c, scarf, 5);
+        Form(c, scarf, Scarf, 0, 0.25f, 0.3f, 0.4f, 0.35f);
+        Ink(c, scarf, 5);
         using var tail = new SKPath();
         tail.MoveTo(30, -278);
         tail.QuadTo(46, -240, 40, -210);
         tail.LineTo(60, -214);
         tail.QuadTo(62, -246, 52, -284);
         tail.Close();
-        Solid(c, tail, Palette.Darker(Scarf, 0.08f), 4.5f);
+        Form(c, tail, Palette.Darker(Scarf, 0.08f), 4.5f, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     private static void DrawHead(SKCanvas c)
@@ -232,11 +231,10 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         head.CubicTo(60, -424, 74, -360, 66, -300);
         head.QuadTo(0, -290, -66, -300);
         head.Close();
-        Paint(c, head, Body, 0.22f, 0.2f, 0.3f, 0.3f);
+        Form(c, head, Body, 0, 0.22f, 0.2f, 0.3f, 0.3f);
         c.Save();
         c.ClipPath(head, antialias: true);
-        Cheek(c, -40, -344, 14, 9, 0.5f);
-        Cheek(c, 40, -344, 14, 9, 0.5f);
+        Cheeks(c, 0, -344, 40, 14, 9, 0.5f);
         using (var spot = Paints.Fill(Palette.Alpha(Palette.Darker(Body, 0.2f), 0.6f)))
         {
             c.DrawCircle(-34, -400, 5, spot);
@@ -248,16 +246,16 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         rim.MoveTo(-66, -300);
         rim.CubicTo(-74, -360, -60, -424, 0, -428);
         rim.CubicTo(60, -424, 74, -360, 66, -300);
-        Outline(c, rim);
+        Ink(c, rim, 6);
     }
 
     /// <summary>The left eye stalk: a soft tapering stalk and its eye at the top (0 open, 1 blinking, 2 happy).</summary>
     private static void DrawStalk(SKCanvas c, int kind)
     {
         var tip = new SKPoint(-44, -490);
-        using var stalk = Capsule(StalkRoot, tip, 20, 12);
-        Paint(c, stalk, Body, 0.25f, 0.25f);
-        Outline(c, stalk, 5);
+        using var stalk = Limb(StalkRoot, tip, 20, 12);
+        Form(c, stalk, Body, 0, 0.25f, 0.25f, 0.4f, 0.35f);
+        Ink(c, stalk, 5);
         using var ball = Oval(tip.X, tip.Y, 22, 22);
         Cast(c, ball, 1, 4, 3, 0.35f);
         using (var white = Paints.Radial(new SKPoint(tip.X - 6, tip.Y - 6), 28, [SKColors.White, new SKColor(232, 224, 236)]))
@@ -267,7 +265,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             using var pupil = Paints.Radial(new SKPoint(tip.X + 1, tip.Y - 2), 12, [new SKColor(90, 60, 90), new SKColor(34, 22, 34)]);
             c.DrawOval(new SKPoint(tip.X + 4, tip.Y + 2), new SKSize(9, 11), pupil);
             Glint(c, tip.X + 1, tip.Y - 3, 3.5f, 0.95f);
-            Outline(c, ball, 5);
+            Ink(c, ball, 5);
             return;
         }
         // Shut: the lid of the eye comes down (a blink) or it smiles.
@@ -282,8 +280,8 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             c.DrawRect(tip.X - 24, tip.Y - 24, 48, 24, skin);
             c.Restore();
         }
-        ShutEye(c, tip.X, tip.Y + 1, 14, kind == 2, 5);
-        Outline(c, ball, 5);
+        ClosedEye(c, tip.X, tip.Y + 1, 14, kind == 2 ? -1.1f * 14 : 0.8f * 14, 5);
+        Ink(c, ball, 5);
     }
 
     /// <summary>0 a wide content smile, 1 talking slowly, 2 a grin, 3 sad.</summary>
@@ -296,12 +294,12 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             case 0:
                 path.MoveTo(-26, y - 6);
                 path.QuadTo(0, y + 14, 26, y - 6);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 3:
                 path.MoveTo(-18, y + 6);
                 path.QuadTo(0, y - 8, 18, y + 6);
-                Line(c, path, Palette.Ink, LineWidth + 0.5f);
+                Line(c, path, Palette.Ink, 4.5f + 0.5f);
                 return;
             case 1:
                 path.AddOval(new SKRect(-14, y - 10, 14, y + 12));
@@ -318,7 +316,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         c.ClipPath(path, antialias: true);
         using (var tongue = Paints.Fill(new SKColor(236, 120, 150))) c.DrawOval(new SKPoint(0, y + 12), new SKSize(12, 7), tongue);
         c.Restore();
-        Outline(c, path, LineWidth);
+        Ink(c, path, 4.5f);
     }
 
     /// <summary>A little red merchant's cap with a gold tassel, worn at an angle between the stalks.</summary>
@@ -333,12 +331,12 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         cap.Close();
         cap.Transform(SKMatrix.CreateRotationDegrees(8, 2, -426));
         Cast(c, cap, 1, 5, 4, 0.4f);
-        Paint(c, cap, Cap, 0.3f, 0.3f);
+        Form(c, cap, Cap, 0, 0.3f, 0.3f, 0.4f, 0.35f);
         c.Save();
         c.ClipPath(cap, antialias: true);
         using (var band = Paints.Fill(Palette.Darker(Cap, 0.25f))) c.DrawRect(-30, -436, 64, 14, band);
         c.Restore();
-        Outline(c, cap, 5);
+        Ink(c, cap, 5);
         using var cord = new SKPath();
         cord.MoveTo(4, -466);
         cord.QuadTo(30, -472, 38, -448);
@@ -350,7 +348,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         tassel.LineTo(48, -428);
         tassel.LineTo(30, -428);
         tassel.Close();
-        Solid(c, tassel, Palette.Gold, 3.5f, 0.35f, 0.3f);
+        Form(c, tassel, Palette.Gold, 3.5f, 0.35f, 0.3f, 0.4f, 0.35f);
     }
 
     /// <summary>A stubby arm raised, holding up a little jar of something wonderful.</summary>
@@ -360,33 +358,33 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         using var jar = new SKPath();
         jar.AddRoundRect(new SKRect(hand.X - 16, hand.Y - 44, hand.X + 16, hand.Y - 10), 9, 9);
         Cast(c, jar, 1, 4, 3, 0.35f);
-        Paint(c, jar, new SKColor(240, 120, 176), 0.35f, 0.3f, 0.3f, 0.4f);
+        Form(c, jar, new SKColor(240, 120, 176), 0, 0.35f, 0.3f, 0.3f, 0.4f);
         Glint(c, hand.X - 8, hand.Y - 34, 3.5f, 0.85f);
-        Outline(c, jar, 4);
+        Ink(c, jar, 4);
         using var lid = new SKPath();
         lid.AddRoundRect(new SKRect(hand.X - 13, hand.Y - 54, hand.X + 13, hand.Y - 42), 3, 3);
-        Solid(c, lid, Wood, 3.5f);
+        Form(c, lid, Wood, 3.5f, 0.22f, 0.28f, 0.4f, 0.35f);
         using (var sparkle = Paints.Stroke(Palette.Alpha(SKColors.White, 0.9f), 2.5f))
         {
             c.DrawLine(hand.X + 22, hand.Y - 50, hand.X + 22, hand.Y - 38, sparkle);
             c.DrawLine(hand.X + 16, hand.Y - 44, hand.X + 28, hand.Y - 44, sparkle);
         }
-        using var arm = Capsule(ShoulderL, hand, 30, 24);
+        using var arm = Limb(ShoulderL, hand, 30, 24);
         Cast(c, arm, 2, 5, 4, 0.3f);
-        Paint(c, arm, Body, 0.25f, 0.25f);
-        Outline(c, arm, 5);
+        Form(c, arm, Body, 0, 0.25f, 0.25f, 0.4f, 0.35f);
+        Ink(c, arm, 5);
         using var fingers = Oval(hand.X, hand.Y - 8, 14, 10);
-        Solid(c, fingers, Palette.Lighter(Body, 0.08f), 4);
+        Form(c, fingers, Palette.Lighter(Body, 0.08f), 4, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 
     private static void DrawArmR(SKCanvas c)
     {
         var hand = new SKPoint(82, -224);
-        using var arm = Capsule(ShoulderR, hand, 30, 26);
+        using var arm = Limb(ShoulderR, hand, 30, 26);
         Cast(c, arm, 2, 5, 4, 0.3f);
-        Paint(c, arm, Body, 0.25f, 0.25f);
-        Outline(c, arm, 5);
+        Form(c, arm, Body, 0, 0.25f, 0.25f, 0.4f, 0.35f);
+        Ink(c, arm, 5);
         using var end = Oval(hand.X, hand.Y, 14, 13);
-        Solid(c, end, Palette.Lighter(Body, 0.08f), 4);
+        Form(c, end, Palette.Lighter(Body, 0.08f), 4, 0.22f, 0.28f, 0.4f, 0.35f);
     }
 }

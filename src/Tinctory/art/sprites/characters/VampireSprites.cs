@@ -1,11 +1,12 @@
 using System.Numerics;
 using SkiaSharp;
+using static Tinctory.Art.CharacterKit;
 
 namespace Tinctory.Art;
 
 /// <summary>
 /// The vampire count: tall and pale, a black cape with a blood-red lining and a high fanned collar, slicked
-/// hair with a widow's peak, fangs and a monocle. Half resolution, design units (see <see cref="MarshArt"/>).
+/// hair with a widow's peak, fangs and a monocle. Half resolution, design units (see <see cref="PartBox.TopDown"/>).
 /// Parts: "vampireCape" (the back of the cape and its collar, behind everything; pivot at the feet),
 /// "vampireBody" (coat, waistcoat, jabot, legs; pivot at the feet), "vampireArm" (a sleeve with its side of
 /// the cape hanging from it; pivot at the shoulder; mirrored for the other side), "vampireHead" (pivot at the
@@ -21,33 +22,33 @@ internal sealed class VampireSprites : ISpriteFamily
     private static readonly SKPoint CapePivot = new(220, 510), BodyPivot = new(120, 372), ArmPivot = new(150, 18),
         HeadPivot = new(95, 212), EyesPivot = new(65, 32), MouthPivot = new(45, 30), MonoclePivot = new(30, 30);
 
-    public static readonly Vector2 ShoulderL = MarshArt.From(BodyPivot, new(58, 42)), ShoulderR = MarshArt.From(BodyPivot, new(182, 42)),
-        Neck = MarshArt.From(BodyPivot, new(120, 34)), Eyes = MarshArt.From(HeadPivot, new(95, 112)),
-        Mouth = MarshArt.From(HeadPivot, new(95, 170)), Monocle = MarshArt.From(HeadPivot, new(124, 112));
+    public static readonly Vector2 ShoulderL = PartBox.From(BodyPivot, new(58, 42)), ShoulderR = PartBox.From(BodyPivot, new(182, 42)),
+        Neck = PartBox.From(BodyPivot, new(120, 34)), Eyes = PartBox.From(HeadPivot, new(95, 112)),
+        Mouth = PartBox.From(HeadPivot, new(95, 170)), Monocle = PartBox.From(HeadPivot, new(124, 112));
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(MarshArt.Half("vampireCape", 440, 520, CapePivot, DrawCape));
-        sprites.Add(MarshArt.Half("vampireBody", 240, 384, BodyPivot, DrawBody));
-        sprites.Add(MarshArt.Half("vampireArm", 220, 380, ArmPivot, DrawArm));
-        sprites.Add(MarshArt.Half("vampireHead", 190, 222, HeadPivot, DrawHead));
-        sprites.Add(MarshArt.Half("vampireMonocle", 60, 110, MonoclePivot, DrawMonocle, minCover: 0.039f));
-        sprites.Add(MarshArt.Half("vampireEyesOpen", 130, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.051f));
-        sprites.Add(MarshArt.Half("vampireEyesClosed", 130, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.025f));
-        sprites.Add(MarshArt.Half("vampireMouthClosed", 90, 60, MouthPivot, c => DrawMouth(c, 0), minCover: 0.009f));
-        sprites.Add(MarshArt.Half("vampireMouthOpen", 90, 60, MouthPivot, c => DrawMouth(c, 1), minCover: 0.037f));
-        sprites.Add(MarshArt.Half("vampireMouthHappy", 90, 60, MouthPivot, c => DrawMouth(c, 2), minCover: 0.086f));
-        sprites.Add(MarshArt.Half("vampireMouthSad", 90, 60, MouthPivot, c => DrawMouth(c, -1), minCover: 0.006f));
+        sprites.Add(PartBox.TopDown("vampireCape", 440, 520, CapePivot, DrawCape));
+        sprites.Add(PartBox.TopDown("vampireBody", 240, 384, BodyPivot, DrawBody));
+        sprites.Add(PartBox.TopDown("vampireArm", 220, 380, ArmPivot, DrawArm));
+        sprites.Add(PartBox.TopDown("vampireHead", 190, 222, HeadPivot, DrawHead));
+        sprites.Add(PartBox.TopDown("vampireMonocle", 60, 110, MonoclePivot, DrawMonocle, minCover: 0.039f));
+        sprites.Add(PartBox.TopDown("vampireEyesOpen", 130, 64, EyesPivot, c => DrawEyes(c, open: true), minCover: 0.051f));
+        sprites.Add(PartBox.TopDown("vampireEyesClosed", 130, 64, EyesPivot, c => DrawEyes(c, open: false), minCover: 0.025f));
+        sprites.Add(PartBox.TopDown("vampireMouthClosed", 90, 60, MouthPivot, c => DrawMouth(c, 0), minCover: 0.009f));
+        sprites.Add(PartBox.TopDown("vampireMouthOpen", 90, 60, MouthPivot, c => DrawMouth(c, 1), minCover: 0.037f));
+        sprites.Add(PartBox.TopDown("vampireMouthHappy", 90, 60, MouthPivot, c => DrawMouth(c, 2), minCover: 0.086f));
+        sprites.Add(PartBox.TopDown("vampireMouthSad", 90, 60, MouthPivot, c => DrawMouth(c, -1), minCover: 0.006f));
     }
 
     /// <summary>Black cloth with a cold purple sheen from the upper left.</summary>
-    private static void Black(SKCanvas canvas, SKPath shape, float outline = MarshArt.Outline)
+    private static void Black(SKCanvas canvas, SKPath shape, float outline = 5)
     {
         var box = shape.TightBounds;
         using (var fill = Paints.Linear(new SKPoint(box.Left, box.Top), new SKPoint(box.Right, box.Bottom),
                    [new SKColor(86, 74, 112), CapeBlack, new SKColor(16, 12, 22)], [0, 0.4f, 1]))
             canvas.DrawPath(shape, fill);
-        if (outline > 0) MarshArt.Ink(canvas, shape, outline);
+        if (outline > 0) Ink(canvas, shape, outline);
     }
 
     /// <summary>The red lining, deep in its folds and bright where the light catches it.</summary>
@@ -57,7 +58,7 @@ internal sealed class VampireSprites : ISpriteFamily
         using (var fill = Paints.Linear(new SKPoint(box.Left, box.Top), new SKPoint(box.Right, box.Bottom),
                    [new SKColor(236, 76, 90), Lining, new SKColor(96, 10, 26)], [0, 0.45f, 1]))
             canvas.DrawPath(shape, fill);
-        if (outline > 0) MarshArt.Ink(canvas, shape, outline);
+        if (outline > 0) Ink(canvas, shape, outline);
     }
 
     /// <summary>A hem of bat-wing scallops from <paramref name="from"/> to <paramref name="to"/>.</summary>
@@ -74,7 +75,7 @@ internal sealed class VampireSprites : ISpriteFamily
 
     private static void DrawCape(SKCanvas canvas)
     {
-        MarshArt.ContactShadow(canvas, new SKPoint(220, 508), 190, 10, 0.38f);
+        Ground(canvas, 220, 508, 190, 10, 0.38f, core: 0, soft: 0.55f);
         using var cape = new SKPath();
         cape.MoveTo(150, 170);
         cape.LineTo(290, 170);
@@ -82,7 +83,7 @@ internal sealed class VampireSprites : ISpriteFamily
         Scallops(cape, new SKPoint(420, 496), new SKPoint(20, 496), 6, 26);
         cape.CubicTo(40, 380, 90, 240, 150, 170);
         cape.Close();
-        Paints.Shadow(canvas, cape, 0, 4, 4, Palette.Alpha(Palette.Ink, 0.35f));
+        Cast(canvas, cape, 0, 4, 4, 0.35f);
         Black(canvas, cape, 0);
         // Its inside, seen between the two sides that hang from the arms.
         using var inside = new SKPath();
@@ -100,10 +101,10 @@ internal sealed class VampireSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(220 + (x - 220) * 0.3f, 200);
             fold.QuadTo(x, 340, 220 + (x - 220) * 1.35f, 480);
-            MarshArt.Crease(canvas, fold, new SKColor(70, 6, 20), 10, 0.5f);
+            Crease(canvas, fold, new SKColor(70, 6, 20), 10, 0.5f);
         }
         canvas.Restore();
-        MarshArt.Ink(canvas, cape);
+        Ink(canvas, cape, 5);
 
         // The collar: a tall fan standing up behind the head, red inside, stiffened by black ribs.
         using var collar = new SKPath();
@@ -117,7 +118,7 @@ internal sealed class VampireSprites : ISpriteFamily
         collar.QuadTo(318, 54, 348, 36);
         collar.CubicTo(330, 120, 270, 170, 220, 196);
         collar.Close();
-        Paints.Shadow(canvas, collar, 0, 5, 5, Palette.Alpha(Palette.Ink, 0.45f));
+        Cast(canvas, collar, 0, 5, 5, 0.45f);
         Red(canvas, collar);
         canvas.Save();
         canvas.ClipPath(collar, antialias: true);
@@ -126,12 +127,12 @@ internal sealed class VampireSprites : ISpriteFamily
                 canvas.DrawLine(220, 190, x, y, rib);
         using (var edge = Paints.Stroke(CapeBlack, 14)) canvas.DrawPath(collar, edge);
         canvas.Restore();
-        MarshArt.Ink(canvas, collar);
+        Ink(canvas, collar, 5);
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
-        MarshArt.ContactShadow(canvas, new SKPoint(120, 370), 70, 9);
+        Ground(canvas, 120, 370, 70, 9, 0.42f, core: 0, soft: 0.55f);
         // Legs in black, ending in pointed, polished shoes.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -150,7 +151,7 @@ internal sealed class VampireSprites : ISpriteFamily
             shoe.QuadTo(x, 378, x - side * 18, 372);
             shoe.Close();
             Black(canvas, shoe, 4);
-            MarshArt.Glint(canvas, new SKPoint(x + side * 14, 358), 9, 3, 0.6f);
+            Sheen(canvas, null, new SKPoint(x + side * 14, 358), 9, 3, 0.6f, MathF.Min(9, 3) * 0.5f);
         }
         // The coat: narrow at the waist, tails flaring below.
         using var coat = new SKPath();
@@ -164,7 +165,7 @@ internal sealed class VampireSprites : ISpriteFamily
         coat.CubicTo(66, 160, 48, 100, 48, 52);
         coat.CubicTo(48, 32, 64, 22, 86, 18);
         coat.Close();
-        Paints.Shadow(canvas, coat, 0, 5, 4, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, coat, 0, 5, 4, 0.4f);
         Black(canvas, coat, 0);
         canvas.Save();
         canvas.ClipPath(coat, antialias: true);
@@ -185,8 +186,8 @@ internal sealed class VampireSprites : ISpriteFamily
         shirt.LineTo(120, 112);
         shirt.Close();
         using (var fill = Paints.Vertical(shirt.TightBounds, SKColors.White, Shirt, new SKColor(210, 204, 200))) canvas.DrawPath(shirt, fill);
-        MarshArt.Ink(canvas, shirt, 3);
-        MarshArt.Ink(canvas, opening, 3.5f);
+        Ink(canvas, shirt, 3);
+        Ink(canvas, opening, 3.5f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var lapel = new SKPath();
@@ -197,11 +198,11 @@ internal sealed class VampireSprites : ISpriteFamily
             lapel.LineTo(120 + side * 20, 110);
             lapel.Close();
             using (var fill = Paints.Vertical(lapel.TightBounds, new SKColor(96, 86, 120), new SKColor(40, 34, 54))) canvas.DrawPath(lapel, fill);
-            MarshArt.Ink(canvas, lapel, 3);
+            Ink(canvas, lapel, 3);
         }
         canvas.Restore();
-        MarshArt.RimLight(canvas, coat, new SKColor(90, 80, 120), 0.35f);
-        MarshArt.Ink(canvas, coat);
+        Rim(canvas, coat, 9.8f, new SKColor(90, 80, 120), 0.35f);
+        Ink(canvas, coat, 5);
         // A ruffled jabot under the chin and a gold medallion on a red ribbon.
         using var jabot = new SKPath();
         for (int i = 0; i < 3; i++)
@@ -210,7 +211,7 @@ internal sealed class VampireSprites : ISpriteFamily
             jabot.AddOval(new SKRect(120 - w, y, 120 + w, y + 24));
         }
         using var ruffle = jabot.Simplify() ?? throw new InvalidOperationException("Could not outline the jabot");
-        MarshArt.Volume(canvas, ruffle, Shirt, light: 0.2f, dark: 0.2f, shadow: 0.35f, outline: 3.5f);
+        Volume(canvas, ruffle, Shirt, light: 0.2f, dark: 0.2f, shadow: 0.35f, outline: 3.5f);
         using (var ribbon = Paints.Stroke(Lining, 5))
         {
             using var v = new SKPath();
@@ -239,7 +240,7 @@ internal sealed class VampireSprites : ISpriteFamily
         wing.LineTo(170, 250);
         wing.CubicTo(176, 160, 170, 60, 148, 10);
         wing.Close();
-        Paints.Shadow(canvas, wing, 2, 5, 4, Palette.Alpha(Palette.Ink, 0.4f));
+        Cast(canvas, wing, 2, 5, 4, 0.4f);
         Red(canvas, wing);
         canvas.Save();
         canvas.ClipPath(wing, antialias: true);
@@ -256,10 +257,10 @@ internal sealed class VampireSprites : ISpriteFamily
             using var fold = new SKPath();
             fold.MoveTo(150, 30);
             fold.QuadTo(x + 20, 200, x, 340);
-            MarshArt.Crease(canvas, fold, new SKColor(70, 6, 20), 9, 0.5f);
+            Crease(canvas, fold, new SKColor(70, 6, 20), 9, 0.5f);
         }
         canvas.Restore();
-        MarshArt.Ink(canvas, wing);
+        Ink(canvas, wing, 5);
 
         using var sleeve = new SKPath();
         sleeve.MoveTo(128, 22);
@@ -269,14 +270,12 @@ internal sealed class VampireSprites : ISpriteFamily
         sleeve.CubicTo(142, 170, 132, 90, 128, 22);
         sleeve.Close();
         Black(canvas, sleeve, 0);
-        MarshArt.RimLight(canvas, sleeve, new SKColor(90, 80, 120), 0.3f);
-        using var fading = Paints.Stroke(Palette.Ink, MarshArt.Outline);
-        fading.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 40), [Palette.Alpha(Palette.Ink, 0), Palette.Ink], SKShaderTileMode.Clamp);
-        canvas.DrawPath(sleeve, fading);
+        Rim(canvas, sleeve, 9.8f, new SKColor(90, 80, 120), 0.3f);
+        FadingInk(canvas, sleeve, 5, 10, 40);
         // A white cuff and the long-fingered hand.
         using var cuff = new SKPath();
         cuff.AddRoundRect(new SKRect(141, 214, 183, 234), 6, 6);
-        MarshArt.Volume(canvas, cuff, Shirt, shadow: 0.2f, outline: 3);
+        Volume(canvas, cuff, Shirt, shadow: 0.2f, outline: 3);
         using var hand = new SKPath();
         hand.MoveTo(148, 232);
         hand.LineTo(182, 232);
@@ -290,7 +289,7 @@ internal sealed class VampireSprites : ISpriteFamily
         hand.LineTo(142, 272);
         hand.CubicTo(144, 258, 144, 244, 148, 232);
         hand.Close();
-        MarshArt.Volume(canvas, hand, Skin, shadow: 0.3f, outline: 3.5f);
+        Volume(canvas, hand, Skin, shadow: 0.3f, outline: 3.5f);
     }
 
     private static void DrawHead(SKCanvas canvas)
@@ -303,7 +302,7 @@ internal sealed class VampireSprites : ISpriteFamily
             ear.QuadTo(95 + side * 84, 66, 95 + side * 92, 56);
             ear.QuadTo(95 + side * 86, 110, 95 + side * 60, 142);
             ear.Close();
-            MarshArt.Volume(canvas, ear, Palette.Darker(Skin, 0.04f), shadow: 0.3f, outline: 4);
+            Volume(canvas, ear, Palette.Darker(Skin, 0.04f), shadow: 0.3f, outline: 4);
         }
         using var face = new SKPath();
         face.MoveTo(95, 24);
@@ -312,7 +311,7 @@ internal sealed class VampireSprites : ISpriteFamily
         face.CubicTo(66, 194, 34, 160, 30, 116);
         face.CubicTo(26, 70, 44, 24, 95, 24);
         face.Close();
-        MarshArt.Volume(canvas, face, Skin, light: 0.3f, dark: 0.28f, ink: false);
+        Volume(canvas, face, Skin, light: 0.3f, dark: 0.28f, ink: false);
         canvas.Save();
         canvas.ClipPath(face, antialias: true);
         // Hollow cheeks, shadowed sockets, a long nose.
@@ -327,9 +326,9 @@ internal sealed class VampireSprites : ISpriteFamily
         nose.MoveTo(92, 110);
         nose.QuadTo(90, 132, 84, 146);
         nose.QuadTo(94, 152, 104, 146);
-        MarshArt.Ink(canvas, nose, 3.5f);
-        MarshArt.Crease(canvas, nose, new SKColor(120, 100, 150), 6, 0.4f);
-        MarshArt.Ink(canvas, face);
+        Ink(canvas, nose, 3.5f);
+        Crease(canvas, nose, new SKColor(120, 100, 150), 6, 0.4f);
+        Ink(canvas, face, 5);
 
         // Slicked-back hair with a sharp widow's peak and a cold sheen.
         using var hair = new SKPath();
@@ -341,7 +340,7 @@ internal sealed class VampireSprites : ISpriteFamily
         hair.QuadTo(78, 56, 58, 50);
         hair.CubicTo(40, 56, 30, 80, 26, 112);
         hair.Close();
-        Paints.Shadow(canvas, hair, 0, 5, 4, Palette.Alpha(new SKColor(40, 30, 60), 0.5f));
+        Cast(canvas, hair, 0, 5, 4, 0.5f, new SKColor(40, 30, 60));
         using (var fill = Paints.Linear(new SKPoint(40, 0), new SKPoint(150, 100), [new SKColor(80, 76, 110), Hair, new SKColor(12, 10, 20)], [0, 0.45f, 1]))
             canvas.DrawPath(hair, fill);
         canvas.Save();
@@ -358,7 +357,7 @@ internal sealed class VampireSprites : ISpriteFamily
             }
         }
         canvas.Restore();
-        MarshArt.Ink(canvas, hair);
+        Ink(canvas, hair, 5);
     }
 
     private static void DrawEyes(SKCanvas canvas, bool open)
@@ -374,13 +373,13 @@ internal sealed class VampireSprites : ISpriteFamily
             brow.QuadTo(c.X, c.Y - 14, c.X - side * 16, c.Y - 8);
             brow.Close();
             using (var fill = Paints.Fill(Hair)) canvas.DrawPath(brow, fill);
-            MarshArt.Ink(canvas, brow, 2.5f);
+            Ink(canvas, brow, 2.5f);
             if (!open)
             {
                 using var lid = new SKPath();
                 lid.MoveTo(c.X - 15, c.Y);
                 lid.QuadTo(c.X, c.Y + 8, c.X + 15, c.Y);
-                MarshArt.Ink(canvas, lid, 4);
+                Ink(canvas, lid, 4);
                 using (var lash = Paints.Stroke(Palette.Ink, 3.5f)) canvas.DrawLine(c.X + side * 14, c.Y, c.X + side * 19, c.Y - 3, lash);
                 continue;
             }
@@ -395,9 +394,9 @@ internal sealed class VampireSprites : ISpriteFamily
             using (var iris = Paints.Radial(new SKPoint(c.X - 2, c.Y - 3), 10, [new SKColor(255, 90, 90), new SKColor(180, 10, 30), new SKColor(70, 0, 10)], [0, 0.55f, 1]))
                 canvas.DrawCircle(c.X, c.Y, 8.5f, iris);
             using (var pupil = Paints.Fill(new SKColor(20, 8, 12))) canvas.DrawCircle(c.X, c.Y, 3.5f, pupil);
-            using (var glint = Paints.Fill(SKColors.White)) canvas.DrawCircle(c.X - 3, c.Y - 3, 2.4f, glint);
+            Glint(canvas, c.X - 3, c.Y - 3, 2.4f, 1);
             canvas.Restore();
-            MarshArt.Ink(canvas, eye, 3.5f);
+            Ink(canvas, eye, 3.5f);
         }
     }
 
@@ -409,7 +408,7 @@ internal sealed class VampireSprites : ISpriteFamily
         fang.LineTo(x, y + length);
         fang.Close();
         using (var fill = Paints.Fill(SKColors.White)) canvas.DrawPath(fang, fill);
-        MarshArt.Ink(canvas, fang, 2);
+        Ink(canvas, fang, 2);
     }
 
     private static void DrawMouth(SKCanvas canvas, int mood)
@@ -422,14 +421,14 @@ internal sealed class VampireSprites : ISpriteFamily
                 // A thin knowing smirk, higher on one side, the fangs just showing.
                 path.MoveTo(26, 26);
                 path.QuadTo(46, 34, 66, 20);
-                MarshArt.Ink(canvas, path, 4);
+                Ink(canvas, path, 4);
                 Fang(canvas, 36, 28);
                 Fang(canvas, 56, 27);
                 return;
             case -1:
                 path.MoveTo(26, 36);
                 path.QuadTo(45, 22, 64, 36);
-                MarshArt.Ink(canvas, path, 4);
+                Ink(canvas, path, 4);
                 Fang(canvas, 36, 30, 9);
                 Fang(canvas, 54, 30, 9);
                 return;
@@ -446,7 +445,7 @@ internal sealed class VampireSprites : ISpriteFamily
                 path.Close();
                 break;
         }
-        MarshArt.OpenMouth(canvas, path, inside, new SKColor(210, 80, 100), 3.5f);
+        OpenMouth(canvas, path, inside, new SKColor(210, 80, 100), 3.5f);
         var top = mood == 1 ? 22f : 20f;
         Fang(canvas, mood == 1 ? 36 : 30, top, mood == 1 ? 11 : 13);
         Fang(canvas, mood == 1 ? 54 : 60, top, mood == 1 ? 11 : 13);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Scene;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -60,7 +61,7 @@ public sealed class Alchemist : FrameCharacter
     // The round, as functions of the frame, so that every sub-clip (and the drop between vial and flask) agrees.
 
     /// <summary>0 while the hand works the pestle, 1 while it holds the vial over the flask.</summary>
-    private static float VialHold(int f) => CourtMoves.Keys(f, (20, 0), (34, 1), (266, 1), (290, 0));
+    private static float VialHold(int f) => Keys(f, (20, 0), (34, 1), (266, 1), (290, 0));
 
     /// <summary>The vial tipped further as each drop goes.</summary>
     private static float VialTip(int f) => 8 * Bump(f, FirstDrop - 16, FirstDrop + 6) + 8 * Bump(f, SecondDrop - 16, SecondDrop + 6);
@@ -68,7 +69,7 @@ public sealed class Alchemist : FrameCharacter
     /// <summary>The pestle raised before the crush and slammed down on it.</summary>
     private static float PestleLift(int f) => f > Round - 16
         ? Ramp(f, Round - 16, Round)
-        : CourtMoves.Keys(f, (1, 1), (5, 1), (CrushFrame, 0), (CrushFrame + 3, 0.18f), (CrushFrame + 8, 0));
+        : Keys(f, (1, 1), (5, 1), (CrushFrame, 0), (CrushFrame + 3, 0.18f), (CrushFrame + 8, 0));
 
     /// <summary>The grinding circle's envelope.</summary>
     private static float Grinding(int f) => Bump(f, GrindFrame - 10, GrindFrame + 86);
@@ -76,7 +77,7 @@ public sealed class Alchemist : FrameCharacter
     private static float GrindPhase(int f) => (f - GrindFrame + 8) / 30f * MathF.Tau;
 
     /// <summary>The left arm's turn from its rest: it lifts the flask to look at it between the drops.</summary>
-    private static float LeftTurn(int f) => 14 * CourtMoves.Keys(f, (80, 0), (112, 1), (196, 1), (236, 0)) + 2 * Wave(f, 200);
+    private static float LeftTurn(int f) => 14 * Keys(f, (80, 0), (112, 1), (196, 1), (236, 0)) + 2 * Wave(f, 200);
 
     private static Vector2 VialMouth(int f) =>
         AlchemistSprites.ShoulderRight + Turned(AlchemistSprites.VialMouth, VialTip(f));
@@ -121,7 +122,7 @@ public sealed class Alchemist : FrameCharacter
             r["body"].Pose(sy: 1 + 0.008f * breath, sx: 1 + 0.004f * breath);
             r["hat"].Pose(turn: 2 * Wave(f, 240, 0.2f));
         });
-        clip.Add("blink_clip", 197, f => r["eyes"].Show(CourtMoves.Blinking(f, 50, 150) ? "alchemistEyesClosed" : "alchemistEyesOpen"));
+        clip.Add("blink_clip", 197, f => r["eyes"].Show(Blinking(f, 50, 150) ? "alchemistEyesClosed" : "alchemistEyesOpen"));
         // The pestle hand: crush, let go for the vial, back to the pestle, grind.
         clip.Add("63_clip", Round, f => RightArm(r, f, VialHold(f)));
         // The flask hand: a swirl, steady for the first drop, held up to look at, steady for the second.
@@ -166,9 +167,9 @@ public sealed class Alchemist : FrameCharacter
         // Where he looks: down at the mortar, across at the flask, up at the player with a smile.
         clip.Add("look_clip", Round, f =>
         {
-            var turn = CourtMoves.Keys(f, (0, -5), (20, -5), (40, 5), (84, 5), (112, 7), (196, 7), (236, 5), (276, 5), (292, -4), (380, -4),
+            var turn = Keys(f, (0, -5), (20, -5), (40, 5), (84, 5), (112, 7), (196, 7), (236, 5), (276, 5), (292, -4), (380, -4),
                 (410, 0), (560, 0), (590, -5));
-            var dy = CourtMoves.Keys(f, (0, -4), (20, -4), (40, 0), (84, 0), (112, 3), (196, 3), (236, 0), (276, 0), (292, -3), (380, -3),
+            var dy = Keys(f, (0, -4), (20, -4), (40, 0), (84, 0), (112, 3), (196, 3), (236, 0), (276, 0), (292, -3), (380, -3),
                 (410, 2), (560, 2), (590, -4));
             r["head"].Pose(turn: turn, dy: dy);
             r["mouth"].Show(f is >= 430 and < 500 ? "alchemistMouthHappy" : "alchemistMouthIdle");
@@ -228,7 +229,7 @@ public sealed class Alchemist : FrameCharacter
         AtRest(r, f);
         r["armL"].Pose(turn: -10 * sag);
         r["flask"].Pose(turn: 10 * sag);
-        r["head"].Pose(dy: -10 * sag, turn: -5 * sag + 5 * Bump(f, 36, 90) * Wave(f, 30));
+        r["head"].Pose(dy: -10 * sag, turn: -5 * sag + 5 * Shake(f, 36, 90, 30));
         r["hat"].Pose(turn: -10 * sag);
         r["eyes"].Show(f > 24 ? "alchemistEyesClosed" : "alchemistEyesOpen");
         r["mouth"].Show("alchemistMouthSad");

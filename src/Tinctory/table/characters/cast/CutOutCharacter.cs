@@ -2,13 +2,13 @@ using System.Numerics;
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Tweens;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
 /// <summary>
 /// A vector-player character assembled from the pieces of one drawing (<see cref="AlbumPieces"/>): each part hangs
-/// at its piece's joint, so the parts meet where the drawing has them. Helpers for keyed clips: keys, blinks,
-/// chatter, and the voice now and then.
+/// at its piece's joint, so the parts meet where the drawing has them. Its clips are keyed with <see cref="Moves"/>.
 /// </summary>
 internal abstract class CutOutCharacter : VectorCharacter
 {
@@ -65,43 +65,9 @@ internal abstract class CutOutCharacter : VectorCharacter
 
     protected string Sprite(string piece) => Pieces.Name(piece);
 
-    protected static VectorKey K(float time, float value, Ease ease = Ease.InOutSine) => new(time, value, ease);
+    /// <summary>The drawing of the eyes of a kind ("Open", "Blink", "Joy").</summary>
+    protected string Eyes(string kind) => Sprite("Eyes" + kind);
 
-    /// <summary>Keys swinging between <paramref name="low"/> and <paramref name="high"/> every half <paramref name="period"/>, from 0 to <paramref name="length"/>.</summary>
-    protected static VectorKey[] Swing(float length, float period, float low, float high, float start = 0)
-    {
-        var keys = new List<VectorKey>();
-        var half = period / 2;
-        var i = 0;
-        for (var t = start; t < length - 0.001f; t += half, i++) keys.Add(K(t, i % 2 == 0 ? low : high));
-        if (start > 0) keys.Insert(0, K(0, low));
-        keys.Add(K(length, i % 2 == 0 ? low : high));
-        return [.. keys];
-    }
-
-    /// <summary>
-    /// A slot that shows <paramref name="rest"/> and, from each given time, <paramref name="other"/> for
-    /// <paramref name="hold"/> seconds (a blink).
-    /// </summary>
-    protected static SlotKey[] Blinks(string rest, string other, float hold, params float[] times)
-    {
-        var keys = new List<SlotKey> { new(0, rest) };
-        foreach (var t in times)
-        {
-            keys.Add(new SlotKey(t, other));
-            keys.Add(new SlotKey(t + hold, rest));
-        }
-        return [.. keys];
-    }
-
-    /// <summary>Slot keys that alternate the given drawings every <paramref name="step"/> seconds from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    protected static IEnumerable<SlotKey> Chatter(float from, float to, float step, params string[] shapes)
-    {
-        var i = 0;
-        for (var t = from; t < to - 0.001f; t += step, i++) yield return new SlotKey(t, shapes[i % shapes.Length]);
-    }
-
-    /// <summary>Slot keys in time order, from pieces made apart.</summary>
-    protected static SlotKey[] Keys(params IEnumerable<SlotKey>[] parts) =>
-        [.. parts.SelectMany(p => p).Select((k, i) => (k, i)).OrderBy(p => p.k.Time).ThenBy(p => p.i).Select(p => p.k)];
+    /// <summary>The drawing of the mouth of a kind ("Smile", "Talk", ...).</summary>
+    protected string Mouth(string kind) => Sprite("Mouth" + kind);
 }

@@ -1,6 +1,7 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Render;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -79,7 +80,7 @@ public sealed class DeathKnight : FrameCharacter
             Lift(r, 0.22f * lift, dy: 2 * breath - 6 * jolt);
             r["sword"].Pose(dy: 28 * lift - 4 * jolt);
             r["helm"].Pose(dy: 2.5f * breath - 6 * jolt + 3 * lift, turn: 7 * scan * Wave(f, 160, 0.25f) + 3 * lift);
-            r["mouth"].Show(CourtMoves.Talking(f, TalkFrame, TalkLength) ? "deathKnightMouthOpen" : "deathKnightMouthClosed");
+            r["mouth"].Show(TalkingFor(f, TalkFrame, TalkLength) ? "deathKnightMouthOpen" : "deathKnightMouthClosed");
         });
     }
 
@@ -114,7 +115,7 @@ public sealed class DeathKnight : FrameCharacter
         r["eyes"].Show("deathKnightEyes");
         r["eyes"].Pose(sx: 1 + 0.3f * rise, sy: 1 + 0.2f * rise);
         Alpha(r["eyes"], 1);
-        r["mouth"].Show(CourtMoves.Talking(f, 30, 70) ? "deathKnightMouthOpen" : "deathKnightMouthClosed");
+        r["mouth"].Show(TalkingFor(f, 30, 70) ? "deathKnightMouthOpen" : "deathKnightMouthClosed");
         Wisp(r["wispA"], f % 40 / 40f, 1.3f);
         Wisp(r["wispB"], (f + 20) % 40 / 40f, 1.3f);
     }, loop: false);

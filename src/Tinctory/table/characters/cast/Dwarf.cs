@@ -1,6 +1,7 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Scene;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -10,7 +11,7 @@ namespace Tinctory.Table.Characters;
 /// "66_clip", with its own sound). He waddles in, brandishes the hammer over his head for a good potion and
 /// grumbles, hammer drooping, at a bad one.
 /// </summary>
-public sealed class Dwarf : FolkCharacter
+public sealed class Dwarf : FrameCharacter
 {
     public const int TalkFrame = 20, TapFrame = 426;
 
@@ -48,7 +49,7 @@ public sealed class Dwarf : FolkCharacter
             r["beard"].Pose(turn: 1.5f * Wave(f, 200, 0.3f) + 2 * look);
             r["eyes"].Pose(dx: 5 * look);
             r["eyes"].Show(Blinking(f, 140, 370, 560) ? "dwarfEyesClosed" : "dwarfEyesOpen");
-            r["mouth"].Show(MouthOpen(f, TalkFrame) ? "dwarfMouthOpen" : "dwarfMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "dwarfMouthOpen" : "dwarfMouthClosed");
         });
         // The hammer lies on his palm; now and then he lifts it, holds it up a moment and taps.
         clip.Add("66_clip", 540, f =>
@@ -104,7 +105,7 @@ public sealed class Dwarf : FolkCharacter
     protected override void Fail(FrameAnimation clip, Rig r) => clip.Add("fail_clip", 100, f =>
     {
         // A grumbling shake of the head, then a heavy sigh: shoulders down, hammer drooping.
-        var shake = Bump(f, 0, 50) * Wave(f, 18);
+        var shake = Shake(f, 0, 50, 18);
         var sag = Ramp(f, 40, 80);
         r["stance"].Pose(sy: 1 - 0.035f * sag, sx: 1 + 0.01f * sag);
         r["body"].Pose();

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -49,12 +50,12 @@ public sealed class Girl : FrameCharacter
         // She talks with her whole head, bobbing it from side to side; the "ooh" of her point shows on her mouth.
         clip.Add("10_clip", 300, f =>
         {
-            var chat = Bump(f, TalkFrame - 6, TalkFrame + CourtMoves.TalkFrames + 12);
+            var chat = Bump(f, TalkFrame - 6, TalkFrame + TalkFrames + 12);
             var pointing = point.Frame is >= PointFrame - 2 and < PointFrame + 40;
             r["head"].Pose(turn: 6 * chat * Wave(f, 24) + 2 * Wave(f, 300, 0.1f) + (pointing ? 6 : 0), dy: 3 * chat * MathF.Abs(Wave(f, 12)));
-            r["mouth"].Show(CourtMoves.Talking(f, TalkFrame) ? "girlMouthOpen" : pointing ? "girlMouthOoh" : "girlMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "girlMouthOpen" : pointing ? "girlMouthOoh" : "girlMouthClosed");
         });
-        clip.Add("blink_clip", 223, f => r["eyes"].Show(CourtMoves.Blinking(f, 70, 190) ? "girlEyesClosed" : "girlEyesOpen"));
+        clip.Add("blink_clip", 223, f => r["eyes"].Show(Blinking(f, 70, 190) ? "girlEyesClosed" : "girlEyesOpen"));
         // The left arm swings a little; the pigtails sway.
         clip.Add("sway_clip", 180, f =>
         {

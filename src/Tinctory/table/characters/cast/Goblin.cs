@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -8,7 +9,7 @@ namespace Tinctory.Table.Characters;
 /// cackles at frames 20, 45 and 289 of "34_clip", throwing his head back and wagging a bony finger. He scurries in,
 /// hops about clutching his sack when a potion pleases him and sulks, ears drooping, when it does not.
 /// </summary>
-public sealed class Goblin : FolkCharacter
+public sealed class Goblin : FrameCharacter
 {
     public static readonly int[] CackleFrames = [20, 45, 289];
 
@@ -40,7 +41,7 @@ public sealed class Goblin : FolkCharacter
             var fit = Math.Max(Bump(f, 16, 84), Bump(f, 284, 330));
             var wag = Ramp(f, 270, 286) * (1 - Ramp(f, 326, 346));
             r["head"].Pose(dy: 3 * fit + 2 * laugh * Wave(f, 8), turn: 6 * fit + 3 * laugh * Wave(f, 10));
-            r["mouth"].Show(MouthOpen(f, CackleFrames) ? "goblinMouthOpen" : "goblinMouthGrin");
+            r["mouth"].Show(Talking(f, CackleFrames) ? "goblinMouthOpen" : "goblinMouthGrin");
             r["upperArm"].Pose(turn: -30 * wag + 4 * fit * Wave(f, 9));
             r["forearm"].Pose(turn: -120 * wag + 14 * wag * Wave(f, 14) + 8 * (1 - wag));
         });
@@ -105,7 +106,7 @@ public sealed class Goblin : FolkCharacter
     {
         // A sulk: the ears droop, the head sinks, he hugs his sack closer.
         var droop = Ramp(f, 10, 50);
-        var shake = Bump(f, 0, 40) * Wave(f, 14);
+        var shake = Shake(f, 0, 40, 14);
         r["stance"].Pose(sy: 1 - 0.03f * droop);
         r["body"].Pose();
         r["shadow"].Pose();

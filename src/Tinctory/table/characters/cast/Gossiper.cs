@@ -2,6 +2,7 @@ using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Tweens;
 using static Tinctory.Platform.Animation.VectorChannel;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -32,9 +33,6 @@ internal sealed class Gossiper : CutOutCharacter
         .Piece("upperArmL", "UpperArmL", "body")
         .Piece("forearmL", "ForearmL", "upperArmL");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
-
     protected override VectorClip Idle()
     {
         const float length = 9f;
@@ -55,8 +53,8 @@ internal sealed class Gossiper : CutOutCharacter
                 K(v + 1.2f, 6, Ease.OutQuad), K(v + 1.5f, 0), K(v + 1.8f, 4), K(v + 2.2f, 0), K(length, 0))
             // The chuckle: her shoulders shake.
             .Track("figure", Y, K(0, 0), K(v + 1.2f, 0), K(v + 1.35f, 4), K(v + 1.5f, 0), K(v + 1.65f, 4), K(v + 1.8f, 0), K(v + 1.95f, 3), K(v + 2.1f, 0), K(length, 0))
-            .Slot("eyes", Keys(Blinks(Eyes("Open"), Eyes("Blink"), 0.13f, 1.2f, 7.3f), [new(v + 1.2f, Eyes("Joy")), new(v + 2.1f, Eyes("Open"))]))
-            .Slot("mouth", Keys([new(0, Mouth("Smile"))], Chatter(v, v + 0.7f, 0.09f, Mouth("Talk"), Mouth("Smile"), Mouth("Ooh"), Mouth("Talk"), Mouth("Smile")),
+            .Slot("eyes", SlotKeys(Blinks(Eyes("Open"), Eyes("Blink"), 0.13f, 1.2f, 7.3f), [new(v + 1.2f, Eyes("Joy")), new(v + 2.1f, Eyes("Open"))]))
+            .Slot("mouth", SlotKeys([new(0, Mouth("Smile"))], Chatter(v, v + 0.7f, 0.09f, Mouth("Talk"), Mouth("Smile"), Mouth("Ooh"), Mouth("Talk"), Mouth("Smile")),
                 [new(v + 0.75f, Mouth("Ooh")), new(v + 1.1f, Mouth("Smile")), new(v + 1.2f, Mouth("Laugh")), new(v + 2.1f, Mouth("Smile"))]))
             .Sound(v, VoiceCue);
     }
@@ -72,7 +70,7 @@ internal sealed class Gossiper : CutOutCharacter
             .Track("head", Rotation, K(0, 0), K(0.8f, 4), K(2.6f, 4), K(3f, 0), K(4.4f, 0), K(4.8f, -3), K(5.8f, -3), K(6.2f, 0), K(length, 0))
             .Track("forearmL", Rotation, K(0, 0), K(3.2f, 0), K(3.5f, -6), K(4.1f, -6), K(4.4f, 0), K(length, 0))
             .Slot("eyes", Blinks(Eyes("Open"), Eyes("Blink"), 0.13f, 2f, 5.2f))
-            .Slot("mouth", Keys([new(0, Mouth("Smile"))], Chatter(3.5f, 4f, 0.1f, Mouth("Talk"), Mouth("Smile")), [new(4f, Mouth("Smile"))]))
+            .Slot("mouth", SlotKeys([new(0, Mouth("Smile"))], Chatter(3.5f, 4f, 0.1f, Mouth("Talk"), Mouth("Smile")), [new(4f, Mouth("Smile"))]))
             .Sound(3.5f, VoiceCue, 0.5f);
     }
 

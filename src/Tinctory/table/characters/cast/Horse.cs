@@ -3,6 +3,7 @@ using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Tweens;
 using static Tinctory.Platform.Animation.VectorChannel;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -35,9 +36,6 @@ internal sealed class Horse : CutOutCharacter
         .Piece("armL", "ArmL", "body")
         .Piece("armR", "ArmR", "body");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
-
     protected override VectorClip Idle()
     {
         const float length = 10f;
@@ -52,8 +50,8 @@ internal sealed class Horse : CutOutCharacter
             .Track("head", Y, K(0, 0), K(v - 0.45f, 0), K(v, 8), K(v + 0.7f, 8), K(v + 1.2f, 0), K(length, 0))
             .Track("mane", Rotation, K(0, 0), K(v - 0.3f, 0), K(v + 0.1f, -6), K(v + 0.5f, 3), K(v + 0.9f, -2), K(v + 1.4f, 0), K(length, 0))
             .Track("armR", Rotation, K(0, 0), K(8.2f, 0), K(8.35f, 6), K(8.5f, 0), K(8.65f, 6), K(8.8f, 0), K(length, 0))
-            .Slot("eyes", Keys(Blinks(Eyes("Open"), Eyes("Blink"), 0.14f, 1.6f, 7.6f), [new(v, Eyes("Joy")), new(v + 0.8f, Eyes("Open"))]))
-            .Slot("mouth", Keys([new(0, Mouth("Smile"))], Chatter(v, v + 0.7f, 0.1f, Mouth("Neigh"), Mouth("Grin")), [new(v + 0.7f, Mouth("Grin")), new(v + 1.2f, Mouth("Smile"))]))
+            .Slot("eyes", SlotKeys(Blinks(Eyes("Open"), Eyes("Blink"), 0.14f, 1.6f, 7.6f), [new(v, Eyes("Joy")), new(v + 0.8f, Eyes("Open"))]))
+            .Slot("mouth", SlotKeys([new(0, Mouth("Smile"))], Chatter(v, v + 0.7f, 0.1f, Mouth("Neigh"), Mouth("Grin")), [new(v + 0.7f, Mouth("Grin")), new(v + 1.2f, Mouth("Smile"))]))
             .Sound(v, VoiceCue);
     }
 

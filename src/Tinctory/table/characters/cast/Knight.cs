@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -8,7 +9,7 @@ namespace Tinctory.Table.Characters;
 /// thumps his big gauntlet on his chest with a clank (frame 696 of "77_clip"). He marches in, punches the air
 /// when a potion pleases him and wilts, plume and all, when it does not.
 /// </summary>
-public sealed class Knight : FolkCharacter
+public sealed class Knight : FrameCharacter
 {
     public const int TalkFrame = 434, ThumpFrame = 696;
 
@@ -48,7 +49,7 @@ public sealed class Knight : FolkCharacter
             r["body"].Pose(sx: 1 - 0.004f * breath, sy: 1 + 0.012f * breath);
             r["head"].Pose(dy: 2 * breath + 3 * talk, turn: 1.8f * Wave(f, 480, 0.1f) - 2 * talk);
             r["plume"].Pose(turn: 3 * Wave(f, 160) + 2 * Wave(f, 60));
-            r["visor"].Pose(dy: MouthOpen(f, TalkFrame) ? -11 : 0, turn: MouthOpen(f, TalkFrame) ? -2 : 0);
+            r["visor"].Pose(dy: Talking(f, TalkFrame) ? -11 : 0, turn: Talking(f, TalkFrame) ? -2 : 0);
             r["eyes"].Show(Blinking(f, 90, 250, 400) ? "knightEyesClosed" : "knightEyesOpen");
         });
         // Standing to attention; then the fist comes up, pauses, and thumps his chest.
@@ -108,7 +109,7 @@ public sealed class Knight : FolkCharacter
     {
         // A slow shake of the helm, then everything sags: shoulders, helm, visor askew, the plume wilting.
         var sag = Ramp(f, 30, 70);
-        var shake = Bump(f, 0, 40) * Wave(f, 20);
+        var shake = Shake(f, 0, 40, 20);
         r["stance"].Pose(sy: 1 - 0.03f * sag);
         r["body"].Pose(turn: -1.5f * sag);
         r["shadow"].Pose();

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -37,7 +38,7 @@ public sealed class Kobesch : FrameCharacter
             r["head"].Pose(turn: 2.5f * Wave(f, 300) - 7 * aim, dy: 3 * Wave(f, 150) + 6 * aim);
             r["tongue"].Show(snap > 0.02f ? "kobeschTongue" : null);
             r["tongue"].Pose(turn: -68, sy: Math.Max(0.05f, snap));
-            var open = MouthMoves.Open(f, TalkFrame) || f is >= TongueFrame - 10 and <= TongueFrame + 16;
+            var open = Talking(f, TalkFrame) || f is >= TongueFrame - 10 and <= TongueFrame + 16;
             var pleased = f is > TongueFrame + 16 and < TongueFrame + 50;
             r["mouth"].Show(open ? "kobeschMouthOpen" : pleased ? "kobeschMouthHappy" : "kobeschMouthClosed");
         });
@@ -48,7 +49,7 @@ public sealed class Kobesch : FrameCharacter
             r["armL"].Pose(turn: -3 - 3 * breath);
             r["armR"].Pose(turn: 3 + 3 * breath);
         });
-        clip.Add("blink_clip", 230, f => r["eyes"].Show(f is >= 96 and <= 104 or >= 200 and <= 205 or >= 212 and <= 217 ? "kobeschEyesClosed" : "kobeschEyesOpen"));
+        clip.Add("blink_clip", 230, f => r["eyes"].Show(Blinking(f, 96, 200, 212) ? "kobeschEyesClosed" : "kobeschEyesOpen"));
         clip.Add("drip_clip", 170, f =>
         {
             r["hat"].Pose(turn: 1.5f * Wave(f, 170, 0.1f));
@@ -77,12 +78,7 @@ public sealed class Kobesch : FrameCharacter
     }
 
     /// <summary>The tongue's reach, 0..1: out fast from <paramref name="from"/>, full at <paramref name="peak"/>, back by <paramref name="to"/>.</summary>
-    private static float Tongue(int f, int from, int peak, int to)
-    {
-        if (f <= from || f >= to) return 0;
-        if (f <= peak) return Ramp(f, from, peak);
-        return 1 - Ramp(f, peak, to);
-    }
+    private static float Tongue(int f, int from, int peak, int to) => Keys(f, (from, 0), (peak, 1), (to, 0));
 
     protected override void Walk(FrameAnimation clip, Rig r) => clip.Add("walk_clip", 48, f =>
     {

@@ -3,6 +3,7 @@ using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Tweens;
 using static Tinctory.Platform.Animation.VectorChannel;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -36,7 +37,6 @@ internal sealed class Medic : CutOutCharacter
         .Piece("jaw", "JawShut", "head")
         .Piece("hat", "Hat", "head");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
     private string Jaw(string kind) => Sprite("Jaw" + kind);
 
     protected override VectorClip Idle()
@@ -52,8 +52,8 @@ internal sealed class Medic : CutOutCharacter
             .Track("upperArmL", Rotation, K(0, 0), K(v - 0.6f, 0), K(v - 0.1f, -14), K(v + 1.1f, -14), K(v + 1.6f, 0), K(length, 0))
             .Track("forearmL", Rotation, K(0, 0), K(v - 0.6f, 0, Ease.OutBack), K(v - 0.1f, 72), K(v + 0.2f, 64), K(v + 0.45f, 74), K(v + 0.7f, 64),
                 K(v + 1.1f, 70), K(v + 1.6f, 0), K(length, 0))
-            .Slot("eyes", Keys(Blinks(Eyes("Open"), Eyes("Blink"), 0.14f, 2f, 7.8f), [new(v + 0.8f, Eyes("Joy")), new(v + 1.4f, Eyes("Open"))]))
-            .Slot("jaw", Keys([new(0, Jaw("Shut"))], Chatter(v, v + 0.72f, 0.12f, Jaw("Open"), Jaw("Shut")), [new(v + 0.72f, Jaw("Shut"))]))
+            .Slot("eyes", SlotKeys(Blinks(Eyes("Open"), Eyes("Blink"), 0.14f, 2f, 7.8f), [new(v + 0.8f, Eyes("Joy")), new(v + 1.4f, Eyes("Open"))]))
+            .Slot("jaw", SlotKeys([new(0, Jaw("Shut"))], Chatter(v, v + 0.72f, 0.12f, Jaw("Open"), Jaw("Shut")), [new(v + 0.72f, Jaw("Shut"))]))
             .Sound(v, VoiceCue);
     }
 

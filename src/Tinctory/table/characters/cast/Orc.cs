@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -44,15 +45,15 @@ public sealed class Orc : FrameCharacter
             r["club"].Pose(turn: -1.2f * Wave(f, 200, 0.15f));
             r["topknot"].Pose(turn: 5 * Wave(f, 200, 0.3f));
         });
-        clip.Add("blink_clip", 257, f => r["eyes"].Show(CourtMoves.Blinking(f, 96, 234, 242) ? "orcEyesClosed" : "orcEyesOpen"));
+        clip.Add("blink_clip", 257, f => r["eyes"].Show(Blinking(f, 96, 234, 242) ? "orcEyesClosed" : "orcEyesOpen"));
         // His line: he draws his head back, then juts his jaw at the player and shakes his fist as he grunts.
         clip.Add("23_clip", 360, f =>
         {
             var rear = Bump(f, TalkFrame - 24, TalkFrame + 2);
-            var jut = Bump(f, TalkFrame - 2, TalkFrame + CourtMoves.TalkFrames + 10);
-            var shake = Bump(f, TalkFrame - 8, TalkFrame + CourtMoves.TalkFrames + 16);
+            var jut = Bump(f, TalkFrame - 2, TalkFrame + TalkFrames + 10);
+            var shake = Bump(f, TalkFrame - 8, TalkFrame + TalkFrames + 16);
             r["head"].Pose(dy: 4 * rear - 8 * jut, turn: 3 * rear - 4 * jut * Wave(f, 18), sy: 1 + 0.02f * rear);
-            r["mouth"].Show(CourtMoves.Talking(f, TalkFrame) ? "orcMouthOpen" : "orcMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "orcMouthOpen" : "orcMouthClosed");
             r["armL"].Pose(turn: -2 + 1.5f * Wave(f, 180) - 38 * shake + 6 * shake * Wave(f, 10));
         });
     }

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -9,7 +10,7 @@ namespace Tinctory.Table.Characters;
 /// spectacles slip and she nudges them back with a wing. She waddles in, flaps for joy and sinks into her shawl
 /// when disappointed.
 /// </summary>
-public sealed class OwlLady : FolkCharacter
+public sealed class OwlLady : FrameCharacter
 {
     /// <summary>When her wing touches the spectacles in "13_clip".</summary>
     public const int NudgeFrame = 440;
@@ -52,7 +53,7 @@ public sealed class OwlLady : FolkCharacter
         {
             var slip = Ramp(f, 40, 380) * (1 - Ramp(f, NudgeFrame - 4, NudgeFrame + 6));
             var reach = Ramp(f, 392, NudgeFrame) * (1 - Ramp(f, NudgeFrame + 16, NudgeFrame + 56));
-            var flutter = Bump(f, 17, 53) * Wave(f, 12);
+            var flutter = Shake(f, 17, 53, 12);
             r["spectacles"].Pose(dy: -9 * slip, turn: 3 * slip);
             r["wingL"].Pose(turn: -158 * reach - 6 * flutter - 2 + 1.5f * Wave(f, 260));
             r["wingR"].Pose(turn: 6 * flutter + 2 - 1.5f * Wave(f, 260));
@@ -64,7 +65,7 @@ public sealed class OwlLady : FolkCharacter
         clip.Add("beak_clip", 60, _ =>
         {
             var open = false;
-            foreach (var (sub, frames) in lines) open |= MouthOpen(sub.Frame, frames);
+            foreach (var (sub, frames) in lines) open |= Talking(sub.Frame, frames);
             r["beak"].Show(open ? "owlladyBeakOpen" : "owlladyBeakClosed");
         });
     }
@@ -107,7 +108,7 @@ public sealed class OwlLady : FolkCharacter
     protected override void Fail(FrameAnimation clip, Rig r) => clip.Add("fail_clip", 100, f =>
     {
         // A slow shake of the head, then she sinks into her shawl; the spectacles slide down.
-        var shake = Bump(f, 0, 48) * Wave(f, 24);
+        var shake = Shake(f, 0, 48, 24);
         var sink = Ramp(f, 36, 80);
         r["stance"].Pose(sy: 1 - 0.03f * sink, sx: 1 + 0.015f * sink);
         r["body"].Pose();

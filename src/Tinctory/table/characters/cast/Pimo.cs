@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -41,7 +42,7 @@ public sealed class Pimo : FrameCharacter
             r["armR"].Pose(turn: 14 * lift + 18 * wave + 12 * shake + 3 * Wave(f, 320));
             r["stick"].Pose(turn: -8 * lift - 10 * wave + 8 * shake);
             r["armL"].Pose(turn: -40 * wave - 10 * shake + 4 * Wave(f, 160, 0.3f));
-            var open = MouthMoves.Open(f, TalkFrame) || MouthMoves.Open(f, AlternativeFrame);
+            var open = Talking(f, TalkFrame) || Talking(f, AlternativeFrame);
             r["mouth"].Show(open ? "pimoMouthOpen" : wave > 0.3f ? "pimoMouthHappy" : "pimoMouthClosed");
         });
         clip.Add("bob_clip", 120, f =>
@@ -52,7 +53,7 @@ public sealed class Pimo : FrameCharacter
             // The cap lags behind the bob, a soft wobble.
             r["cap"].Pose(turn: 2 * Wave(f, 120, -0.15f), sy: 1 - 0.015f * Wave(f, 120, -0.2f));
         });
-        clip.Add("blink_clip", 180, f => r["eyes"].Show(f is >= 70 and <= 76 or >= 160 and <= 165 ? "pimoEyesClosed" : "pimoEyesOpen"));
+        clip.Add("blink_clip", 180, f => r["eyes"].Show(Blinking(f, 70, 160) ? "pimoEyesClosed" : "pimoEyesOpen"));
         clip.Add("bug_clip", 100, f =>
         {
             var glow = 1 + 0.05f * Wave(f, 50);
@@ -99,7 +100,7 @@ public sealed class Pimo : FrameCharacter
     {
         // He wilts: the cap sinks over his eyes, the lantern droops, a little shiver of a sigh.
         var wilt = Ramp(f, 10, 60);
-        var shiver = Bump(f, 60, 90) * Wave(f, 10);
+        var shiver = Shake(f, 60, 90, 10);
         r["body"].Pose(sx: 1 + 0.04f * wilt, sy: 1 - 0.08f * wilt);
         r["head"].Pose(dy: -10 * wilt, turn: -4 * wilt + 1.5f * shiver);
         r["cap"].Pose(dy: -22 * wilt, turn: -7 * wilt, sx: 1 + 0.03f * wilt);

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -57,14 +58,14 @@ public sealed class Prince : FrameCharacter
             r["body"].Pose(sx: 1 + 0.005f * breath, sy: 1 + 0.012f * breath);
             r["crown"].Pose(turn: 1.2f * Wave(f, 200, 0.2f));
         });
-        clip.Add("blink_clip", 211, f => r["eyes"].Show(CourtMoves.Blinking(f, 60, 170) ? "princeEyesClosed" : "princeEyesOpen"));
+        clip.Add("blink_clip", 211, f => r["eyes"].Show(Blinking(f, 60, 170) ? "princeEyesClosed" : "princeEyesOpen"));
         // His line, delivered chin up with a fussy little shake of the head.
         clip.Add("63_clip", 660, f =>
         {
-            var haughty = Bump(f, TalkFrame - 20, TalkFrame + CourtMoves.TalkFrames + 24);
+            var haughty = Bump(f, TalkFrame - 20, TalkFrame + TalkFrames + 24);
             var glance = Bump(f, 180, 300);
             r["head"].Pose(dy: 5 * haughty, turn: 4 * haughty * Wave(f, 22) + 5 * glance + 1.5f * Wave(f, 330));
-            r["mouth"].Show(CourtMoves.Talking(f, TalkFrame) ? "princeMouthOpen" : "princeMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "princeMouthOpen" : "princeMouthClosed");
         });
         // The bird: it cocks its head on his shoulder, crouches, flies up over his crown and back, and settles.
         clip.Add("46_clip", 420, f =>

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -8,7 +9,7 @@ namespace Tinctory.Table.Characters;
 /// sways as if to a tune and her hand opens in a graceful turn. She steps in lightly, throws up her arms for a good
 /// potion and droops with a sorrowful sigh at a bad one.
 /// </summary>
-public sealed class RedElf : FolkCharacter
+public sealed class RedElf : FrameCharacter
 {
     public const int TalkFrame = 314;
 
@@ -50,7 +51,7 @@ public sealed class RedElf : FolkCharacter
             r["head"].Pose(dx: 4 * glance, turn: 5 * glance + 4 * gesture + 5 * song * Wave(f - TalkFrame, 24));
             r["upperArm"].Pose(turn: -30 * gesture + 1.5f * Wave(f, 240));
             r["forearm"].Pose(turn: -112 * gesture + 8 * song * Wave(f - TalkFrame, 24, 0.25f));
-            r["mouth"].Show(MouthOpen(f, TalkFrame) ? "redelfMouthOpen" : "redelfMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "redelfMouthOpen" : "redelfMouthClosed");
         });
     }
 
@@ -93,7 +94,7 @@ public sealed class RedElf : FolkCharacter
     protected override void Fail(FrameAnimation clip, Rig r) => clip.Add("fail_clip", 100, f =>
     {
         // A slow shake of the head and a long sigh.
-        var shake = Bump(f, 0, 44) * Wave(f, 22);
+        var shake = Shake(f, 0, 44, 22);
         var sag = Ramp(f, 36, 80);
         r["stance"].Pose(sy: 1 - 0.025f * sag);
         r["body"].Pose(turn: 1.5f * sag);

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -35,7 +36,7 @@ public sealed class Reptile : FrameCharacter
     private static void Flick(RigPart tongue, int f, int start)
     {
         var k = f - start;
-        var reach = k is >= 0 and <= 12 ? MathF.Sin(k / 12f * MathF.PI) : 0;
+        var reach = Bump(f, start, start + 12);
         tongue.Show(reach > 0.05f ? "reptileTongue" : null);
         tongue.Pose(sy: Math.Max(0.1f, reach), turn: 8 * MathF.Sin(k * 1.3f));
     }
@@ -62,7 +63,7 @@ public sealed class Reptile : FrameCharacter
             var point = Ramp(f, TalkFrame - 20, TalkFrame) * (1 - Ramp(f, TalkFrame + 36, TalkFrame + 52));
             r["frill"].Pose(sx: 1 + 0.3f * point + 0.02f * Wave(f, 90), sy: 1 + 0.3f * point + 0.02f * Wave(f, 90));
             r["armR"].Pose(turn: 70 * point + 5 * point * Wave(f, 14) + 2 * Wave(f, 300));
-            r["mouth"].Show(MouthMoves.Open(f, TalkFrame) ? "reptileMouthOpen" : "reptileMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "reptileMouthOpen" : "reptileMouthClosed");
             // Now and then a taste of the air.
             Flick(r["tongue"], f, f < 450 ? 300 : 620);
         });
@@ -78,7 +79,7 @@ public sealed class Reptile : FrameCharacter
         clip.Add("blink_clip", 200, f =>
         {
             r["eyes"].Pose(dx: 4 * Wave(f, 200, 0.1f));
-            r["eyes"].Show(f is >= 60 and <= 63 or >= 170 and <= 173 ? "reptileEyesClosed" : "reptileEyesOpen");
+            r["eyes"].Show(Blinking(f, 60, 170) ? "reptileEyesClosed" : "reptileEyesOpen");
         });
         clip.Add("flies_clip", 1200, f => Buzz(r, f));
     }

@@ -3,6 +3,7 @@ using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Tweens;
 using static Tinctory.Platform.Animation.VectorChannel;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -34,9 +35,6 @@ internal sealed class Shopper : CutOutCharacter
         .Piece("mouth", "MouthSmile", "head")
         .Piece("hat", "Hat", "head");
 
-    private string Eyes(string kind) => Sprite("Eyes" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
-
     protected override VectorClip Idle()
     {
         const float length = 8f;
@@ -53,8 +51,8 @@ internal sealed class Shopper : CutOutCharacter
             .Track("armR", ScaleY, K(0, 1), K(v - 0.45f, 1), K(v - 0.05f, 0.86f), K(v + 0.35f, 0.88f), K(v + 0.85f, 1), K(length, 1))
             .Track("bagL", Rotation, K(0, 0), K(v - 0.5f, 0), K(v - 0.1f, 6), K(v + 0.3f, -4), K(v + 0.8f, 3), K(v + 1.3f, 0), K(length, 0))
             .Track("bagR", Rotation, K(0, 0), K(v - 0.45f, 0), K(v - 0.05f, -6), K(v + 0.35f, 4), K(v + 0.85f, -3), K(v + 1.35f, 0), K(length, 0))
-            .Slot("eyes", Keys(Blinks(Eyes("Open"), Eyes("Blink"), 0.1f, 1.5f, 5.8f), [new(v + 0.75f, Eyes("Joy")), new(v + 1.1f, Eyes("Open"))]))
-            .Slot("mouth", Keys([new(0, Mouth("Smile"))], Chatter(v, v + 0.7f, 0.07f, Mouth("Talk"), Mouth("Smile"), Mouth("Talk"), Mouth("Laugh"), Mouth("Smile")),
+            .Slot("eyes", SlotKeys(Blinks(Eyes("Open"), Eyes("Blink"), 0.1f, 1.5f, 5.8f), [new(v + 0.75f, Eyes("Joy")), new(v + 1.1f, Eyes("Open"))]))
+            .Slot("mouth", SlotKeys([new(0, Mouth("Smile"))], Chatter(v, v + 0.7f, 0.07f, Mouth("Talk"), Mouth("Smile"), Mouth("Talk"), Mouth("Laugh"), Mouth("Smile")),
                 [new(v + 0.75f, Mouth("Laugh")), new(v + 1.1f, Mouth("Smile"))]))
             .Sound(v, VoiceCue);
     }

@@ -3,6 +3,7 @@ using Tinctory.Art;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Tweens;
 using static Tinctory.Platform.Animation.VectorChannel;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -36,7 +37,6 @@ internal sealed class SnailTrader : CutOutCharacter
         .Piece("armL", "ArmL", "body");
 
     private string Stalk(string kind) => Sprite("Stalk" + kind);
-    private string Mouth(string kind) => Sprite("Mouth" + kind);
 
     protected override VectorClip Idle()
     {
@@ -53,7 +53,7 @@ internal sealed class SnailTrader : CutOutCharacter
             .Track("armR", Rotation, Swing(length, 4, 0, 3))
             .Slot("stalkL", Blinks(Stalk(""), Stalk("Blink"), 0.22f, 2.5f, 9f))
             .Slot("stalkR", Blinks(Stalk(""), Stalk("Blink"), 0.22f, 2.9f, 9f))
-            .Slot("mouth", Keys([new(0, Mouth("Smile"))], Chatter(v, v + 1f, 0.2f, Mouth("Talk"), Mouth("Smile")), [new(v + 1f, Mouth("Grin")), new(v + 1.8f, Mouth("Smile"))]))
+            .Slot("mouth", SlotKeys([new(0, Mouth("Smile"))], Chatter(v, v + 1f, 0.2f, Mouth("Talk"), Mouth("Smile")), [new(v + 1f, Mouth("Grin")), new(v + 1.8f, Mouth("Smile"))]))
             .Sound(v, VoiceCue);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -87,12 +88,12 @@ public sealed class Snorc : FrameCharacter
             var share = up > 0 ? up : 0.8f * shake;
             Arm(r, target + new Vector2(0, share * 10 * Wave(f, 12) * shake), share, 4 * Wave(f, 150), 1 + 0.12f * honk, -4 * Wave(f, 150) * (1 - share));
             r["head"].Pose(turn: 2 * Wave(f, 350) - 4 * honk, dy: 6 * honk + 3 * shake * Wave(f, 12));
-            r["mouth"].Show(MouthMoves.Open(f, TalkFrames) ? "snorcMouthOpen" : "snorcMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrames) ? "snorcMouthOpen" : "snorcMouthClosed");
         });
         clip.Add("face_clip", 700, f =>
         {
             var squeeze = Ramp(f, BlowAt - 4, BlowAt + 2) * (1 - Ramp(f, BlowTill - 6, BlowTill));
-            r["eyes"].Show(squeeze > 0.5f || f is >= 100 and <= 106 or >= 470 and <= 476 or >= 560 and <= 565 ? "snorcEyesClosed" : "snorcEyesOpen");
+            r["eyes"].Show(squeeze > 0.5f || Blinking(f, 100, 470, 560) ? "snorcEyesClosed" : "snorcEyesOpen");
             // Two quick sniffs before the handkerchief comes out, and the snout squashed by each honk.
             var sniff = MathF.Max(0, Wave(f - 150, 10)) * Bump(f, 150, 190) + MathF.Max(0, Wave(f - 640, 10)) * Bump(f, 640, 670);
             var honk = Honk(f);

@@ -1,5 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Animation;
+using static Tinctory.Table.Characters.Moves;
 
 namespace Tinctory.Table.Characters;
 
@@ -36,7 +37,7 @@ public sealed class Vampire : FrameCharacter
             var sweep = Ramp(f, TalkFrame - 35, TalkFrame - 5) * (1 - Ramp(f, TalkFrame + 28, TalkFrame + 54));
             r["armR"].Pose(turn: 100 * sweep + 6 * sweep * Wave(f, 40));
             r["head"].Pose(turn: 2 * Wave(f, 280) + 5 * sweep, dy: 6 * sweep);
-            r["mouth"].Show(MouthMoves.Open(f, TalkFrame) ? "vampireMouthOpen" : "vampireMouthClosed");
+            r["mouth"].Show(Talking(f, TalkFrame) ? "vampireMouthOpen" : "vampireMouthClosed");
         });
         clip.Add("breath_clip", 200, f =>
         {
@@ -50,7 +51,7 @@ public sealed class Vampire : FrameCharacter
         {
             var glance = Bump(f, 20, 90) - Bump(f, 150, 210);
             r["eyes"].Pose(dx: 5 * glance);
-            r["eyes"].Show(f is >= 120 and <= 126 or >= 250 and <= 255 ? "vampireEyesClosed" : "vampireEyesOpen");
+            r["eyes"].Show(Blinking(f, 120, 250) ? "vampireEyesClosed" : "vampireEyesOpen");
         });
         clip.Add("monocle_clip", 300, f => r["monocle"].Pose(dy: 4 * Bump(f, 150, 180), turn: 3 * Wave(f, 300)));
     }
