@@ -10,13 +10,14 @@ namespace Tinctory;
 /// <summary>
 /// The <c>rules</c> commands check the table's rules from outside, through the same code the game uses:
 /// <c>rules daily --date yyyy-MM-dd</c> prints the daily game of a day, <c>rules brew</c> brews the
-/// potions described on standard input. Output is one compact JSON object per line.
+/// potions described on standard input, <c>rules replay</c> replays the game lines on standard input. Output is one compact JSON object per line.
 /// </summary>
 public static class RulesCommand
 {
     public const string Usage = """
         Usage: Tinctory rules daily --date yyyy-MM-dd
                Tinctory rules brew < cases.jsonl
+               Tinctory rules replay < games.jsonl
         """;
 
     public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter error)
@@ -25,6 +26,8 @@ public static class RulesCommand
         {
             case ["brew"]:
                 return BrewCommand.Run(input, output);
+            case ["replay"]:
+                return ReplayCommand.Run(input, output);
             case ["daily", "--date", var text]:
                 if (!DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
                     return Fail(error, $"--date takes a date as yyyy-MM-dd, not '{text}'");

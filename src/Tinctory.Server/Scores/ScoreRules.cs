@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Server.Scores;
 
@@ -26,17 +27,12 @@ internal static class ScoreRules
     /// <summary>A player's local day may be one day either side of the server's UTC day.</summary>
     public const int MaxDaysFromServerDay = 1;
 
-    /// <summary>The total's digits followed by the best potion's digits, read as one 32-bit number.</summary>
-    public static long Combine(int score, int potionScore) =>
-        long.Parse(score.ToString(CultureInfo.InvariantCulture) + potionScore.ToString(CultureInfo.InvariantCulture),
-            CultureInfo.InvariantCulture);
-
     /// <summary>Why the scores can't come from a won game, or null when they can.</summary>
     public static string? CheckScores(int score, int potionScore, int combinedScore)
     {
         if (potionScore < 1 || potionScore > MaxPotionScore) return $"potionScore must be 1 to {MaxPotionScore}";
         if (score < potionScore || score > MaxTotalScore) return $"score must be potionScore to {MaxTotalScore}";
-        if (Combine(score, potionScore) != combinedScore) return "combinedScore must be score's digits followed by potionScore's";
+        if (CombinedScore.Of(score, potionScore) != combinedScore) return "combinedScore must be score's digits followed by potionScore's";
         return null;
     }
 

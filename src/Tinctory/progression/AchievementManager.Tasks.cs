@@ -23,24 +23,8 @@ public sealed partial class AchievementManager
                 AppLog?.Once("daily-task-unreadable:" + text, $"Daily tasks: slot {slot} cannot be read ({error}); it is never met");
                 continue;
             }
-            if (IsMet(task)) met.Add(slot);
+            if (TurnLog.IsMet(task)) met.Add(slot);
         }
         return met;
     }
-
-    /// <summary>True when every condition of the task is met by the current turn log.</summary>
-    public bool IsMet(DailyTask task) => task.Conditions.All(IsMet);
-
-    public bool IsMet(TaskCondition c) => c.Kind switch
-    {
-        Achievement.type.totalScore => GetTotalAmountForMetric((Achievement.totalScoreMetric)c.Metric) >= c.Amount,
-        Achievement.type.cardScore => GetAmountForCardScoreMetric((Achievement.cardScoreMetric)c.Metric) >= c.Amount,
-        Achievement.type.cardScoreOfType =>
-            GetAmountForCardScoreMetricWithCardType((Achievement.cardScoreMetric)c.Metric, c.CardType) >= c.Amount,
-        Achievement.type.recipeCount => GetTotalRecipeCount() >= c.Amount,
-        Achievement.type.recipeCountOfType => GetTotalRecipeCountOfType(c.CardType) >= c.Amount,
-        Achievement.type.countOfBonusCollected => GetCountOfBonusCollected() >= c.Amount,
-        Achievement.type.recipeOfTypeWithPoints => GetRecipeOfTypeWithTurnScore(c.Recipe, c.CardType, c.Amount),
-        _ => false,
-    };
 }

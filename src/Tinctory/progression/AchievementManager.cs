@@ -5,21 +5,20 @@ using Tinctory.Platform.Scene;
 namespace Tinctory.Progression;
 
 /// <summary>
-/// The turn log of the game in progress: one entry per served potion, oldest first, and the questions
-/// the daily tasks, the result screen, the potion book and the leaderboards ask of it. One per app,
-/// kept across scenes; a second one that wakes takes itself off its node and the first stays.
+/// Keeps the turn log of the game in progress (<see cref="TurnLog"/>, whose questions the daily tasks, the result
+/// screen, the potion book and the leaderboards ask) and judges the day's tasks against it. One per app, kept
+/// across scenes; a second one that wakes takes itself off its node and the first stays.
 /// </summary>
 public sealed partial class AchievementManager : Behaviour
 {
-    private readonly List<string> _metrics = [];
-
-    // The read form of each entry, null where a restored entry could not be read.
-    private readonly List<MetricsEntry?> _entries = [];
+    public AchievementManager() => TurnLog = new TurnLog(line => AppLog?.Info(line));
 
     public static AchievementManager? Instance => AppSingleton<AchievementManager>.Instance;
 
+    public TurnLog TurnLog { get; }
+
     /// <summary>The turn log as stored in the saved game: one entry text per served potion, oldest first.</summary>
-    public IReadOnlyList<string> Metrics => _metrics;
+    public IReadOnlyList<string> Metrics => TurnLog.Metrics;
 
     /// <summary>
     /// Where the "turn" member comes from: the game controller hands over its turn counter here. Without
@@ -47,7 +46,7 @@ public sealed partial class AchievementManager : Behaviour
         string potionName,
         int turnScore, int recipeScore, int bonusScore)
     {
-        var turn = TurnCountSource?.Invoke() ?? _metrics.Count + 1;
+        var turn = TurnCountSource?.Invoke() ?? TurnLog.Metrics.Count + 1;
         string I(int n) => MetricsEntry.FormatInt(n);
         var text = MetricsEntry.Write(
         [
@@ -61,18 +60,14 @@ public sealed partial class AchievementManager : Behaviour
             card0symbol1, card1symbol1, card2symbol1, card3symbol1,
             potionName,
         ]);
-        Append(text);
+        TurnLog.Append(text);
     }
 
     /// <summary>Empties the log for a game that begins from scratch.</summary>
-    public void ClearMetrics()
-    {
-        _metrics.Clear();
-        _entries.Clear();
-    }
+    public void ClearMetrics() => TurnLog.Clear();
 
     /// <summary>A copy of the log for the saved game.</summary>
-    public List<string> CopyMetrics() => [.. _metrics];
+    public List<string> CopyMetrics() => [.. TurnLog.Metrics];
 
     /// <summary>
     /// Replaces the log with a copy of a saved game's list. Entries that cannot be read are kept as they
@@ -81,27 +76,10 @@ public sealed partial class AchievementManager : Behaviour
     public void RestoreMetrics(IEnumerable<string> saved)
     {
         ClearMetrics();
-        foreach (var text in saved) Append(text ?? "");
-    }
-
-    private void Append(string text)
-    {
-        MetricsEntry? entry = null;
-        if (MetricsEntry.TryRead(text, out var read, out var error)) entry = read;
-        else LogLine($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
-        _metrics.Add(text);
-        _entries.Add(entry);
-    }
-
-    private IEnumerable<MetricsEntry> ReadableEntries()
-    {
-        foreach (var entry in _entries)
-            if (entry is not null) yield return entry;
+        foreach (var text in saved) TurnLog.Append(text ?? "");
     }
 
     private Log? AppLog => HasApp ? App.Log : GameApp.CurrentOrNull?.Log;
-
-    private void LogLine(string line) => AppLog?.Info(line);
 
     private PreferenceStore Store => (HasApp ? App : GameApp.Current).Prefs.Protected;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tinctory.Platform;
@@ -26,17 +25,6 @@ public sealed class Highscores
     public const int MaxEntries = 10;
 
     public List<Score> scores = [];
-
-    /// <summary>
-    /// The total's digits followed by the best potion's, read as one number: 57 gold with a best potion of 21 is
-    /// 5721. A key too long for a 32-bit number is held at the largest one.
-    /// </summary>
-    public static int CombinedScore(int totalScore, int potionScore)
-    {
-        var digits = totalScore.ToString(CultureInfo.InvariantCulture) + potionScore.ToString(CultureInfo.InvariantCulture);
-        if (int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var key)) return key;
-        return digits.StartsWith('-') ? int.MinValue : int.MaxValue;
-    }
 
     /// <summary>
     /// Adds a booked game at the end, reorders, and drops what falls below the tenth place. The order: again and

@@ -1,3 +1,4 @@
+using Tinctory.Table.Rules;
 using System.Numerics;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
@@ -29,12 +30,12 @@ public sealed partial class ResultMenuController
         }
 
         var log = AchievementManager.Instance;
-        var best = log?.GetBestPotionInfo() ?? new PotionInfo();
+        var best = log?.TurnLog.GetBestPotionInfo() ?? new PotionInfo();
         var iconData = BestPotionIcon(best, mode);
         var stored = mode == GameMode.Daily ? null : Highscores.Read(App, mode);
         // The very first entry of a mode takes the best potion's score from the turn log's best turn.
-        var potionScore = stored is null ? log?.GetBestPotionScore() ?? best.potionScore : best.potionScore;
-        var combined = Highscores.CombinedScore(totalScore, potionScore);
+        var potionScore = stored is null ? log?.TurnLog.GetBestPotionScore() ?? best.potionScore : best.potionScore;
+        var combined = CombinedScore.Of(totalScore, potionScore);
         var shownName = best.potionName.Length > 0 ? GC.potionNameGenerator.GetPotionNameLoc(best.potionName) : "";
 
         resultItem.Node.SetActive(true);

@@ -30,10 +30,10 @@ public sealed partial class ResultMenuController
         {
             // Logged out, the scores wait for the next login; the question whether to connect comes with the game services.
             scores?.SubmitScore(totalScore, ScoreType.Total);
-            scores?.SubmitScore(log?.GetBestPotionScore() ?? 0, ScoreType.Potion);
+            scores?.SubmitScore(log?.TurnLog.GetBestPotionScore() ?? 0, ScoreType.Potion);
         }
         if (totalScore >= 100) scores?.ReportAchievement(AchievementType.business);
-        if (log?.CheckIfAllRecipesCreated() == true) scores?.ReportAchievement(AchievementType.recipes);
+        if (log?.TurnLog.CheckIfAllRecipesCreated() == true) scores?.ReportAchievement(AchievementType.recipes);
 
         var book = ProgressParts.Of(App);
         var anyNew = false;

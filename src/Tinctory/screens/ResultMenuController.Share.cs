@@ -21,7 +21,7 @@ public sealed partial class ResultMenuController
         var mode = Mode;
         DateTime? day = null;
         if (mode == GameMode.Daily && StoredDate.TryRead(App.Prefs.Protected.GetString(DailyTaskKeys.FixedDailyTime), out var d)) day = d;
-        var best = AchievementManager.Instance?.GetBestPotionInfo() ?? new PotionInfo();
+        var best = AchievementManager.Instance?.TurnLog.GetBestPotionInfo() ?? new PotionInfo();
         var name = twitterWon && best.potionName.Length > 0 ? GC.potionNameGenerator.GetPotionNameLoc(best.potionName) : "";
         SharedText = ShareText.For(App.Text, mode, day, twitterWon, twitterScore, name, best.potionScore);
         var copied = App.Clipboard.SetText(SharedText);

@@ -116,8 +116,8 @@ public class LayoutTests
         string[] recipes = [Recipes.Double, Recipes.Tripple, Recipes.Mix, Recipes.Pair];
         return string.Join(",", Enumerable.Range(0, 10).Select(i =>
         {
-            var name = PotionNameGenerator.GetPotionName(2 + 3 * i, rows[i % 4], recipes[i % 4]);
-            return $$"""{"score":{{190 - i}},"potionScore":{{25 - i}},"combinedScore":{{Highscores.CombinedScore(190 - i, 25 - i)}},"potionName":"{{name}}","playername":"","potionIconData":"bluestrong/empty"}""";
+            var name = PotionNames.GetPotionName(2 + 3 * i, rows[i % 4], recipes[i % 4]);
+            return $$"""{"score":{{190 - i}},"potionScore":{{25 - i}},"combinedScore":{{CombinedScore.Of(190 - i, 25 - i)}},"potionName":"{{name}}","playername":"","potionIconData":"bluestrong/empty"}""";
         }));
     }
 
@@ -215,7 +215,7 @@ public class LayoutTests
                 foreach (var recipe in recipes)
                 {
                     if (Recipes.GetRecipeType(row) != recipe) continue;
-                    var name = gc.potionNameGenerator.GetPotionNameLoc(PotionNameGenerator.GetPotionName(value, row, recipe));
+                    var name = gc.potionNameGenerator.GetPotionNameLoc(PotionNames.GetPotionName(value, row, recipe));
                     if (name.Length > longest.Length) longest = name;
                 }
         return longest;

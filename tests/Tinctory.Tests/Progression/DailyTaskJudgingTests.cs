@@ -44,7 +44,7 @@ public class DailyTaskJudgingTests
     public void A_task_is_met_when_all_its_conditions_are(string text, bool expected)
     {
         using var app = new TestApp();
-        Assert.Equal(expected, Game(app).IsMet(DailyTask.Parse(text)));
+        Assert.Equal(expected, Game(app).TurnLog.IsMet(DailyTask.Parse(text)));
     }
 
     private static void SetSlots(TestApp app, params string[] texts)

@@ -52,7 +52,7 @@ public class MetricsEntryTests
         var log = TurnLogFixture.NewLog(app);
         log.TurnCountSource = () => 3;
         ServeKnownPotion(log);
-        Assert.Equal(expected, log.GetMetricFromTurn(0, member));
+        Assert.Equal(expected, log.TurnLog.GetMetricFromTurn(0, member));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class MetricsEntryTests
         using var app = new TestApp();
         var log = TurnLogFixture.NewLog(app);
         ServeKnownPotion(log);
-        var info = log.GetPotionInfo(0);
+        var info = log.TurnLog.GetPotionInfo(0);
         Assert.Equal(("square", "circle", "strong/azure/doubled/potion", 11),
             (info.customerNeed, info.customerLike, info.potionName, info.potionScore));
         Assert.Equal(
@@ -76,7 +76,7 @@ public class MetricsEntryTests
         var log = TurnLogFixture.NewLog(app);
         log.Serve("circle,circle,square,x", 7, "pair");
         log.Serve("circle,circle,square,x", 7, "pair");
-        Assert.Equal(["1", "2"], new[] { log.GetMetricFromTurn(0, "turn"), log.GetMetricFromTurn(1, "turn") });
+        Assert.Equal(["1", "2"], new[] { log.TurnLog.GetMetricFromTurn(0, "turn"), log.TurnLog.GetMetricFromTurn(1, "turn") });
     }
 
     [Fact]
@@ -85,8 +85,8 @@ public class MetricsEntryTests
         using var app = new TestApp();
         var log = TurnLogFixture.NewLog(app);
         log.Serve("circle,circle,square,x", 7, "pair", name: "odd \"name\" \\ here");
-        Assert.Equal("odd \"name\" \\ here", log.GetPotionInfo(0).potionName);
-        Assert.Equal(7, log.GetBestPotionScore());
+        Assert.Equal("odd \"name\" \\ here", log.TurnLog.GetPotionInfo(0).potionName);
+        Assert.Equal(7, log.TurnLog.GetBestPotionScore());
     }
 
     [Fact]
@@ -95,10 +95,10 @@ public class MetricsEntryTests
         using var app = new TestApp();
         var log = TurnLogFixture.NewLog(app);
         log.Serve("circle,circle,square,x", 7, "pair");
-        Assert.Throws<ArgumentOutOfRangeException>(() => log.GetMetricFromTurn(1, "turnScore"));
-        Assert.Throws<ArgumentException>(() => log.GetMetricFromTurn(0, "card0Symbol0"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => log.TurnLog.GetMetricFromTurn(1, "turnScore"));
+        Assert.Throws<ArgumentException>(() => log.TurnLog.GetMetricFromTurn(0, "card0Symbol0"));
         log.ClearMetrics();
-        Assert.Throws<ArgumentOutOfRangeException>(() => log.GetPotionInfo(0));
-        Assert.False(log.CheckIfHasCompletedAPotion());
+        Assert.Throws<ArgumentOutOfRangeException>(() => log.TurnLog.GetPotionInfo(0));
+        Assert.False(log.TurnLog.CheckIfHasCompletedAPotion());
     }
 }

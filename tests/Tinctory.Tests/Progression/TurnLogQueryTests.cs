@@ -11,17 +11,17 @@ public class TurnLogQueryTests
     {
         using var app = new TestApp();
         var log = TurnLogFixture.NewLog(app);
-        Assert.All(Enum.GetValues<Metric>(), m => Assert.Equal(0, log.GetTotalAmountForMetric(m)));
-        Assert.Equal(0, log.GetAmountForCardScoreMetric(CardMetric.cardScore));
-        Assert.Equal(0, log.GetAmountForCardScoreMetricWithCardType(CardMetric.cardBonusScore, "circle"));
-        Assert.Equal(0, log.GetTotalRecipeCount());
-        Assert.Equal(0, log.GetTotalRecipeCountOfType("pair"));
-        Assert.Equal(0, log.GetCountOfBonusCollected());
-        Assert.Equal(0, log.GetBestPotionScore());
-        Assert.False(log.CheckIfAllRecipesCreated());
-        Assert.False(log.CheckIfHasCompletedAPotion());
-        Assert.False(log.GetRecipeOfTypeWithTurnScore("pair", "circle", 0));
-        var best = log.GetBestPotionInfo();
+        Assert.All(Enum.GetValues<Metric>(), m => Assert.Equal(0, log.TurnLog.GetTotalAmountForMetric(m)));
+        Assert.Equal(0, log.TurnLog.GetAmountForCardScoreMetric(CardMetric.cardScore));
+        Assert.Equal(0, log.TurnLog.GetAmountForCardScoreMetricWithCardType(CardMetric.cardBonusScore, "circle"));
+        Assert.Equal(0, log.TurnLog.GetTotalRecipeCount());
+        Assert.Equal(0, log.TurnLog.GetTotalRecipeCountOfType("pair"));
+        Assert.Equal(0, log.TurnLog.GetCountOfBonusCollected());
+        Assert.Equal(0, log.TurnLog.GetBestPotionScore());
+        Assert.False(log.TurnLog.CheckIfAllRecipesCreated());
+        Assert.False(log.TurnLog.CheckIfHasCompletedAPotion());
+        Assert.False(log.TurnLog.GetRecipeOfTypeWithTurnScore("pair", "circle", 0));
+        var best = log.TurnLog.GetBestPotionInfo();
         Assert.Equal((0, 0), (best.potionScore, best.cardInfos.Count));
     }
 
@@ -44,7 +44,7 @@ public class TurnLogQueryTests
     public void Totals_sum_their_member_over_the_log(Metric metric, int expected)
     {
         using var app = new TestApp();
-        Assert.Equal(expected, TwoPotions(app).GetTotalAmountForMetric(metric));
+        Assert.Equal(expected, TwoPotions(app).TurnLog.GetTotalAmountForMetric(metric));
     }
 
     [Theory]
@@ -60,8 +60,8 @@ public class TurnLogQueryTests
         using var app = new TestApp();
         var log = TwoPotions(app);
         var best = cardType is null
-            ? log.GetAmountForCardScoreMetric(metric)
-            : log.GetAmountForCardScoreMetricWithCardType(metric, cardType);
+            ? log.TurnLog.GetAmountForCardScoreMetric(metric)
+            : log.TurnLog.GetAmountForCardScoreMetricWithCardType(metric, cardType);
         Assert.Equal(expected, best);
     }
 
@@ -71,10 +71,10 @@ public class TurnLogQueryTests
         using var app = new TestApp();
         var log = TwoPotions(app);
         log.Serve("circle,x,x,square", 6, "pair", bonuses: [0, 1, 1, 0]);
-        Assert.Equal(2, log.GetTotalRecipeCount());
-        Assert.Equal(2, log.GetTotalRecipeCountOfType("pair"));
-        Assert.Equal(0, log.GetTotalRecipeCountOfType("set"));
-        Assert.Equal(2, log.GetCountOfBonusCollected());
+        Assert.Equal(2, log.TurnLog.GetTotalRecipeCount());
+        Assert.Equal(2, log.TurnLog.GetTotalRecipeCountOfType("pair"));
+        Assert.Equal(0, log.TurnLog.GetTotalRecipeCountOfType("set"));
+        Assert.Equal(2, log.TurnLog.GetCountOfBonusCollected());
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public class TurnLogQueryTests
         using var app = new TestApp();
         var log = TurnLogFixture.NewLog(app);
         log.Serve(types, worth, recipe);
-        Assert.Equal(expected, log.GetRecipeOfTypeWithTurnScore(askRecipe, askType, askScore));
+        Assert.Equal(expected, log.TurnLog.GetRecipeOfTypeWithTurnScore(askRecipe, askType, askScore));
     }
 
     [Fact]
@@ -110,8 +110,8 @@ public class TurnLogQueryTests
         log.Serve("circle,circle,square,x", 12, "pair", name: "second");
         log.Serve("circle,circle,square,x", 12, "pair", name: "third");
         log.Serve("circle,circle,square,x", 3, "pair", name: "fourth");
-        Assert.Equal(12, log.GetBestPotionScore());
-        Assert.Equal(("second", 12), (log.GetBestPotionInfo().potionName, log.GetBestPotionInfo().potionScore));
+        Assert.Equal(12, log.TurnLog.GetBestPotionScore());
+        Assert.Equal(("second", 12), (log.TurnLog.GetBestPotionInfo().potionName, log.TurnLog.GetBestPotionInfo().potionScore));
     }
 
     [Fact]
@@ -120,8 +120,8 @@ public class TurnLogQueryTests
         using var app = new TestApp();
         var log = TurnLogFixture.NewLog(app);
         foreach (var recipe in new[] { "pair", "double", "tripple", "mix", "empty" }) log.Serve("circle,circle,square,x", 5, recipe);
-        Assert.False(log.CheckIfAllRecipesCreated());
+        Assert.False(log.TurnLog.CheckIfAllRecipesCreated());
         log.Serve("circle,circle,circle,circle", 9, "set");
-        Assert.True(log.CheckIfAllRecipesCreated());
+        Assert.True(log.TurnLog.CheckIfAllRecipesCreated());
     }
 }

@@ -23,12 +23,12 @@ public class TurnLogRestoreTests
         resumed.Serve("square,square,square,square", 30, "set");
         resumed.RestoreMetrics(saved);
         Assert.Equal(saved, resumed.Metrics);
-        Assert.Equal(22, resumed.GetTotalAmountForMetric(Achievement.totalScoreMetric.totalScore));
-        Assert.Equal("b", resumed.GetBestPotionInfo().potionName);
+        Assert.Equal(22, resumed.TurnLog.GetTotalAmountForMetric(Achievement.totalScoreMetric.totalScore));
+        Assert.Equal("b", resumed.TurnLog.GetBestPotionInfo().potionName);
 
         resumed.Serve("triangle,triangle,circle,x", 6, "pair", name: "c");
-        Assert.Equal("c", resumed.GetPotionInfo(2).potionName);
-        Assert.Equal("3", resumed.GetMetricFromTurn(2, "turn"));
+        Assert.Equal("c", resumed.TurnLog.GetPotionInfo(2).potionName);
+        Assert.Equal("3", resumed.TurnLog.GetMetricFromTurn(2, "turn"));
     }
 
     [Fact]
@@ -61,12 +61,12 @@ public class TurnLogRestoreTests
         writer.RestoreMetrics(damaged);
 
         Assert.Equal(damaged, writer.Metrics);
-        Assert.True(writer.CheckIfHasCompletedAPotion());
-        Assert.Equal(7, writer.GetTotalAmountForMetric(Achievement.totalScoreMetric.totalScore));
-        Assert.Equal(1, writer.GetTotalRecipeCount());
-        Assert.Equal("good", writer.GetBestPotionInfo().potionName);
-        Assert.Equal("", writer.GetMetricFromTurn(3, "turnScore"));
-        Assert.Empty(writer.GetPotionInfo(0).cardInfos);
+        Assert.True(writer.TurnLog.CheckIfHasCompletedAPotion());
+        Assert.Equal(7, writer.TurnLog.GetTotalAmountForMetric(Achievement.totalScoreMetric.totalScore));
+        Assert.Equal(1, writer.TurnLog.GetTotalRecipeCount());
+        Assert.Equal("good", writer.TurnLog.GetBestPotionInfo().potionName);
+        Assert.Equal("", writer.TurnLog.GetMetricFromTurn(3, "turnScore"));
+        Assert.Empty(writer.TurnLog.GetPotionInfo(0).cardInfos);
         Assert.Contains(app.Log.Lines, l => l.StartsWith("Turn log: entry 4 cannot be read", StringComparison.Ordinal));
     }
 

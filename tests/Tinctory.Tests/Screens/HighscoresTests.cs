@@ -1,3 +1,4 @@
+using Tinctory.Table.Rules;
 using Tinctory.Screens;
 
 namespace Tinctory.Tests.Screens;
@@ -6,7 +7,7 @@ namespace Tinctory.Tests.Screens;
 public class HighscoresTests
 {
     private static Score Entry(int score, int potion, string name = "") =>
-        new() { score = score, potionScore = potion, combinedScore = Highscores.CombinedScore(score, potion), potionName = name };
+        new() { score = score, potionScore = potion, combinedScore = CombinedScore.Of(score, potion), potionName = name };
 
     [Theory]
     [InlineData(57, 21, 5721)]
@@ -16,7 +17,7 @@ public class HighscoresTests
     [InlineData(214748, 3648, int.MaxValue)] // too long for 32 bits: held at the largest
     [InlineData(99999, 99999, int.MaxValue)]
     public void The_combined_score_is_the_total_s_digits_then_the_best_potion_s(int total, int potion, int expected) =>
-        Assert.Equal(expected, Highscores.CombinedScore(total, potion));
+        Assert.Equal(expected, CombinedScore.Of(total, potion));
 
     [Theory]
     [InlineData(true)]

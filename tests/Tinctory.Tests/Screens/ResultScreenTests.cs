@@ -1,3 +1,4 @@
+using Tinctory.Table.Rules;
 using System.Text.Json;
 using Tinctory.Platform.Services;
 using Tinctory.Platform.Text;
@@ -38,8 +39,8 @@ public class ResultScreenTests
         Assert.Equal(["score", "potionScore", "combinedScore", "potionName", "playername", "potionIconData"], entry.EnumerateObject().Select(p => p.Name));
         Assert.Equal(record.TotalScore, entry.GetProperty("score").GetInt32());
         Assert.Equal(record.BestPotion, entry.GetProperty("potionScore").GetInt32());
-        Assert.Equal(Highscores.CombinedScore(record.TotalScore, record.BestPotion), entry.GetProperty("combinedScore").GetInt32());
-        Assert.Equal(AchievementManager.Instance!.GetBestPotionInfo().potionName, entry.GetProperty("potionName").GetString());
+        Assert.Equal(CombinedScore.Of(record.TotalScore, record.BestPotion), entry.GetProperty("combinedScore").GetInt32());
+        Assert.Equal(AchievementManager.Instance!.TurnLog.GetBestPotionInfo().potionName, entry.GetProperty("potionName").GetString());
         Assert.Equal("", entry.GetProperty("playername").GetString());
         Assert.Contains(table.GC.createdPotions, p => p.potionIcon == entry.GetProperty("potionIconData").GetString());
 
@@ -127,7 +128,7 @@ public class ResultScreenTests
     private static StallTable EndedWithAFullTable()
     {
         var rows = string.Join(",", Enumerable.Range(0, 10).Select(i =>
-            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{Highscores.CombinedScore(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
+            $$"""{"score":{{90 - i}},"potionScore":5,"combinedScore":{{CombinedScore.Of(90 - i, 5)}},"potionName":"","playername":"","potionIconData":""}"""));
         var table = new StallTable(seed: 2);
         table.T.App.Prefs.Protected.SetString("highscoresnormal", $$"""{"scores":[{{rows}}]}""");
         table.UntilDragAllowed();

@@ -31,7 +31,7 @@ public class StallGameTests
         Assert.Equal(record.Potions, log.Metrics.Count);
         Assert.Equal(gc.turnCount - 1, record.Potions);
         Assert.Equal(gc.totalScore, record.TotalScore);
-        var served = Enumerable.Range(0, log.Metrics.Count).Select(t => int.Parse(log.GetMetricFromTurn(t, "turnScore"), CultureInfo.InvariantCulture)).ToList();
+        var served = Enumerable.Range(0, log.Metrics.Count).Select(t => int.Parse(log.TurnLog.GetMetricFromTurn(t, "turnScore"), CultureInfo.InvariantCulture)).ToList();
         if (won)
         {
             Assert.Equal(13, record.Potions);

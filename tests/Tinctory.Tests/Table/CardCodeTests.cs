@@ -58,7 +58,7 @@ public class CardCodeTests
     [InlineData("", 0, 0, 0)]
     public void Every_symbol_has_its_colour_and_anything_else_is_opaque_black(string symbol, int r, int g, int b)
     {
-        var c = Symbols.GetColorForSymbol(symbol);
+        var c = SymbolColors.GetColorForSymbol(symbol);
         Assert.Equal((r, g, b, 255), ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255), (int)MathF.Round(c.A * 255)));
     }
 }

@@ -80,7 +80,7 @@ public class CardLookTests
     [InlineData("")]
     [InlineData("magicx")]
     public void Skull_and_unknown_symbols_are_opaque_black(string symbol) =>
-        Assert.Equal(Color.FromBytes(0, 0, 0, 255), Symbols.GetColorForSymbol(symbol));
+        Assert.Equal(Color.FromBytes(0, 0, 0, 255), SymbolColors.GetColorForSymbol(symbol));
 
     [Fact]
     public void A_face_card_lays_its_parts_around_its_layer()

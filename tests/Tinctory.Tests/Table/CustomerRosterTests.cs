@@ -24,7 +24,7 @@ public class CustomerRosterTests
     {
         var log = Log.Silent();
         var deal = Deals.Context(GameMode.Normal, new Random(seed), Deals.SeededFresh(seed));
-        var roster = CustomerRoster.Draw(Albums(unlocked), albumTutorialIsDone: true, deal, log);
+        var roster = CustomerRoster.Draw(Albums(unlocked), albumTutorialIsDone: true, deal, log.Info);
 
         Assert.Equal(13, roster.Count);
         Assert.Equal(13, roster.Distinct().Count());
@@ -41,7 +41,7 @@ public class CustomerRosterTests
         var engine = new ScriptedRandom(0);
         var deal = Deals.Context(GameMode.Normal, engine, () => fresh);
 
-        var roster = CustomerRoster.Draw([], albumTutorialIsDone: true, deal, Log.Silent());
+        var roster = CustomerRoster.Draw([], albumTutorialIsDone: true, deal, Log.Silent().Info);
 
         Assert.Equal(Enumerable.Range(2, 13).Reverse().Select(n => $"Next(0, {n})"), fresh.Calls);
         Assert.Equal(["Next(0, 14)"], engine.Calls);
@@ -59,7 +59,7 @@ public class CustomerRosterTests
         for (var seed = 1; seed <= 5; seed++)
         {
             var deal = Deals.Context(mode, new Random(seed), Deals.SeededFresh(seed));
-            var roster = CustomerRoster.Draw(Albums(), albumTutorialIsDone, deal, Log.Silent());
+            var roster = CustomerRoster.Draw(Albums(), albumTutorialIsDone, deal, Log.Silent().Info);
             Assert.Equal(13, roster.Count);
             // No album is unlocked, so the gossiper comes only when the first game brings her.
             Assert.Equal(gossiperFirst, roster[0] == "GOSSIPER");
@@ -74,7 +74,7 @@ public class CustomerRosterTests
         var decks = new TableDecks();
         var queue = new CustomerQueue { currentCustomer = 7 };
         queue.customers.Add("OLD");
-        new CustomerSetup(queue, new DeckCreator(decks, deal), deal, Log.Silent()).CreateCustomers([], albumTutorialIsDone: true);
+        new CustomerSetup(queue, new DeckCreator(decks, deal), deal, Log.Silent().Info).CreateCustomers([], albumTutorialIsDone: true);
         Assert.Equal(0, queue.currentCustomer);
         Assert.Equal(13, queue.customers.Count);
         Assert.DoesNotContain("OLD", queue.customers);

@@ -17,7 +17,7 @@ public class DailyDealTests
     public void The_seed_is_day_month_and_year_written_out_and_logged(int year, int month, int day, int seed)
     {
         var log = Log.Silent();
-        var deal = DailyDeal.For(Stored(year, month, day), log);
+        var deal = DailyDeal.For(Stored(year, month, day), log.Info);
         Assert.Equal(seed, deal.Seed);
         Assert.Equal(["Daily Game, use seed: " + seed], log.Lines);
     }
@@ -79,7 +79,7 @@ public class DailyDealTests
     public void A_stored_day_that_is_no_date_deals_nothing(string fixedDailyTime)
     {
         var log = Log.Silent();
-        Assert.False(DailyDeal.TryFor(fixedDailyTime, out _, log));
+        Assert.False(DailyDeal.TryFor(fixedDailyTime, out _, log.Info));
         Assert.Throws<FormatException>(() => DailyDeal.For(fixedDailyTime));
         Assert.Empty(log.Lines);
     }

@@ -19,7 +19,7 @@ internal static class Deals
     /// <summary>A daily context whose generator comes from the stored day, as a daily game makes it.</summary>
     public static DealContext Daily(string fixedDailyTime, Random engine, Func<Random>? fresh = null)
     {
-        Assert.True(DailyGenerator.TryCreate(fixedDailyTime, Log.Silent(), out var seededRand, out _, out _));
+        Assert.True(DailyGenerator.TryCreate(fixedDailyTime, Log.Silent().Info, out var seededRand, out _, out _));
         return Context(GameMode.Daily, engine, fresh, seededRand);
     }
 
@@ -39,7 +39,7 @@ internal static class Deals
         var decks = new TableDecks();
         var queue = new CustomerQueue();
         var log = Log.Silent();
-        new CustomerSetup(queue, new DeckCreator(decks, deal), deal, log).CreateCustomers(albums ?? [], albumTutorialIsDone);
+        new CustomerSetup(queue, new DeckCreator(decks, deal), deal, log.Info).CreateCustomers(albums ?? [], albumTutorialIsDone);
         return (queue, decks, log);
     }
 }

@@ -70,6 +70,6 @@ public class PotionIconTests
     [InlineData("x", "red"), InlineData("skull", "black"), InlineData("magic", "blue"), InlineData("", "blue")]
     public void Each_type_has_its_colour_name(string type, string colour)
     {
-        Assert.Equal(colour, PotionNameGenerator.GetColorFromType(type));
+        Assert.Equal(colour, PotionNames.GetColorFromType(type));
     }
 }

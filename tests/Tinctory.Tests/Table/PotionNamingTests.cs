@@ -10,7 +10,7 @@ public class PotionNamingTests
     private static string[] Types(string spaced) => spaced.Split(' ');
 
     private static string Name(int value, string types) =>
-        PotionNameGenerator.GetPotionName(value, Types(types), Recipes.GetRecipeType(Types(types)));
+        PotionNames.GetPotionName(value, Types(types), Recipes.GetRecipeType(Types(types)));
 
     internal static Localization Text(Language language)
     {
@@ -83,7 +83,7 @@ public class PotionNamingTests
     [InlineData("circle square circle square", "void")]
     public void The_potion_type_is_the_recipe_name_or_the_pairs_colour(string types, string potionType)
     {
-        Assert.Equal(potionType, PotionNameGenerator.GetPotionType(Types(types), Recipes.GetRecipeType(Types(types))));
+        Assert.Equal(potionType, PotionNames.GetPotionType(Types(types), Recipes.GetRecipeType(Types(types))));
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class PotionNamingTests
         foreach (var value in new[] { 1, 2, 4, 6, 9, 11, 13, 16, 19, 21, 26 })
         {
             string[] types = [a, b, c, d];
-            foreach (var key in PotionNameGenerator.TextKeys(PotionNameGenerator.GetPotionName(value, types, Recipes.GetRecipeType(types))))
+            foreach (var key in PotionNames.TextKeys(PotionNames.GetPotionName(value, types, Recipes.GetRecipeType(types))))
             {
                 if (!checkedKeys.Add(key)) continue;
                 Assert.All(tables, t => Assert.True(t.Has(key), $"missing text '{key}' ({t.Current})"));

@@ -3,7 +3,7 @@ namespace Tinctory.Progression.Tasks;
 /// <summary>The preference keys of the day's three task slots.</summary>
 public static class DailyTaskKeys
 {
-    public const int SlotCount = 3;
+    public const int SlotCount = DailyTaskRoll.TasksADay;
 
     /// <summary>True once the day's tasks exist; never set false again.</summary>
     public const string Ready = "DailyAchievementsReady";

@@ -198,7 +198,7 @@ public sealed class AutoPlayer : Behaviour
         GamesPlayed++;
         var log = Progression.AchievementManager.Instance;
         GameFinished?.Invoke(new GameRecord(
-            GamesPlayed - 1, GC.Mode, GC.Won == true, GC.turnCount - 1, GC.totalScore, log?.GetBestPotionScore() ?? 0,
+            GamesPlayed - 1, GC.Mode, GC.Won == true, GC.turnCount - 1, GC.totalScore, log?.TurnLog.GetBestPotionScore() ?? 0,
             App.Clock.Time - _gameStart, _deal ?? new GameDeal([], []), [.. _moves]));
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Autoplay;
 
@@ -56,30 +57,21 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
     public static bool TryParse(string line, out GameRecord record, out string error)
     {
         record = null!;
+        if (!GameLine.TryParse(line, out var deal, out var moves, out error)) return false;
+        foreach (var code in deal.Decks.SelectMany(d => d))
+            if (!CardCode.TryParse(code, out _, out var why)) { error = $"card code \"{code}\": {why}"; return false; }
+        foreach (var m in moves)
+            if (!Move.TryParse(m, out _)) { error = $"\"{m}\" is no move"; return false; }
         try
         {
             using var doc = JsonDocument.Parse(line);
             var r = doc.RootElement;
-            var deal = r.GetProperty("deal");
-            var decks = deal.GetProperty("decks").EnumerateArray().Select(d => (IReadOnlyList<string>)d.EnumerateArray().Select(c => c.GetString()!).ToList()).ToList();
-            var wishes = deal.GetProperty("wishes").EnumerateArray().Select(x => x.GetString()!).ToList();
-            var moves = r.GetProperty("moves").EnumerateArray().Select(x => x.GetString()!).ToList();
-            if (decks.Count != 4 || decks.Any(d => d.Count == 0) || wishes.Count == 0)
-            {
-                error = "the deal must hold four decks and the wishes";
-                return false;
-            }
-            foreach (var code in decks.SelectMany(d => d))
-                if (!CardCode.TryParse(code, out _, out var why)) { error = $"card code \"{code}\": {why}"; return false; }
-            foreach (var m in moves)
-                if (!Move.TryParse(m, out _)) { error = $"\"{m}\" is no move"; return false; }
             record = new GameRecord(r.GetProperty("game").GetInt32(), r.GetProperty("mode").GetString()!, r.GetProperty("won").GetBoolean(),
                 r.GetProperty("potions").GetInt32(), r.GetProperty("totalScore").GetInt32(), r.GetProperty("bestPotion").GetInt32(),
-                r.GetProperty("simSeconds").GetDouble(), new GameDeal(decks, wishes), moves);
-            error = "";
+                r.GetProperty("simSeconds").GetDouble(), deal, moves);
             return true;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
         {
             error = "not a game line: " + e.Message;
             return false;

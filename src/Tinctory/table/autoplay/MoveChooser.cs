@@ -2,29 +2,6 @@ using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Autoplay;
 
-/// <summary>A move of the built-in player: drop the face-up card of a stack at a row index, or skip the customer.</summary>
-public readonly record struct Move(int Stack, int At, bool Skip = false)
-{
-    public static readonly Move SkipCustomer = new(-1, -1, true);
-
-    public override string ToString() => Skip ? "skip" : $"{Stack}@{At}";
-
-    public static bool TryParse(string text, out Move move)
-    {
-        move = default;
-        if (text == "skip")
-        {
-            move = SkipCustomer;
-            return true;
-        }
-        var parts = text.Split('@');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out var stack) || !int.TryParse(parts[1], out var at) || stack is < 0 or > 3 || at is < 0 or > 3)
-            return false;
-        move = new Move(stack, at);
-        return true;
-    }
-}
-
 /// <summary>What the player sees when it is their turn: the row (codes and current values), the face-up cards, the wish.</summary>
 public sealed record TableView(
     IReadOnlyList<(string Code, int Value)> Row,

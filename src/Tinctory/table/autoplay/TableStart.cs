@@ -1,5 +1,6 @@
 using Tinctory.Platform;
 using Tinctory.Platform.Scene;
+using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Table.Autoplay;

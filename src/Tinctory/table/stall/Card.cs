@@ -84,7 +84,7 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
     {
         cardString = cardCardString;
         var code = CardCode.Parse(cardCardString);
-        var colour = Symbols.GetColorForSymbol(code.Type);
+        var colour = SymbolColors.GetColorForSymbol(code.Type);
         if (Sprite(CardPart.Corner) is { } corner) corner.Color = colour;
         if (Sprite(CardPart.CornerIcon) is { } cornerIcon)
         {

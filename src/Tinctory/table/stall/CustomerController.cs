@@ -25,7 +25,7 @@ public sealed class CustomerController : Behaviour
             // A game played again: the recorded wishes and decks, the characters drawn as usual.
             Queue.currentCustomer = 0;
             Queue.customers.Clear();
-            Queue.customers.AddRange(CustomerRoster.Draw(GC.Hooks.Albums(), albumDone, GC.Deal, App.Log));
+            Queue.customers.AddRange(CustomerRoster.Draw(GC.Hooks.Albums(), albumDone, GC.Deal, App.Log.Info));
             GC.customerNeeds.Clear();
             GC.customerNeeds.AddRange(preset.Wishes);
             for (var i = 0; i < 4; i++)
@@ -37,7 +37,7 @@ public sealed class CustomerController : Behaviour
             CreateNextCustomer();
             return;
         }
-        new CustomerSetup(Queue, GC.deckCreator, GC.Deal, App.Log).CreateCustomers(GC.Hooks.Albums(), albumDone);
+        new CustomerSetup(Queue, GC.deckCreator, GC.Deal, App.Log.Info).CreateCustomers(GC.Hooks.Albums(), albumDone);
     }
 
     public void CreateNextCustomer() => StartRoutine(CoCreateNextCustomer(), nameof(CoCreateNextCustomer));

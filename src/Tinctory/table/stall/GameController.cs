@@ -193,7 +193,7 @@ public sealed partial class GameController : Behaviour
     private void StartDaily()
     {
         var stored = App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
-        if (!DailyGenerator.TryCreate(stored, App.Log, out var generator, out _, out _))
+        if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"A daily game needs its day under \"{TablePrefs.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;
     }

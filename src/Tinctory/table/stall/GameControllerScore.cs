@@ -54,12 +54,12 @@ public sealed partial class GameController
             yield break;
         }
 
-        var nameKey = PotionNameGenerator.GetPotionName(turnScore, score.Types, score.Recipe);
+        var nameKey = PotionNames.GetPotionName(turnScore, score.Types, score.Recipe);
         LogTurn(score, nameKey);
         PlayEffects(score.Effects.Skip(verdictAt).ToList());
         var log = AchievementManager.Instance;
-        var info = log is { Metrics.Count: > 0 } ? log.GetPotionInfo(log.Metrics.Count - 1) : new PotionInfo();
-        var record = new PotionData(info, score.Recipe, PotionNameGenerator.GetPotionType(score.Types, score.Recipe), nameKey, "", false);
+        var info = log is { Metrics.Count: > 0 } ? log.TurnLog.GetPotionInfo(log.Metrics.Count - 1) : new PotionInfo();
+        var record = new PotionData(info, score.Recipe, PotionNames.GetPotionType(score.Types, score.Recipe), nameKey, "", false);
         var icon = record.potionIcon = potionNameGenerator.GetPotionIcon(score.Types, turnScore);
         createdPotions.Add(record);
         potionAnimationDone = false;

@@ -1,5 +1,3 @@
-using Tinctory.Platform;
-
 namespace Tinctory.Table;
 
 /// <summary>A sticker-album page as the roster sees it: its title, its character and whether that is unlocked.</summary>
@@ -41,13 +39,13 @@ public static class CustomerRoster
     /// generator, the cut the engine's random source. In the first game outside the tutorial (the
     /// album not yet introduced) the Gossiper comes first, as the album is introduced with her.
     /// </summary>
-    public static List<string> Draw(IEnumerable<AlbumCharacter> albums, bool albumTutorialIsDone, DealContext deal, Log log)
+    public static List<string> Draw(IEnumerable<AlbumCharacter> albums, bool albumTutorialIsDone, DealContext deal, Action<string> log)
     {
         var roster = new List<string>(BaseCharacters);
         foreach (var album in albums)
         {
             if (!album.Unlocked) continue;
-            log.Info(AddingLogPrefix + album.Title);
+            log(AddingLogPrefix + album.Title);
             roster.Add(album.Character);
         }
 

@@ -1,5 +1,3 @@
-using Tinctory.Platform;
-
 namespace Tinctory.Table;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Tinctory.Table;
 /// tutorial) builds the decks, which brings the first customer. The tutorial gets its two fixed
 /// wishes and builds its decks itself.
 /// </summary>
-public sealed class CustomerSetup(CustomerQueue queue, DeckCreator deckCreator, DealContext deal, Log log)
+public sealed class CustomerSetup(CustomerQueue queue, DeckCreator deckCreator, DealContext deal, Action<string> log)
 {
     public void CreateCustomers(IEnumerable<AlbumCharacter> albums, bool albumTutorialIsDone)
     {

@@ -1,6 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-
 namespace Tinctory.Table.Rules;
 
 /// <summary>
@@ -12,10 +9,6 @@ namespace Tinctory.Table.Rules;
 /// </summary>
 public static class BrewCommand
 {
-    // Relaxed escaping keeps quotes in messages readable (\" rather than \u0022); the output is a
-    // JSON line for a terminal or a script, never embedded in HTML.
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     /// <summary>Reads cases to the end of <paramref name="input"/>; returns 0 when every case was read, 1 when any line was an error.</summary>
     public static int Run(TextReader input, TextWriter output)
     {
@@ -40,7 +33,7 @@ public static class BrewCommand
     {
         if (!BrewCase.TryParse(line, out var brewCase, out var error))
         {
-            result = Error(error);
+            result = JsonLine.Error(error);
             return false;
         }
         try
@@ -50,12 +43,12 @@ public static class BrewCommand
         }
         catch (OverflowException)
         {
-            result = Error("the card values grow beyond the range of a 32-bit integer");
+            result = JsonLine.Error("the card values grow beyond the range of a 32-bit integer");
             return false;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException)
         {
-            result = Error("the line could not be brewed: " + e.Message);
+            result = JsonLine.Error("the line could not be brewed: " + e.Message);
             return false;
         }
     }
@@ -76,7 +69,7 @@ public static class BrewCommand
     {
         var (row, score) = brew;
         var types = score.Types;
-        return Json(w =>
+        return JsonLine.Of(w =>
         {
             w.WriteStartArray("values");
             foreach (var c in row) w.WriteNumberValue(c.value);
@@ -89,22 +82,8 @@ public static class BrewCommand
             w.WriteNumber("bonusTotal", score.bonusScore);
             w.WriteNumber("turnScore", score.turnScore);
             w.WriteString("verdict", score.Verdict.ToString().ToLowerInvariant());
-            w.WriteString("nameKey", PotionNameGenerator.GetPotionName(score.turnScore, types, score.Recipe));
-            w.WriteString("potionType", PotionNameGenerator.GetPotionType(types, score.Recipe));
+            w.WriteString("nameKey", PotionNames.GetPotionName(score.turnScore, types, score.Recipe));
+            w.WriteString("potionType", PotionNames.GetPotionType(types, score.Recipe));
         });
-    }
-
-    private static string Error(string message) => Json(w => w.WriteString("error", message));
-
-    private static string Json(Action<Utf8JsonWriter> members)
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            w.WriteStartObject();
-            members(w);
-            w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

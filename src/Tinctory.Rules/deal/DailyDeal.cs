@@ -1,5 +1,3 @@
-using Tinctory.Platform;
-
 namespace Tinctory.Table;
 
 /// <summary>The daily game of one day: its seed, its wishes (front of the queue first) and its four decks (bottom card first).</summary>
@@ -17,15 +15,15 @@ public sealed record DailyDealResult(
 public static class DailyDeal
 {
     /// <summary>The deal of the day stored as <paramref name="fixedDailyTime"/>; throws when the text is no date.</summary>
-    public static DailyDealResult For(string fixedDailyTime, Log? log = null) =>
+    public static DailyDealResult For(string fixedDailyTime, Action<string>? log = null) =>
         TryFor(fixedDailyTime, out var deal, log)
             ? deal
             : throw new FormatException($"\"{fixedDailyTime}\" is not a date.");
 
-    public static bool TryFor(string fixedDailyTime, out DailyDealResult deal, Log? log = null)
+    public static bool TryFor(string fixedDailyTime, out DailyDealResult deal, Action<string>? log = null)
     {
         deal = null!;
-        log ??= Log.Silent();
+        log ??= static _ => { };
         if (!DailyGenerator.TryCreate(fixedDailyTime, log, out var seededRand, out var seed, out var digits)) return false;
 
         // The engine's random source and the fresh generators only touch what every player may

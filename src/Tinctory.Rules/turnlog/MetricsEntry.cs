@@ -77,7 +77,7 @@ public sealed class MetricsEntry
         return text.Append("}}").ToString();
     }
 
-    internal static string FormatInt(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string FormatInt(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Reads an entry. It is readable only when "Metrics" holds all 33 members as strings and the

@@ -128,7 +128,7 @@ public static class PotionWords
 }
 
 /// <summary>How many of the four cards have each type; unknown types are not counted.</summary>
-internal static class TypeCounts
+public static class TypeCounts
 {
     public static Dictionary<string, int> Of(IReadOnlyList<string> types)
     {

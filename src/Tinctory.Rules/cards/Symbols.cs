@@ -1,5 +1,3 @@
-using Tinctory.Platform.Render;
-
 namespace Tinctory.Table;
 
 /// <summary>The card symbols, their colour names and their colours.</summary>
@@ -31,16 +29,5 @@ public static class Symbols
         X => "red",
         Skull => "black",
         _ => null,
-    };
-
-    /// <summary>The colour of a symbol; "magic" is purple, and skull and any other text are opaque black.</summary>
-    public static Color GetColorForSymbol(string symbol) => symbol switch
-    {
-        Circle => Color.FromBytes(32, 160, 251),
-        Square => Color.FromBytes(114, 178, 97),
-        Triangle => Color.FromBytes(253, 210, 77),
-        X => Color.FromBytes(246, 59, 59),
-        "magic" => Color.FromBytes(228, 0, 255),
-        _ => Color.FromBytes(0, 0, 0),
     };
 }

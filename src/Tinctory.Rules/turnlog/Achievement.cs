@@ -6,7 +6,7 @@ namespace Tinctory.Progression;
 /// </summary>
 public static class Achievement
 {
-    /// <summary>The summed member of <see cref="AchievementManager.GetTotalAmountForMetric"/>.</summary>
+    /// <summary>The summed member of <see cref="TurnLog.GetTotalAmountForMetric"/>.</summary>
     public enum totalScoreMetric
     {
         /// <summary>"turnScore": the potions' values.</summary>
@@ -22,7 +22,7 @@ public static class Achievement
         totalBonus = 3,
     }
 
-    /// <summary>The per-card member of <see cref="AchievementManager.GetAmountForCardScoreMetric"/>.</summary>
+    /// <summary>The per-card member of <see cref="TurnLog.GetAmountForCardScoreMetric"/>.</summary>
     public enum cardScoreMetric
     {
         /// <summary>"card" + k + "Score".</summary>

@@ -1,8 +1,55 @@
+using Tinctory.Progression.Tasks;
+
 namespace Tinctory.Progression;
 
-// The questions asked of the turn log. None changes it; entries that could not be read count for nothing.
-public sealed partial class AchievementManager
+/// <summary>
+/// The turn log of a game: one entry text per served potion, oldest first, and the questions the daily tasks, the
+/// result screen, the potion book and the leaderboards ask of it. None of the questions changes it; entries that
+/// could not be read are kept as they are but count for nothing. Lines about unreadable entries go to the log
+/// delegate.
+/// </summary>
+public sealed class TurnLog(Action<string>? log = null)
 {
+    private readonly List<string> _metrics = [];
+
+    // The read form of each entry, null where a restored entry could not be read.
+    private readonly List<MetricsEntry?> _entries = [];
+
+    /// <summary>One entry text per served potion, oldest first, as the saved game stores them.</summary>
+    public IReadOnlyList<string> Metrics => _metrics;
+
+    /// <summary>Adds the entry of a served potion.</summary>
+    public void Append(string text)
+    {
+        MetricsEntry? entry = null;
+        if (MetricsEntry.TryRead(text, out var read, out var error)) entry = read;
+        else log?.Invoke($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
+        _metrics.Add(text);
+        _entries.Add(entry);
+    }
+
+    public void Clear()
+    {
+        _metrics.Clear();
+        _entries.Clear();
+    }
+
+    /// <summary>True when every condition of the task is met by the log.</summary>
+    public bool IsMet(DailyTask task) => task.Conditions.All(IsMet);
+
+    public bool IsMet(TaskCondition c) => c.Kind switch
+    {
+        Achievement.type.totalScore => GetTotalAmountForMetric((Achievement.totalScoreMetric)c.Metric) >= c.Amount,
+        Achievement.type.cardScore => GetAmountForCardScoreMetric((Achievement.cardScoreMetric)c.Metric) >= c.Amount,
+        Achievement.type.cardScoreOfType =>
+            GetAmountForCardScoreMetricWithCardType((Achievement.cardScoreMetric)c.Metric, c.CardType) >= c.Amount,
+        Achievement.type.recipeCount => GetTotalRecipeCount() >= c.Amount,
+        Achievement.type.recipeCountOfType => GetTotalRecipeCountOfType(c.CardType) >= c.Amount,
+        Achievement.type.countOfBonusCollected => GetCountOfBonusCollected() >= c.Amount,
+        Achievement.type.recipeOfTypeWithPoints => GetRecipeOfTypeWithTurnScore(c.Recipe, c.CardType, c.Amount),
+        _ => false,
+    };
+
     private static readonly string[] AllRecipes = ["pair", "double", "tripple", "mix", "set"];
 
     /// <summary>The text of member <paramref name="key"/> of entry <paramref name="turn"/>; empty for an unreadable entry.</summary>
@@ -82,7 +129,7 @@ public sealed partial class AchievementManager
         if (index < 0 || index >= _entries.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"The turn log holds {_entries.Count} entries.");
         var entry = _entries[index];
-        if (entry is null) LogLine($"Turn log: entry {index} cannot be read; answering with an empty record");
+        if (entry is null) log?.Invoke($"Turn log: entry {index} cannot be read; answering with an empty record");
         return entry;
     }
 
@@ -117,4 +164,10 @@ public sealed partial class AchievementManager
         "set" => t[0] == x,
         _ => false,
     };
+
+    private IEnumerable<MetricsEntry> ReadableEntries()
+    {
+        foreach (var entry in _entries)
+            if (entry is not null) yield return entry;
+    }
 }

@@ -10,6 +10,9 @@ namespace Tinctory.Progression.Tasks;
 /// </summary>
 public static class DailyTaskRoll
 {
+    /// <summary>Tasks a day.</summary>
+    public const int TasksADay = 3;
+
     /// <summary>The kinds a roll draws from; the count of bonuses collected is never rolled.</summary>
     public static readonly IReadOnlyList<int> Kinds = [0, 1, 2, 3, 4, 6];
 
@@ -40,7 +43,7 @@ public static class DailyTaskRoll
     public static IReadOnlyList<string> Roll(Random g)
     {
         var kinds = Kinds.ToList();
-        var tasks = new string[DailyTaskKeys.SlotCount];
+        var tasks = new string[TasksADay];
         for (var slot = 0; slot < tasks.Length; slot++)
         {
             var twoConditions = g.Next(0, 101) < 50;

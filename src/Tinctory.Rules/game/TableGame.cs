@@ -1,0 +1,148 @@
+namespace Tinctory.Table.Rules;
+
+/// <summary>
+/// One game at the table as plain state: four face-down stacks, the face-up card of each, the potion row, the wish
+/// at the counter and the queue behind it. <see cref="Deal"/> turns the four top cards over and brings the first
+/// customer; <see cref="Play"/> lays a face-up card into the row (a full row is brewed and served, or ends the game);
+/// <see cref="Skip"/> sends the customer to the back of the line while the skip button is up. Each returns what
+/// happened, for the table to show. A whole game runs through these three.
+/// </summary>
+public sealed partial class TableGame
+{
+    private readonly List<string>[] _decks;
+    private readonly string?[] _faceUp = new string?[Symbols.Ingredients.Count];
+    private readonly List<IRuleCard> _row = [];
+    private readonly List<int> _rowStacks = [];
+    private readonly List<string> _rowCodes = [];
+    private readonly List<string> _wishes;
+    private readonly List<int> _potionScores = [];
+
+    // Every code of the game, read once.
+    private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
+
+    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes)
+    {
+        _decks = [.. decks.Select(d => d.ToList())];
+        _wishes = [.. wishes];
+    }
+
+    /// <summary>The wish at the counter: its required symbol and its bonus symbol.</summary>
+    public string Required { get; private set; } = "";
+    public string Bonus { get; private set; } = "";
+    public string Wish => Required + "/" + Bonus;
+
+    /// <summary>The wishes still to come, front first (the front one waits beside the counter).</summary>
+    public IReadOnlyList<string> WishesToCome => _wishes;
+
+    /// <summary>The skip button is up: no card laid for this customer yet, someone waiting behind, and no skip cooling down.</summary>
+    public bool CanSkip { get; private set; } = true;
+
+    /// <summary>1 right after a skip; counts down once per served potion, and skipping comes back after that.</summary>
+    public int JustSkipped { get; private set; }
+
+    /// <summary>The number of the potion being brewed, from 1.</summary>
+    public int TurnCount { get; private set; } = 1;
+    public int TotalScore { get; private set; }
+
+    /// <summary>The value of the potion row as it lies.</summary>
+    public int TurnScore { get; private set; }
+    public TableOutcome Outcome { get; private set; }
+
+    public int Potions => _potionScores.Count;
+
+    /// <summary>The best served potion's score; 0 before any.</summary>
+    public int BestPotion => _potionScores.Count == 0 ? 0 : Math.Max(0, _potionScores.Max());
+    public IReadOnlyList<int> PotionScores => _potionScores;
+
+    /// <summary>The potion row, left to right, with the cards' current values.</summary>
+    public IReadOnlyList<IRuleCard> Row => _row;
+
+    /// <summary>The stack each card of the row came from.</summary>
+    public IReadOnlyList<int> RowStacks => _rowStacks;
+
+    /// <summary>The face-down codes of a stack, bottom first.</summary>
+    public IReadOnlyList<string> Deck(int stack) => _decks[stack];
+
+    /// <summary>The face-up card of a stack; null when the stack is empty.</summary>
+    public string? FaceUp(int stack) => _faceUp[stack];
+
+    public bool CardsLeft => _faceUp.Any(c => c is not null) || _decks.Any(d => d.Count > 0) || _row.Count > 0;
+
+    /// <summary>
+    /// A new game from its deal: the four decks (bottom first) and the wishes in queue order. The top card of each
+    /// stack turns over and the first wish comes to the counter. Throws <see cref="ArgumentException"/> when the deal
+    /// is not four decks of card codes holding four cards for every wish.
+    /// </summary>
+    public static TableGame Deal(GameDeal deal)
+    {
+        if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
+        if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
+        foreach (var wish in deal.Wishes)
+            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
+        var cards = deal.Decks.Sum(d => d.Count);
+        if (cards != Placement.RowSize * deal.Wishes.Count)
+            throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
+        var game = new TableGame(deal.Decks, deal.Wishes);
+        game.ReadCodes(deal.Decks.SelectMany(d => d));
+        for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
+        game.NextCustomer();
+        return game;
+    }
+
+    /// <summary>The game as plain data (see <see cref="Resume"/>).</summary>
+    public TableState State() => new(
+        [.. _decks.Select(d => (IReadOnlyList<string>)[.. d])],
+        [.. _faceUp],
+        [.. _row.Select((c, i) => new RowCard(_rowCodes[i], _rowStacks[i], c.value))],
+        Wish, [.. _wishes], CanSkip, JustSkipped, TurnCount, TotalScore, TurnScore, [.. _potionScores], Outcome);
+
+    /// <summary>Goes on with a game from its state; throws <see cref="ArgumentException"/> for a state no game can be in.</summary>
+    public static TableGame Resume(TableState state)
+    {
+        if (state.Decks.Count != Symbols.Ingredients.Count || state.FaceUp.Count != Symbols.Ingredients.Count)
+            throw new ArgumentException("a table has four stacks");
+        if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("a full potion row is brewed at once");
+        if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish");
+        var game = new TableGame(state.Decks, state.WishesToCome)
+        {
+            CanSkip = state.CanSkip,
+            JustSkipped = state.JustSkipped,
+            TurnCount = state.TurnCount,
+            TotalScore = state.TotalScore,
+            TurnScore = state.TurnScore,
+            Outcome = state.Outcome,
+        };
+        game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)));
+        (game.Required, game.Bonus) = SplitWish(state.Wish);
+        for (var i = 0; i < state.FaceUp.Count; i++) game._faceUp[i] = state.FaceUp[i];
+        foreach (var card in state.Row)
+        {
+            if (card.Stack is < 0 or > 3) throw new ArgumentException($"stack {card.Stack} is no stack");
+            game._row.Add(new CardState(game._codes[card.Code]) { value = card.Value });
+            game._rowStacks.Add(card.Stack);
+            game._rowCodes.Add(card.Code);
+        }
+        game._potionScores.AddRange(state.PotionScores);
+        if (game.Outcome == TableOutcome.Playing && !game.CardsLeft) game.Outcome = TableOutcome.Won;
+        return game;
+    }
+
+    private void ReadCodes(IEnumerable<string> codes)
+    {
+        foreach (var code in codes)
+        {
+            if (_codes.ContainsKey(code)) continue;
+            if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
+            _codes.Add(code, card);
+        }
+    }
+
+    private static bool IsWish(string wish) =>
+        wish.Split('/') is [var required, var bonus] && Symbols.IsSymbol(required) && Symbols.IsSymbol(bonus);
+
+    private static (string Required, string Bonus) SplitWish(string wish)
+    {
+        var parts = wish.Split('/');
+        return (parts[0], parts.Length > 1 ? parts[1] : "");
+    }
+}
