@@ -92,13 +92,11 @@ public static class DesktopHost
         return code;
     }
 
-    // Compiled fully at once: run only once, it would otherwise stay in the first tier, whose locals live to the
-    // end of the method, and the bench's recording of every frame would be counted as the game's memory.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
-        var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
+        var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
+        var floor = new FrameStats();
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
         var fps = app.TargetFrameRate;
         var cursorShown = true;
@@ -134,36 +132,32 @@ public static class DesktopHost
                 firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
                 firstFrameDone();
-                // The timed frames are the ones after the first; their draw calls are what the floor replays.
-                renderer.Recording = recording;
+                // The timed frames are the ones after the first; each is drawn again raw right after it, as the floor.
+                renderer.Recording = bench;
             }
             else
             {
                 // What the first frame did not show goes up now, a page a frame, before play needs it.
                 textures.UploadNext();
-                if (options.BenchFrames is { } n)
+                if (options.BenchFrames is { } n && bench is not null)
                 {
                     frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
+                    floor.Add(bench.Replay(renderer.TextShader, Backdrop));
                     if (frameTimes.Count >= n) break;
                 }
             }
             if (lastFrame) break;
         }
-        if (recording is not null)
+        if (bench is not null)
         {
-            // The floor: the same draw calls replayed straight through the library, in this process, now.
             renderer.Recording = null;
-            var floor = recording.Replay(renderer.TextShader, Backdrop);
-            recording = null;
-            renderer.Recording = null;
-            // What the game holds, not what the collector keeps in reserve: a full, compacting collection first.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
             Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
-                ("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
+                [("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
                 ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0),
-                // The memory of the running game, everything it showed loaded (a bare window's is the floor).
-                ("workingSetMB", Environment.WorkingSet / 1048576.0), ("managedHeapMB", GC.GetTotalMemory(true) / 1048576.0)));
+                .. bench.Counts.PerFrame(),
+                // The memory of the game while it plays, as it stands (no collection first; a bare window's is the floor).
+                ("residentMB", ProcessMemory.ResidentMB()), ("managedHeapMB", ProcessMemory.ManagedHeapMB()),
+                ("largeObjectHeapMB", ProcessMemory.LargeObjectHeapMB())]));
         }
         return code;
     }
