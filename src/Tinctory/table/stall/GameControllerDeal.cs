@@ -22,6 +22,7 @@ public sealed partial class GameController
         while (flippedCards.Count < 4) yield return null;
         if (Mode != GameMode.Tutorial) interactionController.canDrag = true;
         canPause = true;
+        App.Log.Info("Table dealt: four cards face up");
         Hooks.SaveGame(this);
         RefreshDisplays();
         StartAlbumTutorialIfDue();
