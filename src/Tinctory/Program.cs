@@ -114,12 +114,14 @@ public static class Program
         // parts and the atlas need it, and the drawing library's first use beside it.
         _ = Task.Run(AtlasBuilder.WarmUp);
         var sprites = Task.Run(SpriteRegistry.CreateDefault);
-        // The sounds from their cache beside it: when nothing changed, the music is there for the first frame.
+        // The sounds from their cache beside it, which the first frame does not wait for: a cue asked for before
+        // they are in waits for them (the music starts a moment after the first frame).
         var soundCache = Path.Combine(dataDir, "sound-cache");
         var sounds = Task.Run(() =>
         {
             var registry = SoundRegistry.CreateDefault(log);
-            registry.LoadCache(soundCache, log, BenchTimer.Seconds);
+            registry.BuildElsewhere();
+            BackgroundWork.Run("Reading the sound cache", log, () => registry.LoadCache(soundCache, log, BenchTimer.Seconds), mustFinish: false);
             return registry;
         });
         var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites, sounds: await sounds));

@@ -26,6 +26,9 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     public IReadOnlyList<PlayedCue> History => _history;
     public IReadOnlyList<SoundHandle> Playing => _voices;
 
+    /// <summary>Whether the library's sounds are there (false while they are still being read or made elsewhere).</summary>
+    public bool SoundsReady => library.IsReady;
+
     public float GetCategoryVolume(string category) => _categoryVolume.GetValueOrDefault(category, 1f);
 
     public void SetCategoryVolume(string category, float volume) => _categoryVolume[category] = Math.Clamp(volume, 0f, 1f);

@@ -4,24 +4,22 @@ using Tinctory.Platform.Graphics;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered. A page
-/// goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
-/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own).
+/// The atlas pages as window textures: premultiplied, filtered, their smaller levels made by the graphics card from
+/// the page itself (a box filter, right for premultiplied pixels), so that no copy of a page is made in memory. A
+/// page goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
+/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own); once up, its pixels
+/// are let go.
 /// </summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
     private readonly bool[] _up;
-    private readonly (byte[] Levels, int Count)?[] _mips;
 
-    /// <param name="mips">Each page's levels as <see cref="MakeMips"/> makes them (on a worker, before the window needs them);
-    /// a page's entry is emptied once it is up.</param>
-    public AtlasTextures(SpriteAtlas atlas, (byte[] Levels, int Count)?[] mips)
+    public AtlasTextures(SpriteAtlas atlas)
     {
         Atlas = atlas;
         _pages = new Texture2D[atlas.Pages.Count];
         _up = new bool[_pages.Length];
-        _mips = mips;
         White = MakeWhite();
     }
 
@@ -51,32 +49,23 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private void Upload(int index)
     {
         var page = Atlas.Pages[index];
-        var (levels, count) = _mips[index]!.Value;
-        fixed (byte* data = levels)
+        fixed (byte* data = page.Pixels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = page.Width,
                 Height = page.Height,
-                Mipmaps = count,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             _pages[index] = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
         }
+        Raylib.GenTextureMipmaps(ref _pages[index]);
+        Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
         _up[index] = true;
-        // The window holds the page now: neither its levels nor its pixels stay in memory.
-        _mips[index] = null;
+        // The window holds the page now: its pixels do not stay in memory.
         page.ReleasePixels();
-    }
-
-    /// <summary>The mip levels of every page (work for a worker thread).</summary>
-    public static (byte[] Levels, int Count)?[] MakeMips(SpriteAtlas atlas)
-    {
-        var mips = new (byte[] Levels, int Count)?[atlas.Pages.Count];
-        Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(atlas.Pages[i].Pixels, atlas.Pages[i].Width, atlas.Pages[i].Height));
-        return mips;
     }
 
     private static Texture2D MakeWhite()

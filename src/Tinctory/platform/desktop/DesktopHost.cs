@@ -44,11 +44,6 @@ public static class DesktopHost
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
         Func<TParts, IClock, int, int, float, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
-        var mipped = Task.Run(async () =>
-        {
-            var built = await atlas;
-            return (Atlas: built, Mips: AtlasTextures.MakeMips(built));
-        });
         var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
 
         var flags = ConfigFlags.ResizableWindow;
@@ -71,8 +66,7 @@ public static class DesktopHost
         var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
-        var (pages, mips) = mipped.GetAwaiter().GetResult();
-        var textures = new AtlasTextures(pages, mips);
+        var textures = new AtlasTextures(atlas.GetAwaiter().GetResult());
         var font = DesktopFont.Upload(glyphs.GetAwaiter().GetResult());
         var audio = new DesktopAudio(app);
         var code = 0;
@@ -100,6 +94,7 @@ public static class DesktopHost
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
         var fps = app.TargetFrameRate;
         var cursorShown = true;
+        var settled = false;
 
         var frameTimes = new FrameStats();
         double? firstFrameMs = null;
@@ -138,7 +133,13 @@ public static class DesktopHost
             else
             {
                 // What the first frame did not show goes up now, a page a frame, before play needs it.
-                textures.UploadNext();
+                if (!textures.UploadNext() && !settled && app.Audio.SoundsReady)
+                {
+                    // Start-up is over: the cache files as read and the pages' pixels are garbage now, and as play
+                    // allocates little the collector would not come for them. It is asked once, in the background.
+                    settled = true;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                }
                 if (options.BenchFrames is { } n && bench is not null)
                 {
                     frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
