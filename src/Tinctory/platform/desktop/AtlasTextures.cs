@@ -4,22 +4,24 @@ using Tinctory.Platform.Graphics;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The atlas pages as window textures: premultiplied, filtered, their smaller levels made by the graphics card from
-/// the page itself (a box filter, right for premultiplied pixels), so that no copy of a page is made in memory. A
-/// page goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
-/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own); once up, its pixels
-/// are let go.
+/// The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered. A page
+/// goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
+/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own). Each page's levels
+/// are made on a worker outside the managed heap and given back as soon as the page is up.
 /// </summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
     private readonly bool[] _up;
+    private readonly Task<MipLevels>[] _mips;
 
-    public AtlasTextures(SpriteAtlas atlas)
+    /// <param name="mips">Each page's levels as <see cref="MakeMips"/> makes them (on workers, while the window opens).</param>
+    public AtlasTextures(SpriteAtlas atlas, Task<MipLevels>[] mips)
     {
         Atlas = atlas;
         _pages = new Texture2D[atlas.Pages.Count];
         _up = new bool[_pages.Length];
+        _mips = mips;
         White = MakeWhite();
     }
 
@@ -49,24 +51,27 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private void Upload(int index)
     {
         var page = Atlas.Pages[index];
-        fixed (byte* data = page.Pixels)
+        using (var levels = _mips[index].GetAwaiter().GetResult())
         {
             var image = new Image
             {
-                Data = data,
+                Data = levels.Data,
                 Width = page.Width,
                 Height = page.Height,
-                Mipmaps = 1,
+                Mipmaps = levels.Count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             _pages[index] = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
         }
-        Raylib.GenTextureMipmaps(ref _pages[index]);
-        Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
         _up[index] = true;
-        // The window holds the page now: its pixels do not stay in memory.
+        // The window holds the page now: neither its levels nor its pixels stay in memory.
         page.ReleasePixels();
     }
+
+    /// <summary>The mip levels of every page, each page's made on a worker of its own.</summary>
+    public static Task<MipLevels>[] MakeMips(SpriteAtlas atlas) =>
+        [.. atlas.Pages.Select(p => Task.Run(() => MipChain.BuildOutside(p.Pixels, p.Width, p.Height)))];
 
     private static Texture2D MakeWhite()
     {
@@ -79,7 +84,10 @@ internal sealed unsafe class AtlasTextures : IDisposable
     public void Dispose()
     {
         for (var i = 0; i < _pages.Length; i++)
+        {
             if (_up[i]) Raylib.UnloadTexture(_pages[i]);
+            else _mips[i].ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
         Raylib.UnloadTexture(White);
     }
 }

@@ -44,6 +44,8 @@ public static class DesktopHost
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
         Func<TParts, IClock, int, int, float, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
+        // Each page's levels are made on a worker as soon as the atlas is there; a page waits only for its own.
+        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
         var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
 
         var flags = ConfigFlags.ResizableWindow;
@@ -66,7 +68,7 @@ public static class DesktopHost
         var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
-        var textures = new AtlasTextures(atlas.GetAwaiter().GetResult());
+        var textures = new AtlasTextures(atlas.GetAwaiter().GetResult(), mips.GetAwaiter().GetResult());
         var font = DesktopFont.Upload(glyphs.GetAwaiter().GetResult());
         var audio = new DesktopAudio(app);
         var code = 0;
