@@ -138,9 +138,14 @@ public static class DesktopHost
                 if (!textures.UploadNext() && !settled && app.Audio.SoundsReady)
                 {
                     // Start-up is over: the cache files as read and the pages' pixels are garbage now, and as play
-                    // allocates little the collector would not come for them. It is asked once, in the background.
+                    // allocates little the collector would not come for them. It is asked once (a few milliseconds:
+                    // the garbage is a few big arrays), and the memory goes back to the system.
                     settled = true;
-                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                    var before = ProcessMemory.ResidentMB();
+                    var started = BenchTimer.Timestamp();
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                    log.Info(System.FormattableString.Invariant(
+                        $"Start-up buffers given back in {BenchTimer.MillisecondsSince(started):F1} ms (resident {before:F0} MB, now {ProcessMemory.ResidentMB():F0} MB)"));
                 }
                 if (options.BenchFrames is { } n && bench is not null)
                 {
