@@ -69,9 +69,30 @@ internal sealed unsafe class AtlasTextures : IDisposable
         page.ReleasePixels();
     }
 
-    /// <summary>The mip levels of every page, each page's made on a worker of its own.</summary>
-    public static Task<MipLevels>[] MakeMips(SpriteAtlas atlas) =>
-        [.. atlas.Pages.Select(p => Task.Run(() => MipChain.BuildOutside(p.Pixels, p.Width, p.Height)))];
+    /// <summary>
+    /// The mip levels of every page, one page after the other in page order (each on every core), so that the
+    /// first pages, which hold what the start shows, are ready soonest; a page's task ends when its levels are made.
+    /// </summary>
+    public static Task<MipLevels>[] MakeMips(SpriteAtlas atlas)
+    {
+        var made = atlas.Pages.Select(_ => new TaskCompletionSource<MipLevels>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        Task.Run(() =>
+        {
+            for (var i = 0; i < made.Length; i++)
+            {
+                var page = atlas.Pages[i];
+                try
+                {
+                    made[i].SetResult(MipChain.BuildOutside(page.Pixels, page.Width, page.Height));
+                }
+                catch (Exception e)
+                {
+                    made[i].SetException(e);
+                }
+            }
+        });
+        return [.. made.Select(m => m.Task)];
+    }
 
     private static Texture2D MakeWhite()
     {
