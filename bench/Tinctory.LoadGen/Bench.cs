@@ -10,6 +10,8 @@ internal sealed record Comparison(string Label, PhaseResult[] Service, PhaseResu
 
 internal static class Bench
 {
+    private const int Blocks = 4;
+
     private const int WarmUp = 3000;
 
     public static async Task<int> RunAsync(BenchOptions options, string[] args)
@@ -54,6 +56,8 @@ internal static class Bench
         var serviceTarget = new Target("service", service.Select(s => LoadRunner.Client(s.Address, options.Clients)).ToArray());
         var floorTarget = new Target("floor", [LoadRunner.Client(floor.Address, options.Clients)]);
         var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        var serviceIdList = new List<string>();
+        var turns = new Dictionary<Target, int>();
         Console.WriteLine($"measuring {label} ...");
 
         foreach (var target in new[] { serviceTarget, floorTarget })
@@ -62,16 +66,37 @@ internal static class Bench
             await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, today.AddDays(-1), "warm-up");
             await Workload.ReadAsync(target, options with { Requests = WarmUp }, today.AddDays(-1), "warm-up");
         }
-        var serviceIds = await Workload.IssueIdsAsync(serviceTarget, options, "ids");
-        var floorIds = await Workload.IssueIdsAsync(floorTarget, options, "ids");
-        var serviceUploads = await Workload.UploadAsync(serviceTarget, options, serviceIds.Ids, today, "uploads");
-        var floorUploads = await Workload.UploadAsync(floorTarget, options, serviceIds.Ids, today, "uploads");
+        // Service and floor take turns in blocks, so that the machine's load drifting during a run meets both alike.
+        var block = options with { Requests = Math.Max(1, options.Requests / Blocks) };
+        var ids = await TakeTurnsAsync(async target =>
+        {
+            var issued = await Workload.IssueIdsAsync(target, block, "ids");
+            if (target == serviceTarget) serviceIdList.AddRange(issued.Ids);
+            return issued.Result;
+        });
+        var uploads = await TakeTurnsAsync(target =>
+            Workload.UploadAsync(target, block, [.. serviceIdList.Skip(UploadTurn(target) * block.Requests).Take(block.Requests)], today, "uploads"));
         await beforeReads();
-        var serviceReads = await Workload.ReadAsync(serviceTarget, options, today, "table reads");
-        var floorReads = await Workload.ReadAsync(floorTarget, options, today, "table reads");
+        var reads = await TakeTurnsAsync(target => Workload.ReadAsync(target, block, today, "table reads"));
 
         foreach (var http in serviceTarget.Servers.Concat(floorTarget.Servers)) http.Dispose();
-        return new Comparison(label, [serviceIds.Result, serviceUploads, serviceReads], [floorIds.Result, floorUploads, floorReads]);
+        return new Comparison(label, [ids.Service, uploads.Service, reads.Service], [ids.Floor, uploads.Floor, reads.Floor]);
+
+        async Task<(PhaseResult Service, PhaseResult Floor)> TakeTurnsAsync(Func<Target, Task<PhaseResult>> run)
+        {
+            PhaseResult? service = null, floor = null;
+            turns.Clear();
+            for (var i = 0; i < Blocks; i++)
+            {
+                service = PhaseResult.Join(service, await run(serviceTarget));
+                turns[serviceTarget] = i + 1;
+                floor = PhaseResult.Join(floor, await run(floorTarget));
+                turns[floorTarget] = i + 1;
+            }
+            return (service!, floor!);
+        }
+
+        int UploadTurn(Target target) => turns.GetValueOrDefault(target);
     }
 
     private static Task<ListeningProcess> StartServiceAsync(BenchOptions options, string dataDirectory, string? postgres)

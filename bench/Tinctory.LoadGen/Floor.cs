@@ -8,10 +8,11 @@ using Tinctory.Server.Scores;
 namespace Tinctory.LoadGen;
 
 /// <summary>
-/// The floor the server is measured against: bare endpoints with no validation, limits, logging or cache.
-/// An upload is one INSERT into the same scores table, on SQLite through one connection behind a lock (one
-/// writer, a transaction per request) or on PostgreSQL through the pool; a table read runs the same ranked
-/// query and writes the same JSON for every request.
+/// The floor the server is measured against: bare endpoints with no validation, limits or logging, doing the
+/// same work by the cheapest means. An upload is one INSERT into the same scores table, the uploads waiting at
+/// one moment committed together in one transaction (on SQLite through one writing connection, on PostgreSQL as
+/// one batch); a table read sends the reply bytes kept from the last time the day's ranked query ran, made
+/// again after an upload to that day.
 /// </summary>
 internal static class Floor
 {
@@ -25,6 +26,7 @@ internal static class Floor
             : await SqliteFloor.OpenAsync(builder.Configuration["data-dir"]!, builder.Configuration["sqlite-sync"] ?? "Full");
         await using var app = builder.Build();
         var next = 0L;
+        var replies = new System.Collections.Concurrent.ConcurrentDictionary<int, byte[]>();
 
         app.MapGet("/id/getID.php", async context =>
         {
@@ -37,15 +39,18 @@ internal static class Floor
             var form = await context.Request.ReadFormAsync();
             ScoreRules.TryParseDay(form["date"].ToString(), out var day);
             var key = Interlocked.Increment(ref next);
-            await store.InsertScoreAsync(ScoreRules.DayKey(day), key, Int(form["score"]), Int(form["potionScore"]),
-                Int(form["combinedScore"]), form["username"].ToString(), form["potionIconData"].ToString());
+            var dayKey = ScoreRules.DayKey(day);
+            await store.InsertScoreAsync(new FloorScore(dayKey, key, Int(form["score"]), Int(form["potionScore"]),
+                Int(form["combinedScore"]), form["username"].ToString(), form["potionIconData"].ToString()));
+            replies.TryRemove(dayKey, out _);
             await context.Response.WriteAsync("ok");
         });
         app.MapGet("/alchemist/displayDailyScores.php", async context =>
         {
             var q = context.Request.Query;
             var day = new DateOnly(Int(q["year"]), Int(q["month"]), Int(q["day"]));
-            var json = Replies.Table(await store.ReadTableAsync(day));
+            var dayKey = ScoreRules.DayKey(day);
+            if (!replies.TryGetValue(dayKey, out var json)) replies[dayKey] = json = Replies.Table(await store.ReadTableAsync(day));
             context.Response.ContentType = "application/json; charset=utf-8";
             await context.Response.Body.WriteAsync(json);
         });
@@ -61,6 +66,7 @@ internal static class Floor
 internal interface IFloorStore : IAsyncDisposable
 {
     Task InsertPlayerAsync(byte[] hash);
-    Task InsertScoreAsync(int day, long key, int score, int potion, int combined, string name, string icon);
+    /// <summary>Done once the row is committed.</summary>
+    Task InsertScoreAsync(FloorScore row);
     Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day);
 }

@@ -17,12 +17,36 @@ internal static class FloorSql
         """;
 }
 
-/// <summary>One SQLite connection that writes, one request at a time; reads on pooled connections.</summary>
-internal sealed class SqliteFloor(SqliteConnection writer, string readConnection) : IFloorStore
+/// <summary>One SQLite connection that writes (scores in group commits); reads on pooled connections.</summary>
+internal sealed class SqliteFloor : IFloorStore
 {
     private readonly SemaphoreSlim _oneWriter = new(1, 1);
-    private readonly SqliteCommand _player = Command(writer, FloorSql.InsertPlayer, "hash");
-    private readonly SqliteCommand _score = Command(writer, FloorSql.InsertScore, "day", "player", "score", "potion", "combined", "name", "icon");
+    private readonly SqliteConnection _writer;
+    private readonly string _readConnection;
+    private readonly SqliteCommand _player;
+    private readonly SqliteCommand _score;
+    private readonly GroupCommit<FloorScore> _scores;
+
+    private SqliteFloor(SqliteConnection writer, string readConnection)
+    {
+        (_writer, _readConnection) = (writer, readConnection);
+        _player = Command(writer, FloorSql.InsertPlayer, "hash");
+        _score = Command(writer, FloorSql.InsertScore, "day", "player", "score", "potion", "combined", "name", "icon");
+        _scores = new GroupCommit<FloorScore>(rows => WriteAsync(() =>
+        {
+            using var transaction = _writer.BeginTransaction();
+            _score.Transaction = transaction;
+            foreach (var row in rows)
+            {
+                var p = _score.Parameters;
+                (p["@day"].Value, p["@player"].Value, p["@score"].Value, p["@potion"].Value) = (row.Day, row.Key, row.Score, row.Potion);
+                (p["@combined"].Value, p["@name"].Value, p["@icon"].Value) = (row.Combined, row.Name, row.Icon);
+                _score.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            _score.Transaction = null;
+        }));
+    }
 
     public static async Task<SqliteFloor> OpenAsync(string folder, string sync)
     {
@@ -49,17 +73,11 @@ internal sealed class SqliteFloor(SqliteConnection writer, string readConnection
         _player.ExecuteNonQuery();
     });
 
-    public Task InsertScoreAsync(int day, long key, int score, int potion, int combined, string name, string icon) => WriteAsync(() =>
-    {
-        var p = _score.Parameters;
-        (p["@day"].Value, p["@player"].Value, p["@score"].Value, p["@potion"].Value) = (day, key, score, potion);
-        (p["@combined"].Value, p["@name"].Value, p["@icon"].Value) = (combined, name, icon);
-        _score.ExecuteNonQuery();
-    });
+    public Task InsertScoreAsync(FloorScore row) => _scores.AddAsync(row);
 
     public async Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day)
     {
-        await using var connection = new SqliteConnection(readConnection);
+        await using var connection = new SqliteConnection(_readConnection);
         await connection.OpenAsync();
         return await ScoreSql.ReadTableAsync(connection, day, default);
     }
@@ -86,15 +104,25 @@ internal sealed class SqliteFloor(SqliteConnection writer, string readConnection
 
     public async ValueTask DisposeAsync()
     {
+        await _scores.DisposeAsync();
         _player.Dispose();
         _score.Dispose();
-        await writer.DisposeAsync();
+        await _writer.DisposeAsync();
     }
 }
 
-/// <summary>Plain INSERTs and the ranked read through Npgsql's pool.</summary>
-internal sealed class PostgresFloor(NpgsqlDataSource database) : IFloorStore
+/// <summary>Plain INSERTs (scores in group commits, one batch a transaction) and the ranked read through Npgsql's pool.</summary>
+internal sealed class PostgresFloor : IFloorStore
 {
+    private readonly NpgsqlDataSource database;
+    private readonly GroupCommit<FloorScore> _scores;
+
+    private PostgresFloor(NpgsqlDataSource database)
+    {
+        this.database = database;
+        _scores = new GroupCommit<FloorScore>(WriteScoresAsync);
+    }
+
     public static async Task<PostgresFloor> OpenAsync(string connectionString)
     {
         // The same pool settings as the server's, prepared statements included.
@@ -113,18 +141,28 @@ internal sealed class PostgresFloor(NpgsqlDataSource database) : IFloorStore
         await command.ExecuteNonQueryAsync();
     }
 
-    public async Task InsertScoreAsync(int day, long key, int score, int potion, int combined, string name, string icon)
+    public Task InsertScoreAsync(FloorScore row) => _scores.AddAsync(row);
+
+    private async Task WriteScoresAsync(IReadOnlyList<FloorScore> rows)
     {
-        await using var command = database.CreateCommand(FloorSql.InsertScore);
-        var p = command.Parameters;
-        p.AddWithValue("day", day);
-        p.AddWithValue("player", key);
-        p.AddWithValue("score", score);
-        p.AddWithValue("potion", potion);
-        p.AddWithValue("combined", combined);
-        p.AddWithValue("name", name);
-        p.AddWithValue("icon", icon);
-        await command.ExecuteNonQueryAsync();
+        await using var connection = await database.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        await using var batch = new NpgsqlBatch(connection, transaction);
+        foreach (var row in rows)
+        {
+            var command = new NpgsqlBatchCommand(FloorSql.InsertScore);
+            var p = command.Parameters;
+            p.AddWithValue("day", row.Day);
+            p.AddWithValue("player", row.Key);
+            p.AddWithValue("score", row.Score);
+            p.AddWithValue("potion", row.Potion);
+            p.AddWithValue("combined", row.Combined);
+            p.AddWithValue("name", row.Name);
+            p.AddWithValue("icon", row.Icon);
+            batch.BatchCommands.Add(command);
+        }
+        await batch.ExecuteNonQueryAsync();
+        await transaction.CommitAsync();
     }
 
     public async Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day)
@@ -133,5 +171,9 @@ internal sealed class PostgresFloor(NpgsqlDataSource database) : IFloorStore
         return await ScoreSql.ReadTableAsync(connection, day, default);
     }
 
-    public ValueTask DisposeAsync() => database.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await _scores.DisposeAsync();
+        await database.DisposeAsync();
+    }
 }

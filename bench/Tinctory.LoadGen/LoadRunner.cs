@@ -7,6 +7,15 @@ internal sealed record PhaseResult(string Target, string Phase, int Completed, i
 {
     public double Rate => Completed / Elapsed.TotalSeconds;
 
+    /// <summary>Two runs of the same phase as one: their requests, time and latencies together.</summary>
+    public static PhaseResult Join(PhaseResult? a, PhaseResult b)
+    {
+        if (a is null) return b;
+        var all = a.LatenciesMs.Concat(b.LatenciesMs).ToArray();
+        Array.Sort(all);
+        return a with { Completed = a.Completed + b.Completed, Errors = a.Errors + b.Errors, Elapsed = a.Elapsed + b.Elapsed, LatenciesMs = all };
+    }
+
     public double Percentile(double p) =>
         LatenciesMs.Length == 0 ? double.NaN : LatenciesMs[Math.Min(LatenciesMs.Length - 1, (int)Math.Ceiling(p / 100 * LatenciesMs.Length) - 1)];
 }

@@ -19,8 +19,8 @@ internal static class Report
             }
             var (ids, uploads, reads) = (Ratio(comparison, 0), Ratio(comparison, 1), Ratio(comparison, 2));
             var p99 = comparison.Service[1].Percentile(99);
-            output.WriteLine(Invariant($"ratio to floor: ids {ids:F2}; uploads {uploads:F2} (goal >= 0.80) with p99 {p99:F1} ms (goal < 20); table reads {reads:F2} (goal >= 0.50)"));
-            output.WriteLine($"goals {(uploads >= 0.8 && p99 < 20 && reads >= 0.5 ? "met" : "NOT met")}");
+            output.WriteLine(Invariant($"ratio to floor: ids {ids:F2}; uploads {uploads:F2} (goal >= 0.90) with p99 {p99:F1} ms (goal < 20); table reads {reads:F2} (goal >= 0.90)"));
+            output.WriteLine($"goals {(uploads >= 0.9 && p99 < 20 && reads >= 0.9 ? "met" : "NOT met")}");
         }
     }
 

@@ -143,15 +143,18 @@ public static class Program
         };
         var seed = options.Seed ?? RealClock.Seed();
         // The set-up runs on workers while the window opens: the sprite list first, since both the game's
-        // parts and the atlas need it, and the drawing library's first use beside it.
-        _ = Task.Run(AtlasBuilder.WarmUp);
+        // parts and the atlas need it, and, when there is no atlas cache to read, the drawing library's first use
+        // beside it (with a cache nothing is drawn, and the warm-up would only take cores from reading it).
+        if (!File.Exists(Path.Combine(atlasCache, AtlasCache.FileName))) _ = Task.Run(AtlasBuilder.WarmUp);
         var sprites = Task.Run(SpriteRegistry.CreateDefault);
-        // The sounds from their cache beside it: when nothing changed, the music is there for the first frame.
+        // The sounds from their cache beside it, which the first frame does not wait for: a cue asked for before
+        // they are in waits for them (the music starts a moment after the first frame).
         var soundCache = Path.Combine(dataDir, "sound-cache");
         var sounds = Task.Run(() =>
         {
             var registry = SoundRegistry.CreateDefault(log);
-            registry.LoadCache(soundCache, log, BenchTimer.Seconds);
+            registry.BuildElsewhere();
+            BackgroundWork.Run("Reading the sound cache", log, () => registry.LoadCache(soundCache, log, BenchTimer.Seconds), mustFinish: false);
             return registry;
         });
         var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites, sounds: await sounds));

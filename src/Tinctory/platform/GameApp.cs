@@ -185,6 +185,23 @@ public sealed partial class GameApp
         return DrawList;
     }
 
+    /// <summary>
+    /// The least a frame of this scene costs: the clock steps, input is looked at and every active behaviour is
+    /// found as <see cref="Frame"/> finds them, but nothing runs, so nothing changes. The floor of the headless benches.
+    /// </summary>
+    public int IdleFrame()
+    {
+        using var _ = Enter();
+        Clock.BeginFrame();
+        Input.Dispatch();
+        _behaviours.Clear();
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
+        var found = _behaviours.Count;
+        _behaviours.Clear();
+        return found;
+    }
+
     private void UpdateBehaviours()
     {
         _behaviours.Clear();

@@ -26,11 +26,12 @@ public class SoundCacheTests
         {
             Assert.True(expected.TryGet(name, out var a), name);
             Assert.True(actual.TryGet(name, out var b), name);
-            Assert.Equal((a.Category, a.SampleRate, a.Samples.Length), (b.Category, b.SampleRate, b.Samples.Length));
-            // Kept to 16 bits: every sample within half a step of a 16-bit value.
-            for (int i = 0; i < a.Samples.Length; i++)
-                if (Math.Abs(a.Samples[i] - b.Samples[i]) > 0.5f / short.MaxValue + 1e-7f)
-                    Assert.Fail($"{name} sample {i}: {a.Samples[i]} became {b.Samples[i]}");
+            Assert.Equal((a.Category, a.SampleRate, a.SampleCount), (b.Category, b.SampleRate, b.SampleCount));
+            // Kept to 16 bits: every sample within half a step of a 16-bit value, read as a copy and one by one alike.
+            var (made, read) = (a.Samples, b.Samples);
+            for (int i = 0; i < made.Length; i++)
+                if (Math.Abs(made[i] - read[i]) > 0.5f / short.MaxValue + 1e-7f || read[i] != b[i])
+                    Assert.Fail($"{name} sample {i}: {made[i]} became {read[i]} ({b[i]} read alone)");
         }
     }
 
@@ -220,7 +221,8 @@ public class SoundCacheTests
         loaded.Build(folder.Path, log);
         Assert.Equal(["Sound: 1 cue loaded from cache"], log.Lines);
         Assert.True(loaded.TryGet("swing", out SoundClip clip));
-        for (int i = 0; i < swing.Length; i++) Assert.Equal(swing[i], clip.Samples[i], 0.5f / short.MaxValue + 1e-7f);
+        var samples = clip.Samples;
+        for (int i = 0; i < swing.Length; i++) Assert.Equal(swing[i], samples[i], 0.5f / short.MaxValue + 1e-7f);
     }
 
     [Fact]

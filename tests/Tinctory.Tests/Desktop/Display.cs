@@ -15,33 +15,41 @@ public sealed class Display : IDisposable
 
     public string Name { get; }
 
-    /// <summary>The desktop tests run one at a time: each starts its own server and window.</summary>
-    public const string Collection = "Desktop";
-
     public static bool CanRun => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() is not null;
 
+    /// <summary>
+    /// A virtual screen of the test's own where Xvfb is installed (so that desktop tests run side by side, each
+    /// window alone on its screen), else the session's display.
+    /// </summary>
     public static Display Open()
     {
         var current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || !string.IsNullOrEmpty(current)) return new Display(current ?? "", null);
-        var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed: 'sudo apt-get install xvfb'.");
-        for (var n = 90 + Environment.ProcessId % 50; ; n++)
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return new Display(current ?? "", null);
+        if (FindXvfb() is not { } xvfb)
+            return !string.IsNullOrEmpty(current) ? new Display(current, null) : throw new InvalidOperationException("Xvfb is not installed: 'sudo apt-get install xvfb'.");
+        // Xvfb picks a free display itself and writes its number to standard output once it accepts clients.
+        var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        var p = Process.Start(info)!;
+        p.BeginErrorReadLine();
+        string? number = null;
+        using var said = new ManualResetEventSlim();
+        p.OutputDataReceived += (_, e) =>
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var p = Process.Start(info)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            for (var i = 0; i < 100 && !p.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return new Display($":{n}", p);
-                p.WaitForExit(50);
-            }
+            if (e.Data is null || said.IsSet) return;
+            number = e.Data;
+            said.Set();
+        };
+        p.BeginOutputReadLine();
+        said.Wait(TimeSpan.FromSeconds(60));
+        if (!int.TryParse(number, out var n))
+        {
             if (!p.HasExited) p.Kill();
-            if (n > 200) throw new InvalidOperationException("Could not start Xvfb.");
+            p.Dispose();
+            throw new InvalidOperationException("Could not start Xvfb.");
         }
+        return new Display($":{n}", p);
     }
 
     private static string? FindXvfb() =>

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Tinctory.Tests.Desktop.DesktopTools;
+using static Tinctory.Tests.Desktop.MenuScreenshotTests;
 
 namespace Tinctory.Tests.Desktop;
 
@@ -8,16 +9,15 @@ namespace Tinctory.Tests.Desktop;
 /// opened with the back key over a dealt table, and the result screen at the end of a game the built-in player
 /// finished. Each is checked for the parts that make it (not only for being non-blank).
 /// </summary>
-[Collection(Display.Collection)]
 public class MenuScreenshotTests
 {
     // A 675 x 1000 window shows the 1536-unit-wide canvas at 0.4395 pixels a unit, its top at the window's top.
-    private const float Scale = 675f / 1536f;
+    internal const float Scale = 675f / 1536f;
 
-    private static bool Cream(SKColor c) => c.Red > 225 && c.Green > 205 && c.Blue > 160 && c.Red - c.Blue < 70;
-    private static bool RibbonRed(SKColor c) => c.Red > 140 && c.Green < 70 && c.Blue < 80;
-    private static bool HatPurple(SKColor c) => c.Blue > 120 && c.Red > 70 && c.Green < c.Red - 20 && c.Blue > c.Green + 50;
-    private static bool White(SKColor c) => c.Red > 235 && c.Green > 235 && c.Blue > 235;
+    internal static bool Cream(SKColor c) => c.Red > 225 && c.Green > 205 && c.Blue > 160 && c.Red - c.Blue < 70;
+    internal static bool RibbonRed(SKColor c) => c.Red > 140 && c.Green < 70 && c.Blue < 80;
+    internal static bool HatPurple(SKColor c) => c.Blue > 120 && c.Red > 70 && c.Green < c.Red - 20 && c.Blue > c.Green + 50;
+    internal static bool White(SKColor c) => c.Red > 235 && c.Green > 235 && c.Blue > 235;
 
     [DesktopFact]
     public void From_the_splash_the_main_menu_shows_the_alchemist_behind_the_counter_the_title_and_the_Play_button()
@@ -35,6 +35,32 @@ public class MenuScreenshotTests
         Assert.True(Count(bitmap, 0, 0, 675, 1000, c => c.Red < 30 && c.Green < 20 && c.Blue < 40) < 20000, "the menu is still covered");
     }
 
+    internal static (SKBitmap Bitmap, string Err) Shot(Display display, TempDir dir, string[] args)
+    {
+        var png = Path.Combine(dir.Path, "shot.png");
+        var (code, _, err) = GameProcess.Run([.. args, "--data-dir", dir.Path, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+        Assert.True(code == 0, $"exit code {code}: {err}");
+        Assert.DoesNotContain("has no drawing", err);
+        Assert.DoesNotContain("ERROR", err);
+        var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((675, 1000), (bitmap.Width, bitmap.Height));
+        return (bitmap, err);
+    }
+
+    internal sealed class TempDir(string prefix) : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory(prefix).FullName;
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+        }
+    }
+}
+
+// Each desktop test class runs beside the others, each test on a virtual screen of its own.
+public class PauseMenuScreenshotTests
+{
     [DesktopFact]
     public void The_back_key_at_the_table_slides_the_pause_menu_over_the_dimmed_table()
     {
@@ -54,8 +80,8 @@ public class MenuScreenshotTests
         try
         {
             Assert.True(WaitFor(game, () => Text(log).Contains("First frame after")), "the window never drew: " + Text(log));
-            // Time for the deal, which lets the game be paused (a bound on waiting for the other process).
-            game.WaitForExit(5000);
+            // The deal done, the game can be paused.
+            Assert.True(WaitFor(game, () => Text(log).Contains("Table dealt")), "the table was never dealt: " + Text(log));
             Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "windowfocus", "--sync", "%1");
             Run(xdotool, env, "keydown", "Escape");
             game.WaitForExit(200);
@@ -70,6 +96,7 @@ public class MenuScreenshotTests
         Assert.Equal(0, game.ExitCode);
         Assert.DoesNotContain("ERROR", Text(log));
         using var bitmap = SKBitmap.Decode(png);
+        // The ribbon with its title near the top, the parchment below it, the day's three task lines.
         // Without the day's tasks the panel is short and its middle at the window's: the ribbon with its title, the
         // parchment under it, and the label of the button back to the stall.
         var centre = (Tinctory.Screens.PauseMenuBuilder.Top - Tinctory.Screens.PauseMenuBuilder.PanelHeight / 2 + Tinctory.Screens.PauseMenuBuilder.TasksHeight) / 2;
@@ -80,7 +107,10 @@ public class MenuScreenshotTests
         // The table beyond the panel is veiled: the HUD's gold plate at the top left is darker than parchment.
         Assert.True(Count(bitmap, 90, 95, 210, 125, Cream) < 200, "the table is not dimmed behind the menu");
     }
+}
 
+public class ResultScreenshotTests
+{
     [DesktopFact]
     public void An_autoplayed_game_ends_on_the_result_screen_with_its_own_line_and_the_table_it_entered()
     {
@@ -105,27 +135,5 @@ public class MenuScreenshotTests
         Assert.True(firstLine > 1500 && firstLine > 4 * emptyWindow, $"no first line in the table ({firstLine} light pixels, {emptyWindow} below it)");
         var buttons = bottom + Tinctory.Screens.ResultMenuBuilder.ButtonsAboveBottom;
         Assert.True(Count(bitmap, 60, Y(buttons + 50), 615, Y(buttons - 50), Cream) > 900, "no button labels");
-    }
-
-    private static (SKBitmap Bitmap, string Err) Shot(Display display, TempDir dir, string[] args)
-    {
-        var png = Path.Combine(dir.Path, "shot.png");
-        var (code, _, err) = GameProcess.Run([.. args, "--data-dir", dir.Path, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
-        Assert.True(code == 0, $"exit code {code}: {err}");
-        Assert.DoesNotContain("has no drawing", err);
-        Assert.DoesNotContain("ERROR", err);
-        var bitmap = SKBitmap.Decode(png);
-        Assert.Equal((675, 1000), (bitmap.Width, bitmap.Height));
-        return (bitmap, err);
-    }
-
-    private sealed class TempDir(string prefix) : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory(prefix).FullName;
-
-        public void Dispose()
-        {
-            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
-        }
     }
 }

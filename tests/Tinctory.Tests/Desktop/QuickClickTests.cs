@@ -3,7 +3,6 @@ using static Tinctory.Tests.Desktop.DesktopTools;
 namespace Tinctory.Tests.Desktop;
 
 /// <summary>A real X pointer clicking faster than the game draws: every click must count.</summary>
-[Collection(Display.Collection)]
 public class QuickClickTests
 {
     [DesktopFact]

@@ -3,7 +3,6 @@ using static Tinctory.Tests.Desktop.DesktopTools;
 namespace Tinctory.Tests.Desktop;
 
 /// <summary>A real X keyboard typing faster than the game draws: every key stroke and character must count, once.</summary>
-[Collection(Display.Collection)]
 public class QuickKeyTests
 {
     [DesktopFact]

@@ -5,7 +5,6 @@ using static Tinctory.Tests.Desktop.DesktopTools;
 namespace Tinctory.Tests.Desktop;
 
 /// <summary>A recorded game played back in a window with the clock sped up ends as it did headless.</summary>
-[Collection(Display.Collection)]
 public partial class ReplaySpeedTests
 {
     [GeneratedRegex(@"Game (won|failed) with (\d+) gold")]

@@ -4,7 +4,6 @@ using static Tinctory.Tests.Desktop.DesktopTools;
 namespace Tinctory.Tests.Desktop;
 
 /// <summary>The question a returning player meets, as the window shows it: the dialog and both its buttons on the screen.</summary>
-[Collection(Display.Collection)]
 public class ResumeDialogTests
 {
     private static bool Cream(SKColor c) => c.Red > 225 && c.Green > 205 && c.Blue > 160 && c.Red - c.Blue < 70;

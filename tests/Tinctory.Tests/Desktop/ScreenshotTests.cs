@@ -2,7 +2,6 @@ using SkiaSharp;
 
 namespace Tinctory.Tests.Desktop;
 
-[Collection(Display.Collection)]
 public class ScreenshotTests
 {
     [DesktopFact]
@@ -32,7 +31,10 @@ public class ScreenshotTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+}
 
+public class TableScreenshotTests
+{
     [DesktopFact]
     public void The_table_played_by_the_built_in_player_shows_cards_and_a_customer_with_every_sprite_drawn()
     {
@@ -72,7 +74,6 @@ public class ScreenshotTests
     }
 }
 
-[Collection(Display.Collection)]
 public class GalleryScreenshotTests
 {
     [DesktopFact]

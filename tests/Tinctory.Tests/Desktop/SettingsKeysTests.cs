@@ -4,7 +4,6 @@ using static Tinctory.Tests.Desktop.DesktopTools;
 namespace Tinctory.Tests.Desktop;
 
 /// <summary>The settings panel in a real window with a real X pointer and keyboard.</summary>
-[Collection(Display.Collection)]
 public class SettingsKeysTests
 {
     [DesktopFact]

@@ -3,7 +3,6 @@ using static Tinctory.Tests.Desktop.DesktopTools;
 namespace Tinctory.Tests.Desktop;
 
 /// <summary>A real X mouse wheel turned quicker than the game draws: every notch reaches what lies under the pointer, once.</summary>
-[Collection(Display.Collection)]
 public class WheelTests
 {
     [DesktopFact]

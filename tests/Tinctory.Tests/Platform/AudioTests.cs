@@ -74,6 +74,40 @@ public class AudioTests
     }
 }
 
+public class SixteenBitClipTests
+{
+    private sealed class Pair(SoundClip floats, SoundClip pcm) : ISoundLibrary
+    {
+        public bool TryGet(string name, out SoundClip clip)
+        {
+            clip = name == "floats" ? floats : pcm;
+            return name is "floats" or "pcm";
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_16_bit_clip_mixes_as_its_float_twin_and_loops_at_the_same_sample(bool loop)
+    {
+        var tone = TestSounds.Tone(0.03, 0.8f);
+        var pcm = tone.Select(v => (short)MathF.Round(v * SoundClip.PcmScale)).ToArray();
+        var sounds = new Pair(new SoundClip("floats", "Sound", tone), new SoundClip("pcm", "Sound", pcm));
+        float[] Mixed(string name)
+        {
+            using var t = new TestApp(sounds: sounds);
+            t.App.Audio.Play(name, loop: loop);
+            var buffer = new float[2 * 4096]; // longer than the tone: its end, or its second time round
+            t.App.Audio.Mix(buffer);
+            return buffer;
+        }
+        var (a, b) = (Mixed("floats"), Mixed("pcm"));
+        Assert.Equal(tone.Length, sounds.TryGet("pcm", out var clip) ? clip.SampleCount : 0);
+        for (var i = 0; i < a.Length; i++) Assert.Equal(a[i], b[i], 0.5f / SoundClip.PcmScale + 1e-6f);
+        Assert.Equal(loop, b.Skip(2 * tone.Length).Any(v => v != 0));
+    }
+}
+
 public class AudioWhileSoundsAreMadeTests
 {
     // Half a second of a tone, a tenth of a second of a click and a looped bed, made only when the test says so.

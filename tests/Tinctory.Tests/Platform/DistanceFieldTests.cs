@@ -68,4 +68,18 @@ public class DistanceFieldTests
         Assert.Equal(50, levels[36]);      // (80 + 120) / 4
         Assert.Equal(30, levels[40]);      // (10 + 50 + 10 + 50) / 4: a 2x1 level is read as its own neighbours
     }
+
+    [Fact]
+    public void The_levels_made_outside_the_heap_are_the_same_bytes_and_given_back_once()
+    {
+        var pixels = new byte[5 * 3 * 4];
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 37);
+        var (expected, count) = MipChain.Build(pixels, 5, 3);
+        var outside = MipChain.BuildOutside(pixels, 5, 3);
+        Assert.Equal(count, outside.Count);
+        Assert.Equal(expected, outside.Bytes.ToArray());
+        outside.Dispose();
+        outside.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => outside.Bytes.Length);
+    }
 }

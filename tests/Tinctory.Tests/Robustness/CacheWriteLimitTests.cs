@@ -8,7 +8,6 @@ namespace Tinctory.Tests.Robustness;
 /// The first start in a fresh folder writes the atlas and sound caches (tens of megabytes each). Under a
 /// file-size limit below that the window must go on without them instead of being killed by SIGXFSZ.
 /// </summary>
-[Collection(Display.Collection)]
 public sealed class CacheWriteLimitTests
 {
     [DesktopFact]

@@ -6,7 +6,6 @@ namespace Tinctory.Tests.Robustness;
 /// Watched at the fastest speed, the built-in player still gets from the splash through the menus to the table:
 /// a tap lost in a long frame is made again. The first start (caches to make) and a start with a game to resume.
 /// </summary>
-[Collection(Display.Collection)]
 public sealed class FastAutoplayTests
 {
     [DesktopFact]

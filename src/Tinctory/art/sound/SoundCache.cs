@@ -26,7 +26,7 @@ internal static partial class SoundCache
     public const int FormatVersion = 1;
     public const int ChunkSamples = 1 << 19;
     private const int HashBytes = 32;
-    private const float Scale = short.MaxValue;
+    private const float Scale = SoundClip.PcmScale;
     private static ReadOnlySpan<byte> Magic => "TNCSOUND"u8;
 
     /// <summary>What a cache must match to be used: the format, the sound code (its source hash) and every cue's name and category, in order.</summary>
@@ -40,12 +40,13 @@ internal static partial class SoundCache
 
     public static void Write(string path, string key, IReadOnlyList<SoundClip> clips)
     {
-        var chunks = clips.SelectMany((clip, cue) => Chunks(clip.Samples.Length).Select(c => (cue, c.Offset, c.Length))).ToArray();
+        var samples = clips.Select(c => c.Samples).ToArray();
+        var chunks = clips.SelectMany((clip, cue) => Chunks(clip.SampleCount).Select(c => (cue, c.Offset, c.Length))).ToArray();
         var packed = new byte[chunks.Length][];
         Parallel.For(0, chunks.Length, i =>
         {
             var (cue, offset, length) = chunks[i];
-            packed[i] = Pack(clips[cue].Samples.AsSpan(offset, length));
+            packed[i] = Pack(samples[cue].AsSpan(offset, length));
         });
 
         using var body = new MemoryStream();
@@ -62,8 +63,8 @@ internal static partial class SoundCache
                 writer.Write(clip.Name);
                 writer.Write(clip.Category);
                 writer.Write(clip.SampleRate);
-                writer.Write(clip.Samples.Length);
-                int count = Chunks(clip.Samples.Length).Count();
+                writer.Write(clip.SampleCount);
+                int count = Chunks(clip.SampleCount).Count();
                 writer.Write(count);
                 for (int c = 0; c < count; c++, next++)
                 {

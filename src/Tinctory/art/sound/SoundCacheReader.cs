@@ -55,7 +55,7 @@ internal static partial class SoundCache
             return new SoundCacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int count = Checked(reader.ReadInt32(), defs.Count, defs.Count, "cue count");
-        var samples = new float[count][];
+        var samples = new short[count][];
         var names = new (string Name, string Category, int Rate)[count];
         var chunks = new List<(int Cue, int At, int Length, int DataAt, int DataLength)>();
         for (int cue = 0; cue < count; cue++)
@@ -64,7 +64,7 @@ internal static partial class SoundCache
             if (name != defs[cue].Name || category != defs[cue].Category)
                 throw new InvalidDataException($"cue {cue} is \"{name}\" ({category}), not \"{defs[cue].Name}\" ({defs[cue].Category})");
             int rate = Checked(reader.ReadInt32(), Synth.Rate, Synth.Rate, "sample rate");
-            samples[cue] = new float[Checked(reader.ReadInt32(), 0, MaxSamples, "sample count")];
+            samples[cue] = new short[Checked(reader.ReadInt32(), 0, MaxSamples, "sample count")];
             names[cue] = (name, category, rate);
             int chunkCount = Checked(reader.ReadInt32(), 0, samples[cue].Length, "chunk count"), at = 0;
             for (int c = 0; c < chunkCount; c++)
@@ -85,7 +85,7 @@ internal static partial class SoundCache
         return new SoundCacheRead(CacheState.Loaded, clips);
     }
 
-    private static void Unpack(byte[] data, int at, int length, Span<float> samples)
+    private static void Unpack(byte[] data, int at, int length, Span<short> samples)
     {
         var planes = new byte[samples.Length * 2];
         using (var zlib = new ZLibStream(new MemoryStream(data, at, length, writable: false), CompressionMode.Decompress))
@@ -100,7 +100,7 @@ internal static partial class SoundCache
             short miss = (short)((folded >> 1) ^ -(folded & 1));
             short value = (short)(2 * previous - before + miss);
             (before, previous) = (previous, value);
-            samples[i] = value / Scale;
+            samples[i] = value;
         }
     }
 

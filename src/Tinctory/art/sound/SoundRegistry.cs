@@ -44,6 +44,8 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
     private readonly List<SoundDef> _defs = [];
     private readonly Dictionary<string, SoundDef> _byName = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
+    // The names alone, so that asking whether a cue exists never waits for a build that holds the gate.
+    private readonly Lock _names = new();
     private Dictionary<string, SoundClip>? _clips;
     private volatile bool _buildElsewhere;
     private CacheState? _cacheChecked;
@@ -73,7 +75,10 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
         lock (_gate)
         {
             if (_clips is not null) throw new InvalidOperationException($"Sound \"{def.Name}\" added after the sounds were built");
-            if (!_byName.TryAdd(def.Name, def)) throw new InvalidOperationException($"Sound \"{def.Name}\" is registered twice");
+            lock (_names)
+            {
+                if (!_byName.TryAdd(def.Name, def)) throw new InvalidOperationException($"Sound \"{def.Name}\" is registered twice");
+            }
             _defs.Add(def);
         }
         return def;
@@ -190,7 +195,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
 
     public bool Knows(string name)
     {
-        lock (_gate) return _byName.ContainsKey(name);
+        lock (_names) return _byName.ContainsKey(name);
     }
 
     public bool TryGet(string name, out SoundClip clip)

@@ -26,6 +26,9 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     public IReadOnlyList<PlayedCue> History => _history;
     public IReadOnlyList<SoundHandle> Playing => _voices;
 
+    /// <summary>Whether the library's sounds are there (false while they are still being read or made elsewhere).</summary>
+    public bool SoundsReady => library.IsReady;
+
     public float GetCategoryVolume(string category) => _categoryVolume.GetValueOrDefault(category, 1f);
 
     public void SetCategoryVolume(string category, float volume) => _categoryVolume[category] = Math.Clamp(volume, 0f, 1f);
@@ -57,10 +60,10 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         }
         Remember(new PlayedCue(name, clip.Category, volume, delay, startOffset, fadeIn, loop, clock.Time));
         var offset = (long)(Math.Max(0f, startOffset) * clip.SampleRate);
-        if (loop && clip.Samples.Length > 0) offset %= clip.Samples.Length;
+        if (loop && clip.SampleCount > 0) offset %= clip.SampleCount;
         var handle = new SoundHandle(clip, name, volume, loop,
             _sampleClock + (long)(Math.Max(0f, delay) * OutputRate), offset, (long)(Math.Max(0f, fadeIn) * OutputRate));
-        if (!loop && offset >= clip.Samples.Length) handle.IsPlaying = false;
+        if (!loop && offset >= clip.SampleCount) handle.IsPlaying = false;
         else _voices.Add(handle);
         return handle;
     }
@@ -116,9 +119,9 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
             var late = Math.Max(0, _sampleClock - v.StartSample);
             v.Position = (v.Position + late) * clip.SampleRate / OutputRate;
             v.Played = late;
-            if (v.Loop && clip.Samples.Length > 0) v.Position %= clip.Samples.Length;
+            if (v.Loop && clip.SampleCount > 0) v.Position %= clip.SampleCount;
             if (v.FadeOutStart >= 0 && _sampleClock >= v.FadeOutStart + v.FadeOutSamples) v.IsPlaying = false;
-            else if (!v.Loop && v.Position >= clip.Samples.Length) v.IsPlaying = false;
+            else if (!v.Loop && v.Position >= clip.SampleCount) v.IsPlaying = false;
             else _voices.Add(v);
         }
         _waiting.Clear();
@@ -145,7 +148,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
             var n = end - from;
             v.Played += n;
             v.Position += n;
-            var length = v.Clip!.Samples.Length;
+            var length = v.Clip!.SampleCount;
             if (v.Position < length) continue;
             if (v.Loop && length > 0) v.Position %= length;
             else End(v);
@@ -162,15 +165,16 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
-            var samples = v.Clip!.Samples;
+            var clip = v.Clip!;
+            var count = clip.SampleCount;
             var category = v.OwnVolume ? 1f : GetCategoryVolume(v.Category);
             for (var f = 0; f < frames; f++)
             {
                 var t = _sampleClock + f;
                 if (t < v.StartSample) continue;
-                if (v.Position >= samples.Length)
+                if (v.Position >= count)
                 {
-                    if (!v.Loop || samples.Length == 0)
+                    if (!v.Loop || count == 0)
                     {
                         End(v);
                         break;
@@ -189,7 +193,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
                     }
                     gain *= 1f - k;
                 }
-                var sample = samples[v.Position] * gain;
+                var sample = clip[(int)v.Position] * gain;
                 stereo[2 * f] += sample;
                 stereo[2 * f + 1] += sample;
                 v.Position++;

@@ -1,15 +1,52 @@
 namespace Tinctory.Platform.Audio;
 
-/// <summary>A sound cue's samples: mono floats in -1..1 at <see cref="SampleRate"/>, and its category ("Sound" or "Music").</summary>
-public sealed class SoundClip(string name, string category, float[] samples, int sampleRate = SoundClip.DefaultRate)
+/// <summary>
+/// A sound cue's samples, mono in -1..1 at <see cref="SampleRate"/>, and its category ("Sound" or "Music"). A cue
+/// read from 16-bit storage stays 16-bit (half the memory of floats); one made afresh keeps its floats.
+/// </summary>
+public sealed class SoundClip
 {
     public const int DefaultRate = 44100;
 
-    public string Name { get; } = name;
-    public string Category { get; } = category;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
-    public double Length => (double)Samples.Length / SampleRate;
+    /// <summary>Full scale of the 16-bit samples: a sample s stands for s / <see cref="PcmScale"/>.</summary>
+    public const float PcmScale = short.MaxValue;
+
+    private readonly float[]? _floats;
+    private readonly short[]? _pcm;
+
+    public SoundClip(string name, string category, float[] samples, int sampleRate = DefaultRate)
+        : this(name, category, sampleRate) => _floats = samples;
+
+    public SoundClip(string name, string category, short[] pcm, int sampleRate = DefaultRate)
+        : this(name, category, sampleRate) => _pcm = pcm;
+
+    private SoundClip(string name, string category, int sampleRate)
+    {
+        Name = name;
+        Category = category;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public string Category { get; }
+    public int SampleRate { get; }
+    public int SampleCount => _floats?.Length ?? _pcm!.Length;
+    public double Length => (double)SampleCount / SampleRate;
+
+    /// <summary>The sample at <paramref name="index"/>, in -1..1.</summary>
+    public float this[int index] => _floats is { } f ? f[index] : _pcm![index] / PcmScale;
+
+    /// <summary>The samples as floats: the clip's own, or a copy made from its 16-bit samples (for analysing or storing it).</summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (_floats is { } f) return f;
+            var copy = new float[_pcm!.Length];
+            for (var i = 0; i < copy.Length; i++) copy[i] = _pcm[i] / PcmScale;
+            return copy;
+        }
+    }
 }
 
 /// <summary>Sound cues by name. The game's sound registry implements it.</summary>

@@ -6,17 +6,17 @@ namespace Tinctory.Platform.Desktop;
 /// <summary>
 /// The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered. A page
 /// goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
-/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own).
+/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own). Each page's levels
+/// are made on a worker outside the managed heap and given back as soon as the page is up.
 /// </summary>
 internal sealed unsafe class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
     private readonly bool[] _up;
-    private readonly (byte[] Levels, int Count)?[] _mips;
+    private readonly Task<MipLevels>[] _mips;
 
-    /// <param name="mips">Each page's levels as <see cref="MakeMips"/> makes them (on a worker, before the window needs them);
-    /// a page's entry is emptied once it is up.</param>
-    public AtlasTextures(SpriteAtlas atlas, (byte[] Levels, int Count)?[] mips)
+    /// <param name="mips">Each page's levels as <see cref="MakeMips"/> makes them (on workers, while the window opens).</param>
+    public AtlasTextures(SpriteAtlas atlas, Task<MipLevels>[] mips)
     {
         Atlas = atlas;
         _pages = new Texture2D[atlas.Pages.Count];
@@ -51,15 +51,14 @@ internal sealed unsafe class AtlasTextures : IDisposable
     private void Upload(int index)
     {
         var page = Atlas.Pages[index];
-        var (levels, count) = _mips[index]!.Value;
-        fixed (byte* data = levels)
+        using (var levels = _mips[index].GetAwaiter().GetResult())
         {
             var image = new Image
             {
-                Data = data,
+                Data = levels.Data,
                 Width = page.Width,
                 Height = page.Height,
-                Mipmaps = count,
+                Mipmaps = levels.Count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             _pages[index] = Raylib.LoadTextureFromImage(image);
@@ -67,16 +66,32 @@ internal sealed unsafe class AtlasTextures : IDisposable
         }
         _up[index] = true;
         // The window holds the page now: neither its levels nor its pixels stay in memory.
-        _mips[index] = null;
         page.ReleasePixels();
     }
 
-    /// <summary>The mip levels of every page (work for a worker thread).</summary>
-    public static (byte[] Levels, int Count)?[] MakeMips(SpriteAtlas atlas)
+    /// <summary>
+    /// The mip levels of every page, one page after the other in page order (each on every core), so that the
+    /// first pages, which hold what the start shows, are ready soonest; a page's task ends when its levels are made.
+    /// </summary>
+    public static Task<MipLevels>[] MakeMips(SpriteAtlas atlas)
     {
-        var mips = new (byte[] Levels, int Count)?[atlas.Pages.Count];
-        Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(atlas.Pages[i].Pixels, atlas.Pages[i].Width, atlas.Pages[i].Height));
-        return mips;
+        var made = atlas.Pages.Select(_ => new TaskCompletionSource<MipLevels>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        Task.Run(() =>
+        {
+            for (var i = 0; i < made.Length; i++)
+            {
+                var page = atlas.Pages[i];
+                try
+                {
+                    made[i].SetResult(MipChain.BuildOutside(page.Pixels, page.Width, page.Height));
+                }
+                catch (Exception e)
+                {
+                    made[i].SetException(e);
+                }
+            }
+        });
+        return [.. made.Select(m => m.Task)];
     }
 
     private static Texture2D MakeWhite()
@@ -90,7 +105,10 @@ internal sealed unsafe class AtlasTextures : IDisposable
     public void Dispose()
     {
         for (var i = 0; i < _pages.Length; i++)
+        {
             if (_up[i]) Raylib.UnloadTexture(_pages[i]);
+            else _mips[i].ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
         Raylib.UnloadTexture(White);
     }
 }

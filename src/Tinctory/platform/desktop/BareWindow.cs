@@ -18,9 +18,12 @@ public static class BareWindow
         Raylib.ClearBackground(new Raylib_cs.Color(36, 24, 18, 255));
         Raylib.EndDrawing();
         var ms = BenchTimer.MillisecondsSinceProcessStart();
-        var workingSet = Environment.WorkingSet / 1048576.0;
+        // The same line as the game's, so that a bench outside the process times both alike.
+        Console.Error.WriteLine(System.FormattableString.Invariant($"First frame after {ms:F0} ms"));
+        Console.Error.Flush();
+        var resident = ProcessMemory.ResidentMB();
         Raylib.CloseWindow();
-        Console.WriteLine(System.FormattableString.Invariant($"{{\"bareWindowFirstFrameMs\":{ms:F1},\"bareWindowWorkingSetMB\":{workingSet:F1}}}"));
+        Console.WriteLine(System.FormattableString.Invariant($"{{\"bareWindowFirstFrameMs\":{ms:F1},\"bareWindowResidentMB\":{resident:F1}}}"));
         return 0;
     }
 

@@ -101,8 +101,10 @@ internal sealed class DesktopFont : IDisposable
 }
 
 /// <summary>
-/// Draws distance-field glyphs: the fill in the vertex colour and, around it, an outline of the width and
-/// colour set per text. Colours are premultiplied, like everything the renderer draws.
+/// The one shader the window draws with, so that texts and sprites go in the same batches: a sprite's texel
+/// in its tint, as the library's own shader draws it, and a distance-field glyph (its u coordinate moved by
+/// <see cref="GlyphU"/>) as its fill in the vertex colour and, around it, an outline of the width and colour set
+/// per text. Colours are premultiplied, like everything the renderer draws.
 /// </summary>
 internal sealed class TextShader : IDisposable
 {
@@ -116,7 +118,12 @@ internal sealed class TextShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            float d = texture(texture0, fragTexCoord).r;
+            if (fragTexCoord.x < 1.5)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor;
+                return;
+            }
+            float d = texture(texture0, fragTexCoord - vec2(2.0, 0.0)).r;
             float w = max(fwidth(d) * 0.7, 0.002);
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
             float edge = outlineWidth > 0.0 ? smoothstep(0.5 - outlineWidth - w, 0.5 - outlineWidth + w, d) : 0.0;
@@ -124,6 +131,9 @@ internal sealed class TextShader : IDisposable
             finalColor = body + outlineColor * edge * (1.0 - body.a);
         }
         """;
+
+    /// <summary>Added to a glyph's u coordinates: how the shader tells a glyph from a sprite.</summary>
+    public const float GlyphU = 2f;
 
     private readonly int _colorAt;
     private readonly int _widthAt;

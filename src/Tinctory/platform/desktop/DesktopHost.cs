@@ -44,11 +44,8 @@ public static class DesktopHost
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
         Func<TParts, IClock, int, int, float, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
-        var mipped = Task.Run(async () =>
-        {
-            var built = await atlas;
-            return (Atlas: built, Mips: AtlasTextures.MakeMips(built));
-        });
+        // Each page's levels are made on a worker as soon as the atlas is there; a page waits only for its own.
+        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
         var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
 
         var flags = ConfigFlags.ResizableWindow;
@@ -71,8 +68,7 @@ public static class DesktopHost
         var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
-        var (pages, mips) = mipped.GetAwaiter().GetResult();
-        var textures = new AtlasTextures(pages, mips);
+        var textures = new AtlasTextures(atlas.GetAwaiter().GetResult(), mips.GetAwaiter().GetResult());
         var font = DesktopFont.Upload(glyphs.GetAwaiter().GetResult());
         app.MeasureText = font.Measure;
         var audio = new DesktopAudio(app);
@@ -93,16 +89,15 @@ public static class DesktopHost
         return code;
     }
 
-    // Compiled fully at once: run only once, it would otherwise stay in the first tier, whose locals live to the
-    // end of the method, and the bench's recording of every frame would be counted as the game's memory.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
-        var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
+        var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
+        var floor = new FrameStats();
         var fps = FrameCap.For(app);
         Raylib.SetTargetFPS(options.BenchFrames is null ? fps : 0);
         var cursorShown = true;
+        var settled = false;
 
         var frameTimes = new FrameStats();
         double? firstFrameMs = null;
@@ -135,36 +130,43 @@ public static class DesktopHost
                 firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
                 firstFrameDone();
-                // The timed frames are the ones after the first; their draw calls are what the floor replays.
-                renderer.Recording = recording;
+                // The timed frames are the ones after the first; each is drawn again raw right after it, as the floor.
+                renderer.Recording = bench;
             }
             else
             {
                 // What the first frame did not show goes up now, a page a frame, before play needs it.
-                textures.UploadNext();
-                if (options.BenchFrames is { } n)
+                if (!textures.UploadNext() && !settled && app.Audio.SoundsReady)
+                {
+                    // Start-up is over: the cache files as read and the pages' pixels are garbage now, and as play
+                    // allocates little the collector would not come for them. It is asked once (a few milliseconds:
+                    // the garbage is a few big arrays), and the memory goes back to the system.
+                    settled = true;
+                    var before = ProcessMemory.ResidentMB();
+                    var started = BenchTimer.Timestamp();
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                    log.Info(System.FormattableString.Invariant(
+                        $"Start-up buffers given back in {BenchTimer.MillisecondsSince(started):F1} ms (resident {before:F0} MB, now {ProcessMemory.ResidentMB():F0} MB)"));
+                }
+                if (options.BenchFrames is { } n && bench is not null)
                 {
                     frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
+                    floor.Add(bench.Replay(renderer.TextShader, Backdrop));
                     if (frameTimes.Count >= n) break;
                 }
             }
             if (lastFrame) break;
         }
-        if (recording is not null)
+        if (bench is not null)
         {
-            // The floor: the same draw calls replayed straight through the library, in this process, now.
             renderer.Recording = null;
-            var floor = recording.Replay(renderer.TextShader, Backdrop);
-            recording = null;
-            renderer.Recording = null;
-            // What the game holds, not what the collector keeps in reserve: a full, compacting collection first.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
             Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
-                ("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
+                [("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
                 ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0),
-                // The memory of the running game, everything it showed loaded (a bare window's is the floor).
-                ("workingSetMB", Environment.WorkingSet / 1048576.0), ("managedHeapMB", GC.GetTotalMemory(true) / 1048576.0)));
+                .. bench.Counts.PerFrame(),
+                // The memory of the game while it plays, as it stands (no collection first; a bare window's is the floor).
+                ("residentMB", ProcessMemory.ResidentMB()), ("managedHeapMB", ProcessMemory.ManagedHeapMB()),
+                ("largeObjectHeapMB", ProcessMemory.LargeObjectHeapMB())]));
         }
         return code;
     }

@@ -27,6 +27,8 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         _view = app.Viewport;
         Recording?.BeginFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginShaderMode(font.Shader.Shader);
+        Recording?.TextShader(true);
         var clip = ClipBox.None;
         for (var i = 0; i < list.Count; i++)
         {
@@ -39,7 +41,8 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
             }
         }
         if (!clip.IsNone) Clip(ClipBox.None);
-        UseSpriteShader();
+        Raylib.EndShaderMode();
+        Recording?.TextShader(false);
         Raylib.EndBlendMode();
     }
 
@@ -64,7 +67,6 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
 
     private void DrawSprite(SpriteRenderer s, Matrix3x2 m)
     {
-        UseSpriteShader();
         var name = s.Sprite!;
         if (!app.Sprites.TryGet(name, out var info) || !atlas.Atlas.TryGet(name, out var region))
         {

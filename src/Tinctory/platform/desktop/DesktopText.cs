@@ -8,13 +8,13 @@ using Color = Tinctory.Platform.Render.Color;
 namespace Tinctory.Platform.Desktop;
 
 // Texts: laid out once per change, drawn glyph by glyph from the distance-field sheet, fill and outline in
-// one pass through the text shader; inline icons come from the atlas afterwards.
+// one pass through the window's one shader (in the same batches as the sprites); inline icons come from the
+// atlas afterwards.
 internal sealed partial class DesktopRenderer
 {
     private const float LineHeight = TextBounds.LineHeight;
     private readonly ConditionalWeakTable<TextRenderer, LaidOut> _layouts = new();
     private readonly List<(string Sprite, Vector2 At)> _icons = [];
-    private bool _textShader;
 
     private sealed record LaidOut(string Text, float Size, float MaxWidth, int MaxLines, List<List<TextRun>> Lines, float[] Widths);
 
@@ -25,7 +25,6 @@ internal sealed partial class DesktopRenderer
         var pixelSize = size * new Vector2(m.M11, m.M12).Length() * _view.Scale;
         if (pixelSize < 1f) return;
         var sheet = font.Sheet;
-        UseTextShader();
         var outlined = t.OutlineWidth > 0 && t.OutlineColor.A > 0;
         var outlineColour = outlined ? PremulVector(t.OutlineColor.WithA(t.OutlineColor.A * t.Color.A)) : Vector4.Zero;
         var outlineWidth = outlined ? t.OutlineWidth / size * sheet.BaseSize * (127f / 255f) / sheet.Spread : 0f;
@@ -47,7 +46,6 @@ internal sealed partial class DesktopRenderer
             }
         }
         if (_icons.Count == 0) return;
-        UseSpriteShader();
         foreach (var (sprite, at) in _icons) DrawIcon(sprite, m, at, size, t.Color);
     }
 
@@ -70,7 +68,8 @@ internal sealed partial class DesktopRenderer
                 var left = x + (g.OffsetX - pad) * scale;
                 var glyphTop = y - (g.OffsetY - pad) * scale;
                 Quad(font.Texture, m, new Vector2(left, glyphTop - h), new Vector2(w, h),
-                    new Vector2((g.X - pad) * invW, (g.Y - pad) * invH), new Vector2((g.X + g.Width + pad) * invW, (g.Y + g.Height + pad) * invH), fill);
+                    new Vector2((g.X - pad) * invW + TextShader.GlyphU, (g.Y - pad) * invH),
+                    new Vector2((g.X + g.Width + pad) * invW + TextShader.GlyphU, (g.Y + g.Height + pad) * invH), fill);
             }
             x += g.Advance * scale + spacing;
         }
@@ -85,22 +84,6 @@ internal sealed partial class DesktopRenderer
             return;
         }
         UvQuad(atlas.Page(region.Page), m, at, new Vector2(size), region, 0, 0, region.Width, region.Height, Premul(Color.White.WithA(tint.A)));
-    }
-
-    private void UseTextShader()
-    {
-        if (_textShader) return;
-        Raylib.BeginShaderMode(font.Shader.Shader);
-        Recording?.TextShader(true);
-        _textShader = true;
-    }
-
-    private void UseSpriteShader()
-    {
-        if (!_textShader) return;
-        Raylib.EndShaderMode();
-        Recording?.TextShader(false);
-        _textShader = false;
     }
 
     private LaidOut Layout(TextRenderer t)

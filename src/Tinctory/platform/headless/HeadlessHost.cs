@@ -16,21 +16,18 @@ public static class HeadlessHost
     }
 
     /// <summary>
-    /// The floor beside the figures, measured in the same process: frames of an app like the benched one with
-    /// an empty scene, i.e. what the engine's frame costs before the game puts anything in it.
+    /// The floor beside the figures, measured in the same process on the same app: frames of the scene as the run
+    /// left it in which nothing runs and nothing changes (<see cref="GameApp.IdleFrame"/>), with the draw list
+    /// collected where the benched frames collect it.
     /// </summary>
-    internal static FrameStats Floor(GameApp like, int frames)
+    internal static FrameStats Floor(GameApp app, int frames, bool drawList)
     {
-        var empty = new GameApp(new AppParts { Clock = new SimulatedClock(), Preferences = like.Prefs, Log = Log.Silent() });
-        using var scope = empty.Enter();
-        empty.Scenes.Register("Empty", _ => { });
-        empty.Scenes.LoadNow("Empty");
         var stats = new FrameStats();
         for (var i = 0; i < frames; i++)
         {
             var t = BenchTimer.Timestamp();
-            empty.Frame();
-            empty.CollectDrawList();
+            app.IdleFrame();
+            if (drawList) app.CollectDrawList();
             stats.Add(BenchTimer.MillisecondsSince(t));
         }
         return stats;
@@ -63,7 +60,7 @@ public static class HeadlessHost
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)steadyFrames;
         var simulated = app.Clock.Time - simulatedStart;
         // After the bench, so that the game's own first frames are timed as a fresh start would run them.
-        var floor = Floor(app, (int)Math.Min(all.Count, 100_000));
+        var floor = Floor(app, (int)Math.Min(all.Count, 100_000), drawList: true);
         return BenchReport.Json(startup, all,
             ("floorMeanMs", floor.MeanMs), ("meanOverFloor", floor.MeanMs > 0 ? all.MeanMs / floor.MeanMs : 0),
             ("warmupFrames", warmup.Count), ("warmupMeanMs", warmup.MeanMs),

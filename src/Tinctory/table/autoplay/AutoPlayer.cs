@@ -52,7 +52,9 @@ public sealed class AutoPlayer : Behaviour
 
     private GameDeal? _deal;
     private double _customerSince;
-    private string _customerWish = "";
+    private (string Like, string Bonus, int Left) _customerWish = ("", "", -1);
+    private readonly TableView _view = new();
+    private readonly MoveChooser _chooser = new();
     private double _gameStart;
 
     private void OnDealt(GameDeal deal)
@@ -83,7 +85,7 @@ public sealed class AutoPlayer : Behaviour
             if (!CanMove()) continue;
             // A customer worth skipping: wait for the skip button, as a person would, while it may still come.
             if (_script is null && GC.canSkipQuest && !SkipOffered && MoveChooser.WantsSkip(View()) && App.Clock.Time - _customerSince < 4) continue;
-            var move = _script is not null ? (_script.Count > 0 ? _script.Peek() : (Move?)null) : MoveChooser.Choose(View());
+            var move = _script is not null ? (_script.Count > 0 ? _script.Peek() : (Move?)null) : _chooser.Choose(View());
             if (move is not { } m) yield break;
             // A recorded move waits until the table offers it, as it did when it was played.
             if (_script is not null && !Offered(m)) continue;
@@ -96,7 +98,7 @@ public sealed class AutoPlayer : Behaviour
 
     private bool CanMove()
     {
-        var wish = GC.activeCustomerLike + "/" + GC.activeCustomerBonus + GC.customerNeeds.Count;
+        var wish = (GC.activeCustomerLike, GC.activeCustomerBonus, GC.customerNeeds.Count);
         if (wish != _customerWish)
         {
             _customerWish = wish;
@@ -109,17 +111,18 @@ public sealed class AutoPlayer : Behaviour
         return GC.flippedCards.Count > 0;
     }
 
-    private bool Offered(Move m) => m.Skip ? SkipOffered : GC.flippedCards.Any(c => c.stackIndex == m.Stack);
+    private bool Offered(Move m)
+    {
+        if (m.Skip) return SkipOffered;
+        foreach (var c in GC.flippedCards)
+            if (c.stackIndex == m.Stack) return true;
+        return false;
+    }
 
     // The skip button is there to be pressed once it has grown to its size.
     private bool SkipOffered => GC.canSkipQuest && GC.skipButtonVisible && !App.Tweens.IsTweening(GC.uiController.btnSkipQuest);
 
-    private TableView View() => new(
-        GC.playCards.Select(c => (c.cardString, c.value)).ToList(),
-        GC.flippedCards.Select(c => (c.stackIndex, c.cardString)).ToList(),
-        GC.activeCustomerLike, GC.activeCustomerBonus,
-        SkipOffered,
-        GC.decks.Select(d => (IReadOnlyList<string>)d.ToList()).ToList());
+    private TableView View() => _view.Look(GC, SkipOffered);
 
     // The card is pressed, glides to its gap over a fixed stretch of game time (as many pointer moves as the frame
     // rate gives), and is let go once the row has made room there: where it lands depends on the move alone.

@@ -55,8 +55,8 @@ public static class AutoplayCommand
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var memory = new Memory(perFrame, GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0);
-        // The floor: as many frames of an app with an empty scene, timed after the games.
-        var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000));
+        // The floor: as many frames of the same scene in which nothing runs, timed after the games.
+        var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000), drawList: false);
         var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
             floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
         output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory));

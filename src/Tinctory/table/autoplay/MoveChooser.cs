@@ -1,35 +1,57 @@
 using Tinctory.Table.Rules;
+using Tinctory.Table.Stall;
 
 namespace Tinctory.Table.Autoplay;
 
-/// <summary>What the player sees when it is their turn: the row (codes and current values), the face-up cards, the wish.</summary>
-public sealed record TableView(
-    IReadOnlyList<(string Code, int Value)> Row,
-    IReadOnlyList<(int Stack, string Code)> FaceUp,
-    string Required,
-    string Bonus,
-    bool CanSkip,
-    IReadOnlyList<IReadOnlyList<string>> Decks);
+/// <summary>
+/// What the player sees when it is their turn: the row, the face-up cards with their stacks, the wish. The player
+/// keeps one and fills it again at every look, so looking at the table costs no memory.
+/// </summary>
+public sealed class TableView
+{
+    public List<IRuleCard> Row { get; } = new(Placement.RowSize);
+    public List<(int Stack, IRuleCard Card)> FaceUp { get; } = new(4);
+    public string Required { get; set; } = "";
+    public string Bonus { get; set; } = "";
+    public bool CanSkip { get; set; }
+
+    /// <summary>Fills the view from the table as it is now.</summary>
+    public TableView Look(GameController gc, bool canSkip)
+    {
+        Row.Clear();
+        FaceUp.Clear();
+        foreach (var c in gc.playCards) Row.Add(c);
+        foreach (var c in gc.flippedCards) FaceUp.Add((c.stackIndex, c));
+        Required = gc.activeCustomerLike;
+        Bonus = gc.activeCustomerBonus;
+        CanSkip = canSkip;
+        return this;
+    }
+}
 
 /// <summary>
 /// Chooses the built-in player's moves with the table's own rules: every face-up card at every gap is tried on
 /// a copy of the row; a full row is scored. Potions that hold the required symbol and are worth at least 1 come
 /// first, then the higher value; a row not yet full is judged by what it is worth and whether the required
-/// symbol is in it or can still come.
+/// symbol is in it or can still come. The copies are kept from one move to the next.
 /// </summary>
-public static class MoveChooser
+public sealed class MoveChooser
 {
-    public static Move Choose(TableView view)
+    private readonly List<IRuleCard> _row = new(Placement.RowSize);
+    private readonly CardCopy[] _copies = [new(), new(), new(), new(), new()];
+
+    public Move Choose(TableView view)
     {
         if (view.CanSkip && WantsSkip(view)) return Move.SkipCustomer;
+        var missing = Missing(view);
         var best = (Move: default(Move), Score: double.MinValue);
-        foreach (var (stack, code) in view.FaceUp)
+        foreach (var (stack, card) in view.FaceUp)
         {
             for (var at = 0; at <= view.Row.Count; at++)
             {
-                var score = Judge(view, code, at);
+                var score = Judge(view, stack, card, at);
                 // Without the required symbol in sight, playing from its stack digs for it.
-                if (Missing(view) && stack == StackOf(view.Required)) score += 120;
+                if (missing && stack == StackOf(view.Required)) score += 120;
                 if (score > best.Score) best = (new Move(stack, at), score);
             }
         }
@@ -39,8 +61,14 @@ public static class MoveChooser
     /// <summary>The row lacks the required symbol and no face-up card has it: the customer had better come back later.</summary>
     public static bool WantsSkip(TableView view) => Missing(view) && view.Row.Count == 0;
 
-    private static bool Missing(TableView view) =>
-        !view.Row.Any(r => Type(r.Code) == view.Required) && !view.FaceUp.Any(f => Type(f.Code) == view.Required);
+    private static bool Missing(TableView view)
+    {
+        foreach (var c in view.Row)
+            if (c.type == view.Required) return false;
+        foreach (var (_, c) in view.FaceUp)
+            if (c.type == view.Required) return false;
+        return true;
+    }
 
     private static int StackOf(string type) => type switch
     {
@@ -51,16 +79,16 @@ public static class MoveChooser
         _ => -1,
     };
 
-    private static double Judge(TableView view, string code, int at)
+    private double Judge(TableView view, int stack, IRuleCard played, int at)
     {
-        var row = view.Row.Select(r => (IRuleCard)new CardState(r.Code) { value = r.Value }).ToList();
-        var card = new CardState(code);
-        var index = Placement.InsertIntoRow(row, card, at);
+        _row.Clear();
+        for (var i = 0; i < view.Row.Count; i++) _row.Add(_copies[i].CopyOf(view.Row[i]));
+        var index = Placement.InsertIntoRow(_row, _copies[Placement.RowSize].CopyOf(played), at);
         try
         {
-            Placement.CheckPlacedCard(row, index);
-            if (row.Count < Placement.RowSize) return Partial(view, row, code);
-            var score = Scoring.ScoreCards(row, view.Required, view.Bonus, GameMode.Normal);
+            Placement.CheckPlacedCard(_row, index);
+            if (_row.Count < Placement.RowSize) return Partial(view, stack);
+            var score = Scoring.ScoreCards(_row, view.Required, view.Bonus, GameMode.Normal);
             return score.Verdict == PotionVerdict.Served ? 1000 + score.turnScore * 10 : -1000 + score.turnScore;
         }
         catch (OverflowException)
@@ -71,13 +99,20 @@ public static class MoveChooser
 
     // A row still being built: what it is worth so far, with a price that grows as it fills without the
     // required symbol, steep when the last place is left and no face-up card could fill it.
-    private static double Partial(TableView view, List<IRuleCard> row, string used)
+    private double Partial(TableView view, int usedStack)
     {
         var score = 0.0;
-        foreach (var c in row) score += c.value * 10 + (c.type == view.Bonus ? 6 : 0);
-        if (row.Any(c => c.type == view.Required)) return score;
-        var stillThere = view.FaceUp.Any(f => f.Code != used && Type(f.Code) == view.Required);
-        return row.Count switch
+        var holdsRequired = false;
+        foreach (var c in _row)
+        {
+            score += c.value * 10 + (c.type == view.Bonus ? 6 : 0);
+            holdsRequired |= c.type == view.Required;
+        }
+        if (holdsRequired) return score;
+        var stillThere = false;
+        foreach (var (stack, c) in view.FaceUp)
+            stillThere |= stack != usedStack && c.type == view.Required;
+        return _row.Count switch
         {
             1 => score - 80,
             2 => score - (stillThere ? 300 : 700),
@@ -85,5 +120,19 @@ public static class MoveChooser
         };
     }
 
-    private static string Type(string code) => code.Split('#')[0].Split('/')[0];
+    // A card of the row as the rules see it, so that trying a move changes no real card's value.
+    private sealed class CardCopy : IRuleCard
+    {
+        public string type { get; private set; } = "";
+        public int value { get; set; }
+        public string labelType { get; private set; } = "";
+        public string symbol0 { get; private set; } = "";
+        public string symbol1 { get; private set; } = "";
+
+        public CardCopy CopyOf(IRuleCard card)
+        {
+            (type, value, labelType, symbol0, symbol1) = (card.type, card.value, card.labelType, card.symbol0, card.symbol1);
+            return this;
+        }
+    }
 }

@@ -66,6 +66,8 @@ public static class GameStateCreator
                 var node = app.Pool.Get(StallPool.CardBack, gc.cardsAnchor);
                 var card = node.GetRequired<Card>();
                 card.Sprite(CardPart.Card)!.Sprite = CardLook.BackSprites[index];
+                card.Show(CardPart.Card, true);
+                card.Show(CardPart.StackShadow, true);
                 node.LocalPosition = new Vector3(slot.X, slot.Y + 6f * i, slot.Z);
                 node.LocalScale = Vector3.One;
                 card.MoveCardToLayer(gc.GetNextHighestSortLayer());
@@ -73,6 +75,7 @@ public static class GameStateCreator
                 gc.Stacks[index].Add(card);
                 gc.uiController.UpdateDeckDisplay();
             }
+            gc.ThinStack(index);
         }
     }
 

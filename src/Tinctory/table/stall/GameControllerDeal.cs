@@ -22,6 +22,7 @@ public sealed partial class GameController
         while (flippedCards.Count < 4) yield return null;
         if (Mode != GameMode.Tutorial) interactionController.canDrag = true;
         canPause = true;
+        App.Log.Info("Table dealt: four cards face up");
         Hooks.SaveGame(this);
         RefreshDisplays();
         StartAlbumTutorialIfDue();
@@ -40,6 +41,8 @@ public sealed partial class GameController
             node.LocalPosition = new Vector3(slot.X, slot.Y + y + 25, -1);
             node.LocalScale = new Vector3(1.2f);
             card.Sprite(CardPart.Card)!.Sprite = CardLook.BackSprites[index];
+            card.Show(CardPart.Card, true);
+            card.Show(CardPart.StackShadow, true);
             card.MoveCardToLayer(GetNextHighestSortLayer());
             node.TweenRotation(new Vector3(0, 0, App.Random.Next(-4, 4)), 1f).SetEase(Ease.OutQuad);
             node.TweenLocalPosition(new Vector3(slot.X, slot.Y + y, slot.Z), 0.5f);
@@ -49,7 +52,23 @@ public sealed partial class GameController
             uiController.UpdateDeckDisplay();
         }
         yield return Wait.Seconds(1f);
+        ThinStack(index);
         FlipCardFromDeck(index);
+    }
+
+    /// <summary>
+    /// Of a face-down stack at rest only the bottom card and the top one are drawn, with their shadows: each card
+    /// between shows no more than a sliver of its edge, and drawing them all covered the table several times over.
+    /// </summary>
+    public void ThinStack(int index)
+    {
+        var stack = Stacks[index];
+        for (var i = 0; i < stack.Count; i++)
+        {
+            var shown = i == 0 || i == stack.Count - 1;
+            stack[i].Show(CardPart.Card, shown);
+            stack[i].Show(CardPart.StackShadow, shown);
+        }
     }
 
     /// <summary>Turns over the top card of stack <paramref name="index"/>: a face card in its place, the stack card back to the pool.</summary>
@@ -71,6 +90,7 @@ public sealed partial class GameController
             flippedCards.Add(card);
             App.Pool.Return(top.Node);
             stack.RemoveAt(stack.Count - 1);
+            ThinStack(index);
             card.StartFlip();
         }
         uiController.UpdateSkullUI();
