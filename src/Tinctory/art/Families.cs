@@ -30,6 +30,7 @@ internal static class Families
         new HudButtonSprites(),
         new HudSprites(),
         new IntroSprites(),
+        new KeyFocusSprites(),
         new IngredientSprites(),
         new KnightSprites(),
         new KobeschSprites(),
