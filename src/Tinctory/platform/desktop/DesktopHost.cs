@@ -26,6 +26,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where the font's glyph sheet is kept between runs; null makes it afresh each time.</summary>
     public string? CacheDir { get; init; }
+
+    /// <summary>Where the window's place, size and full-screen choice are kept between runs; null keeps nothing.</summary>
+    public string? PlacementFile { get; init; }
 }
 
 /// <summary>
@@ -62,8 +65,10 @@ public static class DesktopHost
             log.Info("Could not open a window (is there a display?).");
             return 1;
         }
-        if (options.Window is null) FitToScreen();
-        Raylib.SetWindowMinSize(240, 320);
+        var kept = options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null;
+        if (options.Window is null && kept is not null) Restore(kept, log);
+        else if (options.Window is null) FitToScreen();
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var clock = new RealClock(options.Speed);
@@ -99,6 +104,9 @@ public static class DesktopHost
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
+        var window = new WindowState(options.PlacementFile, log);
+        // The full screen kept from last time comes back once the window is up.
+        if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
         var recording = options.BenchFrames is { } benchFrames ? new DrawRecording { MaxFrames = benchFrames } : null;
         Raylib.SetTargetFPS(options.BenchFrames is null ? app.TargetFrameRate : 0);
         var fps = app.TargetFrameRate;
@@ -108,12 +116,19 @@ public static class DesktopHost
         double? firstFrameMs = null;
         var startWall = clock.WallSeconds;
         var code = 0;
+        // Told only once the window has had the focus: a display without a window manager may never give it.
+        var seenFocus = false;
         while (!app.QuitRequested && !Raylib.WindowShouldClose())
         {
             var frameStart = BenchTimer.Timestamp();
             if (Raylib.IsWindowResized()) app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.BenchFrames is null && fps != app.TargetFrameRate) Raylib.SetTargetFPS(fps = app.TargetFrameRate);
             input.Poll();
+            if (input.TakeFullScreenToggle()) window.Toggle();
+            var focused = Raylib.IsWindowFocused();
+            seenFocus |= focused;
+            if (seenFocus) app.SetFocused(focused);
+            window.Track();
             app.Frame();
             audio.Pump();
             if (cursorShown != app.CursorVisible)
@@ -150,6 +165,7 @@ public static class DesktopHost
             }
             if (lastFrame) break;
         }
+        window.Keep();
         if (recording is not null)
         {
             // The floor: the same draw calls replayed straight through the library, in this process, now.
@@ -167,6 +183,20 @@ public static class DesktopHost
                 ("workingSetMB", Environment.WorkingSet / 1048576.0), ("managedHeapMB", GC.GetTotalMemory(true) / 1048576.0)));
         }
         return code;
+    }
+
+    private static void Restore(WindowPlacement kept, Log log)
+    {
+        Raylib.SetWindowSize(kept.Width, kept.Height);
+        if (kept.OnAMonitor())
+        {
+            Raylib.SetWindowPosition(kept.X, kept.Y);
+            log.Info($"Window: {kept.Width}x{kept.Height} at {kept.X},{kept.Y}, as it was left");
+            return;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - kept.Width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - kept.Height) / 2));
+        log.Info($"Window: {kept.Width}x{kept.Height} as it was left, in the middle of the screen (its old place is on no monitor now)");
     }
 
     private static void FitToScreen()

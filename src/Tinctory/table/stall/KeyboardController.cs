@@ -112,6 +112,7 @@ public sealed class KeyboardController : Behaviour
         if (GC.interactionController is { dragging: true } ic && ic.dragObj == card)
         {
             Held = card;
+            App.Log.Info($"Keys: took up the card of stack {card.stackIndex + 1}");
             yield break;
         }
         // The table did not take the card up after all: the press ends where it began.
@@ -130,10 +131,19 @@ public sealed class KeyboardController : Behaviour
         _busy = true;
         var since = App.Clock.Time;
         while (!RoomMade() && App.Clock.Time - since < MakeRoomSeconds) yield return null;
+        if (Held is not { } card)
+        {
+            // The table let go of it meanwhile (a cancelled gesture).
+            _busy = false;
+            yield break;
+        }
         App.Input.PointerUpAt(GapPoint(Gap));
         Held = null;
         yield return null;
         _busy = false;
+        App.Log.Info(GC.playCards.IndexOf(card) is >= 0 and var at
+            ? $"Keys: laid the card of stack {card.stackIndex + 1} into the row at {at}"
+            : $"Keys: the card of stack {card.stackIndex + 1} went back to its stack");
     }
 
     private bool RoomMade()
@@ -150,6 +160,7 @@ public sealed class KeyboardController : Behaviour
     {
         if (Held is not { } card) return;
         Held = null;
+        App.Log.Info($"Keys: put the card of stack {card.stackIndex + 1} back");
         App.Input.PointerUpAt(Flat(card.Node.Parent!.TransformPoint(new Vector3(GC.interactionController.cardOrgX, GC.interactionController.cardOrgY, 0))));
     }
 
