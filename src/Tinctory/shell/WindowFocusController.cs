@@ -48,11 +48,11 @@ public sealed class WindowFocusController : Behaviour
             App.Input.CancelGesture();
             return;
         }
-        if (_musicBefore is { } before) FadeMusic(before);
-        _musicBefore = null;
+        // The volume to come back to is forgotten only once it is back: a window left again on the way keeps it.
+        if (_musicBefore is { } before) FadeMusic(before).OnComplete(() => _musicBefore = null);
     }
 
-    private void FadeMusic(float to) =>
+    private Tween FadeMusic(float to) =>
         App.Tweens.Float(this, "musicVolume", () => App.Audio.GetCategoryVolume(Music), v => App.Audio.SetCategoryVolume(Music, v), to, FadeSeconds)
             .SetEase(Ease.Linear);
 
