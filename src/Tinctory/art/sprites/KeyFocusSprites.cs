@@ -4,7 +4,7 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// Where the keyboard is at the table: "keyFocus", a glowing gold frame around the card held by the keys (a lifted
-/// card's size and a little more), and "keyGap", a gold arrow under the potion row pointing up at the gap it will go into.
+/// card's size and a little more), and "keyGap", a gold arrow (the table turns it to point down from the counter) at the gap in the potion row it will go into.
 /// </summary>
 internal sealed class KeyFocusSprites : ISpriteFamily
 {

@@ -58,7 +58,10 @@ public static class GameScene
         ui.GC = gc;
         customerController.GC = gc;
         interaction.GC = gc;
-        controllers.AddComponent(new KeyboardController { focus = KeyMark(root, "KeyFocus", "keyFocus"), gapMarker = KeyMark(root, "KeyGap", "keyGap") }).GC = gc;
+        var gapMarker = KeyMark(root, "KeyGap", "keyGap");
+        // The arrow points down at the gap from the counter's edge.
+        gapMarker.Node.Rotation = 180;
+        controllers.AddComponent(new KeyboardController { focus = KeyMark(root, "KeyFocus", "keyFocus"), gapMarker = gapMarker }).GC = gc;
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
     }

@@ -189,7 +189,7 @@ public sealed class KeyboardController : Behaviour
         focus.Node.Position = card.Node.Position with { Z = 0 };
         var gap = GapPoint(Gap);
         var bob = 12f * MathF.Sin((float)App.Clock.Time * 6f);
-        gapMarker.Node.Position = new Vector3(gap.X, gap.Y - 300 + bob, 0);
+        gapMarker.Node.Position = new Vector3(gap.X, gap.Y + 300 + bob, 0);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
