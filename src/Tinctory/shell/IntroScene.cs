@@ -23,7 +23,10 @@ public static class IntroScene
     public const float FarLift = 420;
 
     /// <summary>Where the passers-by's feet are, below the middle of the view.</summary>
-    public const float PeopleY = -820;
+    public const float PeopleY = -840;
+
+    /// <summary>The passers-by, near the view, are drawn larger than customers at the counter; the alchemist far off, smaller.</summary>
+    public const float PeopleScale = 1.25f, AlchemistScale = 0.7f;
 
     public static void Build(Node root)
     {
@@ -48,15 +51,27 @@ public static class IntroScene
             piece.AddComponent(new SpriteRenderer { Sprite = "introStreet" + i, SortingOrder = 2 });
         }
 
+        // The alchemist at his stall, behind its counter.
+        var alchemist = shopsCont.AddChild(new Node("Alchemist")
+        {
+            LocalPosition = new Vector3(IntroStreetArt.AlchemistX, IntroStreetArt.AlchemistCounterTop - 90, 0), LocalScale = new Vector3(AlchemistScale),
+        });
+        alchemist.AddChild(Cast.Alchemist.Build(CharacterClip.Idle, Cast.AlchemistName)).GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(3);
+        var counter = shopsCont.AddChild(new Node("Counter")
+        {
+            LocalPosition = new Vector3(IntroStreetArt.CounterLeft, IntroStreetArt.CounterBottom, 0), LocalScale = new Vector3(IntroSprites.StreetUpp),
+        });
+        counter.AddComponent(new SpriteRenderer { Sprite = "introCounter", SortingOrder = 12 });
+
         // The title over the alchemist's stall, near the top of the view however tall it is.
-        var titleY = view.ViewHeight / 2f - 380 - StreetY;
+        var titleY = view.ViewHeight / 2f - 420 - StreetY;
         var logo = shopsCont.AddChild(new Node("logo") { LocalPosition = new Vector3(IntroStreetArt.AlchemistX, titleY, 0) });
         var banner = logo.AddChild(new Node("Banner"));
         banner.AddComponent(new SpriteRenderer { Sprite = "ribbonBanner", Size = new Vector2(1200, 250), SortingOrder = 20 });
         var title = MenuParts.Text(banner, "Title", new Vector2(0, 18), 132, 900, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 9);
         title.SortingOrder = 21;
         title.Text = app.Text.Get("game.title");
-        var emblem = logo.AddChild(new Node("Emblem") { LocalPosition = new Vector3(0, 250, 0), LocalScale = new Vector3(0.8f) });
+        var emblem = logo.AddChild(new Node("Emblem") { LocalPosition = new Vector3(0, 230, 0), LocalScale = new Vector3(0.8f) });
         emblem.AddComponent(new SpriteRenderer { Sprite = "emblemFlask", SortingOrder = 19 });
         var star0 = Star(shopsCont, "star0", new Vector2(IntroStreetArt.AlchemistX - 470, titleY + 150), 1f);
         var star1 = Star(shopsCont, "star1", new Vector2(IntroStreetArt.AlchemistX + 500, titleY + 190), 0.75f);
@@ -90,7 +105,7 @@ public static class IntroScene
     {
         var node = root.AddChild(new Node(name) { LocalPosition = new Vector3(x, PeopleY, 0) });
         var body = node.AddChild(Cast.For(character).Build(CharacterClip.Walk, character + "_walk"));
-        body.LocalScale = new Vector3(facingRight ? -1 : 1, 1, 1);
+        body.LocalScale = new Vector3(facingRight ? -PeopleScale : PeopleScale, PeopleScale, 1);
         body.GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(30);
         body.GetComponent<Platform.Animation.VectorAnimation>()?.SetOrder(30);
         walk = node.AddComponent(new IntroWalkAnim { person = person });

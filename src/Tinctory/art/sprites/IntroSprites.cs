@@ -6,7 +6,7 @@ namespace Tinctory.Art;
 /// The intro's market street at dusk, in the intro's scene units (y up, the street's ground at y 150):
 /// "introFar", the sky and the far town that drift slowly behind; "introStreet0".."introStreet6", the near
 /// street in pieces side by side, traders' stalls before half-timbered houses, lamps and bunting, ending in
-/// the alchemist's purple stall; "introStar", a gold star to sparkle beside the game's name.
+/// the alchemist's purple stall; "introCounter", that stall's counter front alone, for the alchemist to stand behind; "introStar", a gold star to sparkle beside the game's name.
 /// </summary>
 internal sealed class IntroSprites : ISpriteFamily
 {
@@ -27,6 +27,8 @@ internal sealed class IntroSprites : ISpriteFamily
             sprites.Add(new SpriteDef("introStreet" + i, (int)(PieceWidth / StreetUpp), (int)((StreetTop - StreetBottom) / StreetUpp),
                 canvas => IntroStreetArt.Draw(canvas, left, left + PieceWidth), 0, 0) { Group = "intro" });
         }
+        sprites.Add(new SpriteDef("introCounter", (int)((IntroStreetArt.CounterRight - IntroStreetArt.CounterLeft) / StreetUpp),
+            (int)((IntroStreetArt.CounterBoxTop - IntroStreetArt.CounterBottom) / StreetUpp), IntroStreetArt.DrawCounter, 0, 0) { Group = "intro" });
         sprites.Add(new SpriteDef("introStar", StarSize, StarSize, DrawStar) { MinCover = 0.1f });
     }
 

@@ -19,7 +19,13 @@ internal static class IntroStreetArt
     /// <summary>The stall's counter top and awning, where the alchemist is seen behind it.</summary>
     public const float AlchemistCounterTop = 420, AlchemistAwningBottom = 760;
 
-    private const float Ground = 150;
+    public const float Ground = 150;
+
+    /// <summary>The front of the alchemist's counter again, alone, to stand in front of the alchemist: its box in scene units.</summary>
+    public const float CounterLeft = AlchemistX - 450, CounterRight = AlchemistX + 450, CounterBottom = Ground - 4, CounterBoxTop = AlchemistCounterTop + 2;
+
+    private static readonly Stall AlchemistStall = new(AlchemistX - 430, AlchemistX + 430, Ground, AlchemistCounterTop, AlchemistAwningBottom, 880,
+        new SKColor(140, 60, 170), 0, 8321);
 
     private readonly record struct Plan(List<House> Houses, List<Stall> Stalls, List<float> Lamps, List<(SKPoint A, SKPoint B)> Strings);
 
@@ -39,9 +45,21 @@ internal static class IntroStreetArt
         foreach (var x in plan.Lamps) if (Near(x - 300, x + 300)) MarketSideArt.LampPost(canvas, x, Ground - 40, 760);
         Folk(canvas, left, right);
         // Evening haze along the street, and the foreground cobbles sinking into shadow towards the bottom of the view.
-        SceneArt.Haze(canvas, SceneArt.Area(left, Ground, right, IntroSprites.StreetTop), Ground, 300, 520, new SKColor(255, 176, 120), 0.16f);
+        StreetHaze(canvas, left, right);
         using var dusk = SceneArt.Upward(IntroSprites.StreetBottom, Ground, [Palette.Alpha(new SKColor(24, 12, 28), 0.7f), Palette.Alpha(new SKColor(24, 12, 28), 0)]);
         canvas.DrawRect(SceneArt.Area(left, IntroSprites.StreetBottom, right, Ground), dusk);
+    }
+
+    private static void StreetHaze(SKCanvas canvas, float left, float right) =>
+        SceneArt.Haze(canvas, SceneArt.Area(left, Ground, right, IntroSprites.StreetTop), Ground, 300, 520, new SKColor(255, 176, 120), 0.16f);
+
+    /// <summary>The front of the alchemist's counter, exactly as the street piece has it.</summary>
+    public static void DrawCounter(SKCanvas canvas)
+    {
+        SceneArt.Begin(canvas, CounterLeft, CounterBoxTop, IntroSprites.StreetUpp);
+        canvas.ClipRect(SceneArt.Area(CounterLeft, CounterBottom, CounterRight, CounterBoxTop));
+        MarketStalls.Draw(canvas, AlchemistStall);
+        StreetHaze(canvas, CounterLeft, CounterRight);
     }
 
     private static Plan Lay()
@@ -58,8 +76,7 @@ internal static class IntroStreetArt
             {
                 x = AlchemistX - 520;
                 plan.Houses.Add(new House(x, x + 1040, Ground, 900, 1120, 8320, new SKColor(150, 110, 140), 0, Lit: 0.8f));
-                plan.Stalls.Add(new Stall(AlchemistX - 430, AlchemistX + 430, Ground, AlchemistCounterTop, AlchemistAwningBottom, 880,
-                    new SKColor(140, 60, 170), 0, 8321));
+                plan.Stalls.Add(AlchemistStall);
                 plan.Lamps.Add(AlchemistX - 560);
                 plan.Lamps.Add(AlchemistX + 560);
                 x += 1040 + 90;
