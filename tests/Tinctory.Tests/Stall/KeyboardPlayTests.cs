@@ -111,12 +111,16 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Enter_on_the_result_screen_plays_again()
+    public void On_the_result_screen_P_pauses_nothing_and_Enter_plays_again()
     {
         using var table = new StallTable(seed: StallGameTests.LosingSeed, autoplay: true);
         table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "a finished game");
         var restart = () => table.T.App.Scenes.Root!.FindDeep(ResultMenuController.Template)?.Find("RestartButton")?.GetComponent<DefaultButton>();
         table.RunUntil(() => restart() is { Pressable: true }, what: "the result screen at rest");
+        // The pause button is off under the result screen, so its key does nothing either.
+        Press(table.T, Key.P);
+        table.T.App.RunFor(1);
+        Assert.False(table.T.App.Scenes.Root!.FindDeep(PauseMenuController.Template) is { ActiveInHierarchy: true }, "the game paused over its result");
         Press(table.T, Key.Space);
         table.RunUntil(() => !table.GC.GameOver && table.GC.turnCount == 1 && table.GC.firstDealDone, what: "a new game");
     }

@@ -11,7 +11,7 @@ namespace Tinctory.Table.Stall;
 /// <summary>
 /// The table played with the keys, through the same gestures as the mouse: 1 to 4 press the face-up card of that
 /// stack and lift it over the row's end; Left and Right carry it to another gap; Enter or Space let it go there once
-/// the row has made room; Escape carries it back to its stack; S taps the skip button; P pauses. A gold frame marks
+/// the row has made room; Escape carries it back to its stack; S taps the skip button; P taps the pause button. A gold frame marks
 /// the held card and an arrow the gap under it.
 /// </summary>
 public sealed class KeyboardController : Behaviour
@@ -76,11 +76,11 @@ public sealed class KeyboardController : Behaviour
             case >= Key.D1 and <= Key.D4:
                 if (Pickable(e.Key - Key.D1) is { } card) StartRoutine(CoPick(card), nameof(CoPick));
                 break;
-            case Key.S when SkipOffered():
+            case Key.S when Tappable(GC.uiController.btnSkipQuest) && GC.canSkipQuest && GC.skipButtonVisible:
                 StartRoutine(CoTap(Flat(GC.uiController.btnSkipQuest.Position)), nameof(CoTap));
                 break;
-            case Key.P:
-                GC.uiController.Pause();
+            case Key.P when Tappable(GC.uiController.pauseButton):
+                StartRoutine(CoTap(Flat(GC.uiController.pauseButton.Position)), nameof(CoTap));
                 break;
         }
     }
@@ -95,9 +95,10 @@ public sealed class KeyboardController : Behaviour
         return DrawList.Pick(App.Roots, Flat(card.Node.Position)) == card.Collider ? card : null;
     }
 
-    private bool SkipOffered() =>
-        GC.canSkipQuest && GC.skipButtonVisible && !App.Tweens.IsTweening(GC.uiController.btnSkipQuest) && !App.Input.IsPressed
-        && DrawList.Pick(App.Roots, Flat(GC.uiController.btnSkipQuest.Position)) is { } hit && hit.Node == GC.uiController.btnSkipQuest;
+    // A HUD button a tap would reach now: at rest, switched on, nothing over it.
+    private bool Tappable(Node button) =>
+        !App.Tweens.IsTweening(button) && !App.Input.IsPressed && button.GetComponent<BoxCollider>() is { Enabled: true } collider
+        && DrawList.Pick(App.Roots, Flat(button.Position)) == collider;
 
     private IEnumerator CoPick(Card card)
     {
