@@ -16,14 +16,17 @@ public static class IntroScene
 {
     public const string Name = "IntroScene";
 
-    /// <summary>Where the street's scene units sit below the middle of the view: its ground line lies at y 150 in them.</summary>
-    public const float StreetY = -620;
+    /// <summary>Where the street's scene units sit above the bottom of the view: its ground line lies at y 150 in them.</summary>
+    public const float StreetAboveBottom = 340;
 
     /// <summary>How much higher than the street the far town hangs, so that it shows above the near roofs.</summary>
     public const float FarLift = 420;
 
-    /// <summary>Where the passers-by's feet are, below the middle of the view.</summary>
-    public const float PeopleY = -840;
+    /// <summary>How high above the street's own origin the title hangs at most (the alchemist's roof ends at about 1120).</summary>
+    public const float TitleAboveStreet = 1450;
+
+    /// <summary>Where the passers-by's feet are, above the bottom of the view.</summary>
+    public const float PeopleAboveBottom = 120;
 
     /// <summary>The passers-by, near the view, are drawn larger than customers at the counter; the alchemist far off, smaller.</summary>
     public const float PeopleScale = 1.25f, AlchemistScale = 0.7f;
@@ -33,14 +36,16 @@ public static class IntroScene
         var app = GameApp.Current;
         ProcessObjects.Ensure(app);
         var view = app.Viewport;
+        // The street stands on the bottom of the view, however tall; the title hangs from its top.
+        var streetY = -view.VisibleHeight / 2f + StreetAboveBottom;
         var camera = root.AddChild(new Node("Main Camera"));
         var canvas = root.AddChild(new Node("Canvas") { Tag = "canvas" });
         root.AddChild(new Node("Sky")).AddComponent(new SpriteRenderer { Sprite = "duskSky", Size = new Vector2(view.VisibleWidth + 40, view.VisibleHeight + 40) });
 
-        var shops = root.AddChild(new Node("shops") { LocalPosition = new Vector3(0, StreetY + FarLift + IntroSprites.FarBottom, 0), LocalScale = new Vector3(IntroSprites.FarUpp) });
+        var shops = root.AddChild(new Node("shops") { LocalPosition = new Vector3(0, streetY + FarLift + IntroSprites.FarBottom, 0), LocalScale = new Vector3(IntroSprites.FarUpp) });
         shops.AddComponent(new SpriteRenderer { Sprite = "introFar", SortingOrder = 1 });
 
-        var shopsCont = root.AddChild(new Node("shopsCont") { LocalPosition = new Vector3(0, StreetY, 0) });
+        var shopsCont = root.AddChild(new Node("shopsCont") { LocalPosition = new Vector3(0, streetY, 0) });
         for (var i = 0; i < IntroSprites.Pieces; i++)
         {
             var piece = shopsCont.AddChild(new Node("street" + i)
@@ -63,8 +68,8 @@ public static class IntroScene
         });
         counter.AddComponent(new SpriteRenderer { Sprite = "introCounter", SortingOrder = 12 });
 
-        // The title over the alchemist's stall, near the top of the view however tall it is.
-        var titleY = view.ViewHeight / 2f - 420 - StreetY;
+        // The title over the alchemist's stall: near the top of the view, but on a tall one no further from the roof than this.
+        var titleY = MathF.Min(view.ViewHeight / 2f - 420 - streetY, TitleAboveStreet);
         var logo = shopsCont.AddChild(new Node("logo") { LocalPosition = new Vector3(IntroStreetArt.AlchemistX, titleY, 0) });
         var banner = logo.AddChild(new Node("Banner"));
         banner.AddComponent(new SpriteRenderer { Sprite = "ribbonBanner", Size = new Vector2(1200, 250), SortingOrder = 20 });
@@ -78,8 +83,9 @@ public static class IntroScene
 
         // The passers-by walk across the front of the street; on a wide window they start and stop further out.
         var stretch = MathF.Max(1f, view.VisibleWidth / Viewport.DesignWidth);
-        var people0 = Passer(root, "people0", "SHOPPER", -1400 * stretch, facingRight: true, 0, out var walk0);
-        var people1 = Passer(root, "people1", "GIRL", 1300 * stretch, facingRight: false, 1, out var walk1);
+        var feet = -view.VisibleHeight / 2f + PeopleAboveBottom;
+        var people0 = Passer(root, "people0", "SHOPPER", new Vector2(-1400 * stretch, feet), facingRight: true, 0, out var walk0);
+        var people1 = Passer(root, "people1", "GIRL", new Vector2(1300 * stretch, feet), facingRight: false, 1, out var walk1);
 
         var start = MenuParts.Text(root, "startText", new Vector2(0, -view.VisibleHeight / 2f + 190), 72, MathF.Min(1400, view.VisibleWidth - 80), maxLines: 2,
             color: MenuParts.Cream.WithA(0), outline: MenuParts.WoodInk, outlineWidth: 7);
@@ -101,9 +107,9 @@ public static class IntroScene
         return star;
     }
 
-    private static Node Passer(Node root, string name, string character, float x, bool facingRight, int person, out IntroWalkAnim walk)
+    private static Node Passer(Node root, string name, string character, Vector2 at, bool facingRight, int person, out IntroWalkAnim walk)
     {
-        var node = root.AddChild(new Node(name) { LocalPosition = new Vector3(x, PeopleY, 0) });
+        var node = root.AddChild(new Node(name) { LocalPosition = new Vector3(at, 0) });
         var body = node.AddChild(Cast.For(character).Build(CharacterClip.Walk, character + "_walk"));
         body.LocalScale = new Vector3(facingRight ? -PeopleScale : PeopleScale, PeopleScale, 1);
         body.GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(30);

@@ -11,10 +11,10 @@ namespace Tinctory.Art;
 internal sealed class IntroSprites : ISpriteFamily
 {
     /// <summary>The far layer: scene x ±<see cref="FarHalfWidth"/>, from the ground up to <see cref="FarTop"/>, pivot bottom centre.</summary>
-    public const float FarHalfWidth = 2400, FarBottom = -250, FarTop = 2000, FarUpp = 4;
+    public const float FarHalfWidth = 2400, FarBottom = -250, FarTop = 2700, FarUpp = 4;
 
     /// <summary>The near layer's pieces, each <see cref="PieceWidth"/> wide, the first starting at <see cref="StreetLeft"/>; pivot bottom left.</summary>
-    public const float StreetLeft = -2400, PieceWidth = 1600, StreetBottom = -800, StreetTop = 1150, StreetUpp = 2;
+    public const float StreetLeft = -2400, PieceWidth = 1600, StreetBottom = -800, StreetTop = 1250, StreetUpp = 2;
 
     public const int Pieces = 7, StarSize = 120;
 

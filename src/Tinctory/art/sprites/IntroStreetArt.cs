@@ -40,7 +40,7 @@ internal static class IntroStreetArt
         Cobbles(canvas, SceneArt.Area(left, IntroSprites.StreetBottom, right, Ground + 20), 60, 14, 0.1f, seed: 8300 + (int)(left / 100));
         foreach (var h in plan.Houses) if (Near(h.Left, h.Right)) Houses.Draw(canvas, h);
         foreach (var (a, b) in plan.Strings) if (Near(a.X, b.X)) Bunting(canvas, a, b, 60, 28, 0.1f, (int)MathF.Abs(a.X));
-        SceneArt.Glow(canvas, new SKPoint(AlchemistX, 560), 900, new SKColor(255, 190, 120), 0.4f);
+        SceneArt.Glow(canvas, new SKPoint(AlchemistX, 560), 640, new SKColor(255, 190, 120), 0.45f);
         foreach (var s in plan.Stalls) if (Near(s.Left, s.Right)) MarketStalls.Draw(canvas, s);
         foreach (var x in plan.Lamps) if (Near(x - 300, x + 300)) MarketSideArt.LampPost(canvas, x, Ground - 40, 760);
         Folk(canvas, left, right);
