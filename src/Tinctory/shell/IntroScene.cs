@@ -36,7 +36,7 @@ public static class IntroScene
         var app = GameApp.Current;
         ProcessObjects.Ensure(app);
         var view = app.Viewport;
-        // The street stands on the bottom of the view, however tall; the title hangs from its top.
+        // The street stands on the bottom of the view, however tall; the title hangs near its top, above the stall.
         var streetY = -view.VisibleHeight / 2f + StreetAboveBottom;
         var camera = root.AddChild(new Node("Main Camera"));
         var canvas = root.AddChild(new Node("Canvas") { Tag = "canvas" });
