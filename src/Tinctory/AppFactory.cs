@@ -26,6 +26,7 @@ public static class AppFactory
     {
         [ShowcaseScene.Name] = ShowcaseScene.Build,
         [SplashScene.Name] = SplashScene.Build,
+        [IntroScene.Name] = IntroScene.Build,
         [MainScene.Name] = MainScene.Build,
         [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
         [Table.Characters.CharacterGallery.Name] = Table.Characters.CharacterGallery.Build,

@@ -140,6 +140,7 @@ public static class Program
             BenchFrames = options.BenchFrames,
             Speed = options.Speed ?? 1,
             CacheDir = Path.Combine(dataDir, "font-cache"),
+            PlacementFile = Path.Combine(dataDir, "window.json"),
         };
         var seed = options.Seed ?? RealClock.Seed();
         // The set-up runs on workers while the window opens: the sprite list first, since both the game's

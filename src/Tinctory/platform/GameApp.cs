@@ -123,6 +123,31 @@ public sealed partial class GameApp
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus; the desktop host says when it changes (headless, a test does).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public void SetFocused(bool focused)
+    {
+        if (Focused == focused) return;
+        Focused = focused;
+        using var _ = Enter();
+        if (FocusChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)listener)(focused);
+            }
+            catch (Exception e)
+            {
+                Errors.Report("Focus change", e);
+            }
+        }
+    }
+
     /// <summary>How many errors the engine caught and survived.</summary>
     public int ErrorCount => Errors.Count;
 

@@ -30,6 +30,7 @@ public static class PauseMenuBuilder
         PauseMenuController? self = null;
         var close = MenuParts.Button(node, "CloseButton", "Close", new Vector2(0, -230), new Vector2(640, 170), "", () => self!.Close(),
             tag: PauseMenuController.ButtonTag, fontSize: 70);
+        close.Node.AddComponent(new DefaultButton());
         var quit = MenuParts.Button(node, "QuitButton", "Quit", new Vector2(-300, -470), new Vector2(480, 150), "", () => self!.Quit(),
             tag: PauseMenuController.ButtonTag);
         var restart = MenuParts.Button(node, "RestartButton", "Restart", new Vector2(300, -470), new Vector2(480, 150), "", () => self!.Restart(),

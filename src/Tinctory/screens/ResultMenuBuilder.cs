@@ -54,6 +54,7 @@ public static class ResultMenuBuilder
         var text = GameApp.Current.Text;
         var quit = Button(node, "QuitButton", "Quit", -440, text.Get("button.quit"), () => self!.Quit());
         var restart = Button(node, "RestartButton", "Restart", 0, text.Get("button.restart"), () => self!.Restart());
+        restart.Node.AddComponent(new DefaultButton());
         var share = Button(node, "ShareButton", "Share", 440, text.Get("button.share"), () => self!.Share());
         self = node.AddComponent(new ResultMenuController
         {

@@ -47,6 +47,8 @@ public sealed class AndroidBackButtonController : Behaviour
                 App.Quit();
                 return;
             case "GameScene":
+                // Escape that put a card held by the keys back is not the back key as well.
+                if (Table.Stall.KeyboardController.Instance?.TakeEscape() == true) return;
                 if (FindOpen("PauseMenu") is { } pause) pause.CloseByBack();
                 else if (FindOpen("ResultMenu") is { } result) result.CloseByBack();
                 else Table.Stall.GameController.Instance?.uiController.Pause();

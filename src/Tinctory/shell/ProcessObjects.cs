@@ -9,7 +9,7 @@ namespace Tinctory.Shell;
 
 /// <summary>
 /// The objects that live for the whole run, once each, kept across scene changes: the scene changes and their
-/// overlay, the back key, the saved game, the day's tasks and the turn log, the statistics and the game services.
+/// overlay, the back key, the window's focus, the saved game, the day's tasks and the turn log, the statistics and the game services.
 /// The splash scene makes them; a scene opened directly makes those not there yet.
 /// </summary>
 public static class ProcessObjects
@@ -19,6 +19,7 @@ public static class ProcessObjects
         var persistent = app.Scenes.Persistent;
         if (LoadManager.Instance is null) LoadOverlay.Build(persistent);
         if (persistent.Find(nameof(AndroidBackButtonController)) is null) Add<AndroidBackButtonController>(persistent);
+        if (persistent.Find(nameof(WindowFocusController)) is null) Add<WindowFocusController>(persistent);
         if (SaveStateManager.Instance is null) Add<SaveStateManager>(persistent);
         if (DailyTasksManager.Instance is null) Add<DailyTasksManager>(persistent);
         if (AchievementManager.Instance is null) Add<AchievementManager>(persistent);

@@ -35,6 +35,7 @@ public sealed class SaveGameMenuController : Behaviour
         var desc = MenuParts.Text(node, "Desc", new Vector2(0, 70), 62, 920, maxLines: 3);
         SaveGameMenuController? self = null;
         var ok = MenuParts.Button(node, "OkButton", "Ok", new Vector2(230, -220), new Vector2(420, 150), app.Text.Get("button.continue"), () => self!.Ok());
+        ok.Node.AddComponent(new DefaultButton());
         var close = MenuParts.Button(node, "CloseButton", "Close", new Vector2(-230, -220), new Vector2(420, 150), app.Text.Get("button.newgame"), () => self!.Close());
         foreach (var part in new[] { title.Node, desc.Node }) part.GetRequired<SortingLayerExposed>().UpdateOrder(Order + 2);
         ok.MoveToLayer(Order + 1);

@@ -8,13 +8,11 @@ using Tinctory.Table.Save;
 namespace Tinctory.Shell;
 
 /// <summary>
-/// The first scene's controller: runs the start-up step, then after half a second goes on to the intro (or, until
-/// the intro exists, the main menu), or offers the unfinished game when one is saved.
+/// The first scene's controller: runs the start-up step, then after half a second goes on to the intro, or offers
+/// the unfinished game when one is saved.
 /// </summary>
 public sealed class SplashController : Behaviour
 {
-    public const string IntroScene = "IntroScene";
-
     public static SplashController? Instance => AppSingleton<SplashController>.Instance;
 
     public SaveGameMenuController? ResumeDialog { get; private set; }
@@ -40,7 +38,7 @@ public sealed class SplashController : Behaviour
         yield return Wait.Seconds(0.5f);
         if (App.Prefs.Protected.GetString(SaveStateManager.Key).Length == 0)
         {
-            LoadManager.Instance?.LoadScene(App.Scenes.Has(IntroScene) ? IntroScene : MainScene.Name, 350);
+            LoadManager.Instance?.LoadScene(IntroScene.Name, 350);
             yield break;
         }
         LoadManager.Instance?.HideLoadOverlay();

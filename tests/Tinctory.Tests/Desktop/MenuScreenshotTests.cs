@@ -20,11 +20,11 @@ public class MenuScreenshotTests
     internal static bool White(SKColor c) => c.Red > 235 && c.Green > 235 && c.Blue > 235;
 
     [DesktopFact]
-    public void From_the_splash_the_main_menu_shows_the_alchemist_behind_the_counter_the_title_and_the_Play_button()
+    public void The_main_menu_shows_the_alchemist_behind_the_counter_the_title_and_the_Play_button()
     {
         using var display = Display.Open();
         using var dir = new TempDir("tinctory-menu-");
-        var (bitmap, err) = Shot(display, dir, ["--window", "675x1000", "--exit-after", "4"]);
+        var (bitmap, err) = Shot(display, dir, ["--window", "675x1000", "--scene", "MainScene", "--exit-after", "4"]);
         Assert.Contains("SceneLoaded: MainScene", err);
         // The alchemist's hat in the middle of the stall's window, above the counter.
         Assert.True(Count(bitmap, 250, 160, 425, 300, HatPurple) > 1500, "no alchemist in the stall's window");

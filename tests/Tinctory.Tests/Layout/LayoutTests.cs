@@ -25,7 +25,7 @@ public class LayoutTests
     public static TheoryData<string, int, int, Language> Screens()
     {
         var data = new TheoryData<string, int, int, Language>();
-        foreach (var screen in new[] { "splash", "resume", "main", "settings", "statistics", "table", "floaters", "pause", "won", "lost", "gallery" })
+        foreach (var screen in new[] { "splash", "resume", "intro", "main", "settings", "statistics", "table", "floaters", "pause", "won", "lost", "gallery" })
             foreach (var (w, h) in Sizes)
                 foreach (var language in new[] { Language.English, Language.German })
                     data.Add(screen, w, h, language);
@@ -39,7 +39,7 @@ public class LayoutTests
         var measure = ScreenFont.Measure ?? throw new InvalidOperationException("No TrueType font was found to lay the texts out with.");
         var problems = screen switch
         {
-            "splash" or "resume" or "main" or "settings" or "statistics" or "gallery" => Shell(screen, width, height, language, measure),
+            "splash" or "resume" or "intro" or "main" or "settings" or "statistics" or "gallery" => Shell(screen, width, height, language, measure),
             _ => Table(screen, width, height, language, measure),
         };
         Assert.True(problems.Count == 0, $"{screen} at {width}x{height} in {language}:\n" + string.Join("\n", problems.Distinct().Take(30)));
@@ -77,6 +77,15 @@ public class LayoutTests
                 app.Start();
                 app.RunUntil(() => SplashController.Instance?.ResumeDialog is { } d && !app.App.Tweens.IsTweening(d.Node), what: "the resume dialog at rest");
                 check.Look("resume dialog");
+                break;
+            case "intro":
+                // The whole intro: the street as it pans, then the title and the start text at the end.
+                app.Start(IntroScene.Name);
+                for (var i = 0; i < 6; i++)
+                {
+                    app.RunFor(4);
+                    check.Look($"intro at {4 * (i + 1)} s");
+                }
                 break;
             case "main":
                 app.Start(MainScene.Name);

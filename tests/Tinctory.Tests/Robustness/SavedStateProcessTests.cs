@@ -52,7 +52,8 @@ public sealed class SavedStateProcessTests : IDisposable
     [Fact]
     public void Dumps_beside_a_running_game_read_it_and_disturb_none_of_its_saves()
     {
-        using var game = new GameRun(Table(Data, 8));
+        // Games enough to outlast a few dumps on a fast machine (a dump is a process of its own).
+        using var game = new GameRun(Table(Data, 40));
         Assert.True(game.WaitFor(() => game.Out.Length > 0), DesktopTools.Text(game.Errors));
         var dumps = 0;
         while (!game.Process.HasExited && dumps < 60)

@@ -89,8 +89,8 @@ public class BackKeyTests
         Back(app);
         app.RunFor(1.5);
         Assert.False(app.App.QuitRequested);
-        // The splash goes on to the main menu by itself after half a second; the back key adds nothing to that.
-        var expected = toMain || scene == SplashScene.Name ? MainScene.Name : was;
+        // The splash goes on to the intro by itself after half a second; the back key adds nothing to that.
+        var expected = toMain ? MainScene.Name : scene == SplashScene.Name ? IntroScene.Name : was;
         Assert.Equal(expected, app.Scene);
         Assert.Equal(expected == was ? 1 : 2, LoadManager.Instance!.LoadedScenes.Count);
     }

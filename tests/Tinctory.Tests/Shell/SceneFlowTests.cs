@@ -78,8 +78,8 @@ public class SceneFlowTests
                 Assert.Equal("", stateAtMenu);
             }
             using var later = new ShellApp(dataDir: dataDir).Start();
-            later.RunUntil(() => later.Scene == MainScene.Name, what: "the main menu");
-            Assert.Equal([SplashScene.Name, MainScene.Name], LoadManager.Instance!.LoadedScenes);
+            later.RunUntil(() => later.Scene == IntroScene.Name, what: "the intro");
+            Assert.Equal([SplashScene.Name, IntroScene.Name], LoadManager.Instance!.LoadedScenes);
         }
         finally
         {
@@ -102,8 +102,8 @@ public class SceneFlowTests
         var before = persistent.Children.Count;
         app.App.Scenes.LoadNow(SplashScene.Name);
         Assert.Equal(before, persistent.Children.Count);
-        app.RunUntil(() => app.Scene == MainScene.Name, what: "the main menu");
-        app.RunUntil(() => app.Scene == MainScene.Name && LoadManager.Instance!.canLoad);
+        app.RunUntil(() => app.Scene == IntroScene.Name, what: "the intro");
+        app.RunUntil(() => app.Scene == IntroScene.Name && LoadManager.Instance!.canLoad);
         Assert.Same(first.Item1, LoadManager.Instance);
         Assert.Same(first.Item2, SaveStateManager.Instance);
         Assert.Equal(1, persistent.Children.Count(n => n.Name == nameof(SaveStateManager)));

@@ -15,6 +15,9 @@ public class SettingsMenuTests
 {
     private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
 
+    // A store that has had its first start, so that the splash leads through the intro to the main menu.
+    private static void LaterStart(Tinctory.Platform.Preferences.Preferences p) => p.Protected.SetBool(PreferenceKeys.TutorialDone, true);
+
     // The panel opens on a fresh installation: both switches on, both sliders at 0.5.
     [Theory]
     [InlineData(AudioPlayer.Sound, 0, 0.8f, false, 0.8f)]
@@ -33,7 +36,7 @@ public class SettingsMenuTests
         var dir = NewDataDir();
         try
         {
-            using (var app = new ShellApp(dataDir: dir).Start(SplashScene.Name))
+            using (var app = new ShellApp(dataDir: dir, before: LaterStart).Start(SplashScene.Name).ThroughTheIntro())
             {
                 var menu = SettingsPanel.Open(app);
                 var isSound = category == AudioPlayer.Sound;
@@ -47,8 +50,7 @@ public class SettingsMenuTests
                 Assert.False(app.Store.HasUnsavedChanges);
                 if (!restart) return;
             }
-            using var again = new ShellApp(dataDir: dir).Start(SplashScene.Name);
-            again.RunUntil(() => again.Scene == MainScene.Name, what: "the main menu");
+            using var again = new ShellApp(dataDir: dir).Start(SplashScene.Name).ThroughTheIntro();
             Assert.Equal(expected, again.App.Audio.GetCategoryVolume(category), 2);
         }
         finally
@@ -182,7 +184,7 @@ public class SettingsMenuTests
         var dir = NewDataDir();
         try
         {
-            using (var app = new ShellApp(dataDir: dir).Start(MainScene.Name))
+            using (var app = new ShellApp(dataDir: dir, before: LaterStart).Start(MainScene.Name))
             {
                 var menu = SettingsPanel.Open(app);
                 Assert.Equal("Settings", menu.settingsText.Text);
@@ -194,7 +196,7 @@ public class SettingsMenuTests
                 SettingsPanel.Close(app, SettingsMenuController.Name);
                 app.RunUntil(() => MainController.Instance?.board.btnPlayText.Text == "Spielen", what: "the main menu in German");
             }
-            using var again = new ShellApp(dataDir: dir).Start(SplashScene.Name);
+            using var again = new ShellApp(dataDir: dir).Start(SplashScene.Name).ThroughTheIntro();
             again.RunUntil(() => MainController.Instance?.board.btnPlayText.Text == "Spielen", what: "the main menu in German after a restart");
             var menu2 = SettingsPanel.Open(again);
             again.Press("languageSystem");

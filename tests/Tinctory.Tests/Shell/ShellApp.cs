@@ -31,6 +31,18 @@ public sealed class ShellApp : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// A later start as a player makes it: from the splash through the intro, tapped once it waits for a tap, to
+    /// the main menu. The store must have had its first start (the first goes to the tutorial instead).
+    /// </summary>
+    public ShellApp ThroughTheIntro()
+    {
+        RunUntil(() => IntroController.Instance is { canSkip: true }, what: "the intro, ready for a tap");
+        Tap(new Vector2(0, 0));
+        RunUntil(() => Scene == MainScene.Name, what: "the main menu");
+        return this;
+    }
+
     public void RunUntil(Func<bool> condition, double seconds = 30, string what = "it")
     {
         Assert.True(App.RunUntil(condition, (int)(seconds * 60)), $"{what} did not happen within {seconds} s of game time");
@@ -42,9 +54,11 @@ public sealed class ShellApp : IDisposable
     public Node? Find(string name) => App.Scenes.Root?.SelfAndDescendants().FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy);
 
     /// <summary>Taps the middle of a node, as a person would, and lets two frames pass.</summary>
-    public void Tap(Node node)
+    public void Tap(Node node) => Tap(new Vector2(node.Position.X, node.Position.Y));
+
+    /// <summary>Taps a point of the world, and lets two frames pass.</summary>
+    public void Tap(Vector2 at)
     {
-        var at = new Vector2(node.Position.X, node.Position.Y);
         App.Input.PointerDownAt(at);
         T.Frames(1);
         App.Input.PointerUpAt(at);

@@ -23,7 +23,8 @@ public class SoundNamesTests
     [Fact]
     public void No_cue_of_a_played_game_is_missing()
     {
-        using var shell = new ShellApp(sounds: new RealNames());
+        // A later start: through the intro and the main menu's Play to a normal game.
+        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Shell.PreferenceKeys.TutorialDone, true));
         var start = TableStart.Of(shell.App);
         start.Autoplay = true;
         var games = 0;

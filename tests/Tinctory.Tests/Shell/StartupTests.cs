@@ -26,8 +26,8 @@ public class StartupTests
         Assert.Equal(0.5f, s.GetFloat("SoundVolume"));
         Assert.Equal(0.5f, app.App.Audio.GetCategoryVolume(AudioPlayer.Music));
         Assert.Equal(0.5f, app.App.Audio.GetCategoryVolume(AudioPlayer.Sound));
-        // With no intro in this build the splash goes on to the main menu.
-        app.RunUntil(() => app.Scene == MainScene.Name, what: "the main menu");
+        // With no saved game the splash goes on to the intro.
+        app.RunUntil(() => app.Scene == IntroScene.Name, what: "the intro");
         Assert.Null(app.Find(SaveGameMenuController.Name));
         // Reading the mode before any game yields the empty text.
         Assert.Equal("", s.GetString("gameMode"));
@@ -89,7 +89,7 @@ public class StartupTests
             p.Protected.SetBool("1.0Done", true);
             p.Protected.SetString(SaveStateManager.Key, "{\"gameData\":{}}");
         }).Start();
-        app.RunUntil(() => app.Scene == MainScene.Name, what: "the main menu");
+        app.RunUntil(() => app.Scene == IntroScene.Name, what: "the intro");
         Assert.Null(app.Find(SaveGameMenuController.Name));
     }
 
@@ -143,7 +143,11 @@ public class StartupTests
     public void Every_key_the_start_up_and_a_game_write_has_the_kind_its_readers_expect()
     {
         using var app = new ShellApp().Start();
-        app.RunUntil(() => app.Scene == MainScene.Name);
+        // Through the intro, whose tap writes the first start's keys, into the tutorial's table.
+        app.RunUntil(() => IntroController.Instance is { canSkip: true }, what: "the intro");
+        app.Tap(app.Find("startText")!);
+        app.RunUntil(() => app.Scene == Tinctory.Table.Stall.GameScene.Name, what: "the tutorial game");
+        app.RunFor(3);
         foreach (var key in app.Store.Keys)
         {
             var known = PreferenceKeys.Find(key);

@@ -100,7 +100,7 @@ internal static class MarketSideArt
     }
 
     /// <summary>An iron street lamp on a post, its lantern lit.</summary>
-    private static void LampPost(SKCanvas canvas, float x, float foot, float top)
+    internal static void LampPost(SKCanvas canvas, float x, float foot, float top)
     {
         using var iron = Paints.Fill(new SKColor(34, 28, 36));
         canvas.DrawRect(SceneArt.Area(x - 7, foot, x + 7, top), iron);

@@ -26,6 +26,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where the font's glyph sheet is kept between runs; null makes it afresh each time.</summary>
     public string? CacheDir { get; init; }
+
+    /// <summary>Where the window's place, size and full-screen choice are kept between runs; null keeps nothing.</summary>
+    public string? PlacementFile { get; init; }
 }
 
 /// <summary>
@@ -59,8 +62,10 @@ public static class DesktopHost
             log.Info("Could not open a window (is there a display?).");
             return 1;
         }
-        if (options.Window is null) FitToScreen();
-        Raylib.SetWindowMinSize(240, 320);
+        var kept = options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null;
+        if (options.Window is null && kept is not null) Restore(kept, log);
+        else if (options.Window is null) FitToScreen();
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var clock = new RealClock(options.Speed);
@@ -92,6 +97,9 @@ public static class DesktopHost
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
+        var window = new WindowState(options.PlacementFile, log);
+        // The full screen kept from last time comes back once the window is up.
+        if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
         var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         var floor = new FrameStats();
         var fps = FrameCap.For(app);
@@ -103,12 +111,19 @@ public static class DesktopHost
         double? firstFrameMs = null;
         var startWall = clock.WallSeconds;
         var code = 0;
+        // Told only once the window has had the focus: a display without a window manager may never give it.
+        var seenFocus = false;
         while (!app.QuitRequested && !Raylib.WindowShouldClose())
         {
             var frameStart = BenchTimer.Timestamp();
             if (Raylib.IsWindowResized()) app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.BenchFrames is null && fps != FrameCap.For(app)) Raylib.SetTargetFPS(fps = FrameCap.For(app));
             input.Poll();
+            if (input.TakeFullScreenToggle()) window.Toggle();
+            var focused = Raylib.IsWindowFocused();
+            seenFocus |= focused;
+            if (seenFocus) app.SetFocused(focused);
+            window.Track();
             app.Frame();
             audio.Pump();
             if (cursorShown != app.CursorVisible)
@@ -157,6 +172,7 @@ public static class DesktopHost
             }
             if (lastFrame) break;
         }
+        window.Keep();
         if (bench is not null)
         {
             renderer.Recording = null;
@@ -169,6 +185,20 @@ public static class DesktopHost
                 ("largeObjectHeapMB", ProcessMemory.LargeObjectHeapMB())]));
         }
         return code;
+    }
+
+    private static void Restore(WindowPlacement kept, Log log)
+    {
+        Raylib.SetWindowSize(kept.Width, kept.Height);
+        if (kept.OnAMonitor())
+        {
+            Raylib.SetWindowPosition(kept.X, kept.Y);
+            log.Info($"Window: {kept.Width}x{kept.Height} at {kept.X},{kept.Y}, as it was left");
+            return;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - kept.Width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - kept.Height) / 2));
+        log.Info($"Window: {kept.Width}x{kept.Height} as it was left, in the middle of the screen (its old place is on no monitor now)");
     }
 
     private static void FitToScreen()

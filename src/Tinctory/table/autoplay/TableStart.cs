@@ -39,5 +39,12 @@ public sealed class TableStart
         sceneRoot.AddChild(new Node("MenuPlayer")).AddComponent(new MenuPlayer { ButtonName = button });
     }
 
+    /// <summary>Puts the built-in player into a scene that waits for a tap anywhere, to tap once <paramref name="ready"/> says the scene asks for it.</summary>
+    public void JoinTap(Node sceneRoot, Func<bool> ready)
+    {
+        if (!Autoplay) return;
+        sceneRoot.AddChild(new Node("TapPlayer")).AddComponent(new TapPlayer { Ready = ready });
+    }
+
     public GameDeal? PresetDeal => Replay?.Deal;
 }

@@ -58,8 +58,21 @@ public static class GameScene
         ui.GC = gc;
         customerController.GC = gc;
         interaction.GC = gc;
+        var gapMarker = KeyMark(root, "KeyGap", "keyGap");
+        // The arrow points down at the gap from the counter's edge.
+        gapMarker.Node.Rotation = 180;
+        controllers.AddComponent(new KeyboardController { focus = KeyMark(root, "KeyFocus", "keyFocus"), gapMarker = gapMarker }).GC = gc;
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
+    }
+
+    // A mark of where the keys are, above the cards, shown only while they hold one.
+    private static SpriteRenderer KeyMark(Node root, string name, string sprite)
+    {
+        var node = root.AddChild(new Node(name));
+        var mark = node.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 900 });
+        node.SetActive(false);
+        return mark;
     }
 
     // The alchemist works behind the counter where the market continues beside the stall, seen on wide windows.
