@@ -43,6 +43,7 @@ internal static partial class ServerApp
         services.AddSingleton(settings);
         services.AddSingleton<ScoreChangeFeed>();
         services.AddSingleton<DailyTableCache>();
+        services.AddSingleton<DailyDeals>();
         // The folder is claimed before anything in it is touched, so a second server changes nothing there.
         var ownership = settings.Postgres is null ? SqliteStore.TakeOwnership(settings.DataDirectory) : null;
         AddStorage(services, settings, ownership);

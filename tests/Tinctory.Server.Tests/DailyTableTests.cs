@@ -4,7 +4,10 @@ using Tinctory.Server.Tests.Support;
 
 namespace Tinctory.Server.Tests;
 
-/// <summary>One best entry per player and day, ranked by gold, then best potion, then the earlier upload.</summary>
+/// <summary>
+/// One best entry per player and day, ranked by gold, then best potion, then the earlier upload. The entries are
+/// written through the server's store, as accepted uploads are, so that any scores can be ranked.
+/// </summary>
 public sealed class DailyTableTests
 {
     private static readonly DateOnly Day = Today.Day;
@@ -38,7 +41,7 @@ public sealed class DailyTableTests
         foreach (var (name, gold, potion) in uploads)
         {
             ids[name] = await game.NewIdAsync();
-            await game.UploadOkAsync(ids[name], gold, potion, Day, name);
+            await server.StoreAsync(ids[name], gold, potion, Day, name);
             server.Clock.Advance(TimeSpan.FromSeconds(1));
         }
 
@@ -55,7 +58,7 @@ public sealed class DailyTableTests
     {
         await using var server = await TestServer.StartAsync(store);
         var names = new[] { "First", "Second", "Third" };
-        foreach (var name in names) await server.Game.UploadOkAsync(await server.Game.NewIdAsync(), 40, 10, Day, name);
+        foreach (var name in names) await server.StoreAsync(await server.Game.NewIdAsync(), 40, 10, Day, name);
 
         Assert.Equal(names, Tables.Names(await Tables.ReadAsync(server.Game, Day)));
     }
@@ -68,17 +71,17 @@ public sealed class DailyTableTests
         var game = server.Game;
         var rival = await game.NewIdAsync();
         var player = await game.NewIdAsync();
-        await game.UploadOkAsync(rival, 70, 10, Day, "Rival");
-        await game.UploadOkAsync(player, 60, 15, Day, "Player", "redmajor/blue3");
+        await server.StoreAsync(rival, 70, 10, Day, "Rival");
+        await server.StoreAsync(player, 60, 15, Day, "Player", "redmajor/blue3");
         var before = await game.TableAsync(Day);
 
         server.Clock.Advance(TimeSpan.FromMinutes(5));
-        await game.UploadOkAsync(player, 59, 30, Day, "Renamed");
-        await game.UploadOkAsync(player, 60, 15, Day, "Renamed");
+        await server.StoreAsync(player, 59, 30, Day, "Renamed");
+        await server.StoreAsync(player, 60, 15, Day, "Renamed");
         Assert.Equal(before, await game.TableAsync(Day));
         Assert.Equal(2, (await EntryAsync(game, player)).GetProperty("rank").GetInt32());
 
-        await game.UploadOkAsync(player, 75, 11, Day, "Renamed", "greenheavy/empty");
+        await server.StoreAsync(player, 75, 11, Day, "Renamed", "greenheavy/empty");
         var rows = await Tables.ReadAsync(game, Day);
         Assert.Equal([new Row(75, 11, 7511, "", "Renamed", "greenheavy/empty"), new Row(70, 10, 7010, "", "Rival", "blueminor/empty")], rows);
         var entry = await EntryAsync(game, player);
@@ -94,7 +97,7 @@ public sealed class DailyTableTests
     {
         await using var server = await TestServer.StartAsync(store);
         var id = await server.Game.NewIdAsync();
-        await server.Game.UploadOkAsync(id, 57, 21, Day, "MrPotion42", "blueminor/empty");
+        await server.StoreAsync(id, 57, 21, Day, "MrPotion42", "blueminor/empty");
 
         var (status, body) = await server.Game.EntryAsync(Day, id);
         Assert.Equal(HttpStatusCode.OK, status);
@@ -113,7 +116,7 @@ public sealed class DailyTableTests
         for (var i = 0; i < 103; i++)
         {
             ids.Add(await game.NewIdAsync());
-            await game.UploadOkAsync(ids[i], 500 - i, 10, Day, $"P{i}");
+            await server.StoreAsync(ids[i], 500 - i, 10, Day, $"P{i}");
         }
         var rows = await Tables.ReadAsync(game, Day);
         Assert.Equal(100, rows.Count);
@@ -121,15 +124,15 @@ public sealed class DailyTableTests
         Assert.Equal(103, (await EntryAsync(game, ids[102])).GetProperty("rank").GetInt32());
 
         // Below the hundredth row the table doesn't change; an entry that climbs into it does.
-        await game.UploadOkAsync(ids[101], 400, 10, Day, "P101");
+        await server.StoreAsync(ids[101], 400, 10, Day, "P101");
         Assert.Equal(rows, await Tables.ReadAsync(game, Day));
-        await game.UploadOkAsync(ids[102], 495, 11, Day, "Climber");
+        await server.StoreAsync(ids[102], 495, 11, Day, "Climber");
         rows = await Tables.ReadAsync(game, Day);
         Assert.Equal(100, rows.Count);
         Assert.Equal(["P0", "P1", "P2", "P3", "P4", "Climber", "P5"], Tables.Names(rows.Take(7)));
         Assert.Equal("P98", rows[^1].Playername);
         // A listed player improving in place changes the table too.
-        await game.UploadOkAsync(ids[50], 450, 99, Day, "P50");
+        await server.StoreAsync(ids[50], 450, 99, Day, "P50");
         Assert.Equal(new Row(450, 99, 45099, "", "P50", "blueminor/empty"), (await Tables.ReadAsync(game, Day))[51]);
     }
 

@@ -14,17 +14,18 @@ public sealed class HealthTests
         try
         {
             var id = await server.Game.NewIdAsync();
+            var won = WonGames.Find(Today.Day, 1);
             Assert.Equal((HttpStatusCode.OK, "Healthy"), await server.Game.GetAsync("/health"));
 
             var filler = disk.Fill();
             await WaitForHealthAsync(server, HttpStatusCode.ServiceUnavailable);
             // An upload on the full disk is refused, not acknowledged.
-            var (status, _) = await server.Game.UploadAsync(GameClient.Form(id, 40, 10, Today.Day));
+            var (status, _) = await server.Game.UploadAsync(GameClient.Form(id, won));
             Assert.Equal(HttpStatusCode.InternalServerError, status);
 
             File.Delete(filler);
             await WaitForHealthAsync(server, HttpStatusCode.OK);
-            await server.Game.UploadOkAsync(id, 41, 10, Today.Day);
+            await server.Game.UploadOkAsync(id, won);
         }
         finally
         {
@@ -44,12 +45,16 @@ public sealed class HealthTests
                 new Dictionary<string, string> { ["Logging__LogLevel__Default"] = "Warning", ["DOTNET_EnableWriteXorExecute"] = "0" },
                 "bash", "-c", "trap '' XFSZ; exec \"$0\" \"$@\"", "prlimit", $"--fsize={1 << 20}");
             using var game = new GameClient(await server.ListeningAsync(TimeSpan.FromSeconds(60)));
-            var id = await game.NewIdAsync();
+            // The server process runs on the real clock: the day is today. Every new player's upload adds a row.
+            var won = WonGames.Find(DateOnly.FromDateTime(TimeProvider.System.GetUtcNow().UtcDateTime), 1);
             Assert.Equal((HttpStatusCode.OK, "Healthy"), await game.GetAsync("/health"));
 
             var refused = false;
-            for (var score = 20; score < 100_000 && !refused; score++)
-                refused = (await game.UploadAsync(GameClient.Form(id, score, 10, Today.Day))).Status != HttpStatusCode.OK;
+            for (var i = 0; i < 100_000 && !refused; i++)
+            {
+                var (idStatus, id) = await game.GetAsync("/id/getID.php");
+                refused = idStatus != HttpStatusCode.OK || (await game.UploadAsync(GameClient.Form(id, won))).Status != HttpStatusCode.OK;
+            }
             Assert.True(refused, "the database never reached the limit");
 
             await WaitForHealthAsync(game, HttpStatusCode.ServiceUnavailable);

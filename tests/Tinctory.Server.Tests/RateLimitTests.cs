@@ -38,10 +38,11 @@ public sealed class RateLimitTests
         await using var server = await TestServer.StartAsync(Store.Sqlite, "--RateLimits:Uploads:Burst", "2", "--RateLimits:Uploads:PerHour", "10");
         var first = await server.Game.NewIdAsync();
         var late = await server.Game.NewIdAsync();
-        await server.Game.UploadOkAsync(first, 50, 10, Today.Day);
-        await server.Game.UploadOkAsync(first, 51, 10, Today.Day);
+        var won = WonGames.Find(Today.Day, 1);
+        await server.Game.UploadOkAsync(first, won);
+        await server.Game.UploadOkAsync(first, won);
 
-        var (status, _) = await server.Game.UploadAsync(GameClient.Form(late, 99, 10, Today.Day));
+        var (status, _) = await server.Game.UploadAsync(GameClient.Form(late, won));
         Assert.Equal(HttpStatusCode.TooManyRequests, status);
         Assert.Equal((HttpStatusCode.OK, "empty"), await server.Game.EntryAsync(Today.Day, late));
     }

@@ -29,15 +29,16 @@ public sealed class SharedDatabaseTests
         // The second server caches the empty table, then learns of the first server's upload by notification.
         Assert.Empty(await Tables.ReadAsync(second.Game, day));
         var id = await second.Game.NewIdAsync();
-        await first.Game.UploadOkAsync(id, 57, 21, day, "Shared");
+        var won = WonGames.Find(day, 1);
+        await first.Game.UploadOkAsync(id, won, "Shared");
         await WaitForAsync(async () => (await Tables.ReadAsync(second.Game, day)).Count == 1);
         Assert.Contains("\"rank\":1", (await first.Game.EntryAsync(day, id)).Body, StringComparison.Ordinal);
 
-        // The same player uploading through both at once: the best game wins, whatever the order.
-        var scores = Enumerable.Range(60, 40).ToList();
-        await Task.WhenAll(scores.Select(score => (score % 2 == 0 ? first : second).Game.UploadOkAsync(id, score, 10, day, "Shared")));
-        await WaitForAsync(async () => (await Tables.ReadAsync(second.Game, day)).Single().Score == 99);
-        Assert.Equal(99, (await Tables.ReadAsync(first.Game, day)).Single().Score);
+        // The same player's entries written through both stores at once: the best wins, whatever the order.
+        var scores = Enumerable.Range(won.Score + 1, 40).ToList();
+        await Task.WhenAll(scores.Select(score => (score % 2 == 0 ? first : second).StoreAsync(id, score, 10, day, "Shared")));
+        await WaitForAsync(async () => (await Tables.ReadAsync(second.Game, day)).Single().Score == scores[^1]);
+        Assert.Equal(scores[^1], (await Tables.ReadAsync(first.Game, day)).Single().Score);
         Assert.Equal(HttpStatusCode.OK, (await second.Game.GetAsync("/health")).Status);
     }
 

@@ -36,6 +36,8 @@ public sealed class StopTests
         // The server process runs on the real clock: the day is today.
         var day = DateOnly.FromDateTime(TimeProvider.System.GetUtcNow().UtcDateTime);
         var best = new ConcurrentDictionary<string, int>();
+        // Better and better won games of the day, each one an improvement on the one before.
+        var games = WonGames.Distinct(day, 8).OrderBy(g => g.Score).ThenBy(g => g.PotionScore).ToList();
         using (var server = await ServerProcess.StartAsync(dataDirectory, postgres, TestServer.Unlimited))
         {
             using var game = new GameClient(server.Address);
@@ -46,18 +48,19 @@ public sealed class StopTests
             var burst = ids.Select(id => Task.Run(async () =>
             {
                 // Each player uploads ever better games until the server goes away.
-                for (var score = 20; score < 2000; score++)
+                for (var i = 0; i < 2000; i++)
                 {
+                    var won = games[Math.Min(i, games.Count - 1)];
                     try
                     {
-                        var (status, _) = await game.UploadAsync(GameClient.Form(id, score, 10, day));
+                        var (status, _) = await game.UploadAsync(GameClient.Form(id, won));
                         if (status != HttpStatusCode.OK) return;
                     }
                     catch (HttpRequestException)
                     {
                         return;
                     }
-                    best[id] = score;
+                    best[id] = won.Score;
                     if (Interlocked.Increment(ref acknowledged) == StopAfterAcknowledged)
                     {
                         if (kill) server.Kill();

@@ -52,7 +52,7 @@ public sealed class TimeAndIdTests
         await using var server = await TestServer.StartAsync(Store.Sqlite);
         var game = server.Game;
         var id = await game.NewIdAsync();
-        await game.UploadOkAsync(id, 57, 21, Today.Day);
+        await game.UploadOkAsync(id, WonGames.Find(Today.Day, 1));
         await game.EntryAsync(Today.Day, id);
 
         var lines = server.Logs.Lines.ToList();

@@ -64,7 +64,8 @@ public sealed class UploadValidationTests
         { "not a form", id => new StringContent($"userID={id}&score=57", System.Text.Encoding.UTF8, "text/plain") },
         { "multipart form", id => Multipart(GameClient.Form(id, 57, 21, Today.Day)) },
         { "oversized form", id => Form(GameClient.Form(id, 57, 21, Today.Day).Append(new("padding", new string('p', 5000)))) },
-        { "oversized value", id => Form(GameClient.Form(id, 57, 21, Today.Day).Append(new("padding", new string('p', 300)))) },
+        { "oversized value", id => Form(GameClient.Form(id, 57, 21, Today.Day).Append(new("padding", new string('p', 600)))) },
+        { "moves twice", id => Form(GameClient.Form(id, 57, 21, Today.Day, moves: "skip").Append(new("moves", "skip"))) },
     };
 
     [Theory]
@@ -89,7 +90,7 @@ public sealed class UploadValidationTests
         await using var server = await TestServer.StartAsync(store);
         var forged = "AAAAAAAAAAAAAAAAAAAAAA";
 
-        var (status, body) = await server.Game.UploadAsync(GameClient.Form(forged, 57, 21, Today.Day));
+        var (status, body) = await server.Game.UploadAsync(GameClient.Form(forged, WonGames.Find(Today.Day, 1)));
         Assert.Equal((HttpStatusCode.Forbidden, "unknown player ID"), (status, body));
         Assert.Equal((HttpStatusCode.Forbidden, "unknown player ID"), await server.Game.EntryAsync(Today.Day, forged));
         Assert.Equal("""{"scores":[]}""", (await server.Game.TableAsync(Today.Day)).Body);
@@ -125,7 +126,7 @@ public sealed class UploadValidationTests
         Assert.Equal((HttpStatusCode.OK, "empty"), await server.Game.EntryAsync(Today.Day, id));
         Assert.Equal("""{"scores":[]}""", (await server.Game.TableAsync(Today.Day)).Body);
         // The real upload still goes through: the table survived every attempt.
-        await server.Game.UploadOkAsync(id, 57, 21, Today.Day);
+        await server.Game.UploadOkAsync(id, WonGames.Find(Today.Day, 1));
         Assert.Single(await Tables.ReadAsync(server.Game, Today.Day));
     }
 

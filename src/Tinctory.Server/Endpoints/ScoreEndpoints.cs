@@ -6,15 +6,17 @@ using Tinctory.Server.Operations;
 using Tinctory.Server.Players;
 using Tinctory.Server.Scores;
 using Tinctory.Server.Storage;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Server.Endpoints;
 
-/// <summary>Daily score uploads, the day's table and a player's own entry.</summary>
+/// <summary>Daily score uploads, checked by replaying their moves; the day's table, a player's own entry and a listed game.</summary>
 internal static class ScoreEndpoints
 {
     private const string UploadPath = "/alchemist/uploadDailyScore.php";
     private const string TablePath = "/alchemist/displayDailyScores.php";
     private const string EntryPath = "/alchemist/getUserScore.php";
+    private const string ReplayPath = "/alchemist/dailyReplay";
 
     public static void Map(IEndpointRouteBuilder app)
     {
@@ -24,6 +26,8 @@ internal static class ScoreEndpoints
         Methods.RefuseOthers(app, TablePath, Methods.Read);
         app.MapMethods(EntryPath, Methods.Read, Entry);
         Methods.RefuseOthers(app, EntryPath, Methods.Read);
+        app.MapMethods(ReplayPath, Methods.Read, Replay);
+        Methods.RefuseOthers(app, ReplayPath, Methods.Read);
     }
 
     private static async Task Upload(HttpContext context)
@@ -49,6 +53,12 @@ internal static class ScoreEndpoints
         if (UploadForm.Parse(form, clock.GetUtcNow(), out var error) is not { } score)
         {
             await TextReplies.RefuseAsync(context, 400, error);
+            return;
+        }
+        if (ReplayedGame.Check(score, context.RequestServices.GetRequiredService<DailyDeals>().For(score.Day)) is { } unverified)
+        {
+            RequestLog.SetOutcome(context, "Unverified");
+            await TextReplies.RefuseAsync(context, 422, unverified);
             return;
         }
         var outcome = await context.RequestServices.GetRequiredService<IScoreStore>().UploadAsync(score, context.RequestAborted);
@@ -88,6 +98,43 @@ internal static class ScoreEndpoints
         if (!lookup.KnownPlayer) await TextReplies.RefuseAsync(context, 403, "unknown player ID");
         else if (lookup.Entry is { } entry) await TextReplies.WriteAsync(context, 200, Replies.Entry(entry), TextReplies.Json);
         else await TextReplies.WriteAsync(context, 200, Replies.NoEntry);
+    }
+
+    private static async Task Replay(HttpContext context)
+    {
+        var query = context.Request.Query;
+        if (!TryReadDay(query, out var day, out var error))
+        {
+            await TextReplies.RefuseAsync(context, 400, error);
+            return;
+        }
+        var rankText = query["rank"];
+        if (rankText.Count != 1 || !ScoreRules.TryParseWhole(rankText[0]!, out var rank) || rank is < 1 or > ScoreRules.TableRows)
+        {
+            await TextReplies.RefuseAsync(context, 400, $"rank must be given once, a whole number from 1 to {ScoreRules.TableRows}");
+            return;
+        }
+        var services = context.RequestServices;
+        var game = await services.GetRequiredService<IScoreStore>().ReadGameAsync(day, rank, context.RequestAborted);
+        if (game is null)
+        {
+            await TextReplies.RefuseAsync(context, 404, "the day's table has no entry at that rank");
+            return;
+        }
+        if (game.Moves.Length == 0)
+        {
+            await TextReplies.RefuseAsync(context, 404, "that entry was stored before the moves of games were kept");
+            return;
+        }
+        var deal = services.GetRequiredService<DailyDeals>().For(day);
+        var moves = game.Moves.Split(ReplayedGame.Separator);
+        // Every stored game was replayed before it was kept; one that no longer replays means the rules changed.
+        if (!GameReplay.TryReplay(deal, moves, out var outcome, out error))
+        {
+            await TextReplies.RefuseAsync(context, 500, "the stored game no longer replays: " + error);
+            return;
+        }
+        await TextReplies.WriteAsync(context, 200, Replies.GameLine(day, rank, game, deal, moves, outcome), TextReplies.Json);
     }
 
     /// <summary>year, month and day, each given once, together a calendar date.</summary>

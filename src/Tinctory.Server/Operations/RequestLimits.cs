@@ -34,7 +34,8 @@ internal static class RequestLimits
     {
         options.ValueCountLimit = 16;
         options.KeyLengthLimit = 64;
-        options.ValueLengthLimit = 256;
+        // The longest value is an upload's moves: 52 cards at four characters each and a few skips at five.
+        options.ValueLengthLimit = 512;
         options.BufferBody = false;
     }
 }

@@ -1,6 +1,9 @@
 namespace Tinctory.Server.Scores;
 
-/// <summary>One validated upload: a won daily game of one player on one day.</summary>
+/// <summary>
+/// One validated upload: a won daily game of one player on one day, with its moves in the replay format joined by
+/// commas (empty until the moves are checked against the day's deal).
+/// </summary>
 internal sealed record DailyScore(
     byte[] PlayerHash,
     string ShortPlayer,
@@ -10,7 +13,11 @@ internal sealed record DailyScore(
     int CombinedScore,
     string Username,
     string PotionIconData,
-    long UploadedAtMicros);
+    long UploadedAtMicros,
+    string Moves);
+
+/// <summary>An entry of a day's table with the moves that won it, as the replay request serves it.</summary>
+internal sealed record StoredGame(string Username, int Score, int PotionScore, string Moves);
 
 /// <summary>
 /// Where an entry stands in its day's table: more gold first, then the better best potion, then the earlier

@@ -1,10 +1,14 @@
+using Tinctory.Table;
 using Tinctory.Table.Rules;
 
 namespace Tinctory.Server.Scores;
 
-/// <summary>The scores a daily game earns, worked out by replaying its game line with the rules the table plays.</summary>
+/// <summary>The scores a daily game earns, worked out by replaying its moves with the rules the table plays.</summary>
 internal static class ReplayedGame
 {
+    /// <summary>How an upload joins its moves ("0@0,2@1,skip,...").</summary>
+    public const char Separator = ',';
+
     /// <summary>
     /// The gold, best potion and combined score of a won game line; false with the reason when the line is no legal
     /// whole game or the game was lost (only won games are ranked).
@@ -12,7 +16,15 @@ internal static class ReplayedGame
     public static bool TryScores(string gameLine, out int score, out int potionScore, out int combinedScore, out string error)
     {
         (score, potionScore, combinedScore) = (0, 0, 0);
-        if (!GameReplay.TryReplay(gameLine, out var outcome, out error)) return false;
+        return GameLine.TryParse(gameLine, out var deal, out var moves, out error)
+            && TryScores(deal, moves, out score, out potionScore, out combinedScore, out error);
+    }
+
+    public static bool TryScores(GameDeal deal, IReadOnlyList<string> moves, out int score, out int potionScore,
+        out int combinedScore, out string error)
+    {
+        (score, potionScore, combinedScore) = (0, 0, 0);
+        if (!GameReplay.TryReplay(deal, moves, out var outcome, out error)) return false;
         if (!outcome.Won)
         {
             error = "the game was not won";
@@ -21,5 +33,23 @@ internal static class ReplayedGame
         (score, potionScore) = (outcome.TotalScore, outcome.BestPotion);
         combinedScore = CombinedScore.Of(score, potionScore);
         return true;
+    }
+
+    /// <summary>
+    /// Why the upload is no won game of its day's deal with exactly its scores, as one line; null when it is.
+    /// </summary>
+    public static string? Check(DailyScore upload, GameDeal deal)
+    {
+        if (upload.Moves.Length == 0) return "the upload carries no moves";
+        foreach (var c in upload.Moves)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '@' or Separator))
+                return "moves must be moves in the replay format joined by commas";
+        var day = upload.Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (!TryScores(deal, upload.Moves.Split(Separator), out var score, out var potion, out var combined, out var error))
+            return $"the moves are no won game of the daily deal of {day}: {error}";
+        if ((score, potion, combined) != (upload.Score, upload.PotionScore, upload.CombinedScore))
+            return $"the moves give score {score}, potionScore {potion} and combinedScore {combined}, " +
+                $"not the uploaded {upload.Score}, {upload.PotionScore} and {upload.CombinedScore}";
+        return null;
     }
 }

@@ -1,5 +1,8 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
+using Tinctory.Table;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Server.Scores;
 
@@ -51,6 +54,49 @@ internal static class Replies
             json.WriteEndObject();
             json.WriteEndObject();
         }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// A ranked entry's game as one line of the built-in player's replay format (the deal and the moves, with the
+    /// outcome the replay gave), followed by a line break.
+    /// </summary>
+    public static byte[] GameLine(DateOnly day, int rank, StoredGame game, GameDeal deal, IReadOnlyList<string> moves, ReplayOutcome outcome)
+    {
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("game", 0);
+            json.WriteString("mode", "daily");
+            json.WriteString("date", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            json.WriteNumber("rank", rank);
+            json.WriteString("playername", game.Username);
+            json.WriteBoolean("won", outcome.Won);
+            json.WriteNumber("potions", outcome.Potions);
+            json.WriteNumber("totalScore", outcome.TotalScore);
+            json.WriteNumber("bestPotion", outcome.BestPotion);
+            // The player's own time is not uploaded; a replay keeps its own pace.
+            json.WriteNumber("simSeconds", 0);
+            json.WriteStartObject("deal");
+            json.WriteStartArray("decks");
+            foreach (var deck in deal.Decks)
+            {
+                json.WriteStartArray();
+                foreach (var code in deck) json.WriteStringValue(code);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+            json.WriteStartArray("wishes");
+            foreach (var wish in deal.Wishes) json.WriteStringValue(wish);
+            json.WriteEndArray();
+            json.WriteEndObject();
+            json.WriteStartArray("moves");
+            foreach (var move in moves) json.WriteStringValue(move);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
         return buffer.WrittenSpan.ToArray();
     }
 }

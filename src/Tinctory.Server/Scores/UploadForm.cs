@@ -3,14 +3,25 @@ using Tinctory.Server.Players;
 
 namespace Tinctory.Server.Scores;
 
-/// <summary>Reads the seven fields of a daily score upload and checks each against what a game can send.</summary>
+/// <summary>
+/// Reads the seven fields of a daily score upload and checks each against what a game can send, and takes its
+/// moves as they stand (<see cref="ReplayedGame.Check"/> judges them against the day's deal).
+/// </summary>
 internal static class UploadForm
 {
     public static readonly string[] Fields =
         ["userID", "score", "potionScore", "combinedScore", "username", "date", "potionIconData"];
 
+    public const string MovesField = "moves";
+
     public static DailyScore? Parse(IFormCollection form, DateTimeOffset serverNow, out string error)
     {
+        var moves = form[MovesField];
+        if (moves.Count > 1)
+        {
+            error = $"field {MovesField} given more than once";
+            return null;
+        }
         var values = new string[Fields.Length];
         for (var i = 0; i < Fields.Length; i++)
         {
@@ -40,7 +51,7 @@ internal static class UploadForm
         {
             var micros = (serverNow.UtcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMicrosecond;
             return new DailyScore(PlayerId.Hash(id), PlayerId.Shorten(id), day, score, potionScore, combined,
-                username, icon, micros);
+                username, icon, micros, moves.Count == 1 ? moves[0] ?? "" : "");
         }
         return null;
     }

@@ -20,6 +20,9 @@ internal interface IScoreStore : IAsyncDisposable
     /// <summary>The day's best entries, ranked, at most <see cref="ScoreRules.TableRows"/>.</summary>
     Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day, CancellationToken ct);
 
+    /// <summary>The entry at a rank of the day's table (from 1), or null when the table is shorter.</summary>
+    Task<StoredGame?> ReadGameAsync(DateOnly day, int rank, CancellationToken ct);
+
     Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct);
 
     /// <summary>Throws when the store can't take a write (a small one, that changes nothing else).</summary>

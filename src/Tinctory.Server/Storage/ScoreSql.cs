@@ -13,6 +13,13 @@ internal static class ScoreSql
         LIMIT 100
         """;
 
+    public const string Game = """
+        SELECT username, score, potion_score, moves
+        FROM scores WHERE day = @day
+        ORDER BY score DESC, potion_score DESC, uploaded_at, seq
+        LIMIT 1 OFFSET @skip
+        """;
+
     /// <summary>The player's row, their entry of the day if any, and how many entries of the day rank above it.</summary>
     public const string Entry = """
         SELECT p.player_key, s.score, s.potion_score, s.combined_score, s.username, s.icon_data,
@@ -36,6 +43,17 @@ internal static class ScoreSql
             rows.Add(new TableRow(reader.GetInt64(0), key, reader.GetInt32(5), reader.GetString(6), reader.GetString(7)));
         }
         return rows;
+    }
+
+    public static async Task<StoredGame?> ReadGameAsync(DbConnection connection, DateOnly day, int rank, CancellationToken ct)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = Game;
+        Add(command, "day", ScoreRules.DayKey(day));
+        Add(command, "skip", rank - 1);
+        await using var reader = await command.ExecuteReaderAsync(ct);
+        if (!await reader.ReadAsync(ct)) return null;
+        return new StoredGame(reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetString(3));
     }
 
     public static async Task<EntryLookup> ReadEntryAsync(DbConnection connection, byte[] playerHash, DateOnly day, CancellationToken ct)

@@ -4,6 +4,9 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
+using Tinctory.Server.Players;
+using Tinctory.Server.Scores;
+using Tinctory.Server.Storage;
 
 namespace Tinctory.Server.Tests.Support;
 
@@ -74,6 +77,19 @@ public sealed class TestServer : IAsyncDisposable
         await ServerApp.StartAsync(app);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
         return new TestServer(app, dataDirectory, owned, clock, logs, new Uri(address), postgres);
+    }
+
+    /// <summary>
+    /// Writes an entry through the server's own store, as an accepted upload is written, for the tests of ranking
+    /// and caching that want scores no single game of the day gives; uploads themselves carry real games.
+    /// </summary>
+    public async Task StoreAsync(string id, int score, int potionScore, DateOnly day, string username = "Player",
+        string icon = "blueminor/empty")
+    {
+        var micros = (Clock.GetUtcNow().UtcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMicrosecond;
+        var entry = new DailyScore(PlayerId.Hash(id), PlayerId.Shorten(id), day, score, potionScore,
+            Tinctory.Table.Rules.CombinedScore.Of(score, potionScore), username, icon, micros, "");
+        Assert.NotEqual(UploadOutcome.UnknownPlayer, await Service<IScoreStore>().UploadAsync(entry, CancellationToken.None));
     }
 
     public async ValueTask DisposeAsync()

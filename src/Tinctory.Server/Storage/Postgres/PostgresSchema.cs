@@ -33,6 +33,8 @@ internal static class PostgresSchema
         CREATE TABLE health (id integer PRIMARY KEY CHECK (id = 1), checks bigint NOT NULL);
         INSERT INTO health (id, checks) VALUES (1, 0);
         """,
+        // The moves of each entry, for replaying it; entries stored before they were kept have none.
+        "ALTER TABLE scores ADD COLUMN moves text NOT NULL DEFAULT ''",
     ];
 
     /// <summary>The write that /health makes to see that the database still takes writes.</summary>
@@ -46,12 +48,12 @@ internal static class PostgresSchema
     public const string Upload = """
         WITH p AS (SELECT player_key FROM players WHERE id_hash = @hash),
         up AS (
-          INSERT INTO scores AS s (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq)
-          SELECT @day, p.player_key, @score, @potion, @combined, @name, @icon, @at, nextval('scores_seq') FROM p
+          INSERT INTO scores AS s (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq, moves)
+          SELECT @day, p.player_key, @score, @potion, @combined, @name, @icon, @at, nextval('scores_seq'), @moves FROM p
           ON CONFLICT (day, player_key) DO UPDATE SET
             score = EXCLUDED.score, potion_score = EXCLUDED.potion_score, combined_score = EXCLUDED.combined_score,
             username = EXCLUDED.username, icon_data = EXCLUDED.icon_data, uploaded_at = EXCLUDED.uploaded_at,
-            seq = EXCLUDED.seq
+            seq = EXCLUDED.seq, moves = EXCLUDED.moves
           WHERE EXCLUDED.score > s.score OR (EXCLUDED.score = s.score AND EXCLUDED.potion_score > s.potion_score)
           RETURNING s.seq)
         SELECT p.player_key, up.seq FROM p LEFT JOIN up ON true

@@ -64,6 +64,12 @@ internal sealed class PostgresStore(NpgsqlDataSource database, ScoreChangeFeed f
         return await ScoreSql.ReadTableAsync(connection, day, ct);
     }
 
+    public async Task<StoredGame?> ReadGameAsync(DateOnly day, int rank, CancellationToken ct)
+    {
+        await using var connection = await database.OpenConnectionAsync(ct);
+        return await ScoreSql.ReadGameAsync(connection, day, rank, ct);
+    }
+
     public async Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct)
     {
         await using var connection = await database.OpenConnectionAsync(ct);

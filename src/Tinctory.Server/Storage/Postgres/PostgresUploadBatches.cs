@@ -106,6 +106,7 @@ internal sealed partial class PostgresUploadBatches : IAsyncDisposable
         p.AddWithValue("name", score.Username);
         p.AddWithValue("icon", score.PotionIconData);
         p.AddWithValue("at", score.UploadedAtMicros);
+        p.AddWithValue("moves", score.Moves);
         return command;
     }
 

@@ -26,5 +26,7 @@ internal static class SqliteSchema
         CREATE TABLE health (id INTEGER PRIMARY KEY CHECK (id = 1), checks INTEGER NOT NULL);
         INSERT INTO health (id, checks) VALUES (1, 0);
         """,
+        // The moves of each entry, for replaying it; entries stored before they were kept have none.
+        "ALTER TABLE scores ADD COLUMN moves TEXT NOT NULL DEFAULT ''",
     ];
 }

@@ -59,6 +59,9 @@ internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bo
     public Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day, CancellationToken ct) =>
         ReadAsync(connection => ScoreSql.ReadTableAsync(connection, day, ct), ct);
 
+    public Task<StoredGame?> ReadGameAsync(DateOnly day, int rank, CancellationToken ct) =>
+        ReadAsync(connection => ScoreSql.ReadGameAsync(connection, day, rank, ct), ct);
+
     public Task<EntryLookup> ReadEntryAsync(byte[] playerHash, DateOnly day, CancellationToken ct) =>
         ReadAsync(connection => ScoreSql.ReadEntryAsync(connection, playerHash, day, ct), ct);
 

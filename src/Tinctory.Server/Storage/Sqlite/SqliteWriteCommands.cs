@@ -21,13 +21,13 @@ internal sealed class SqliteWriteCommands : IDisposable
         _findEntry = Prepare(connection,
             "SELECT score, potion_score, uploaded_at, seq FROM scores WHERE day = @day AND player_key = @player", "day", "player");
         _upsert = Prepare(connection, """
-            INSERT INTO scores (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq)
-            VALUES (@day, @player, @score, @potion, @combined, @name, @icon, @at, @seq)
+            INSERT INTO scores (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq, moves)
+            VALUES (@day, @player, @score, @potion, @combined, @name, @icon, @at, @seq, @moves)
             ON CONFLICT (day, player_key) DO UPDATE SET
               score = excluded.score, potion_score = excluded.potion_score, combined_score = excluded.combined_score,
               username = excluded.username, icon_data = excluded.icon_data, uploaded_at = excluded.uploaded_at,
-              seq = excluded.seq
-            """, "day", "player", "score", "potion", "combined", "name", "icon", "at", "seq");
+              seq = excluded.seq, moves = excluded.moves
+            """, "day", "player", "score", "potion", "combined", "name", "icon", "at", "seq", "moves");
         _health = Prepare(connection, "UPDATE health SET checks = checks + 1 WHERE id = 1");
         _all = [_insertPlayer, _findPlayer, _findEntry, _upsert, _health];
         using var max = connection.CreateCommand();
@@ -79,6 +79,7 @@ internal sealed class SqliteWriteCommands : IDisposable
         p["@icon"].Value = upload.PotionIconData;
         p["@at"].Value = upload.UploadedAtMicros;
         p["@seq"].Value = sequence;
+        p["@moves"].Value = upload.Moves;
         _upsert.ExecuteNonQuery();
         changes.Add(new ScoreChange(upload.Day, player,
             new RankKey(upload.Score, upload.PotionScore, upload.UploadedAtMicros, sequence)));

@@ -1,0 +1,93 @@
+using Tinctory.Server.Scores;
+using Tinctory.Table;
+using Tinctory.Table.Rules;
+
+namespace Tinctory.Server.Tests.Support;
+
+/// <summary>A won game of a day's deal and what it scores, as an honest player would upload it.</summary>
+public sealed record WonGame(DateOnly Day, int Score, int PotionScore, IReadOnlyList<string> MoveList)
+{
+    public string Moves => string.Join(',', MoveList);
+}
+
+/// <summary>
+/// Finds won games of any day's deal with the rules library: a depth-first search over the legal moves in an order
+/// drawn from a seed, so that different seeds give different games (and mostly different scores).
+/// </summary>
+public static class WonGames
+{
+    private const int Budget = 2_000;
+    private const int TriesPerPotion = 3;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(DateOnly, int), WonGame> Found = new();
+
+    public static WonGame Find(DateOnly day, int seed) => Found.GetOrAdd((day, seed), key => Search(key.Item1, key.Item2));
+
+    private static WonGame Search(DateOnly day, int seed)
+    {
+        var deal = new DailyDeals().For(day);
+        for (var attempt = 0; ; attempt++)
+        {
+            var random = new Random(seed * 7919 + attempt);
+            var moves = new List<string>();
+            var budget = Budget;
+            if (Search(TableGame.Deal(deal), random, moves, ref budget))
+            {
+                Assert.True(ReplayedGame.TryScores(deal, moves, out var score, out var potion, out _, out var error), error);
+                return new WonGame(day, score, potion, moves);
+            }
+            Assert.True(attempt < 20, $"no won game of {day} found");
+        }
+    }
+
+    /// <summary>Several games of the day with scores different from each other.</summary>
+    public static List<WonGame> Distinct(DateOnly day, int count)
+    {
+        var games = new List<WonGame>();
+        for (var seed = 1; games.Count < count; seed++)
+        {
+            var game = Find(day, seed);
+            if (!games.Exists(g => (g.Score, g.PotionScore) == (game.Score, game.PotionScore))) games.Add(game);
+            Assert.True(seed < count * 20, $"only {games.Count} different scores of {day} found");
+        }
+        return games;
+    }
+
+    /// <summary>Tries a few of the potions that can be served next, found in random order, and goes on from each.</summary>
+    private static bool Search(TableGame game, Random random, List<string> moves, ref int budget)
+    {
+        if (game.Outcome == TableOutcome.Won) return true;
+        if (--budget < 0) return false;
+        foreach (var (state, potionMoves) in NextPotions(game.State(), game.Potions, [], random).Take(TriesPerPotion))
+        {
+            moves.AddRange(potionMoves);
+            if (Search(TableGame.Resume(state), random, moves, ref budget)) return true;
+            moves.RemoveRange(moves.Count - potionMoves.Count, potionMoves.Count);
+        }
+        return false;
+    }
+
+    /// <summary>The ways of laying the next potion (after a skip or not) that do not end the game lost, in random order.</summary>
+    private static IEnumerable<(TableState, List<string>)> NextPotions(TableState state, int potions, List<string> moves, Random random)
+    {
+        var rowCount = state.Row.Count;
+        var options = new List<Move>();
+        for (var stack = 0; stack < 4; stack++)
+            for (var at = 0; at <= rowCount; at++)
+                options.Add(new Move(stack, at));
+        options.Add(Move.SkipCustomer);
+        random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(options));
+        foreach (var move in options)
+        {
+            var next = TableGame.Resume(state);
+            if (next.WhyNot(move) is not null) continue;
+            if (move.Skip) next.Skip();
+            else next.Play(move.Stack, move.At);
+            if (next.Outcome == TableOutcome.Failed) continue;
+            List<string> nextMoves = [.. moves, move.ToString()];
+            if (next.Outcome == TableOutcome.Won || next.Potions > potions) yield return (next.State(), nextMoves);
+            else
+                foreach (var served in NextPotions(next.State(), potions, nextMoves, random)) yield return served;
+        }
+    }
+}
