@@ -112,10 +112,12 @@ public static class UIUtility
     /// <summary>Switches the collider of every object tagged "button" on or off.</summary>
     public static void ToggleButtons(bool active)
     {
-        foreach (var root in GameApp.Current.Roots)
-            foreach (var node in root.SelfAndDescendants())
-                if (node.Tag == "button" && node.GetComponent<BoxCollider>() is { } collider)
-                    collider.Enabled = active;
+        var roots = GameApp.Current.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            roots[i].Visit(active, static (node, on) =>
+            {
+                if (node.Tag == "button" && node.GetComponent<BoxCollider>() is { } collider) collider.Enabled = on;
+            });
     }
 
     /// <summary>Shakes an object about its place with a damped random offset; a second shake while one runs is dropped.</summary>

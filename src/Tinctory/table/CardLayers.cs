@@ -6,35 +6,36 @@ namespace Tinctory.Table;
 /// </summary>
 public static class CardLayers
 {
+    private static readonly (CardPart Part, int Offset)[] BackOffsets = [(CardPart.Card, 0), (CardPart.StackShadow, -1)];
+
+    private static readonly (CardPart Part, int Offset)[] FaceOffsets =
+    [
+        (CardPart.Card, 0),
+        (CardPart.Ingredient, 1),
+        (CardPart.Corner, 2),
+        (CardPart.CornerIcon, 2),
+        (CardPart.LabelLeft, 2),
+        (CardPart.LabelRight, 2),
+        (CardPart.CardText, 3),
+        (CardPart.Icon, 3),
+        (CardPart.LabelLeftIcon, 3),
+        (CardPart.LabelRightIcon, 3),
+        (CardPart.LabelCenterIcon, 3),
+        (CardPart.StackShadow, -1),
+        (CardPart.DragShadow, -1),
+    ];
+
     /// <summary>
-    /// The order of every part the card sets. A face-down stack card sets only its body and its
-    /// stack shadow; its other parts keep whatever order they have.
+    /// Every part the card sets, with its order above the card's layer. A face-down stack card sets only its
+    /// body and its stack shadow; its other parts keep whatever order they have.
     /// </summary>
+    public static ReadOnlySpan<(CardPart Part, int Offset)> Offsets(bool isCardBack) => isCardBack ? BackOffsets : FaceOffsets;
+
+    /// <summary>The order of every part the card sets, for <paramref name="layer"/>.</summary>
     public static IReadOnlyDictionary<CardPart, int> For(int layer, bool isCardBack)
     {
-        if (isCardBack)
-        {
-            return new Dictionary<CardPart, int>
-            {
-                [CardPart.Card] = layer,
-                [CardPart.StackShadow] = layer - 1,
-            };
-        }
-        return new Dictionary<CardPart, int>
-        {
-            [CardPart.Card] = layer,
-            [CardPart.Ingredient] = layer + 1,
-            [CardPart.Corner] = layer + 2,
-            [CardPart.CornerIcon] = layer + 2,
-            [CardPart.LabelLeft] = layer + 2,
-            [CardPart.LabelRight] = layer + 2,
-            [CardPart.CardText] = layer + 3,
-            [CardPart.Icon] = layer + 3,
-            [CardPart.LabelLeftIcon] = layer + 3,
-            [CardPart.LabelRightIcon] = layer + 3,
-            [CardPart.LabelCenterIcon] = layer + 3,
-            [CardPart.StackShadow] = layer - 1,
-            [CardPart.DragShadow] = layer - 1,
-        };
+        var orders = new Dictionary<CardPart, int>();
+        foreach (var (part, offset) in Offsets(isCardBack)) orders[part] = layer + offset;
+        return orders;
     }
 }

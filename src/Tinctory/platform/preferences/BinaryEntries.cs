@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Text;
 
 namespace Tinctory.Platform.Preferences;
@@ -10,21 +12,51 @@ internal static class BinaryEntries
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> entries)
+    /// <summary>Writes the entries in the order of <paramref name="keys"/> (every key of theirs, ordinal order).</summary>
+    public static void Write(IReadOnlyDictionary<string, PreferenceValue> entries, IReadOnlyList<string> keys, IBufferWriter<byte> output)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new BinaryWriter(buffer, StrictUtf8, leaveOpen: true))
+        WriteInt(output, entries.Count);
+        foreach (var key in keys)
         {
-            writer.Write(entries.Count);
-            foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-            {
-                writer.Write(key);
-                writer.Write((byte)value.Kind);
-                if (value.Kind == PreferenceKind.String) writer.Write(value.AsString);
-                else writer.Write(value.Bits);
-            }
+            var value = entries[key];
+            WriteString(output, key);
+            output.GetSpan(1)[0] = (byte)value.Kind;
+            output.Advance(1);
+            if (value.Kind != PreferenceKind.String) WriteInt(output, value.Bits);
+            else if (value.Utf8 is { } utf8) WriteBytes(output, utf8.Bytes);
+            else WriteString(output, value.AsString);
         }
-        return buffer.ToArray();
+    }
+
+    // As BinaryWriter writes them: an int32 little-endian; a string as its UTF-8 length (7 bits a byte) and bytes.
+    private static void WriteInt(IBufferWriter<byte> output, int value)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(output.GetSpan(4), value);
+        output.Advance(4);
+    }
+
+    private static void WriteString(IBufferWriter<byte> output, string text)
+    {
+        var length = StrictUtf8.GetByteCount(text);
+        WriteLength(output, length);
+        StrictUtf8.GetBytes(text, output.GetSpan(length));
+        output.Advance(length);
+    }
+
+    private static void WriteBytes(IBufferWriter<byte> output, ReadOnlySpan<byte> bytes)
+    {
+        WriteLength(output, bytes.Length);
+        output.Write(bytes);
+    }
+
+    private static void WriteLength(IBufferWriter<byte> output, int length)
+    {
+        var span = output.GetSpan(5);
+        var n = 0;
+        var v = (uint)length;
+        for (; v >= 0x80; v >>= 7) span[n++] = (byte)(v | 0x80);
+        span[n++] = (byte)v;
+        output.Advance(n);
     }
 
     public static Dictionary<string, PreferenceValue>? TryRead(byte[] bytes)

@@ -45,7 +45,7 @@ internal sealed class GenerationFiles(string currentPath)
     /// Writes <paramref name="bytes"/> to the temp file and flushes it to the disk, copies the current file to
     /// <c>.prev</c> (replacing an older one), then renames the temp file over the current one.
     /// </summary>
-    public void Write(byte[] bytes)
+    public void Write(ReadOnlyMemory<byte> bytes)
     {
         try
         {
@@ -73,14 +73,14 @@ internal sealed class GenerationFiles(string currentPath)
     /// Creates or replaces <paramref name="path"/> with <paramref name="bytes"/> and flushes it to the disk. Readers
     /// may look at it meanwhile (a reader beside the game sees an unfinished file, which fails its check).
     /// </summary>
-    public static void WriteFlushed(string path, byte[] bytes, UnixFileMode? unixMode = null)
+    public static void WriteFlushed(string path, ReadOnlyMemory<byte> bytes, UnixFileMode? unixMode = null)
     {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
         if (unixMode is { } mode && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
         WriteErrors.Run(() =>
         {
             using var stream = new FileStream(path, options);
-            stream.Write(bytes);
+            stream.Write(bytes.Span);
             stream.Flush(flushToDisk: true);
         });
     }

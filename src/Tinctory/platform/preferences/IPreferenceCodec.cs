@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tinctory.Platform.Preferences;
 
 /// <summary>What reading one preference file gave: its entries, or why it was rejected.</summary>
@@ -20,6 +22,9 @@ internal interface IPreferenceCodec
     /// <summary>Never throws on bad content; reports the problem instead.</summary>
     DecodeResult Decode(byte[] data);
 
-    /// <summary>May throw I/O errors (creating a key file, say); the store logs them.</summary>
-    byte[] Encode(IReadOnlyDictionary<string, PreferenceValue> entries);
+    /// <summary>
+    /// Writes the file bytes into <paramref name="output"/> (emptied first, so that one buffer serves save after
+    /// save). May throw I/O errors (creating a key file, say); the store logs them.
+    /// </summary>
+    void Encode(IReadOnlyDictionary<string, PreferenceValue> entries, ArrayBufferWriter<byte> output);
 }

@@ -117,7 +117,8 @@ internal sealed class InstallationKey(string path, Log log)
     private static void Store(string file, byte[] key, bool replace)
     {
         var temp = file + ".tmp";
-        GenerationFiles.WriteFlushed(temp, [.. key, .. SHA256.HashData(key)], OwnerOnly);
+        byte[] contents = [.. key, .. SHA256.HashData(key)];
+        GenerationFiles.WriteFlushed(temp, contents, OwnerOnly);
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OwnerOnly);
         File.Move(temp, file, replace);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -19,10 +20,10 @@ internal sealed class PlainJsonCodec : IPreferenceCodec
     {
     }
 
-    public byte[] Encode(IReadOnlyDictionary<string, PreferenceValue> entries)
+    public void Encode(IReadOnlyDictionary<string, PreferenceValue> entries, ArrayBufferWriter<byte> output)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Readable))
+        output.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(output, Readable))
         {
             json.WriteStartObject();
             json.WriteString("format", FormatName);
@@ -32,8 +33,8 @@ internal sealed class PlainJsonCodec : IPreferenceCodec
             json.WriteString("sha256", Checksum(entries));
             json.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        output.GetSpan(1)[0] = (byte)'\n';
+        output.Advance(1);
     }
 
     public DecodeResult Decode(byte[] data)

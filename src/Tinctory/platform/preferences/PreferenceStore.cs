@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Unicode;
+
 namespace Tinctory.Platform.Preferences;
 
 /// <summary>
@@ -21,7 +24,8 @@ public sealed class PreferenceStore
     // Write-behind: the newest encoded values waiting for the worker, and whether a worker is on its way.
     private readonly Lock _slotGate = new();
     private readonly Lock _fileGate = new();
-    private byte[]? _next;
+    private ArrayBufferWriter<byte>? _next;
+    private readonly Stack<ArrayBufferWriter<byte>> _free = new();
     private bool _writerRunning;
     private volatile bool _writeFailed;
 
@@ -96,6 +100,24 @@ public sealed class PreferenceStore
         Put(key, PreferenceValue.Of(value));
     }
 
+    /// <summary>
+    /// Stores text given as UTF-8 (a value rewritten often, written straight from its bytes): kept in a buffer
+    /// that is refilled in place, read back by <see cref="GetString"/> as any string.
+    /// </summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (!Utf8.IsValid(utf8)) throw new ArgumentException("The value is not well-formed UTF-8 and could not be saved.", nameof(utf8));
+        if (_entries.TryGetValue(Checked(key), out var old) && old.Utf8 is { } held)
+        {
+            if (held.Set(utf8)) _dirty = true;
+            return;
+        }
+        var text = new Utf8Text();
+        text.Set(utf8);
+        _entries[key] = PreferenceValue.Of(text);
+        _dirty = true;
+    }
+
     public void DeleteKey(string key)
     {
         if (_entries.Remove(Checked(key))) _dirty = true;
@@ -112,6 +134,7 @@ public sealed class PreferenceStore
         lock (_slotGate)
         {
             queued = _next is not null;
+            if (_next is { } dropped) _free.Push(dropped);
             _next = null;
         }
         if (!_dirty && !_writeFailed && !queued)
@@ -124,6 +147,7 @@ public sealed class PreferenceStore
         lock (_fileGate)
         {
             _writeFailed = !Write(bytes);
+            Recycle(bytes);
             return !_writeFailed;
         }
     }
@@ -139,6 +163,8 @@ public sealed class PreferenceStore
         if (Encode() is not { } bytes) return;
         lock (_slotGate)
         {
+            // Values queued and not yet taken are older than these: their buffer serves again.
+            if (_next is { } older) _free.Push(older);
             _next = bytes;
             if (_writerRunning) return;
             _writerRunning = true;
@@ -151,13 +177,15 @@ public sealed class PreferenceStore
     {
         lock (_fileGate)
         {
-            byte[]? bytes;
+            ArrayBufferWriter<byte>? bytes;
             lock (_slotGate)
             {
                 bytes = _next;
                 _next = null;
             }
-            if (bytes is not null && !Write(bytes)) _writeFailed = true;
+            if (bytes is null) return;
+            if (!Write(bytes)) _writeFailed = true;
+            Recycle(bytes);
         }
     }
 
@@ -168,7 +196,7 @@ public sealed class PreferenceStore
             // Taking the bytes and writing them under one lock keeps an older write from landing after a newer one.
             lock (_fileGate)
             {
-                byte[]? bytes;
+                ArrayBufferWriter<byte>? bytes;
                 lock (_slotGate)
                 {
                     bytes = _next;
@@ -180,6 +208,7 @@ public sealed class PreferenceStore
                     }
                 }
                 if (!Write(bytes)) _writeFailed = true;
+                Recycle(bytes);
             }
         }
     }
@@ -192,28 +221,38 @@ public sealed class PreferenceStore
     }
 
     /// <summary>The values as the file holds them, now marked as saved; null (logged, still unsaved) when that fails.</summary>
-    private byte[]? Encode()
+    private ArrayBufferWriter<byte>? Encode()
     {
+        ArrayBufferWriter<byte> bytes;
+        lock (_slotGate) bytes = _free.TryPop(out var kept) ? kept : new ArrayBufferWriter<byte>();
         try
         {
-            var bytes = _codec.Encode(_entries);
+            _codec.Encode(_entries, bytes);
             _dirty = false;
             _writeFailed = false;
             return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Recycle(bytes);
             _log.Info($"Preferences: could not save {_files.Name} ({e.Message}); keeping the values in memory");
             _lastProblem = e.Message;
             return null;
         }
     }
 
-    private bool Write(byte[] bytes)
+    /// <summary>A buffer whose bytes are written (or dropped) serves the next encoding; a few are kept.</summary>
+    private void Recycle(ArrayBufferWriter<byte> bytes)
+    {
+        lock (_slotGate)
+            if (_free.Count < 3) _free.Push(bytes);
+    }
+
+    private bool Write(ArrayBufferWriter<byte> bytes)
     {
         try
         {
-            _files.Write(bytes);
+            _files.Write(bytes.WrittenMemory);
             Interlocked.Increment(ref _writesMade);
             _lastProblem = "";
             return true;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 
 namespace Tinctory.Platform.Preferences;
@@ -14,6 +15,10 @@ internal sealed class ProtectedCodec(string keyPath, Log log) : IPreferenceCodec
     private static readonly byte[] Header = [(byte)'T', (byte)'N', (byte)'C', (byte)'P', Version];
     private static readonly int MinLength = Header.Length + NonceSize + TagSize;
     private readonly InstallationKey _key = new(keyPath, log);
+    private readonly ArrayBufferWriter<byte> _plain = new();
+    private readonly KeyOrder _order = new();
+    private AesGcm? _encryptor;
+    private byte[]? _encryptorKey;
 
     public void Prepare(bool repair) => _key.Load(repair);
 
@@ -59,15 +64,28 @@ internal sealed class ProtectedCodec(string keyPath, Log log) : IPreferenceCodec
         }
     }
 
-    public byte[] Encode(IReadOnlyDictionary<string, PreferenceValue> entries)
+    public void Encode(IReadOnlyDictionary<string, PreferenceValue> entries, ArrayBufferWriter<byte> output)
     {
-        var plain = BinaryEntries.Write(entries);
-        var data = new byte[MinLength + plain.Length];
-        Header.CopyTo(data, 0);
-        var nonce = data.AsSpan(Header.Length, NonceSize);
+        var key = _key.GetOrCreate();
+        _plain.ResetWrittenCount();
+        BinaryEntries.Write(entries, _order.Of(entries), _plain);
+        var plain = _plain.WrittenSpan;
+        output.ResetWrittenCount();
+        var data = output.GetSpan(MinLength + plain.Length)[..(MinLength + plain.Length)];
+        Header.CopyTo(data);
+        var nonce = data.Slice(Header.Length, NonceSize);
         RandomNumberGenerator.Fill(nonce);
-        using var aes = new AesGcm(_key.GetOrCreate(), TagSize);
-        aes.Encrypt(nonce, plain, data.AsSpan(MinLength), data.AsSpan(Header.Length + NonceSize, TagSize), Header);
-        return data;
+        EncryptorFor(key).Encrypt(nonce, plain, data[MinLength..], data.Slice(Header.Length + NonceSize, TagSize), Header);
+        output.Advance(data.Length);
+    }
+
+    /// <summary>One cipher kept for the key in use (saves come one after another on the main thread).</summary>
+    private AesGcm EncryptorFor(byte[] key)
+    {
+        if (_encryptor is { } kept && ReferenceEquals(key, _encryptorKey)) return kept;
+        _encryptor?.Dispose();
+        _encryptor = new AesGcm(key, TagSize);
+        _encryptorKey = key;
+        return _encryptor;
     }
 }

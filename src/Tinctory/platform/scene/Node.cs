@@ -156,6 +156,16 @@ public partial class Node
                 yield return d;
     }
 
+    /// <summary>
+    /// Calls <paramref name="visit"/> on this node and every node below it, in tree order, without making garbage
+    /// (a static lambda and its state). The visit must not add or take away nodes.
+    /// </summary>
+    public void Visit<TState>(TState state, Action<Node, TState> visit)
+    {
+        visit(this, state);
+        for (var i = 0; i < _children.Count; i++) _children[i].Visit(state, visit);
+    }
+
     /// <summary>The names from the root down to this node, joined by '/', for log lines.</summary>
     public string Path
     {

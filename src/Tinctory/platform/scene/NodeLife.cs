@@ -55,8 +55,10 @@ public partial class Node
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
-        foreach (var c in _children.ToArray()) c.Destroy();
-        foreach (var b in _behaviours.ToArray()) b.DestroyBehaviour();
+        using (var children = new ListSnapshot<Node>(_children))
+            foreach (var c in children.Items) c.Destroy();
+        using (var behaviours = new ListSnapshot<Behaviour>(_behaviours))
+            foreach (var b in behaviours.Items) b.DestroyBehaviour();
         ActiveInHierarchy = false;
         Parent?._children.Remove(this);
         Parent = null;
@@ -71,11 +73,15 @@ public partial class Node
         var now = ActiveSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        foreach (var b in _behaviours.ToArray())
+        using (var behaviours = new ListSnapshot<Behaviour>(_behaviours))
         {
-            if (now) b.Activate();
-            else b.Deactivate();
+            foreach (var b in behaviours.Items)
+            {
+                if (now) b.Activate();
+                else b.Deactivate();
+            }
         }
-        foreach (var c in _children.ToArray()) c.RefreshActive();
+        using var children = new ListSnapshot<Node>(_children);
+        foreach (var c in children.Items) c.RefreshActive();
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
@@ -23,7 +25,13 @@ public sealed class SaveStateManager : Behaviour
     public GameState? gameState { get; private set; }
 
     /// <summary>The text last written.</summary>
-    public string saveJson { get; private set; } = "";
+    public string saveJson => _jsonText ??= Encoding.UTF8.GetString(_json.WrittenSpan);
+
+    // One record, one buffer and one writer serve every save, so that saving after each step makes no garbage.
+    private readonly GameState _written = new();
+    private readonly ArrayBufferWriter<byte> _json = new();
+    private readonly Utf8JsonWriter _writer = new(Stream.Null);
+    private string? _jsonText;
 
     /// <summary>How long each save held the main thread, in milliseconds.</summary>
     public FrameStats SaveTimes { get; } = new();
@@ -47,9 +55,13 @@ public sealed class SaveStateManager : Behaviour
     {
         if (gc.Mode != GameMode.Normal) return;
         var started = BenchTimer.Timestamp();
-        gameState = Build(gc);
-        saveJson = JsonSerializer.Serialize(gameState, SaveJson.Default.GameState);
-        App.Prefs.Protected.SetString(Key, saveJson);
+        Fill(_written.gameData, gc);
+        gameState = _written;
+        _json.ResetWrittenCount();
+        _writer.Reset(_json);
+        JsonSerializer.Serialize(_writer, _written, SaveJson.Default.GameState);
+        _jsonText = null;
+        App.Prefs.Protected.SetUtf8String(Key, _json.WrittenSpan);
         // Encoded now, written by a worker: the frame that saves does not wait for the disk.
         App.Prefs.SaveInBackground();
         SaveTimes.Add(BenchTimer.MillisecondsSince(started));
@@ -91,36 +103,57 @@ public sealed class SaveStateManager : Behaviour
         app.Prefs.Save();
     }
 
-    private static GameState Build(GameController gc)
+    private static void Fill(GameData data, GameController gc)
     {
-        var log = AchievementManager.Instance;
         var preview = gc.nextCustomer is not null;
-        var data = new GameData
+        data.currentCustomerLike = gc.activeCustomerLike;
+        data.currentCustomerBonus = gc.activeCustomerBonus;
+        data.score = gc.totalScore;
+        data.turnCount = gc.turnCount;
+        data.turnScore = gc.turnScore;
+        data.metrics.Clear();
+        if (AchievementManager.Instance is { } log)
+            for (var i = 0; i < log.Metrics.Count; i++) data.metrics.Add(log.Metrics[i]);
+        Refill(data.customerNeeds, gc.customerNeeds);
+        Refill(data.createdPotions, gc.createdPotions);
+        data.currentCustomer = gc.customerController.currentCustomer - (preview ? 2 : 1);
+        Refill(data.customers, gc.customerController.customers);
+        data.canSkipQuest = gc.canSkipQuest;
+        data.skippedQuest = gc.justSkippedQuest;
+        Resize(data.flippedCards, gc.flippedCards.Count);
+        for (var i = 0; i < gc.flippedCards.Count; i++)
         {
-            currentCustomerLike = gc.activeCustomerLike,
-            currentCustomerBonus = gc.activeCustomerBonus,
-            score = gc.totalScore,
-            turnCount = gc.turnCount,
-            turnScore = gc.turnScore,
-            metrics = log?.CopyMetrics() ?? [],
-            customerNeeds = [.. gc.customerNeeds],
-            createdPotions = [.. gc.createdPotions],
-            currentCustomer = gc.customerController.currentCustomer - (preview ? 2 : 1),
-            customers = [.. gc.customerController.customers],
-            canSkipQuest = gc.canSkipQuest,
-            skippedQuest = gc.justSkippedQuest,
-            flippedCards = gc.flippedCards.Select(c => new FlippedCardData { cardString = c.cardString, stackIndex = c.stackIndex, picture = c.picture ?? "" })
-                .ToList(),
-            playedCards = gc.playCards.Select(c => new PlayedCardData
-            {
-                cardString = c.cardString, stackIndex = c.stackIndex, currentCardPosInPlayArea = c.currentCardPosInPlayArea, value = c.value,
-                picture = c.picture ?? "",
-            }).ToList(),
-            circleDeck = [.. gc.circleDeck],
-            squareDeck = [.. gc.squareDeck],
-            triangleDeck = [.. gc.triangleDeck],
-            xDeck = [.. gc.xDeck],
-        };
-        return new GameState { gameData = data };
+            var (c, saved) = (gc.flippedCards[i], data.flippedCards[i]);
+            saved.cardString = c.cardString;
+            saved.stackIndex = c.stackIndex;
+            saved.picture = c.picture ?? "";
+        }
+        Resize(data.playedCards, gc.playCards.Count);
+        for (var i = 0; i < gc.playCards.Count; i++)
+        {
+            var (c, saved) = (gc.playCards[i], data.playedCards[i]);
+            saved.cardString = c.cardString;
+            saved.stackIndex = c.stackIndex;
+            saved.currentCardPosInPlayArea = c.currentCardPosInPlayArea;
+            saved.value = c.value;
+            saved.picture = c.picture ?? "";
+        }
+        Refill(data.circleDeck, gc.circleDeck);
+        Refill(data.squareDeck, gc.squareDeck);
+        Refill(data.triangleDeck, gc.triangleDeck);
+        Refill(data.xDeck, gc.xDeck);
+    }
+
+    private static void Refill<T>(List<T> into, List<T> from)
+    {
+        into.Clear();
+        into.AddRange(from);
+    }
+
+    /// <summary>Keeps the records already made and makes only the ones the list lacks.</summary>
+    private static void Resize<T>(List<T> list, int count) where T : new()
+    {
+        if (list.Count > count) list.RemoveRange(count, list.Count - count);
+        while (list.Count < count) list.Add(new T());
     }
 }

@@ -54,15 +54,17 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
 
     public BoxCollider? Collider => Node.GetComponent<BoxCollider>();
 
-    private Node PartNode(CardPart part) => Node.Find(part.ToString())!;
+    private Node PartNode(CardPart part) => Node.Find(PartNames[part])!;
+
+    private static readonly Dictionary<CardPart, string> PartNames = Enum.GetValues<CardPart>().ToDictionary(p => p, p => p.ToString());
 
     /// <summary>Resets a face card taken from the pool: hidden parts, shadows shown, full alpha, no code.</summary>
     public void ResetFromPool()
     {
         if (isCardBack) return;
         if (Collider is { } c) c.Enabled = false;
-        foreach (var part in new[] { CardPart.Corner, CardPart.Icon, CardPart.CornerIcon, CardPart.Ingredient,
-                     CardPart.LabelLeft, CardPart.LabelLeftIcon, CardPart.LabelRight, CardPart.LabelRightIcon, CardPart.LabelCenterIcon })
+        foreach (var part in (ReadOnlySpan<CardPart>)[CardPart.Corner, CardPart.Icon, CardPart.CornerIcon, CardPart.Ingredient,
+                     CardPart.LabelLeft, CardPart.LabelLeftIcon, CardPart.LabelRight, CardPart.LabelRightIcon, CardPart.LabelCenterIcon])
             Show(part, false);
         CardText!.Enabled = false;
         Show(CardPart.StackShadow, true);
@@ -155,7 +157,7 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
     private void ShowFace()
     {
         CardText!.Enabled = true;
-        foreach (var part in new[] { CardPart.Ingredient, CardPart.LabelLeft, CardPart.LabelRight, CardPart.LabelCenterIcon, CardPart.DragShadow })
+        foreach (var part in (ReadOnlySpan<CardPart>)[CardPart.Ingredient, CardPart.LabelLeft, CardPart.LabelRight, CardPart.LabelCenterIcon, CardPart.DragShadow])
             Show(part, true);
         Sprite(CardPart.Card)!.Sprite = "cardBase" + type;
         Sprite(CardPart.Card)!.Color = Color.White;
@@ -170,8 +172,9 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
     /// <summary>Gives the body <paramref name="layer"/> and every other part its place around it.</summary>
     public void MoveCardToLayer(int layer)
     {
-        foreach (var (part, order) in CardLayers.For(layer, isCardBack))
+        foreach (var (part, offset) in CardLayers.Offsets(isCardBack))
         {
+            var order = layer + offset;
             if (part == CardPart.CardText)
             {
                 if (CardText is { } t) t.SortingOrder = order;
@@ -205,7 +208,7 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
     {
         foreach (var part in Enum.GetValues<CardPart>())
         {
-            var n = Node.Find(part.ToString());
+            var n = Node.Find(PartNames[part]);
             if (n is null) continue;
             if (part == CardPart.CardText) _cardText = n.GetComponent<TextRenderer>();
             else if (n.GetComponent<SpriteRenderer>() is { } s) _sprites[part] = s;

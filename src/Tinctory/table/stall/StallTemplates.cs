@@ -38,9 +38,12 @@ public static class StallTemplates
     private static void Free(Node node)
     {
         var app = GameApp.Current;
-        foreach (var b in node.GetComponentsInChildren<Behaviour>(includeInactive: true)) app.Routines.StopAll(b);
+        node.Visit(app, static (n, app) =>
+        {
+            for (var i = 0; i < n.Behaviours.Count; i++) app.Routines.StopAll(n.Behaviours[i]);
+        });
         app.Tweens.Kill(node);
-        foreach (var n in new[] { node }.Concat(node.Children)) app.Tweens.Kill(n);
+        for (var i = 0; i < node.Children.Count; i++) app.Tweens.Kill(node.Children[i]);
     }
 
     private static Node CustomerNode()

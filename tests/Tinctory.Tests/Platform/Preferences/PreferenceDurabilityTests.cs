@@ -1,4 +1,6 @@
 using Tinctory.Platform;
+using Tinctory.Platform.Preferences;
+using AllPreferences = Tinctory.Platform.Preferences.Preferences;
 
 namespace Tinctory.Tests.Platform.Preferences;
 
@@ -133,6 +135,37 @@ public sealed class PreferenceDurabilityTests : IDisposable
         store.WaitForWrites();
         Assert.Equal(202, Stores.Open(_folder, space).GetInt("level"));
     }
+
+    // The encoded bytes' buffers serve save after save: one handed to the worker must not be refilled under it,
+    // whether the next value is longer or shorter. Every file a reader meets beside the writes opens whole.
+    [Theory]
+    [InlineData(Space.Protected)]
+    [InlineData(Space.Plain)]
+    public void BackgroundSavesOfAGrowingAndShrinkingValueEachLandWhole(Space space)
+    {
+        static string TextOf(int step) => $"step {step}:" + new string((char)('a' + step % 26), step % 9 * 700);
+        var store = Stores.Open(_folder, space);
+        store.SetInt("step", 0);
+        store.SetUtf8String("game", System.Text.Encoding.UTF8.GetBytes(TextOf(0)));
+        Assert.True(store.Save());
+        for (var step = 1; step <= 120; step++)
+        {
+            store.SetUtf8String("game", System.Text.Encoding.UTF8.GetBytes(TextOf(step)));
+            store.SetInt("step", step);
+            store.SaveInBackground();
+            var log = Log.Silent();
+            var seen = OpenReadOnly(space, log);
+            Assert.Equal(TextOf(seen.GetInt("step", -1)), seen.GetString("game"));
+            // The file being written beside may be met unfinished; the current one never.
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith($"Preferences: {Stores.FileName(space)} ", StringComparison.Ordinal));
+        }
+        store.WaitForWrites();
+        Assert.Equal(TextOf(120), Stores.Open(_folder, space).GetString("game"));
+    }
+
+    private PreferenceStore OpenReadOnly(Space space, Log log) => space == Space.Protected
+        ? PreferenceStore.OpenProtected(_folder.File(Stores.FileName(space)), _folder.File(AllPreferences.KeyFileName), log, readOnly: true)
+        : PreferenceStore.OpenPlain(_folder.File(Stores.FileName(space)), log, readOnly: true);
 
     [Theory]
     [InlineData(Space.Protected)]

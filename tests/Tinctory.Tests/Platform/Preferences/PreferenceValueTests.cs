@@ -1,3 +1,4 @@
+using System.Text;
 using Tinctory.Platform.Preferences;
 
 namespace Tinctory.Tests.Platform.Preferences;
@@ -69,6 +70,37 @@ public sealed class PreferenceValueTests : IDisposable
     public void StringSurvivesReopen(Space space, string value)
     {
         SaveAndReopen(space, s => s.SetString("name", value), s => Assert.Equal(value, s.GetString("name", "fallback")));
+    }
+
+    // Text given as UTF-8 bytes, rewritten in place: after a longer value (a length prefix of one, two and three
+    // bytes), the shorter one is what the file holds, and a later plain string replaces it.
+    [Theory]
+    [InlineData(Space.Protected, "", 1)]
+    [InlineData(Space.Protected, "ünïcødé 色 🎴", 1)]
+    [InlineData(Space.Protected, "{\"gameData\":1}", 20)]
+    [InlineData(Space.Protected, "ünïcødé 色 🎴", 2000)]
+    [InlineData(Space.Plain, "ünïcødé 色 🎴", 1)]
+    [InlineData(Space.Plain, "{\"gameData\":1}", 20)]
+    public void Utf8StringSurvivesReopen(Space space, string piece, int times)
+    {
+        var value = string.Concat(Enumerable.Repeat(piece, times));
+        var longer = Encoding.UTF8.GetBytes(value + value + "tail");
+        SaveAndReopen(space, s =>
+        {
+            s.SetUtf8String("game", longer);
+            Assert.True(s.Save());
+            s.SetUtf8String("game", Encoding.UTF8.GetBytes(value));
+        }, s => Assert.Equal(value, s.GetString("game", "fallback")));
+        SaveAndReopen(space, s => s.SetString("game", "plain"), s => Assert.Equal("plain", s.GetString("game")));
+    }
+
+    [Fact]
+    public void Utf8BytesThatAreNotTextAreRefused()
+    {
+        var store = Stores.Open(_folder, Space.Protected);
+        Assert.Throws<ArgumentException>(() => store.SetUtf8String("k", [0x61, 0xC3]));
+        Assert.Throws<ArgumentException>(() => store.SetUtf8String("k", [0xED, 0xA0, 0x80])); // an encoded lone surrogate
+        Assert.False(store.HasKey("k"));
     }
 
     [Theory]
