@@ -3,6 +3,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Screens;
+using Tinctory.Screens.Tutorial;
 using Tinctory.Services;
 using Tinctory.Shell;
 using Tinctory.Table.Autoplay;
@@ -20,6 +21,9 @@ public static class GameScene
     public static readonly float[] SlotX = [-525, -175, 175, 525];
     public const float SlotY = -620;
     public const float RowY = -100;
+
+    /// <summary>The base height of the alchemist's speech bubbles in the tutorial.</summary>
+    public const float TutorialBubbleY = 150;
 
     public static void Build(Node root)
     {
@@ -49,14 +53,17 @@ public static class GameScene
         var controllers = root.AddChild(new Node("GameController"));
         var customerController = controllers.AddComponent(new CustomerController { GC = null! });
         var interaction = controllers.AddComponent(new InteractionController { dropArea = drop });
+        var bubbleAnchor = scaler.AddChild(new Node("TutorialBubbleAnchor") { LocalPosition = new Vector3(0, TutorialBubbleY, 0) });
+        var tutorial = controllers.AddComponent(new TutorialController { tutorialBubbleAnchor = bubbleAnchor });
         var gc = controllers.AddComponent(new GameController
         {
             dropArea = drop, scalerAnchor = scaler, cardsAnchor = cards, playCardsAnchor = row, playfieldAnchor = playfield,
             customerAnchor = customers, uiController = ui, interactionController = interaction, customerController = customerController,
-            Hooks = Hooks(start, canvas),
+            Hooks = Hooks(start, canvas, tutorial),
         });
         ui.GC = gc;
         customerController.GC = gc;
+        tutorial.GC = gc;
         interaction.GC = gc;
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
@@ -71,7 +78,7 @@ public static class GameScene
         place.AddComponent(new ShownWhenInView { Shown = alchemist, HalfWidth = 260 });
     }
 
-    private static TableHooks Hooks(TableStart start, Node canvas)
+    private static TableHooks Hooks(TableStart start, Node canvas, TutorialController tutorial)
     {
         var hooks = new TableHooks
         {
@@ -84,6 +91,7 @@ public static class GameScene
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
         };
+        hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;
     }
 }
