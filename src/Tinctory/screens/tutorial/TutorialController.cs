@@ -81,6 +81,7 @@ public sealed partial class TutorialController : Behaviour
         ShowHud(false);
         GC.uiController.btnSkipQuest.SetActive(false);
         ShowScoreDisplay(false);
+        GC.scalerAnchor.Find(GameScene.AlchemistPlace)?.SetActive(false);
         var ravav = App.Pool.Get(RavavTutorialController.Template, GC.customerAnchor);
         ravavTutorialController = ravav.GetRequired<RavavTutorialController>();
         ravavTutorialController.MoveToLayer(4);
@@ -157,6 +158,8 @@ public sealed partial class TutorialController : Behaviour
         yield return Wait.Seconds(2f);
         if (App.Pool.IsOut(node)) App.Pool.Return(node);
         ravavTutorialController = null;
+        // Back at his own work beside the stall.
+        GC.scalerAnchor.Find(GameScene.AlchemistPlace)?.SetActive(true);
     }
 
     // The gold, the customer counter and the skull warnings, which the lesson brings in only when it is done.

@@ -23,7 +23,10 @@ public static class GameScene
     public const float RowY = -100;
 
     /// <summary>The base height of the alchemist's speech bubbles in the tutorial.</summary>
-    public const float TutorialBubbleY = 150;
+    public const float TutorialBubbleY = 110;
+
+    /// <summary>Where the alchemist works beside the stall (he is at the counter instead while he teaches).</summary>
+    public const string AlchemistPlace = "AlchemistPlace";
 
     public static void Build(Node root)
     {
@@ -72,7 +75,7 @@ public static class GameScene
     // The alchemist works behind the counter where the market continues beside the stall, seen on wide windows.
     private static void AddAlchemist(Node scaler)
     {
-        var place = scaler.AddChild(new Node("AlchemistPlace") { LocalPosition = new Vector3(-1160, Art.StallLayout.CounterTop - 10, 0) });
+        var place = scaler.AddChild(new Node(AlchemistPlace) { LocalPosition = new Vector3(-1160, Art.StallLayout.CounterTop - 10, 0) });
         var alchemist = place.AddChild(Characters.Cast.Alchemist.Build(Characters.CharacterClip.Idle, Characters.Cast.AlchemistName));
         alchemist.GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(7);
         place.AddComponent(new ShownWhenInView { Shown = alchemist, HalfWidth = 260 });
