@@ -160,4 +160,26 @@ public class TutorialTests
         Assert.Equal(GameMode.Normal, table.Records[1].Mode);
         Assert.True(table.Records[1].Potions > 0, "the normal game after the lesson served no potion");
     }
+
+    [Fact]
+    public void Headless_the_built_in_player_prints_the_lesson_s_game_line_and_exits_0_with_the_next_game_normal()
+    {
+        var dir = Directory.CreateTempSubdirectory("tinctory-tutorial-").FullName;
+        try
+        {
+            var (code, output, error) = Tinctory.Tests.Desktop.GameProcess.Run(["--data-dir", dir, "--headless", "--autoplay", "--mode", "tutorial"]);
+            Assert.True(code == 0, error);
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(2, lines.Length);
+            var game = System.Text.Json.Nodes.JsonNode.Parse(lines[0])!;
+            Assert.Equal(("tutorial", true, 2), ((string)game["mode"]!, (bool)game["won"]!, (int)game["potions"]!));
+            Assert.Equal(1, (int)System.Text.Json.Nodes.JsonNode.Parse(lines[1])!["games"]!);
+            Assert.Contains("Tutorial Step: 46", error);
+            Assert.Contains("\"gameMode\":\"normal\"", PrefsCommand.Dump(dir, Tinctory.Platform.Log.Silent()));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -27,7 +27,8 @@ public sealed class TextBubble : Behaviour
         var shadow = node.AddChild(new Node("Shadow") { LocalPosition = ShadowOffset })
             .AddComponent(new SpriteRenderer { Sprite = "textBubble", Color = new Color(0.1f, 0.06f, 0.04f, 0f) });
         var bg = node.AddChild(new Node("Bg")).AddComponent(new SpriteRenderer { Sprite = "textBubble", Color = Color.White with { A = 0f } });
-        var text = node.AddChild(new Node("Text")).AddComponent(new TextRenderer
+        // The text lies on the panel, so that it is checked against the panel it belongs in.
+        var text = bg.Node.AddChild(new Node("Text")).AddComponent(new TextRenderer
         {
             FontSize = FontSize, Color = Ink with { A = 0f }, Align = TextAlign.Left, MaxWidth = MaxTextWidth,
         });
