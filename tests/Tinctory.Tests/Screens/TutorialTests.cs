@@ -150,6 +150,26 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Closing_the_pause_menu_gives_back_only_the_drags_the_lesson_asks_for()
+    {
+        using var table = Tutorial();
+        var play = new TutorialPlay(table);
+        var gc = table.GC;
+        // At step 3 the cards are dealt and the alchemist is talking about them.
+        play.PlayUntil(stop => stop.Step == 3);
+        gc.uiController.Pause();
+        var menu = Tinctory.Screens.PauseMenuController.Template;
+        table.RunUntil(() => table.T.Root.FindDeep(menu) is { ActiveInHierarchy: true } m && !table.T.App.Tweens.IsTweening(m), what: "the pause menu");
+        table.T.Root.FindDeep(menu)!.GetRequired<Tinctory.Screens.PauseMenuController>().Close();
+        table.RunUntil(() => table.T.Root.FindDeep(menu) is not { ActiveInHierarchy: true } && gc.uiController.pauseButton.GetComponent<Tinctory.Platform.Render.BoxCollider>()!.Enabled,
+            what: "the pause menu gone");
+        Assert.False(gc.interactionController.canDrag);
+        table.Drag(0, table.Gap(0));
+        Assert.Empty(gc.playCards);
+        Assert.Equal(3, play.Tutorial.tutorialStep);
+    }
+
+    [Fact]
     public void The_built_in_player_finishes_the_lesson_and_plays_the_normal_game_that_follows()
     {
         using var table = Tutorial(autoplay: true, games: 2);

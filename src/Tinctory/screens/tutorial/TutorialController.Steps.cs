@@ -27,9 +27,6 @@ public sealed partial class TutorialController
         _ => Low,
     };
 
-    /// <summary>The steps that end with a move on the table rather than a tap (and show no bubble).</summary>
-    public static bool WaitsForTable(int step) => step is 7 or 11 or 17 or 22 or 27 or 35 or 41 or 42 or EndStep;
-
     public IEnumerator CoNextTutorialStep()
     {
         var step = tutorialStep;

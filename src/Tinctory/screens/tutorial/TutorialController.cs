@@ -39,6 +39,15 @@ public sealed partial class TutorialController : Behaviour
 
     private bool InTutorial => GC.Mode == GameMode.Tutorial;
 
+    /// <summary>The lesson is running on this table.</summary>
+    public bool InLesson => InTutorial;
+
+    /// <summary>The steps at which the player moves cards (every other step keeps the cards where they lie).</summary>
+    public static bool IsDragStep(int step) => step is 7 or 17 or 22 or 27 or 35 or 41 or 42;
+
+    /// <summary>The lesson waits for the player to drag a card.</summary>
+    public bool WaitsForDrag => InTutorial && !canContinue && IsDragStep(tutorialStep);
+
     /// <summary>The templates of the bubbles, arrows and the alchemist, taken from the scene's pool.</summary>
     public static void RegisterTemplates(Platform.Pool pool)
     {
