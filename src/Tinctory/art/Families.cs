@@ -59,6 +59,7 @@ internal static class Families
         new SnorcSprites(),
         new StallSprites(),
         new SymbolSprites(),
+        new TutorialSprites(),
         new VampireSprites(),
     ];
 

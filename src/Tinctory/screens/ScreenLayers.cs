@@ -37,6 +37,7 @@ public static class ScreenLayers
     public static void ReopenTable(GameController gc)
     {
         if (!gc.firstDealDone || gc.App.Routines.IsRunning(gc, nameof(GameController.CoDealCards))) return;
-        gc.interactionController.canDrag = true;
+        // In the lesson the cards may be picked up only where the alchemist asks for a drag.
+        gc.interactionController.canDrag = Tutorial.TutorialController.Instance is not { InLesson: true } lesson || lesson.WaitsForDrag;
     }
 }

@@ -10,5 +10,6 @@ public static class ScreenTemplates
         pool.Register(ResultMenuController.Template, ResultMenuBuilder.Build);
         pool.Register(ResultItemController.Template, () => ResultItemController.Build());
         pool.Register(PauseMenuController.Template, PauseMenuBuilder.Build);
+        Tutorial.TutorialController.RegisterTemplates(pool);
     }
 }

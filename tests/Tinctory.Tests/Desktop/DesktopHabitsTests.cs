@@ -86,7 +86,8 @@ public class DesktopHabitsTests
             bool Again() => s.Count("Keys: took up the card of stack 1") >= 2;
             for (var tries = 0; tries < 60 && !Again(); tries++)
             {
-                s.Key("1");
+                // A hint to skip the customer may stand over the table: Enter reads it away, as a tap would.
+                s.Key(["Return", "1"]);
                 WaitFor(s.Game, Again, seconds: 1);
             }
             Assert.True(Again(), "no second turn began: " + s.Text);

@@ -25,7 +25,7 @@ public class LayoutTests
     public static TheoryData<string, int, int, Language> Screens()
     {
         var data = new TheoryData<string, int, int, Language>();
-        foreach (var screen in new[] { "splash", "resume", "intro", "main", "settings", "statistics", "table", "floaters", "pause", "won", "lost", "gallery" })
+        foreach (var screen in new[] { "splash", "resume", "intro", "main", "settings", "statistics", "table", "floaters", "pause", "won", "lost", "tutorial", "gallery" })
             foreach (var (w, h) in Sizes)
                 foreach (var language in new[] { Language.English, Language.German })
                     data.Add(screen, w, h, language);
@@ -135,7 +135,7 @@ public class LayoutTests
         var fullTable = FullTable();
         var autoplay = screen is "won" or "lost";
         var seed = screen == "lost" ? StallGameTests.LosingSeed : StallGameTests.WinningSeed;
-        using var table = new StallTable(seed: seed, autoplay: autoplay, width: width, height: height, sprites: Sprites.Value, before: t =>
+        using var table = new StallTable(mode: screen == "tutorial" ? GameMode.Tutorial : GameMode.Normal, seed: seed, autoplay: autoplay, width: width, height: height, sprites: Sprites.Value, before: t =>
         {
             t.App.Text.Load(language);
             t.App.MeasureText = measure;
@@ -181,6 +181,14 @@ public class LayoutTests
                     if (gc.playCards.Count < 4) table.UntilDragAllowed();
                 }
                 LookWhile(table, check, 8, "refused potion");
+                break;
+            case "tutorial":
+                // Every bubble up to the labels, at each of its heights, with the arrows that point at the row and the stacks.
+                new Screens.TutorialPlay(table).PlayUntil(stop =>
+                {
+                    if (stop.WaitsForTap) check.Look($"tutorial step {stop.Step}");
+                    return stop.Step >= 21;
+                });
                 break;
             case "pause":
                 table.UntilDragAllowed();

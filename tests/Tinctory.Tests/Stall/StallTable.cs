@@ -15,6 +15,8 @@ public sealed class StallTable : IDisposable
         Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null, int framesPerSecond = 60)
     {
         T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond);
+        // The skip hint has had its three showings, as the album its introduction: a test that wants them sets the count lower.
+        T.App.Prefs.Protected.SetInt(Tinctory.Shell.PreferenceKeys.SkipTutorialCounter, Tinctory.Screens.Tutorial.TutorialController.SkipHintShows);
         before?.Invoke(T);
         T.App.Prefs.Protected.SetString(TablePrefs.GameMode, mode);
         if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Table.Save.SaveStateManager.Key, savedGame);

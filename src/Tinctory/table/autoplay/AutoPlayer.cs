@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Screens.Tutorial;
 using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 
@@ -41,13 +42,18 @@ public sealed class AutoPlayer : Behaviour
     private GameController GC => GameController.Instance!;
 
     // Woken while the scene is built, before the game controller deals the first game.
-    protected override void Awake() => GC.Dealt += OnDealt;
+    protected override void Awake()
+    {
+        GC.Dealt += OnDealt;
+        if (TutorialController.Instance is { } tutorial) tutorial.Finished += OnTutorialFinished;
+    }
 
     protected override void Start() => StartRoutine(CoPlay(), nameof(CoPlay));
 
     protected override void OnDestroy()
     {
         if (GameController.Instance is { } gc) gc.Dealt -= OnDealt;
+        if (TutorialController.Instance is { } tutorial) tutorial.Finished -= OnTutorialFinished;
     }
 
     private GameDeal? _deal;
@@ -75,6 +81,13 @@ public sealed class AutoPlayer : Behaviour
                 yield return Tapping.CoTap(App, answer.Position);
                 continue;
             }
+            // The alchemist's bubble waits for a tap once it has been read.
+            if (TutorialController.Instance is { canContinue: true } lesson)
+            {
+                yield return Tapping.CoTap(App, lesson.TapPoint);
+                continue;
+            }
+            if (GamesPlayed >= Games) yield break;
             if (GC.GameOver)
             {
                 FinishGame();
@@ -108,7 +121,21 @@ public sealed class AutoPlayer : Behaviour
         if (!ic.canDrag || ic.dragging || App.Input.IsPressed || !GC.potionAnimationDone || GC.playCards.Count >= Placement.RowSize) return false;
         foreach (var c in GC.flippedCards)
             if (App.Tweens.IsTweening(c.Node) || App.Routines.IsRunning(c, "flip")) return false;
-        return GC.flippedCards.Count > 0;
+        if (ic.tutorialBlock) return false;
+        // In the tutorial only the cards it offers can be picked up.
+        foreach (var c in GC.flippedCards)
+            if (c.Collider is { Enabled: true }) return true;
+        return false;
+    }
+
+    // The lesson ends without a result screen: it counts as a game, and the normal game that follows is the next.
+    private void OnTutorialFinished(int potions, int gold)
+    {
+        GamesPlayed++;
+        GameFinished?.Invoke(new GameRecord(GamesPlayed - 1, GameMode.Tutorial, true, potions, gold, Progression.AchievementManager.Instance?.TurnLog.GetBestPotionScore() ?? 0,
+            App.Clock.Time - _gameStart, _deal ?? new GameDeal([], []), [.. _moves]));
+        _moves.Clear();
+        _gameStart = App.Clock.Time;
     }
 
     private bool Offered(Move m)
@@ -120,7 +147,7 @@ public sealed class AutoPlayer : Behaviour
     }
 
     // The skip button is there to be pressed once it has grown to its size.
-    private bool SkipOffered => GC.canSkipQuest && GC.skipButtonVisible && !App.Tweens.IsTweening(GC.uiController.btnSkipQuest);
+    private bool SkipOffered => GC.Mode != GameMode.Tutorial && GC.canSkipQuest && GC.skipButtonVisible && !App.Tweens.IsTweening(GC.uiController.btnSkipQuest);
 
     private TableView View() => _view.Look(GC, SkipOffered);
 

@@ -21,7 +21,9 @@ public sealed class TableView
         Row.Clear();
         FaceUp.Clear();
         foreach (var c in gc.playCards) Row.Add(c);
-        foreach (var c in gc.flippedCards) FaceUp.Add((c.stackIndex, c));
+        // Only the cards that can be picked up (in the tutorial, those it offers).
+        foreach (var c in gc.flippedCards)
+            if (c.Collider is { Enabled: true }) FaceUp.Add((c.stackIndex, c));
         Required = gc.activeCustomerLike;
         Bonus = gc.activeCustomerBonus;
         CanSkip = canSkip;

@@ -3,6 +3,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Screens;
+using Tinctory.Screens.Tutorial;
 using Tinctory.Services;
 using Tinctory.Shell;
 using Tinctory.Table.Autoplay;
@@ -20,6 +21,12 @@ public static class GameScene
     public static readonly float[] SlotX = [-525, -175, 175, 525];
     public const float SlotY = -620;
     public const float RowY = -100;
+
+    /// <summary>The base height of the alchemist's speech bubbles in the tutorial.</summary>
+    public const float TutorialBubbleY = 110;
+
+    /// <summary>Where the alchemist works beside the stall (he is at the counter instead while he teaches).</summary>
+    public const string AlchemistPlace = "AlchemistPlace";
 
     public static void Build(Node root)
     {
@@ -49,14 +56,17 @@ public static class GameScene
         var controllers = root.AddChild(new Node("GameController"));
         var customerController = controllers.AddComponent(new CustomerController { GC = null! });
         var interaction = controllers.AddComponent(new InteractionController { dropArea = drop });
+        var bubbleAnchor = scaler.AddChild(new Node("TutorialBubbleAnchor") { LocalPosition = new Vector3(0, TutorialBubbleY, 0) });
+        var tutorial = controllers.AddComponent(new TutorialController { tutorialBubbleAnchor = bubbleAnchor });
         var gc = controllers.AddComponent(new GameController
         {
             dropArea = drop, scalerAnchor = scaler, cardsAnchor = cards, playCardsAnchor = row, playfieldAnchor = playfield,
             customerAnchor = customers, uiController = ui, interactionController = interaction, customerController = customerController,
-            Hooks = Hooks(start, canvas),
+            Hooks = Hooks(start, canvas, tutorial),
         });
         ui.GC = gc;
         customerController.GC = gc;
+        tutorial.GC = gc;
         interaction.GC = gc;
         var gapMarker = KeyMark(root, "KeyGap", "keyGap");
         // The arrow points down at the gap from the counter's edge.
@@ -78,13 +88,13 @@ public static class GameScene
     // The alchemist works behind the counter where the market continues beside the stall, seen on wide windows.
     private static void AddAlchemist(Node scaler)
     {
-        var place = scaler.AddChild(new Node("AlchemistPlace") { LocalPosition = new Vector3(-1160, Art.StallLayout.CounterTop - 10, 0) });
+        var place = scaler.AddChild(new Node(AlchemistPlace) { LocalPosition = new Vector3(-1160, Art.StallLayout.CounterTop - 10, 0) });
         var alchemist = place.AddChild(Characters.Cast.Alchemist.Build(Characters.CharacterClip.Idle, Characters.Cast.AlchemistName));
         alchemist.GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(7);
         place.AddComponent(new ShownWhenInView { Shown = alchemist, HalfWidth = 260 });
     }
 
-    private static TableHooks Hooks(TableStart start, Node canvas)
+    private static TableHooks Hooks(TableStart start, Node canvas, TutorialController tutorial)
     {
         var hooks = new TableHooks
         {
@@ -97,6 +107,7 @@ public static class GameScene
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
         };
+        hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;
     }
 }
