@@ -31,6 +31,8 @@ public sealed record MainMenuBoard(
         name.Node.GetRequired<SortingLayerExposed>().UpdateOrder(Order + 2);
 
         var play = Button(mainUI, "btnPlay", "Play", new Vector2(0, -470), new Vector2(720, 230), 110, () => controller().Play());
+        // On the keyboard, Enter or Space start a game from the menu.
+        play.Node.AddComponent(new DefaultButton());
         var daily = Button(mainUI, "btnDaily", "Daily", new Vector2(0, -690), new Vector2(660, 170), 70, () => controller().Daily());
         var settings = Button(mainUI, "btnSettings", "Settings", new Vector2(-480, -860), new Vector2(170, 170), 40, () => controller().Settings());
         var trophy = Button(mainUI, "btnTrophy", "Trophy", new Vector2(-160, -860), new Vector2(170, 170), 40, () => controller().Trophy());

@@ -49,6 +49,19 @@ public class SceneFlowTests
         Assert.Equal(GameMode.Normal, app.Store.GetString("gameMode"));
     }
 
+    [Theory]
+    [InlineData(Tinctory.Platform.Input.Key.Enter)]
+    [InlineData(Tinctory.Platform.Input.Key.Space)]
+    public void On_the_keyboard_the_main_menu_starts_a_game(Tinctory.Platform.Input.Key key)
+    {
+        using var app = new ShellApp().Start(MainScene.Name);
+        app.RunUntil(() => app.Find(MainMenuBoard.PlayButton) is { } b && app.Reachable(b), what: "the Play button at rest");
+        app.App.Input.KeyDown(key);
+        app.App.Input.KeyUp(key);
+        app.RunUntil(() => app.Scene == GameScene.Name, what: "the game scene");
+        Assert.Equal(GameMode.Normal, app.Store.GetString("gameMode"));
+    }
+
     [Fact]
     public void With_a_saved_game_the_splash_offers_it_and_continuing_rebuilds_it()
     {
