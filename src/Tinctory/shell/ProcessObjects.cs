@@ -20,6 +20,7 @@ public static class ProcessObjects
         if (LoadManager.Instance is null) LoadOverlay.Build(persistent);
         if (persistent.Find(nameof(AndroidBackButtonController)) is null) Add<AndroidBackButtonController>(persistent);
         if (persistent.Find(nameof(WindowFocusController)) is null) Add<WindowFocusController>(persistent);
+        if (persistent.Find(nameof(KeyboardNavigator)) is null) Add<KeyboardNavigator>(persistent);
         if (SaveStateManager.Instance is null) Add<SaveStateManager>(persistent);
         if (DailyTasksManager.Instance is null) Add<DailyTasksManager>(persistent);
         if (AchievementManager.Instance is null) Add<AchievementManager>(persistent);

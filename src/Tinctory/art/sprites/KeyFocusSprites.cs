@@ -4,21 +4,27 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// Where the keyboard is at the table: "keyFocus", a glowing gold frame around the card held by the keys (a lifted
-/// card's size and a little more), and "keyGap", a gold arrow (the table turns it to point down from the counter) at the gap in the potion row it will go into.
+/// card's size and a little more), "keyGap", a gold arrow (the table turns it to point down from the counter) at the
+/// gap in the potion row it will go into, and "buttonFocus", the same glowing frame nine-sliced, around the button
+/// the keyboard is on.
 /// </summary>
 internal sealed class KeyFocusSprites : ISpriteFamily
 {
-    public const int FocusWidth = 380, FocusHeight = 500, GapWidth = 110, GapHeight = 120;
+    public const int FocusWidth = 380, FocusHeight = 500, GapWidth = 110, GapHeight = 120, ButtonFrame = 120, ButtonFrameBorder = 56;
 
     public void Register(SpriteRegistry sprites)
     {
         sprites.Add(new SpriteDef("keyFocus", FocusWidth, FocusHeight, DrawFocus) { MinCover = 0.05f });
         sprites.Add("keyGap", GapWidth, GapHeight, DrawGap);
+        sprites.Add(new SpriteDef("buttonFocus", ButtonFrame, ButtonFrame, c => DrawFrame(c, ButtonFrame, ButtonFrame),
+            borders: new Platform.Graphics.SliceBorders(ButtonFrameBorder, ButtonFrameBorder, ButtonFrameBorder, ButtonFrameBorder), minCover: 0.05f));
     }
 
-    private static void DrawFocus(SKCanvas canvas)
+    private static void DrawFocus(SKCanvas canvas) => DrawFrame(canvas, FocusWidth, FocusHeight);
+
+    private static void DrawFrame(SKCanvas canvas, int width, int height)
     {
-        var box = new SKRect(22, 22, FocusWidth - 22, FocusHeight - 22);
+        var box = new SKRect(22, 22, width - 22, height - 22);
         using var frame = new SKPath();
         frame.AddRoundRect(box, 30, 30);
         using (var glow = Paints.Stroke(Palette.Alpha(new SKColor(255, 214, 140), 0.7f), 18))
