@@ -17,10 +17,13 @@ internal static class Workload
         return (result, ids.Where(id => id is not null).ToArray());
     }
 
-    /// <summary>One upload per player, so every upload is a new entry: the insert the floor does.</summary>
-    public static Task<PhaseResult> UploadAsync(Target target, BenchOptions options, string[] ids, DateOnly day, string phase)
+    /// <summary>
+    /// One upload per player, so every upload is a new entry: the insert the floor does. The players take turns
+    /// with the games of the pool, so that the ranking has different scores to order.
+    /// </summary>
+    public static Task<PhaseResult> UploadAsync(Target target, BenchOptions options, string[] ids, IReadOnlyList<WonGame> games, string phase)
     {
-        var bodies = ids.Select((id, i) => Form(id, i, day)).ToArray();
+        var bodies = ids.Select((id, i) => Form(id, i, games[i % games.Count])).ToArray();
         return LoadRunner.RunAsync(target.Name, phase, target.Servers, options.Clients, Math.Min(options.Requests, bodies.Length),
             options.PhaseLimit, i => new HttpRequestMessage(HttpMethod.Post, "/alchemist/uploadDailyScore.php")
             {
@@ -35,13 +38,12 @@ internal static class Workload
             _ => new HttpRequestMessage(HttpMethod.Get, path));
     }
 
-    /// <summary>A game as the client sends it, with scores spread so that the ranking has work to do.</summary>
-    private static byte[] Form(string id, int i, DateOnly day)
+    /// <summary>A won game as the client sends it: its scores and the moves the server replays.</summary>
+    public static byte[] Form(string id, int i, WonGame game)
     {
-        var potion = 1 + i % 200;
-        var score = potion + 12 + i * 7919 % 2000;
+        var day = game.Day;
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"userID={id}&score={score}&potionScore={potion}&combinedScore={score}{potion}&username=Player{i % 1000}&date={day.Year}-{day.Month}-{day.Day}&potionIconData=redmajor%2Fblue{i % 8}");
+            $"userID={Uri.EscapeDataString(id)}&score={game.Score}&potionScore={game.PotionScore}&combinedScore={game.CombinedScore}&username=Player{i % 1000}&date={day.Year}-{day.Month}-{day.Day}&potionIconData=redmajor%2Fblue{i % 8}&moves={Uri.EscapeDataString(game.Moves)}");
         return Encoding.ASCII.GetBytes(text);
     }
 }
