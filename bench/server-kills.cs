@@ -71,7 +71,7 @@ try
                     foreach (var game in games)
                     {
                         if (stop.IsCancellationRequested || Interlocked.Increment(ref sent) > MaxUploadsPerRound) return;
-                        using var form = new ByteArrayContent(Workload.Form(id, player, game));
+                        using var form = new ByteArrayContent(game.FormBody(id, "Kill", "blueminor/empty"));
                         form.Headers.ContentType = new("application/x-www-form-urlencoded");
                         using var reply = await http.PostAsync(new Uri(address, "/alchemist/uploadDailyScore.php"), form, stop.Token);
                         if (reply.StatusCode != HttpStatusCode.OK) return;

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using Tinctory.Server.Scores;
 using Tinctory.Table;
 using Tinctory.Table.Rules;
@@ -12,6 +14,16 @@ public sealed record WonGame(DateOnly Day, int Score, int PotionScore, IReadOnly
     public string Moves => string.Join(ReplayedGame.Separator, MoveList);
 
     public int CombinedScore => Table.Rules.CombinedScore.Of(Score, PotionScore);
+
+    /// <summary>The upload of this game as the client sends it, form-encoded: its scores and the moves the server replays.</summary>
+    public byte[] FormBody(string id, string username, string icon)
+    {
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"userID={Uri.EscapeDataString(id)}&score={Score}&potionScore={PotionScore}&combinedScore={CombinedScore}" +
+            $"&username={Uri.EscapeDataString(username)}&date={Day.Year}-{Day.Month}-{Day.Day}" +
+            $"&potionIconData={Uri.EscapeDataString(icon)}&moves={Uri.EscapeDataString(Moves)}");
+        return Encoding.ASCII.GetBytes(text);
+    }
 }
 
 /// <summary>

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Net.Http.Headers;
-using System.Text;
 
 namespace Tinctory.LoadGen;
 
@@ -23,7 +21,7 @@ internal static class Workload
     /// </summary>
     public static Task<PhaseResult> UploadAsync(Target target, BenchOptions options, string[] ids, IReadOnlyList<WonGame> games, string phase)
     {
-        var bodies = ids.Select((id, i) => Form(id, i, games[i % games.Count])).ToArray();
+        var bodies = ids.Select((id, i) => games[i % games.Count].FormBody(id, $"Player{i % 1000}", $"redmajor/blue{i % 8}")).ToArray();
         return LoadRunner.RunAsync(target.Name, phase, target.Servers, options.Clients, Math.Min(options.Requests, bodies.Length),
             options.PhaseLimit, i => new HttpRequestMessage(HttpMethod.Post, "/alchemist/uploadDailyScore.php")
             {
@@ -36,14 +34,5 @@ internal static class Workload
         var path = $"/alchemist/displayDailyScores.php?year={day.Year}&month={day.Month}&day={day.Day}";
         return LoadRunner.RunAsync(target.Name, phase, target.Servers, options.Clients, options.Requests, options.PhaseLimit,
             _ => new HttpRequestMessage(HttpMethod.Get, path));
-    }
-
-    /// <summary>A won game as the client sends it: its scores and the moves the server replays.</summary>
-    public static byte[] Form(string id, int i, WonGame game)
-    {
-        var day = game.Day;
-        var text = string.Create(CultureInfo.InvariantCulture,
-            $"userID={Uri.EscapeDataString(id)}&score={game.Score}&potionScore={game.PotionScore}&combinedScore={game.CombinedScore}&username=Player{i % 1000}&date={day.Year}-{day.Month}-{day.Day}&potionIconData=redmajor%2Fblue{i % 8}&moves={Uri.EscapeDataString(game.Moves)}");
-        return Encoding.ASCII.GetBytes(text);
     }
 }
