@@ -15,7 +15,7 @@ var sync = args.SkipWhile(a => a != "--sync").Skip(1).FirstOrDefault() ?? "Full"
 var onPostgres = args.Contains("--postgres-cluster");
 const int Players = 32;
 const int MaxUploadsPerRound = 20000;
-const int MaxScore = 2600; // the highest total a game can make
+const int GamesInPool = 24;
 var roundLimit = TimeSpan.FromSeconds(20);
 
 var folder = Directory.CreateTempSubdirectory("tinctory-kills-").FullName;
@@ -23,7 +23,9 @@ var folder = Directory.CreateTempSubdirectory("tinctory-kills-").FullName;
 var cluster = Path.Combine(Path.GetTempPath(), $"tinctory-kills-pg-{Guid.NewGuid():N}");
 var random = new Random(2027);
 var day = DateOnly.FromDateTime(DateTime.UtcNow);
-var best = new ConcurrentDictionary<string, int>();
+var best = new ConcurrentDictionary<string, (int Score, int Potion)>();
+// Won games of the day, lowest first: each player uploads them in turn, every one an improvement the server must keep.
+var games = WonGames.Pool(day, GamesInPool);
 long acknowledged = 0, lost = 0, checkedEntries = 0, emptyRounds = 0;
 var clock = Stopwatch.StartNew();
 try
@@ -39,45 +41,48 @@ try
             Path.Combine(folder, $"server-{round}.log"));
         var address = server.Address;
         // Everything acknowledged before the last kill must have come back.
-        foreach (var (id, score) in best)
+        foreach (var (id, acknowledgedBest) in best)
         {
-            var body = await http.GetStringAsync(new Uri(address, $"/alchemist/getUserScore.php?year={day.Year}&month={day.Month}&day={day.Day}&id={id}"));
-            var stored = body.Trim() == "empty" ? -1
-                : JsonDocument.Parse(body).RootElement.GetProperty("DailyUserHighscores").GetProperty("score").GetInt32();
+            var body = await http.GetStringAsync(new Uri(address, $"/alchemist/getUserScore.php?year={day.Year}&month={day.Month}&day={day.Day}&id={Uri.EscapeDataString(id)}"));
+            var stored = (Score: -1, Potion: -1);
+            if (body.Trim() != "empty")
+            {
+                var entry = JsonDocument.Parse(body).RootElement.GetProperty("DailyUserHighscores");
+                stored = (entry.GetProperty("score").GetInt32(), entry.GetProperty("potionScore").GetInt32());
+            }
             checkedEntries++;
-            if (stored < score) lost++;
+            if (stored.CompareTo(acknowledgedBest) < 0) lost++;
         }
         if (round == kills) break;
-        // New players each round, so that no score climbs to the highest a game can make and is refused.
-        var ids = new List<string>();
-        while (ids.Count < Players) ids.Add((await http.GetStringAsync(new Uri(address, "/id/getID.php"))).Trim());
+        // New players each round; a player who has uploaded the whole pool hands over to a new one.
+        async Task<string> NewIdAsync() => (await http.GetStringAsync(new Uri(address, "/id/getID.php"))).Trim();
 
         var acknowledgedBefore = Interlocked.Read(ref acknowledged);
         var killAt = TimeSpan.FromMilliseconds(random.Next(150, 1500));
         using var stop = new CancellationTokenSource(roundLimit);
         long sent = 0;
-        var load = ids.Select(id => Task.Run(async () =>
+        var load = Enumerable.Range(0, Players).Select(player => Task.Run(async () =>
         {
-            var score = 20;
-            while (!stop.IsCancellationRequested && score < MaxScore && Interlocked.Increment(ref sent) <= MaxUploadsPerRound)
+            try
             {
-                score++;
-                var form = new FormUrlEncodedContent(new Dictionary<string, string>
+                while (true)
                 {
-                    ["userID"] = id, ["score"] = $"{score}", ["potionScore"] = "10", ["combinedScore"] = $"{score}10",
-                    ["username"] = "Kill", ["date"] = $"{day.Year}-{day.Month}-{day.Day}", ["potionIconData"] = "blueminor/empty",
-                });
-                try
-                {
-                    using var reply = await http.PostAsync(new Uri(address, "/alchemist/uploadDailyScore.php"), form, stop.Token);
-                    if (reply.StatusCode != HttpStatusCode.OK) return;
+                    var id = await NewIdAsync();
+                    foreach (var game in games)
+                    {
+                        if (stop.IsCancellationRequested || Interlocked.Increment(ref sent) > MaxUploadsPerRound) return;
+                        using var form = new ByteArrayContent(game.FormBody(id, "Kill", "blueminor/empty"));
+                        form.Headers.ContentType = new("application/x-www-form-urlencoded");
+                        using var reply = await http.PostAsync(new Uri(address, "/alchemist/uploadDailyScore.php"), form, stop.Token);
+                        if (reply.StatusCode != HttpStatusCode.OK) return;
+                        best[id] = (game.Score, game.PotionScore);
+                        Interlocked.Increment(ref acknowledged);
+                    }
                 }
-                catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
-                {
-                    return;
-                }
-                best.AddOrUpdate(id, score, (_, old) => Math.Max(old, score));
-                Interlocked.Increment(ref acknowledged);
+            }
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+            {
+                // The server was killed under this player's request.
             }
         })).ToList();
         await Task.Delay(killAt);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Tinctory.LoadGen;
@@ -13,6 +14,11 @@ internal static class Bench
     private const int Blocks = 4;
 
     private const int WarmUp = 3000;
+
+    /// <summary>Different won games (different scores) of each day uploaded, found before anything is timed.</summary>
+    private const int GamesPerDay = 24;
+
+    private const int WarmUpGames = 8;
 
     public static async Task<int> RunAsync(BenchOptions options, string[] args)
     {
@@ -56,6 +62,9 @@ internal static class Bench
         var serviceTarget = new Target("service", service.Select(s => LoadRunner.Client(s.Address, options.Clients)).ToArray());
         var floorTarget = new Target("floor", [LoadRunner.Client(floor.Address, options.Clients)]);
         var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        var searching = Stopwatch.StartNew();
+        var (warmGames, games) = (WonGames.Pool(today.AddDays(-1), WarmUpGames), WonGames.Pool(today, GamesPerDay));
+        Console.WriteLine($"won games: {warmGames.Count + games.Count} found in {searching.Elapsed.TotalSeconds:0.0} s (scores {games[0].Score} to {games[^1].Score} today)");
         var serviceIdList = new List<string>();
         var turns = new Dictionary<Target, int>();
         Console.WriteLine($"measuring {label} ...");
@@ -63,7 +72,7 @@ internal static class Bench
         foreach (var target in new[] { serviceTarget, floorTarget })
         {
             var warmIds = await Workload.IssueIdsAsync(target, options with { Requests = WarmUp }, "warm-up");
-            await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, today.AddDays(-1), "warm-up");
+            await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, warmGames, "warm-up");
             await Workload.ReadAsync(target, options with { Requests = WarmUp }, today.AddDays(-1), "warm-up");
         }
         // Service and floor take turns in blocks, so that the machine's load drifting during a run meets both alike.
@@ -75,7 +84,7 @@ internal static class Bench
             return issued.Result;
         });
         var uploads = await TakeTurnsAsync(target =>
-            Workload.UploadAsync(target, block, [.. serviceIdList.Skip(UploadTurn(target) * block.Requests).Take(block.Requests)], today, "uploads"));
+            Workload.UploadAsync(target, block, [.. serviceIdList.Skip(UploadTurn(target) * block.Requests).Take(block.Requests)], games, "uploads"));
         await beforeReads();
         var reads = await TakeTurnsAsync(target => Workload.ReadAsync(target, block, today, "table reads"));
 

@@ -9,9 +9,9 @@ namespace Tinctory.LoadGen;
 
 /// <summary>
 /// The floor the server is measured against: bare endpoints with no validation, limits or logging, doing the
-/// same work by the cheapest means. An upload is one INSERT into the same scores table, the uploads waiting at
-/// one moment committed together in one transaction (on SQLite through one writing connection, on PostgreSQL as
-/// one batch); a table read sends the reply bytes kept from the last time the day's ranked query ran, made
+/// same work by the cheapest means. An upload is one INSERT into the same scores table (its moves stored as they
+/// came, not replayed), the uploads waiting at one moment committed together in one transaction (on SQLite through
+/// one writing connection, on PostgreSQL as one batch); a table read sends the reply bytes kept from the last time the day's ranked query ran, made
 /// again after an upload to that day.
 /// </summary>
 internal static class Floor
@@ -41,7 +41,7 @@ internal static class Floor
             var key = Interlocked.Increment(ref next);
             var dayKey = ScoreRules.DayKey(day);
             await store.InsertScoreAsync(new FloorScore(dayKey, key, Int(form["score"]), Int(form["potionScore"]),
-                Int(form["combinedScore"]), form["username"].ToString(), form["potionIconData"].ToString()));
+                Int(form["combinedScore"]), form["username"].ToString(), form["potionIconData"].ToString(), form["moves"].ToString()));
             replies.TryRemove(dayKey, out _);
             await context.Response.WriteAsync("ok");
         });

@@ -12,8 +12,8 @@ internal static class FloorSql
     public const string InsertPlayer = "INSERT INTO players (id_hash, issued_at) VALUES (@hash, 0)";
 
     public const string InsertScore = """
-        INSERT INTO scores (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq)
-        VALUES (@day, @player, @score, @potion, @combined, @name, @icon, @player, @player)
+        INSERT INTO scores (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq, moves)
+        VALUES (@day, @player, @score, @potion, @combined, @name, @icon, @player, @player, @moves)
         """;
 }
 
@@ -31,7 +31,7 @@ internal sealed class SqliteFloor : IFloorStore
     {
         (_writer, _readConnection) = (writer, readConnection);
         _player = Command(writer, FloorSql.InsertPlayer, "hash");
-        _score = Command(writer, FloorSql.InsertScore, "day", "player", "score", "potion", "combined", "name", "icon");
+        _score = Command(writer, FloorSql.InsertScore, "day", "player", "score", "potion", "combined", "name", "icon", "moves");
         _scores = new GroupCommit<FloorScore>(rows => WriteAsync(() =>
         {
             using var transaction = _writer.BeginTransaction();
@@ -40,7 +40,7 @@ internal sealed class SqliteFloor : IFloorStore
             {
                 var p = _score.Parameters;
                 (p["@day"].Value, p["@player"].Value, p["@score"].Value, p["@potion"].Value) = (row.Day, row.Key, row.Score, row.Potion);
-                (p["@combined"].Value, p["@name"].Value, p["@icon"].Value) = (row.Combined, row.Name, row.Icon);
+                (p["@combined"].Value, p["@name"].Value, p["@icon"].Value, p["@moves"].Value) = (row.Combined, row.Name, row.Icon, row.Moves);
                 _score.ExecuteNonQuery();
             }
             transaction.Commit();
@@ -159,6 +159,7 @@ internal sealed class PostgresFloor : IFloorStore
             p.AddWithValue("combined", row.Combined);
             p.AddWithValue("name", row.Name);
             p.AddWithValue("icon", row.Icon);
+            p.AddWithValue("moves", row.Moves);
             batch.BatchCommands.Add(command);
         }
         await batch.ExecuteNonQueryAsync();

@@ -61,4 +61,4 @@ internal sealed class GroupCommit<T> : IAsyncDisposable
 }
 
 /// <summary>One score row as the floor writes it.</summary>
-internal readonly record struct FloorScore(int Day, long Key, int Score, int Potion, int Combined, string Name, string Icon);
+internal readonly record struct FloorScore(int Day, long Key, int Score, int Potion, int Combined, string Name, string Icon, string Moves);

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Net.Http.Headers;
-using System.Text;
 
 namespace Tinctory.LoadGen;
 
@@ -17,10 +15,13 @@ internal static class Workload
         return (result, ids.Where(id => id is not null).ToArray());
     }
 
-    /// <summary>One upload per player, so every upload is a new entry: the insert the floor does.</summary>
-    public static Task<PhaseResult> UploadAsync(Target target, BenchOptions options, string[] ids, DateOnly day, string phase)
+    /// <summary>
+    /// One upload per player, so every upload is a new entry: the insert the floor does. The players take turns
+    /// with the games of the pool, so that the ranking has different scores to order.
+    /// </summary>
+    public static Task<PhaseResult> UploadAsync(Target target, BenchOptions options, string[] ids, IReadOnlyList<WonGame> games, string phase)
     {
-        var bodies = ids.Select((id, i) => Form(id, i, day)).ToArray();
+        var bodies = ids.Select((id, i) => games[i % games.Count].FormBody(id, $"Player{i % 1000}", $"redmajor/blue{i % 8}")).ToArray();
         return LoadRunner.RunAsync(target.Name, phase, target.Servers, options.Clients, Math.Min(options.Requests, bodies.Length),
             options.PhaseLimit, i => new HttpRequestMessage(HttpMethod.Post, "/alchemist/uploadDailyScore.php")
             {
@@ -33,15 +34,5 @@ internal static class Workload
         var path = $"/alchemist/displayDailyScores.php?year={day.Year}&month={day.Month}&day={day.Day}";
         return LoadRunner.RunAsync(target.Name, phase, target.Servers, options.Clients, options.Requests, options.PhaseLimit,
             _ => new HttpRequestMessage(HttpMethod.Get, path));
-    }
-
-    /// <summary>A game as the client sends it, with scores spread so that the ranking has work to do.</summary>
-    private static byte[] Form(string id, int i, DateOnly day)
-    {
-        var potion = 1 + i % 200;
-        var score = potion + 12 + i * 7919 % 2000;
-        var text = string.Create(CultureInfo.InvariantCulture,
-            $"userID={id}&score={score}&potionScore={potion}&combinedScore={score}{potion}&username=Player{i % 1000}&date={day.Year}-{day.Month}-{day.Day}&potionIconData=redmajor%2Fblue{i % 8}");
-        return Encoding.ASCII.GetBytes(text);
     }
 }

@@ -1,13 +1,29 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using Tinctory.Server.Scores;
 using Tinctory.Table;
 using Tinctory.Table.Rules;
 
-namespace Tinctory.Server.Tests.Support;
+namespace Tinctory.LoadGen;
 
 /// <summary>A won game of a day's deal and what it scores, as an honest player would upload it.</summary>
 public sealed record WonGame(DateOnly Day, int Score, int PotionScore, IReadOnlyList<string> MoveList)
 {
-    public string Moves => string.Join(',', MoveList);
+    public string Moves => string.Join(ReplayedGame.Separator, MoveList);
+
+    public int CombinedScore => Table.Rules.CombinedScore.Of(Score, PotionScore);
+
+    /// <summary>The upload of this game as the client sends it, form-encoded: its scores and the moves the server replays.</summary>
+    public byte[] FormBody(string id, string username, string icon)
+    {
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"userID={Uri.EscapeDataString(id)}&score={Score}&potionScore={PotionScore}&combinedScore={CombinedScore}" +
+            $"&username={Uri.EscapeDataString(username)}&date={Day.Year}-{Day.Month}-{Day.Day}" +
+            $"&potionIconData={Uri.EscapeDataString(icon)}&moves={Uri.EscapeDataString(Moves)}");
+        return Encoding.ASCII.GetBytes(text);
+    }
 }
 
 /// <summary>
@@ -18,39 +34,46 @@ public static class WonGames
 {
     private const int Budget = 2_000;
     private const int TriesPerPotion = 3;
+    private const int Attempts = 20;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(DateOnly, int), WonGame> Found = new();
+    private static readonly ConcurrentDictionary<(DateOnly, int), WonGame> Found = new();
 
     public static WonGame Find(DateOnly day, int seed) => Found.GetOrAdd((day, seed), key => Search(key.Item1, key.Item2));
 
-    private static WonGame Search(DateOnly day, int seed)
-    {
-        var deal = new DailyDeals().For(day);
-        for (var attempt = 0; ; attempt++)
-        {
-            var random = new Random(seed * 7919 + attempt);
-            var moves = new List<string>();
-            var budget = Budget;
-            if (Search(TableGame.Deal(deal), random, moves, ref budget))
-            {
-                Assert.True(ReplayedGame.TryScores(deal, moves, out var score, out var potion, out _, out var error), error);
-                return new WonGame(day, score, potion, moves);
-            }
-            Assert.True(attempt < 20, $"no won game of {day} found");
-        }
-    }
-
-    /// <summary>Several games of the day with scores different from each other.</summary>
+    /// <summary>Several games of the day with scores different from each other, lowest first.</summary>
     public static List<WonGame> Distinct(DateOnly day, int count)
     {
         var games = new List<WonGame>();
         for (var seed = 1; games.Count < count; seed++)
         {
+            if (seed > count * 20) throw new InvalidOperationException($"only {games.Count} different scores of {day} found");
             var game = Find(day, seed);
             if (!games.Exists(g => (g.Score, g.PotionScore) == (game.Score, game.PotionScore))) games.Add(game);
-            Assert.True(seed < count * 20, $"only {games.Count} different scores of {day} found");
         }
-        return games;
+        return [.. games.OrderBy(g => g.Score).ThenBy(g => g.PotionScore)];
+    }
+
+    /// <summary>As <see cref="Distinct"/>, searching on all cores: for pools made before a timed run.</summary>
+    public static List<WonGame> Pool(DateOnly day, int count)
+    {
+        Parallel.For(1, count * 2 + 1, seed => Find(day, seed));
+        return Distinct(day, count);
+    }
+
+    private static WonGame Search(DateOnly day, int seed)
+    {
+        var deal = new DailyDeals().For(day);
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var random = new Random(seed * 7919 + attempt);
+            var moves = new List<string>();
+            var budget = Budget;
+            if (!Search(TableGame.Deal(deal), random, moves, ref budget)) continue;
+            if (!ReplayedGame.TryScores(deal, moves, out var score, out var potion, out _, out var error))
+                throw new InvalidOperationException($"a game found for {day} does not replay: {error}");
+            return new WonGame(day, score, potion, moves);
+        }
+        throw new InvalidOperationException($"no won game of {day} found");
     }
 
     /// <summary>Tries a few of the potions that can be served next, found in random order, and goes on from each.</summary>
@@ -76,7 +99,7 @@ public static class WonGames
             for (var at = 0; at <= rowCount; at++)
                 options.Add(new Move(stack, at));
         options.Add(Move.SkipCustomer);
-        random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(options));
+        random.Shuffle(CollectionsMarshal.AsSpan(options));
         foreach (var move in options)
         {
             var next = TableGame.Resume(state);
