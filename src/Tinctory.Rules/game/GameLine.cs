@@ -8,6 +8,27 @@ namespace Tinctory.Table.Rules;
 /// </summary>
 public static class GameLine
 {
+    /// <summary>Writes the deal and the moves as members of the game line's object that <paramref name="json"/> is in.</summary>
+    public static void Write(Utf8JsonWriter json, GameDeal deal, IEnumerable<string> moves)
+    {
+        json.WriteStartObject("deal");
+        json.WriteStartArray("decks");
+        foreach (var deck in deal.Decks)
+        {
+            json.WriteStartArray();
+            foreach (var code in deck) json.WriteStringValue(code);
+            json.WriteEndArray();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("wishes");
+        foreach (var wish in deal.Wishes) json.WriteStringValue(wish);
+        json.WriteEndArray();
+        json.WriteEndObject();
+        json.WriteStartArray("moves");
+        foreach (var move in moves) json.WriteStringValue(move);
+        json.WriteEndArray();
+    }
+
     /// <summary>Reads the deal and the moves as written (the table checks them when it deals and plays); false with a reason when the line holds no such game.</summary>
     public static bool TryParse(string line, out GameDeal deal, out IReadOnlyList<string> moves, out string error)
     {

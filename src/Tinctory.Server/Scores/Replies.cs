@@ -78,22 +78,7 @@ internal static class Replies
             json.WriteNumber("bestPotion", outcome.BestPotion);
             // The player's own time is not uploaded; a replay keeps its own pace.
             json.WriteNumber("simSeconds", 0);
-            json.WriteStartObject("deal");
-            json.WriteStartArray("decks");
-            foreach (var deck in deal.Decks)
-            {
-                json.WriteStartArray();
-                foreach (var code in deck) json.WriteStringValue(code);
-                json.WriteEndArray();
-            }
-            json.WriteEndArray();
-            json.WriteStartArray("wishes");
-            foreach (var wish in deal.Wishes) json.WriteStringValue(wish);
-            json.WriteEndArray();
-            json.WriteEndObject();
-            json.WriteStartArray("moves");
-            foreach (var move in moves) json.WriteStringValue(move);
-            json.WriteEndArray();
+            Tinctory.Table.Rules.GameLine.Write(json, deal, moves);
             json.WriteEndObject();
         }
         buffer.Write("\n"u8);

@@ -32,22 +32,7 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
             w.WriteNumber("bestPotion", BestPotion);
             w.WriteNumber("simSeconds", Math.Round(SimSeconds, 3));
             w.WriteNumber("wallMs", Math.Round(wallMs, 1));
-            w.WriteStartObject("deal");
-            w.WriteStartArray("decks");
-            foreach (var deck in Deal.Decks)
-            {
-                w.WriteStartArray();
-                foreach (var code in deck) w.WriteStringValue(code);
-                w.WriteEndArray();
-            }
-            w.WriteEndArray();
-            w.WriteStartArray("wishes");
-            foreach (var wish in Deal.Wishes) w.WriteStringValue(wish);
-            w.WriteEndArray();
-            w.WriteEndObject();
-            w.WriteStartArray("moves");
-            foreach (var m in Moves) w.WriteStringValue(m);
-            w.WriteEndArray();
+            GameLine.Write(w, Deal, Moves);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
