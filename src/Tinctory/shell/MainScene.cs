@@ -117,8 +117,8 @@ public static class MainScene
         var clutter = tableUI.AddChild(new Node("Clutter") { LocalPosition = new Vector3(0, MathF.Max(0f, bottom - ClutterLowest), 0) });
         foreach (var (sprite, x, y, angle, order) in new[]
                  {
-                     ("cardShadow", -708f, -688f, -14f, 12), ("cardBackSquare", -720f, -680f, -14f, 13),
-                     ("cardShadow", -648f, -708f, 7f, 14), ("cardBackCircle", -660f, -700f, 7f, 15),
+                     ("cardShadow", -743f, -688f, -14f, 12), ("cardBackSquare", -755f, -680f, -14f, 13),
+                     ("cardShadow", -683f, -708f, 7f, 14), ("cardBackCircle", -695f, -700f, 7f, 15),
                      ("coinShadow", 650f, -715f, 0f, 12), ("coin0", 650f, -705f, 0f, 13), ("coinShadow", 725f, -685f, 0f, 12),
                      ("coin0", 725f, -675f, 0f, 13), ("coin0", 685f, -664f, 0f, 14),
                  })
