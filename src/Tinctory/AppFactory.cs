@@ -30,6 +30,7 @@ public static class AppFactory
         [MainScene.Name] = MainScene.Build,
         [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
         [Table.Characters.CharacterGallery.Name] = Table.Characters.CharacterGallery.Build,
+        [Screens.Album.AlbumScene.Name] = Screens.Album.AlbumScene.Build,
     };
 
     /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>

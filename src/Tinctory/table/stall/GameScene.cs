@@ -2,7 +2,9 @@ using System.Numerics;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Progression.Album;
 using Tinctory.Screens;
+using Tinctory.Screens.Album;
 using Tinctory.Screens.Tutorial;
 using Tinctory.Services;
 using Tinctory.Shell;
@@ -106,6 +108,8 @@ public static class GameScene
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
+            Albums = () => AlbumManager.Instance?.Characters() ?? [],
+            ShowAlbumIntroduction = gc => AlbumTutorialMenuController.CoShow(canvas, gc),
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;
