@@ -114,7 +114,7 @@ public static class Program
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
                 http, new RecordingLinkOpener(log), options.Seed ?? 1, audible: false);
             AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
-            if (options.Autoplay || replay is not null)
+            if ((options.Autoplay && options.Scene != Screens.Album.AlbumScene.Name) || replay is not null)
             {
                 using (app.Enter()) return Finished(Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter), parts.Prefs);
             }

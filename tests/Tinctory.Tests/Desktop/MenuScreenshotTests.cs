@@ -71,6 +71,7 @@ public class PauseMenuScreenshotTests
             return;
         }
         using var dir = new TempDir("tinctory-pause-");
+        GameProcess.AlbumIntroduced(dir.Path);
         var png = Path.Combine(dir.Path, "pause.png");
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene", "--exit-after", "10", "--screenshot", png], env);

@@ -15,6 +15,8 @@ public sealed class ShellApp : IDisposable
     {
         T = new TestApp(sounds: sounds, systemLanguage: systemLanguage, width: width, height: height, seed: seed, dataDir: dataDir, sprites: sprites);
         AppFactory.RegisterScenes(T.App);
+        // The album has had its introduction (a test of it sets the flag back), so that a game at the table begins at once.
+        if (dataDir is null) Store.SetBool(Tinctory.Table.Stall.TablePrefs.AlbumTutorialIsDone, true);
         before?.Invoke(T.App.Prefs);
     }
 

@@ -3,6 +3,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
+using Tinctory.Table.Autoplay;
 
 namespace Tinctory.Screens.Album;
 
@@ -71,6 +72,7 @@ public static class AlbumScene
             pageOverlayOverview = overviewOverlay, pageOverlayDetail = detailOverlay, handL = hand, detailCloseButton = close, uiCanvas = ui,
             dailyTasksText = currency,
         });
+        if (TableStart.Of(app).Autoplay) root.AddChild(new Node("AlbumPlayer")).AddComponent(new AlbumPlayer { Album = self });
     }
 
     // A page of the book: its paper, the content its items go into, and the shade it wears while it turns away.

@@ -21,7 +21,7 @@ internal sealed class AlbumSprites : ISpriteFamily
         sprites.Add("albumDesk", 512, 512, DrawDesk);
         sprites.Add("albumCover", CoverSize, CoverSize, DrawCover, borders: new SliceBorders(CoverBorder, CoverBorder, CoverBorder, CoverBorder));
         sprites.Add("albumPage", PageSize, PageSize, DrawPage, borders: new SliceBorders(PageBorder, PageBorder, PageBorder, PageBorder));
-        sprites.Add("albumSlot", SlotSize, SlotSize, DrawSlot, minCover: 0.05f);
+        sprites.Add(new SpriteDef("albumSlot", SlotSize, SlotSize, DrawSlot) { MinCover = 0.02f, Opacity = 0.4f });
         sprites.Add("stickerMask", SlotSize, SlotSize, DrawMask);
         sprites.Add(new SpriteDef("albumHand", 240, 300, DrawHand, 0.5f, 0.2f) { MinCover = 0.2f });
         sprites.Add("albumClose", 140, 140, DrawClose);
