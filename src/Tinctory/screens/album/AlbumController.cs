@@ -25,7 +25,7 @@ public sealed partial class AlbumController : Behaviour
     public const int LowerPage = 10, UpperPage = 40, HandOrder = 80, ParticleOrder = 90;
 
     /// <summary>Where the sticker places of a page lie, by index.</summary>
-    public static readonly Vector2[] StickerPlaces = [new(-290, -20), new(290, -20), new(-290, -540), new(290, -540)];
+    public static readonly Vector2[] StickerPlaces = [new(-280, -10), new(280, -10), new(-280, -520), new(280, -520)];
 
     public required Node overviewContent { get; init; }
     public required Node detailContent { get; init; }
@@ -155,6 +155,7 @@ public sealed partial class AlbumController : Behaviour
         App.Tweens.Kill(holder);
         holder.Rotation = 0;
         overlay.SetActive(false);
+        holder.SetActive(true);
     }
 
     /// <summary>Runs a celebration on this controller, so that it outlives the item that started it.</summary>
@@ -232,6 +233,8 @@ public sealed partial class AlbumController : Behaviour
         {
             holder.Rotation = 0;
             overlay.SetActive(false);
+            // Turned away, the page lies out of the book until it is shown again.
+            holder.SetActive(false);
         }
         foreach (var item in listContent) item.Destroy();
     }

@@ -28,7 +28,7 @@ public sealed class AlbumDetailStickerItemController : Behaviour, IPointerClickH
 
     public static AlbumDetailStickerItemController Make(Node content, Vector2 at)
     {
-        var node = content.AddChild(new Node("AlbumDetailStickerItem") { LocalPosition = new Vector3(at, 0) });
+        var node = content.AddChild(new Node("AlbumDetailStickerItem") { LocalPosition = new Vector3(at, 0), LocalScale = new Vector3(0.9f) });
         AlbumParts.Sprite(node, "Slot", "albumSlot", Vector2.Zero, 2);
         var image = AlbumParts.Sprite(node, "stickerImage", "solidWhite", Vector2.Zero, 3);
         var mask = AlbumParts.Sprite(node, "stickerMask", "stickerMask", Vector2.Zero, 4);

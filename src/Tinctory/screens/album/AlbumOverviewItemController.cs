@@ -38,7 +38,8 @@ public sealed class AlbumOverviewItemController : Behaviour
         album = a;
         albumController = aC;
         albumTitleText.Text = App.Text.Get(a.albumTitle + ".name");
-        albumIcon.Sprite = a.albumTitle + "TitleSticker";
+        // A character won shows in colour on the overview too.
+        albumIcon.Sprite = a.albumTitle + (a.characterIsUnlocked ? "TitleStickerUnlocked" : "TitleSticker");
         buttonText.Text = App.Text.Get("button.open");
         progressText.Text = a.characterIsUnlocked
             ? "<sprite=\"textIcons\" index=2> " + App.Text.Get("album.atthestall")

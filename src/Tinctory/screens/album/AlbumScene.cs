@@ -45,7 +45,7 @@ public static class AlbumScene
         title.Text = app.Text.Get("album.title");
         AlbumParts.Sprite(overviewHolder, "TitleRule", "solidWhite", new Vector2(0, titleAt - 80), 3, new Vector2(700, 5)).Color = Color.FromBytes(150, 110, 70);
 
-        var hand = root.AddChild(new Node("handL") { LocalPosition = new Vector3(-PageWidth * fit / 2 + 80, view.VisibleHeight / 2 + 40, 0), Rotation = -20 });
+        var hand = root.AddChild(new Node("handL") { LocalPosition = new Vector3(-PageWidth * fit / 2 + 80, view.VisibleHeight / 2 + 150, 0), Rotation = -20 });
         hand.AddComponent(new SpriteRenderer { Sprite = "albumHand", SortingOrder = AlbumController.HandOrder });
 
         var top = view.VisibleHeight / 2;

@@ -24,6 +24,8 @@ public sealed class AlbumTutorialMenuController : Behaviour
     public required SortingLayerExposed Sticker { get; init; }
     public required TextRenderer descText { get; init; }
     public required MenuButton closeButton { get; init; }
+    public required SortingLayerExposed ribbon { get; init; }
+    public required TextRenderer titleText { get; init; }
     public SortingLayerExposed quitButtonBg => closeButton.Background;
     public TextRenderer quitButtonText => closeButton.Label;
     public bool isDone { get; private set; } = true;
@@ -44,10 +46,13 @@ public sealed class AlbumTutorialMenuController : Behaviour
         var sticker = MenuParts.Sprite(node, "Sticker", "GossiperSticker0", new Vector2(0, 250));
         sticker.Node.Rotation = -4;
         sticker.Node.LocalScale = new Vector3(1.1f);
+        var ribbon = MenuParts.Sprite(node, "Ribbon", "ribbonBanner", new Vector2(0, Height / 2 + 20), new Vector2(900, 190));
+        var title = MenuParts.Text(node, "Title", new Vector2(0, Height / 2 + 34), 80, 640, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 7);
         var desc = MenuParts.Text(node, "descText", new Vector2(0, -200), 54, Width - 180, maxLines: 5);
         AlbumTutorialMenuController? self = null;
         var ok = MenuParts.Button(node, "closeButton", "Close", new Vector2(0, -460), new Vector2(420, 150), "", () => self!.Close());
-        self = node.AddComponent(new AlbumTutorialMenuController { menuBg = bg, menuBgShadow = shadow, Sticker = sticker, descText = desc, closeButton = ok });
+        self = node.AddComponent(new AlbumTutorialMenuController { menuBg = bg, menuBgShadow = shadow, Sticker = sticker, descText = desc, closeButton = ok,
+            ribbon = ribbon, titleText = title });
         return self;
     }
 
@@ -55,12 +60,18 @@ public sealed class AlbumTutorialMenuController : Behaviour
     {
         isDone = false;
         UIUtility.ToggleButtons(false);
+        // Above the cards laid so far and above the HUD, as the other screens over the table.
+        var layer = ScreenLayers.Above(gc) + 50;
+        _shade = ScreenShade.Show(Node.Parent!, layer - 1);
+        titleText.Text = App.Text.Get("album.title");
         descText.Text = App.Text.Get("album.tutorial");
         quitButtonText.Text = App.Text.Get("button.ok");
-        MoveMenuToLayer(gc.GetNextHighestSortLayer() + 50);
+        MoveMenuToLayer(layer);
         Node.LocalScale = new Vector3(MenuSlide.FitScale(Height + 80));
         Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.5f), 0), 0.5f).SetEase(Ease.OutBack);
     }
+
+    private ScreenShade? _shade;
 
     public void Close() => StartRoutine(CoClose(), nameof(CoClose));
 
@@ -68,6 +79,7 @@ public sealed class AlbumTutorialMenuController : Behaviour
     {
         closeButton.Node.GetRequired<BoxCollider>().Enabled = false;
         Node.TweenLocalPosition(new Vector3(0, MenuSlide.HiddenY, 0), 0.5f).SetEase(Ease.InSine);
+        _shade?.Hide();
         yield return Wait.Seconds(0.5f);
         UIUtility.ToggleButtons(true);
         isDone = true;
@@ -81,6 +93,8 @@ public sealed class AlbumTutorialMenuController : Behaviour
         quitButtonBg.UpdateOrder(layer + 2);
         quitButtonText.Node.GetRequired<SortingLayerExposed>().UpdateOrder(layer + 3);
         Sticker.UpdateOrder(layer + 3);
+        ribbon.UpdateOrder(layer + 2);
+        titleText.Node.GetRequired<SortingLayerExposed>().UpdateOrder(layer + 3);
         descText.Node.GetRequired<SortingLayerExposed>().UpdateOrder(layer + 3);
     }
 }

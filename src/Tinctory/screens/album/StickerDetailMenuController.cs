@@ -37,7 +37,7 @@ public sealed class StickerDetailMenuController : Behaviour
         StickerDetailMenuController? self = null;
         var back = Arrow(node, "Back", new Vector2(-560, 0), () => self!.Back(), flip: true);
         var next = Arrow(node, "Next", new Vector2(560, 0), () => self!.Next(), flip: false);
-        var close = MenuParts.Button(node, "Close", "Close", new Vector2(360, 470), new Vector2(140, 140), "", () => self!.Close(),
+        var close = MenuParts.Button(node, "Close", "Close", new Vector2(420, 430), new Vector2(140, 140), "", () => self!.Close(),
             sprite: "albumClose", pressedSprite: "albumClose");
         close.MoveToLayer(Order + 4);
         var count = MenuParts.Text(node, "Count", new Vector2(0, -500), 70, 600, color: MenuParts.Cream, outline: MenuParts.WoodInk, outlineWidth: 6);
