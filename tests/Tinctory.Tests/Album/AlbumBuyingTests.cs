@@ -74,7 +74,7 @@ public class AlbumBuyingTests
         for (var i = 0; i < owned; i++) album.Press(album.Slot(i).button.Node);
         var next = album.Slot(owned);
         Assert.Equal(priceText, next.buttonText.Text);
-        Assert.True(next.button.Node.GetRequired<Tinctory.Shell.UIButtonPress>().buttonIsLocked);
+        Assert.True(next.button.Node.GetRequired<Tinctory.Widgets.UIButtonPress>().buttonIsLocked);
         album.Press(next.button.Node);
         Assert.Equal(owned, album.Page("Gossiper").Owned);
         Assert.Equal(left, album.Currency);

@@ -14,7 +14,7 @@ public class AlbumIntroductionTests
         using var table = new StallTable(seed: 3);
         table.T.App.Text.Load(Tinctory.Platform.Text.Language.English);
         // The table is built, its game not yet begun: this is the player's first game outside the tutorial.
-        table.T.App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, false);
+        table.T.App.Prefs.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, false);
         table.RunUntil(() => table.T.Root.FindDeep(AlbumTutorialMenuController.Name) is { ActiveInHierarchy: true }, what: "the introduction");
         Assert.Equal(CustomerRoster.Gossiper, table.GC.Queue.customers[0]);
         var menu = table.T.Root.FindDeep(AlbumTutorialMenuController.Name)!.GetRequired<AlbumTutorialMenuController>();
@@ -27,7 +27,7 @@ public class AlbumIntroductionTests
         Press(table, menu.closeButton.Node);
         table.RunUntil(() => table.T.Root.FindDeep(AlbumTutorialMenuController.Name) is null, what: "the introduction to go");
         table.UntilDragAllowed();
-        Assert.True(table.T.App.Prefs.Protected.GetBool(TablePrefs.AlbumTutorialIsDone));
+        Assert.True(table.T.App.Prefs.Protected.GetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone));
 
         // The next games bring no introduction, and their first customers are drawn like everyone else.
         var firsts = new HashSet<string>();

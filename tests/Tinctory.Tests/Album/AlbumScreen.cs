@@ -16,7 +16,7 @@ internal sealed class AlbumScreen : IDisposable
             prefs.Protected.SetInt(AlbumManager.CurrencyKey, currency);
             if (albumText is not null) prefs.Protected.SetString(AlbumManager.Key, albumText);
         });
-        Shell.Start(AlbumScene.Name);
+        Shell.Start(Tinctory.Shell.SceneNames.Album);
         Shell.RunUntil(() => Shell.Find("OpenAlbum") is { } b && Shell.Reachable(b), what: "the overview");
     }
 

@@ -19,7 +19,7 @@ public static class GameProcess
     public static void AlbumIntroduced(string dataDir)
     {
         var prefs = Tinctory.Platform.Preferences.Preferences.Open(dataDir, Tinctory.Platform.Log.Silent());
-        prefs.Protected.SetBool(Tinctory.Table.Stall.TablePrefs.AlbumTutorialIsDone, true);
+        prefs.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, true);
         Assert.True(prefs.Save());
     }
 

@@ -43,6 +43,7 @@ public class TableScreenshotTests
         var png = Path.Combine(dir, "table.png");
         try
         {
+            GameProcess.AlbumIntroduced(dir);
             var (code, _, err) = GameProcess.Run(
                 ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4", "--exit-after", "7", "--screenshot", png],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });
@@ -93,7 +94,7 @@ public class GalleryScreenshotTests
             using var bitmap = SKBitmap.Decode(png);
             // 1920 x 1080 shows the 1920-unit-high canvas at 0.5625 pixels a unit, its centre at the window's.
             const float scale = 0.5625f;
-            var names = Tinctory.Table.Characters.CharacterGallery.Names;
+            var names = Tinctory.Composition.CharacterGallery.Names;
             var layout = Tinctory.Table.Characters.GalleryLayout.For(names.Count, 1920 / scale, 1080 / scale);
             var k = layout.Scale / 0.62f;
             var empty = new List<string>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tinctory.Composition;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Render;
@@ -16,7 +17,7 @@ public sealed class ShellApp : IDisposable
         T = new TestApp(sounds: sounds, systemLanguage: systemLanguage, width: width, height: height, seed: seed, dataDir: dataDir, sprites: sprites);
         AppFactory.RegisterScenes(T.App);
         // The album has had its introduction (a test of it sets the flag back), so that a game at the table begins at once.
-        if (dataDir is null) Store.SetBool(Tinctory.Table.Stall.TablePrefs.AlbumTutorialIsDone, true);
+        if (dataDir is null) Store.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, true);
         before?.Invoke(T.App.Prefs);
     }
 

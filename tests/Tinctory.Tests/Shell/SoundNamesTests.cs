@@ -1,6 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Audio;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Shell;
 
@@ -26,8 +26,8 @@ public class SoundNamesTests
         // A later start: through the intro and the main menu's Play to the first normal game, with the album's introduction.
         using var shell = new ShellApp(sounds: new RealNames(), before: p =>
         {
-            p.Protected.SetBool(Tinctory.Shell.PreferenceKeys.TutorialDone, true);
-            p.Protected.SetBool(Tinctory.Table.Stall.TablePrefs.AlbumTutorialIsDone, false);
+            p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true);
+            p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, false);
         });
         var start = TableStart.Of(shell.App);
         start.Autoplay = true;
@@ -36,7 +36,7 @@ public class SoundNamesTests
         shell.Start();
         shell.RunUntil(() => games == 1, seconds: 900, what: "a whole game from the splash");
         shell.RunFor(10);
-        Assert.True(shell.App.Prefs.Protected.GetBool(Tinctory.Table.Stall.TablePrefs.AlbumTutorialIsDone));
+        Assert.True(shell.App.Prefs.Protected.GetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone));
         AssertNoneMissing(shell);
     }
 
@@ -46,7 +46,7 @@ public class SoundNamesTests
         // The built-in player buys a whole page and unlocks its character; then a sticker it cannot afford is pressed.
         using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetInt(Tinctory.Progression.Album.AlbumManager.CurrencyKey, 31));
         TableStart.Of(shell.App).Autoplay = true;
-        shell.Start(Tinctory.Screens.Album.AlbumScene.Name);
+        shell.Start(Tinctory.Shell.SceneNames.Album);
         var album = () => Tinctory.Progression.Album.AlbumManager.Instance!.albumData.albumList;
         shell.RunUntil(() => album()[0].characterIsUnlocked && shell.Find("OpenAlbum") is { } b && shell.Reachable(b), seconds: 120, what: "the first page filled");
         // The player has done its part; the next press is a person's.

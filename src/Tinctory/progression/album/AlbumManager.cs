@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tinctory.Platform.Preferences;
+using Tinctory.Prefs;
 using Tinctory.Platform.Scene;
 using Tinctory.Table;
 
@@ -12,8 +13,8 @@ namespace Tinctory.Progression.Album;
 /// </summary>
 public sealed class AlbumManager : Behaviour
 {
-    public const string Key = "albumData";
-    public const string CurrencyKey = "dailyCurrency";
+    public const string Key = PreferenceKeys.AlbumData;
+    public const string CurrencyKey = PreferenceKeys.DailyCurrency;
 
     /// <summary>The pages of a full album, in their order.</summary>
     public static readonly IReadOnlyList<string> Titles = ["Gossiper", "Shopper", "Horse", "Medic", "Snail"];

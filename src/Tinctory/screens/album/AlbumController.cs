@@ -9,6 +9,7 @@ using Tinctory.Platform.Tweens;
 using Tinctory.Progression.Album;
 using Tinctory.Shell;
 using AlbumPage = Tinctory.Progression.Album.Album;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Album;
 
@@ -78,7 +79,7 @@ public sealed partial class AlbumController : Behaviour
 
     public void DisplayStickerMenu(AlbumPage album, int stickerIndex) => StickerDetailMenuController.Make(uiCanvas).Setup(album, stickerIndex);
 
-    public void Back() => LoadManager.Instance?.LoadScene(MainScene.Name, 350);
+    public void Back() => LoadManager.Instance?.LoadScene(SceneNames.Main, 350);
 
     public IEnumerator CoDisplayAlbumOverview()
     {

@@ -6,6 +6,7 @@ using Tinctory.Platform.Scene;
 using Tinctory.Progression.Album;
 using Tinctory.Shell;
 using AlbumPage = Tinctory.Progression.Album.Album;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Album;
 

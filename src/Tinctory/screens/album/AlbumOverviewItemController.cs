@@ -4,6 +4,7 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
 using AlbumPage = Tinctory.Progression.Album.Album;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Album;
 

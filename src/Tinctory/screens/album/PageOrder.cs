@@ -1,5 +1,6 @@
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Album;
 

@@ -8,6 +8,7 @@ using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Shell;
 using AlbumPage = Tinctory.Progression.Album.Album;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Album;
 
