@@ -47,6 +47,7 @@ public static class AlbumScene
         title.Text = app.Text.Get("album.title");
         AlbumParts.Sprite(overviewHolder, "TitleRule", "solidWhite", new Vector2(0, titleAt - 80), 3, new Vector2(700, 5)).Color = Color.FromBytes(150, 110, 70);
 
+        Clutter(root, (PageWidth / 2 + BookMargin) * fit, view.VisibleWidth / 2);
         var hand = root.AddChild(new Node("handL") { LocalPosition = new Vector3(-PageWidth * fit / 2 + 80, view.VisibleHeight / 2 + 150, 0), Rotation = -20 });
         hand.AddComponent(new SpriteRenderer { Sprite = "albumHand", SortingOrder = AlbumController.HandOrder });
 
@@ -75,6 +76,28 @@ public static class AlbumScene
             dailyTasksText = currency,
         });
         if (TableStart.Of(app).Autoplay) root.AddChild(new Node("AlbumPlayer")).AddComponent(new AlbumPlayer { Album = self });
+    }
+
+    // What lies on the desk beside the book, seen on a wide window: a few cards and coins on one side, the star tokens
+    // the album is bought with and a flask on the other.
+    private static void Clutter(Node root, float bookEdge, float viewEdge)
+    {
+        if (viewEdge < bookEdge + 260) return;
+        var at = (bookEdge + viewEdge) / 2;
+        var desk = root.AddChild(new Node("DeskClutter"));
+        foreach (var (sprite, x, y, angle, scale) in new[]
+                 {
+                     ("cardShadow", -at - 60f, 130f, -16f, 1f), ("cardBackCircle", -at - 72f, 140f, -16f, 1f),
+                     ("cardShadow", -at + 40f, 100f, 9f, 1f), ("cardBackX", -at + 28f, 110f, 9f, 1f),
+                     ("coinShadow", -at - 40f, -330f, 0f, 1.4f), ("coin0", -at - 40f, -316f, 0f, 1.4f),
+                     ("coinShadow", -at + 70f, -380f, 0f, 1.4f), ("coin0", -at + 70f, -366f, 0f, 1.4f),
+                     ("emblemFlask", at, 260f, 6f, 1.3f),
+                     ("textIcons0", at - 70f, -260f, -10f, 2.6f), ("textIcons0", at + 60f, -300f, 14f, 2.6f), ("textIcons0", at, -200f, 0f, 2.6f),
+                 })
+        {
+            var piece = desk.AddChild(new Node(sprite) { LocalPosition = new Vector3(x, y, 0), Rotation = angle, LocalScale = new Vector3(scale) });
+            piece.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = DeskOrder + 1 });
+        }
     }
 
     // A page of the book: its paper, the content its items go into, and the shade it wears while it turns away.

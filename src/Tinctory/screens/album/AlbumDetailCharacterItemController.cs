@@ -26,7 +26,7 @@ public sealed class AlbumDetailCharacterItemController : Behaviour
     {
         var node = content.AddChild(new Node("AlbumDetailCharacterItem") { LocalPosition = new Vector3(0, 560, 0) });
         var image = AlbumParts.Sprite(node, "characterImage", "solidWhite", new Vector2(0, 40), 4, scale: 0.9f);
-        var text = AlbumParts.Text(node, "characterText", new Vector2(0, TextY + 60), 74, 1100, 5, color: MenuParts.Ink);
+        var text = AlbumParts.Text(node, "characterText", new Vector2(0, TextY + 60), 68, 1240, 5, color: MenuParts.Ink);
         AlbumDetailCharacterItemController? self = null;
         var unlock = AlbumParts.Button(node, "UnlockCharacter", new Vector2(0, TextY - 40), new Vector2(420, 130), 58, 6, () => self!.Unlock());
         self = node.AddComponent(new AlbumDetailCharacterItemController { characterText = text, characterImage = image, button = unlock });

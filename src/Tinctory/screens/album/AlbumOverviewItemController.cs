@@ -26,10 +26,10 @@ public sealed class AlbumOverviewItemController : Behaviour
         var node = content.AddChild(new Node("AlbumOverviewItem" + title));
         AlbumParts.Sprite(node, "Plate", "albumPage", Vector2.Zero, 2, new Vector2(Width, Height));
         var icon = AlbumParts.Sprite(node, "albumIcon", "solidWhite", new Vector2(-480, 0), 3, scale: 0.62f);
-        var name = AlbumParts.Text(node, "albumTitleText", new Vector2(-40, 36), 72, 560, 4, color: MenuParts.Ink);
-        var progress = AlbumParts.Text(node, "progressText", new Vector2(-40, -52), 52, 560, 4, color: Color.FromBytes(120, 84, 50));
+        var name = AlbumParts.Text(node, "albumTitleText", new Vector2(-30, 36), 62, 640, 4, color: MenuParts.Ink);
+        var progress = AlbumParts.Text(node, "progressText", new Vector2(-30, -52), 50, 640, 4, color: Color.FromBytes(120, 84, 50));
         AlbumOverviewItemController? self = null;
-        var open = AlbumParts.Button(node, "OpenAlbum", new Vector2(420, 0), new Vector2(330, 150), 58, 5, () => self!.OpenAlbum());
+        var open = AlbumParts.Button(node, "OpenAlbum", new Vector2(440, 0), new Vector2(300, 140), 54, 5, () => self!.OpenAlbum());
         self = node.AddComponent(new AlbumOverviewItemController { albumIcon = icon, albumTitleText = name, progressText = progress, button = open });
         return self;
     }
