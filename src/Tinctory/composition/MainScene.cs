@@ -83,6 +83,7 @@ public static class MainScene
             Parts = MainMenuParts.Default with { HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor) },
         });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
+        Screens.Album.AlbumButtonLook.Dress(menu.btnAlbum);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         TableStart.Of(app).JoinMenu(root, MainMenuBoard.PlayButton);
     }

@@ -35,7 +35,7 @@ public sealed class AlbumDetailStickerItemController : Behaviour, IPointerClickH
         var mask = AlbumParts.Sprite(node, "stickerMask", "stickerMask", Vector2.Zero, 4);
         node.AddComponent(new BoxCollider { Size = new Vector2(Size - 20, Size - 20) });
         AlbumDetailStickerItemController? self = null;
-        var buy = AlbumParts.Button(node, "BuySticker", new Vector2(0, -Size / 2 - 62), new Vector2(360, 124), 54, 6, () => self!.Unlock());
+        var buy = AlbumParts.Button(node, "BuySticker", new Vector2(0, -Size / 2 - 62), new Vector2(430, 124), 46, 6, () => self!.Unlock());
         self = node.AddComponent(new AlbumDetailStickerItemController { stickerImage = image, stickerMask = mask, button = buy });
         return self;
     }

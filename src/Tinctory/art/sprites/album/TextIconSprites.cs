@@ -5,7 +5,7 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// Icons shown inline in text: "textIcons0", the daily currency (a violet star token); "textIcons1", a sticker with
-/// its corner lifting; "textIcons2", an open padlock, for something that can be unlocked.
+/// its corner lifting; "textIcons2", an open padlock, for something that can be unlocked; and "iconAlbum", the album on the main menu's button.
 /// </summary>
 internal sealed class TextIconSprites : ISpriteFamily
 {
@@ -16,6 +16,39 @@ internal sealed class TextIconSprites : ISpriteFamily
         sprites.Add("textIcons0", Size, Size, DrawToken);
         sprites.Add("textIcons1", Size, Size, DrawSticker);
         sprites.Add("textIcons2", Size, Size, DrawPadlock);
+        sprites.Add("iconAlbum", AlbumIcon, AlbumIcon, DrawAlbum);
+    }
+
+    public const int AlbumIcon = 132;
+
+    /// <summary>The album on the main menu's button: a red leather book with gold corners and a sticker on its cover.</summary>
+    private static void DrawAlbum(SKCanvas c)
+    {
+        c.Scale(AlbumIcon / 110f);
+        using var pages = Plate(8, 24, 16, 96, 16, 96, 98, 24, 98);
+        Form(c, pages, new SKColor(246, 236, 212), 4);
+        using var cover = Plate(10, 14, 10, 88, 10, 88, 92, 14, 92);
+        Form(c, cover, new SKColor(160, 44, 40), 5);
+        using var spine = Paints.Stroke(new SKColor(110, 26, 24), 8);
+        c.DrawLine(24, 14, 24, 88, spine);
+        foreach (var (x, y, sx, sy) in new[] { (88f, 10f, -1f, 1f), (88f, 92f, -1f, -1f) })
+        {
+            using var corner = Plate(3, x, y, x + sx * 20, y, x, y + sy * 20);
+            GoldBand(c, corner);
+        }
+        using var sticker = Plate(6, 38, 30, 76, 30, 76, 70, 38, 70);
+        Form(c, sticker, new SKColor(255, 252, 244), 3);
+        using var star = new SKPath();
+        for (var i = 0; i < 10; i++)
+        {
+            var a = -MathF.PI / 2 + i * MathF.PI / 5;
+            var r = i % 2 == 0 ? 14f : 6f;
+            var p = new SKPoint(57 + MathF.Cos(a) * r, 51 + MathF.Sin(a) * r);
+            if (i == 0) star.MoveTo(p);
+            else star.LineTo(p);
+        }
+        star.Close();
+        Form(c, star, Palette.Gold, 2);
     }
 
     private static void DrawToken(SKCanvas c)
