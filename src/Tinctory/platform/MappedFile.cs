@@ -10,12 +10,15 @@ namespace Tinctory.Platform;
 /// </summary>
 public sealed unsafe class MappedFile : IDisposable
 {
+    private readonly FileStream _stream;
     private readonly MemoryMappedFile _file;
     private readonly MemoryMappedViewAccessor _view;
     private byte* _data;
+    private bool _fileTaken;
 
-    private MappedFile(MemoryMappedFile file, MemoryMappedViewAccessor view, long length)
+    private MappedFile(FileStream stream, MemoryMappedFile file, MemoryMappedViewAccessor view, long length)
     {
+        _stream = stream;
         _file = file;
         _view = view;
         Length = length;
@@ -36,13 +39,13 @@ public sealed unsafe class MappedFile : IDisposable
         {
             var length = stream.Length;
             if (length <= 0 || length > maxBytes) throw new IOException($"{path} changed while it was opened");
-            file = MemoryMappedFile.CreateFromFile(stream, mapName: null, capacity: 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
-            return new MappedFile(file, file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read), length);
+            file = MemoryMappedFile.CreateFromFile(stream, mapName: null, capacity: 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true);
+            return new MappedFile(stream, file, file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read), length);
         }
         catch
         {
-            if (file is null) stream.Dispose();
-            else file.Dispose();
+            file?.Dispose();
+            stream.Dispose();
             throw;
         }
     }
@@ -65,6 +68,17 @@ public sealed unsafe class MappedFile : IDisposable
         return new UnmanagedMemoryStream(_data + offset, length);
     }
 
+    /// <summary>
+    /// The open file itself, to read from after the mapping is gone (the same file as mapped, even if a new one
+    /// has been renamed over its name since); the caller disposes it.
+    /// </summary>
+    public FileStream TakeFile()
+    {
+        ObjectDisposedException.ThrowIf(_data == null, this);
+        _fileTaken = true;
+        return _stream;
+    }
+
     public void Dispose()
     {
         if (_data == null) return;
@@ -72,5 +86,6 @@ public sealed unsafe class MappedFile : IDisposable
         _view.SafeMemoryMappedViewHandle.ReleasePointer();
         _view.Dispose();
         _file.Dispose();
+        if (!_fileTaken) _stream.Dispose();
     }
 }

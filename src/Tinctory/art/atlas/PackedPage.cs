@@ -4,9 +4,6 @@ using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Art;
 
-/// <summary>One packed run of a page's bytes in the cache file: where it unpacks to and where it lies.</summary>
-internal readonly record struct PackedChunk(int At, int RawLength, long DataAt, int DataLength);
-
 /// <summary>The mapped cache file, shared by its pages and let go of when the last of them is.</summary>
 internal sealed class SharedMapping(MappedFile file, int holders)
 {
