@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Tinctory.Platform;
 using Tinctory.Platform.Graphics;
 
@@ -51,15 +50,15 @@ internal static partial class AtlasCache
 
     private static CacheRead Parse(MappedFile file, string key, SpriteRegistry registry)
     {
-        if (file.Length < Magic.Length + sizeof(int) + HashBytes || !file.Span(0, Magic.Length).SequenceEqual(Magic))
+        if (file.Length < Magic.Length + sizeof(int) + SealedFile.SealBytes || !file.Span(0, Magic.Length).SequenceEqual(Magic))
             return new CacheRead(CacheState.Corrupt, Problem: "not an atlas cache file");
 
-        var body = (int)(file.Length - HashBytes);
+        var body = (int)(file.Length - SealedFile.SealBytes);
         using var reader = new BinaryReader(file.Stream(0, body));
         reader.ReadBytes(Magic.Length);
         if (reader.ReadInt32() != AtlasKey.FormatVersion || reader.ReadString() != key)
             return new CacheRead(CacheState.Stale);
-        if (!SHA256.HashData(file.Span(0, body)).AsSpan().SequenceEqual(file.Span(body, HashBytes)))
+        if (!SealedFile.IsIntact(file.Span(0, (int)file.Length)))
             return new CacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int pageCount = Checked(reader.ReadInt32(), 1, MaxPages, "page count");

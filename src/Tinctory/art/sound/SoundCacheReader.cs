@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Tinctory.Platform;
 using Tinctory.Platform.Audio;
 
@@ -52,15 +51,15 @@ internal static partial class SoundCache
 
     private static SoundCacheRead Parse(MappedFile file, string key, IReadOnlyList<SoundDef> defs)
     {
-        if (file.Length < Magic.Length + sizeof(int) + HashBytes || !file.Span(0, Magic.Length).SequenceEqual(Magic))
+        if (file.Length < Magic.Length + sizeof(int) + SealedFile.SealBytes || !file.Span(0, Magic.Length).SequenceEqual(Magic))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "not a sound cache file");
 
-        var body = (int)(file.Length - HashBytes);
+        var body = (int)(file.Length - SealedFile.SealBytes);
         using var reader = new BinaryReader(file.Stream(0, body));
         reader.ReadBytes(Magic.Length);
         if (reader.ReadInt32() != FormatVersion || reader.ReadString() != key)
             return new SoundCacheRead(CacheState.Stale);
-        if (!SHA256.HashData(file.Span(0, body)).AsSpan().SequenceEqual(file.Span(body, HashBytes)))
+        if (!SealedFile.IsIntact(file.Span(0, (int)file.Length)))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int count = Checked(reader.ReadInt32(), defs.Count, defs.Count, "cue count");
