@@ -27,7 +27,7 @@ internal static class StickerScenes
         [
             new(StickerPlace.Market, StickerProp.Apples, 0.4f, 0.8f, Turn(), Face(("Eyes", "EyesJoy"), ("Mouth", "MouthLaugh"))),
             new(StickerPlace.Rain, StickerProp.None, 0.5f, 0, Turn(("Head", -5)), Face(("Mouth", "MouthTalk"))),
-            new(StickerPlace.Sunset, StickerProp.None, 0.5f, 0, Turn(("ArmL", -50), ("ArmR", 50)), Face(("Eyes", "EyesJoy"), ("Mouth", "MouthLaugh"))),
+            new(StickerPlace.Sunset, StickerProp.None, 0.5f, 0, Turn(("ArmL", 55), ("ArmR", -55)), Face(("Eyes", "EyesJoy"), ("Mouth", "MouthLaugh"))),
             new(StickerPlace.Room, StickerProp.Potion, 0.4f, 0.8f, Turn(("Head", 6)), Face(("Mouth", "MouthSmile"))),
         ],
         ["Horse"] =
