@@ -31,11 +31,21 @@ public class CommandLineTests
     [InlineData("--exit-after", "1", "--screenshot", "shot.jpg")]
     [InlineData("--exit-after", "1", "--screenshot", "shot")]
     [InlineData("--exit-after", "1", "--screenshot", "/")]
+    [InlineData("--headless", "--autoplay", "--scene", "AlbumScene")]
+    [InlineData("--autoplay", "--scene", "AlbumScene", "--games", "2")]
+    [InlineData("--autoplay", "--scene", "MainScene")]
     public void A_bad_command_line_gives_one_line_of_error(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void The_built_in_player_may_shop_in_the_album()
+    {
+        var options = CommandLine.Parse(["--headless", "--autoplay", "--scene", "AlbumScene", "--exit-after", "30"], out var error);
+        Assert.True(options is { Autoplay: true, Scene: "AlbumScene" }, error);
     }
 
     [Fact]
