@@ -5,7 +5,9 @@ namespace Tinctory.Table.Rules;
 /// at the counter and the queue behind it. <see cref="Deal"/> turns the four top cards over and brings the first
 /// customer; <see cref="Play"/> lays a face-up card into the row (a full row is brewed and served, or ends the game);
 /// <see cref="Skip"/> sends the customer to the back of the line while the skip button is up. Each returns what
-/// happened, for the table to show. A whole game runs through these three.
+/// happened, for the table to show. A whole game runs through these three. The lesson (<see cref="TableLesson"/>) is
+/// a game with its own turn, whose customers come later (<see cref="CallCustomers"/>) and whose script turns cards
+/// over itself (<see cref="TurnUp"/>) and goes on with a row it held (<see cref="FinishRow"/>).
 /// </summary>
 public sealed partial class TableGame
 {
@@ -20,13 +22,30 @@ public sealed partial class TableGame
     // Every code of the game, read once.
     private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
 
-    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes)
+    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes, TableLesson? lesson = null)
     {
         _decks = [.. decks.Select(d => d.ToList())];
         _wishes = [.. wishes];
+        Lesson = lesson;
     }
 
-    /// <summary>The wish at the counter: its required symbol and its bonus symbol.</summary>
+    // A copy that plays on as a plain game: the same cards, codes, customers, counts and scores.
+    private TableGame(TableGame game) : this(game._decks, game._wishes)
+    {
+        _codes = game._codes;
+        game._faceUp.CopyTo(_faceUp, 0);
+        _rowStacks.AddRange(game._rowStacks);
+        _rowCodes.AddRange(game._rowCodes);
+        for (var i = 0; i < game._row.Count; i++) _row.Add(new CardState(_codes[_rowCodes[i]]) { value = game._row[i].value });
+        _potionScores.AddRange(game._potionScores);
+        (Required, Bonus, CanSkip, JustSkipped) = (game.Required, game.Bonus, game.CanSkip, game.JustSkipped);
+        (TurnCount, TotalScore, TurnScore, Outcome) = (game.TurnCount, game.TotalScore, game.TurnScore, game.Outcome);
+    }
+
+    /// <summary>The lesson whose turn this game follows; null for a plain game.</summary>
+    public TableLesson? Lesson { get; }
+
+    /// <summary>The wish at the counter: its required symbol and its bonus symbol ("" while nobody is there).</summary>
     public string Required { get; private set; } = "";
     public string Bonus { get; private set; } = "";
     public string Wish => Required + "/" + Bonus;
@@ -60,33 +79,68 @@ public sealed partial class TableGame
     /// <summary>The stack each card of the row came from.</summary>
     public IReadOnlyList<int> RowStacks => _rowStacks;
 
+    /// <summary>The card code of each card of the row.</summary>
+    public IReadOnlyList<string> RowCodes => _rowCodes;
+
     /// <summary>The face-down codes of a stack, bottom first.</summary>
     public IReadOnlyList<string> Deck(int stack) => _decks[stack];
 
     /// <summary>The face-up card of a stack; null when the stack is empty.</summary>
     public string? FaceUp(int stack) => _faceUp[stack];
 
+    /// <summary>The face-up card of a stack, read; null when the stack is empty.</summary>
+    public CardCode? FaceUpCard(int stack) => _faceUp[stack] is { } code ? _codes[code] : null;
+
     public bool CardsLeft => _faceUp.Any(c => c is not null) || _decks.Any(d => d.Count > 0) || _row.Count > 0;
 
     /// <summary>
     /// A new game from its deal: the four decks (bottom first) and the wishes in queue order. The top card of each
     /// stack turns over and the first wish comes to the counter. Throws <see cref="ArgumentException"/> when the deal
-    /// is not four decks of card codes holding four cards for every wish.
+    /// is not four decks of card codes holding four cards for every wish (a lesson's deal may hold its cards alone).
     /// </summary>
-    public static TableGame Deal(GameDeal deal)
+    public static TableGame Deal(GameDeal deal, TableLesson? lesson = null)
     {
         if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
-        if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
-        foreach (var wish in deal.Wishes)
-            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
+        CheckWishes(deal.Wishes);
         var cards = deal.Decks.Sum(d => d.Count);
-        if (cards != Placement.RowSize * deal.Wishes.Count)
+        if (lesson is null && deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
+        if (lesson is null && cards != Placement.RowSize * deal.Wishes.Count)
             throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
-        var game = new TableGame(deal.Decks, deal.Wishes);
+        var game = new TableGame(deal.Decks, deal.Wishes, lesson);
         game.ReadCodes(deal.Decks.SelectMany(d => d));
         for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
-        game.NextCustomer();
+        if (game._wishes.Count > 0) game.NextCustomer();
         return game;
+    }
+
+    /// <summary>The game as it stands, to try moves on: it plays on as a plain game, whatever this one's lesson.</summary>
+    public TableGame Trial() => new(this);
+
+    /// <summary>
+    /// Brings customers to a table nobody has come to yet (the lesson deals its cards first): the wishes queue up
+    /// and the first comes to the counter.
+    /// </summary>
+    public void CallCustomers(IReadOnlyList<string> wishes)
+    {
+        if (Required.Length > 0 || _wishes.Count > 0) throw new InvalidOperationException("the customers of this game have come already");
+        if (wishes.Count == 0) throw new ArgumentException("nobody to call");
+        CheckWishes(wishes);
+        _wishes.AddRange(wishes);
+        NextCustomer();
+    }
+
+    /// <summary>Turns the next card of a stack over where none lies face up (the lesson's own cue); returns the face-up card.</summary>
+    public string? TurnUp(int stack)
+    {
+        if (stack is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(stack));
+        if (_faceUp[stack] is null) TurnOver(stack);
+        return _faceUp[stack];
+    }
+
+    private static void CheckWishes(IEnumerable<string> wishes)
+    {
+        foreach (var wish in wishes)
+            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
     }
 
     /// <summary>The game as plain data (see <see cref="Resume"/>).</summary>
