@@ -19,27 +19,44 @@ public sealed partial class TableGame
     private readonly List<string> _wishes;
     private readonly List<int> _potionScores = [];
 
-    // Every code of the game, read once.
-    private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
+    // Every code of the game, read once (shared with its trials).
+    private readonly Dictionary<string, CardCode> _codes;
 
     private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes, TableLesson? lesson = null)
     {
         _decks = [.. decks.Select(d => d.ToList())];
         _wishes = [.. wishes];
+        _codes = new Dictionary<string, CardCode>(StringComparer.Ordinal);
         Lesson = lesson;
     }
 
-    // A copy that plays on as a plain game: the same cards, codes, customers, counts and scores.
-    private TableGame(TableGame game) : this(game._decks, game._wishes)
+    // A trial of a game: a plain game reading the same codes, filled by CopyInto.
+    private TableGame(Dictionary<string, CardCode> codes)
     {
-        _codes = game._codes;
-        game._faceUp.CopyTo(_faceUp, 0);
-        _rowStacks.AddRange(game._rowStacks);
-        _rowCodes.AddRange(game._rowCodes);
-        for (var i = 0; i < game._row.Count; i++) _row.Add(new CardState(_codes[_rowCodes[i]]) { value = game._row[i].value });
-        _potionScores.AddRange(game._potionScores);
-        (Required, Bonus, CanSkip, JustSkipped) = (game.Required, game.Bonus, game.CanSkip, game.JustSkipped);
-        (TurnCount, TotalScore, TurnScore, Outcome) = (game.TurnCount, game.TotalScore, game.TurnScore, game.Outcome);
+        _decks = [[], [], [], []];
+        _wishes = [];
+        _codes = codes;
+    }
+
+    // Makes trial the same game as this one: the same cards, customers, counts and scores, its lists kept.
+    private void CopyInto(TableGame trial)
+    {
+        for (var stack = 0; stack < _decks.Length; stack++) Refill(trial._decks[stack], _decks[stack]);
+        _faceUp.CopyTo(trial._faceUp, 0);
+        Refill(trial._rowStacks, _rowStacks);
+        Refill(trial._rowCodes, _rowCodes);
+        trial._row.Clear();
+        for (var i = 0; i < _row.Count; i++) trial._row.Add(new CardState(_codes[_rowCodes[i]]) { value = _row[i].value });
+        Refill(trial._wishes, _wishes);
+        Refill(trial._potionScores, _potionScores);
+        (trial.Required, trial.Bonus, trial.CanSkip, trial.JustSkipped) = (Required, Bonus, CanSkip, JustSkipped);
+        (trial.TurnCount, trial.TotalScore, trial.TurnScore, trial.Outcome) = (TurnCount, TotalScore, TurnScore, Outcome);
+    }
+
+    private static void Refill<T>(List<T> into, List<T> from)
+    {
+        into.Clear();
+        into.AddRange(from);
     }
 
     /// <summary>The lesson whose turn this game follows; null for a plain game.</summary>
@@ -113,8 +130,16 @@ public sealed partial class TableGame
         return game;
     }
 
-    /// <summary>The game as it stands, to try moves on: it plays on as a plain game, whatever this one's lesson.</summary>
-    public TableGame Trial() => new(this);
+    /// <summary>
+    /// The game as it stands, to try moves on: it plays on as a plain game, whatever this one's lesson. A trial made
+    /// before of this game (<paramref name="reuse"/>) is made the same again, so that trying moves makes little garbage.
+    /// </summary>
+    public TableGame Trial(TableGame? reuse = null)
+    {
+        var trial = reuse is not null && ReferenceEquals(reuse._codes, _codes) && reuse.Lesson is null ? reuse : new TableGame(_codes);
+        CopyInto(trial);
+        return trial;
+    }
 
     /// <summary>
     /// Brings customers to a table nobody has come to yet (the lesson deals its cards first): the wishes queue up

@@ -10,6 +10,9 @@ namespace Tinctory.Table.Autoplay;
 /// </summary>
 public sealed class MoveChooser
 {
+    // The trial game the moves are tried on, kept from one move to the next.
+    private TableGame? _trial;
+
     /// <param name="offered">the stacks whose face-up cards can be picked up (in the tutorial, those it offers), in the order they lie</param>
     /// <param name="canSkip">the skip button is there to be pressed</param>
     public Move Choose(TableGame game, IReadOnlyList<int> offered, bool canSkip)
@@ -53,9 +56,9 @@ public sealed class MoveChooser
         _ => -1,
     };
 
-    private static double Judge(TableGame game, IReadOnlyList<int> offered, int stack, int at)
+    private double Judge(TableGame game, IReadOnlyList<int> offered, int stack, int at)
     {
-        var trial = game.Trial();
+        var trial = _trial = game.Trial(_trial);
         try
         {
             var played = trial.Play(stack, at);
