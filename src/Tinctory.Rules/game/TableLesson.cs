@@ -28,7 +28,7 @@ public sealed class TableLesson
     public const int FirstStep = 1;
 
     /// <summary>The step whose potion is brewed without its recipe gold, and which brings the second customer.</summary>
-    public const int FirstPotionStep = 35;
+    public const int FirstPotionStep = Scoring.NoRecipeTutorialStep;
 
     public const int SecondPotionStep = 42;
 

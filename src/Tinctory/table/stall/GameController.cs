@@ -10,9 +10,10 @@ using Tinctory.Table.Rules;
 namespace Tinctory.Table.Stall;
 
 /// <summary>
-/// The one controller of the game scene: starts a game, deals the four stacks, keeps the face-up row and
-/// the potion row, moves a dropped card into the row, has a full row scored, brings the next customer,
-/// counts customers and ends the game won or failed. The rules are the table's rules code; this shows them.
+/// The one controller of the game scene: starts a game, deals the four stacks, moves a dropped card into the
+/// potion row, has a full row scored, brings the next customer, counts customers and ends the game won or failed.
+/// What a move does is the table game's (<see cref="Game"/>): the controller makes each move on it and shows what
+/// it returned, card by card; its lists of cards and its counts are what the table shows of the game.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
