@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Screens.Tutorial;
 using Tinctory.Shell;
 using Tinctory.Table;
@@ -85,7 +86,7 @@ public class SkipHintTests
         var node = System.Text.Json.Nodes.JsonNode.Parse(line)!.AsObject();
         foreach (var (name, value) in new (string, System.Text.Json.Nodes.JsonNode)[] { ("game", 0), ("mode", "normal"), ("won", false), ("potions", 0), ("totalScore", 0), ("bestPotion", 0), ("simSeconds", 0.0) })
             node[name] = value;
-        Assert.True(Tinctory.Table.Autoplay.GameRecord.TryParse(node.ToJsonString(), out var record, out var error), error);
+        Assert.True(Tinctory.Autoplay.GameRecord.TryParse(node.ToJsonString(), out var record, out var error), error);
         using var table = new StallTable(seed: 3, replay: record, before: t => t.App.Prefs.Protected.SetInt(PreferenceKeys.SkipTutorialCounter, 0));
         var gc = table.GC;
         // The check is made as the customer is called in (the built-in player taps a hint away once it can be).

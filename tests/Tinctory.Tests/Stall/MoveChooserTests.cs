@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Stall;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Tinctory.Table.Save;
+using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Stall;
 
@@ -66,14 +66,14 @@ public class SavedGameFixtureTests
 
         // Saved again as it reopens: the same game, member for member (the pictures of a record without them are chosen now).
         table.UntilDragAllowed();
-        var again = JsonNode.Parse(table.T.App.Prefs.Protected.GetString(SaveStateManager.Key))!["gameData"]!;
+        var again = JsonNode.Parse(table.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState))!["gameData"]!;
         foreach (var list in new[] { "flippedCards", "playedCards" })
             foreach (var card in again[list]!.AsArray().Concat(d[list]!.AsArray())) card!.AsObject().Remove("picture");
         Assert.Equal(d.ToJsonString(), again.ToJsonString());
 
         table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "the end of the resumed game");
         Assert.True(table.Records[0].TotalScore >= (int)d["score"]!);
-        Assert.Equal("", table.T.App.Prefs.Protected.GetString(SaveStateManager.Key));
+        Assert.Equal("", table.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState));
     }
 }
 

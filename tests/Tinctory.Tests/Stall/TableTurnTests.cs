@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 using Tinctory.Table.Rules;
 using Tinctory.Tests.Table;
 
@@ -76,7 +76,7 @@ public class TableTurnTests
         Assert.False(gc.skipButtonVisible, what);
         var wish = (gc.activeCustomerLike, gc.activeCustomerBonus);
         var skips = table.T.App.Audio.History.Count(c => c.Name == "skip");
-        gc.uiController.SkipQuest();
+        ((Tinctory.Screens.UIController)gc.uiController).SkipQuest();
         table.T.Frames(120);
         Assert.Equal(expected, JsonSerializer.Serialize(gc.Game!.State()));
         Assert.Equal(wish, (gc.activeCustomerLike, gc.activeCustomerBonus));
