@@ -83,3 +83,29 @@ public class TableTurnTests
         Assert.Equal(skips, table.T.App.Audio.History.Count(c => c.Name == "skip"));
     }
 }
+
+/// <summary>A recorded game given to <c>--replay</c> is played on the table's game, which takes only a deal it can play.</summary>
+public class ReplayDealTests
+{
+    public static TheoryData<string, string, string?> Lines => new()
+    {
+        { "a deal of four cards a wish", TableGameTests.Line(TableGameTests.Plain(1), TableGameTests.Wishes(1), TableGameTests.Mix), null },
+        { "more cards than the wishes take", TableGameTests.Line(TableGameTests.Plain(2), TableGameTests.Wishes(1), TableGameTests.Mix), "the deal holds 8 cards for 1 wishes" },
+        { "no wish at all", TableGameTests.Line(TableGameTests.Plain(1), [], TableGameTests.Mix), "the deal must hold four decks and the wishes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_replay_file_whose_deal_the_game_cannot_deal_is_refused_with_the_reason(string what, string line, string? reason)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(line)!.AsObject();
+        foreach (var (name, value) in new (string, System.Text.Json.Nodes.JsonNode)[] { ("game", 0), ("mode", "normal"), ("won", true), ("potions", 1), ("totalScore", 7), ("bestPotion", 7), ("simSeconds", 1.0) })
+            node[name] = value;
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tinctory-replay-").FullName, "game.jsonl");
+        File.WriteAllText(path, node.ToJsonString() + "\n");
+        var record = Tinctory.GameLaunch.ReadReplay(path, out var error);
+        Assert.True((record is null) == (reason is not null), what + ": " + error);
+        if (reason is not null) Assert.StartsWith(reason, error);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+}
