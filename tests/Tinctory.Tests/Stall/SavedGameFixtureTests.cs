@@ -39,6 +39,9 @@ public class SavedGameFixtureTests
         table.T.Frames(2);
         var gc = table.GC;
         var game = gc.Game!;
+        // Saved again at once as the table reopens, while the face-up cards are still turning: the very same record.
+        var atOnce = JsonNode.Parse(table.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState))!["gameData"]!;
+        if (withPictures) Assert.Equal(d.ToJsonString(), atOnce.ToJsonString());
 
         var faceUp = d["flippedCards"]!.AsArray().Select(c => $"{(int)c!["stackIndex"]!}:{(string)c["cardString"]!}").ToList();
         Assert.Equal(faceUp, gc.flippedCards.Select(c => $"{c.stackIndex}:{c.cardString}"));

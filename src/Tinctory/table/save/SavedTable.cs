@@ -38,7 +38,7 @@ public static class SavedTable
             saved.stackIndex = game.RowStacks[i];
             saved.value = game.Row[i].value;
             saved.currentCardPosInPlayArea = shown ? gc.playCards[i].currentCardPosInPlayArea : 0;
-            saved.picture = shown ? gc.playCards[i].picture ?? "" : "";
+            saved.picture = shown ? gc.playCards[i].SavedPicture ?? "" : "";
         }
         for (var stack = 0; stack < 4; stack++) Refill(data.Decks[stack], game.Deck(stack));
     }
@@ -52,7 +52,7 @@ public static class SavedTable
         Resize(into, count);
         var n = 0;
         foreach (var card in gc.flippedCards)
-            if (game.FaceUp(card.stackIndex) is { } code && n < count) Set(into[n++], code, card.stackIndex, card.picture);
+            if (game.FaceUp(card.stackIndex) is { } code && n < count) Set(into[n++], code, card.stackIndex, card.SavedPicture);
         for (var stack = 0; stack < 4 && n < count; stack++)
             if (game.FaceUp(stack) is { } code && !gc.flippedCards.Any(c => c.stackIndex == stack)) Set(into[n++], code, stack, null);
     }
