@@ -24,7 +24,7 @@ public sealed partial class TableGame
         if (WhyNot(new Move(stack, at)) is { } why) throw new IllegalMoveException(why);
         CanSkip = false;
         var code = _faceUp[stack]!;
-        var index = Placement.InsertIntoRow(_row, new CardState(_codes[code]), at);
+        var index = Placement.InsertIntoRow(_row, NewCard(code), at);
         _rowStacks.Insert(index, stack);
         _rowCodes.Insert(index, code);
         _faceUp[stack] = null;
@@ -83,7 +83,8 @@ public sealed partial class TableGame
         TotalScore = checked(TotalScore + score.turnScore);
         if (score.Verdict == PotionVerdict.Refused) return End(score, null, TableOutcome.Failed);
 
-        var nameKey = PotionNames.GetPotionName(score.turnScore, score.Types, score.Recipe);
+        // A trial tries moves for their worth; it names no potion.
+        var nameKey = IsTrial ? null : PotionNames.GetPotionName(score.turnScore, score.Types, score.Recipe);
         _potionScores.Add(score.turnScore);
         TurnScore = 0;
         TurnCount++;

@@ -36,21 +36,42 @@ public sealed partial class TableGame
         _decks = [[], [], [], []];
         _wishes = [];
         _codes = codes;
+        IsTrial = true;
     }
+
+    /// <summary>A trial of another game (<see cref="Trial"/>), to try moves on.</summary>
+    public bool IsTrial { get; }
 
     // Makes trial the same game as this one: the same cards, customers, counts and scores, its lists kept.
     private void CopyInto(TableGame trial)
     {
+        trial._trialCardsUsed = 0;
         for (var stack = 0; stack < _decks.Length; stack++) Refill(trial._decks[stack], _decks[stack]);
         _faceUp.CopyTo(trial._faceUp, 0);
         Refill(trial._rowStacks, _rowStacks);
         Refill(trial._rowCodes, _rowCodes);
         trial._row.Clear();
-        for (var i = 0; i < _row.Count; i++) trial._row.Add(new CardState(_codes[_rowCodes[i]]) { value = _row[i].value });
+        for (var i = 0; i < _row.Count; i++)
+        {
+            var card = trial.NewCard(_rowCodes[i]);
+            card.value = _row[i].value;
+            trial._row.Add(card);
+        }
         Refill(trial._wishes, _wishes);
         Refill(trial._potionScores, _potionScores);
         (trial.Required, trial.Bonus, trial.CanSkip, trial.JustSkipped) = (Required, Bonus, CanSkip, JustSkipped);
         (trial.TurnCount, trial.TotalScore, trial.TurnScore, trial.Outcome) = (TurnCount, TotalScore, TurnScore, Outcome);
+    }
+
+    // The cards a trial lays into its row, made once and made anew for each try (a plain game makes each card once).
+    private readonly List<CardState> _trialCards = [];
+    private int _trialCardsUsed;
+
+    private CardState NewCard(string code)
+    {
+        if (!IsTrial) return new CardState(_codes[code]);
+        if (_trialCardsUsed == _trialCards.Count) _trialCards.Add(new CardState(_codes[code]));
+        return _trialCards[_trialCardsUsed++].Reset(_codes[code]);
     }
 
     private static void Refill<T>(List<T> into, List<T> from)

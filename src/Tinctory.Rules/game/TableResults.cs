@@ -19,7 +19,7 @@ public sealed class IllegalMoveException(string message) : InvalidOperationExcep
 public sealed record PlayResult(int Stack, PlacementResult Placement, string? TurnedOver, RowEnd Row, PotionResult? Potion);
 
 /// <summary>
-/// A full row brewed: its score and verdict, its name key (served potions only), the gold of the game after it, the
+/// A full row brewed: its score and verdict, its name key (served potions only, and none in a trial), the gold of the game after it, the
 /// wish that comes to the counter next (null when none does) and where the game stands.
 /// </summary>
 public sealed record PotionResult(ScoreResult Score, string? NameKey, int TotalScore, string? NextWish, TableOutcome Outcome);

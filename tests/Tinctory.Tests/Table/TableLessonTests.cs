@@ -97,6 +97,8 @@ public class TableLessonTests
         Assert.Equal(RowEnd.Brewed, played.Row);
         Assert.Equal(6, played.Potion!.Score.recipeScore);
         Assert.Null(trial.Lesson);
+        Assert.True(trial.IsTrial);
+        Assert.Null(played.Potion.NameKey);
         Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(game.State()));
     }
 }
