@@ -58,6 +58,7 @@ internal static class Families
         new SnailTraderSprites(),
         new SnorcSprites(),
         new StallSprites(),
+        new TaskSprites(),
         new SymbolSprites(),
         new TutorialSprites(),
         new VampireSprites(),

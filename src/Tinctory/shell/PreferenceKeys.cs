@@ -80,7 +80,7 @@ public static class PreferenceKeys
         Flag(Sound), Flag(Music), Volume(SoundVolume), Volume(MusicVolume), Flag(PowerSave), Text(LanguageChoice.Key),
         Flag(FirstRunDone), Flag(OldSaveDiscarded), Flag(DateTimeFix), Flag(AudioVolumeSet),
         Text(StatisticsData), Text(PotionCollection), Text(AlbumData), Text(HighscoreSyncDatabase),
-        Flag(DailyTaskKeys.Ready), Number(DailyCurrency), Number(DailyTasksHighscore), Flag(TablePrefs.AlbumTutorialIsDone),
+        Flag(DailyTaskKeys.Ready), Number(DailyCurrency), Number(DailyTasksHighscore), Text(PaidTasks.Key), Flag(TablePrefs.AlbumTutorialIsDone),
         Text(Id), Text(Username), Text(DailyTaskKeys.FixedDailyTime), Text(FixedDailyGameTime),
         Flag(AutoConnectDisabled), Number(ReviewRequestCounter), Number(TotalReviewRequests), Number(SkipTutorialCounter),
         Text(CrossPromoEtag) with { Plain = true }, Number(CrossPromoShownVersion) with { Plain = true },

@@ -66,7 +66,7 @@ public class PauseMenuTests
         var store = table.T.App.Prefs.Protected;
         store.SetBool(DailyTaskKeys.Ready, true);
         store.SetBool(DailyTaskKeys.Complete(1), true);
-        ProgressParts.Of(table.T.App).DescribeTask = text => "task " + text.Length;
+        store.SetString(DailyTaskKeys.Task(0), "3,0,5,empty,empty/empty");
         var menu = Pause(table);
         Assert.NotNull(menu.timerRoutine);
         TimeSpan Shown()
@@ -75,7 +75,7 @@ public class PauseMenuTests
             Assert.Matches(@"^New tasks in \d\d:\d\d:\d\d$", text);
             return TimeSpan.ParseExact(text["New tasks in ".Length..], @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
         }
-        Assert.Equal("task 0", menu.tasks.texts[0].Text);
+        Assert.Equal("Brew 5 recipes.", menu.tasks.texts[0].Text);
         var first = Shown();
         table.T.App.RunFor(3.01);
         var now = table.T.App.Clock.LocalNow;

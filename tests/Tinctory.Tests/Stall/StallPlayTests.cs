@@ -137,7 +137,7 @@ public class StallPlayTests
     {
         var shown = new List<(string Task, double From, double To)>();
         TestApp? app = null;
-        IEnumerator Notice(GameController gc, string task)
+        IEnumerator Notice(GameController gc, string task, bool isDailyTask)
         {
             var from = app!.Clock.Time;
             yield return Tinctory.Platform.Routines.Wait.Seconds(1.5f);
@@ -152,8 +152,8 @@ public class StallPlayTests
         table.RunUntil(() => table.Records.Count == 1, seconds: 600);
 
         // The first potion meets the first task; the gold task comes later; none is announced twice.
-        Assert.Equal("0,0,1,empty,empty/empty", shown[0].Task);
-        Assert.Contains(shown, s => s.Task == "0,0,30,empty,empty/empty");
+        Assert.Equal("Reach a gold total of 1.", shown[0].Task);
+        Assert.Contains(shown, s => s.Task == "Reach a gold total of 30.");
         Assert.Equal(shown.Count, shown.Select(s => s.Task).Distinct().Count());
         for (var i = 1; i < shown.Count; i++) Assert.True(shown[i].From >= shown[i - 1].To, "two notices at once");
     }

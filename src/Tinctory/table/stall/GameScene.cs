@@ -105,6 +105,7 @@ public static class GameScene
             ShowPause = _ => PauseMenuController.Open(canvas),
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
+            ShowTaskNotice = DailyTaskCompleteFloaterController.Show,
             PresetDeal = start.PresetDeal,
         };
         hooks = tutorial.Join(hooks);
