@@ -58,8 +58,8 @@ internal static class Families
         new SnailTraderSprites(),
         new SnorcSprites(),
         new StallSprites(),
-        new TaskSprites(),
         new SymbolSprites(),
+        new TaskSprites(),
         new TutorialSprites(),
         new VampireSprites(),
     ];

@@ -143,7 +143,8 @@ public class StallPlayTests
             yield return Tinctory.Platform.Routines.Wait.Seconds(1.5f);
             shown.Add((task, from, app.Clock.Time));
         }
-        using var table = new StallTable(seed: WinningSeedFor.Notices, autoplay: true, hooks: h => h with { ShowTaskNotice = Notice });
+        using var table = new StallTable(seed: WinningSeedFor.Notices, autoplay: true, hooks: h => h with { ShowTaskNotice = Notice },
+            before: t => t.App.Text.Load(Tinctory.Platform.Text.Language.English));
         app = table.T;
         var prefs = table.T.App.Prefs.Protected;
         prefs.SetString("achievement0", "0,0,1,empty,empty/empty");

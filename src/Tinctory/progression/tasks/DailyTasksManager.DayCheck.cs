@@ -1,13 +1,10 @@
 using Tinctory.Daily;
-using Tinctory.Table;
 
 namespace Tinctory.Progression.Tasks;
 
 // Deciding when a new day of tasks begins, on the device's clock.
 public sealed partial class DailyTasksManager
 {
-    protected override void Start() => CheckDailyTasks();
-
     /// <summary>Checks whether the day's tasks still belong to today, and rolls today's when they do not.</summary>
     public void CheckDailyTasks() => CheckAchievementsWithDeviceLocalTime();
 
