@@ -106,6 +106,7 @@ public static class GameScene
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
+            DailyDate = start.DailyDate,
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;
