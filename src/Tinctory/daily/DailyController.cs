@@ -104,7 +104,7 @@ public sealed partial class DailyController : Behaviour
     {
         Busy = false;
         ToggleMainUIInteraction(true);
-        TableStart.Of(App).EndWithoutGame($"Today's daily game ({now:yyyy-MM-dd}) is played already: the day's results are shown and no game is played.", 0);
+        TableStart.Of(App).EndWithoutGame($"The daily game of {now:yyyy-MM-dd} is played already: the day's results are shown instead, and no game is played", 0);
         if (dailyResultMenuPrefab is { } show) show(mainAnchor, now);
         else App.Log.Info("Daily challenge: the day's results cannot be shown in this build");
     }

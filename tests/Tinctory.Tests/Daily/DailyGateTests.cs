@@ -45,7 +45,7 @@ public class DailyGateTests
             {
                 again.Until(() => again.Start.Ended is not null, what: "the run's end without a game");
                 Assert.Equal(0, again.Start.Ended!.Value.Code);
-                Assert.Contains("played already", again.Start.Ended.Value.Line);
+                Assert.Contains("2024-03-07 is played already", again.Start.Ended.Value.Line);
                 Assert.Empty(again.Records);
                 Assert.Equal(MainScene.Name, again.Scene);
                 Assert.True(again.T.Log.Contains("Same day"));
@@ -61,6 +61,35 @@ public class DailyGateTests
                 Assert.True(next.T.Log.Contains("new day"));
                 Assert.False(next.T.Log.Contains("New ID: "));
             }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task From_the_command_line_the_built_in_player_plays_the_server_s_day_once_and_then_is_told_it_is_played()
+    {
+        await using var server = await DailyServer.StartAsync(Noon(Day));
+        var folder = Directory.CreateTempSubdirectory("tinctory-gate-cli-").FullName;
+        try
+        {
+            string[] args = ["--headless", "--autoplay", "--mode", "daily", "--server", server.Address.AbsoluteUri, "--data-dir", folder];
+            var (code, output, error) = Tinctory.Tests.Desktop.GameProcess.Run(args);
+            Assert.True(code == 0, error);
+            var game = System.Text.Json.JsonDocument.Parse(output.Split('\n')[0]).RootElement;
+            Assert.Equal("daily", game.GetProperty("mode").GetString());
+            var deal = game.GetProperty("deal");
+            Assert.Equal(Deal(Day), Text(new GameDeal(
+                [.. deal.GetProperty("decks").EnumerateArray().Select(d => (IReadOnlyList<string>)[.. d.EnumerateArray().Select(c => c.GetString()!)])],
+                [.. deal.GetProperty("wishes").EnumerateArray().Select(w => w.GetString()!)])));
+            Assert.Contains("Daily challenge: the game of 2024-03-07 starts", error);
+
+            (code, output, error) = Tinctory.Tests.Desktop.GameProcess.Run(args);
+            Assert.True(code == 0, error);
+            Assert.Equal("{\"noGame\":\"The daily game of 2024-03-07 is played already: the day's results are shown instead, and no game is played\"}",
+                output.Trim());
         }
         finally
         {
