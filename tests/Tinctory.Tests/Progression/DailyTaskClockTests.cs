@@ -15,16 +15,16 @@ public class DailyTaskClockTests
     public void Moving_the_clock_away_from_a_paid_day_and_back_does_not_pay_it_again()
     {
         using var table = new StallTable(seed: StallGameTests.WinningSeed, autoplay: true,
-            before: t => t.Clock.SetLocalNow(Paid, TimeZoneInfo.Utc));
+            utcStart: Paid);
         var store = table.T.App.Prefs.Protected;
         var days = DailyTasksManager.Instance!;
-        days.CheckDailyTasks();
+        days.CreateAchievements();
         Assert.Equal(DailyTaskRoll.ForDate(Paid), Slots(store));
         table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "the game");
         table.RunUntil(() => store.GetInt(PreferenceKeys.DailyCurrency) == 2, seconds: 10, what: "the pay-out");
         var log = AchievementManager.Instance!;
 
-        // Each move is a day check on the device clock; the finished game's turn log stays to be judged again.
+        // Each move is a day check on the device clock (as when the game comes back to the front offline); the finished game's turn log stays to be judged again.
         (DateTime Day, bool[] PaidFlags, int[] Payable)[] moves =
         [
             (Next, [false, false, false], [0]),
@@ -36,7 +36,7 @@ public class DailyTaskClockTests
         foreach (var (day, flags, payable) in moves)
         {
             table.T.Clock.SetLocalNow(day, TimeZoneInfo.Utc);
-            days.CheckDailyTasks();
+            days.CheckAchievementsWithDeviceLocalTime();
             Assert.Equal(DailyTaskRoll.ForDate(day), Slots(store));
             Assert.Equal(flags, Enumerable.Range(0, 3).Select(i => store.GetBool(DailyTaskKeys.Complete(i))));
             Assert.Equal(payable, log.CheckAchievementsComplete());

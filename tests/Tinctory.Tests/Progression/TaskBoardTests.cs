@@ -83,6 +83,9 @@ public class TaskBoardTests
     public void Before_the_first_roll_the_board_says_the_tasks_are_coming_and_shows_them_when_opened_again()
     {
         using var shell = new ShellApp(before: p => p.Protected.SetBool(PreferenceKeys.TutorialDone, true)).Start(MainScene.Name);
+        // As before the first day check has had its answer.
+        shell.Store.SetBool(DailyTaskKeys.Ready, false);
+        shell.Store.SetString(DailyTaskKeys.FixedDailyTime, "");
         var board = OpenBoard(shell);
         Assert.All(board.texts, t => Assert.Equal("The day's tasks are on their way ...", t.Text));
         board.Close();

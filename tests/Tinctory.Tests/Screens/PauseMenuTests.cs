@@ -51,6 +51,9 @@ public class PauseMenuTests
     public void With_the_tasks_not_ready_it_shows_no_task_panel_and_no_countdown()
     {
         using var table = new StallTable(seed: 2);
+        // As before the day check has had its answer: the day's tasks do not exist yet.
+        table.UntilDragAllowed();
+        table.T.App.Prefs.Protected.SetBool(DailyTaskKeys.Ready, false);
         var menu = Pause(table);
         Assert.False(menu.tasks.achievementText.Node.ActiveInHierarchy);
         Assert.All(menu.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));

@@ -1,28 +1,59 @@
+using System.Collections;
 using Tinctory.Daily;
+using Tinctory.Platform.Routines;
 
 namespace Tinctory.Progression.Tasks;
 
-// Deciding when a new day of tasks begins, on the device's clock.
+// The day check: the server's day first, the device clock when there is no server; a day other than the stored
+// one (earlier or later, or a stored day that cannot be read) rolls the tasks of the new day.
 public sealed partial class DailyTasksManager
 {
-    /// <summary>Checks whether the day's tasks still belong to today, and rolls today's when they do not.</summary>
-    public void CheckDailyTasks() => CheckAchievementsWithDeviceLocalTime();
+    protected override void Start()
+    {
+        App.FocusChanged += OnFocus;
+        CheckDailyTasks();
+    }
 
-    /// <summary>
-    /// The day check on the device clock: the same date as the stored one keeps the tasks (and marks them ready);
-    /// any other date, earlier or later, stores now and rolls that day's tasks.
-    /// </summary>
-    public void CheckAchievementsWithDeviceLocalTime()
+    protected override void OnDisable() => App.FocusChanged -= OnFocus;
+
+    private void OnFocus(bool focused)
+    {
+        if (focused) CheckDailyTasks();
+    }
+
+    /// <summary>Starts a day check (the task board calls it before it shows the tasks).</summary>
+    public void CheckDailyTasks() => StartRoutine(CoCheckDailyTasks());
+
+    public IEnumerator CoCheckDailyTasks()
+    {
+        if (ServerDaySource.Of(App).Read is not { } read)
+        {
+            CheckAchievementsWithDeviceLocalTime();
+            yield break;
+        }
+        var reading = Wait.ForTask(read());
+        yield return reading;
+        if (reading.Succeeded && reading.Value is { } serverTime) CheckWithServerTime(serverTime);
+        else CheckAchievementsWithDeviceLocalTime();
+    }
+
+    /// <summary>The day check on the server's time, already read (the daily gate passes the time it dealt by).</summary>
+    public void CheckWithServerTime(DateTime serverLocal) => CheckDay(serverLocal);
+
+    /// <summary>The day check on the device's own clock.</summary>
+    public void CheckAchievementsWithDeviceLocalTime() => CheckDay(App.Clock.LocalNow);
+
+    private void CheckDay(DateTime local)
     {
         var store = App.Prefs.Protected;
-        var now = App.Clock.LocalNow;
-        if (StoredDate.TryRead(store.GetString(DailyTaskKeys.FixedDailyTime), out var stored) && stored.Date == now.Date)
+        var stored = store.GetString(DailyTaskKeys.FixedDailyTime);
+        if (StoredDate.TryRead(stored, out var day) && day.Date == local.Date)
         {
             store.SetBool(DailyTaskKeys.Ready, true);
-            App.Prefs.Save();
+            store.Save();
             return;
         }
-        store.SetString(DailyTaskKeys.FixedDailyTime, StoredDate.Write(now));
+        store.SetString(DailyTaskKeys.FixedDailyTime, StoredDate.Write(local));
         App.Prefs.Save();
         CreateAchievements();
     }

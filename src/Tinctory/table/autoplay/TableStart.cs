@@ -15,6 +15,21 @@ public sealed class TableStart
     public int Games { get; set; } = 1;
     public GameRecord? Replay { get; set; }
 
+    /// <summary>The built-in player goes the daily road from the main menu (its daily button) instead of pressing Play.</summary>
+    public bool DailyRoad { get; set; }
+
+    /// <summary>The daily game's day when the command line names one: dealt without touching the stored days.</summary>
+    public DateTime? DailyDate { get; set; }
+
+    /// <summary>Set when the run has come to an end without a game to play (the day's game was played already, say): the line to print and the exit code.</summary>
+    public (string Line, int Code)? Ended { get; private set; }
+
+    /// <summary>Ends a run of the built-in player that has no game to play; a person's run goes on.</summary>
+    public void EndWithoutGame(string line, int code)
+    {
+        if (Autoplay) Ended ??= (line, code);
+    }
+
     /// <summary>Changes to what the table asks of the game around it (a test's own notices, say).</summary>
     public Func<TableHooks, TableHooks>? Customise { get; set; }
 

@@ -192,7 +192,7 @@ public sealed partial class GameController : Behaviour
 
     private void StartDaily()
     {
-        var stored = App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
+        var stored = Hooks.DailyDate is { } date ? Daily.StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"A daily game needs its day under \"{TablePrefs.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;

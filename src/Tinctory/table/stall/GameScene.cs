@@ -107,6 +107,7 @@ public static class GameScene
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             ShowTaskNotice = DailyTaskCompleteFloaterController.Show,
             PresetDeal = start.PresetDeal,
+            DailyDate = start.DailyDate,
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;
