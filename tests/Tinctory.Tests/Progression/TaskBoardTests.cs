@@ -96,4 +96,22 @@ public class TaskBoardTests
         for (var i = 0; i < 3; i++) Assert.Equal(words.GetAchievementDescriptionForAchievement(today[i]), board.texts[i].Text);
         Assert.DoesNotContain(board.texts, t => t.Text.Contains("achievement.", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_boards_own_roller_rolls_the_stored_day_again_logs_each_kind_and_redraws()
+    {
+        using var shell = MenuWithTasks("English", "", "", "");
+        shell.Store.SetString(DailyTaskKeys.FixedDailyTime, "2024-03-05 12:00:00");
+        var board = OpenBoard(shell);
+        Assert.True(board.Node.GetRequired<AchievementCreator>().CreateAchievements());
+
+        var rolled = Enumerable.Range(0, 3).Select(i => shell.Store.GetString(DailyTaskKeys.Task(i))).ToList();
+        var conditions = rolled.SelectMany(t => t.Split('/')).Where(c => c != "empty").ToList();
+        // One line per condition drawn, naming its kind, in the order of the slots.
+        Assert.Equal(conditions.Select(c => "NEXT ROLL: " + c.Split(',')[0]),
+            shell.T.Log.Lines.Where(l => l.Contains("NEXT ROLL: ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("NEXT ROLL: ", StringComparison.Ordinal)..]));
+        Assert.Equal(conditions.Count, conditions.Select(c => c.Split(',')[0]).Distinct().Count());
+        var words = Tinctory.Progression.AchievementManager.Instance!;
+        for (var i = 0; i < 3; i++) Assert.Equal(words.GetAchievementDescriptionForAchievement(rolled[i]), board.texts[i].Text);
+    }
 }
