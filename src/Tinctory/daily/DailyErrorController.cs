@@ -32,7 +32,7 @@ public sealed class DailyErrorController : Behaviour, IBackClosable
         var node = anchor.AddChild(new Node("ErrorMenu") { LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0) });
         node.LocalScale = new Vector3(MenuSlide.FitScale(DialogLooks.Height));
         DialogLooks.Frame(node, app.Text.Get("daily.error.title"), Order);
-        var text = MenuParts.Text(node, "ErrorText", new Vector2(0, 60), 62, 920, maxLines: 3);
+        var text = MenuParts.Text(node, "ErrorText", new Vector2(0, 70), 58, 960, maxLines: 4);
         text.Node.GetRequired<SortingLayerExposed>().UpdateOrder(Order + 2);
         DailyErrorController? self = null;
         var close = MenuParts.Button(node, "CloseButton", "Close", new Vector2(0, -230), new Vector2(460, 150), app.Text.Get("button.close"),
