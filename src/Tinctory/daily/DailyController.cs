@@ -109,10 +109,10 @@ public sealed partial class DailyController : Behaviour
         else App.Log.Info("Daily challenge: the day's results cannot be shown in this build");
     }
 
+    // The menu's buttons come back when the panel closes, as behind every menu.
     private void Failed(DailyErrorType kind)
     {
         Busy = false;
-        ToggleMainUIInteraction(true);
         DisplayError(kind);
         TableStart.Of(App).EndWithoutGame($"The daily challenge cannot start: {App.Text.Get("daily.error." + kind)} ({GameServer.Of(App).Address})", 1);
     }

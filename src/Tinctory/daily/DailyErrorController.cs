@@ -12,7 +12,7 @@ namespace Tinctory.Daily;
 
 /// <summary>
 /// The panel that says why the daily challenge cannot start now (no network, or no usable time from the server),
-/// with a button to close it; the back key closes it too.
+/// with a button to close it; the back key closes it too. The main menu's buttons, off while it shows, come back when it closes.
 /// </summary>
 public sealed class DailyErrorController : Behaviour, IBackClosable
 {
@@ -72,6 +72,7 @@ public sealed class DailyErrorController : Behaviour, IBackClosable
         _shade?.Hide();
         Node.TweenLocalPosition(new Vector3(0, 2000, 0), 0.4f).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.5f);
+        UIUtility.ToggleButtons(true);
         Node.Destroy();
     }
 }

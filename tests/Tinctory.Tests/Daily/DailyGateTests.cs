@@ -160,8 +160,7 @@ public class DailyGateTests
             Assert.Empty(run.Records);
             Assert.Equal("", run.Store.GetString(PreferenceKeys.FixedDailyGameTime));
             Assert.Equal("", run.Store.GetString(PreferenceKeys.Id));
-            Assert.True(run.T.App.Scenes.Root!.FindDeep(MainMenuBoard.PlayButton)!.GetRequired<BoxCollider>().Enabled);
-            // The back key closes the panel and leaves the game running.
+            // The back key closes the panel, the menu's buttons come back and the game goes on.
             run.Until(() => !run.T.App.Tweens.IsTweening(panel.Node), what: "the panel at rest");
             run.T.App.Input.BackKey();
             run.Until(() => run.Find(DailyErrorController.Name) is null, what: "the panel closed");
