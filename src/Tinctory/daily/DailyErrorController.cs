@@ -5,8 +5,8 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Screens;
-using Tinctory.Shell;
+using Tinctory.Prefs;
+using Tinctory.Widgets;
 
 namespace Tinctory.Daily;
 
