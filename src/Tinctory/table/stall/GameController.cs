@@ -196,7 +196,11 @@ public sealed partial class GameController : Behaviour
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"A daily game needs its day under \"{PreferenceKeys.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;
+        DailyDate = Daily.StoredDate.TryRead(stored, out var day) ? day.Date : null;
     }
+
+    /// <summary>The day whose daily game is on the table (null outside the daily mode).</summary>
+    public DateTime? DailyDate { get; private set; }
 
     private void StartMusic()
     {
