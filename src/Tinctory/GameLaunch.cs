@@ -1,9 +1,10 @@
+using Tinctory.Autoplay;
+using Tinctory.Composition;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Shell;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
-using Tinctory.Table.Stall;
 
 namespace Tinctory;
 
@@ -55,18 +56,22 @@ public static class GameLaunch
         var prefs = app.Prefs.Protected;
         PointAtServer(app, options.Server, getEnv ?? Environment.GetEnvironmentVariable);
         var mode = replay?.Mode ?? options.Mode;
-        if (mode is not null && !IsDailyRoad(options)) prefs.SetString(TablePrefs.GameMode, mode);
+        if (mode is not null && !IsDailyRoad(options)) prefs.SetString(PreferenceKeys.GameMode, mode);
         var start = TableStart.Of(app);
         // A day named on the command line (or a recorded game, dealt as it was) leaves the stored days alone.
         if (mode == GameMode.Daily)
         {
-            if (IsDailyRoad(options)) start.DailyRoad = true;
+            if (IsDailyRoad(options))
+            {
+                start.DailyRoad = true;
+                FirstStart.Of(app).TutorialFirst = false;
+            }
             else start.DailyDate = (options.Date ?? app.Clock.LocalNow).Date;
         }
-        else if (Scene(options) == GameScene.Name && prefs.GetString(TablePrefs.GameMode).Length == 0)
+        else if (Scene(options) == GameScene.Name && prefs.GetString(PreferenceKeys.GameMode).Length == 0)
         {
             // The game scene opened straight away plays a normal game unless a mode was chosen before.
-            prefs.SetString(TablePrefs.GameMode, GameMode.Normal);
+            prefs.SetString(PreferenceKeys.GameMode, GameMode.Normal);
         }
         start.Autoplay = options.Autoplay;
         start.Games = options.Games ?? 1;

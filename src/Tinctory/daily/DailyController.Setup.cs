@@ -1,6 +1,6 @@
 using System.Collections;
 using Tinctory.Platform.Routines;
-using Tinctory.Shell;
+using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

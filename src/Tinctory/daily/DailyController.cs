@@ -2,10 +2,10 @@ using System.Collections;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression.Tasks;
+using Tinctory.Prefs;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
-using Tinctory.Table.Stall;
 
 namespace Tinctory.Daily;
 
@@ -89,7 +89,7 @@ public sealed partial class DailyController : Behaviour
     {
         var prefs = App.Prefs.Protected;
         prefs.SetString(PreferenceKeys.FixedDailyGameTime, StoredDate.Write(now));
-        prefs.SetString(TablePrefs.GameMode, GameMode.Daily);
+        prefs.SetString(PreferenceKeys.GameMode, GameMode.Daily);
         App.Prefs.Save();
         App.Log.Info($"Daily challenge: the game of {now:yyyy-MM-dd} starts");
         MainController.Instance?.StartAnim();
@@ -104,16 +104,16 @@ public sealed partial class DailyController : Behaviour
     {
         Busy = false;
         ToggleMainUIInteraction(true);
-        TableStart.Of(App).EndWithoutGame($"The daily game of {now:yyyy-MM-dd} is played already: the day's results are shown instead, and no game is played", 0);
+        DailyGateEnd.Of(App).Say($"The daily game of {now:yyyy-MM-dd} is played already: the day's results are shown instead, and no game is played", 0);
         if (dailyResultMenuPrefab is { } show) show(mainAnchor, now);
         else App.Log.Info("Daily challenge: the day's results cannot be shown in this build");
     }
 
+    // The menu's buttons come back when the panel closes, as behind every menu.
     private void Failed(DailyErrorType kind)
     {
         Busy = false;
-        ToggleMainUIInteraction(true);
         DisplayError(kind);
-        TableStart.Of(App).EndWithoutGame($"The daily challenge cannot start: {App.Text.Get("daily.error." + kind)} ({GameServer.Of(App).Address})", 1);
+        DailyGateEnd.Of(App).Say($"The daily challenge cannot start: {App.Text.Get("daily.error." + kind)} ({GameServer.Of(App).Address})", 1);
     }
 }

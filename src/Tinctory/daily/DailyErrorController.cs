@@ -5,14 +5,14 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Screens;
-using Tinctory.Shell;
+using Tinctory.Prefs;
+using Tinctory.Widgets;
 
 namespace Tinctory.Daily;
 
 /// <summary>
 /// The panel that says why the daily challenge cannot start now (no network, or no usable time from the server),
-/// with a button to close it; the back key closes it too.
+/// with a button to close it; the back key closes it too. The main menu's buttons, off while it shows, come back when it closes.
 /// </summary>
 public sealed class DailyErrorController : Behaviour, IBackClosable
 {
@@ -32,7 +32,7 @@ public sealed class DailyErrorController : Behaviour, IBackClosable
         var node = anchor.AddChild(new Node("ErrorMenu") { LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0) });
         node.LocalScale = new Vector3(MenuSlide.FitScale(DialogLooks.Height));
         DialogLooks.Frame(node, app.Text.Get("daily.error.title"), Order);
-        var text = MenuParts.Text(node, "ErrorText", new Vector2(0, 60), 62, 920, maxLines: 3);
+        var text = MenuParts.Text(node, "ErrorText", new Vector2(0, 70), 58, 960, maxLines: 4);
         text.Node.GetRequired<SortingLayerExposed>().UpdateOrder(Order + 2);
         DailyErrorController? self = null;
         var close = MenuParts.Button(node, "CloseButton", "Close", new Vector2(0, -230), new Vector2(460, 150), app.Text.Get("button.close"),
@@ -72,6 +72,7 @@ public sealed class DailyErrorController : Behaviour, IBackClosable
         _shade?.Hide();
         Node.TweenLocalPosition(new Vector3(0, 2000, 0), 0.4f).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.5f);
+        UIUtility.ToggleButtons(true);
         Node.Destroy();
     }
 }

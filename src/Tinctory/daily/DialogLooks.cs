@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tinctory.Platform.Scene;
-using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Daily;
 

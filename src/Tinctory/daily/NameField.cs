@@ -2,7 +2,7 @@ using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.UI;
-using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Daily;
 

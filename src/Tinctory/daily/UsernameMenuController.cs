@@ -6,8 +6,8 @@ using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Platform.UI;
-using Tinctory.Screens;
-using Tinctory.Shell;
+using Tinctory.Prefs;
+using Tinctory.Widgets;
 
 namespace Tinctory.Daily;
 

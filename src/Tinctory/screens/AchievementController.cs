@@ -8,6 +8,8 @@ using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
+using Tinctory.Prefs;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -66,7 +68,7 @@ public sealed class AchievementController : Behaviour, IBackClosable
         currencyText.Text = string.Format(CultureInfo.InvariantCulture, text.Get("achievement.currency"), store.GetInt(PreferenceKeys.DailyCurrency));
         hintText.Text = text.Get("achievement.hint");
         panel.ShowDay(App);
-        if (store.GetBool(DailyTaskKeys.Ready)) DisplayAchievements("ok");
+        if (store.GetBool(PreferenceKeys.DailyAchievementsReady)) DisplayAchievements("ok");
         else DailyTasksManager.Instance?.CheckDailyTasks();
         Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.25f), 0), 0.5f).SetEase(Ease.OutBack);
         Node.Name = Name;
@@ -103,8 +105,8 @@ public sealed class AchievementController : Behaviour, IBackClosable
                 yield break;
             }
             var time = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
-            for (var i = 0; i < DailyTaskKeys.SlotCount; i++)
-                if (App.Prefs.Protected.GetBool(DailyTaskKeys.Complete(i))) texts[i].Text = App.Text.Get("timer.daily") + " " + time;
+            for (var i = 0; i < PreferenceKeys.TaskSlots; i++)
+                if (App.Prefs.Protected.GetBool(PreferenceKeys.TaskComplete(i))) texts[i].Text = App.Text.Get("timer.daily") + " " + time;
             yield return Wait.Seconds(1f);
         }
     }

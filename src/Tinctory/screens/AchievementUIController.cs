@@ -1,5 +1,6 @@
 using Tinctory.Platform.Render;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 

@@ -6,6 +6,7 @@ using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 

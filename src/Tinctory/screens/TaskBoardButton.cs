@@ -3,6 +3,8 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
+using Tinctory.Prefs;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -25,7 +27,7 @@ public sealed class TaskBoardButton : Behaviour
         var button = MenuParts.Button(mainUI, Name, "Tasks", At, Size, "", () => AchievementController.Open(canvas), tag: "button", fontSize: 40);
         button.MoveToLayer(Order);
         MenuParts.Sprite(button.Node, "Icon", "iconTasks", new Vector2(0, 26), new Vector2(130, 130)).UpdateOrder(Order + 2);
-        var marks = new SpriteRenderer[DailyTaskKeys.SlotCount];
+        var marks = new SpriteRenderer[PreferenceKeys.TaskSlots];
         for (var i = 0; i < marks.Length; i++)
         {
             var mark = MenuParts.Sprite(button.Node, $"mark{i}", "taskIcon", new Vector2((i - 1) * 52, -68), new Vector2(44, 44));
@@ -41,8 +43,8 @@ public sealed class TaskBoardButton : Behaviour
     public void ShowMarks()
     {
         var store = App.Prefs.Protected;
-        var ready = store.GetBool(DailyTaskKeys.Ready);
+        var ready = store.GetBool(PreferenceKeys.DailyAchievementsReady);
         for (var i = 0; i < marks.Length; i++)
-            marks[i].Color = ready && store.GetBool(DailyTaskKeys.Complete(i)) ? TaskPanel.DoneBox : Color.White.WithA(0.45f);
+            marks[i].Color = ready && store.GetBool(PreferenceKeys.TaskComplete(i)) ? TaskPanel.DoneBox : Color.White.WithA(0.45f);
     }
 }

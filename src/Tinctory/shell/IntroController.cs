@@ -1,11 +1,12 @@
 using System.Collections;
+using Tinctory.Prefs;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -164,15 +165,15 @@ public sealed class IntroController : Behaviour
         if (App.Audio.IsPlaying(Ambient)) App.Audio.Stop(Ambient, 1f);
         var prefs = App.Prefs.Protected;
         // A run started for the daily game goes to the menu's daily button; the tutorial waits for the next start.
-        if (!prefs.GetBool(PreferenceKeys.TutorialDone) && !Table.Autoplay.TableStart.Of(App).DailyRoad)
+        if (!prefs.GetBool(PreferenceKeys.TutorialDone) && FirstStart.Of(App).TutorialFirst)
         {
             prefs.SetBool(PreferenceKeys.TutorialDone, true);
-            prefs.SetString(TablePrefs.GameMode, GameMode.Tutorial);
+            prefs.SetString(PreferenceKeys.GameMode, GameMode.Tutorial);
             App.Prefs.Save();
-            LoadManager.Instance?.LoadScene(GameScene.Name, 350);
+            LoadManager.Instance?.LoadScene(SceneNames.Game, 350);
             return;
         }
-        LoadManager.Instance?.LoadScene(MainScene.Name, 350);
+        LoadManager.Instance?.LoadScene(SceneNames.Main, 350);
     }
 
     // The title's parts and the stars, faded in one after another.

@@ -1,5 +1,8 @@
 using Tinctory.Daily;
 using Tinctory.Platform.Render;
+using Tinctory.Widgets;
+using Tinctory.Composition;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Rules;
@@ -34,18 +37,18 @@ public class DailyGateTests
                 Assert.Equal(GameMode.Daily, record.Mode);
                 Assert.Equal(Deal(Day), Text(record.Deal));
                 Assert.True(PlayerIds.IsWellFormed(first.Store.GetString(PreferenceKeys.Id)));
-                Assert.Equal(Tinctory.Table.Autoplay.MenuPlayer.Name, first.Store.GetString(PreferenceKeys.Username));
+                Assert.Equal(Tinctory.Autoplay.MenuPlayer.Name, first.Store.GetString(PreferenceKeys.Username));
                 Assert.Equal(Day, Stored(first, PreferenceKeys.FixedDailyGameTime));
-                Assert.Equal(Day, Stored(first, Tinctory.Progression.Tasks.DailyTaskKeys.FixedDailyTime));
+                Assert.Equal(Day, Stored(first, PreferenceKeys.FixedDailyTime));
                 Assert.True(first.T.Log.Contains("New ID: "));
                 Assert.Contains(first.Http.Urls, u => u.EndsWith("/id/getID.php", StringComparison.Ordinal));
             }
 
             using (var again = new GateRun(server.Address, device, folder))
             {
-                again.Until(() => again.Start.Ended is not null, what: "the run's end without a game");
-                Assert.Equal(0, again.Start.Ended!.Value.Code);
-                Assert.Contains("2024-03-07 is played already", again.Start.Ended.Value.Line);
+                again.Until(() => DailyGateEnd.Of(again.T.App).NoGame is not null, what: "the run's end without a game");
+                Assert.Equal(0, DailyGateEnd.Of(again.T.App).NoGame!.Value.Code);
+                Assert.Contains("2024-03-07 is played already", DailyGateEnd.Of(again.T.App).NoGame!.Value.Line);
                 Assert.Empty(again.Records);
                 Assert.Equal(MainScene.Name, again.Scene);
                 Assert.True(again.T.Log.Contains("Same day"));
@@ -153,15 +156,14 @@ public class DailyGateTests
         try
         {
             using var run = new GateRun(address, Noon(Day).UtcDateTime, timeout: TimeSpan.FromSeconds(1));
-            run.Until(() => run.Start.Ended is not null, what: "the gate giving up");
-            Assert.Equal(1, run.Start.Ended!.Value.Code);
+            run.Until(() => DailyGateEnd.Of(run.T.App).NoGame is not null, what: "the gate giving up");
+            Assert.Equal(1, DailyGateEnd.Of(run.T.App).NoGame!.Value.Code);
             var panel = run.Find(DailyErrorController.Name)!.GetRequired<DailyErrorController>();
             Assert.Equal(run.T.App.Text.Get("daily.error." + shown), panel.errorText.Text);
             Assert.Empty(run.Records);
             Assert.Equal("", run.Store.GetString(PreferenceKeys.FixedDailyGameTime));
             Assert.Equal("", run.Store.GetString(PreferenceKeys.Id));
-            Assert.True(run.T.App.Scenes.Root!.FindDeep(MainMenuBoard.PlayButton)!.GetRequired<BoxCollider>().Enabled);
-            // The back key closes the panel and leaves the game running.
+            // The back key closes the panel, the menu's buttons come back and the game goes on.
             run.Until(() => !run.T.App.Tweens.IsTweening(panel.Node), what: "the panel at rest");
             run.T.App.Input.BackKey();
             run.Until(() => run.Find(DailyErrorController.Name) is null, what: "the panel closed");

@@ -1,7 +1,8 @@
 using Tinctory.Daily;
 using Tinctory.Platform.Preferences;
-using Tinctory.Shell;
-using Tinctory.Table.Autoplay;
+using Tinctory.Composition;
+using Tinctory.Prefs;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Daily;
 

@@ -2,6 +2,7 @@ using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
 using Tinctory.Tests.Stall;
+using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Progression;
 
@@ -38,7 +39,7 @@ public class DailyTaskClockTests
             table.T.Clock.SetLocalNow(day, TimeZoneInfo.Utc);
             days.CheckAchievementsWithDeviceLocalTime();
             Assert.Equal(DailyTaskRoll.ForDate(day), Slots(store));
-            Assert.Equal(flags, Enumerable.Range(0, 3).Select(i => store.GetBool(DailyTaskKeys.Complete(i))));
+            Assert.Equal(flags, Enumerable.Range(0, 3).Select(i => store.GetBool(PreferenceKeys.TaskComplete(i))));
             Assert.Equal(payable, log.CheckAchievementsComplete());
         }
         Assert.Equal(2, store.GetInt(PreferenceKeys.DailyCurrency));
@@ -46,5 +47,5 @@ public class DailyTaskClockTests
     }
 
     private static List<string> Slots(Tinctory.Platform.Preferences.PreferenceStore store) =>
-        Enumerable.Range(0, 3).Select(i => store.GetString(DailyTaskKeys.Task(i))).ToList();
+        Enumerable.Range(0, 3).Select(i => store.GetString(PreferenceKeys.Task(i))).ToList();
 }

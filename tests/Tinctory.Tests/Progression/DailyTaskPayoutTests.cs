@@ -2,6 +2,7 @@ using Tinctory.Daily;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
 using Tinctory.Tests.Stall;
+using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Progression;
 
@@ -15,11 +16,11 @@ public class DailyTaskPayoutTests
     {
         t.App.Text.Load(Tinctory.Platform.Text.Language.English);
         var store = t.App.Prefs.Protected;
-        store.SetString(DailyTaskKeys.FixedDailyTime, StoredDate.Write(t.App.Clock.LocalNow));
-        store.SetBool(DailyTaskKeys.Ready, true);
-        store.SetString(DailyTaskKeys.Task(0), EasyTask);
-        store.SetString(DailyTaskKeys.Task(1), OutOfReach);
-        store.SetString(DailyTaskKeys.Task(2), "");
+        store.SetString(PreferenceKeys.FixedDailyTime, StoredDate.Write(t.App.Clock.LocalNow));
+        store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
+        store.SetString(PreferenceKeys.Task(0), EasyTask);
+        store.SetString(PreferenceKeys.Task(1), OutOfReach);
+        store.SetString(PreferenceKeys.Task(2), "");
     }
 
     [Theory]
@@ -42,8 +43,8 @@ public class DailyTaskPayoutTests
         Assert.Equal(chimes, table.T.App.Audio.History.Count(c => c.Name == "dailyTaskComplete"));
         Assert.Equal(paid, store.GetInt(PreferenceKeys.DailyCurrency));
         Assert.Equal(paid, store.GetInt(PreferenceKeys.DailyTasksHighscore));
-        Assert.Equal(paid == 1, store.GetBool(DailyTaskKeys.Complete(0)));
-        Assert.False(store.GetBool(DailyTaskKeys.Complete(1)));
-        Assert.False(store.GetBool(DailyTaskKeys.Complete(2)));
+        Assert.Equal(paid == 1, store.GetBool(PreferenceKeys.TaskComplete(0)));
+        Assert.False(store.GetBool(PreferenceKeys.TaskComplete(1)));
+        Assert.False(store.GetBool(PreferenceKeys.TaskComplete(2)));
     }
 }

@@ -3,6 +3,8 @@ using Tinctory.Progression.Tasks;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Tests.Shell;
+using Tinctory.Prefs;
+using Tinctory.Composition;
 
 namespace Tinctory.Tests.Progression;
 
@@ -20,9 +22,9 @@ public class TaskBoardTests
     {
         var shell = new ShellApp(systemLanguage: language, before: p => p.Protected.SetBool(PreferenceKeys.TutorialDone, true)).Start(MainScene.Name);
         var store = shell.Store;
-        store.SetString(DailyTaskKeys.FixedDailyTime, StoredDate.Write(shell.App.Clock.LocalNow));
-        store.SetBool(DailyTaskKeys.Ready, true);
-        for (var i = 0; i < tasks.Length; i++) store.SetString(DailyTaskKeys.Task(i), tasks[i]);
+        store.SetString(PreferenceKeys.FixedDailyTime, StoredDate.Write(shell.App.Clock.LocalNow));
+        store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
+        for (var i = 0; i < tasks.Length; i++) store.SetString(PreferenceKeys.Task(i), tasks[i]);
         return shell;
     }
 
@@ -61,9 +63,9 @@ public class TaskBoardTests
         using var shell = MenuWithTasks("English", "3,0,5,empty,empty/empty", "0,0,80,empty,empty/empty", "4,0,3,pair,empty/empty");
         var clock = shell.T.Clock;
         clock.SetLocalNow(shell.App.Clock.LocalNow.Date.AddHours(23).AddMinutes(59).AddSeconds(30), TimeZoneInfo.Utc);
-        shell.Store.SetString(DailyTaskKeys.FixedDailyTime, StoredDate.Write(shell.App.Clock.LocalNow));
-        shell.Store.SetBool(DailyTaskKeys.Complete(0), true);
-        shell.Store.SetBool(DailyTaskKeys.Complete(2), true);
+        shell.Store.SetString(PreferenceKeys.FixedDailyTime, StoredDate.Write(shell.App.Clock.LocalNow));
+        shell.Store.SetBool(PreferenceKeys.TaskComplete(0), true);
+        shell.Store.SetBool(PreferenceKeys.TaskComplete(2), true);
         shell.Store.SetInt(PreferenceKeys.DailyTasksHighscore, 41);
         var board = OpenBoard(shell);
 
@@ -84,8 +86,8 @@ public class TaskBoardTests
     {
         using var shell = new ShellApp(before: p => p.Protected.SetBool(PreferenceKeys.TutorialDone, true)).Start(MainScene.Name);
         // As before the first day check has had its answer.
-        shell.Store.SetBool(DailyTaskKeys.Ready, false);
-        shell.Store.SetString(DailyTaskKeys.FixedDailyTime, "");
+        shell.Store.SetBool(PreferenceKeys.DailyAchievementsReady, false);
+        shell.Store.SetString(PreferenceKeys.FixedDailyTime, "");
         var board = OpenBoard(shell);
         Assert.All(board.texts, t => Assert.Equal("The day's tasks are on their way ...", t.Text));
         board.Close();
@@ -101,11 +103,11 @@ public class TaskBoardTests
     public void The_boards_own_roller_rolls_the_stored_day_again_logs_each_kind_and_redraws()
     {
         using var shell = MenuWithTasks("English", "", "", "");
-        shell.Store.SetString(DailyTaskKeys.FixedDailyTime, "2024-03-05 12:00:00");
+        shell.Store.SetString(PreferenceKeys.FixedDailyTime, "2024-03-05 12:00:00");
         var board = OpenBoard(shell);
         Assert.True(board.Node.GetRequired<AchievementCreator>().CreateAchievements());
 
-        var rolled = Enumerable.Range(0, 3).Select(i => shell.Store.GetString(DailyTaskKeys.Task(i))).ToList();
+        var rolled = Enumerable.Range(0, 3).Select(i => shell.Store.GetString(PreferenceKeys.Task(i))).ToList();
         var conditions = rolled.SelectMany(t => t.Split('/')).Where(c => c != "empty").ToList();
         // One line per condition drawn, naming its kind, in the order of the slots.
         Assert.Equal(conditions.Select(c => "NEXT ROLL: " + c.Split(',')[0]),

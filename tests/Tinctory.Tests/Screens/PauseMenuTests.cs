@@ -1,4 +1,6 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 using Tinctory.Screens;
@@ -53,7 +55,7 @@ public class PauseMenuTests
         using var table = new StallTable(seed: 2);
         // As before the day check has had its answer: the day's tasks do not exist yet.
         table.UntilDragAllowed();
-        table.T.App.Prefs.Protected.SetBool(DailyTaskKeys.Ready, false);
+        table.T.App.Prefs.Protected.SetBool(PreferenceKeys.DailyAchievementsReady, false);
         var menu = Pause(table);
         Assert.False(menu.tasks.achievementText.Node.ActiveInHierarchy);
         Assert.All(menu.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
@@ -67,9 +69,9 @@ public class PauseMenuTests
     {
         using var table = new StallTable(seed: 2);
         var store = table.T.App.Prefs.Protected;
-        store.SetBool(DailyTaskKeys.Ready, true);
-        store.SetBool(DailyTaskKeys.Complete(1), true);
-        store.SetString(DailyTaskKeys.Task(0), "3,0,5,empty,empty/empty");
+        store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
+        store.SetBool(PreferenceKeys.TaskComplete(1), true);
+        store.SetString(PreferenceKeys.Task(0), "3,0,5,empty,empty/empty");
         var menu = Pause(table);
         Assert.NotNull(menu.timerRoutine);
         TimeSpan Shown()

@@ -1,6 +1,7 @@
 using Tinctory.Art;
 using Tinctory.Platform.Audio;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
+using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Shell;
 
@@ -24,11 +25,11 @@ public class SoundNamesTests
     public void No_cue_of_a_played_game_is_missing()
     {
         // A later start: through the intro and the main menu's Play to a normal game.
-        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Shell.PreferenceKeys.TutorialDone, true));
+        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true));
         // A day's task that the first potion meets: its notice over the table and its pay-out on the result screen sound too.
-        shell.Store.SetString(Tinctory.Progression.Tasks.DailyTaskKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(shell.App.Clock.LocalNow));
-        shell.Store.SetBool(Tinctory.Progression.Tasks.DailyTaskKeys.Ready, true);
-        shell.Store.SetString(Tinctory.Progression.Tasks.DailyTaskKeys.Task(0), "0,0,1,empty,empty/empty");
+        shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(shell.App.Clock.LocalNow));
+        shell.Store.SetBool(Tinctory.Prefs.PreferenceKeys.DailyAchievementsReady, true);
+        shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.Task(0), "0,0,1,empty,empty/empty");
         var start = TableStart.Of(shell.App);
         start.Autoplay = true;
         var games = 0;

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Art;
@@ -43,14 +42,14 @@ internal static partial class AtlasCache
 
     private static CacheRead Parse(byte[] data, string key, SpriteRegistry registry)
     {
-        if (data.Length < Magic.Length + sizeof(int) + HashBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        if (data.Length < Magic.Length + sizeof(int) + Platform.SealedFile.SealBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             return new CacheRead(CacheState.Corrupt, Problem: "not an atlas cache file");
 
-        using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - HashBytes, writable: false));
+        using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - Platform.SealedFile.SealBytes, writable: false));
         reader.ReadBytes(Magic.Length);
         if (reader.ReadInt32() != AtlasKey.FormatVersion || reader.ReadString() != key)
             return new CacheRead(CacheState.Stale);
-        if (!SHA256.HashData(data.AsSpan(0, data.Length - HashBytes)).AsSpan().SequenceEqual(data.AsSpan(data.Length - HashBytes)))
+        if (!Platform.SealedFile.IsIntact(data))
             return new CacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int pageCount = Checked(reader.ReadInt32(), 1, MaxPages, "page count");

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using Tinctory.Platform.Audio;
 
 namespace Tinctory.Art;
@@ -44,14 +43,14 @@ internal static partial class SoundCache
 
     private static SoundCacheRead Parse(byte[] data, string key, IReadOnlyList<SoundDef> defs)
     {
-        if (data.Length < Magic.Length + sizeof(int) + HashBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        if (data.Length < Magic.Length + sizeof(int) + Platform.SealedFile.SealBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "not a sound cache file");
 
-        using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - HashBytes, writable: false));
+        using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - Platform.SealedFile.SealBytes, writable: false));
         reader.ReadBytes(Magic.Length);
         if (reader.ReadInt32() != FormatVersion || reader.ReadString() != key)
             return new SoundCacheRead(CacheState.Stale);
-        if (!SHA256.HashData(data.AsSpan(0, data.Length - HashBytes)).AsSpan().SequenceEqual(data.AsSpan(data.Length - HashBytes)))
+        if (!Platform.SealedFile.IsIntact(data))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int count = Checked(reader.ReadInt32(), defs.Count, defs.Count, "cue count");

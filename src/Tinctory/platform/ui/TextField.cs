@@ -10,7 +10,7 @@ namespace Tinctory.Platform.UI;
 /// A one-line text input. Pressed, it takes the keyboard focus; while it has it, typed characters go in at the caret,
 /// Backspace and Delete remove one, Left, Right, Home and End move the caret, Ctrl+V (or Shift+Insert) pastes the
 /// clipboard's text, and Enter submits. Escape is left to the back key, which closes the dialog around the field.
-/// Every change of the text is told through <see cref="OnValueChanged"/>. The text, the caret and the
+/// Every change of the text is told through <see cref="OnValueChanged"/>. A text wider than the label's width is drawn smaller to fit. The text, the caret and the
 /// placeholder shown while it is empty are drawn by the renderers it is given; the node's collider is what the
 /// pointer presses.
 /// </summary>
@@ -39,6 +39,7 @@ public sealed class TextField : Behaviour, IPointerDownHandler, IKeyHandler
     public event Action<string>? OnSubmit;
 
     private double _blinkFrom;
+    private float? _fullSize;
 
     protected override void OnEnable() => App.Input.TextTyped += OnTyped;
 
@@ -118,11 +119,15 @@ public sealed class TextField : Behaviour, IPointerDownHandler, IKeyHandler
         if (changed) OnValueChanged?.Invoke(Text);
     }
 
-    // The text, the placeholder when it is empty, and the caret after the characters before it; typing shows the caret at once.
+    // The text (smaller, when at its full size it would be wider than the label may be), the placeholder when it is
+    // empty, and the caret after the characters before it; typing shows the caret at once.
     private void Show()
     {
         _blinkFrom = App.Clock.Time;
+        _fullSize ??= Label.FontSize;
         Label.Text = Text;
+        var full = App.MeasureText(Text, _fullSize.Value);
+        Label.FontSize = Label.MaxWidth > 0 && full > Label.MaxWidth ? _fullSize.Value * Label.MaxWidth / full : _fullSize.Value;
         Placeholder?.Node.SetActive(Text.Length == 0);
         var width = App.MeasureText(Text, Label.FontSize);
         var before = App.MeasureText(Text[..Edit.Caret], Label.FontSize);

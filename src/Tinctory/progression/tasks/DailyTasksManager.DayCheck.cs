@@ -1,5 +1,6 @@
 using System.Collections;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 
 namespace Tinctory.Progression.Tasks;
@@ -46,14 +47,14 @@ public sealed partial class DailyTasksManager
     private void CheckDay(DateTime local)
     {
         var store = App.Prefs.Protected;
-        var stored = store.GetString(DailyTaskKeys.FixedDailyTime);
+        var stored = store.GetString(PreferenceKeys.FixedDailyTime);
         if (StoredDate.TryRead(stored, out var day) && day.Date == local.Date)
         {
-            store.SetBool(DailyTaskKeys.Ready, true);
+            store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
             store.Save();
             return;
         }
-        store.SetString(DailyTaskKeys.FixedDailyTime, StoredDate.Write(local));
+        store.SetString(PreferenceKeys.FixedDailyTime, StoredDate.Write(local));
         App.Prefs.Save();
         CreateAchievements();
     }

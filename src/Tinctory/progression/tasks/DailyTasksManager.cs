@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Platform.Scene;
 using Tinctory.Daily;
 using Tinctory.Table;
@@ -31,7 +32,7 @@ public sealed partial class DailyTasksManager : Behaviour
     public bool RollInto(Func<Random, IReadOnlyList<string>> roll)
     {
         var store = App.Prefs.Protected;
-        var stored = store.GetString(DailyTaskKeys.FixedDailyTime);
+        var stored = store.GetString(PreferenceKeys.FixedDailyTime);
         if (!DailySeed.TryFromStored(stored, out var seed, out var digits))
         {
             App.Log.Info($"Daily tasks: the stored day \"{stored}\" is no date; no tasks rolled");
@@ -43,9 +44,9 @@ public sealed partial class DailyTasksManager : Behaviour
         var paid = PaidTasks.On(App, day);
         for (var slot = 0; slot < tasks.Count; slot++)
         {
-            store.SetString(DailyTaskKeys.Task(slot), tasks[slot]);
-            store.SetBool(DailyTaskKeys.Complete(slot), paid.Contains(slot));
-            store.SetBool(DailyTaskKeys.Ready, true);
+            store.SetString(PreferenceKeys.Task(slot), tasks[slot]);
+            store.SetBool(PreferenceKeys.TaskComplete(slot), paid.Contains(slot));
+            store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
             store.Save();
         }
         return true;

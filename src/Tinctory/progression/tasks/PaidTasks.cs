@@ -5,6 +5,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 using Tinctory.Daily;
 using Tinctory.Table;
+using Tinctory.Prefs;
 
 namespace Tinctory.Progression.Tasks;
 
@@ -15,7 +16,7 @@ namespace Tinctory.Progression.Tasks;
 /// </summary>
 public static class PaidTasks
 {
-    public const string Key = "paidDailyTasks";
+    public const string Key = PreferenceKeys.PaidDailyTasks;
 
     /// <summary>Ten years of daily play.</summary>
     public const int DaysKept = 3650;
@@ -30,7 +31,7 @@ public static class PaidTasks
     public static void Remember(GameApp app, int slot)
     {
         var store = app.Prefs.Protected;
-        if (!StoredDate.TryRead(store.GetString(DailyTaskKeys.FixedDailyTime), out var day)) return;
+        if (!StoredDate.TryRead(store.GetString(PreferenceKeys.FixedDailyTime), out var day)) return;
         var paid = Read(app);
         var key = Day(day);
         if (!paid.TryGetValue(key, out var slots)) paid[key] = slots = [];
