@@ -116,4 +116,18 @@ public class TaskBoardTests
         var words = Tinctory.Progression.AchievementManager.Instance!;
         for (var i = 0; i < 3; i++) Assert.Equal(words.GetAchievementDescriptionForAchievement(rolled[i]), board.texts[i].Text);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_board_and_gives_the_menu_its_buttons_back_without_quitting()
+    {
+        using var shell = MenuWithTasks("English", "3,0,5,empty,empty/empty", "", "");
+        OpenBoard(shell);
+        Assert.False(shell.Reachable(shell.Find(TaskBoardButton.Name)!));
+        shell.App.Input.BackKey();
+        shell.RunUntil(() => shell.Find(AchievementController.Name) is null, what: "the board to close");
+        Assert.Equal(MainScene.Name, shell.Scene);
+        Assert.DoesNotContain(shell.T.Log.Lines, l => l.Contains("quitting", StringComparison.Ordinal));
+        // The button opens the board again.
+        Assert.Equal("Brew 5 recipes.", OpenBoard(shell).achievement0Text.Text);
+    }
 }
