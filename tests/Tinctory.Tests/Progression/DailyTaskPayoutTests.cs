@@ -1,4 +1,5 @@
 using Tinctory.Daily;
+using Tinctory.Screens;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
 using Tinctory.Tests.Stall;
@@ -46,5 +47,36 @@ public class DailyTaskPayoutTests
         Assert.Equal(paid == 1, store.GetBool(PreferenceKeys.TaskComplete(0)));
         Assert.False(store.GetBool(PreferenceKeys.TaskComplete(1)));
         Assert.False(store.GetBool(PreferenceKeys.TaskComplete(2)));
+    }
+
+    [Theory]
+    // A task notice over the table, then the result screen's notice that a sticker can be bought.
+    [InlineData(true, "Daily task done!|Reach a gold total of 1.|taskIcon", "Sticker album|A new sticker can be bought!|newStickerUnlock")]
+    // Nothing to buy: the task's notice alone.
+    [InlineData(false, "Daily task done!|Reach a gold total of 1.|taskIcon")]
+    public void Notices_say_what_they_announce_one_at_a_time(bool stickerAffordable, params string[] expected)
+    {
+        var seen = new List<string>();
+        using var table = new StallTable(seed: StallGameTests.WinningSeed, autoplay: true, before: t =>
+        {
+            TodaysTasks(t);
+            Tinctory.Progression.ProgressParts.Of(t.App).CanUnlockNextSticker = () => stickerAffordable;
+        });
+        var watch = table.T.Root.AddChild(new Tinctory.Platform.Scene.Node("watch"));
+        watch.AddComponent(new Recorder
+        {
+            OnUpdate = () =>
+            {
+                var shown = table.T.Root.FindDeep(DailyTaskCompleteFloaterController.Name)?.GetComponent<DailyTaskCompleteFloaterController>();
+                // Once it has turned done: its icon then says what kind of notice it is.
+                if (shown is null || shown.taskIcon.Color != TaskPanel.DoneIcon) return;
+                var line = $"{shown.header.Text}|{shown.text.Text}|{shown.taskIcon.Sprite}";
+                if (seen.LastOrDefault() != line) seen.Add(line);
+            },
+        });
+        table.RunUntil(() => table.Records.Count == 1, seconds: 600, what: "the game");
+        table.T.App.RunFor(10);
+        Assert.Equal(expected, seen);
+        Assert.Null(table.T.Root.FindDeep(DailyTaskCompleteFloaterController.Name));
     }
 }
