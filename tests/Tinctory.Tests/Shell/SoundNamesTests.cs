@@ -44,9 +44,8 @@ public class SoundNamesTests
 
     [Theory]
     [InlineData("dailyTaskComplete")]
-    [InlineData("buttonLocked")]
     [InlineData("buttonClick")]
-    public void The_cues_of_the_menus_buttons_and_notices_exist(string name)
+    public void The_cues_of_the_buttons_and_the_task_notices_exist(string name)
     {
         Assert.True(new RealNames().TryGet(name, out var clip), $"no cue \"{name}\"");
         Assert.Equal("Sound", clip.Category);

@@ -6,26 +6,7 @@ internal sealed class UiSounds : ISoundFamily
     public void Register(SoundRegistry sounds)
     {
         sounds.Add("buttonClick", "Sound", ButtonClick);
-        sounds.Add("buttonLocked", "Sound", ButtonLocked);
         sounds.Add("dailyTaskComplete", "Sound", DailyTaskComplete);
-    }
-
-    /// <summary>
-    /// A button that will not give: the wooden click muffled to a dull knock, then a low, short double buzz that
-    /// falls a little, as a latch that holds.
-    /// </summary>
-    internal static float[] ButtonLocked()
-    {
-        const double length = 0.32;
-        var locked = Synth.Silence(length);
-        Mixer.Add(locked, Filter.LowPass(ButtonClick(), 1400), 0.6f);
-        foreach (var at in new[] { 0.04, 0.15 })
-        {
-            var buzz = Envelope.Adsr(Oscillator.Tone(Wave.Square, 0.1, 196, 174), 0.004, 0.03, 0.5, 0.04);
-            Mixer.Add(locked, Filter.LowPass(buzz, 900), 0.35f, at);
-        }
-        Envelope.Fade(locked, 0.001, 0.04);
-        return Mixer.Normalize(locked, 0.6f);
     }
 
     /// <summary>
