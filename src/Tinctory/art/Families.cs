@@ -61,6 +61,7 @@ internal static class Families
         new StallSprites(),
         new StickerSprites(),
         new SymbolSprites(),
+        new TaskSprites(),
         new TextIconSprites(),
         new TutorialSprites(),
         new VampireSprites(),

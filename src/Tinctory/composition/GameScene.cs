@@ -106,7 +106,9 @@ public static class GameScene
             ShowPause = _ => PauseMenuController.Open(canvas),
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
+            ShowTaskNotice = DailyTaskCompleteFloaterController.Show,
             PresetDeal = start.PresetDeal,
+            DailyDate = start.DailyDate,
             Albums = () => AlbumManager.Instance?.Characters() ?? [],
             ShowAlbumIntroduction = gc => AlbumTutorialMenuController.CoShow(canvas, gc),
         };
