@@ -42,6 +42,7 @@ public class SoundNamesTests
         shell.RunUntil(() => games == 1, seconds: 900, what: "a whole game from the splash");
         shell.RunFor(10);
         Assert.True(shell.App.Prefs.Protected.GetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone));
+        Assert.Contains(shell.App.Audio.History, c => c.Name == "dailyTaskComplete");
         AssertNoneMissing(shell);
     }
 
@@ -72,7 +73,6 @@ public class SoundNamesTests
     {
         var missing = shell.T.Log.Lines.Where(l => l.Contains("has no sound", StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
-        Assert.Contains(shell.App.Audio.History, c => c.Name == "dailyTaskComplete");
     }
 
     [Theory]
