@@ -104,6 +104,7 @@ public sealed class UIController : Behaviour
         if (!GC.canSkipQuest || GC.Mode == GameMode.Tutorial) return;
         TogglePause(false);
         if (!GC.Queue.Skip()) return;
+        GC.RecordSkip();
         App.Audio.Play("skip");
         // The counter stays as it is: the skipped wish is queued again at once, while the front wish leaves the
         // queue only when the next customer is at the counter, which writes the counter then.

@@ -48,6 +48,9 @@ public static class PreferenceKeys
     public const string Username = "username";
     public const string FixedDailyGameTime = "fixedDailyGameTime";
 
+    /// <summary>The won daily game that could not be sent yet (its upload form as JSON), sent at the next chance.</summary>
+    public const string DailyUploadKept = "dailyUploadKept";
+
     // Game services offer, review prompt and tutorial counter.
     public const string AutoConnectDisabled = "autoConnectDisabled";
     public const string ReviewRequestCounter = "ReviewRequestCounter";
@@ -81,7 +84,7 @@ public static class PreferenceKeys
         Flag(FirstRunDone), Flag(OldSaveDiscarded), Flag(DateTimeFix), Flag(AudioVolumeSet),
         Text(StatisticsData), Text(PotionCollection), Text(AlbumData), Text(HighscoreSyncDatabase),
         Flag(DailyTaskKeys.Ready), Number(DailyCurrency), Number(DailyTasksHighscore), Flag(TablePrefs.AlbumTutorialIsDone),
-        Text(Id), Text(Username), Text(DailyTaskKeys.FixedDailyTime), Text(FixedDailyGameTime),
+        Text(Id), Text(Username), Text(DailyTaskKeys.FixedDailyTime), Text(FixedDailyGameTime), Text(DailyUploadKept),
         Flag(AutoConnectDisabled), Number(ReviewRequestCounter), Number(TotalReviewRequests), Number(SkipTutorialCounter),
         Text(CrossPromoEtag) with { Plain = true }, Number(CrossPromoShownVersion) with { Plain = true },
         Number(Highscore), Text(SceneToLoad),

@@ -15,6 +15,9 @@ public sealed class TableStart
     public int Games { get; set; } = 1;
     public GameRecord? Replay { get; set; }
 
+    /// <summary>The listed daily game <see cref="Replay"/> holds, when it is played back to be watched; taken by the next table built.</summary>
+    public WatchedDaily? Watching { get; set; }
+
     /// <summary>Changes to what the table asks of the game around it (a test's own notices, say).</summary>
     public Func<TableHooks, TableHooks>? Customise { get; set; }
 

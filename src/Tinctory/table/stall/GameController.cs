@@ -139,8 +139,12 @@ public sealed partial class GameController : Behaviour
     /// <summary>Raised when a new game's deal is made, before its first customer comes.</summary>
     public event Action<GameDeal>? Dealt;
 
-    public void AnnounceDeal() =>
-        Dealt?.Invoke(new GameDeal([.. decks.Select(d => (IReadOnlyList<string>)[.. d])], [.. customerNeeds]));
+    public void AnnounceDeal()
+    {
+        var deal = new GameDeal([.. decks.Select(d => (IReadOnlyList<string>)[.. d])], [.. customerNeeds]);
+        RecordDeal(deal);
+        Dealt?.Invoke(deal);
+    }
 
     protected override void Awake()
     {
@@ -173,6 +177,7 @@ public sealed partial class GameController : Behaviour
         potionAnimationDone = true;
         GameOver = false;
         Won = null;
+        ForgetPlayedGame();
         StartRoutine(CoOpenWindow(), nameof(CoOpenWindow));
         if (Mode != GameMode.Tutorial)
         {
@@ -192,7 +197,9 @@ public sealed partial class GameController : Behaviour
 
     private void StartDaily()
     {
-        var stored = App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
+        // A watched game is dealt for its own day, whatever day the player's tasks belong to.
+        var stored = Hooks.Watched is { } watched ? Daily.StoredDate.Write(watched.Day.ToDateTime(TimeOnly.MinValue))
+            : App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"A daily game needs its day under \"{TablePrefs.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;

@@ -74,6 +74,8 @@ public static class GameScene
         controllers.AddComponent(new KeyboardController { focus = KeyMark(root, "KeyFocus", "keyFocus"), gapMarker = gapMarker }).GC = gc;
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
+        // A watched game is played once; the next table deals as usual.
+        if (start.Watching is not null) (start.Watching, start.Replay) = (null, null);
     }
 
     // A mark of where the keys are, above the cards, shown only while they hold one.
@@ -106,6 +108,7 @@ public static class GameScene
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
+            Watched = start.Watching,
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;
