@@ -10,13 +10,16 @@ namespace Tinctory.Daily;
 /// now is kept and sent at the next chance), listings, and a listed game fetched to be watched. The routines do
 /// their bookkeeping on the main thread, after the request has ended.
 /// </summary>
-public sealed class DailyScoreBoard(GameApp app, DailyScores scores) : IDailyBoard
+public sealed class DailyScoreBoard(GameApp app) : IDailyBoard
 {
-    public DailyScores Scores => scores;
+    // The app's server as it stands when a request is made (the command line may point it elsewhere after start).
+    private DailyScores Scores => new(GameServer.Of(app));
+
+    public Task<bool> Probe() => Scores.Probe();
 
     public IEnumerator CoUpload(DailyUpload upload, Action<UploadResult> done)
     {
-        var request = Wait.ForTask(scores.Upload(upload));
+        var request = Wait.ForTask(Scores.Upload(upload));
         yield return request;
         var result = request.Value;
         if (result.Outcome == UploadOutcome.Kept) KeptUpload.Keep(app, upload);
@@ -39,7 +42,7 @@ public sealed class DailyScoreBoard(GameApp app, DailyScores scores) : IDailyBoa
             yield break;
         }
         app.Log.Info($"Daily scores: sending the kept game of {day}");
-        var request = Wait.ForTask(scores.Upload(kept));
+        var request = Wait.ForTask(Scores.Upload(kept));
         yield return request;
         var result = request.Value;
         if (result.Outcome == UploadOutcome.Kept)
@@ -56,11 +59,11 @@ public sealed class DailyScoreBoard(GameApp app, DailyScores scores) : IDailyBoa
 
     public void Keep(DailyUpload upload) => KeptUpload.Keep(app, upload);
 
-    public Task<DailyEntryReply> Entry(DateOnly day, string playerId) => scores.Entry(day, playerId);
+    public Task<DailyEntryReply> Entry(DateOnly day, string playerId) => Scores.Entry(day, playerId);
 
-    public Task<DailyListing> Table(DateOnly day) => scores.Table(day);
+    public Task<DailyListing> Table(DateOnly day) => Scores.Table(day);
 
-    public Task<WatchedGame> FetchGame(DateOnly day, int rank) => scores.FetchGame(day, rank);
+    public Task<WatchedGame> FetchGame(DateOnly day, int rank) => Scores.FetchGame(day, rank);
 
     public void Watch(WatchedGame game, DateOnly day, int rank, string playername) => DailyWatch.Play(app, game, day, rank, playername);
 }

@@ -9,7 +9,7 @@ namespace Tinctory.Daily;
 /// The daily score requests to the game server: the upload of a won daily game with its moves, the day's
 /// table, the player's own entry and a listed game. A request never throws; it answers with what came back.
 /// </summary>
-public sealed class DailyScores(IHttp http, Func<string, string> url)
+public sealed class DailyScores(GameServer server)
 {
     public const string UploadPath = "/alchemist/uploadDailyScore.php";
     public const string TablePath = "/alchemist/displayDailyScores.php";
@@ -38,12 +38,17 @@ public sealed class DailyScores(IHttp http, Func<string, string> url)
     /// <summary>A day as the upload's date field writes it: Y-M-D without leading zeros (2024-3-7).</summary>
     public static string DayText(DateOnly day) => string.Create(CultureInfo.InvariantCulture, $"{day.Year}-{day.Month}-{day.Day}");
 
-    /// <summary>A day as the listing queries write it: year=Y&amp;month=M&amp;day=D without leading zeros.</summary>
-    public static string DayQuery(DateOnly day) => string.Create(CultureInfo.InvariantCulture, $"year={day.Year}&month={day.Month}&day={day.Day}");
+    /// <summary>A day as the listing queries give it: year, month and day without leading zeros, and any further values.</summary>
+    public static Dictionary<string, string> DayQuery(DateOnly day, params (string Name, string Value)[] more)
+    {
+        var query = new Dictionary<string, string> { ["year"] = Number(day.Year), ["month"] = Number(day.Month), ["day"] = Number(day.Day) };
+        foreach (var (name, value) in more) query[name] = value;
+        return query;
+    }
 
     public async Task<UploadResult> Upload(DailyUpload upload)
     {
-        var reply = await http.PostForm(url(UploadPath), Form(upload)).ConfigureAwait(false);
+        var reply = await server.PostForm(UploadPath, Form(upload)).ConfigureAwait(false);
         if (reply.IsSuccess) return new UploadResult(UploadOutcome.Accepted, "");
         // Refused for good: a form the server will not take (400), an unknown player (403), a game whose replay
         // does not give its score (422). Anything else (no answer, too many requests, a failing server) may pass later.
@@ -53,7 +58,7 @@ public sealed class DailyScores(IHttp http, Func<string, string> url)
 
     public async Task<DailyListing> Table(DateOnly day)
     {
-        var reply = await Get(TablePath + "?" + DayQuery(day)).ConfigureAwait(false);
+        var reply = await Get(TablePath, DayQuery(day)).ConfigureAwait(false);
         if (!reply.IsSuccess) return DailyListing.Failed(DailyListingFailure.Load);
         return DailyReplies.Table(reply.Text) is { } rows ? new DailyListing(rows, DailyListingFailure.None) : DailyListing.Failed(DailyListingFailure.Unreadable);
     }
@@ -61,21 +66,24 @@ public sealed class DailyScores(IHttp http, Func<string, string> url)
     /// <summary>The player's entry of a day; null when the request failed or the answer is neither an entry nor "empty".</summary>
     public async Task<DailyEntryReply> Entry(DateOnly day, string playerId)
     {
-        var reply = await Get(EntryPath + "?" + DayQuery(day) + "&id=" + Uri.EscapeDataString(playerId)).ConfigureAwait(false);
+        var reply = await Get(EntryPath, DayQuery(day, ("id", playerId))).ConfigureAwait(false);
         return reply.IsSuccess ? new DailyEntryReply(DailyReplies.Entry(reply.Text), true) : new DailyEntryReply(null, false);
     }
 
     /// <summary>The game at a rank of a day's table, as a recorded game to play back.</summary>
     public async Task<WatchedGame> FetchGame(DateOnly day, int rank)
     {
-        var reply = await Get(ReplayPath + "?" + DayQuery(day) + "&rank=" + Number(rank)).ConfigureAwait(false);
+        var reply = await Get(ReplayPath, DayQuery(day, ("rank", Number(rank)))).ConfigureAwait(false);
         if (!reply.IsSuccess) return new WatchedGame(null, Reason(reply));
         var line = reply.Text.Split('\n')[0].TrimEnd('\r');
         return GameRecord.TryParse(line, out var record, out var error) ? new WatchedGame(record, "") : new WatchedGame(null, error);
     }
 
-    private Task<HttpResponse> Get(string pathAndQuery) =>
-        http.Send(new HttpRequest("GET", url(pathAndQuery), new Dictionary<string, string>(), null, HttpExtensions.DefaultTimeout) { MaxBodyBytes = MaxReplyBytes });
+    private Task<HttpResponse> Get(string path, IReadOnlyDictionary<string, string> query) =>
+        server.Http.Send(new HttpRequest("GET", server.Url(path, query), new Dictionary<string, string>(), null, server.Timeout) { MaxBodyBytes = MaxReplyBytes });
+
+    /// <summary>Whether the server can be reached now.</summary>
+    public Task<bool> Probe() => server.Probe();
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

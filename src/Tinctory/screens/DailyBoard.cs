@@ -60,6 +60,9 @@ public sealed record WatchedGame(GameRecord? Record, string Error);
 /// </summary>
 public interface IDailyBoard
 {
+    /// <summary>Whether the server can be reached now.</summary>
+    Task<bool> Probe();
+
     /// <summary>A routine that sends the game and hands over the outcome; a game that cannot be sent now is kept for the next chance.</summary>
     IEnumerator CoUpload(DailyUpload upload, Action<UploadResult> done);
 

@@ -24,7 +24,7 @@ public sealed partial class ResultMenuController
             resultDescText.Node.SetActive(true);
             // A lost game still says how much gold it made before the stall closed.
             resultDescText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, App.Text.Get("result.lost"), totalScore);
-            if (mode == GameMode.Daily) StartRoutine(CoDisplayDailyScores(), nameof(CoDisplayDailyScores));
+            if (mode == GameMode.Daily) StartRoutine(CoDisplayDailyScoresAfterKept(), nameof(CoDisplayDailyScores));
             else DisplayHighscoreTable();
             return;
         }

@@ -27,10 +27,17 @@ public sealed partial class ResultMenuController
     public IEnumerator CoCheckInternet()
     {
         App.Log.Info("check inet");
-        hasInternet = App.Http.IsNetworkReachable;
-        if (!hasInternet) App.Log.Info("no network");
+        if (!App.Http.IsNetworkReachable || Board is not { } board)
+        {
+            hasInternet = false;
+            internetCheckDone = true;
+            App.Log.Info("no network");
+            yield break;
+        }
+        var probe = Wait.ForTask(board.Probe());
+        yield return probe;
+        hasInternet = probe.Value;
         internetCheckDone = true;
-        yield break;
     }
 
     public IEnumerator CoUploadDailyScore(int score, int potionScore, int combinedScore, string potionIconData)
@@ -71,6 +78,14 @@ public sealed partial class ResultMenuController
             UploadOutcome.Refused => Format("error.upload.refused", result.Reason),
             _ => "",
         };
+        yield return CoDisplayDailyScores();
+    }
+
+    // A lost daily game lists the table; a game kept from earlier is sent first, as at every chance.
+    private IEnumerator CoDisplayDailyScoresAfterKept()
+    {
+        _uploadNote = "";
+        if (Board is { } board) yield return board.CoSendKept();
         yield return CoDisplayDailyScores();
     }
 
