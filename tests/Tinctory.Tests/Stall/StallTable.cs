@@ -12,9 +12,10 @@ public sealed class StallTable : IDisposable
     /// <param name="before">Runs on the app before the table is built (a language, a font's measure, stored records).</param>
     public StallTable(string mode = GameMode.Normal, int seed = 1, bool autoplay = false, int games = 1, GameRecord? replay = null, DateTime? day = null,
         Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null, int width = 675, int height = 1000,
-        Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null, int framesPerSecond = 60)
+        Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null, int framesPerSecond = 60,
+        Tinctory.Platform.Net.IHttp? http = null, DateTime? utcStart = null)
     {
-        T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond);
+        T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond, http: http, utcStart: utcStart);
         // The skip hint has had its three showings, as the album its introduction: a test that wants them sets the count lower.
         T.App.Prefs.Protected.SetInt(Tinctory.Shell.PreferenceKeys.SkipTutorialCounter, Tinctory.Screens.Tutorial.TutorialController.SkipHintShows);
         before?.Invoke(T);
