@@ -5,11 +5,15 @@ namespace Tinctory.Daily;
 /// <summary>The day arithmetic of the daily results screen: the time to the next daily game and the day before.</summary>
 public static class DailyCountdown
 {
-    /// <summary>From <paramref name="local"/> to 23:59:59 of its day (never below zero): opened at 21:15:30 it is 2h 44m 29s.</summary>
-    public static TimeSpan ToNextGame(DateTime local)
+    /// <summary>
+    /// From <paramref name="local"/>, moved on by <paramref name="since"/>, to 23:59:59 of the day of
+    /// <paramref name="local"/>, in whole seconds, a part of a second counted as a whole one, and never below zero
+    /// (past midnight it stays at zero): opened at 21:15:30 it is 2h 44m 29s, at 23:59:59 it is 0h 0m 0s.
+    /// </summary>
+    public static TimeSpan ToNextGame(DateTime local, TimeSpan since = default)
     {
-        var span = local.Date.AddDays(1).AddSeconds(-1) - local;
-        return span < TimeSpan.Zero ? TimeSpan.Zero : span;
+        var span = local.Date.AddDays(1).AddSeconds(-1) - (local + since);
+        return span <= TimeSpan.Zero ? TimeSpan.Zero : TimeSpan.FromSeconds(Math.Ceiling(span.TotalSeconds));
     }
 
     /// <summary>Hours, minutes and seconds without leading zeros: "2h 44m 29s".</summary>

@@ -122,7 +122,7 @@ public sealed partial class DailyResultMenuController : Behaviour, IBackClosable
     // The time to the next daily game from the time handed over, moved on by the time the screen has been open.
     private void ShowCountdown()
     {
-        var text = DailyCountdown.Text(DailyCountdown.ToNextGame(time.AddSeconds(App.Clock.Time - _openedAt)));
+        var text = DailyCountdown.Text(DailyCountdown.ToNextGame(time, TimeSpan.FromSeconds(App.Clock.Time - _openedAt)));
         if (text == _countdown) return;
         _countdown = text;
         descText.Text = App.Text.Get("error.done") + "\n" + text;

@@ -72,10 +72,11 @@ public class DailyUploadTests
         using var http = new TrackingHttp();
         using var app = new TestApp(http: http, utcStart: DailyTable.Noon(Day).UtcDateTime);
         GameServer.Use(app.App, server.Address);
-        var result = new UploadResult(UploadOutcome.Accepted, "");
+        UploadResult? answer = null;
         var board = new DailyScoreBoard(app.App);
-        app.App.Routines.Start(board.CoUpload(forged, r => result = r));
-        NetworkRun.Until(app.App, http, () => result.Outcome != UploadOutcome.Accepted, what: "the server's answer");
+        app.Root.AddComponent(new Recorder()).Run(board.CoUpload(forged, r => answer = r));
+        NetworkRun.Until(app.App, http, () => answer is not null, what: "the server's answer");
+        var result = answer!.Value;
 
         Assert.Equal(UploadOutcome.Refused, result.Outcome);
         Assert.False(string.IsNullOrWhiteSpace(result.Reason));
