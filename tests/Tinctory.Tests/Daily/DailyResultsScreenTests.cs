@@ -104,12 +104,14 @@ public class DailyResultsScreenTests
         screen.Menu.PressDayButton();
         screen.Menu.PressDayButton();
         screen.Settle();
+        // Yesterday's table and entry were asked for, and every answer is in: none of yesterday's is shown.
+        Assert.Equal(2, screen.Http.Urls.Count(u => u.Contains($"day={Yesterday.Day}&", StringComparison.Ordinal) || u.EndsWith($"day={Yesterday.Day}", StringComparison.Ordinal)));
+        NetworkRun.Until(screen.T.App, screen.Http, () => screen.T.App.Routines.Count == 0, what: "every request's routine to end");
         Assert.Equal(Today, screen.Menu.ShownDay);
         Assert.Equal(2, screen.Names.Count);
         Assert.DoesNotContain("Yesterling", screen.Names);
         Assert.True(screen.Menu.userRank.Node.ActiveSelf);
-        Assert.True(screen.T.Log.Contains("the table of a day no longer shown came back; dropped"));
-        Assert.True(screen.T.Log.Contains("the entry of a day no longer shown came back; dropped"));
+        Assert.Equal("Alchemist42", screen.Menu.userName.Text);
     }
 
     [Fact]
