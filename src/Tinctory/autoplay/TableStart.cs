@@ -19,6 +19,12 @@ public sealed class TableStart
     /// <summary>The listed daily game <see cref="Replay"/> holds, when it is played back to be watched; taken by the next table built.</summary>
     public WatchedDaily? Watching { get; set; }
 
+    /// <summary>The built-in player goes the daily road from the main menu (its daily button) instead of pressing Play.</summary>
+    public bool DailyRoad { get; set; }
+
+    /// <summary>The daily game's day when the command line names one: dealt without touching the stored days.</summary>
+    public DateTime? DailyDate { get; set; }
+
     /// <summary>Changes to what the table asks of the game around it (a test's own notices, say).</summary>
     public Func<TableHooks, TableHooks>? Customise { get; set; }
 

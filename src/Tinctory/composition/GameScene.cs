@@ -74,7 +74,7 @@ public static class GameScene
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
         // A watched game is played once; the next table deals as usual.
-        if (start.Watching is not null) (start.Watching, start.Replay) = (null, null);
+        if (start.Watching is not null) (start.Watching, start.Replay, start.DailyDate) = (null, null, null);
     }
 
     // A mark of where the keys are, above the cards, shown only while they hold one.
@@ -108,6 +108,7 @@ public static class GameScene
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             PresetDeal = start.PresetDeal,
             Watched = start.Watching,
+            DailyDate = start.DailyDate,
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;

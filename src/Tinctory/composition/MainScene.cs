@@ -80,11 +80,17 @@ public static class MainScene
         {
             board = menu, startAnchor = canvas, mainUI = mainUI, TableUI = tableUI, bgWall = bgWall, pipe = pipe, pipe2 = pipe2, pipe3 = pipe3,
             ravav = ravav, CrossPromoButton = crossPromo,
-            Parts = MainMenuParts.Default with { HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor) },
+            Parts = MainMenuParts.Default with
+            {
+                HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor),
+                HasDaily = true, StartDaily = _ => Daily.DailyController.Instance?.Load(),
+            },
         });
+        controller.AddComponent(new Daily.DailyController { mainAnchor = canvas });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
-        TableStart.Of(app).JoinMenu(root, MainMenuBoard.PlayButton);
+        var start = TableStart.Of(app);
+        start.JoinMenu(root, start.DailyRoad ? MainMenuBoard.DailyButton : MainMenuBoard.PlayButton);
     }
 
     // A brass burner on the counter with a flask bubbling over its flame: the sound of the menu is its fire.

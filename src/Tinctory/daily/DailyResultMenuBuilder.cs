@@ -3,6 +3,8 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Screens;
 using Tinctory.Shell;
+using Tinctory.Widgets;
+using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

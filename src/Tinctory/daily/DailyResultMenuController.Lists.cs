@@ -4,6 +4,8 @@ using System.Numerics;
 using Tinctory.Platform.Routines;
 using Tinctory.Screens;
 using Tinctory.Shell;
+using Tinctory.Widgets;
+using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 
@@ -120,14 +122,14 @@ public sealed partial class DailyResultMenuController
         var fetch = Wait.ForTask(board.FetchGame(day, rank));
         yield return fetch;
         var game = fetch.Value;
-        if (game.Record is null || _closing)
+        if (game.Deal is null || _closing || DailyBoard.Of(App).Watch is not { } watch)
         {
             App.Log.Info("Daily scores: the game to watch could not be fetched: " + game.Error);
             errorText.Text = string.Format(CultureInfo.InvariantCulture, App.Text.Get("error.watch"), game.Error);
             MenuParts.ToggleButtons(Node, "resultButton", true);
             yield break;
         }
-        board.Watch(game, day, rank, playername);
+        watch(game, new Table.Stall.WatchedDaily(day, playername, rank));
     }
 
     private void ClearRows()

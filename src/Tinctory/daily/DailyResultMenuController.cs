@@ -7,6 +7,8 @@ using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Screens;
 using Tinctory.Shell;
+using Tinctory.Widgets;
+using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

@@ -64,6 +64,4 @@ public sealed class DailyScoreBoard(GameApp app) : IDailyBoard
     public Task<DailyListing> Table(DateOnly day) => Scores.Table(day);
 
     public Task<WatchedGame> FetchGame(DateOnly day, int rank) => Scores.FetchGame(day, rank);
-
-    public void Watch(WatchedGame game, DateOnly day, int rank, string playername) => DailyWatch.Play(app, game, day, rank, playername);
 }

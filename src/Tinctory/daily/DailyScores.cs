@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tinctory.Platform.Net;
 using Tinctory.Screens;
-using Tinctory.Table.Autoplay;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Daily;
 
@@ -74,9 +74,12 @@ public sealed class DailyScores(GameServer server)
     public async Task<WatchedGame> FetchGame(DateOnly day, int rank)
     {
         var reply = await Get(ReplayPath, DayQuery(day, ("rank", Number(rank)))).ConfigureAwait(false);
-        if (!reply.IsSuccess) return new WatchedGame(null, Reason(reply));
+        if (!reply.IsSuccess) return WatchedGame.Failed(Reason(reply));
         var line = reply.Text.Split('\n')[0].TrimEnd('\r');
-        return GameRecord.TryParse(line, out var record, out var error) ? new WatchedGame(record, "") : new WatchedGame(null, error);
+        if (!GameLine.TryParse(line, out var deal, out var moves, out var error)) return WatchedGame.Failed(error);
+        foreach (var m in moves)
+            if (!Move.TryParse(m, out _)) return WatchedGame.Failed($"\"{m}\" is no move");
+        return new WatchedGame(deal, moves, "");
     }
 
     private Task<HttpResponse> Get(string path, IReadOnlyDictionary<string, string> query) =>

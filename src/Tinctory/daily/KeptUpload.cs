@@ -2,6 +2,8 @@ using System.Text.Json;
 using Tinctory.Platform;
 using Tinctory.Screens;
 using Tinctory.Shell;
+using Tinctory.Widgets;
+using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

@@ -2,13 +2,12 @@ namespace Tinctory.Daily;
 
 /// <summary>
 /// Where the game server is: <c>--server URL</c>, else the environment variable <c>TINCTORY_SERVER</c>, else the
-/// preference "serverAddress", else the address the server listens on by default. An address is an absolute
+/// address last given with <c>--server</c> (kept in the preferences), else the address the server listens on by default. An address is an absolute
 /// http or https URL with a host and no user, query or fragment.
 /// </summary>
 public static class ServerAddress
 {
     public const string Variable = "TINCTORY_SERVER";
-    public const string PreferenceKey = "serverAddress";
     public const string Default = "http://127.0.0.1:5000";
 
     /// <summary>The address as a base URL; false and a one-line reason when it is none.</summary>
@@ -41,12 +40,11 @@ public static class ServerAddress
     /// A bad address on the command line or in the environment is an error (null and the reason); a bad stored
     /// one is passed over with <paramref name="skipped"/> saying why.
     /// </summary>
-    public static Uri? Resolve(string? commandLine, Func<string, string?> getEnv, string? stored, out string? error, out string? skipped)
+    public static Uri? Resolve(Uri? commandLine, Func<string, string?> getEnv, string? stored, out string? error, out string? skipped)
     {
         error = null;
         skipped = null;
-        if (commandLine is not null)
-            return TryParse(commandLine, out var fromLine, out var why) ? fromLine : Fail($"--server: {why}", out error);
+        if (commandLine is not null) return Normalise(commandLine);
         if (getEnv(Variable) is { Length: > 0 } fromEnvText)
             return TryParse(fromEnvText, out var fromEnv, out var why) ? fromEnv : Fail($"{Variable}: {why}", out error);
         if (!string.IsNullOrEmpty(stored))

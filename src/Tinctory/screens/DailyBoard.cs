@@ -1,6 +1,6 @@
 using System.Collections;
 using Tinctory.Platform;
-using Tinctory.Table.Autoplay;
+using Tinctory.Table;
 
 namespace Tinctory.Screens;
 
@@ -51,8 +51,11 @@ public enum UploadOutcome
 
 public readonly record struct UploadResult(UploadOutcome Outcome, string Reason);
 
-/// <summary>A listed game fetched to be watched, or why it could not be.</summary>
-public sealed record WatchedGame(GameRecord? Record, string Error);
+/// <summary>A listed game fetched to be watched (its deal and moves), or why it could not be.</summary>
+public sealed record WatchedGame(GameDeal? Deal, IReadOnlyList<string> Moves, string Error)
+{
+    public static WatchedGame Failed(string error) => new(null, [], error);
+}
 
 /// <summary>
 /// The day's online table as the result screen reaches it: the upload of a won daily game, the day's listing and a
@@ -79,14 +82,15 @@ public interface IDailyBoard
 
     Task<WatchedGame> FetchGame(DateOnly day, int rank);
 
-    /// <summary>Plays a fetched game back on the table, through the same gestures as a recorded game, nothing booked.</summary>
-    void Watch(WatchedGame game, DateOnly day, int rank, string playername);
 }
 
 /// <summary>The app's daily board, if the game has one (a table built on its own has none).</summary>
 public sealed class DailyBoard
 {
     public IDailyBoard? Board { get; set; }
+
+    /// <summary>Plays a fetched game back on the table through the same gestures as a recorded game, nothing booked (the game sets it when it is put together).</summary>
+    public Action<WatchedGame, Table.Stall.WatchedDaily>? Watch { get; set; }
 
     public static DailyBoard Of(GameApp app) => app.State<DailyBoard>();
 }

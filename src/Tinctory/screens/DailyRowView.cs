@@ -1,4 +1,6 @@
 using Tinctory.Platform.Render;
+using Tinctory.Widgets;
+using Tinctory.Prefs;
 
 namespace Tinctory.Screens;
 

@@ -5,6 +5,8 @@ using Tinctory.Daily;
 using Tinctory.Platform.Routines;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
+using Tinctory.Prefs;
 
 namespace Tinctory.Screens;
 
@@ -21,7 +23,7 @@ public sealed partial class ResultMenuController
     private IDailyBoard? Board => DailyBoard.Of(App).Board;
 
     /// <summary>The day the daily game belongs to: the day of its tasks, as the deal took it.</summary>
-    public DateOnly DailyDay => StoredDate.TryRead(App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime), out var day)
+    public DateOnly DailyDay => StoredDate.TryRead(App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var day)
         ? DateOnly.FromDateTime(day) : DateOnly.FromDateTime(App.Clock.LocalNow);
 
     public IEnumerator CoCheckInternet()
@@ -150,7 +152,7 @@ public sealed partial class ResultMenuController
         var fetch = Wait.ForTask(board.FetchGame(day, rank));
         yield return fetch;
         var game = fetch.Value;
-        if (game.Record is null)
+        if (game.Deal is null || DailyBoard.Of(App).Watch is not { } watch)
         {
             App.Log.Info("Daily scores: the game to watch could not be fetched: " + game.Error);
             SetStatus(Format("error.watch", game.Error));
@@ -158,7 +160,7 @@ public sealed partial class ResultMenuController
             yield break;
         }
         if (App.Audio.IsPlaying("GameAmbient")) App.Audio.Stop("GameAmbient", 1f);
-        board.Watch(game, day, rank, playername);
+        watch(game, new WatchedDaily(day, playername, rank));
     }
 
     // The status line: the upload's note, then what the listing says.

@@ -3,6 +3,7 @@ using Tinctory.Daily;
 using Tinctory.LoadGen;
 using Tinctory.Platform.Text;
 using Tinctory.Screens;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Shell;
@@ -142,6 +143,7 @@ public class DailyResultsScreenTests
         shell.App.Text.Load(Language.English);
         GameServer.Use(shell.App, server.Address);
         DailyBoard.Of(shell.App).Board = new DailyScoreBoard(shell.App);
+        Tinctory.Composition.DailyWatch.Join(shell.App);
         shell.Start(DailyResultMenuController.Name);
         var menu = shell.App.Scenes.Root!.FindDeep(DailyResultMenuController.Name)!.GetRequired<DailyResultMenuController>();
         NetworkRun.Until(shell.App, http, () => menu.resultItemList.Count == 2 && shell.Reachable(menu.resultItemList[0].watchButton.Node), what: "the listed table");
@@ -149,7 +151,7 @@ public class DailyResultsScreenTests
         var (gold, name) = (first.scoreText.Text, first.potionText.Text);
 
         shell.Tap(first.watchButton.Node);
-        NetworkRun.Until(shell.App, http, () => shell.Scene == GameScene.Name, what: "the table");
+        NetworkRun.Until(shell.App, http, () => shell.Scene == SceneNames.Game, what: "the table");
         NetworkRun.Until(shell.App, http, () => shell.Find(ResultMenuController.Template) is { } r
             && r.GetRequired<ResultMenuController>().resultText.Text == "Replay", seconds: 900, what: "the watched game's end");
         var result = shell.Find(ResultMenuController.Template)!.GetRequired<ResultMenuController>();
@@ -162,6 +164,6 @@ public class DailyResultsScreenTests
         Assert.False(result.restartButton.Node.ActiveSelf);
 
         shell.Press("QuitButton");
-        shell.RunUntil(() => shell.Scene == MainScene.Name, what: "the main menu");
+        shell.RunUntil(() => shell.Scene == SceneNames.Main, what: "the main menu");
     }
 }

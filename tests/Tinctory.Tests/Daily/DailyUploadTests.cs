@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tinctory.Daily;
 using Tinctory.LoadGen;
 using Tinctory.Screens;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 
 namespace Tinctory.Tests.Daily;

@@ -8,7 +8,7 @@ namespace Tinctory.Progression.Tasks;
 /// Keeps the day's three tasks in the preference store. One per app, kept across scenes; a second one
 /// that wakes takes itself off its node and the first stays.
 /// </summary>
-public sealed class DailyTasksManager : Behaviour
+public sealed partial class DailyTasksManager : Behaviour
 {
     public static DailyTasksManager? Instance => AppSingleton<DailyTasksManager>.Instance;
 

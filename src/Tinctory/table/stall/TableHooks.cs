@@ -52,6 +52,9 @@ public sealed record TableHooks
     /// <summary>An achievement for the game services ("tasty", "potionMaster"); dropped until they exist.</summary>
     public Action<string> ReportAchievement { get; init; } = _ => { };
 
+    /// <summary>The day a daily game is dealt for when it is not the stored day of the tasks (a day named on the command line).</summary>
+    public DateTime? DailyDate { get; init; }
+
     /// <summary>A deal to play instead of a new one (a recorded game played back).</summary>
     public GameDeal? PresetDeal { get; init; }
 
