@@ -54,6 +54,26 @@ public class DailyUploadTests
         Assert.True(game.T.Log.Contains("upload highscore done"));
     }
 
+    [Fact]
+    public async Task Watch_on_a_line_of_the_result_screens_table_plays_that_game_back_to_the_same_gold()
+    {
+        await using var server = await DailyServer.StartAsync(DailyTable.Noon(Day));
+        await UploadOther(server, 3, "Wizard");
+        using var game = new DailyTable(server.Address, Day, await server.NewIdAsync()).PlayToTheEnd(s => s.ListedRows.Count() == 2);
+        Tinctory.Composition.DailyWatch.Join(game.T.App);
+        var wizard = game.Screen.ListedRows.Single(r => r.potionText.Text == "Wizard");
+        var (gold, rank) = (wizard.scoreText.Text, wizard.rankText.Text);
+        game.T.App.RunFor(1);
+        game.Table.Tap(new System.Numerics.Vector2(wizard.watchButton.Node.Position.X, wizard.watchButton.Node.Position.Y));
+        NetworkRun.Until(game.T.App, game.Http, () => game.T.Root.FindDeep(ResultMenuController.Template) is { ActiveInHierarchy: true } r
+            && r.GetRequired<ResultMenuController>().resultText.Text == "Replay", seconds: 900, what: "the watched game's end");
+        var watched = game.Screen;
+        Assert.Equal((gold, "Wizard", rank), (watched.resultItem.scoreText.Text, watched.resultItem.potionText.Text, watched.resultItem.rankText.Text));
+        Assert.Equal(WonGames.Find(Day, 3).Score.ToString(), gold);
+        // Watching books nothing: one win, the player's own.
+        Assert.Equal(1, game.T.App.Prefs.Protected.GetInt(PreferenceKeys.TotalWins));
+    }
+
     public static TheoryData<string> Forgeries => ["moves that stop before the end", "a score changed by one", "moves of another day", "no moves"];
 
     [Theory]
