@@ -16,6 +16,8 @@ public sealed partial class ResultMenuController
         resultItem.Node.SetActive(true);
         resultItem.MoveToLayer(Order(bg).order);
         resultItem.Display(watched.Rank, totalScore, best, watched.Player, "");
+        // Someone else's game: a line of the table, not the player's own.
+        resultItem.bg.Sprite = ResultItemController.RowSprite;
         resultDescText.Node.SetActive(false);
         errorText.Text = string.Format(CultureInfo.CurrentCulture, App.Text.Get("watch.desc"), watched.Player,
             watched.Rank.ToString(CultureInfo.InvariantCulture), watched.Day.ToString("d", CultureInfo.CurrentCulture));

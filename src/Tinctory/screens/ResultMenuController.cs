@@ -79,6 +79,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
             ShowWatched(watched, win, totalScore);
             yield break;
         }
+        resultItem.bg.Sprite = ResultItemController.OwnRowSprite;
         CreateHighscoreTable(win, totalScore);
         StatisticsManager.Instance?.AddGame(Mode, win, totalScore, GC.createdPotions.Count);
         DisplayAchievements();
