@@ -22,9 +22,10 @@ public sealed partial class ResultMenuController
 
     private IDailyBoard? Board => DailyBoard.Of(App).Board;
 
-    /// <summary>The day the daily game belongs to: the day of its tasks, as the deal took it.</summary>
-    public DateOnly DailyDay => StoredDate.TryRead(App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var day)
-        ? DateOnly.FromDateTime(day) : DateOnly.FromDateTime(App.Clock.LocalNow);
+    /// <summary>The day the daily game was dealt for (else the day of the tasks): the day it is sent for and listed with.</summary>
+    public DateOnly DailyDay => GC.DailyDate is { } dealt ? DateOnly.FromDateTime(dealt)
+        : StoredDate.TryRead(App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var day) ? DateOnly.FromDateTime(day)
+        : DateOnly.FromDateTime(App.Clock.LocalNow);
 
     public IEnumerator CoCheckInternet()
     {

@@ -17,12 +17,18 @@ public sealed class DailyTable : IDisposable
     /// <summary>Noon of a day in UTC: the server's and the game's clock.</summary>
     public static DateTimeOffset Noon(DateOnly day) => new(day.ToDateTime(new TimeOnly(12, 0)), TimeSpan.Zero);
 
-    public DailyTable(Uri server, DateOnly day, string id, string username = "Alchemist42", bool play = true)
+    /// <param name="tasksDay">The day of the clock and the player's tasks when it is not the game's: the game is then dealt for its day as <c>--date</c> deals it.</param>
+    public DailyTable(Uri server, DateOnly day, string id, string username = "Alchemist42", bool play = true, DateOnly? tasksDay = null)
     {
         Http = new TrackingHttp();
-        Table = new StallTable(mode: GameMode.Daily, day: day.ToDateTime(TimeOnly.MinValue), autoplay: play, http: Http,
-            utcStart: Noon(day).UtcDateTime, before: t =>
+        Table = new StallTable(mode: GameMode.Daily, day: tasksDay is null ? day.ToDateTime(TimeOnly.MinValue) : null, autoplay: play, http: Http,
+            utcStart: Noon(tasksDay ?? day).UtcDateTime, before: t =>
             {
+                if (tasksDay is { } tasks)
+                {
+                    t.App.Prefs.Protected.SetString(PreferenceKeys.FixedDailyTime, StoredDate.Write(tasks.ToDateTime(TimeOnly.MinValue)));
+                    Tinctory.Autoplay.TableStart.Of(t.App).DailyDate = day.ToDateTime(TimeOnly.MinValue);
+                }
                 t.App.Text.Load(Language.English);
                 t.App.Prefs.Protected.SetString(PreferenceKeys.Id, id);
                 t.App.Prefs.Protected.SetString(PreferenceKeys.Username, username);

@@ -26,14 +26,18 @@ public class DailyUploadTests
     private static List<string> Names(string table) =>
         [.. JsonDocument.Parse(table).RootElement.GetProperty("scores").EnumerateArray().Select(e => e.GetProperty("playername").GetString()!)];
 
-    [Fact]
-    public async Task A_won_daily_game_is_taken_with_its_moves_and_the_days_table_lists_it_marked_with_its_rank()
+    [Theory]
+    [InlineData(0)]
+    // The clocks and the day's tasks are on the next day, the game dealt for its own (as --date deals it): it is sent and listed for the day it was dealt for.
+    [InlineData(1)]
+    public async Task A_won_daily_game_is_taken_with_its_moves_and_the_days_table_lists_it_marked_with_its_rank(int tasksDaysLater)
     {
-        await using var server = await DailyServer.StartAsync(DailyTable.Noon(Day));
+        await using var server = await DailyServer.StartAsync(DailyTable.Noon(Day.AddDays(tasksDaysLater)));
         await UploadOther(server, 1, "Wizard");
         await UploadOther(server, 2, "Witch");
         var id = await server.NewIdAsync();
-        using var game = new DailyTable(server.Address, Day, id).PlayToTheEnd(s => s.ListedRows.Count() == 3);
+        using var game = new DailyTable(server.Address, Day, id, tasksDay: tasksDaysLater == 0 ? null : Day.AddDays(tasksDaysLater))
+            .PlayToTheEnd(s => s.ListedRows.Count() == 3);
 
         var record = game.Table.Records[0];
         Assert.True(record.Won);
