@@ -106,6 +106,7 @@ public static class GameScene
             ShowPause = _ => PauseMenuController.Open(canvas),
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
+            ShowTaskNotice = DailyTaskCompleteFloaterController.Show,
             PresetDeal = start.PresetDeal,
             Watched = start.Watching,
             DailyDate = start.DailyDate,
