@@ -1,17 +1,24 @@
+using Tinctory.Platform.Headless;
 using Tinctory.Platform.Net;
 
 namespace Tinctory.Tests.Daily;
 
-/// <summary>The game's real HTTP client on the loopback network, which is there whatever the machine's interfaces say; it keeps the addresses asked.</summary>
+/// <summary>
+/// The game's real HTTP client as a headless run has it, waiting for the replies of the requests under way instead of
+/// running game time ahead while they travel, and recording every address asked for.
+/// </summary>
 public sealed class TrackingHttp : IHttp, IDisposable
 {
-    private readonly HttpService _inner = new();
+    private readonly HttpService _client = new();
+    private readonly WaitingHttp _inner;
     private readonly Lock _gate = new();
     private readonly List<string> _urls = [];
 
+    public TrackingHttp() => _inner = new WaitingHttp(_client);
+
     public bool IsNetworkReachable => true;
 
-    public IReadOnlyList<string> Urls
+    public List<string> Urls
     {
         get
         {
@@ -25,5 +32,13 @@ public sealed class TrackingHttp : IHttp, IDisposable
         return _inner.Send(request);
     }
 
-    public void Dispose() => _inner.Dispose();
+    /// <summary>Waits until every request under way has its answer; false when none was under way. An answer that does not come within the limit fails the test.</summary>
+    public bool WaitForReplies(TimeSpan limit)
+    {
+        var waited = _inner.WaitForReplies(limit, out var inTime);
+        Assert.True(inTime, $"no answer within {limit}");
+        return waited;
+    }
+
+    public void Dispose() => _client.Dispose();
 }

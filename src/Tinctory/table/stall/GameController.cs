@@ -195,13 +195,20 @@ public sealed partial class GameController : Behaviour
         UpdateCustomerCounter();
     }
 
+    // The day of the tasks, which the day check keeps; one that cannot be read is a new day: the device's today.
     private void StartDaily()
     {
         var stored = Hooks.DailyDate is { } date ? Daily.StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
+        if (!Daily.StoredDate.TryRead(stored, out var day))
+        {
+            App.Log.Info($"Daily game: the stored day \"{stored}\" is no date; today's game is dealt");
+            day = App.Clock.LocalNow;
+            stored = Daily.StoredDate.Write(day);
+        }
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
-            throw new InvalidOperationException($"A daily game needs its day under \"{PreferenceKeys.FixedDailyTime}\"; \"{stored}\" is no date.");
+            throw new InvalidOperationException($"The daily generator did not take the day \"{stored}\" it was written for.");
         Deal.seededRand = generator;
-        DailyDate = Daily.StoredDate.TryRead(stored, out var day) ? day.Date : null;
+        DailyDate = day.Date;
     }
 
     /// <summary>The day whose daily game is on the table (null outside the daily mode).</summary>
