@@ -129,6 +129,28 @@ public class DailyResultsScreenTests
     }
 
     [Fact]
+    public async Task The_back_key_closes_the_screen_and_gives_the_main_menu_its_buttons_back()
+    {
+        await using var server = await DailyServer.StartAsync(DailyTable.Noon(Today));
+        using var http = new TrackingHttp();
+        using var shell = new ShellApp(http: http, utcStart: DailyTable.Noon(Today).UtcDateTime,
+            before: prefs => prefs.Protected.SetBool(PreferenceKeys.TutorialDone, true));
+        GameServer.Use(shell.App, server.Address);
+        DailyBoard.Of(shell.App).Board = new DailyScoreBoard(shell.App);
+        shell.Start(DailyResultMenuController.Name);
+        bool MenuButtonsOn() => shell.App.Scenes.Root!.SelfAndDescendants()
+            .Where(n => n.Tag == "button" && n.GetComponent<Tinctory.Platform.Render.BoxCollider>() is not null)
+            .All(n => n.GetComponent<Tinctory.Platform.Render.BoxCollider>()!.Enabled);
+        NetworkRun.Until(shell.App, http, () => shell.Find(DailyResultMenuController.Name) is { } m && shell.App.Tweens.IsTweening(m) == false, what: "the screen in place");
+        Assert.False(MenuButtonsOn());
+        shell.App.Input.BackKey();
+        NetworkRun.Until(shell.App, http, () => shell.Find(DailyResultMenuController.Name) is null, what: "the screen closed");
+        Assert.Equal(SceneNames.Main, shell.Scene);
+        Assert.True(MenuButtonsOn());
+        Assert.False(shell.App.QuitRequested);
+    }
+
+    [Fact]
     public async Task Watch_plays_the_listed_game_back_on_the_table_to_the_same_gold_and_books_nothing()
     {
         var (server, id) = await ServerWithTables();
