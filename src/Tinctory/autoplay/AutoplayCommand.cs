@@ -1,6 +1,7 @@
 using Tinctory.Platform;
 using Tinctory.Platform.Net;
 using Tinctory.Platform.Time;
+using Tinctory.Prefs;
 
 namespace Tinctory.Autoplay;
 
@@ -70,7 +71,8 @@ public static class AutoplayCommand
         var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000), drawList: false);
         var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
             floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
-        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory));
+        var currency = app.Prefs.Protected.GetInt(Prefs.PreferenceKeys.DailyCurrency);
+        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, currency, speed, memory));
         return 0;
     }
 

@@ -4,8 +4,9 @@ using Tinctory.Platform;
 using Tinctory.Platform.Particles;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Shell;
 using Tinctory.Autoplay;
+using Tinctory.Screens;
+using Tinctory.Shell;
 using Tinctory.Table.Characters;
 using Tinctory.Table.Stall;
 using Tinctory.Widgets;
@@ -72,6 +73,7 @@ public static class MainScene
         MainController? self = null;
         var mainUI = boardAnchor.AddChild(new Node("mainUI") { LocalPosition = new Vector3(0, BoardY, 0) });
         var menu = MainMenuBoard.Build(mainUI, () => self!);
+        TaskBoardButton.Build(mainUI, canvas);
         var crossPromo = mainUI.AddChild(new Node("CrossPromoButton") { LocalPosition = new Vector3(560, -860, 0) });
         crossPromo.SetActive(false);
 
