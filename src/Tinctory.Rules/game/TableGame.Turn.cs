@@ -20,16 +20,17 @@ public sealed partial class TableGame
     /// </summary>
     public PlayResult Play(int stack, int at)
     {
-        if (WhyNot(new Move(stack, at)) is { } why) throw new IllegalMoveException(why);
-        CanSkip = false;
-        var code = _faceUp[stack]!;
-        var index = Placement.InsertIntoRow(_row, new CardState(_codes[code]), at);
-        _rowStacks.Insert(index, stack);
-        _rowCodes.Insert(index, code);
-        TurnOver(stack);
+        var index = Lay(new Move(stack, at));
         var placement = Placement.CheckPlacedCard(_row, index);
         TurnScore = placement.turnScore;
-        var potion = _row.Count == Placement.RowSize ? Brew() : null;
+        PotionResult? potion = null;
+        if (_row.Count == Placement.RowSize)
+        {
+            var score = Scoring.ScoreCards(_row, Required, Bonus, GameMode.Normal);
+            var nameKey = score.Verdict == PotionVerdict.Served ? PotionNames.GetPotionName(score.turnScore, score.Types, score.Recipe) : null;
+            Serve(score.turnScore, score.Verdict);
+            potion = new PotionResult(score, nameKey, TotalScore, Outcome == TableOutcome.Playing ? Wish : null, Outcome);
+        }
         return new PlayResult(stack, placement, _faceUp[stack], potion);
     }
 
@@ -39,44 +40,81 @@ public sealed partial class TableGame
     /// </summary>
     public SkipResult Skip()
     {
-        if (WhyNot(Move.SkipCustomer) is { } why) throw new IllegalMoveException(why);
         var skipped = Wish;
-        _wishes.Add(skipped);
-        JustSkipped = 1;
-        CanSkip = false;
-        NextCustomer();
+        Make(Move.SkipCustomer);
         return new SkipResult(skipped, Wish);
     }
 
-    // Scores the full row. A weak potion adds nothing and ends the game; a refused one adds its value and ends it;
-    // a served one adds its value, and the next customer comes, or with no card left the game is won.
-    private PotionResult Brew()
+    /// <summary>
+    /// Makes <paramref name="move"/> as <see cref="Play"/> or <see cref="Skip"/> does, leaving the same table, without
+    /// telling what happened: the way to run through a recorded game.
+    /// </summary>
+    public void Make(Move move)
     {
-        var score = Scoring.ScoreCards(_row, Required, Bonus, GameMode.Normal);
-        TurnScore = score.turnScore;
-        if (score.Verdict == PotionVerdict.Weak) return End(score, null, TableOutcome.Failed);
-        TotalScore = checked(TotalScore + score.turnScore);
-        if (score.Verdict == PotionVerdict.Refused) return End(score, null, TableOutcome.Failed);
+        if (move.Skip)
+        {
+            if (WhyNot(move) is { } why) throw new IllegalMoveException(why);
+            _wishes.Add(Wish);
+            JustSkipped = 1;
+            CanSkip = false;
+            NextCustomer();
+            return;
+        }
+        var index = Lay(move);
+        TurnScore = Placement.JudgePlacedCard(_row, index);
+        if (_row.Count < Placement.RowSize) return;
+        var score = Scoring.ScoreRow(_row, Required, Bonus);
+        Serve(score.TurnScore, score.Verdict);
+    }
 
-        var nameKey = PotionNames.GetPotionName(score.turnScore, score.Types, score.Recipe);
-        _potionScores.Add(score.turnScore);
+    // Takes the face-up card of the move's stack into the row, turns the stack's next card over and returns the
+    // card's row index.
+    private int Lay(Move move)
+    {
+        if (WhyNot(move) is { } why) throw new IllegalMoveException(why);
+        CanSkip = false;
+        var code = _faceUp[move.Stack]!;
+        var index = Placement.InsertIntoRow(_row, CardOf(code), move.At);
+        _rowStacks.Insert(index, move.Stack);
+        _rowCodes.Insert(index, code);
+        TurnOver(move.Stack);
+        return index;
+    }
+
+    // The customer takes the brewed row. A weak potion adds nothing and ends the game; a refused one adds its value
+    // and ends it; a served one adds its value, and the next customer comes, or with no card left the game is won.
+    private void Serve(int turnScore, PotionVerdict verdict)
+    {
+        TurnScore = turnScore;
+        if (verdict == PotionVerdict.Weak)
+        {
+            End(TableOutcome.Failed);
+            return;
+        }
+        TotalScore = checked(TotalScore + turnScore);
+        if (verdict == PotionVerdict.Refused)
+        {
+            End(TableOutcome.Failed);
+            return;
+        }
+        _potionScores.Add(turnScore);
         TurnScore = 0;
         TurnCount++;
-        _row.Clear();
-        _rowStacks.Clear();
-        _rowCodes.Clear();
-        if (!CardsLeft) return End(score, nameKey, TableOutcome.Won);
+        ClearRow();
+        if (!CardsLeft)
+        {
+            End(TableOutcome.Won);
+            return;
+        }
         if (JustSkipped < 1) CanSkip = true;
         else JustSkipped--;
         NextCustomer();
-        return new PotionResult(score, nameKey, TotalScore, Wish, Outcome);
     }
 
-    private PotionResult End(ScoreResult score, string? nameKey, TableOutcome outcome)
+    private void End(TableOutcome outcome)
     {
         Outcome = outcome;
         CanSkip = false;
-        return new PotionResult(score, nameKey, TotalScore, null, outcome);
     }
 
     private void TurnOver(int stack)
@@ -94,7 +132,7 @@ public sealed partial class TableGame
     // The front wish comes to the counter; after the last one there is nobody to skip to.
     private void NextCustomer()
     {
-        (Required, Bonus) = SplitWish(_wishes[0]);
+        ComeToCounter(_wishes[0]);
         _wishes.RemoveAt(0);
         if (_wishes.Count == 0) CanSkip = false;
     }

@@ -9,27 +9,31 @@ namespace Tinctory.Table.Rules;
 /// </summary>
 public sealed partial class TableGame
 {
-    private readonly List<string>[] _decks;
+    // Kept codes beyond this many are dropped before the next deal is read.
+    private const int MaxCodesKept = 4096;
+
+    private readonly List<string>[] _decks = [[], [], [], []];
     private readonly string?[] _faceUp = new string?[Symbols.Ingredients.Count];
-    private readonly List<IRuleCard> _row = [];
-    private readonly List<int> _rowStacks = [];
-    private readonly List<string> _rowCodes = [];
-    private readonly List<string> _wishes;
+    private readonly List<IRuleCard> _row = new(Placement.RowSize);
+    private readonly List<int> _rowStacks = new(Placement.RowSize);
+    private readonly List<string> _rowCodes = new(Placement.RowSize);
+    private readonly List<string> _wishes = [];
     private readonly List<int> _potionScores = [];
 
-    // Every code of the game, read once.
+    // The cards of the row, taken again once their potion is brewed.
+    private readonly Stack<CardState> _spareCards = new(Placement.RowSize);
+
+    // Every code this table has dealt, read once.
     private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
 
-    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes)
+    internal TableGame()
     {
-        _decks = [.. decks.Select(d => d.ToList())];
-        _wishes = [.. wishes];
     }
 
     /// <summary>The wish at the counter: its required symbol and its bonus symbol.</summary>
     public string Required { get; private set; } = "";
     public string Bonus { get; private set; } = "";
-    public string Wish => Required + "/" + Bonus;
+    public string Wish { get; private set; } = "/";
 
     /// <summary>The wishes still to come, front first (the front one waits beside the counter).</summary>
     public IReadOnlyList<string> WishesToCome => _wishes;
@@ -66,7 +70,16 @@ public sealed partial class TableGame
     /// <summary>The face-up card of a stack; null when the stack is empty.</summary>
     public string? FaceUp(int stack) => _faceUp[stack];
 
-    public bool CardsLeft => _faceUp.Any(c => c is not null) || _decks.Any(d => d.Count > 0) || _row.Count > 0;
+    public bool CardsLeft
+    {
+        get
+        {
+            if (_row.Count > 0) return true;
+            for (var stack = 0; stack < _decks.Length; stack++)
+                if (_faceUp[stack] is not null || _decks[stack].Count > 0) return true;
+            return false;
+        }
+    }
 
     /// <summary>
     /// A new game from its deal: the four decks (bottom first) and the wishes in queue order. The top card of each
@@ -75,18 +88,64 @@ public sealed partial class TableGame
     /// </summary>
     public static TableGame Deal(GameDeal deal)
     {
+        var game = new TableGame();
+        game.Redeal(deal);
+        return game;
+    }
+
+    /// <summary>
+    /// Starts a new game from <paramref name="deal"/> on this table, as <see cref="Deal"/> does, keeping the table's
+    /// memory and the codes it has read: a table replaying game after game makes no garbage. Throws
+    /// <see cref="ArgumentException"/> for a deal <see cref="Deal"/> refuses, leaving a table that must be dealt again.
+    /// </summary>
+    public void Redeal(GameDeal deal)
+    {
         if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
         if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
-        foreach (var wish in deal.Wishes)
-            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
-        var cards = deal.Decks.Sum(d => d.Count);
+        for (var i = 0; i < deal.Wishes.Count; i++)
+            if (!IsWish(deal.Wishes[i])) throw new ArgumentException($"\"{deal.Wishes[i]}\" is no wish");
+        var cards = 0;
+        for (var stack = 0; stack < deal.Decks.Count; stack++) cards += deal.Decks[stack].Count;
         if (cards != Placement.RowSize * deal.Wishes.Count)
             throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
-        var game = new TableGame(deal.Decks, deal.Wishes);
-        game.ReadCodes(deal.Decks.SelectMany(d => d));
-        for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
-        game.NextCustomer();
-        return game;
+        Clear();
+        for (var stack = 0; stack < deal.Decks.Count; stack++) ReadCodes(deal.Decks[stack]);
+        for (var stack = 0; stack < _decks.Length; stack++)
+        {
+            var deck = deal.Decks[stack];
+            for (var i = 0; i < deck.Count; i++) _decks[stack].Add(deck[i]);
+        }
+        for (var i = 0; i < deal.Wishes.Count; i++) _wishes.Add(deal.Wishes[i]);
+        for (var stack = 0; stack < _decks.Length; stack++) TurnOver(stack);
+        NextCustomer();
+    }
+
+    // An empty table, as before any deal.
+    private void Clear()
+    {
+        if (_codes.Count > MaxCodesKept) _codes.Clear();
+        foreach (var deck in _decks) deck.Clear();
+        Array.Clear(_faceUp);
+        ClearRow();
+        _wishes.Clear();
+        _potionScores.Clear();
+        (Required, Bonus, Wish) = ("", "", "/");
+        (CanSkip, JustSkipped, TurnCount, TotalScore, TurnScore, Outcome) = (true, 0, 1, 0, 0, TableOutcome.Playing);
+    }
+
+    private void ClearRow()
+    {
+        for (var i = 0; i < _row.Count; i++) _spareCards.Push((CardState)_row[i]);
+        _row.Clear();
+        _rowStacks.Clear();
+        _rowCodes.Clear();
+    }
+
+    private CardState CardOf(string code)
+    {
+        var card = _spareCards.Count > 0 ? _spareCards.Pop() : new CardState(_codes[code]);
+        card.Become(_codes[code]);
+        return card;
     }
 
     /// <summary>The game as plain data (see <see cref="Resume"/>).</summary>
@@ -103,7 +162,9 @@ public sealed partial class TableGame
             throw new ArgumentException("a table has four stacks");
         if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("a full potion row is brewed at once");
         if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish");
-        var game = new TableGame(state.Decks, state.WishesToCome)
+        foreach (var wish in state.WishesToCome)
+            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
+        var game = new TableGame
         {
             CanSkip = state.CanSkip,
             JustSkipped = state.JustSkipped,
@@ -112,8 +173,10 @@ public sealed partial class TableGame
             TurnScore = state.TurnScore,
             Outcome = state.Outcome,
         };
-        game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)));
-        (game.Required, game.Bonus) = SplitWish(state.Wish);
+        for (var stack = 0; stack < state.Decks.Count; stack++) game._decks[stack].AddRange(state.Decks[stack]);
+        game._wishes.AddRange(state.WishesToCome);
+        game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)).ToList());
+        game.ComeToCounter(state.Wish);
         for (var i = 0; i < state.FaceUp.Count; i++) game._faceUp[i] = state.FaceUp[i];
         foreach (var card in state.Row)
         {
@@ -127,22 +190,32 @@ public sealed partial class TableGame
         return game;
     }
 
-    private void ReadCodes(IEnumerable<string> codes)
+    private void ReadCodes(IReadOnlyList<string> codes)
     {
-        foreach (var code in codes)
+        for (var i = 0; i < codes.Count; i++)
         {
+            var code = codes[i];
             if (_codes.ContainsKey(code)) continue;
             if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
             _codes.Add(code, card);
         }
     }
 
-    private static bool IsWish(string wish) =>
-        wish.Split('/') is [var required, var bonus] && Symbols.IsSymbol(required) && Symbols.IsSymbol(bonus);
+    // A wish is two symbols joined by "/": the required one and the bonus one.
+    private static bool IsWish(string wish) => TrySplitWish(wish, out _, out _);
 
-    private static (string Required, string Bonus) SplitWish(string wish)
+    private static bool TrySplitWish(string wish, out string required, out string bonus)
     {
-        var parts = wish.Split('/');
-        return (parts[0], parts.Length > 1 ? parts[1] : "");
+        var slash = wish.IndexOf('/');
+        required = slash < 0 ? null! : Symbols.Named(wish.AsSpan(0, slash))!;
+        bonus = slash < 0 ? null! : Symbols.Named(wish.AsSpan(slash + 1))!;
+        return required is not null && bonus is not null;
+    }
+
+    // The wish comes to the counter.
+    private void ComeToCounter(string wish)
+    {
+        if (!TrySplitWish(wish, out var required, out var bonus)) throw new ArgumentException($"\"{wish}\" is no wish");
+        (Required, Bonus, Wish) = (required, bonus, wish);
     }
 }
