@@ -88,10 +88,10 @@ public sealed class MoveChooser
         var index = Placement.InsertIntoRow(_row, _copies[Placement.RowSize].CopyOf(played), at);
         try
         {
-            Placement.CheckPlacedCard(_row, index);
+            Placement.JudgePlacedCard(_row, index);
             if (_row.Count < Placement.RowSize) return Partial(view, stack);
-            var score = Scoring.ScoreCards(_row, view.Required, view.Bonus, GameMode.Normal);
-            return score.Verdict == PotionVerdict.Served ? 1000 + score.turnScore * 10 : -1000 + score.turnScore;
+            var score = Scoring.ScoreRow(_row, view.Required, view.Bonus);
+            return score.Verdict == PotionVerdict.Served ? 1000 + score.TurnScore * 10 : -1000 + score.TurnScore;
         }
         catch (OverflowException)
         {
