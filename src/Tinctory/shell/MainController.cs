@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
-using Tinctory.Screens;
 using Tinctory.Table;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

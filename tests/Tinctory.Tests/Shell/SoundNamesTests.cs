@@ -1,6 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Audio;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Shell;
 
@@ -24,7 +24,7 @@ public class SoundNamesTests
     public void No_cue_of_a_played_game_is_missing()
     {
         // A later start: through the intro and the main menu's Play to a normal game.
-        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Shell.PreferenceKeys.TutorialDone, true));
+        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true));
         var start = TableStart.Of(shell.App);
         start.Autoplay = true;
         var games = 0;
