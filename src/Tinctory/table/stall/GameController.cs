@@ -192,11 +192,15 @@ public sealed partial class GameController : Behaviour
 
     private void StartDaily()
     {
-        var stored = App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
+        var stored = Hooks.DailyDate is { } date ? Daily.StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"A daily game needs its day under \"{PreferenceKeys.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;
+        DailyDate = Daily.StoredDate.TryRead(stored, out var day) ? day.Date : null;
     }
+
+    /// <summary>The day whose daily game is on the table (null outside the daily mode).</summary>
+    public DateTime? DailyDate { get; private set; }
 
     private void StartMusic()
     {

@@ -111,20 +111,19 @@ public sealed partial class GameController
         {
             if (App.Prefs.Protected.GetBool(PreferenceKeys.TaskComplete(slot)) || !complete.Contains(slot) || displayedDailyTasks.Contains(slot)) continue;
             displayedDailyTasks.Add(slot);
-            // The task's own words come with the task panel; until then its text stands for it.
-            var description = App.Prefs.Protected.GetString(PreferenceKeys.Task(slot));
+            var description = log.GetAchievementDescriptionForAchievement(App.Prefs.Protected.GetString(PreferenceKeys.Task(slot)));
             App.Log.Info("ACHIEVEMENT COMPLETED: " + description);
             DisplayAchievementNotification(description, true);
             while (isDisplayingDailyTaskCompleteFloater) yield return null;
         }
     }
 
-    /// <summary>Shows a task notice (when the task panel exists) and holds the next one back until it is gone.</summary>
+    /// <summary>Shows a notice over the table (a task met, or a sticker to buy) and holds the next one back until it is gone.</summary>
     public void DisplayAchievementNotification(string text, bool isDailyTask)
     {
         if (Hooks.ShowTaskNotice is not { } show) return;
         isDisplayingDailyTaskCompleteFloater = true;
-        StartRoutine(CoNotice(show(this, text)), nameof(DisplayAchievementNotification));
+        StartRoutine(CoNotice(show(this, text, isDailyTask)), nameof(DisplayAchievementNotification));
     }
 
     private IEnumerator CoNotice(IEnumerator notice)

@@ -43,11 +43,14 @@ public sealed record TableHooks
     /// <summary>Shows the album's introduction; the routine ends when the player is done with it.</summary>
     public Func<GameController, IEnumerator>? ShowAlbumIntroduction { get; init; }
 
-    /// <summary>Shows a daily task as done; the routine ends when the notice is gone (one at a time).</summary>
-    public Func<GameController, string, IEnumerator>? ShowTaskNotice { get; init; }
+    /// <summary>Shows a notice with its words (a daily task done, or else a sticker to buy); the routine ends when it is gone.</summary>
+    public Func<GameController, string, bool, IEnumerator>? ShowTaskNotice { get; init; }
 
     /// <summary>An achievement for the game services ("tasty", "potionMaster"); dropped until they exist.</summary>
     public Action<string> ReportAchievement { get; init; } = _ => { };
+
+    /// <summary>The day a daily game is dealt for when it is not the stored day of the tasks (a day named on the command line).</summary>
+    public DateTime? DailyDate { get; init; }
 
     /// <summary>A deal to play instead of a new one (a recorded game played back).</summary>
     public GameDeal? PresetDeal { get; init; }
