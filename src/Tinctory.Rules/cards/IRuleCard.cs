@@ -30,18 +30,19 @@ public sealed class CardState : IRuleCard
     }
 
     public CardCode Code { get; private set; }
+
+    /// <summary>The card made anew from <paramref name="code"/> (a trial game reuses its cards).</summary>
+    internal CardState Reset(CardCode code)
+    {
+        Code = code;
+        value = code.CardValue;
+        return this;
+    }
     public string type => Code.Type;
     public int value { get; set; }
     public string labelType => Code.LabelType;
     public string symbol0 => Code.Symbol0;
     public string symbol1 => Code.Symbol1;
-
-    /// <summary>Makes this a fresh card of <paramref name="code"/>, so that a table can lay the same object again.</summary>
-    internal void Become(CardCode code)
-    {
-        Code = code;
-        value = code.CardValue;
-    }
 
     public override string ToString() => $"{Code} ({value})";
 }

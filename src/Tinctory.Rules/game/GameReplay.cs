@@ -50,7 +50,7 @@ public static class GameReplay
 
     private static bool TryDeal(GameDeal deal, out TableGame game, out string error)
     {
-        game = t_table ??= new TableGame();
+        game = t_table ??= TableGame.Empty();
         error = "";
         try
         {

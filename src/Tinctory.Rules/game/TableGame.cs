@@ -5,32 +5,86 @@ namespace Tinctory.Table.Rules;
 /// at the counter and the queue behind it. <see cref="Deal"/> turns the four top cards over and brings the first
 /// customer; <see cref="Play"/> lays a face-up card into the row (a full row is brewed and served, or ends the game);
 /// <see cref="Skip"/> sends the customer to the back of the line while the skip button is up. Each returns what
-/// happened, for the table to show. A whole game runs through these three.
+/// happened, for the table to show. A whole game runs through these three. The lesson (<see cref="TableLesson"/>) is
+/// a game with its own turn, whose customers come later (<see cref="CallCustomers"/>) and whose script turns cards
+/// over itself (<see cref="TurnUp"/>) and goes on with a row it held (<see cref="FinishRow"/>).
 /// </summary>
 public sealed partial class TableGame
 {
-    // Kept codes beyond this many are dropped before the next deal is read.
-    private const int MaxCodesKept = 4096;
-
-    private readonly List<string>[] _decks = [[], [], [], []];
+    private readonly List<string>[] _decks;
     private readonly string?[] _faceUp = new string?[Symbols.Ingredients.Count];
-    private readonly List<IRuleCard> _row = new(Placement.RowSize);
-    private readonly List<int> _rowStacks = new(Placement.RowSize);
-    private readonly List<string> _rowCodes = new(Placement.RowSize);
-    private readonly List<string> _wishes = [];
+    private readonly List<IRuleCard> _row = [];
+    private readonly List<int> _rowStacks = [];
+    private readonly List<string> _rowCodes = [];
+    private readonly List<string> _wishes;
     private readonly List<int> _potionScores = [];
 
-    // The cards of the row, taken again once their potion is brewed.
-    private readonly Stack<CardState> _spareCards = new(Placement.RowSize);
+    // Every code of the game, read once (shared with its trials).
+    private readonly Dictionary<string, CardCode> _codes;
 
-    // Every code this table has dealt, read once.
-    private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
-
-    internal TableGame()
+    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes, TableLesson? lesson = null)
     {
+        _decks = [.. decks.Select(d => d.ToList())];
+        _wishes = [.. wishes];
+        _codes = new Dictionary<string, CardCode>(StringComparer.Ordinal);
+        Lesson = lesson;
     }
 
-    /// <summary>The wish at the counter: its required symbol and its bonus symbol.</summary>
+    // A trial of a game: a plain game reading the same codes, filled by CopyInto.
+    private TableGame(Dictionary<string, CardCode> codes)
+    {
+        _decks = [[], [], [], []];
+        _wishes = [];
+        _codes = codes;
+        IsTrial = true;
+    }
+
+    /// <summary>A trial of another game (<see cref="Trial"/>), to try moves on.</summary>
+    public bool IsTrial { get; }
+
+    // Makes trial the same game as this one: the same cards, customers, counts and scores, its lists kept.
+    private void CopyInto(TableGame trial)
+    {
+        trial._trialCardsUsed = 0;
+        for (var stack = 0; stack < _decks.Length; stack++) Refill(trial._decks[stack], _decks[stack]);
+        _faceUp.CopyTo(trial._faceUp, 0);
+        Refill(trial._rowStacks, _rowStacks);
+        Refill(trial._rowCodes, _rowCodes);
+        trial._row.Clear();
+        for (var i = 0; i < _row.Count; i++)
+        {
+            var card = trial.NewCard(_rowCodes[i]);
+            card.value = _row[i].value;
+            trial._row.Add(card);
+        }
+        Refill(trial._wishes, _wishes);
+        Refill(trial._potionScores, _potionScores);
+        (trial.Required, trial.Bonus, trial.CanSkip, trial.JustSkipped) = (Required, Bonus, CanSkip, JustSkipped);
+        (trial.TurnCount, trial.TotalScore, trial.TurnScore, trial.Outcome) = (TurnCount, TotalScore, TurnScore, Outcome);
+    }
+
+    // The cards a trial lays into its row, made once and made anew for each try (a plain game makes each card once).
+    private readonly List<CardState> _trialCards = [];
+    private int _trialCardsUsed;
+
+    private CardState NewCard(string code)
+    {
+        if (_spareCards is { Count: > 0 } spare) return spare.Pop().Reset(_codes[code]);
+        if (!IsTrial) return new CardState(_codes[code]);
+        if (_trialCardsUsed == _trialCards.Count) _trialCards.Add(new CardState(_codes[code]));
+        return _trialCards[_trialCardsUsed++].Reset(_codes[code]);
+    }
+
+    private static void Refill<T>(List<T> into, List<T> from)
+    {
+        into.Clear();
+        into.AddRange(from);
+    }
+
+    /// <summary>The lesson whose turn this game follows; null for a plain game.</summary>
+    public TableLesson? Lesson { get; }
+
+    /// <summary>The wish at the counter: its required symbol and its bonus symbol ("" while nobody is there).</summary>
     public string Required { get; private set; } = "";
     public string Bonus { get; private set; } = "";
     public string Wish { get; private set; } = "/";
@@ -64,11 +118,17 @@ public sealed partial class TableGame
     /// <summary>The stack each card of the row came from.</summary>
     public IReadOnlyList<int> RowStacks => _rowStacks;
 
+    /// <summary>The card code of each card of the row.</summary>
+    public IReadOnlyList<string> RowCodes => _rowCodes;
+
     /// <summary>The face-down codes of a stack, bottom first.</summary>
     public IReadOnlyList<string> Deck(int stack) => _decks[stack];
 
     /// <summary>The face-up card of a stack; null when the stack is empty.</summary>
     public string? FaceUp(int stack) => _faceUp[stack];
+
+    /// <summary>The face-up card of a stack, read; null when the stack is empty.</summary>
+    public CardCode? FaceUpCard(int stack) => _faceUp[stack] is { } code ? _codes[code] : null;
 
     public bool CardsLeft
     {
@@ -84,22 +144,40 @@ public sealed partial class TableGame
     /// <summary>
     /// A new game from its deal: the four decks (bottom first) and the wishes in queue order. The top card of each
     /// stack turns over and the first wish comes to the counter. Throws <see cref="ArgumentException"/> when the deal
-    /// is not four decks of card codes holding four cards for every wish.
+    /// is not four decks of card codes holding four cards for every wish (a lesson's deal may hold its cards alone).
     /// </summary>
-    public static TableGame Deal(GameDeal deal)
+    public static TableGame Deal(GameDeal deal, TableLesson? lesson = null)
     {
-        var game = new TableGame();
-        game.Redeal(deal);
+        if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
+        CheckWishes(deal.Wishes);
+        var cards = deal.Decks.Sum(d => d.Count);
+        if (lesson is null && deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
+        if (lesson is null && cards != Placement.RowSize * deal.Wishes.Count)
+            throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
+        var game = new TableGame(deal.Decks, deal.Wishes, lesson);
+        game.ReadCodes(deal.Decks.SelectMany(d => d));
+        for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
+        if (game._wishes.Count > 0) game.NextCustomer();
         return game;
     }
 
+    // Kept codes beyond this many are dropped before the next deal is read.
+    private const int MaxCodesKept = 4096;
+
+    // The cards of a table dealt again, taken again once their potion is brewed; null on other tables.
+    private Stack<CardState>? _spareCards;
+
+    /// <summary>A table nobody has dealt on yet, to <see cref="Redeal"/>.</summary>
+    internal static TableGame Empty() => new([[], [], [], []], []);
+
     /// <summary>
-    /// Starts a new game from <paramref name="deal"/> on this table, as <see cref="Deal"/> does, keeping the table's
-    /// memory and the codes it has read: a table replaying game after game makes no garbage. Throws
-    /// <see cref="ArgumentException"/> for a deal <see cref="Deal"/> refuses, leaving a table that must be dealt again.
+    /// Starts a new plain game from <paramref name="deal"/> on this table, as <see cref="Deal"/> does, keeping the
+    /// table's memory, its cards and the codes it has read: a table replaying game after game makes no garbage.
+    /// Throws <see cref="ArgumentException"/> for a deal <see cref="Deal"/> refuses, leaving a table to deal again.
     /// </summary>
     public void Redeal(GameDeal deal)
     {
+        if (Lesson is not null || IsTrial) throw new InvalidOperationException("only a plain game's table is dealt again");
         if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
         if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
         for (var i = 0; i < deal.Wishes.Count; i++)
@@ -108,44 +186,64 @@ public sealed partial class TableGame
         for (var stack = 0; stack < deal.Decks.Count; stack++) cards += deal.Decks[stack].Count;
         if (cards != Placement.RowSize * deal.Wishes.Count)
             throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
-        Clear();
-        for (var stack = 0; stack < deal.Decks.Count; stack++) ReadCodes(deal.Decks[stack]);
+        _spareCards ??= new Stack<CardState>(Placement.RowSize);
+        ClearRow();
+        if (_codes.Count > MaxCodesKept) _codes.Clear();
         for (var stack = 0; stack < _decks.Length; stack++)
         {
             var deck = deal.Decks[stack];
-            for (var i = 0; i < deck.Count; i++) _decks[stack].Add(deck[i]);
+            _decks[stack].Clear();
+            for (var i = 0; i < deck.Count; i++)
+            {
+                ReadCode(deck[i]);
+                _decks[stack].Add(deck[i]);
+            }
         }
+        Array.Clear(_faceUp);
+        _wishes.Clear();
         for (var i = 0; i < deal.Wishes.Count; i++) _wishes.Add(deal.Wishes[i]);
+        _potionScores.Clear();
+        (CanSkip, JustSkipped, TurnCount, TotalScore, TurnScore, Outcome) = (true, 0, 1, 0, 0, TableOutcome.Playing);
         for (var stack = 0; stack < _decks.Length; stack++) TurnOver(stack);
         NextCustomer();
     }
 
-    // An empty table, as before any deal.
-    private void Clear()
+    /// <summary>
+    /// The game as it stands, to try moves on: it plays on as a plain game, whatever this one's lesson. A trial made
+    /// before of this game (<paramref name="reuse"/>) is made the same again, so that trying moves makes little garbage.
+    /// </summary>
+    public TableGame Trial(TableGame? reuse = null)
     {
-        if (_codes.Count > MaxCodesKept) _codes.Clear();
-        foreach (var deck in _decks) deck.Clear();
-        Array.Clear(_faceUp);
-        ClearRow();
-        _wishes.Clear();
-        _potionScores.Clear();
-        (Required, Bonus, Wish) = ("", "", "/");
-        (CanSkip, JustSkipped, TurnCount, TotalScore, TurnScore, Outcome) = (true, 0, 1, 0, 0, TableOutcome.Playing);
+        var trial = reuse is not null && ReferenceEquals(reuse._codes, _codes) && reuse.Lesson is null ? reuse : new TableGame(_codes);
+        CopyInto(trial);
+        return trial;
     }
 
-    private void ClearRow()
+    /// <summary>
+    /// Brings customers to a table nobody has come to yet (the lesson deals its cards first): the wishes queue up
+    /// and the first comes to the counter.
+    /// </summary>
+    public void CallCustomers(IReadOnlyList<string> wishes)
     {
-        for (var i = 0; i < _row.Count; i++) _spareCards.Push((CardState)_row[i]);
-        _row.Clear();
-        _rowStacks.Clear();
-        _rowCodes.Clear();
+        if (Required.Length > 0 || _wishes.Count > 0) throw new InvalidOperationException("the customers of this game have come already");
+        if (wishes.Count == 0) throw new ArgumentException("nobody to call");
+        CheckWishes(wishes);
+        _wishes.AddRange(wishes);
+        NextCustomer();
     }
 
-    private CardState CardOf(string code)
+    /// <summary>Turns the next card of a stack over where none lies face up (the lesson's own cue); returns the face-up card.</summary>
+    public string? TurnUp(int stack)
     {
-        var card = _spareCards.Count > 0 ? _spareCards.Pop() : new CardState(_codes[code]);
-        card.Become(_codes[code]);
-        return card;
+        if (stack is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(stack));
+        if (_faceUp[stack] is null) TurnOver(stack);
+        return _faceUp[stack];
+    }
+
+    private static void CheckWishes(IEnumerable<string> wishes)
+    {
+        foreach (var wish in wishes)
+            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
     }
 
     /// <summary>The game as plain data (see <see cref="Resume"/>).</summary>
@@ -162,9 +260,8 @@ public sealed partial class TableGame
             throw new ArgumentException("a table has four stacks");
         if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("a full potion row is brewed at once");
         if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish");
-        foreach (var wish in state.WishesToCome)
-            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
-        var game = new TableGame
+        CheckWishes(state.WishesToCome);
+        var game = new TableGame(state.Decks, state.WishesToCome)
         {
             CanSkip = state.CanSkip,
             JustSkipped = state.JustSkipped,
@@ -173,9 +270,7 @@ public sealed partial class TableGame
             TurnScore = state.TurnScore,
             Outcome = state.Outcome,
         };
-        for (var stack = 0; stack < state.Decks.Count; stack++) game._decks[stack].AddRange(state.Decks[stack]);
-        game._wishes.AddRange(state.WishesToCome);
-        game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)).ToList());
+        game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)));
         game.ComeToCounter(state.Wish);
         for (var i = 0; i < state.FaceUp.Count; i++) game._faceUp[i] = state.FaceUp[i];
         foreach (var card in state.Row)
@@ -190,15 +285,16 @@ public sealed partial class TableGame
         return game;
     }
 
-    private void ReadCodes(IReadOnlyList<string> codes)
+    private void ReadCodes(IEnumerable<string> codes)
     {
-        for (var i = 0; i < codes.Count; i++)
-        {
-            var code = codes[i];
-            if (_codes.ContainsKey(code)) continue;
-            if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
-            _codes.Add(code, card);
-        }
+        foreach (var code in codes) ReadCode(code);
+    }
+
+    private void ReadCode(string code)
+    {
+        if (_codes.ContainsKey(code)) return;
+        if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
+        _codes.Add(code, card);
     }
 
     // A wish is two symbols joined by "/": the required one and the bonus one.

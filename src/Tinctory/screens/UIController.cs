@@ -75,8 +75,9 @@ public sealed class UIController : Behaviour, ITableHud
         for (var i = 0; i < 4; i++)
         {
             var skulls = 0;
-            foreach (var code in GC.decks[i])
-                if (IsSkullCode(code)) skulls++;
+            var codes = GC.DeckCodes(i);
+            for (var c = 0; c < codes.Count; c++)
+                if (IsSkullCode(codes[c])) skulls++;
             for (var k = 0; k < deckSkulls[i].Length; k++) deckSkulls[i][k].Color = k < Math.Min(skulls, 3) ? SkullPresent : SkullAbsent;
         }
     }
@@ -112,7 +113,7 @@ public sealed class UIController : Behaviour, ITableHud
     {
         if (!GC.canSkipQuest || GC.Mode == GameMode.Tutorial) return;
         TogglePause(false);
-        if (!GC.Queue.Skip()) return;
+        if (!GC.SkipCustomer()) return;
         App.Audio.Play("skip");
         // The counter stays as it is: the skipped wish is queued again at once, while the front wish leaves the
         // queue only when the next customer is at the counter, which writes the counter then.
