@@ -35,7 +35,8 @@ public sealed record CommandLine
           --seed S              seed the game's random source (headless runs use 1 unless told)
           --mode MODE           open the game scene in the mode normal, daily or tutorial
           --date yyyy-MM-dd     with --mode daily: the day whose daily game is dealt (else today)
-          --autoplay            the built-in player plays (headless: prints one JSON line per game)
+          --autoplay            the built-in player plays (headless: prints one JSON line per game); with
+                                --scene AlbumScene it buys every sticker it can afford and unlocks the characters
           --games N             with --autoplay: play N games (default 1)
           --replay FILE         play the first game line of FILE again through the same gestures
           --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
@@ -107,8 +108,11 @@ public sealed record CommandLine
         if (Speed is not null && Headless) return "--speed is for a window; headless runs go as fast as they can";
         if (Date is not null && Mode != "daily") return "--date needs --mode daily";
         if (Replay is not null && Autoplay) return "--replay plays a recorded game; leave out --autoplay";
+        if (Autoplay && Scene == "AlbumScene")
+            return Games is not null || Mode is not null ? "--autoplay in the album scene buys stickers; leave out --games and --mode"
+                : Headless && ExitAfter is null ? "--autoplay in the album scene needs --exit-after when headless" : null;
         if ((Autoplay || Replay is not null || Mode is not null) && Scene is not null && Scene != "GameScene")
-            return "--autoplay, --replay and --mode play the game scene; leave out --scene or give --scene GameScene";
+            return "--autoplay, --replay and --mode play the game scene (or, --autoplay, buy in the album scene); leave out --scene or give --scene GameScene";
         return null;
     }
 
