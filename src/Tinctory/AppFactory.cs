@@ -28,6 +28,7 @@ public static class AppFactory
         [SplashScene.Name] = SplashScene.Build,
         [IntroScene.Name] = IntroScene.Build,
         [MainScene.Name] = MainScene.Build,
+        [PotionBookScene.Name] = PotionBookScene.Build,
         [Table.Stall.GameScene.Name] = Table.Stall.GameScene.Build,
         [Table.Characters.CharacterGallery.Name] = Table.Characters.CharacterGallery.Build,
     };

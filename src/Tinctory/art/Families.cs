@@ -11,6 +11,8 @@ internal static class Families
     [
         new AlchemistSprites(),
         new BannerSprites(),
+        new BookPageSprites(),
+        new BookSprites(),
         new BubbleSprites(),
         new ButtonSprites(),
         new CardBackSprites(),
@@ -66,6 +68,7 @@ internal static class Families
     public static ISoundFamily[] Sounds() =>
     [
         new AmbientSounds(),
+        new BookSounds(),
         new CardSounds(),
         new CharacterSounds(),
         new CharacterVoices(),
