@@ -81,6 +81,7 @@ public static class MainScene
             Parts = MainMenuParts.Default with { HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor) },
         });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
+        PotionBookScene.DressButton(menu.btnPotionBook);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         TableStart.Of(app).JoinMenu(root, MainMenuBoard.PlayButton);
     }

@@ -17,4 +17,8 @@ public static class PotionBookScene
         PotionBookBuilder.Build(root, canvas);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
     }
+
+    /// <summary>The book on the main menu's button that leads here.</summary>
+    public static void DressButton(MenuButton button) =>
+        MenuParts.Sprite(button.Node, "Icon", "iconBook", new System.Numerics.Vector2(0, 4), new System.Numerics.Vector2(140, 140)).UpdateOrder(button.LabelOrder.order + 1);
 }

@@ -32,6 +32,11 @@ public class SoundNamesTests
         shell.Start();
         shell.RunUntil(() => games == 1, seconds: 900, what: "a whole game from the splash");
         shell.RunFor(10);
+        // The book from the menu's button, opened and left again.
+        Tinctory.Shell.LoadManager.Instance!.LoadScene(Tinctory.Shell.PotionBookScene.Name);
+        shell.RunUntil(() => shell.Scene == Tinctory.Shell.PotionBookScene.Name, what: "the potion book");
+        shell.Press("backButton");
+        shell.RunUntil(() => shell.Scene == Tinctory.Shell.MainScene.Name, what: "the main menu after the book");
         var missing = shell.T.Log.Lines.Where(l => l.Contains("has no sound", StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }

@@ -20,17 +20,18 @@ internal sealed class BookPageSprites : ISpriteFamily
         Add(sprites, "sectionBgNew", EntryWidth, EntryHeight, c => Entry(c, isNew: true));
         Add(sprites, "sectionHeader", HeaderWidth, HeaderHeight, c => Header(c, isNew: false));
         Add(sprites, "sectionHeaderNew", HeaderWidth, HeaderHeight, c => Header(c, isNew: true));
-        Add(sprites, "recipeDivider", DividerWidth, DividerHeight, c => Divider(c, full: false));
-        Add(sprites, "recipeDividerFull", DividerWidth, DividerHeight, c => Divider(c, full: true));
+        // The rules are thin lines on the page: little of their canvas is ink.
+        Add(sprites, "recipeDivider", DividerWidth, DividerHeight, c => Divider(c, full: false), minCover: 0.005f);
+        Add(sprites, "recipeDividerFull", DividerWidth, DividerHeight, c => Divider(c, full: true), minCover: 0.005f);
         Add(sprites, "bookNotice", NoticeWidth, NoticeHeight, Notice);
     }
 
-    private static void Add(SpriteRegistry sprites, string name, float width, float height, Action<SKCanvas> draw) =>
+    private static void Add(SpriteRegistry sprites, string name, float width, float height, Action<SKCanvas> draw, float minCover = SpriteDef.SolidCoverage) =>
         sprites.Add(name, (int)(width / Upp), (int)(height / Upp), c =>
         {
             c.Scale(1 / Upp);
             draw(c);
-        });
+        }, minCover: minCover);
 
     private static void Entry(SKCanvas canvas, bool isNew)
     {
@@ -80,10 +81,10 @@ internal sealed class BookPageSprites : ISpriteFamily
     private static void Divider(SKCanvas canvas, bool full)
     {
         var y = DividerHeight / 2f - 4;
-        var colour = full ? Palette.Darker(Palette.Gold, 0.15f) : Palette.Alpha(Palette.Ink, 0.8f);
+        var colour = full ? Palette.Darker(Palette.Gold, 0.15f) : Palette.Mix(Palette.Ink, Palette.Parchment, 0.2f);
         using var pen = Paints.Stroke(colour, full ? 5 : 4);
         pen.StrokeCap = SKStrokeCap.Round;
-        using var thin = Paints.Stroke(colour, 2);
+        using var thin = Paints.Stroke(colour, 2.5f);
         foreach (var side in new[] { -1, 1 })
         {
             float inner = DividerWidth / 2 + side * 330, outer = DividerWidth / 2 + side * 560;

@@ -28,6 +28,9 @@ public sealed class PotionItemController : Behaviour
     public required SpriteRenderer header { get; init; }
     public required Node newMark { get; init; }
 
+    /// <summary>The potion the row shows.</summary>
+    public PotionData? potion { get; private set; }
+
     /// <summary>A row under <paramref name="parent"/> whose parts lie at and above <paramref name="layer"/>.</summary>
     public static PotionItemController Build(Node parent, int layer)
     {
@@ -81,11 +84,12 @@ public sealed class PotionItemController : Behaviour
     }
 
     /// <summary>Fills the row with <paramref name="potion"/>, named in the player's language.</summary>
-    public void Fill(PotionData potion, string displayName, bool shownFirstTime)
+    public void Fill(PotionData shown, string displayName, bool shownFirstTime)
     {
+        potion = shown;
         potionNameText.Text = displayName;
-        potionScoreText.Text = potion.potionInfo.potionScore.ToString(CultureInfo.InvariantCulture);
-        var icon = potion.potionIcon.Split('/');
+        potionScoreText.Text = shown.potionInfo.potionScore.ToString(CultureInfo.InvariantCulture);
+        var icon = shown.potionIcon.Split('/');
         potionIconPrimarySecondary.Enabled = true;
         PotionLook.Apply(potionIconPrimary, potionIconPrimarySecondary, icon[0], icon.Length > 1 ? icon[1] : "empty");
         if (shownFirstTime)
@@ -94,7 +98,7 @@ public sealed class PotionItemController : Behaviour
             header.Sprite = NewHeaderSprite;
         }
         newMark.SetActive(shownFirstTime);
-        var infos = potion.potionInfo.cardInfos;
+        var infos = shown.potionInfo.cardInfos;
         for (var i = 0; i < cards.Length; i++)
         {
             cards[i].Node.SetActive(i < infos.Count);

@@ -59,7 +59,8 @@ public static class AutoplayCommand
         var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000), drawList: false);
         var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
             floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
-        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory));
+        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory,
+            Progression.PotionManager.Instance?.KindCount() ?? 0));
         return 0;
     }
 }

@@ -64,6 +64,7 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
     }
 
     /// <summary>The summary line; the games, their outcome and speed, and the memory the run used.</summary>
-    public static string Summary(int games, int won, double meanScore, Speed speed, Memory memory) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
+    /// <param name="potionKinds">The kinds of potion in the potion book at the end of the run.</param>
+    public static string Summary(int games, int won, double meanScore, Speed speed, Memory memory, int potionKinds) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"potionKinds\":{potionKinds},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
 }
