@@ -22,7 +22,7 @@ internal sealed class BookSprites : ISpriteFamily
     {
         sprites.Add("bookCover", (int)(CoverWidth / Upp), (int)(CoverHeight / Upp), c => Scaled(c, DrawCover));
         sprites.Add("bookStrap", (int)(StrapWidth / Upp), (int)(StrapHeight / Upp), c => Scaled(c, DrawStrap));
-        sprites.Add("bookDesk", 256, 256, DrawDesk);
+        sprites.Add("bookDesk", 512, 512, DrawDesk);
         sprites.Add("iconBook", IconSize, IconSize, DrawIcon);
     }
 
@@ -169,43 +169,80 @@ internal sealed class BookSprites : ISpriteFamily
         using (var ink = Paints.Stroke(Palette.Ink, 2.5f)) canvas.DrawPath(tongue, ink);
     }
 
+    /// <summary>Dark stained planks, their grain running across, warm under the candle in the middle and sunk into shadow at the edges.</summary>
     private static void DrawDesk(SKCanvas canvas)
     {
-        var box = new SKRect(0, 0, 256, 256);
-        using (var wood = Paints.Vertical(box, new SKColor(44, 28, 22), new SKColor(34, 21, 17), new SKColor(22, 13, 11)))
-            canvas.DrawRect(box, wood);
-        SceneArt.Glow(canvas, new SKPoint(128, 96), 200, new SKColor(255, 190, 110), 0.22f);
-        using var vignette = Paints.Radial(new SKPoint(128, 120), 190, [Palette.Alpha(SKColors.Black, 0), Palette.Alpha(SKColors.Black, 0.55f)], [0.45f, 1]);
-        canvas.DrawRect(box, vignette);
+        const int size = 512, planks = 5;
+        for (var i = 0; i < planks; i++)
+        {
+            using var plank = new SKPath();
+            plank.AddRect(new SKRect(-2, i * size / (float)planks, size + 2, (i + 1) * size / (float)planks));
+            WoodArt.Fill(canvas, plank, 361 + i, depth: 1);
+            using var seam = Paints.Stroke(Palette.Alpha(SKColors.Black, 0.6f), 3);
+            canvas.DrawLine(0, i * size / (float)planks, size, i * size / (float)planks, seam);
+        }
+        SceneArt.Shade(canvas, new SKRect(0, 0, size, size), new SKColor(20, 10, 8), 0.45f);
+        SceneArt.Glow(canvas, new SKPoint(size / 2f, size * 0.42f), size * 0.7f, Palette.CandleLight, 0.28f);
+        using var vignette = Paints.Radial(new SKPoint(size / 2f, size * 0.45f), size * 0.75f, [Palette.Alpha(SKColors.Black, 0), Palette.Alpha(SKColors.Black, 0.7f)], [0.4f, 1]);
+        canvas.DrawRect(0, 0, size, size, vignette);
     }
 
     private static void DrawIcon(SKCanvas canvas)
     {
-        var s = IconSize / 160f;
-        canvas.Scale(s);
+        canvas.Scale(IconSize / 160f);
+        // The page block shows at the fore-edge and the foot, behind the cover.
         using var pages = new SKPath();
-        pages.AddRoundRect(new SKRect(40, 28, 136, 138), 6, 6);
-        using (var paper = Paints.Fill(new SKColor(236, 220, 184))) canvas.DrawPath(pages, paper);
-        using (var lines = Paints.Stroke(Palette.Alpha(new SKColor(150, 120, 80), 0.7f), 1.5f))
-            for (var i = 0; i < 4; i++) canvas.DrawLine(132 - i * 0.1f, 34 + i * 3, 132 - i * 0.1f, 134, lines);
+        pages.AddRoundRect(new SKRect(34, 26, 142, 146), 8, 8);
+        Paints.Shadow(canvas, pages, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.6f));
+        using (var paper = Paints.Vertical(pages.Bounds, new SKColor(246, 234, 204), new SKColor(214, 192, 150))) canvas.DrawPath(pages, paper);
+        using (var lines = Paints.Stroke(Palette.Alpha(new SKColor(140, 108, 70), 0.8f), 1.4f))
+            for (var i = 0; i < 4; i++)
+            {
+                canvas.DrawLine(128 + i * 3.5f, 30, 128 + i * 3.5f, 134 + i * 2.5f, lines);
+                canvas.DrawLine(36, 132 + i * 3.5f, 128 + i * 3.5f, 132 + i * 3.5f, lines);
+            }
+        using (var ink = Paints.Stroke(Palette.Ink, 2.5f)) canvas.DrawPath(pages, ink);
         using var cover = new SKPath();
-        cover.AddRoundRect(new SKRect(24, 18, 128, 136), 10, 10);
-        Paints.Shadow(canvas, cover, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.6f));
-        LeatherArt.Fill(canvas, cover, LeatherArt.Oxblood, new SKPoint(60, 40), 321);
-        Paints.Bevel(canvas, cover, 1.5f, 3, Palette.Alpha(Palette.CandleLight, 0.4f), Palette.Alpha(SKColors.Black, 0.5f), 1);
-        using (var spine = Paints.Fill(Palette.Alpha(SKColors.Black, 0.28f))) canvas.DrawRect(new SKRect(24, 22, 38, 132), spine);
+        cover.AddRoundRect(new SKRect(18, 14, 128, 134), 10, 10);
+        Paints.Shadow(canvas, cover, 2, 3, 3, Palette.Alpha(SKColors.Black, 0.5f));
+        LeatherArt.Fill(canvas, cover, LeatherArt.Oxblood, new SKPoint(56, 36), 321);
+        Paints.Bevel(canvas, cover, 1.5f, 3, Palette.Alpha(Palette.CandleLight, 0.45f), Palette.Alpha(SKColors.Black, 0.5f), 1);
+        // The spine: a darker strip with two raised bands.
+        using (var spine = Paints.Fill(Palette.Alpha(SKColors.Black, 0.3f))) canvas.DrawRect(new SKRect(18, 20, 32, 128), spine);
+        using (var band = Paints.Stroke(Palette.Alpha(Palette.Gold, 0.9f), 3))
+            foreach (var y in new[] { 38f, 110f }) canvas.DrawLine(19, y, 31, y, band);
         using (var frame = new SKPath())
         {
-            frame.AddRoundRect(new SKRect(46, 34, 116, 120), 6, 6);
-            using var gold = Paints.Stroke(Palette.Gold, 3);
+            frame.AddRoundRect(new SKRect(42, 28, 116, 120), 5, 5);
+            using var gold = Paints.Stroke(Palette.Gold, 2.5f);
             canvas.DrawPath(frame, gold);
         }
         canvas.Save();
-        canvas.Translate(81, 82);
-        canvas.Scale(0.62f);
+        canvas.Translate(79, 78);
+        canvas.Scale(0.5f);
         SignArt.Flask(canvas, new SKPoint(0, 0));
         canvas.Restore();
-        using var ink = Paints.Stroke(new SKColor(30, 10, 8), 3);
-        canvas.DrawPath(cover, ink);
+        using (var ink = Paints.Stroke(new SKColor(30, 10, 8), 3)) canvas.DrawPath(cover, ink);
+        // Brass corner guards at the fore-edge, and a ribbon hanging from the foot.
+        foreach (var (x, y, sy) in new[] { (128f, 14f, 1), (128f, 134f, -1) })
+        {
+            using var guard = new SKPath();
+            guard.MoveTo(x + 2, y - sy * 2);
+            guard.LineTo(x - 24, y - sy * 2);
+            guard.LineTo(x + 2, y + sy * 24);
+            guard.Close();
+            using (var gold = Paints.Vertical(guard.Bounds, Palette.Lighter(Palette.Gold, 0.45f), Palette.Darker(Palette.Gold, 0.3f))) canvas.DrawPath(guard, gold);
+            using var ink = Paints.Stroke(Palette.Ink, 2);
+            canvas.DrawPath(guard, ink);
+        }
+        using var ribbon = new SKPath();
+        ribbon.MoveTo(96, 130);
+        ribbon.LineTo(106, 130);
+        ribbon.LineTo(107, 154);
+        ribbon.LineTo(101, 148);
+        ribbon.LineTo(95, 154);
+        ribbon.Close();
+        using (var silk = Paints.Fill(new SKColor(160, 70, 200))) canvas.DrawPath(ribbon, silk);
+        using (var ink = Paints.Stroke(new SKColor(40, 10, 50), 1.6f)) canvas.DrawPath(ribbon, ink);
     }
 }

@@ -39,11 +39,12 @@ public sealed class PotionItemController : Behaviour
         var node = row.AddChild(new Node("body") { LocalPosition = new Vector3(0, Height / 2f, 0) });
         var bg = Sprite(node, "bg", "sectionBg", Vector2.Zero, new Vector2(Width, Height), layer);
         var header = Sprite(node, "header", "sectionHeader", new Vector2(0, 180), new Vector2(1130, 112), layer + 1);
-        var name = Text(node, "potionNameText", new Vector2(-470, 184), 50, 800, TextAlign.Left, layer + 2);
-        Sprite(node, "coin", "coin0", new Vector2(400, 184), null, layer + 2).Node.LocalScale = new Vector3(0.55f);
-        var score = Text(node, "potionScoreText", new Vector2(440, 184), 58, 120, TextAlign.Left, layer + 2);
+        var name = Text(node, "potionNameText", new Vector2(-470, 184), 44, 1030, TextAlign.Left, layer + 2);
+        // The value lies under the potion, so that the whole band is the name's: long names in German fit.
+        Sprite(node, "coin", "coin0", new Vector2(-478, -208), null, layer + 2).Node.LocalScale = new Vector3(0.5f);
+        var score = Text(node, "potionScoreText", new Vector2(-442, -206), 54, 120, TextAlign.Left, layer + 2);
 
-        var flask = node.AddChild(new Node("potionIcon") { LocalPosition = new Vector3(-420, -60, 0), LocalScale = new Vector3(0.82f) });
+        var flask = node.AddChild(new Node("potionIcon") { LocalPosition = new Vector3(-425, -30, 0), LocalScale = new Vector3(0.72f) });
         var primary = flask.AddComponent(new SpriteRenderer { SortingOrder = layer + 3 });
         var secondary = flask.AddChild(new Node("potionIconSecondary")).AddComponent(new SpriteRenderer { SortingOrder = layer + 4 });
 
