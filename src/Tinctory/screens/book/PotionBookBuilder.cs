@@ -41,7 +41,7 @@ public static class PotionBookBuilder
             content = content, ViewHeight = WindowHeight - PotionBookController.HeadlineRoom, WheelStep = PotionBookController.ScrollStep,
         });
         var empty = MenuParts.Text(content, "emptyText", new Vector2(PotionBookController.FirstRow.X, -1230), 58, 1000, maxLines: 4);
-        empty.Node.GetRequired<SortingLayerExposed>().UpdateOrder(RowLayer + 1);
+        empty.Node.GetRequired<SortingLayerExposed>().UpdateOrder(RowLayer + 2);
 
         var headline = MenuParts.Text(book, "headlineText", new Vector2(WindowCentre.X, 760), 96, 1000, color: MenuParts.Cream, outline: MenuParts.WoodInk,
             outlineWidth: 8);

@@ -31,7 +31,11 @@ public sealed class PotionItemController : Behaviour
     /// <summary>The potion the row shows.</summary>
     public PotionData? potion { get; private set; }
 
-    /// <summary>A row under <paramref name="parent"/> whose parts lie at and above <paramref name="layer"/>.</summary>
+    /// <summary>
+    /// A row under <paramref name="parent"/> whose parts lie at and above <paramref name="layer"/>, each kind of part at
+    /// an order of its own (the sheets, the bands, the words, the coins, the potions, the cards, the seals), so that
+    /// every row's parts of a kind are drawn together.
+    /// </summary>
     public static PotionItemController Build(Node parent, int layer)
     {
         var row = parent.AddChild(new Node("PotionItem"));
@@ -41,12 +45,12 @@ public sealed class PotionItemController : Behaviour
         var header = Sprite(node, "header", "sectionHeader", new Vector2(0, 180), new Vector2(1130, 112), layer + 1);
         var name = Text(node, "potionNameText", new Vector2(-470, 184), 44, 1030, TextAlign.Left, layer + 2);
         // The value lies under the potion, so that the whole band is the name's: long names in German fit.
-        Sprite(node, "coin", "coin0", new Vector2(-478, -208), null, layer + 2).Node.LocalScale = new Vector3(0.5f);
+        Sprite(node, "coin", "coin0", new Vector2(-478, -208), null, layer + 3).Node.LocalScale = new Vector3(0.5f);
         var score = Text(node, "potionScoreText", new Vector2(-442, -206), 54, 120, TextAlign.Left, layer + 2);
 
         var flask = node.AddChild(new Node("potionIcon") { LocalPosition = new Vector3(-425, -30, 0), LocalScale = new Vector3(0.72f) });
-        var primary = flask.AddComponent(new SpriteRenderer { SortingOrder = layer + 3 });
-        var secondary = flask.AddChild(new Node("potionIconSecondary")).AddComponent(new SpriteRenderer { SortingOrder = layer + 4 });
+        var primary = flask.AddComponent(new SpriteRenderer { SortingOrder = layer + 4 });
+        var secondary = flask.AddChild(new Node("potionIconSecondary")).AddComponent(new SpriteRenderer { SortingOrder = layer + 5 });
 
         var cards = new Card[4];
         for (var i = 0; i < cards.Length; i++)
@@ -56,12 +60,14 @@ public sealed class PotionItemController : Behaviour
             card.LocalScale = new Vector3(CardScale);
             node.AddChild(card);
             cards[i] = card.GetRequired<Card>();
-            cards[i].MoveCardToLayer(layer + 6);
+            cards[i].MoveCardToLayer(layer + 7);
+            // The values above the bottom labels, apart from them, so that the cards' words are drawn together too.
+            cards[i].CardText!.SortingOrder = layer + 11;
         }
 
         var mark = node.AddChild(new Node("newMark") { LocalPosition = new Vector3(-548, 214, 0) });
-        Sprite(mark, "seal", "badgeSeal", Vector2.Zero, new Vector2(130, 130), layer + 10);
-        Text(mark, "text", new Vector2(0, 2), 34, 110, TextAlign.Center, layer + 11, MenuParts.Cream).Text = Platform.GameApp.Current.Text.Get("potionbook.new");
+        Sprite(mark, "seal", "badgeSeal", Vector2.Zero, new Vector2(130, 130), layer + 12);
+        Text(mark, "text", new Vector2(0, 2), 34, 110, TextAlign.Center, layer + 13, MenuParts.Cream).Text = Platform.GameApp.Current.Text.Get("potionbook.new");
         mark.SetActive(false);
         return row.AddComponent(new PotionItemController
         {

@@ -22,7 +22,8 @@ public sealed class RecipeTypeItemController : Behaviour
         var rule = MenuParts.Sprite(node, "rule", "recipeDivider", Vector2.Zero, new Vector2(Width, Height));
         rule.UpdateOrder(layer);
         var text = MenuParts.Text(node, "text", new Vector2(0, 12), 72, 620);
-        text.Node.GetRequired<SortingLayerExposed>().UpdateOrder(layer + 1);
+        // At the order of the potions' names, so that all the words of the page are drawn together.
+        text.Node.GetRequired<SortingLayerExposed>().UpdateOrder(layer + 2);
         return row.AddComponent(new RecipeTypeItemController { text = text, rule = rule.Node.GetRequired<SpriteRenderer>() });
     }
 
