@@ -23,6 +23,7 @@ internal static class Families
         new CoinSprites(),
         new CounterSprites(),
         new DeathKnightSprites(),
+        new DeskPropSprites(),
         new DwarfSprites(),
         new EmblemSprites(),
         new GirlSprites(),

@@ -3,6 +3,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
+using Tinctory.Table.Stall;
 
 namespace Tinctory.Screens.Book;
 
@@ -24,6 +25,8 @@ public static class PotionBookBuilder
         var view = app.Viewport;
         var desk = root.AddChild(new Node("Desk"));
         desk.AddComponent(new SpriteRenderer { Sprite = "bookDesk", Size = new Vector2(view.VisibleWidth + 40, view.VisibleHeight + 40), SortingOrder = DeskOrder });
+
+        Props(root);
 
         var scaler = canvas.AddChild(new Node("Scaler"));
         var book = scaler.AddChild(new Node("potionBookMenu") { LocalPosition = new Vector3(0, MenuSlide.HiddenY, 0) });
@@ -61,5 +64,27 @@ public static class PotionBookBuilder
             rollAnim = strap, scaler = scaler, rowLayer = RowLayer,
         });
         return self;
+    }
+
+    public const float PropScale = 1.6f;
+
+    // A candle and an inkwell on the desk either side of the book, where a wide window shows them.
+    private static void Props(Node root)
+    {
+        var candle = Prop(root, "deskCandle", new Vector2(-1150, -330));
+        var wick = candle.AddChild(new Node("Wick") { LocalPosition = new Vector3(0, Art.DeskPropSprites.WickTop - 4, 0), LocalScale = new Vector3(0.35f) });
+        var flame = wick.AddChild(new Node("Flame"));
+        flame.AddComponent(new SpriteRenderer { Sprite = "loadFlame", SortingOrder = DeskOrder + 2 });
+        flame.AddComponent(new loadFlameFlicker { Phase = 1.9f });
+        Prop(root, "deskInkwell", new Vector2(1120, -460));
+    }
+
+    private static Node Prop(Node root, string sprite, Vector2 foot)
+    {
+        var place = root.AddChild(new Node(sprite + "Place") { LocalPosition = new Vector3(foot, 0) });
+        var prop = place.AddChild(new Node(sprite) { LocalScale = new Vector3(PropScale) });
+        prop.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = DeskOrder + 1 });
+        place.AddComponent(new ShownWhenInView { Shown = prop, HalfWidth = 200 * PropScale });
+        return prop;
     }
 }
