@@ -1,8 +1,9 @@
+using Tinctory.Autoplay;
+using Tinctory.Composition;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
-using Tinctory.Table.Stall;
 
 namespace Tinctory;
 
@@ -50,16 +51,16 @@ public static class GameLaunch
     {
         var prefs = app.Prefs.Protected;
         var mode = replay?.Mode ?? options.Mode;
-        if (mode is not null) prefs.SetString(TablePrefs.GameMode, mode);
+        if (mode is not null) prefs.SetString(PreferenceKeys.GameMode, mode);
         if (mode == GameMode.Daily)
         {
             var day = options.Date ?? app.Clock.LocalNow.Date;
-            prefs.SetString(TablePrefs.FixedDailyTime, StoredDate.Write(day.Date));
+            prefs.SetString(PreferenceKeys.FixedDailyTime, StoredDate.Write(day.Date));
         }
-        else if (Scene(options) == GameScene.Name && prefs.GetString(TablePrefs.GameMode).Length == 0)
+        else if (Scene(options) == GameScene.Name && prefs.GetString(PreferenceKeys.GameMode).Length == 0)
         {
             // The game scene opened straight away plays a normal game unless a mode was chosen before.
-            prefs.SetString(TablePrefs.GameMode, GameMode.Normal);
+            prefs.SetString(PreferenceKeys.GameMode, GameMode.Normal);
         }
         var start = TableStart.Of(app);
         start.Autoplay = options.Autoplay;

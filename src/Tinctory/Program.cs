@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tinctory.Art;
+using Tinctory.Composition;
 using Tinctory.Platform;
 using Tinctory.Platform.Desktop;
 using Tinctory.Platform.Headless;
@@ -36,7 +37,7 @@ public static class Program
         }
         if (options.Scene is { } scene && !AppFactory.SceneNames.Contains(scene))
             return Refuse($"unknown scene '{scene}' (scenes: {string.Join(", ", AppFactory.SceneNames)})");
-        Table.Autoplay.GameRecord? replay = null;
+        Autoplay.GameRecord? replay = null;
         if (options.Replay is { } replayFile && (replay = GameLaunch.ReadReplay(replayFile, out var replayError)) is null)
         {
             // A file that cannot be played back is bad input, not a misused option: one line, no usage text.
@@ -97,7 +98,7 @@ public static class Program
         return 2;
     }
 
-    private static int Run(CommandLine options, string dataDir, Log log, Table.Autoplay.GameRecord? replay)
+    private static int Run(CommandLine options, string dataDir, Log log, Autoplay.GameRecord? replay)
     {
         if (options.Screenshot is { } shot && !OutputFolder.TryMakeFor(shot, out var why))
             return Fail($"cannot save the screenshot to {shot}: {why}");
@@ -116,7 +117,7 @@ public static class Program
             AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
             if (options.Autoplay || replay is not null)
             {
-                using (app.Enter()) return Finished(Table.Autoplay.AutoplayCommand.Run(app, Table.Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter), parts.Prefs);
+                using (app.Enter()) return Finished(Autoplay.AutoplayCommand.Run(app, Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter), parts.Prefs);
             }
             if (options.BenchFrames is { } frames)
             {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tinctory.Platform;
 
 /// <summary>The memory of this process as the system sees it, and the managed heap inside it, without collecting first.</summary>
@@ -35,4 +37,28 @@ public static class ProcessMemory
         // Generations 0-2, then the large-object heap, then the pinned-object heap.
         return info.GenerationInfo.Length > 3 ? info.GenerationInfo[3].SizeAfterBytes / 1048576.0 : 0;
     }
+
+    /// <summary>
+    /// Hands the C heap's free pages back to the system (glibc keeps what workers freed in their arenas);
+    /// false where there is no such call.
+    /// </summary>
+    public static bool GiveBackNativeFree()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return MallocTrim(0) != 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
 
 namespace Tinctory.Progression;
@@ -13,10 +14,10 @@ public sealed partial class AchievementManager
     {
         var store = Store;
         var met = new List<int>();
-        for (var slot = 0; slot < DailyTaskKeys.SlotCount; slot++)
+        for (var slot = 0; slot < PreferenceKeys.TaskSlots; slot++)
         {
-            if (store.GetBool(DailyTaskKeys.Complete(slot))) continue;
-            var text = store.GetString(DailyTaskKeys.Task(slot));
+            if (store.GetBool(PreferenceKeys.TaskComplete(slot))) continue;
+            var text = store.GetString(PreferenceKeys.Task(slot));
             if (text.Length == 0) continue;
             if (!DailyTask.TryParse(text, out var task, out var error))
             {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 
 namespace Tinctory.Progression;
 
@@ -10,8 +11,6 @@ namespace Tinctory.Progression;
 /// </summary>
 public sealed class PotionManager : Behaviour
 {
-    public const string Key = "potionCollectionJson";
-
     public static PotionManager? Instance => AppSingleton<PotionManager>.Instance;
 
     public PotionCollection potionCollection { get; set; } = new();
@@ -34,7 +33,7 @@ public sealed class PotionManager : Behaviour
     /// </summary>
     public void Init()
     {
-        var text = App.Prefs.Protected.GetString(Key);
+        var text = App.Prefs.Protected.GetString(PreferenceKeys.PotionCollection);
         potionCollection = new PotionCollection();
         if (text.Length == 0) return;
         string why;
@@ -53,7 +52,7 @@ public sealed class PotionManager : Behaviour
         {
             why = e.Message;
         }
-        KeptAside.Keep(App.Prefs, Key, text, why, App.Log);
+        KeptAside.Keep(App.Prefs, PreferenceKeys.PotionCollection, text, why, App.Log);
     }
 
     // Texts a hand-edited or older record left out read as empty.
@@ -108,7 +107,7 @@ public sealed class PotionManager : Behaviour
 
     public void Save()
     {
-        App.Prefs.Protected.SetString(Key, JsonSerializer.Serialize(potionCollection, PotionCollectionJson.Default.PotionCollection));
+        App.Prefs.Protected.SetString(PreferenceKeys.PotionCollection, JsonSerializer.Serialize(potionCollection, PotionCollectionJson.Default.PotionCollection));
         App.Prefs.Save();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tinctory.Prefs;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
 using Tinctory.Table;
@@ -11,7 +12,6 @@ namespace Tinctory.Progression;
 /// </summary>
 public sealed class StatisticsManager : Behaviour
 {
-    public const string Key = "statisticsData";
 
     public static StatisticsManager? Instance => AppSingleton<StatisticsManager>.Instance;
 
@@ -35,7 +35,7 @@ public sealed class StatisticsManager : Behaviour
     /// </summary>
     public void Init()
     {
-        var text = App.Prefs.Protected.GetString(Key);
+        var text = App.Prefs.Protected.GetString(PreferenceKeys.StatisticsData);
         statistics = new Statistics();
         if (text.Length == 0) return;
         string why;
@@ -53,7 +53,7 @@ public sealed class StatisticsManager : Behaviour
         {
             why = e.Message;
         }
-        KeptAside.Keep(App.Prefs, Key, text, why, App.Log);
+        KeptAside.Keep(App.Prefs, PreferenceKeys.StatisticsData, text, why, App.Log);
     }
 
     /// <summary>Books one finished game of <paramref name="gameMode"/> (tutorial games are not counted).</summary>
@@ -84,7 +84,7 @@ public sealed class StatisticsManager : Behaviour
 
     public void Save()
     {
-        App.Prefs.Protected.SetString(Key, JsonSerializer.Serialize(statistics, StatisticsJson.Default.Statistics));
+        App.Prefs.Protected.SetString(PreferenceKeys.StatisticsData, JsonSerializer.Serialize(statistics, StatisticsJson.Default.Statistics));
         App.Prefs.Save();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 

@@ -4,11 +4,13 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Save;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -80,7 +82,7 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
         _closing = false;
         UIUtility.ToggleButtons(false);
         GC.interactionController.canDrag = false;
-        var ready = App.Prefs.Protected.GetBool(Progression.Tasks.DailyTaskKeys.Ready) && TaskPanel.Ready(App);
+        var ready = App.Prefs.Protected.GetBool(PreferenceKeys.DailyAchievementsReady) && TaskPanel.Ready(App);
         Fit(ready);
         tasks.ShowDay(App, App.Text.Get("dailyachievement.desc"));
         DisplayAchievements(ready ? "ok" : "error");
@@ -129,7 +131,7 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
         if (!BeginClosing()) return;
         GiveUp();
         if (App.Audio.IsPlaying("GameAmbient")) App.Audio.Stop("GameAmbient", 1f);
-        LoadManager.Instance?.LoadScene(MainScene.Name, Layer + 56);
+        LoadManager.Instance?.LoadScene(SceneNames.Main, Layer + 56);
     }
 
     // The game is given up: no saved game, and a lost game with no gold in the statistics.

@@ -5,6 +5,7 @@ using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Screens;

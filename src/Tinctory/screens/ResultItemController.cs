@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Shell;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 

@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Table.Rules;
 using System.Numerics;
 using Tinctory.Platform.Scene;
@@ -43,7 +44,7 @@ public sealed partial class ResultMenuController
         resultItem.MoveToLayer(Order(bg).order);
         if (mode == GameMode.Daily)
         {
-            var player = App.Prefs.Protected.GetString(Shell.PreferenceKeys.Username);
+            var player = App.Prefs.Protected.GetString(PreferenceKeys.Username);
             resultItem.Display(0, totalScore, best.potionScore, player, iconData);
             App.Log.Info($"Result: the daily score {combined} is uploaded with the daily scores");
             return;

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
-using Tinctory.Progression.Tasks;
 using Tinctory.Services;
 using Tinctory.Shell;
 using static Tinctory.Services.HighscoreAchievementManager;
@@ -20,7 +20,7 @@ public sealed partial class ResultMenuController
     private IEnumerator CoBookWin(int totalScore)
     {
         var store = App.Prefs.Protected;
-        if (store.GetBool(DailyTaskKeys.Ready)) StartRoutine(CoCheckDailyAchievementsComplete(), nameof(CoCheckDailyAchievementsComplete));
+        if (store.GetBool(PreferenceKeys.DailyAchievementsReady)) StartRoutine(CoCheckDailyAchievementsComplete(), nameof(CoCheckDailyAchievementsComplete));
         store.SetInt(PreferenceKeys.TotalWins, store.GetInt(PreferenceKeys.TotalWins) + 1);
         App.Prefs.Save();
 
@@ -56,14 +56,14 @@ public sealed partial class ResultMenuController
         var ids = AchievementManager.Instance?.CheckAchievementsComplete() ?? [];
         foreach (var id in ids)
         {
-            store.SetBool(DailyTaskKeys.Complete(id), true);
+            store.SetBool(PreferenceKeys.TaskComplete(id), true);
             store.SetInt(PreferenceKeys.DailyTasksHighscore, store.GetInt(PreferenceKeys.DailyTasksHighscore) + 1);
             store.SetInt(PreferenceKeys.DailyCurrency, store.GetInt(PreferenceKeys.DailyCurrency) + 1);
             App.Prefs.Save();
         }
         var scores = HighscoreAchievementManager.Instance;
         if (ids.Count > 0) scores?.SubmitScore(store.GetInt(PreferenceKeys.DailyTasksHighscore), ScoreType.Tasks);
-        if (Enumerable.Range(0, DailyTaskKeys.SlotCount).All(i => store.GetBool(DailyTaskKeys.Complete(i)))) scores?.ReportAchievement(AchievementType.completionist);
+        if (Enumerable.Range(0, PreferenceKeys.TaskSlots).All(i => store.GetBool(PreferenceKeys.TaskComplete(i)))) scores?.ReportAchievement(AchievementType.completionist);
 
         yield return Wait.Seconds(1.2f);
         foreach (var id in ids)

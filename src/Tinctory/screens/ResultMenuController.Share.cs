@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
-using Tinctory.Progression.Tasks;
-using Tinctory.Shell;
 using Tinctory.Table;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -20,7 +20,7 @@ public sealed partial class ResultMenuController
     {
         var mode = Mode;
         DateTime? day = null;
-        if (mode == GameMode.Daily && StoredDate.TryRead(App.Prefs.Protected.GetString(DailyTaskKeys.FixedDailyTime), out var d)) day = d;
+        if (mode == GameMode.Daily && StoredDate.TryRead(App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var d)) day = d;
         var best = AchievementManager.Instance?.TurnLog.GetBestPotionInfo() ?? new PotionInfo();
         var name = twitterWon && best.potionName.Length > 0 ? GC.potionNameGenerator.GetPotionNameLoc(best.potionName) : "";
         SharedText = ShareText.For(App.Text, mode, day, twitterWon, twitterScore, name, best.potionScore);

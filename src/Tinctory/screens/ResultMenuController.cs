@@ -8,6 +8,7 @@ using Tinctory.Progression;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -111,7 +112,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         MenuParts.ToggleButtons(Node, ButtonTag, false);
         if (App.Audio.IsPlaying("GameAmbient")) App.Audio.Stop("GameAmbient", 1f);
-        LoadManager.Instance?.LoadScene(MainScene.Name, Layer + 56);
+        LoadManager.Instance?.LoadScene(SceneNames.Main, Layer + 56);
     }
 
     /// <summary>The back key leaves the screen as Quit does.</summary>

@@ -3,8 +3,8 @@ using System.Numerics;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Shell;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 

@@ -2,13 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
-using Tinctory.Progression.Tasks;
-using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -64,14 +64,14 @@ public sealed class TaskPanel
     private static SortingLayerExposed Order(Behaviour part) => part.Node.GetRequired<SortingLayerExposed>();
 
     /// <summary>Whether the day's tasks can be shown: rolled, and their words known.</summary>
-    public static bool Ready(GameApp app) => app.Prefs.Protected.GetBool(DailyTaskKeys.Ready) && ProgressParts.Of(app).DescribeTask is not null;
+    public static bool Ready(GameApp app) => app.Prefs.Protected.GetBool(PreferenceKeys.DailyAchievementsReady) && ProgressParts.Of(app).DescribeTask is not null;
 
     /// <summary>The day the tasks belong to when they are ready, else today, written as the language writes a day.</summary>
     public void ShowDay(GameApp app, string below = "")
     {
         var day = app.Clock.LocalNow.Date;
-        if (app.Prefs.Protected.GetBool(DailyTaskKeys.Ready)
-            && StoredDate.TryRead(app.Prefs.Protected.GetString(DailyTaskKeys.FixedDailyTime), out var rolled)) day = rolled.Date;
+        if (app.Prefs.Protected.GetBool(PreferenceKeys.DailyAchievementsReady)
+            && StoredDate.TryRead(app.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var rolled)) day = rolled.Date;
         var date = app.Text.ShortDate(day);
         achievementText.Text = below.Length == 0 ? date : date + "\n" + below;
     }
@@ -97,8 +97,8 @@ public sealed class TaskPanel
         var anyDone = false;
         for (var i = 0; i < 3; i++)
         {
-            texts[i].Text = describe(store.GetString(DailyTaskKeys.Task(i)));
-            if (store.GetBool(DailyTaskKeys.Complete(i)))
+            texts[i].Text = describe(store.GetString(PreferenceKeys.Task(i)));
+            if (store.GetBool(PreferenceKeys.TaskComplete(i)))
             {
                 MarkDone(i);
                 anyDone = true;
@@ -134,7 +134,7 @@ public sealed class TaskPanel
             var left = now.Date.AddDays(1) - now;
             var time = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
             for (var i = 0; i < 3; i++)
-                if (app.Prefs.Protected.GetBool(DailyTaskKeys.Complete(i))) texts[i].Text = app.Text.Get("timer.daily") + " " + time;
+                if (app.Prefs.Protected.GetBool(PreferenceKeys.TaskComplete(i))) texts[i].Text = app.Text.Get("timer.daily") + " " + time;
             yield return Wait.Seconds(1f);
         }
     }

@@ -3,9 +3,9 @@ using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 
@@ -14,7 +14,7 @@ namespace Tinctory.Screens;
 /// pile and its skull warnings, the customer counter, the stall's shutters, the pause and skip buttons. It
 /// keeps no state of its own and redraws from the game controller.
 /// </summary>
-public sealed class UIController : Behaviour
+public sealed class UIController : Behaviour, ITableHud
 {
     public static readonly Color SkullPresent = Color.FromBytes(36, 2, 9);
     public static readonly Color SkullAbsent = Color.FromBytes(178, 62, 87);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tinctory.Prefs;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Services;
 
@@ -12,7 +13,6 @@ namespace Tinctory.Services;
 /// </summary>
 public sealed class GameServiceManager : Behaviour
 {
-    public const string Key = "HighscoreSyncDatabase";
 
     public static GameServiceManager? Instance => AppSingleton<GameServiceManager>.Instance;
 
@@ -29,7 +29,7 @@ public sealed class GameServiceManager : Behaviour
             Remove();
             return;
         }
-        highscoreSyncDatabase = Read(App.Prefs.Protected.GetString(Key));
+        highscoreSyncDatabase = Read(App.Prefs.Protected.GetString(PreferenceKeys.HighscoreSyncDatabase));
     }
 
     protected override void OnDestroy() => AppSingleton<GameServiceManager>.Release(this);
@@ -89,7 +89,7 @@ public sealed class GameServiceManager : Behaviour
         var at = list.FindIndex(e => e.leaderBoardType == leaderBoardType);
         if (at < 0) list.Add(entry);
         else if (!long.TryParse(list[at].score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stored) || stored >= score) list[at] = entry;
-        App.Prefs.Protected.SetString(Key, JsonSerializer.Serialize(highscoreSyncDatabase, ServicesJson.Default.HighscoreSyncDatabase));
+        App.Prefs.Protected.SetString(PreferenceKeys.HighscoreSyncDatabase, JsonSerializer.Serialize(highscoreSyncDatabase, ServicesJson.Default.HighscoreSyncDatabase));
         App.Prefs.Save();
     }
 }

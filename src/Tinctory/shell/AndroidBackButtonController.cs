@@ -1,4 +1,5 @@
 using Tinctory.Platform.Scene;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Audio;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Platform.Scene;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

@@ -1,11 +1,12 @@
 using System.Collections;
+using Tinctory.Prefs;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -166,12 +167,12 @@ public sealed class IntroController : Behaviour
         if (!prefs.GetBool(PreferenceKeys.TutorialDone))
         {
             prefs.SetBool(PreferenceKeys.TutorialDone, true);
-            prefs.SetString(TablePrefs.GameMode, GameMode.Tutorial);
+            prefs.SetString(PreferenceKeys.GameMode, GameMode.Tutorial);
             App.Prefs.Save();
-            LoadManager.Instance?.LoadScene(GameScene.Name, 350);
+            LoadManager.Instance?.LoadScene(SceneNames.Game, 350);
             return;
         }
-        LoadManager.Instance?.LoadScene(MainScene.Name, 350);
+        LoadManager.Instance?.LoadScene(SceneNames.Main, 350);
     }
 
     // The title's parts and the stars, faded in one after another.

@@ -5,7 +5,7 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.UI;
 using Tinctory.Platform.Tweens;
-using Tinctory.Screens;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

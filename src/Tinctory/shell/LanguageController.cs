@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Text;
@@ -23,12 +24,11 @@ public sealed class LanguageController : Behaviour
 /// </summary>
 public static class LanguageChoice
 {
-    public const string Key = "language";
     public const string System = "", English = "English", German = "German";
 
     public static readonly IReadOnlyList<string> Choices = [System, English, German];
 
-    public static string Stored(GameApp app) => app.Prefs.Protected.GetString(Key) is var s && Choices.Contains(s) ? s : System;
+    public static string Stored(GameApp app) => app.Prefs.Protected.GetString(PreferenceKeys.Language) is var s && Choices.Contains(s) ? s : System;
 
     /// <summary>The language a choice stands for on this machine.</summary>
     public static Language Resolve(GameApp app, string choice) => choice switch
@@ -42,7 +42,7 @@ public static class LanguageChoice
 
     public static void Store(GameApp app, string choice)
     {
-        app.Prefs.Protected.SetString(Key, Choices.Contains(choice) ? choice : System);
+        app.Prefs.Protected.SetString(PreferenceKeys.Language, Choices.Contains(choice) ? choice : System);
         app.Prefs.Save();
     }
 }

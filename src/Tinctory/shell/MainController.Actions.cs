@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
 using Tinctory.Table.Characters;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -18,7 +19,7 @@ public sealed partial class MainController
     public void Play()
     {
         UIUtility.ToggleButtons(false);
-        App.Prefs.Protected.SetString(TablePrefs.GameMode, GameMode.Normal);
+        App.Prefs.Protected.SetString(PreferenceKeys.GameMode, GameMode.Normal);
         App.Prefs.Save();
         StartRoutine(CoStartAnim(), nameof(CoStartAnim));
     }
@@ -63,7 +64,7 @@ public sealed partial class MainController
         Sink(pipe3, 4500, 3.0f);
         yield return Wait.Seconds(2.7f);
         App.Audio.Stop("MainAmbient", 1f);
-        LoadManager.Instance?.LoadScene(GameScene.Name, 350);
+        LoadManager.Instance?.LoadScene(SceneNames.Game, 350);
     }
 
     private static void Sink(Node node, float by, float seconds) =>

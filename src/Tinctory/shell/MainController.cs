@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
-using Tinctory.Screens;
 using Tinctory.Table;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -18,7 +18,7 @@ namespace Tinctory.Shell;
 public sealed partial class MainController : Behaviour
 {
     /// <summary>Scenes a button of the menu leads to; a button whose scene does not exist yet is hidden.</summary>
-    public const string TrophyScene = "TrophyScene", PotionBookScene = "PotionBookScene", AlbumScene = "AlbumScene";
+    public const string TrophyScene = "TrophyScene", PotionBookScene = SceneNames.PotionBook, AlbumScene = "AlbumScene";
 
     public static MainController? Instance => AppSingleton<MainController>.Instance;
 

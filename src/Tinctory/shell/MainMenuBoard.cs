@@ -2,6 +2,7 @@ using System.Numerics;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

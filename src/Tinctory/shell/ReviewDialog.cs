@@ -6,7 +6,7 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Screens;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
@@ -7,7 +8,7 @@ using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
 using Tinctory.Table.Save;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -47,7 +48,7 @@ public sealed class SaveGameMenuController : Behaviour
     public void Display()
     {
         // The splash dims behind the question, as behind every menu.
-        Screens.ScreenShade.Show(Node.Parent!, Order - 1);
+        ScreenShade.Show(Node.Parent!, Order - 1);
         descText.Text = App.Text.Get("savegame.desc");
         StartRoutine(CoToggleMenu(true), nameof(CoToggleMenu));
     }
@@ -69,9 +70,9 @@ public sealed class SaveGameMenuController : Behaviour
     public void Ok()
     {
         Answered();
-        App.Prefs.Protected.SetString(TablePrefs.GameMode, GameMode.Normal);
+        App.Prefs.Protected.SetString(PreferenceKeys.GameMode, GameMode.Normal);
         App.Prefs.Save();
-        LoadManager.Instance?.LoadScene(GameScene.Name, 350);
+        LoadManager.Instance?.LoadScene(SceneNames.Game, 350);
     }
 
     /// <summary>Start afresh: the saved game goes before the main menu opens.</summary>
@@ -79,7 +80,7 @@ public sealed class SaveGameMenuController : Behaviour
     {
         Answered();
         SaveStateManager.DeleteGameState(App);
-        LoadManager.Instance?.LoadScene(MainScene.Name, 350);
+        LoadManager.Instance?.LoadScene(SceneNames.Main, 350);
     }
 
     // One answer only: a second press while the scene changes must not undo the first.

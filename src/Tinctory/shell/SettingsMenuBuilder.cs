@@ -3,6 +3,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.UI;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
-using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -75,9 +76,9 @@ public sealed partial class SettingsMenuController
         if (!BeginLeaving()) return;
         App.Audio.Stop("burner", 1f);
         App.Audio.Stop("MainAmbient", 1f);
-        App.Prefs.Protected.SetString(TablePrefs.GameMode, GameMode.Tutorial);
+        App.Prefs.Protected.SetString(PreferenceKeys.GameMode, GameMode.Tutorial);
         App.Prefs.Save();
-        LoadManager.Instance?.LoadScene(GameScene.Name, 350);
+        LoadManager.Instance?.LoadScene(SceneNames.Game, 350);
     }
 
     public void Statistics() => StartRoutine(CoStatistics(), nameof(CoStatistics));

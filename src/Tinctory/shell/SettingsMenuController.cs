@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Platform.UI;
-using Tinctory.Screens;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -105,7 +106,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
         App.Log.Info("Settings: closed and saved");
         UIUtility.ToggleButtons(true);
         // The main menu behind was written in the language the panel opened with: it is made again in the new one.
-        if (App.Text.Current != _languageAtOpen) LoadManager.Instance?.LoadScene(MainScene.Name, 350);
+        if (App.Text.Current != _languageAtOpen) LoadManager.Instance?.LoadScene(SceneNames.Main, 350);
         Node.Destroy();
     }
 

@@ -1,9 +1,10 @@
 using System.Collections;
+using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Table.Save;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 
@@ -36,9 +37,9 @@ public sealed class SplashController : Behaviour
     private IEnumerator CoSplash()
     {
         yield return Wait.Seconds(0.5f);
-        if (App.Prefs.Protected.GetString(SaveStateManager.Key).Length == 0)
+        if (App.Prefs.Protected.GetString(PreferenceKeys.GameState).Length == 0)
         {
-            LoadManager.Instance?.LoadScene(IntroScene.Name, 350);
+            LoadManager.Instance?.LoadScene(SceneNames.Intro, 350);
             yield break;
         }
         LoadManager.Instance?.HideLoadOverlay();

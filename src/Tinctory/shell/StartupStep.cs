@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Text;
 using Tinctory.Table.Save;
@@ -33,7 +34,7 @@ public static class StartupStep
         }
         if (!store.GetBool(PreferenceKeys.DateTimeFix))
         {
-            store.SetString(Progression.Tasks.DailyTaskKeys.FixedDailyTime, "");
+            store.SetString(PreferenceKeys.FixedDailyTime, "");
             store.SetString(PreferenceKeys.FixedDailyGameTime, "");
             store.SetBool(PreferenceKeys.DateTimeFix, true);
             app.Prefs.Save();

@@ -4,6 +4,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

@@ -7,7 +7,7 @@ using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
-using Tinctory.Screens;
+using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
 

@@ -59,7 +59,7 @@ public sealed class WindowFocusController : Behaviour
     public override void Update()
     {
         if (!_pauseWanted) return;
-        if (App.Scenes.ActiveName != GameScene.Name || GameController.Instance is not { } gc || Open("PauseMenu") || Open("ResultMenu"))
+        if (App.Scenes.ActiveName != SceneNames.Game || GameController.Instance is not { } gc || Open("PauseMenu") || Open("ResultMenu"))
         {
             _pauseWanted = false;
             return;

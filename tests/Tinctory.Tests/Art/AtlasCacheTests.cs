@@ -31,6 +31,28 @@ public class AtlasCacheTests
     }
 
     [Fact]
+    public void ACachedPage_UnpacksStraightIntoABuffer_AndTheFileIsLetGoWithTheLastPage()
+    {
+        using var folder = new TempFolder();
+        var drawn = AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
+        var cached = AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
+        var file = Path.GetFullPath(Path.Combine(folder.Path, AtlasCache.FileName));
+
+        var page = cached.Pages[0];
+        var buffer = new byte[page.ByteCount];
+        page.CopyPixelsTo(buffer);
+        Assert.True(drawn.Pages[0].Pixels.AsSpan().SequenceEqual(buffer));
+        Assert.True(IsMapped(file), "the pages unpack from the mapped file");
+
+        foreach (var p in cached.Pages) p.ReleasePixels();
+        Assert.False(IsMapped(file), "the file stays mapped after its last page is up");
+        Assert.False(page.HasPixels);
+        Assert.Throws<InvalidOperationException>(() => page.Pixels);
+    }
+
+    private static bool IsMapped(string path) => File.ReadLines("/proc/self/maps").Any(l => l.EndsWith(path, StringComparison.Ordinal));
+
+    [Fact]
     public void FirstBuild_WritesTheCache_IntoAFolderItCreates()
     {
         using var folder = new TempFolder();

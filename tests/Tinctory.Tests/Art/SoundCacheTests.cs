@@ -6,13 +6,13 @@ namespace Tinctory.Tests.Art;
 
 public class SoundCacheTests
 {
-    /// <summary>A small registry: a short blip, a seeded noise, a cue longer than one chunk of the file and a silent one.</summary>
+    /// <summary>A small registry: a short blip, a seeded noise, a cue long enough to be streamed from the file (over two chunks) and a silent one.</summary>
     private static SoundRegistry Fixture(string source = "fixture-v1", Action<SoundRegistry>? change = null)
     {
         var sounds = new SoundRegistry(sourceKey: source);
         sounds.Add("blip", "Sound", () => Envelope.Fade(Oscillator.Tone(Wave.Sine, 0.1, 880), 0.01, 0.01));
         sounds.Add("hiss", "Sound", () => Mixer.Normalize(Oscillator.Noise(0.3, seed: 5), 0.9f));
-        sounds.Add("drone", "Music", () => Mixer.Normalize(Oscillator.Tone(Wave.Saw, Synth.TimeOf(SoundCache.ChunkSamples * 3 / 2), 110), 0.5f));
+        sounds.Add("drone", "Music", () => Mixer.Normalize(Oscillator.Tone(Wave.Saw, Synth.TimeOf(SoundCache.StreamedAbove + SoundCache.ChunkSamples / 2), 110), 0.5f));
         sounds.Add("hush", "Sound", () => Synth.Silence(0.05));
         change?.Invoke(sounds);
         return sounds;
@@ -49,6 +49,28 @@ public class SoundCacheTests
         AssertSameSounds(first, second);
         Assert.True(second.TryGet("drone", out var drone));
         Assert.Equal("Music", drone.Category);
+    }
+
+    [Fact]
+    public void ALongCue_IsStreamedFromTheFile_AndReadsTheSameInAnyOrder()
+    {
+        using var folder = new TempFolder();
+        var made = Fixture();
+        made.Build(folder.Path, Log.Silent());
+        var loaded = Fixture();
+        loaded.Build(folder.Path, Log.Silent());
+        Assert.True(loaded.TryGet("drone", out var drone));
+        Assert.True(loaded.TryGet("blip", out var blip));
+        Assert.True(drone.IsStreamed, "the long cue is held in memory");
+        Assert.False(blip.IsStreamed, "a short cue is streamed");
+
+        // Played through once (the worker unpacking ahead), then jumps back and forth across chunks and round the
+        // end as a looping cue goes: every sample as it was.
+        var inOrder = drone.Samples;
+        var random = new Random(3);
+        var last = drone.SampleCount - 1;
+        int[] jumps = [last, 0, SoundCache.ChunkSamples, SoundCache.ChunkSamples - 1, last, .. Enumerable.Range(0, 200).Select(_ => random.Next(drone.SampleCount))];
+        foreach (var i in jumps) Assert.Equal(inOrder[i], drone[i]);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Tinctory.Art;
+using Tinctory.Composition;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;

@@ -73,7 +73,9 @@ public class PauseMenuScreenshotTests
         using var dir = new TempDir("tinctory-pause-");
         var png = Path.Combine(dir.Path, "pause.png");
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene", "--exit-after", "10", "--screenshot", png], env);
+        // The screenshot is the last frame: the exit comes late enough for a first start (atlas and sounds made anew)
+        // and the deal to end and the menu to slide in on a loaded machine.
+        using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene", "--exit-after", "40", "--screenshot", png], env);
         var log = ReadLog(game);
         game.OutputDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
@@ -119,7 +121,8 @@ public class ResultScreenshotTests
         // The built-in player plays most of a game that it wins headless and leaves it saved; the window plays it out.
         var (code, _, err) = GameProcess.Run(["--headless", "--autoplay", "--scene", "GameScene", "--seed", "1", "--exit-after", "140", "--data-dir", dir.Path]);
         Assert.True(code == 0, err);
-        var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4", "--exit-after", "20"]);
+        // The last frame is the screenshot: late enough for the rest of the game to be played on a loaded machine.
+        var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4", "--exit-after", "60"]);
         Assert.Contains("Game won with", log);
         // The middle of what the screen holds lies 1136 units under the top of the 2272-unit-high view; without the
         // day's tasks its panel ends under the table.

@@ -93,7 +93,7 @@ public class GalleryScreenshotTests
             using var bitmap = SKBitmap.Decode(png);
             // 1920 x 1080 shows the 1920-unit-high canvas at 0.5625 pixels a unit, its centre at the window's.
             const float scale = 0.5625f;
-            var names = Tinctory.Table.Characters.CharacterGallery.Names;
+            var names = Tinctory.Composition.CharacterGallery.Names;
             var layout = Tinctory.Table.Characters.GalleryLayout.For(names.Count, 1920 / scale, 1080 / scale);
             var k = layout.Scale / 0.62f;
             var empty = new List<string>();

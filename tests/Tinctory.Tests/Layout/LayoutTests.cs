@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tinctory.Art;
+using Tinctory.Composition;
 using Tinctory.Platform.Text;
 using Tinctory.Screens;
 using Tinctory.Shell;

@@ -4,6 +4,7 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Text;
 using Tinctory.Screens;
+using Tinctory.Widgets;
 
 namespace Tinctory.Tests.Layout;
 

@@ -75,7 +75,7 @@ public class DistanceFieldTests
         var pixels = new byte[5 * 3 * 4];
         for (var i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 37);
         var (expected, count) = MipChain.Build(pixels, 5, 3);
-        var outside = MipChain.BuildOutside(pixels, 5, 3);
+        var outside = MipChain.BuildOutside(new AtlasPage(5, 3, pixels));
         Assert.Equal(count, outside.Count);
         Assert.Equal(expected, outside.Bytes.ToArray());
         outside.Dispose();

@@ -1,6 +1,7 @@
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
 
 namespace Tinctory.Tests.Progression;
@@ -15,8 +16,8 @@ public class CreateAchievementsTests
     {
         using var app = new TestApp();
         var store = app.App.Prefs.Protected;
-        store.SetString(DailyTaskKeys.FixedDailyTime, "2024-03-05 18:30:00");
-        for (var i = 0; i < 3; i++) store.SetBool(DailyTaskKeys.Complete(i), true);
+        store.SetString(PreferenceKeys.FixedDailyTime, "2024-03-05 18:30:00");
+        for (var i = 0; i < 3; i++) store.SetBool(PreferenceKeys.TaskComplete(i), true);
 
         Assert.True(NewManager(app).CreateAchievements());
 
@@ -39,14 +40,14 @@ public class CreateAchievementsTests
     {
         using var app = new TestApp();
         var store = app.App.Prefs.Protected;
-        store.SetString(DailyTaskKeys.FixedDailyTime, stored);
-        store.SetString(DailyTaskKeys.Task(0), "3,0,5,empty,empty/empty");
+        store.SetString(PreferenceKeys.FixedDailyTime, stored);
+        store.SetString(PreferenceKeys.Task(0), "3,0,5,empty,empty/empty");
 
         Assert.False(NewManager(app).CreateAchievements());
 
-        Assert.Equal("3,0,5,empty,empty/empty", store.GetString(DailyTaskKeys.Task(0)));
-        Assert.Equal("", store.GetString(DailyTaskKeys.Task(1)));
-        Assert.False(store.GetBool(DailyTaskKeys.Ready));
+        Assert.Equal("3,0,5,empty,empty/empty", store.GetString(PreferenceKeys.Task(0)));
+        Assert.Equal("", store.GetString(PreferenceKeys.Task(1)));
+        Assert.False(store.GetBool(PreferenceKeys.DailyAchievementsReady));
         Assert.Contains(app.Log.Lines, l => l.StartsWith("Daily tasks: the stored day", StringComparison.Ordinal));
     }
 

@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 
@@ -49,7 +50,7 @@ public class DailyTaskJudgingTests
 
     private static void SetSlots(TestApp app, params string[] texts)
     {
-        for (var i = 0; i < texts.Length; i++) app.App.Prefs.Protected.SetString(DailyTaskKeys.Task(i), texts[i]);
+        for (var i = 0; i < texts.Length; i++) app.App.Prefs.Protected.SetString(PreferenceKeys.Task(i), texts[i]);
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public class DailyTaskJudgingTests
         var log = Game(app);
         SetSlots(app, "3,0,2,empty,empty/empty", "0,0,80,empty,empty/empty", "2,0,3,circle,empty/6,0,5,x,pair");
         Assert.Equal([0, 2], log.CheckAchievementsComplete());
-        app.App.Prefs.Protected.SetBool(DailyTaskKeys.Complete(0), true);
+        app.App.Prefs.Protected.SetBool(PreferenceKeys.TaskComplete(0), true);
         Assert.Equal([2], log.CheckAchievementsComplete());
     }
 

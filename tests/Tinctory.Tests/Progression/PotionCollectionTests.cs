@@ -1,3 +1,5 @@
+using Tinctory.Shell;
+using Tinctory.Prefs;
 using System.Text.Json;
 using Tinctory.Platform.Text;
 using Tinctory.Progression;
@@ -45,8 +47,8 @@ public class PotionCollectionTests
         Assert.All(book, p => Assert.True(p.isNew));
         // Saved as it stands, in the stored form's member order.
         var store = table.T.App.Prefs.Protected;
-        Assert.Equal(Stored([.. book]), store.GetString(PotionManager.Key));
-        using var doc = JsonDocument.Parse(store.GetString(PotionManager.Key));
+        Assert.Equal(Stored([.. book]), store.GetString(PreferenceKeys.PotionCollection));
+        using var doc = JsonDocument.Parse(store.GetString(PreferenceKeys.PotionCollection));
         var first = doc.RootElement.GetProperty("potions")[0];
         Assert.Equal(["potionInfo", "recipeType", "potionType", "potionName", "potionIcon", "isNew"], first.EnumerateObject().Select(p => p.Name));
         Assert.Contains("DISPLAY POTION BOOK FLOATER", table.T.Log.Lines);
@@ -60,7 +62,7 @@ public class PotionCollectionTests
         Assert.False(table.Records[0].Won);
         Assert.NotEmpty(table.GC.createdPotions);
         Assert.Empty(PotionManager.Instance!.potionCollection.potions);
-        Assert.Equal("", table.T.App.Prefs.Protected.GetString(PotionManager.Key));
+        Assert.Equal("", table.T.App.Prefs.Protected.GetString(PreferenceKeys.PotionCollection));
         Assert.DoesNotContain("DISPLAY POTION BOOK FLOATER", table.T.Log.Lines);
     }
 
@@ -71,7 +73,7 @@ public class PotionCollectionTests
     [InlineData(7, 7, 7)]
     public void A_kind_keeps_its_place_and_its_mark_and_takes_only_a_better_potion(int first, int second, int kept)
     {
-        using var shell = new ShellApp().Start(Tinctory.Shell.MainScene.Name);
+        using var shell = new ShellApp().Start(SceneNames.Main);
         var book = PotionManager.Instance!;
         Assert.True(book.Add(Potion("pair", "bluePair", 3)));
         Assert.True(book.Add(Potion("double", "nuture", first, "greennormal/blue2")));
@@ -86,7 +88,7 @@ public class PotionCollectionTests
         Assert.Equal([3, kept, 4], potions.Select(p => p.potionInfo.potionScore));
         Assert.Equal([false, true, true], potions.Select(p => p.isNew));
         Assert.Equal(second > first ? "bluemajor/green1" : "greennormal/blue2", potions[1].potionIcon);
-        Assert.Equal(Stored([.. potions]), shell.Store.GetString(PotionManager.Key));
+        Assert.Equal(Stored([.. potions]), shell.Store.GetString(PreferenceKeys.PotionCollection));
     }
 
     [Theory]
@@ -97,13 +99,13 @@ public class PotionCollectionTests
     [InlineData("{\"potions\":[{\"recipeType\":\"pair\",\"potionInfo\":null}]}")]
     public void An_unreadable_collection_is_kept_aside_before_a_new_potion_is_written(string text)
     {
-        using var shell = new ShellApp(before: p => p.Protected.SetString(PotionManager.Key, text)).Start(Tinctory.Shell.MainScene.Name);
+        using var shell = new ShellApp(before: p => p.Protected.SetString(PreferenceKeys.PotionCollection, text)).Start(SceneNames.Main);
         var book = PotionManager.Instance!;
         Assert.Empty(book.potionCollection.potions);
-        Assert.Equal(text, shell.Store.GetString(PotionManager.Key + ".damaged"));
+        Assert.Equal(text, shell.Store.GetString(PreferenceKeys.PotionCollection + ".damaged"));
         Assert.True(book.Add(Potion("mix", "rainbow", 6)));
-        Assert.Equal(text, shell.Store.GetString(PotionManager.Key + ".damaged"));
-        Assert.Contains("mix", shell.Store.GetString(PotionManager.Key));
+        Assert.Equal(text, shell.Store.GetString(PreferenceKeys.PotionCollection + ".damaged"));
+        Assert.Contains("mix", shell.Store.GetString(PreferenceKeys.PotionCollection));
         Assert.Contains(shell.T.Log.Lines, l => l.Contains("\"potionCollectionJson\" cannot be read"));
     }
 
@@ -112,11 +114,11 @@ public class PotionCollectionTests
     {
         const string text = "{\"potions\":[{\"isNew\":true,\"potionType\":\"life\",\"recipeType\":\"set\",\"potionInfo\":{\"potionScore\":14,"
             + "\"cardInfos\":[{\"value\":3,\"cardType\":\"x\"}]}}]}";
-        using var shell = new ShellApp(before: p => p.Protected.SetString(PotionManager.Key, text)).Start(Tinctory.Shell.MainScene.Name);
+        using var shell = new ShellApp(before: p => p.Protected.SetString(PreferenceKeys.PotionCollection, text)).Start(SceneNames.Main);
         var potion = Assert.Single(PotionManager.Instance!.potionCollection.potions);
         Assert.Equal(("set", "life", 14, true, ""), (potion.recipeType, potion.potionType, potion.potionInfo.potionScore, potion.isNew, potion.potionName));
         Assert.Equal(("x", "", 3), (potion.potionInfo.cardInfos[0].cardType, potion.potionInfo.cardInfos[0].cardLabelType, potion.potionInfo.cardInfos[0].value));
-        Assert.Equal("", shell.Store.GetString(PotionManager.Key + ".damaged"));
+        Assert.Equal("", shell.Store.GetString(PreferenceKeys.PotionCollection + ".damaged"));
         Assert.Equal(1, PotionManager.Instance.NewPotionCount());
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table;
 
@@ -39,7 +40,7 @@ public class StatisticsTests
         for (var i = 0; i < 38; i++) stats.AddGame(GameMode.Normal, i < 2, i < 2 ? 112 : 7, i < 15 ? 2 : 1);
         stats.AddGame(GameMode.Daily, false, 9, 1);
         stats.AddGame(GameMode.Tutorial, true, 50, 13);
-        using var doc = JsonDocument.Parse(t.App.Prefs.Protected.GetString(StatisticsManager.Key));
+        using var doc = JsonDocument.Parse(t.App.Prefs.Protected.GetString(PreferenceKeys.StatisticsData));
         var modes = doc.RootElement.GetProperty("statisticGameModeData").EnumerateArray().ToList();
         Assert.Equal(["statisticGameModeData"], doc.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(["gameMode", "totalGames", "win", "loss", "totalScore", "totalAmountOfPotions"], modes[0].EnumerateObject().Select(p => p.Name));
@@ -57,7 +58,7 @@ public class StatisticsTests
         using var t = new TestApp();
         var stats = Manager(t);
         stats.AddGame(GameMode.Tutorial, true, 50, 13);
-        Assert.False(t.App.Prefs.Protected.HasKey(StatisticsManager.Key));
+        Assert.False(t.App.Prefs.Protected.HasKey(PreferenceKeys.StatisticsData));
         Assert.Empty(stats.statistics.statisticGameModeData);
     }
 
@@ -66,18 +67,18 @@ public class StatisticsTests
     {
         using (var t = new TestApp())
         {
-            t.App.Prefs.Protected.SetString(StatisticsManager.Key, """{"statisticGameModeData":[{"gameMode":"normal","totalGames":4,"win":1,"loss":3,"totalScore":60,"totalAmountOfPotions":20}]}""");
+            t.App.Prefs.Protected.SetString(PreferenceKeys.StatisticsData, """{"statisticGameModeData":[{"gameMode":"normal","totalGames":4,"win":1,"loss":3,"totalScore":60,"totalAmountOfPotions":20}]}""");
             var stats = Manager(t);
             stats.AddGame(GameMode.Normal, true, 40, 13);
             Assert.Equal((5, 2, 100), (stats.Of(GameMode.Normal)!.totalGames, stats.Of(GameMode.Normal)!.win, stats.Of(GameMode.Normal)!.totalScore));
         }
         using var damaged = new TestApp();
-        damaged.App.Prefs.Protected.SetString(StatisticsManager.Key, "[[[");
+        damaged.App.Prefs.Protected.SetString(PreferenceKeys.StatisticsData, "[[[");
         var fresh = Manager(damaged);
         Assert.Empty(fresh.statistics.statisticGameModeData);
-        Assert.Equal("[[[", damaged.App.Prefs.Protected.GetString(StatisticsManager.Key + ".damaged"));
+        Assert.Equal("[[[", damaged.App.Prefs.Protected.GetString(PreferenceKeys.StatisticsData + ".damaged"));
         fresh.AddGame(GameMode.Normal, false, 0, 3);
         Assert.Equal(1, fresh.Of(GameMode.Normal)!.totalGames);
-        Assert.Equal("[[[", damaged.App.Prefs.Protected.GetString(StatisticsManager.Key + ".damaged"));
+        Assert.Equal("[[[", damaged.App.Prefs.Protected.GetString(PreferenceKeys.StatisticsData + ".damaged"));
     }
 }

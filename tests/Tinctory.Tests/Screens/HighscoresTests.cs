@@ -1,3 +1,4 @@
+using Tinctory.Progression;
 using Tinctory.Table.Rules;
 using Tinctory.Screens;
 

@@ -1,4 +1,6 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 using Tinctory.Screens;
@@ -64,8 +66,8 @@ public class PauseMenuTests
     {
         using var table = new StallTable(seed: 2);
         var store = table.T.App.Prefs.Protected;
-        store.SetBool(DailyTaskKeys.Ready, true);
-        store.SetBool(DailyTaskKeys.Complete(1), true);
+        store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
+        store.SetBool(PreferenceKeys.TaskComplete(1), true);
         ProgressParts.Of(table.T.App).DescribeTask = text => "task " + text.Length;
         var menu = Pause(table);
         Assert.NotNull(menu.timerRoutine);

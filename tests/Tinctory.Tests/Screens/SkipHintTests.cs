@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Screens.Tutorial;
 using Tinctory.Shell;
 using Tinctory.Table;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tinctory.Screens.Tutorial;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Stall;

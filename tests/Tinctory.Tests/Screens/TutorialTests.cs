@@ -59,7 +59,7 @@ public class TutorialTests
 
         // Then a normal game on the same table: its own deal, its HUD back, the alchemist gone from the counter.
         var gc = table.GC;
-        Assert.Equal(GameMode.Normal, table.T.App.Prefs.Protected.GetString(Tinctory.Table.Stall.TablePrefs.GameMode));
+        Assert.Equal(GameMode.Normal, table.T.App.Prefs.Protected.GetString(Tinctory.Prefs.PreferenceKeys.GameMode));
         table.UntilDragAllowed();
         Assert.Equal(0, gc.totalScore);
         Assert.Equal(4, gc.flippedCards.Count);

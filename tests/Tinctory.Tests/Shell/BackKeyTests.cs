@@ -1,7 +1,9 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Scene;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Tests.Shell;
 

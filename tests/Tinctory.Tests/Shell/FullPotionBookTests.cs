@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Platform.Desktop;
 using Tinctory.Platform.Text;
 using Tinctory.Progression;
@@ -46,8 +47,8 @@ public class FullPotionBookTests
     /// <summary>Opens the book on a collection of <paramref name="potions"/>.</summary>
     private static PotionBookController Open(ShellApp shell, PotionData[] potions)
     {
-        shell.Store.SetString(PotionManager.Key, Stored(potions));
-        shell.Start(PotionBookScene.Name);
+        shell.Store.SetString(PreferenceKeys.PotionCollection, Stored(potions));
+        shell.Start(SceneNames.PotionBook);
         PotionBookController? Book() => shell.App.Scenes.Root!.FindDeep("PotionBookController")?.GetComponent<PotionBookController>();
         shell.RunUntil(() => Book() is { Rows.Count: > 0 }, what: "the book");
         return Book()!;

@@ -1,3 +1,4 @@
+using Tinctory.Composition;
 using Tinctory.Platform;
 using Tinctory.Platform.Desktop;
 using Tinctory.Platform.Render;

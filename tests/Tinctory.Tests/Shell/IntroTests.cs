@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tinctory.Composition;
 using Tinctory.Platform.Input;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Save;

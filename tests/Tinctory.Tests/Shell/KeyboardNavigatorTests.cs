@@ -1,3 +1,4 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Audio;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.UI;

@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Screens.Book;
 using Tinctory.Shell;
@@ -10,7 +11,7 @@ public class PotionBookSceneTests
 {
     private static PotionBookController Book(ShellApp shell)
     {
-        PotionBookController? Controller() => shell.Scene == PotionBookScene.Name ? shell.App.Scenes.Root!.FindDeep("PotionBookController")?.GetComponent<PotionBookController>() : null;
+        PotionBookController? Controller() => shell.Scene == SceneNames.PotionBook ? shell.App.Scenes.Root!.FindDeep("PotionBookController")?.GetComponent<PotionBookController>() : null;
         shell.RunUntil(() => Controller() is { Rows.Count: > 0 }, what: "the potion book");
         return Controller()!;
     }
@@ -29,8 +30,8 @@ public class PotionBookSceneTests
         using var shell = new ShellApp(before: p =>
         {
             p.Protected.SetBool(PreferenceKeys.TutorialDone, true);
-            p.Protected.SetString(PotionManager.Key, stored);
-        }).Start(MainScene.Name);
+            p.Protected.SetString(PreferenceKeys.PotionCollection, stored);
+        }).Start(SceneNames.Main);
         shell.RunUntil(() => shell.Find("btnPotionBook") is not null, what: "the main menu");
         // The potion without a recipe is not in the book, so not counted.
         Assert.True(MainController.Instance!.PotionUI.ActiveSelf);
@@ -44,10 +45,10 @@ public class PotionBookSceneTests
         Assert.Equal([true, false, true, true], rows.Select(r => r.newMark.ActiveSelf));
         // Shown once: the marks are cleared in the store at once, the one the book does not show is kept.
         Assert.Equal([false, false, false, true, false], PotionManager.Instance!.potionCollection.potions.Select(p => p.isNew));
-        Assert.Equal(Stored([.. PotionManager.Instance.potionCollection.potions]), shell.Store.GetString(PotionManager.Key));
+        Assert.Equal(Stored([.. PotionManager.Instance.potionCollection.potions]), shell.Store.GetString(PreferenceKeys.PotionCollection));
 
         shell.Press("backButton");
-        shell.RunUntil(() => shell.Scene == MainScene.Name && shell.Find("btnPotionBook") is not null, what: "the main menu again");
+        shell.RunUntil(() => shell.Scene == SceneNames.Main && shell.Find("btnPotionBook") is not null, what: "the main menu again");
         Assert.False(MainController.Instance!.PotionUI.ActiveSelf);
         shell.Press("btnPotionBook");
         Assert.All(Book(shell).Rows.OfType<PotionItemController>(), r => Assert.False(r.newMark.ActiveSelf));
@@ -57,7 +58,7 @@ public class PotionBookSceneTests
     public void Sections_are_titled_with_their_counts_and_rows_stand_at_their_gaps()
     {
         var stored = Stored(Potion("pair", "bluePair", 5), Potion("tripple", "growth", 9), Potion("pair", "redPair", 3));
-        using var shell = new ShellApp(before: p => p.Protected.SetString(PotionManager.Key, stored)).Start(PotionBookScene.Name);
+        using var shell = new ShellApp(before: p => p.Protected.SetString(PreferenceKeys.PotionCollection, stored)).Start(SceneNames.PotionBook);
         var book = Book(shell);
         Assert.Equal(["Pair 2/5", "Two Pairs 0/10", "Triple 1/20", "Mix 0/1", "Set 0/5"],
             book.Rows.OfType<RecipeTypeItemController>().Select(r => r.text.Text));
@@ -71,7 +72,7 @@ public class PotionBookSceneTests
     [Fact]
     public void An_empty_book_shows_its_five_sections_at_nought_and_says_how_to_fill_it()
     {
-        using var shell = new ShellApp(systemLanguage: "German").Start(PotionBookScene.Name);
+        using var shell = new ShellApp(systemLanguage: "German").Start(SceneNames.PotionBook);
         var book = Book(shell);
         Assert.Equal(["Paar 0/5", "Zwei Paare 0/10", "Drilling 0/20", "Mischung 0/1", "Vierling 0/5"], book.Rows.Select(r => ((RecipeTypeItemController)r).text.Text));
         Assert.True(book.emptyText.Node.ActiveSelf);

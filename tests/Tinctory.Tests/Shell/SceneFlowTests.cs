@@ -1,4 +1,6 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Services;
 using Tinctory.Shell;
@@ -85,7 +87,7 @@ public class SceneFlowTests
             using (var app = new ShellApp(before: p => SavedGames.Install(p, saved), dataDir: dataDir).Start())
             {
                 string? stateAtMenu = null;
-                app.App.Scenes.Loaded += scene => { if (scene == MainScene.Name) stateAtMenu = app.Store.GetString(SaveStateManager.Key); };
+                app.App.Scenes.Loaded += scene => { if (scene == MainScene.Name) stateAtMenu = app.Store.GetString(PreferenceKeys.GameState); };
                 app.Press("CloseButton");
                 app.RunUntil(() => app.Scene == MainScene.Name, what: "the main menu");
                 Assert.Equal("", stateAtMenu);

@@ -1,9 +1,11 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Audio;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.Net;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Time;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
@@ -228,7 +230,7 @@ public class SettingsMenuTests
         SettingsPanel.Open(app);
         app.Press("tutorialButton");
         app.RunUntil(() => app.Scene == GameScene.Name, what: "the game scene");
-        Assert.Equal(GameMode.Tutorial, app.Store.GetString(TablePrefs.GameMode));
+        Assert.Equal(GameMode.Tutorial, app.Store.GetString(PreferenceKeys.GameMode));
     }
 
     [Fact]

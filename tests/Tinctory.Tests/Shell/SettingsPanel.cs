@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tinctory.Composition;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.UI;
 using Tinctory.Shell;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tinctory.Composition;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Render;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tinctory.Art;
+using Tinctory.Composition;
 using Tinctory.Platform;
 using Tinctory.Platform.Net;
 using Tinctory.Platform.Preferences;

@@ -1,6 +1,6 @@
 using Tinctory.Art;
 using Tinctory.Platform.Audio;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Shell;
 
@@ -24,7 +24,7 @@ public class SoundNamesTests
     public void No_cue_of_a_played_game_is_missing()
     {
         // A later start: through the intro and the main menu's Play to a normal game.
-        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Shell.PreferenceKeys.TutorialDone, true));
+        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true));
         var start = TableStart.Of(shell.App);
         start.Autoplay = true;
         var games = 0;
@@ -33,10 +33,10 @@ public class SoundNamesTests
         shell.RunUntil(() => games == 1, seconds: 900, what: "a whole game from the splash");
         shell.RunFor(10);
         // The book from the menu's button, opened and left again.
-        Tinctory.Shell.LoadManager.Instance!.LoadScene(Tinctory.Shell.PotionBookScene.Name);
-        shell.RunUntil(() => shell.Scene == Tinctory.Shell.PotionBookScene.Name, what: "the potion book");
+        Tinctory.Shell.LoadManager.Instance!.LoadScene(Tinctory.Shell.SceneNames.PotionBook);
+        shell.RunUntil(() => shell.Scene == Tinctory.Shell.SceneNames.PotionBook, what: "the potion book");
         shell.Press("backButton");
-        shell.RunUntil(() => shell.Scene == Tinctory.Shell.MainScene.Name, what: "the main menu after the book");
+        shell.RunUntil(() => shell.Scene == Tinctory.Shell.SceneNames.Main, what: "the main menu after the book");
         var missing = shell.T.Log.Lines.Where(l => l.Contains("has no sound", StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }

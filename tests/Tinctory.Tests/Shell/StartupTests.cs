@@ -1,6 +1,8 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Audio;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table.Save;
 
@@ -38,13 +40,13 @@ public class StartupTests
     {
         {
             "a store from before the saved-game discard loses its saved game once",
-            s => { s.SetBool("1.0Done", true); s.SetString(SaveStateManager.Key, "{\"gameData\":{}}"); },
-            s => s.GetString(SaveStateManager.Key) == "" && s.GetBool("1.0.14Done")
+            s => { s.SetBool("1.0Done", true); s.SetString(PreferenceKeys.GameState, "{\"gameData\":{}}"); },
+            s => s.GetString(PreferenceKeys.GameState) == "" && s.GetBool("1.0.14Done")
         },
         {
             "a store that had the discard keeps its saved game",
-            s => { s.SetBool("1.0Done", true); s.SetBool("1.0.14Done", true); s.SetString(SaveStateManager.Key, "kept"); },
-            s => s.GetString(SaveStateManager.Key) == "kept"
+            s => { s.SetBool("1.0Done", true); s.SetBool("1.0.14Done", true); s.SetString(PreferenceKeys.GameState, "kept"); },
+            s => s.GetString(PreferenceKeys.GameState) == "kept"
         },
         {
             "the stored daily dates are reset once",
@@ -87,7 +89,7 @@ public class StartupTests
         using var app = new ShellApp(before: p =>
         {
             p.Protected.SetBool("1.0Done", true);
-            p.Protected.SetString(SaveStateManager.Key, "{\"gameData\":{}}");
+            p.Protected.SetString(PreferenceKeys.GameState, "{\"gameData\":{}}");
         }).Start();
         app.RunUntil(() => app.Scene == IntroScene.Name, what: "the intro");
         Assert.Null(app.Find(SaveGameMenuController.Name));
@@ -146,7 +148,7 @@ public class StartupTests
         // Through the intro, whose tap writes the first start's keys, into the tutorial's table.
         app.RunUntil(() => IntroController.Instance is { canSkip: true }, what: "the intro");
         app.Tap(app.Find("startText")!);
-        app.RunUntil(() => app.Scene == Tinctory.Table.Stall.GameScene.Name, what: "the tutorial game");
+        app.RunUntil(() => app.Scene == Tinctory.Composition.GameScene.Name, what: "the tutorial game");
         app.RunFor(3);
         foreach (var key in app.Store.Keys)
         {

@@ -1,3 +1,5 @@
+using Tinctory.Composition;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Shell;
 using Tinctory.Table;

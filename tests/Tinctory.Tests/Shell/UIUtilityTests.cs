@@ -3,6 +3,7 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Tests.Shell;
 

@@ -1,4 +1,6 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Audio;
+using Tinctory.Prefs;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Tests.Stall;

@@ -1,9 +1,11 @@
+using Tinctory.Composition;
 using Tinctory.Platform.Input;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Table.Save;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Tests.Stall;
 

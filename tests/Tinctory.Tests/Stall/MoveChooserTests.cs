@@ -1,4 +1,4 @@
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Stall;
 

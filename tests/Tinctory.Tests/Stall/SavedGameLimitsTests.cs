@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tinctory.Prefs;
 using Tinctory.Table.Save;
 
 namespace Tinctory.Tests.Stall;
@@ -65,7 +66,7 @@ public class SavedGameLimitsTests
 
         using var resumed = new StallTable(seed: 3, savedGame: bad);
         resumed.UntilDragAllowed();
-        Assert.Equal(bad, resumed.T.App.Prefs.Protected.GetString(SaveStateManager.Key + ".damaged"));
+        Assert.Equal(bad, resumed.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState + ".damaged"));
         Assert.True(resumed.T.Log.Contains("\"gameState\" cannot be read ("), what);
         Assert.Equal(1, resumed.GC.turnCount);
         Assert.Equal(0, resumed.GC.totalScore);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table;
 using Tinctory.Table.Save;
@@ -23,7 +24,7 @@ public class SavedGameTests
             AchievementManager.Instance!.Metrics.Count, gc.createdPotions.Count, gc.canSkipQuest, gc.justSkippedQuest);
     }
 
-    private static string Saved(StallTable table) => table.T.App.Prefs.Protected.GetString(SaveStateManager.Key);
+    private static string Saved(StallTable table) => table.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState);
 
     private static StallTable Resume(string saved, int seed = 99)
     {
@@ -160,7 +161,7 @@ public class SavedGameTests
     {
         using var table = new StallTable(seed: 2);
         table.UntilDragAllowed();
-        table.T.App.Prefs.Protected.SetString(SaveStateManager.Key, "untouched");
+        table.T.App.Prefs.Protected.SetString(PreferenceKeys.GameState, "untouched");
         table.T.App.Prefs.Protected.SetString("gameMode", mode);
         SaveStateManager.Instance!.SaveGameState(table.GC);
         Assert.Equal("untouched", Saved(table));
@@ -173,7 +174,7 @@ public class SavedGameTests
         table.UntilDragAllowed();
         table.Drag(0, table.Gap(0));
         table.UntilDragAllowed();
-        Assert.False(table.T.App.Prefs.Protected.HasKey(SaveStateManager.Key));
+        Assert.False(table.T.App.Prefs.Protected.HasKey(PreferenceKeys.GameState));
     }
 
     public static TheoryData<string, Func<string, string>> Damage => new()
@@ -199,7 +200,7 @@ public class SavedGameTests
         Assert.NotEqual(good, bad);
         using var resumed = new StallTable(seed: 3, savedGame: bad);
         resumed.UntilDragAllowed();
-        Assert.Equal(bad, resumed.T.App.Prefs.Protected.GetString(SaveStateManager.Key + ".damaged"));
+        Assert.Equal(bad, resumed.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState + ".damaged"));
         Assert.True(resumed.T.Log.Contains("\"gameState\" cannot be read"), what);
         // A new game: dealt afresh, and saved as it goes.
         Assert.Equal(1, resumed.GC.turnCount);

@@ -1,4 +1,5 @@
 using Tinctory.Platform.Preferences;
+using Tinctory.Prefs;
 using Tinctory.Table.Save;
 
 namespace Tinctory.Tests.Stall;
@@ -13,7 +14,7 @@ public static class SavedGames
     {
         using var table = new StallTable(seed: seed, autoplay: true);
         table.RunUntil(() => table.GC.turnCount == potions + 1 && table.GC.interactionController.canDrag, seconds: 400, what: $"potion {potions}");
-        var text = table.T.App.Prefs.Protected.GetString(SaveStateManager.Key);
+        var text = table.T.App.Prefs.Protected.GetString(PreferenceKeys.GameState);
         Assert.NotEqual("", text);
         return new SavedGame(text, table.GC.totalScore, table.GC.turnCount);
     }
@@ -23,7 +24,7 @@ public static class SavedGames
     {
         var s = prefs.Protected;
         foreach (var marker in new[] { "1.0Done", "1.0.14Done", "dateTimeFix", "audioVolumeSet" }) s.SetBool(marker, true);
-        s.SetString(SaveStateManager.Key, saved.Text);
+        s.SetString(PreferenceKeys.GameState, saved.Text);
         s.SetString("gameMode", "normal");
         prefs.Save();
     }

@@ -42,7 +42,7 @@ public sealed class StackDrawingTests
             first.UntilDragAllowed();
             first.Drag(0, first.Gap(0));
             first.UntilDragAllowed();
-            saved = first.T.App.Prefs.Protected.GetString(Tinctory.Table.Save.SaveStateManager.Key);
+            saved = first.T.App.Prefs.Protected.GetString(Tinctory.Prefs.PreferenceKeys.GameState);
         }
         using var resumed = new StallTable(seed: 5, savedGame: saved);
         resumed.UntilDragAllowed();

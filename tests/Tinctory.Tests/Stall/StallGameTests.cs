@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Tinctory.Progression;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Stall;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tinctory.Screens;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
 
@@ -87,14 +88,15 @@ public class StallPlayTests
         Assert.Equal(1, gc.justSkippedQuest);
         Assert.False(gc.canSkipQuest);
         // The counter shown in every frame of the change, not only at its end.
-        var shown = new HashSet<string> { gc.uiController.customerCounter.Text };
+        var counterText = gc.uiController.Node.GetRequired<UIController>().customerCounter;
+        var shown = new HashSet<string> { counterText.Text };
         table.RunUntil(() =>
         {
-            shown.Add(gc.uiController.customerCounter.Text);
+            shown.Add(counterText.Text);
             return gc.customerNeeds.Count == queued && gc.currentCustomer != skipped;
         }, seconds: 10, what: "the next customer");
         table.T.Frames(60);
-        shown.Add(gc.uiController.customerCounter.Text);
+        shown.Add(counterText.Text);
         Assert.Equal([counter], shown);
         Assert.NotSame(skipped, gc.currentCustomer);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tinctory.Composition;
+using Tinctory.Prefs;
 using Tinctory.Table;
-using Tinctory.Table.Autoplay;
+using Tinctory.Autoplay;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Tests.Stall;
@@ -16,12 +18,12 @@ public sealed class StallTable : IDisposable
     {
         T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond);
         // The skip hint has had its three showings, as the album its introduction: a test that wants them sets the count lower.
-        T.App.Prefs.Protected.SetInt(Tinctory.Shell.PreferenceKeys.SkipTutorialCounter, Tinctory.Screens.Tutorial.TutorialController.SkipHintShows);
+        T.App.Prefs.Protected.SetInt(Tinctory.Prefs.PreferenceKeys.SkipTutorialCounter, Tinctory.Screens.Tutorial.TutorialController.SkipHintShows);
         before?.Invoke(T);
-        T.App.Prefs.Protected.SetString(TablePrefs.GameMode, mode);
-        if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Table.Save.SaveStateManager.Key, savedGame);
-        T.App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
-        if (day is { } d) T.App.Prefs.Protected.SetString(TablePrefs.FixedDailyTime, Tinctory.Daily.StoredDate.Write(d));
+        T.App.Prefs.Protected.SetString(PreferenceKeys.GameMode, mode);
+        if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Prefs.PreferenceKeys.GameState, savedGame);
+        T.App.Prefs.Protected.SetBool(PreferenceKeys.AlbumTutorialIsDone, true);
+        if (day is { } d) T.App.Prefs.Protected.SetString(PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(d));
         var start = TableStart.Of(T.App);
         start.Autoplay = autoplay;
         start.Games = games;

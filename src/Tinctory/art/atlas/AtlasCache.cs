@@ -18,7 +18,6 @@ internal static partial class AtlasCache
 {
     public const string FileName = "atlas.bin";
     private const int ChunkBytes = 1 << 20;
-    private const int HashBytes = 32;
     private const int MaxPages = 256;
     private static ReadOnlySpan<byte> Magic => "TNCATLAS"u8;
 
@@ -69,7 +68,7 @@ internal static partial class AtlasCache
                 writer.Write(r.Height);
             }
         }
-        CacheFile.WriteSealed(path, body);
+        Platform.SealedFile.Write(path, body);
     }
 
     private static IEnumerable<(int Offset, int Length)> Chunks(int total)

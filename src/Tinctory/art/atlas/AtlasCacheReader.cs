@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
+using Tinctory.Platform;
 using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Art;
@@ -14,14 +14,18 @@ internal static partial class AtlasCache
     /// <summary>Far above any atlas the game draws (about 22 MB); a larger file is damage, not a cache.</summary>
     private const long MaxFileBytes = 512L << 20;
 
-    /// <summary>Reads the cache if it holds exactly the atlas for <paramref name="key"/>. Never throws.</summary>
+    /// <summary>
+    /// Reads the cache if it holds exactly the atlas for <paramref name="key"/>. Never throws. The file is mapped,
+    /// not read: the pages unpack from it when the window asks for their pixels, and it is let go of when the last
+    /// page is up.
+    /// </summary>
     public static CacheRead Read(string path, string key, SpriteRegistry registry)
     {
-        byte[] data;
+        MappedFile file;
         try
         {
             if (!File.Exists(path)) return new CacheRead(CacheState.Missing);
-            data = Platform.BoundedFile.ReadAll(path, MaxFileBytes);
+            file = MappedFile.Open(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,61 +36,64 @@ internal static partial class AtlasCache
         // while taking it apart means "corrupt", not a crash.
         try
         {
-            return Parse(data, key, registry);
+            var read = Parse(file, key, registry);
+            if (read.State != CacheState.Loaded) file.Dispose();
+            return read;
         }
         catch (Exception e)
         {
+            file.Dispose();
             var inner = e is AggregateException a ? a.Flatten().InnerExceptions[0] : e;
             return new CacheRead(CacheState.Corrupt, Problem: $"{inner.GetType().Name}: {inner.Message}");
         }
     }
 
-    private static CacheRead Parse(byte[] data, string key, SpriteRegistry registry)
+    private static CacheRead Parse(MappedFile file, string key, SpriteRegistry registry)
     {
-        if (data.Length < Magic.Length + sizeof(int) + HashBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        if (file.Length < Magic.Length + sizeof(int) + SealedFile.SealBytes || !file.Span(0, Magic.Length).SequenceEqual(Magic))
             return new CacheRead(CacheState.Corrupt, Problem: "not an atlas cache file");
 
-        using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - HashBytes, writable: false));
+        var body = (int)(file.Length - SealedFile.SealBytes);
+        using var reader = new BinaryReader(file.Stream(0, body));
         reader.ReadBytes(Magic.Length);
         if (reader.ReadInt32() != AtlasKey.FormatVersion || reader.ReadString() != key)
             return new CacheRead(CacheState.Stale);
-        if (!SHA256.HashData(data.AsSpan(0, data.Length - HashBytes)).AsSpan().SequenceEqual(data.AsSpan(data.Length - HashBytes)))
+        if (!SealedFile.IsIntact(file.Span(0, (int)file.Length)))
             return new CacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int pageCount = Checked(reader.ReadInt32(), 1, MaxPages, "page count");
-        var pages = new AtlasPage[pageCount];
-        var chunks = new List<(int Page, int At, int RawLength, int DataAt, int DataLength)>();
+        var sizes = new (int Width, int Height)[pageCount];
+        var chunks = new List<PackedChunk>[pageCount];
         for (int p = 0; p < pageCount; p++)
         {
             int width = Checked(reader.ReadInt32(), 1, AtlasLayout.MaxPageSize, "page width");
             int height = Checked(reader.ReadInt32(), 1, AtlasLayout.MaxPageSize, "page height");
-            pages[p] = new AtlasPage(width, height, new byte[width * height * 4]);
-            int chunkCount = Checked(reader.ReadInt32(), 1, pages[p].Pixels.Length, "chunk count");
+            int bytes = width * height * 4;
+            sizes[p] = (width, height);
+            chunks[p] = [];
+            int chunkCount = Checked(reader.ReadInt32(), 1, bytes, "chunk count");
             int at = 0;
             for (int c = 0; c < chunkCount; c++)
             {
-                int raw = Checked(reader.ReadInt32(), 1, pages[p].Pixels.Length - at, "chunk length");
+                int raw = Checked(reader.ReadInt32(), 1, bytes - at, "chunk length");
                 int packed = Checked(reader.ReadInt32(), 1, (int)(reader.BaseStream.Length - reader.BaseStream.Position), "packed length");
-                chunks.Add((p, at, raw, (int)reader.BaseStream.Position, packed));
+                chunks[p].Add(new PackedChunk(at, raw, reader.BaseStream.Position, packed));
                 reader.BaseStream.Seek(packed, SeekOrigin.Current);
                 at += raw;
             }
-            if (at != pages[p].Pixels.Length) throw new InvalidDataException($"page {p} has {at} of {pages[p].Pixels.Length} bytes");
+            if (at != bytes) throw new InvalidDataException($"page {p} has {at} of {bytes} bytes");
         }
 
-        var regions = ReadRegions(reader, pages, registry);
+        var regions = ReadRegions(reader, sizes, registry);
         if (reader.BaseStream.Position != reader.BaseStream.Length) throw new InvalidDataException("bytes after the region index");
 
-        Parallel.ForEach(chunks, c =>
-        {
-            using var zlib = new ZLibStream(new MemoryStream(data, c.DataAt, c.DataLength, writable: false), CompressionMode.Decompress);
-            zlib.ReadExactly(pages[c.Page].Pixels, c.At, c.RawLength);
-            if (zlib.ReadByte() != -1) throw new InvalidDataException("a chunk unpacks to more than its length");
-        });
+        var shared = new SharedMapping(file, pageCount);
+        var pages = new AtlasPage[pageCount];
+        for (int p = 0; p < pageCount; p++) pages[p] = new AtlasPage(sizes[p].Width, sizes[p].Height, new PackedPage(shared, chunks[p]));
         return new CacheRead(CacheState.Loaded, new SpriteAtlas(pages, regions));
     }
 
-    private static Dictionary<string, AtlasRegion> ReadRegions(BinaryReader reader, AtlasPage[] pages, SpriteRegistry registry)
+    private static Dictionary<string, AtlasRegion> ReadRegions(BinaryReader reader, (int Width, int Height)[] pages, SpriteRegistry registry)
     {
         int count = Checked(reader.ReadInt32(), registry.Count, registry.Count, "region count");
         var regions = new Dictionary<string, AtlasRegion>(count, StringComparer.Ordinal);

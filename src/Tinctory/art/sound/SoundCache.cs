@@ -25,7 +25,6 @@ internal static partial class SoundCache
     public const string FileName = "sounds.bin";
     public const int FormatVersion = 1;
     public const int ChunkSamples = 1 << 19;
-    private const int HashBytes = 32;
     private const float Scale = SoundClip.PcmScale;
     private static ReadOnlySpan<byte> Magic => "TNCSOUND"u8;
 
@@ -74,7 +73,7 @@ internal static partial class SoundCache
                 }
             }
         }
-        CacheFile.WriteSealed(path, body);
+        Platform.SealedFile.Write(path, body);
     }
 
     /// <summary>A chunk as 16-bit steps, low bytes then high bytes, packed.</summary>

@@ -1,5 +1,6 @@
+using System.Buffers;
 using System.IO.Compression;
-using System.Security.Cryptography;
+using Tinctory.Platform;
 using Tinctory.Platform.Audio;
 
 namespace Tinctory.Art;
@@ -15,14 +16,20 @@ internal static partial class SoundCache
     /// <summary>Far above every cue the game makes (about 25 MB); a larger file is damage, not a cache.</summary>
     private const long MaxFileBytes = 512L << 20;
 
-    /// <summary>Reads the cache if it holds exactly the cues of <paramref name="defs"/> under <paramref name="key"/>. Never throws.</summary>
+    /// <summary>Cues longer than this stay in the file and are streamed from it while they play (the theme, the long loops).</summary>
+    public const int StreamedAbove = 2 * ChunkSamples;
+
+    /// <summary>
+    /// Reads the cache if it holds exactly the cues of <paramref name="defs"/> under <paramref name="key"/>. Never throws.
+    /// The file is mapped, not read onto the heap; the long cues keep it open and unpack from it as they play.
+    /// </summary>
     public static SoundCacheRead Read(string path, string key, IReadOnlyList<SoundDef> defs)
     {
-        byte[] data;
+        MappedFile file;
         try
         {
             if (!File.Exists(path)) return new SoundCacheRead(CacheState.Missing);
-            data = Platform.BoundedFile.ReadAll(path, MaxFileBytes);
+            file = MappedFile.Open(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,7 +40,7 @@ internal static partial class SoundCache
         // while taking it apart means "corrupt", not a crash.
         try
         {
-            return Parse(data, key, defs);
+            using (file) return Parse(file, key, defs);
         }
         catch (Exception e)
         {
@@ -42,65 +49,96 @@ internal static partial class SoundCache
         }
     }
 
-    private static SoundCacheRead Parse(byte[] data, string key, IReadOnlyList<SoundDef> defs)
+    private static SoundCacheRead Parse(MappedFile file, string key, IReadOnlyList<SoundDef> defs)
     {
-        if (data.Length < Magic.Length + sizeof(int) + HashBytes || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        if (file.Length < Magic.Length + sizeof(int) + SealedFile.SealBytes || !file.Span(0, Magic.Length).SequenceEqual(Magic))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "not a sound cache file");
 
-        using var reader = new BinaryReader(new MemoryStream(data, 0, data.Length - HashBytes, writable: false));
+        var body = (int)(file.Length - SealedFile.SealBytes);
+        using var reader = new BinaryReader(file.Stream(0, body));
         reader.ReadBytes(Magic.Length);
         if (reader.ReadInt32() != FormatVersion || reader.ReadString() != key)
             return new SoundCacheRead(CacheState.Stale);
-        if (!SHA256.HashData(data.AsSpan(0, data.Length - HashBytes)).AsSpan().SequenceEqual(data.AsSpan(data.Length - HashBytes)))
+        if (!SealedFile.IsIntact(file.Span(0, (int)file.Length)))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
         int count = Checked(reader.ReadInt32(), defs.Count, defs.Count, "cue count");
-        var samples = new short[count][];
-        var names = new (string Name, string Category, int Rate)[count];
-        var chunks = new List<(int Cue, int At, int Length, int DataAt, int DataLength)>();
+        var cues = new (string Name, string Category, int Rate, int Samples, List<PackedChunk> Chunks)[count];
         for (int cue = 0; cue < count; cue++)
         {
             string name = reader.ReadString(), category = reader.ReadString();
             if (name != defs[cue].Name || category != defs[cue].Category)
                 throw new InvalidDataException($"cue {cue} is \"{name}\" ({category}), not \"{defs[cue].Name}\" ({defs[cue].Category})");
             int rate = Checked(reader.ReadInt32(), Synth.Rate, Synth.Rate, "sample rate");
-            samples[cue] = new short[Checked(reader.ReadInt32(), 0, MaxSamples, "sample count")];
-            names[cue] = (name, category, rate);
-            int chunkCount = Checked(reader.ReadInt32(), 0, samples[cue].Length, "chunk count"), at = 0;
+            int sampleCount = Checked(reader.ReadInt32(), 0, MaxSamples, "sample count");
+            int chunkCount = Checked(reader.ReadInt32(), 0, sampleCount, "chunk count"), at = 0;
+            var chunks = new List<PackedChunk>(chunkCount);
             for (int c = 0; c < chunkCount; c++)
             {
-                int length = Checked(reader.ReadInt32(), 1, Math.Min(ChunkSamples, samples[cue].Length - at), "chunk length");
+                // Every chunk but the last is whole, so a streamed cue finds a sample's chunk by division.
+                int length = Checked(reader.ReadInt32(), 1, Math.Min(ChunkSamples, sampleCount - at), "chunk length");
+                if (length != ChunkSamples && at + length != sampleCount) throw new InvalidDataException($"cue \"{name}\" has a short chunk before its last");
                 int packed = Checked(reader.ReadInt32(), 1, (int)(reader.BaseStream.Length - reader.BaseStream.Position), "packed length");
-                chunks.Add((cue, at, length, (int)reader.BaseStream.Position, packed));
+                chunks.Add(new PackedChunk(at, length, reader.BaseStream.Position, packed));
                 reader.BaseStream.Seek(packed, SeekOrigin.Current);
                 at += length;
             }
-            if (at != samples[cue].Length) throw new InvalidDataException($"cue \"{name}\" has {at} of {samples[cue].Length} samples");
+            if (at != sampleCount) throw new InvalidDataException($"cue \"{name}\" has {at} of {sampleCount} samples");
+            cues[cue] = (name, category, rate, sampleCount, chunks);
         }
         if (reader.BaseStream.Position != reader.BaseStream.Length) throw new InvalidDataException("bytes after the last cue");
 
-        Parallel.ForEach(chunks, c => Unpack(data, c.DataAt, c.DataLength, samples[c.Cue].AsSpan(c.At, c.Length)));
+        var held = new short[count][];
+        var work = new List<(int Cue, PackedChunk Chunk)>();
+        for (int cue = 0; cue < count; cue++)
+        {
+            if (cues[cue].Samples > StreamedAbove) continue;
+            held[cue] = new short[cues[cue].Samples];
+            work.AddRange(cues[cue].Chunks.Select(c => (cue, c)));
+        }
+        Parallel.ForEach(work, w =>
+        {
+            using var packed = file.Stream(w.Chunk.DataAt, w.Chunk.DataLength);
+            Unpack(packed, held[w.Cue].AsSpan(w.Chunk.At, w.Chunk.RawLength));
+        });
+
+        var streamed = cues.Count(c => c.Samples > StreamedAbove);
+        var shared = streamed > 0 ? new SharedFile(file.TakeFile(), streamed) : null;
         var clips = new SoundClip[count];
-        for (int cue = 0; cue < count; cue++) clips[cue] = new SoundClip(names[cue].Name, names[cue].Category, samples[cue], names[cue].Rate);
+        for (int cue = 0; cue < count; cue++)
+        {
+            var (name, category, rate, samples, chunks) = cues[cue];
+            clips[cue] = held[cue] is { } pcm
+                ? new SoundClip(name, category, pcm, rate)
+                : new SoundClip(name, category, new PackedCue(shared!, samples, chunks), rate);
+        }
         return new SoundCacheRead(CacheState.Loaded, clips);
     }
 
-    private static void Unpack(byte[] data, int at, int length, Span<short> samples)
+    /// <summary>Unpacks one chunk: zlib over the low bytes then the high bytes of the steps between samples.</summary>
+    internal static void Unpack(Stream packed, Span<short> samples)
     {
-        var planes = new byte[samples.Length * 2];
-        using (var zlib = new ZLibStream(new MemoryStream(data, at, length, writable: false), CompressionMode.Decompress))
+        var planes = ArrayPool<byte>.Shared.Rent(samples.Length * 2);
+        try
         {
-            zlib.ReadExactly(planes);
-            if (zlib.ReadByte() != -1) throw new InvalidDataException("a chunk unpacks to more than its length");
+            using (var zlib = new ZLibStream(packed, CompressionMode.Decompress))
+            {
+                zlib.ReadExactly(planes, 0, samples.Length * 2);
+                if (zlib.ReadByte() != -1) throw new InvalidDataException("a chunk unpacks to more than its length");
+            }
+            short previous = 0, before = 0;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                int folded = planes[i] | planes[samples.Length + i] << 8;
+                short miss = (short)((folded >> 1) ^ -(folded & 1));
+                short value = (short)(2 * previous - before + miss);
+                (before, previous) = (previous, value);
+                samples[i] = value;
+            }
         }
-        short previous = 0, before = 0;
-        for (int i = 0; i < samples.Length; i++)
+        finally
         {
-            int folded = planes[i] | planes[samples.Length + i] << 8;
-            short miss = (short)((folded >> 1) ^ -(folded & 1));
-            short value = (short)(2 * previous - before + miss);
-            (before, previous) = (previous, value);
-            samples[i] = value;
+            ArrayPool<byte>.Shared.Return(planes);
         }
     }
 

@@ -2,7 +2,8 @@ namespace Tinctory.Platform.Audio;
 
 /// <summary>
 /// A sound cue's samples, mono in -1..1 at <see cref="SampleRate"/>, and its category ("Sound" or "Music"). A cue
-/// read from 16-bit storage stays 16-bit (half the memory of floats); one made afresh keeps its floats.
+/// read from 16-bit storage stays 16-bit (half the memory of floats), and a long one stays in storage, streamed
+/// from it while it plays; one made afresh keeps its floats.
 /// </summary>
 public sealed class SoundClip
 {
@@ -13,12 +14,16 @@ public sealed class SoundClip
 
     private readonly float[]? _floats;
     private readonly short[]? _pcm;
+    private readonly StreamedSamples? _streamed;
 
     public SoundClip(string name, string category, float[] samples, int sampleRate = DefaultRate)
         : this(name, category, sampleRate) => _floats = samples;
 
     public SoundClip(string name, string category, short[] pcm, int sampleRate = DefaultRate)
         : this(name, category, sampleRate) => _pcm = pcm;
+
+    public SoundClip(string name, string category, IPackedSamples packed, int sampleRate = DefaultRate)
+        : this(name, category, sampleRate) => _streamed = new StreamedSamples(packed);
 
     private SoundClip(string name, string category, int sampleRate)
     {
@@ -30,11 +35,14 @@ public sealed class SoundClip
     public string Name { get; }
     public string Category { get; }
     public int SampleRate { get; }
-    public int SampleCount => _floats?.Length ?? _pcm!.Length;
+    public int SampleCount => _floats?.Length ?? _pcm?.Length ?? _streamed!.SampleCount;
+
+    /// <summary>Whether the samples are streamed from storage rather than held.</summary>
+    public bool IsStreamed => _streamed is not null;
     public double Length => (double)SampleCount / SampleRate;
 
     /// <summary>The sample at <paramref name="index"/>, in -1..1.</summary>
-    public float this[int index] => _floats is { } f ? f[index] : _pcm![index] / PcmScale;
+    public float this[int index] => _floats is { } f ? f[index] : _pcm is { } p ? p[index] / PcmScale : _streamed![index] / PcmScale;
 
     /// <summary>The samples as floats: the clip's own, or a copy made from its 16-bit samples (for analysing or storing it).</summary>
     public float[] Samples
@@ -42,8 +50,8 @@ public sealed class SoundClip
         get
         {
             if (_floats is { } f) return f;
-            var copy = new float[_pcm!.Length];
-            for (var i = 0; i < copy.Length; i++) copy[i] = _pcm[i] / PcmScale;
+            var copy = new float[SampleCount];
+            for (var i = 0; i < copy.Length; i++) copy[i] = this[i];
             return copy;
         }
     }

@@ -83,7 +83,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
                 var page = atlas.Pages[i];
                 try
                 {
-                    made[i].SetResult(MipChain.BuildOutside(page.Pixels, page.Width, page.Height));
+                    made[i].SetResult(MipChain.BuildOutside(page));
                 }
                 catch (Exception e)
                 {

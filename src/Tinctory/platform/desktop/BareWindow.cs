@@ -18,9 +18,7 @@ public static class BareWindow
         Raylib.ClearBackground(new Raylib_cs.Color(36, 24, 18, 255));
         Raylib.EndDrawing();
         var ms = BenchTimer.MillisecondsSinceProcessStart();
-        // The same line as the game's, so that a bench outside the process times both alike.
-        Console.Error.WriteLine(System.FormattableString.Invariant($"First frame after {ms:F0} ms"));
-        Console.Error.Flush();
+        FirstFrame(ms);
         var resident = ProcessMemory.ResidentMB();
         Raylib.CloseWindow();
         Console.WriteLine(System.FormattableString.Invariant($"{{\"bareWindowFirstFrameMs\":{ms:F1},\"bareWindowResidentMB\":{resident:F1}}}"));
@@ -35,13 +33,23 @@ public static class BareWindow
         if (!Raylib.IsWindowReady()) return 1;
         Raylib.SetTargetFPS(fps);
         var until = Raylib.GetTime() + seconds;
+        var first = true;
         while (Raylib.GetTime() < until && !Raylib.WindowShouldClose())
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(36, 24, 18, 255));
             Raylib.EndDrawing();
+            if (first) FirstFrame(BenchTimer.MillisecondsSinceProcessStart());
+            first = false;
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The same line as the game's, so that a bench outside the process times both alike.
+    private static void FirstFrame(double ms)
+    {
+        Console.Error.WriteLine(System.FormattableString.Invariant($"First frame after {ms:F0} ms"));
+        Console.Error.Flush();
     }
 }

@@ -21,11 +21,24 @@ public static class MipChain
     }
 
     /// <summary>The levels in memory outside the managed heap, given back the moment they are disposed (after upload).</summary>
-    public static unsafe MipLevels BuildOutside(byte[] pixels, int width, int height)
+    /// <summary>
+    /// The levels of an atlas page in memory outside the managed heap, the page's pixels written straight into the
+    /// first level (unpacked there when the page comes from the cache), given back the moment they are disposed.
+    /// </summary>
+    public static unsafe MipLevels BuildOutside(AtlasPage page)
     {
-        var (total, count) = Size(width, height);
+        var (total, count) = Size(page.Width, page.Height);
         var data = (byte*)NativeMemory.Alloc((nuint)total);
-        Fill(pixels, width, height, data);
+        try
+        {
+            page.CopyPixelsTo(new Span<byte>(data, page.ByteCount));
+            MakeSmallerLevels(data, page.Width, page.Height);
+        }
+        catch
+        {
+            NativeMemory.Free(data);
+            throw;
+        }
         return new MipLevels(data, (int)total, count);
     }
 
@@ -51,6 +64,12 @@ public static class MipChain
             var at = b * Block;
             pixels.AsSpan(at, Math.Min(Block, pixels.Length - at)).CopyTo(new Span<byte>(levels + at, Math.Min(Block, pixels.Length - at)));
         });
+        MakeSmallerLevels(levels, width, height);
+    }
+
+    /// <summary>Makes every smaller level from the full-size one at the start of <paramref name="levels"/>.</summary>
+    private static unsafe void MakeSmallerLevels(byte* levels, int width, int height)
+    {
         var from = 0L;
         for (int w = width, h = height; w > 1 || h > 1;)
         {

@@ -1,21 +1,73 @@
 namespace Tinctory.Platform.Graphics;
 
 /// <summary>
-/// One atlas page: premultiplied RGBA, 8 bits a channel, rows top to bottom. A window that has put the page up
-/// lets go of its pixels (<see cref="ReleasePixels"/>): the copy in memory is then no longer kept.
+/// Where a page's pixels come from when they are not held in memory: a source that writes them into a buffer
+/// when asked (unpacking a cache file, for example) and is let go of once the page is up.
 /// </summary>
-public sealed class AtlasPage(int width, int height, byte[] pixels)
+public interface IPagePixels : IDisposable
 {
-    private byte[]? _pixels = pixels;
+    /// <summary>Writes the page's premultiplied RGBA pixels, rows top to bottom, into <paramref name="destination"/>.</summary>
+    void CopyTo(Span<byte> destination);
+}
 
-    public int Width { get; } = width;
-    public int Height { get; } = height;
+/// <summary>
+/// One atlas page: premultiplied RGBA, 8 bits a channel, rows top to bottom, either held in memory or written
+/// out by a source on demand. A window that has put the page up lets go of its pixels (<see cref="ReleasePixels"/>):
+/// neither the copy in memory nor the source is kept then.
+/// </summary>
+public sealed class AtlasPage
+{
+    private byte[]? _pixels;
+    private IPagePixels? _source;
 
-    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
+    public AtlasPage(int width, int height, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
 
-    public bool HasPixels => _pixels is not null;
+    public AtlasPage(int width, int height, IPagePixels source)
+    {
+        Width = width;
+        Height = height;
+        _source = source;
+    }
 
-    public void ReleasePixels() => _pixels = null;
+    public int Width { get; }
+    public int Height { get; }
+
+    public int ByteCount => Width * Height * 4;
+
+    /// <summary>The pixels as an array: the page's own, or read out of its source once and then kept.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is { } held) return held;
+            if (_source is null) throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
+            var pixels = GC.AllocateUninitializedArray<byte>(ByteCount);
+            _source.CopyTo(pixels);
+            return _pixels = pixels;
+        }
+    }
+
+    public bool HasPixels => _pixels is not null || _source is not null;
+
+    /// <summary>Writes the pixels into <paramref name="destination"/> (of <see cref="ByteCount"/> bytes) without keeping a copy.</summary>
+    public void CopyPixelsTo(Span<byte> destination)
+    {
+        if (_pixels is { } held) held.CopyTo(destination);
+        else if (_source is { } source) source.CopyTo(destination);
+        else throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
+    }
+
+    public void ReleasePixels()
+    {
+        _pixels = null;
+        _source?.Dispose();
+        _source = null;
+    }
 }
 
 /// <summary>Where a sprite's pixels lie: page index and a rectangle in page pixels (top-left origin).</summary>

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tinctory.Platform.Text;
@@ -19,10 +18,8 @@ public static class GlyphSheetCache
         {
             if (!File.Exists(path)) return null;
             var bytes = BoundedFile.ReadAll(path, 64L << 20);
-            if (bytes.Length < Magic.Length + 32) return null;
-            var body = bytes.AsSpan(0, bytes.Length - 32);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - 32))) return null;
-            using var reader = new BinaryReader(new MemoryStream(bytes, 0, body.Length), Encoding.UTF8);
+            if (bytes.Length < Magic.Length + SealedFile.SealBytes || !SealedFile.IsIntact(bytes)) return null;
+            using var reader = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - SealedFile.SealBytes), Encoding.UTF8);
             if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || reader.ReadInt32() != Version || reader.ReadString() != key) return null;
             int baseSize = reader.ReadInt32(), padding = reader.ReadInt32();
             var spread = reader.ReadSingle();
@@ -41,7 +38,7 @@ public static class GlyphSheetCache
         }
     }
 
-    /// <summary>Writes the sheet beside its final name and moves it into place; false when the folder is not writable.</summary>
+    /// <summary>Writes the sheet as a <see cref="SealedFile"/>; false when the folder is not writable.</summary>
     public static bool Write(string path, string key, GlyphSheet sheet)
     {
         try
@@ -62,16 +59,7 @@ public static class GlyphSheetCache
                     foreach (var v in new[] { g.Codepoint, g.X, g.Y, g.Width, g.Height, g.OffsetX, g.OffsetY, g.Advance }) w.Write(v);
                 w.Write(sheet.Field);
             }
-            var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var temp = path + ".tmp";
-            WriteErrors.Run(() =>
-            {
-                using var file = new FileStream(temp, FileMode.Create, FileAccess.Write);
-                file.Write(body.GetBuffer(), 0, (int)body.Length);
-                file.Write(hash);
-            });
-            File.Move(temp, path, overwrite: true);
+            SealedFile.Write(path, body);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

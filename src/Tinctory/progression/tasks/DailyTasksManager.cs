@@ -1,3 +1,4 @@
+using Tinctory.Prefs;
 using Tinctory.Platform.Scene;
 using Tinctory.Table;
 
@@ -26,7 +27,7 @@ public sealed class DailyTasksManager : Behaviour
     public bool CreateAchievements()
     {
         var store = App.Prefs.Protected;
-        var stored = store.GetString(DailyTaskKeys.FixedDailyTime);
+        var stored = store.GetString(PreferenceKeys.FixedDailyTime);
         if (!DailySeed.TryFromStored(stored, out var seed, out var digits))
         {
             App.Log.Info($"Daily tasks: the stored day \"{stored}\" is no date; no tasks rolled");
@@ -36,9 +37,9 @@ public sealed class DailyTasksManager : Behaviour
         var tasks = DailyTaskRoll.ForSeed(seed);
         for (var slot = 0; slot < tasks.Count; slot++)
         {
-            store.SetString(DailyTaskKeys.Task(slot), tasks[slot]);
-            store.SetBool(DailyTaskKeys.Complete(slot), false);
-            store.SetBool(DailyTaskKeys.Ready, true);
+            store.SetString(PreferenceKeys.Task(slot), tasks[slot]);
+            store.SetBool(PreferenceKeys.TaskComplete(slot), false);
+            store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
             store.Save();
         }
         return true;

@@ -8,6 +8,7 @@ using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
 using Tinctory.Services;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 using Tinctory.Table.Rules;
 
 namespace Tinctory.Screens.Book;
@@ -19,7 +20,6 @@ namespace Tinctory.Screens.Book;
 /// </summary>
 public sealed class PotionBookController : Behaviour
 {
-    public const string MainScene = "MainScene";
     public const float TitleAfterTitle = 200, TitleAfterPotion = 210, PotionAfterTitle = 530, PotionAfterPotion = 550;
     public static readonly Vector3 FirstRow = new(586, -162, 4);
     public const float StrapOpenY = 865, ScrollStep = 180, HeadlineFadeAt = 150;
@@ -66,7 +66,7 @@ public sealed class PotionBookController : Behaviour
         ShowRowsInView();
     }
 
-    public void Back() => LoadManager.Instance?.LoadScene(MainScene, 350);
+    public void Back() => LoadManager.Instance?.LoadScene(SceneNames.Main, 350);
 
     /// <summary>The title rows and the potion rows of every section, laid out down the page; the new marks are cleared as they are shown.</summary>
     public void BuildPage()

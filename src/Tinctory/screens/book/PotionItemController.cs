@@ -4,6 +4,7 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
 

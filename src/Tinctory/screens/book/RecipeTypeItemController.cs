@@ -3,6 +3,7 @@ using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Book;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
@@ -202,7 +203,7 @@ public sealed partial class TutorialController
     {
         if (GC.currentCustomer is { } leaving && App.Pool.IsOut(leaving.Node)) leaving.ReturnToPool();
         GC.currentCustomer = null;
-        App.Prefs.Protected.SetString(TablePrefs.GameMode, GameMode.Normal);
+        App.Prefs.Protected.SetString(PreferenceKeys.GameMode, GameMode.Normal);
         App.Prefs.Save();
         GC.uiController.btnSkipQuest.SetActive(true);
         ShowHud(true);

@@ -4,7 +4,6 @@ using Tinctory.Platform.Input;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
-using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
 
@@ -92,7 +91,7 @@ public sealed partial class TutorialController : Behaviour
         ShowHud(false);
         GC.uiController.btnSkipQuest.SetActive(false);
         ShowScoreDisplay(false);
-        GC.scalerAnchor.Find(GameScene.AlchemistPlace)?.SetActive(false);
+        GC.scalerAnchor.Find(StallNodes.AlchemistPlace)?.SetActive(false);
         var ravav = App.Pool.Get(RavavTutorialController.Template, GC.customerAnchor);
         ravavTutorialController = ravav.GetRequired<RavavTutorialController>();
         ravavTutorialController.MoveToLayer(4);
@@ -176,7 +175,7 @@ public sealed partial class TutorialController : Behaviour
         if (App.Pool.IsOut(node)) App.Pool.Return(node);
         ravavTutorialController = null;
         // Back at his own work beside the stall.
-        GC.scalerAnchor.Find(GameScene.AlchemistPlace)?.SetActive(true);
+        GC.scalerAnchor.Find(StallNodes.AlchemistPlace)?.SetActive(true);
     }
 
     // The gold, the customer counter and the skull warnings, which the lesson brings in only when it is done.

@@ -1,6 +1,5 @@
 using Tinctory.Platform.Animation;
 using Tinctory.Platform.Scene;
-using Tinctory.Table.Stall;
 
 namespace Tinctory.Table.Characters;
 
@@ -65,7 +64,7 @@ public sealed class IdleSoundController : Behaviour
     private bool IsPreview()
     {
         for (var n = Node.Parent; n is not null; n = n.Parent)
-            if (n.GetComponent<Customer>() is { } customer) return customer.isPreview;
+            if (n.GetComponent<IPreviewed>() is { } holder) return holder.isPreview;
         return false;
     }
 }

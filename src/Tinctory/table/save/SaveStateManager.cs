@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
@@ -17,7 +18,6 @@ namespace Tinctory.Table.Save;
 /// </summary>
 public sealed class SaveStateManager : Behaviour
 {
-    public const string Key = "gameState";
 
     public static SaveStateManager? Instance => AppSingleton<SaveStateManager>.Instance;
 
@@ -61,7 +61,7 @@ public sealed class SaveStateManager : Behaviour
         _writer.Reset(_json);
         JsonSerializer.Serialize(_writer, _written, SaveJson.Default.GameState);
         _jsonText = null;
-        App.Prefs.Protected.SetUtf8String(Key, _json.WrittenSpan);
+        App.Prefs.Protected.SetUtf8String(PreferenceKeys.GameState, _json.WrittenSpan);
         // Encoded now, written by a worker: the frame that saves does not wait for the disk.
         App.Prefs.SaveInBackground();
         SaveTimes.Add(BenchTimer.MillisecondsSince(started));
@@ -81,12 +81,12 @@ public sealed class SaveStateManager : Behaviour
     /// </summary>
     public bool LoadGameState()
     {
-        var text = App.Prefs.Protected.GetString(Key);
+        var text = App.Prefs.Protected.GetString(PreferenceKeys.GameState);
         gameState = null;
         if (text.Length == 0) return false;
         if (!SavedGameCheck.TryRead(text, out var state, out var why))
         {
-            KeptAside.Keep(App.Prefs, Key, text, why, App.Log);
+            KeptAside.Keep(App.Prefs, PreferenceKeys.GameState, text, why, App.Log);
             App.Log.Info("Saved game: starting a new game instead");
             return false;
         }
@@ -99,7 +99,7 @@ public sealed class SaveStateManager : Behaviour
     /// <summary>Empties "gameState" and flushes (also before the manager has woken).</summary>
     public static void DeleteGameState(GameApp app)
     {
-        app.Prefs.Protected.SetString(Key, "");
+        app.Prefs.Protected.SetString(PreferenceKeys.GameState, "");
         app.Prefs.Save();
     }
 

@@ -5,11 +5,12 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Table.Characters;
 
 namespace Tinctory.Table.Stall;
 
 /// <summary>One character at the stall with its two wish bubbles: the required symbol and the bonus symbol.</summary>
-public sealed partial class Customer : Behaviour
+public sealed partial class Customer : Behaviour, IPreviewed
 {
     public static readonly Vector3 StartPosition = new(711, -154, 0);
     public static readonly Vector3 PreviewPosition = new(565, -96, 0);

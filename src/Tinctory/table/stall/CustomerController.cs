@@ -1,4 +1,5 @@
 using System.Collections;
+using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 
@@ -19,7 +20,7 @@ public sealed class CustomerController : Behaviour
     /// <summary>Roster, wishes and (outside the tutorial) the decks of a new game, which bring the first customer.</summary>
     public void CreateCustomers()
     {
-        var albumDone = App.Prefs.Protected.GetBool(TablePrefs.AlbumTutorialIsDone);
+        var albumDone = App.Prefs.Protected.GetBool(PreferenceKeys.AlbumTutorialIsDone);
         if (GC.Hooks.PresetDeal is { } preset)
         {
             // A game played again: the recorded wishes and decks, the characters drawn as usual.

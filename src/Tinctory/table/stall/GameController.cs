@@ -1,10 +1,10 @@
 using System.Collections;
+using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Audio;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
-using Tinctory.Screens;
 using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Stall;
@@ -60,7 +60,7 @@ public sealed partial class GameController : Behaviour
     public Node? potion { get; set; }
     public bool skipButtonVisible { get; set; }
 
-    public required UIController uiController { get; init; }
+    public required ITableHud uiController { get; init; }
     public required InteractionController interactionController { get; init; }
     public required CustomerController customerController { get; init; }
     public PotionNameGenerator potionNameGenerator { get; private set; } = null!;
@@ -119,7 +119,7 @@ public sealed partial class GameController : Behaviour
     public Random? seededRand => Deal.seededRand;
 
     /// <summary>"gameMode", read afresh at every decision.</summary>
-    public string Mode => App.Prefs.Protected.GetString(TablePrefs.GameMode, GameMode.Normal);
+    public string Mode => App.Prefs.Protected.GetString(PreferenceKeys.GameMode, GameMode.Normal);
 
     /// <summary>What the game controller asks of the subsystems that come later (saved game, tasks, album, result screen).</summary>
     public TableHooks Hooks { get; init; } = new();
@@ -192,9 +192,9 @@ public sealed partial class GameController : Behaviour
 
     private void StartDaily()
     {
-        var stored = App.Prefs.Protected.GetString(TablePrefs.FixedDailyTime, "");
+        var stored = App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
-            throw new InvalidOperationException($"A daily game needs its day under \"{TablePrefs.FixedDailyTime}\"; \"{stored}\" is no date.");
+            throw new InvalidOperationException($"A daily game needs its day under \"{PreferenceKeys.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;
     }
 
@@ -276,7 +276,7 @@ public sealed partial class GameController : Behaviour
 
     private void StartAlbumTutorialIfDue()
     {
-        if (!App.Prefs.Protected.GetBool(TablePrefs.AlbumTutorialIsDone) && !App.Routines.IsRunning(this, nameof(CoDisplayAlbumTutorial)))
+        if (!App.Prefs.Protected.GetBool(PreferenceKeys.AlbumTutorialIsDone) && !App.Routines.IsRunning(this, nameof(CoDisplayAlbumTutorial)))
             StartRoutine(CoDisplayAlbumTutorial(), nameof(CoDisplayAlbumTutorial));
     }
 
@@ -287,7 +287,7 @@ public sealed partial class GameController : Behaviour
         interactionController.canDrag = false;
         canPause = false;
         yield return show(this);
-        App.Prefs.Protected.SetBool(TablePrefs.AlbumTutorialIsDone, true);
+        App.Prefs.Protected.SetBool(PreferenceKeys.AlbumTutorialIsDone, true);
         App.Prefs.Save();
         interactionController.canDrag = true;
         canPause = true;

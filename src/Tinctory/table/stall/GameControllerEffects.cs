@@ -3,6 +3,7 @@ using System.Numerics;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Table.Rules;
+using Tinctory.Widgets;
 
 namespace Tinctory.Table.Stall;
 
@@ -141,5 +142,5 @@ public sealed partial class GameController
     }
 
     private IEnumerator CoShake(float magnitude, float duration) =>
-        Shell.UIUtility.CoShakeAnchor(magnitude, duration, scalerAnchor, () => canShake = true);
+        UIUtility.CoShakeAnchor(magnitude, duration, scalerAnchor, () => canShake = true);
 }

@@ -1,7 +1,7 @@
 using System.Collections;
+using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Progression;
-using Tinctory.Progression.Tasks;
 using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Stall;
@@ -109,10 +109,10 @@ public sealed partial class GameController
         var complete = log.CheckAchievementsComplete();
         for (var slot = 0; slot < 3; slot++)
         {
-            if (App.Prefs.Protected.GetBool(DailyTaskKeys.Complete(slot)) || !complete.Contains(slot) || displayedDailyTasks.Contains(slot)) continue;
+            if (App.Prefs.Protected.GetBool(PreferenceKeys.TaskComplete(slot)) || !complete.Contains(slot) || displayedDailyTasks.Contains(slot)) continue;
             displayedDailyTasks.Add(slot);
             // The task's own words come with the task panel; until then its text stands for it.
-            var description = App.Prefs.Protected.GetString(DailyTaskKeys.Task(slot));
+            var description = App.Prefs.Protected.GetString(PreferenceKeys.Task(slot));
             App.Log.Info("ACHIEVEMENT COMPLETED: " + description);
             DisplayAchievementNotification(description, true);
             while (isDisplayingDailyTaskCompleteFloater) yield return null;

@@ -1,0 +1,66 @@
+using Tinctory.Platform;
+using Tinctory.Platform.Time;
+
+namespace Tinctory.Autoplay;
+
+/// <summary>
+/// Plays games headless with the built-in player on the simulated clock, every routine and tween running, and
+/// prints one JSON line per game and a summary line.
+/// </summary>
+public static class AutoplayCommand
+{
+    /// <summary>Frames a game may take before it counts as stuck (an hour of game time).</summary>
+    public const int MaxFramesPerGame = 60 * 60 * 60;
+
+    /// <param name="stopAfter">Simulated seconds after which the run stops even with games left (the games finished are printed).</param>
+    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, double? stopAfter = null)
+    {
+        var games = start.Replay is null ? start.Games : 1;
+        // Only the tallies are kept: the lines are printed as games end, so a long run holds no memory for them.
+        int finished = 0, won = 0;
+        long scoreSum = 0;
+        var gameWall = BenchTimer.Timestamp();
+        var totalWall = 0.0;
+        start.GameFinished += r =>
+        {
+            var wall = BenchTimer.MillisecondsSince(gameWall);
+            totalWall += wall;
+            finished++;
+            if (r.Won) won++;
+            scoreSum += r.TotalScore;
+            output.WriteLine(r.ToJson(wall));
+            output.Flush();
+            gameWall = BenchTimer.Timestamp();
+        };
+        var limit = (long)MaxFramesPerGame * games;
+        var simStart = app.Clock.Time;
+        long frames = 0, allocatedFrom = 0;
+        var until = stopAfter is { } seconds ? simStart + seconds : double.PositiveInfinity;
+        for (; finished < games && frames < limit && !app.QuitRequested && app.Clock.Time < until; frames++)
+        {
+            // Allocation is counted once the first game is under way (steady play, not the scene's building).
+            if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+            app.Frame();
+        }
+        if (finished < games && app.Clock.Time < until)
+        {
+            log.Error($"Autoplay: only {finished} of {games} games finished within the frame budget");
+            return 1;
+        }
+        app.Prefs.Save();
+        Table.Save.SaveStateManager.Instance?.ReportSaveTimes(log);
+        var sim = app.Clock.Time - simStart;
+        var perFrame = frames > 600 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedFrom) / (double)(frames - 600) : 0;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var memory = new Memory(perFrame, GC.GetTotalMemory(false) / 1048576.0, Environment.WorkingSet / 1048576.0);
+        // The floor: as many frames of the same scene in which nothing runs, timed after the games.
+        var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000), drawList: false);
+        var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
+            floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
+        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory,
+            Progression.PotionManager.Instance?.KindCount() ?? 0));
+        return 0;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using Tinctory.Platform;
+using Tinctory.Platform.Render;
+using Tinctory.Platform.Scene;
+
+namespace Tinctory.Autoplay;
+
+/// <summary>
+/// How the built-in player finds a button a person could press (shown, enabled, at rest, nothing lying over it),
+/// answers a dialog that comes up in its way as a person would (not now, later), and taps through the input path.
+/// </summary>
+internal static class Tapping
+{
+    /// <summary>The buttons that answer the review dialog without rating: "not now" on its first page, "later" on the stars.</summary>
+    private static readonly string[] DialogAnswers = ["NoButton", "LaterButton"];
+
+    /// <summary><paramref name="button"/> when a tap at its place would reach it; else null.</summary>
+    public static Node? Usable(GameApp app, Node? button)
+    {
+        if (button is not { ActiveInHierarchy: true }) return null;
+        if (button.GetComponent<BoxCollider>() is not { Enabled: true } collider) return null;
+        for (var n = button; n is not null; n = n.Parent)
+            if (app.Tweens.IsTweening(n)) return null;
+        // Whatever lies on top there (the loading overlay, another menu) would take the tap.
+        return DrawList.Pick(app.Roots, Flat(button.Position)) == collider ? button : null;
+    }
+
+    /// <summary>The button that answers an open dialog, once it can be pressed; null when no dialog is in the way.</summary>
+    public static Node? DialogAnswer(GameApp app)
+    {
+        if (app.Scenes.Root?.FindDeep(Shell.ReviewDialog.Name) is not { ActiveInHierarchy: true } dialog) return null;
+        return DialogAnswers.Select(name => Usable(app, dialog.FindDeep(name))).FirstOrDefault(b => b is not null);
+    }
+
+    /// <summary>
+    /// A tap at <paramref name="world"/>: pressed and lifted within one frame, then a frame for it to land. The
+    /// game measures a tap's length on its own clock, and watched at a high speed one frame is already longer than
+    /// a tap may last, so a press held over a frame would never count as one.
+    /// </summary>
+    public static IEnumerator CoTap(GameApp app, Vector3 world)
+    {
+        var at = Flat(world);
+        app.Input.PointerDownAt(at);
+        app.Input.PointerUpAt(at);
+        yield return null;
+        yield return null;
+    }
+
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
