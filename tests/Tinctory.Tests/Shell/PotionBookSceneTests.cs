@@ -70,6 +70,29 @@ public class PotionBookSceneTests
     }
 
     [Fact]
+    public void Scrolled_down_the_rows_pass_under_the_headline_which_gives_way_and_only_the_rows_in_the_window_are_drawn()
+    {
+        var stored = Stored([.. Enumerable.Range(0, 5).Select(i => Potion("tripple", "growth" + i, 9))]);
+        using var shell = new ShellApp(before: p => p.Protected.SetString(PreferenceKeys.PotionCollection, stored)).Start(SceneNames.PotionBook);
+        var book = Book(shell);
+        shell.RunFor(2);
+        Assert.Equal(1f, book.headlineText.Color.A);
+        // The wheel over the page turns it down; the headline fades while the list is scrolled.
+        var page = book.scrollUI.Node;
+        for (var i = 0; i < 3; i++) shell.App.Input.WheelAt(new System.Numerics.Vector2(page.Position.X, page.Position.Y), -1);
+        shell.RunFor(0.5);
+        Assert.True(book.scrollUI.Scroll > PotionBookController.HeadlineFadeAt, $"scrolled {book.scrollUI.Scroll}");
+        Assert.Equal(0f, book.headlineText.Color.A);
+        Assert.False(book.Rows[0].Node.ActiveSelf);
+        Assert.False(book.Rows[^1].Node.ActiveSelf);
+        Assert.Contains(book.Rows, r => r.Node.ActiveSelf);
+        book.scrollUI.ScrollTo(0);
+        shell.RunFor(0.5);
+        Assert.Equal(1f, book.headlineText.Color.A);
+        Assert.True(book.Rows[0].Node.ActiveSelf);
+    }
+
+    [Fact]
     public void An_empty_book_shows_its_five_sections_at_nought_and_says_how_to_fill_it()
     {
         using var shell = new ShellApp(systemLanguage: "German").Start(SceneNames.PotionBook);

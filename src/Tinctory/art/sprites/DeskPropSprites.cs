@@ -12,7 +12,7 @@ internal sealed class DeskPropSprites : ISpriteFamily
     public const int CandleWidth = 200, CandleHeight = 360, InkwellWidth = 260, InkwellHeight = 400;
 
     /// <summary>The wick's top above the candle's foot, in the sprite's pixels.</summary>
-    public const float WickTop = 318;
+    public const float WickTop = 280;
 
     public void Register(SpriteRegistry sprites)
     {
