@@ -77,6 +77,7 @@ public sealed class PotionBookController : Behaviour
         var names = new PotionNameGenerator(App.Random, App.Text);
         var scores = HighscoreAchievementManager.Instance;
         var allFull = true;
+        var cleared = false;
         foreach (var (recipe, kinds) in PotionBookSections.All)
         {
             var title = RecipeTypeItemController.Build(content, rowLayer);
@@ -91,16 +92,15 @@ public sealed class PotionBookController : Behaviour
                 if (recipe == "set" && potion.potionInfo.cardInfos.Count == 4 && potion.potionInfo.cardInfos.All(c => c.cardType == "skull"))
                     scores?.ReportAchievement(HighscoreAchievementManager.AchievementType.evil);
                 var shownFirst = potion.isNew;
-                if (shownFirst)
-                {
-                    collection[i].isNew = false;
-                    manager!.Save();
-                }
+                if (shownFirst) collection[i].isNew = false;
+                cleared |= shownFirst;
                 var row = PotionItemController.Build(content, rowLayer);
                 row.Fill(potion, names.GetPotionNameLoc(potion.potionName), shownFirst);
                 Rows.Add(row);
             }
         }
+        // The marks cleared on this visit are saved together, once the page is built.
+        if (cleared) manager!.Save();
         if (allFull) scores?.ReportAchievement(HighscoreAchievementManager.AchievementType.collection);
         Layout();
         var shown = Rows.OfType<PotionItemController>().Any();
