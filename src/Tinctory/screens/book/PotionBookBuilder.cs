@@ -44,10 +44,10 @@ public static class PotionBookBuilder
         {
             content = content, ViewHeight = WindowHeight - PotionBookController.HeadlineRoom, WheelStep = PotionBookController.ScrollStep,
         });
-        var empty = MenuParts.Text(content, "emptyText", new Vector2(PotionBookController.FirstRow.X, -1230), 58, 1000, maxLines: 4);
+        var empty = MenuParts.Text(content, "emptyText", new Vector2(PotionBookController.FirstRow.X, -1310), 58, 1000, maxLines: 4);
         empty.Node.GetRequired<SortingLayerExposed>().UpdateOrder(RowLayer + 2);
         // Above the words, the outline of a flask still to be brewed, as if sketched in faint ink on the page.
-        var sketch = empty.Node.AddChild(new Node("emptyFlask") { LocalPosition = new Vector3(0, 250, 0), LocalScale = new Vector3(0.9f) });
+        var sketch = empty.Node.AddChild(new Node("emptyFlask") { LocalPosition = new Vector3(0, 240, 0), LocalScale = new Vector3(0.9f) });
         sketch.AddComponent(new SpriteRenderer { Sprite = "genericnormal", Color = MenuParts.Ink.WithA(0.18f), SortingOrder = RowLayer + 1 });
 
         var headline = MenuParts.Text(book, "headlineText", new Vector2(WindowCentre.X, 760), 96, 1000, color: MenuParts.Cream, outline: MenuParts.WoodInk,
