@@ -40,7 +40,7 @@ public sealed partial class ResultMenuController
         {
             var anyNew = false;
             foreach (var potion in GC.createdPotions) anyNew |= book.Add(potion);
-            if (anyNew) PotionBookFloaterController.Show(GC);
+            if (anyNew) PotionBookFloaterController.Show(GC, RestBounds());
         }
         AskForReview();
         CloudSaveManager.Instance?.SaveCloudState();
