@@ -72,7 +72,8 @@ public static class AutoplayCommand
         var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
             floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
         var currency = app.Prefs.Protected.GetInt(Prefs.PreferenceKeys.DailyCurrency);
-        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, currency, speed, memory));
+        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, currency,
+            Progression.PotionManager.Instance?.KindCount() ?? 0, speed, memory));
         return 0;
     }
 

@@ -74,7 +74,10 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
         }
     }
 
-    /// <summary>The summary line; the games, their outcome, the daily currency the data folder holds at the end, the speed and the memory the run used.</summary>
-    public static string Summary(int games, int won, double meanScore, int currency, Speed speed, Memory memory) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"currency\":{currency},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
+    /// <summary>
+    /// The summary line; the games, their outcome, the daily currency the data folder holds at the end, the kinds of
+    /// potion in its potion book, the speed and the memory the run used.
+    /// </summary>
+    public static string Summary(int games, int won, double meanScore, int currency, int potionKinds, Speed speed, Memory memory) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"currency\":{currency},\"potionKinds\":{potionKinds},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
 }

@@ -28,6 +28,7 @@ public static class AppFactory
         [SplashScene.Name] = SplashScene.Build,
         [IntroScene.Name] = IntroScene.Build,
         [MainScene.Name] = MainScene.Build,
+        [PotionBookScene.Name] = PotionBookScene.Build,
         [GameScene.Name] = GameScene.Build,
         [CharacterGallery.Name] = CharacterGallery.Build,
         [AlbumScene.Name] = AlbumScene.Build,

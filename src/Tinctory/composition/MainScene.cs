@@ -94,6 +94,7 @@ public static class MainScene
         });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
         Screens.Album.AlbumButtonLook.Dress(menu.btnAlbum);
+        PotionBookScene.DressButton(menu.btnPotionBook);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         var start = TableStart.Of(app);
         start.JoinMenu(root, start.DailyRoad ? MainMenuBoard.DailyButton : MainMenuBoard.PlayButton);

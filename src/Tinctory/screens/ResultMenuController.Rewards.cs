@@ -36,10 +36,12 @@ public sealed partial class ResultMenuController
         if (totalScore >= 100) scores?.ReportAchievement(AchievementType.business);
         if (log?.TurnLog.CheckIfAllRecipesCreated() == true) scores?.ReportAchievement(AchievementType.recipes);
 
-        var book = ProgressParts.Of(App);
-        var anyNew = false;
-        foreach (var potion in GC.createdPotions) anyNew |= book.AddPotion(potion);
-        if (anyNew) App.Log.Info("Result: the potion book has a new kind of potion");
+        if (PotionManager.Instance is { } book)
+        {
+            var anyNew = false;
+            foreach (var potion in GC.createdPotions) anyNew |= book.Add(potion);
+            if (anyNew) PotionBookFloaterController.Show(GC, RestBounds());
+        }
         AskForReview();
         CloudSaveManager.Instance?.SaveCloudState();
         yield break;

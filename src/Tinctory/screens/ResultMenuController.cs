@@ -53,6 +53,9 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     // How far the middle of what the screen shows lies above its origin, at its scale.
     private float _centre;
 
+    // The panel's foot below the screen's origin, as it was last fitted.
+    private float _bottom = ResultMenuBuilder.Bottom;
+
     private GameController GC => GameController.Instance!;
     private string Mode => GC.Mode;
 
@@ -147,6 +150,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     public void Fit(bool withTasks)
     {
         var bottom = ResultMenuBuilder.Bottom + (withTasks ? 0 : ResultMenuBuilder.TasksHeight);
+        _bottom = bottom;
         var panelTop = ResultMenuBuilder.PanelHeight / 2f;
         bg.Node.LocalPosition = new Vector3(0, (panelTop + bottom) / 2f, 0);
         bg.Size = new Vector2(ResultMenuBuilder.PanelWidth, panelTop - bottom);
@@ -156,6 +160,14 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         var scale = MenuSlide.FitScale(ResultMenuBuilder.Top - bottom);
         Node.LocalScale = new Vector3(scale, scale, 1);
         _centre = (ResultMenuBuilder.Top + bottom) / 2f * scale;
+    }
+
+    /// <summary>Where the screen lies once it has slid in, in world units: its foot, the ribbon's top, and half its width.</summary>
+    public (float Bottom, float Top, float HalfWidth) RestBounds()
+    {
+        var scale = Node.LocalScale.X;
+        var origin = MenuSlide.CanvasTop + MenuSlide.ShownY() - _centre;
+        return (origin + _bottom * scale, origin + ResultMenuBuilder.Top * scale, ResultMenuBuilder.PanelWidth / 2f * scale);
     }
 
     /// <summary>Every part at its place above <paramref name="layer"/>.</summary>

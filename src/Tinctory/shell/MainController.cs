@@ -18,7 +18,7 @@ namespace Tinctory.Shell;
 public sealed partial class MainController : Behaviour
 {
     /// <summary>Scenes a button of the menu leads to; a button whose scene does not exist yet is hidden.</summary>
-    public const string TrophyScene = "TrophyScene", PotionBookScene = "PotionBookScene", AlbumScene = "AlbumScene";
+    public const string TrophyScene = "TrophyScene", PotionBookScene = SceneNames.PotionBook, AlbumScene = "AlbumScene";
 
     public static MainController? Instance => AppSingleton<MainController>.Instance;
 
@@ -71,7 +71,7 @@ public sealed partial class MainController : Behaviour
         foreach (var r in ravav.GetComponentsInChildren<ISorted>(includeInactive: true)) r.SortingOrder = 6;
         var progress = ProgressParts.Of(App);
         albumNotificationUI.SetActive(progress.CanUnlockNextSticker() && btnAlbum.Node.ActiveSelf);
-        var newPotions = progress.NewPotionCount();
+        var newPotions = PotionManager.Instance?.NewPotionCount() ?? 0;
         PotionUI.SetActive(newPotions > 0 && btnPotionBook.Node.ActiveSelf);
         board.newPotionAmount.Text = newPotions.ToString(CultureInfo.InvariantCulture);
         ShowBest();

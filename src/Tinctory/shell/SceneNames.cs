@@ -8,4 +8,5 @@ public static class SceneNames
     public const string Main = "MainScene";
     public const string Game = "GameScene";
     public const string Album = "AlbumScene";
+    public const string PotionBook = "PotionBookScene";
 }

@@ -57,7 +57,7 @@ public class GermanFitTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private static void Check(Node root, GlyphSheet font, List<string> problems)
+    internal static void Check(Node root, GlyphSheet font, List<string> problems)
     {
         var texts = root.GetComponentsInChildren<TextRenderer>().Where(t => t.Node.ActiveInHierarchy && t.Text.Length > 0).ToList();
         Assert.NotEmpty(texts);

@@ -41,6 +41,11 @@ public class SoundNamesTests
         shell.Start();
         shell.RunUntil(() => games == 1, seconds: 900, what: "a whole game from the splash");
         shell.RunFor(10);
+        // The book from the menu's button, opened and left again.
+        Tinctory.Shell.LoadManager.Instance!.LoadScene(Tinctory.Shell.SceneNames.PotionBook);
+        shell.RunUntil(() => shell.Scene == Tinctory.Shell.SceneNames.PotionBook, what: "the potion book");
+        shell.Press("backButton");
+        shell.RunUntil(() => shell.Scene == Tinctory.Shell.SceneNames.Main, what: "the main menu after the book");
         Assert.True(shell.App.Prefs.Protected.GetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone));
         Assert.Contains(shell.App.Audio.History, c => c.Name == "dailyTaskComplete");
         AssertNoneMissing(shell);

@@ -57,47 +57,24 @@ internal sealed class CounterSprites : ISpriteFamily
         inner.Inflate(-30, -30);
         using var groove = new SKPath();
         groove.AddRoundRect(inner, MatRadius - 22, MatRadius - 22);
-        Tooled(canvas, groove, 3.5f);
+        LeatherArt.Tooled(canvas, groove, 3.5f);
         var seam = body;
         seam.Inflate(-15, -15);
         using var stitchPath = new SKPath();
         stitchPath.AddRoundRect(seam, MatRadius - 12, MatRadius - 12);
-        Stitches(canvas, stitchPath);
+        LeatherArt.Stitches(canvas, stitchPath);
 
         foreach (float x in _slots)
         {
             var slot = SKRect.Create(body.MidX + x - SlotWidth / 2, MatHeight / 2f - SlotHeight / 2, SlotWidth, SlotHeight);
             using var outline = new SKPath();
             outline.AddRoundRect(slot, 26, 26);
-            Tooled(canvas, outline, 2.5f);
+            LeatherArt.Tooled(canvas, outline, 2.5f);
         }
         for (int i = 0; i < _slots.Length - 1; i++)
             CardArt.Diamond(canvas, new SKPoint(body.MidX + (_slots[i] + _slots[i + 1]) / 2, MatHeight / 2f), 9, Palette.Darker(Palette.Gold, 0.25f));
 
         using (var ink = Paints.Stroke(Palette.Alpha(new SKColor(30, 14, 10), 0.95f), 3.5f)) canvas.DrawPath(mat, ink);
-    }
-
-    /// <summary>A line pressed into the leather: dark in the cut, lit on its lower lip.</summary>
-    private static void Tooled(SKCanvas canvas, SKPath path, float width)
-    {
-        using var lip = Paints.Stroke(Palette.Alpha(new SKColor(200, 130, 96), 0.28f), width * 0.8f);
-        canvas.Save();
-        canvas.Translate(0, width * 0.6f);
-        canvas.DrawPath(path, lip);
-        canvas.Restore();
-        using var cut = Paints.Stroke(Palette.Alpha(new SKColor(36, 12, 8), 0.7f), width);
-        canvas.DrawPath(path, cut);
-    }
-
-    private static void Stitches(SKCanvas canvas, SKPath path)
-    {
-        using var holes = Paints.Stroke(Palette.Alpha(new SKColor(30, 10, 6), 0.6f), 5.5f);
-        holes.PathEffect = SKPathEffect.CreateDash([12, 7], 0);
-        holes.StrokeCap = SKStrokeCap.Butt;
-        canvas.DrawPath(path, holes);
-        using var thread = Paints.Stroke(new SKColor(226, 196, 140), 3f);
-        thread.PathEffect = SKPathEffect.CreateDash([9, 10], -1.5f);
-        canvas.DrawPath(path, thread);
     }
 
     /// <summary>Paler worn patches where hands and cards have rubbed the leather.</summary>

@@ -94,6 +94,9 @@ public static class DesktopHost
         return code;
     }
 
+    /// <summary>Steady frames of a benchmark between two rebuilds of its scene.</summary>
+    private const int RebuildEvery = 500;
+
     private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
@@ -102,6 +105,7 @@ public static class DesktopHost
         if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
         var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         var floor = new FrameStats();
+        var rebuilds = new SceneRebuilds(RebuildEvery);
         var fps = FrameCap.For(app);
         Raylib.SetTargetFPS(options.BenchFrames is null ? fps : 0);
         var cursorShown = true;
@@ -124,6 +128,7 @@ public static class DesktopHost
             seenFocus |= focused;
             if (seenFocus) app.SetFocused(focused);
             window.Track();
+            if (bench is not null && firstFrameMs is not null) rebuilds.BeforeFrame(app);
             app.Frame();
             audio.Pump();
             if (cursorShown != app.CursorVisible)
@@ -165,8 +170,12 @@ public static class DesktopHost
                 }
                 if (options.BenchFrames is { } n && bench is not null)
                 {
-                    frameTimes.Add(BenchTimer.MillisecondsSince(frameStart));
-                    floor.Add(bench.Replay(renderer.TextShader, Backdrop));
+                    var ms = BenchTimer.MillisecondsSince(frameStart);
+                    if (!rebuilds.AfterFrame(ms))
+                    {
+                        frameTimes.Add(ms);
+                        floor.Add(bench.Replay(renderer.TextShader, Backdrop));
+                    }
                     if (frameTimes.Count >= n) break;
                 }
             }
@@ -179,6 +188,7 @@ public static class DesktopHost
             Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
                 [("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
                 ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0),
+                ("sceneRebuilds", rebuilds.Times.Count), ("sceneRebuildMeanMs", rebuilds.Times.MeanMs), ("sceneRebuildMaxMs", rebuilds.Times.MaxMs),
                 .. bench.Counts.PerFrame(),
                 // The memory of the game while it plays, as it stands (no collection first; a bare window's is the floor).
                 ("residentMB", ProcessMemory.ResidentMB()), ("managedHeapMB", ProcessMemory.ManagedHeapMB()),
