@@ -48,6 +48,16 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
             if (!CardCode.TryParse(code, out _, out var why)) { error = $"card code \"{code}\": {why}"; return false; }
         foreach (var m in moves)
             if (!Move.TryParse(m, out _)) { error = $"\"{m}\" is no move"; return false; }
+        // The table plays the deal on its game, which takes only a deal of four cards for every wish.
+        try
+        {
+            TableGame.Deal(deal);
+        }
+        catch (ArgumentException e)
+        {
+            error = e.Message;
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(line);

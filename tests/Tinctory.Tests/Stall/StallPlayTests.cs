@@ -111,12 +111,12 @@ public class StallPlayTests
         var button = gc.uiController.btnSkipQuest;
         table.Tap(new Vector2(button.Position.X, button.Position.Y));
         var skipped = table.T.App.Clock.Time;
-        var queued = gc.customerNeeds.Count;
+        var arrived = gc.customerController.Arrivals;
         // The next customer takes a second and a half to come in; the table stays open meanwhile. The card is let
         // go a little before the customer is in place, so that the arrival falls while the card goes into the row.
         table.UntilDragAllowed();
         table.RunUntil(() => table.T.App.Clock.Time - skipped >= 1.1, what: "the moment to drag");
-        Assert.Equal(queued, gc.customerNeeds.Count);
+        Assert.Equal(arrived, gc.customerController.Arrivals);
         var wrong = new List<string>();
         var released = false;
         table.T.Root.AddChild(new Tinctory.Platform.Scene.Node("watch")).AddComponent(new Recorder
@@ -129,7 +129,7 @@ public class StallPlayTests
         });
         var card = table.DragThrough(1, [table.Gap(0)], steps: 4, beforeRelease: () => released = true);
         Assert.Contains(card, gc.playCards);
-        table.RunUntil(() => gc.customerNeeds.Count < queued, what: "the next customer");
+        table.RunUntil(() => gc.customerController.Arrivals > arrived, what: "the next customer");
         table.UntilDragAllowed();
         Assert.Empty(wrong);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Stall;
 
@@ -15,11 +16,6 @@ public sealed record TableHooks
     public Action<GameController> SaveGame { get; init; } = _ => { };
     public Action<GameController> DeleteSavedGame { get; init; } = _ => { };
 
-    /// <summary>The tutorial's current step (0 outside the tutorial).</summary>
-    public int TutorialStep => TutorialStepSource?.Invoke() ?? 0;
-
-    public Func<int>? TutorialStepSource { get; init; }
-
     /// <summary>The tutorial's turn when the table reopens; true when it took over.</summary>
     public Func<GameController, bool> TutorialReopensTable { get; init; } = _ => false;
 
@@ -35,8 +31,8 @@ public sealed record TableHooks
     /// <summary>The sticker albums, for the characters they bring (none until the album exists).</summary>
     public Func<IEnumerable<AlbumCharacter>> Albums { get; init; } = () => [];
 
-    /// <summary>The tutorial's handling of a full potion row (it scores, discards or waits, by step).</summary>
-    public Func<GameController, IEnumerator> TutorialFullRow { get; init; } = gc => Nothing();
+    /// <summary>The tutorial's turn when the lesson's game poured a full row away or holds it.</summary>
+    public Func<GameController, RowEnd, IEnumerator> TutorialFullRow { get; init; } = (gc, end) => Nothing();
 
     public bool HasAlbumIntroduction => ShowAlbumIntroduction is not null;
 
