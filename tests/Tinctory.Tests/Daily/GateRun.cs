@@ -23,7 +23,7 @@ public sealed class GateRun : IDisposable
         store.SetBool(PreferenceKeys.TutorialDone, true);
         before?.Invoke(store);
         // The game's own limit is for a player's network; on a machine busy with other builds a test gives the server longer.
-        GameServer.Use(T.App, server, timeout ?? TimeSpan.FromSeconds(60));
+        GameServer.Use(T.App, server, timeout ?? TimeSpan.FromSeconds(45));
         Start = TableStart.Of(T.App);
         Start.Autoplay = autoplay;
         Start.DailyRoad = true;
