@@ -132,6 +132,7 @@ public sealed partial class GameController : Behaviour
     public void StartDealtGame(GameDeal deal)
     {
         Game = TableGame.Deal(deal);
+        RecordDeal(deal);
         Dealt?.Invoke(deal);
         customerController.CreateNextCustomer();
     }
@@ -144,6 +145,7 @@ public sealed partial class GameController : Behaviour
     {
         if (Game is not { } game || game.WhyNot(Move.SkipCustomer) is not null || !Queue.SendToBack()) return false;
         game.Skip();
+        RecordSkip();
         canSkipQuest = false;
         return true;
     }
@@ -187,6 +189,7 @@ public sealed partial class GameController : Behaviour
         potionAnimationDone = true;
         GameOver = false;
         Won = null;
+        ForgetPlayedGame();
         StartRoutine(CoOpenWindow(), nameof(CoOpenWindow));
         if (Mode != GameMode.Tutorial)
         {
