@@ -36,7 +36,8 @@ public sealed record CommandLine
           --mode MODE           open the game scene in the mode normal or tutorial; daily: go the daily
                                 challenge's way from the main menu, by the game server's day
           --date yyyy-MM-dd     with --mode daily: open the table at once with that day's daily game
-          --autoplay            the built-in player plays (headless: prints one JSON line per game)
+          --autoplay            the built-in player plays (headless: prints one JSON line per game); with
+                                --scene AlbumScene it buys every sticker it can afford and unlocks the characters
           --games N             with --autoplay: play N games (default 1)
           --replay FILE         play the first game line of FILE again through the same gestures
           --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
@@ -108,8 +109,11 @@ public sealed record CommandLine
         if (Speed is not null && Headless) return "--speed is for a window; headless runs go as fast as they can";
         if (Date is not null && Mode != "daily") return "--date needs --mode daily";
         if (Replay is not null && Autoplay) return "--replay plays a recorded game; leave out --autoplay";
+        if (Autoplay && Scene == "AlbumScene")
+            return Games is not null || Mode is not null ? "--autoplay in the album scene buys stickers; leave out --games and --mode"
+                : Headless && ExitAfter is null ? "--autoplay in the album scene needs --exit-after when headless" : null;
         if ((Autoplay || Replay is not null || Mode is not null) && Scene is not null && Scene != "GameScene")
-            return "--autoplay, --replay and --mode play the game scene; leave out --scene or give --scene GameScene";
+            return "--autoplay, --replay and --mode play the game scene (or, --autoplay, buy in the album scene); leave out --scene or give --scene GameScene";
         return null;
     }
 

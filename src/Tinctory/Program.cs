@@ -118,7 +118,7 @@ public static class Program
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
                 waiting, new RecordingLinkOpener(log), options.Seed ?? 1, audible: false);
             AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
-            if (options.Autoplay || replay is not null)
+            if ((options.Autoplay && options.Scene != Shell.SceneNames.Album) || replay is not null)
             {
                 using (app.Enter()) return Finished(Autoplay.AutoplayCommand.Run(app, Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter, waiting), parts.Prefs);
             }

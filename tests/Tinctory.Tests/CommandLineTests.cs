@@ -37,11 +37,21 @@ public class CommandLineTests
     [InlineData("--server", "http://player:secret@127.0.0.1:5000")]
     [InlineData("--server", "http://127.0.0.1:5000/?day=1")]
     [InlineData("--headless", "--autoplay", "--mode", "daily", "--games", "2")]
+    [InlineData("--headless", "--autoplay", "--scene", "AlbumScene")]
+    [InlineData("--autoplay", "--scene", "AlbumScene", "--games", "2")]
+    [InlineData("--autoplay", "--scene", "MainScene")]
     public void A_bad_command_line_gives_one_line_of_error(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void The_built_in_player_may_shop_in_the_album()
+    {
+        var options = CommandLine.Parse(["--headless", "--autoplay", "--scene", "AlbumScene", "--exit-after", "30"], out var error);
+        Assert.True(options is { Autoplay: true, Scene: "AlbumScene" }, error);
     }
 
     [Fact]

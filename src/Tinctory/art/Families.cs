@@ -9,6 +9,7 @@ internal static class Families
 {
     public static ISpriteFamily[] Sprites() =>
     [
+        new AlbumSprites(),
         new AlchemistSprites(),
         new BannerSprites(),
         new BubbleSprites(),
@@ -58,14 +59,17 @@ internal static class Families
         new SnailTraderSprites(),
         new SnorcSprites(),
         new StallSprites(),
+        new StickerSprites(),
         new SymbolSprites(),
         new TaskSprites(),
+        new TextIconSprites(),
         new TutorialSprites(),
         new VampireSprites(),
     ];
 
     public static ISoundFamily[] Sounds() =>
     [
+        new AlbumSounds(),
         new AmbientSounds(),
         new CardSounds(),
         new CharacterSounds(),

@@ -13,8 +13,15 @@ namespace Tinctory.Autoplay;
 /// </summary>
 internal static class Tapping
 {
-    /// <summary>The buttons that answer the review dialog without rating: "not now" on its first page, "later" on the stars.</summary>
-    private static readonly string[] DialogAnswers = ["NoButton", "LaterButton"];
+    /// <summary>
+    /// The dialogs that can come up in the player's way and the buttons that answer them: the review dialog without
+    /// rating ("not now" on its first page, "later" on the stars), and the album's introduction (its OK).
+    /// </summary>
+    private static readonly (string Dialog, string[] Answers)[] Dialogs =
+    [
+        (Shell.ReviewDialog.Name, ["NoButton", "LaterButton"]),
+        (Screens.Album.AlbumTutorialMenuController.Name, ["closeButton"]),
+    ];
 
     /// <summary><paramref name="button"/> when a tap at its place would reach it; else null.</summary>
     public static Node? Usable(GameApp app, Node? button)
@@ -30,8 +37,10 @@ internal static class Tapping
     /// <summary>The button that answers an open dialog, once it can be pressed; null when no dialog is in the way.</summary>
     public static Node? DialogAnswer(GameApp app)
     {
-        if (app.Scenes.Root?.FindDeep(Shell.ReviewDialog.Name) is not { ActiveInHierarchy: true } dialog) return null;
-        return DialogAnswers.Select(name => Usable(app, dialog.FindDeep(name))).FirstOrDefault(b => b is not null);
+        foreach (var (name, answers) in Dialogs)
+            if (app.Scenes.Root?.FindDeep(name) is { ActiveInHierarchy: true } dialog)
+                return answers.Select(a => Usable(app, dialog.FindDeep(a))).FirstOrDefault(b => b is not null);
+        return null;
     }
 
     /// <summary>

@@ -30,6 +30,7 @@ public static class AppFactory
         [MainScene.Name] = MainScene.Build,
         [GameScene.Name] = GameScene.Build,
         [CharacterGallery.Name] = CharacterGallery.Build,
+        [AlbumScene.Name] = AlbumScene.Build,
     };
 
     /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>

@@ -3,7 +3,9 @@ using Tinctory.Autoplay;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Progression.Album;
 using Tinctory.Screens;
+using Tinctory.Screens.Album;
 using Tinctory.Screens.Tutorial;
 using Tinctory.Services;
 using Tinctory.Shell;
@@ -110,6 +112,8 @@ public static class GameScene
             PresetDeal = start.PresetDeal,
             Watched = start.Watching,
             DailyDate = start.DailyDate,
+            Albums = () => AlbumManager.Instance?.Characters() ?? [],
+            ShowAlbumIntroduction = gc => AlbumTutorialMenuController.CoShow(canvas, gc),
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;

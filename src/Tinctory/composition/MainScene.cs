@@ -93,6 +93,7 @@ public static class MainScene
             mainAnchor = canvas, dailyResultMenuPrefab = (anchor, now) => Daily.DailyResultMenuController.Open(anchor, now),
         });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
+        Screens.Album.AlbumButtonLook.Dress(menu.btnAlbum);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         var start = TableStart.Of(app);
         start.JoinMenu(root, start.DailyRoad ? MainMenuBoard.DailyButton : MainMenuBoard.PlayButton);

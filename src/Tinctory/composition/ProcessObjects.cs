@@ -1,6 +1,7 @@
 using Tinctory.Platform;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
+using Tinctory.Progression.Album;
 using Tinctory.Progression.Tasks;
 using Tinctory.Services;
 using Tinctory.Shell;
@@ -10,7 +11,7 @@ namespace Tinctory.Composition;
 
 /// <summary>
 /// The objects that live for the whole run, once each, kept across scene changes: the scene changes and their
-/// overlay, the back key, the window's focus, the saved game, the day's tasks and the turn log, the statistics and the game services.
+/// overlay, the back key, the window's focus, the saved game, the day's tasks and the turn log, the statistics, the sticker album and the game services.
 /// The splash scene makes them; a scene opened directly makes those not there yet.
 /// </summary>
 public static class ProcessObjects
@@ -26,6 +27,7 @@ public static class ProcessObjects
         if (DailyTasksManager.Instance is null) Add<DailyTasksManager>(persistent);
         if (AchievementManager.Instance is null) Add<AchievementManager>(persistent);
         if (StatisticsManager.Instance is null) Add<StatisticsManager>(persistent);
+        if (AlbumManager.Instance is null) Add<AlbumManager>(persistent);
         if (GameServiceManager.Instance is null) Add<GameServiceManager>(persistent);
         if (HighscoreAchievementManager.Instance is null) Add<HighscoreAchievementManager>(persistent);
         if (CloudSaveManager.Instance is null) Add<CloudSaveManager>(persistent);

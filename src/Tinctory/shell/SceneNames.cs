@@ -7,4 +7,5 @@ public static class SceneNames
     public const string Intro = "IntroScene";
     public const string Main = "MainScene";
     public const string Game = "GameScene";
+    public const string Album = "AlbumScene";
 }

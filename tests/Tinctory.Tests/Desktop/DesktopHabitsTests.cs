@@ -66,6 +66,7 @@ public class DesktopHabitsTests
         var dir = Directory.CreateTempSubdirectory("tinctory-keyturn-").FullName;
         try
         {
+            GameProcess.AlbumIntroduced(dir);
             using var s = Open(display, dir, "--window", "675x1000", "--scene", "GameScene", "--seed", "2")!;
             int[] gaps = [0, 0, 1, 3];
             for (var stack = 1; stack <= 4; stack++)

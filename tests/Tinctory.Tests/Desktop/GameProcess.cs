@@ -15,6 +15,14 @@ public static class GameProcess
         }
     }
 
+    /// <summary>Marks the album's introduction as read in a data folder, so that a game started there begins at once.</summary>
+    public static void AlbumIntroduced(string dataDir)
+    {
+        var prefs = Tinctory.Platform.Preferences.Preferences.Open(dataDir, Tinctory.Platform.Log.Silent());
+        prefs.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, true);
+        Assert.True(prefs.Save());
+    }
+
     public static (int Code, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string>? env = null, int timeoutMs = 120_000, string? input = null)
     {
         using var p = Start(args, env, input is not null);

@@ -71,6 +71,7 @@ public class PauseMenuScreenshotTests
             return;
         }
         using var dir = new TempDir("tinctory-pause-");
+        GameProcess.AlbumIntroduced(dir.Path);
         var png = Path.Combine(dir.Path, "pause.png");
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         // The screenshot is the last frame: the exit comes late enough for a first start (atlas and sounds made anew)

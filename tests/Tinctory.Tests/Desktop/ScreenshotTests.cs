@@ -43,6 +43,7 @@ public class TableScreenshotTests
         var png = Path.Combine(dir, "table.png");
         try
         {
+            GameProcess.AlbumIntroduced(dir);
             var (code, _, err) = GameProcess.Run(
                 ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4", "--exit-after", "7", "--screenshot", png],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });

@@ -60,7 +60,8 @@ public class DailyTaskPayoutTests
         using var table = new StallTable(seed: StallGameTests.WinningSeed, autoplay: true, before: t =>
         {
             TodaysTasks(t);
-            Tinctory.Progression.ProgressParts.Of(t.App).CanUnlockNextSticker = () => stickerAffordable;
+            // The task's pay-out of 1 brings 2 units to the first sticker's price of 3; from none, it does not.
+            t.App.Prefs.Protected.SetInt(Tinctory.Prefs.PreferenceKeys.DailyCurrency, stickerAffordable ? 2 : 0);
         });
         var watch = table.T.Root.AddChild(new Tinctory.Platform.Scene.Node("watch"));
         watch.AddComponent(new Recorder

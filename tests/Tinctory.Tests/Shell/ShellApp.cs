@@ -18,6 +18,8 @@ public sealed class ShellApp : IDisposable
         T = new TestApp(sounds: sounds, systemLanguage: systemLanguage, width: width, height: height, seed: seed, dataDir: dataDir, sprites: sprites,
             http: http, utcStart: utcStart);
         AppFactory.RegisterScenes(T.App);
+        // The album has had its introduction (a test of it sets the flag back), so that a game at the table begins at once.
+        if (dataDir is null) Store.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, true);
         before?.Invoke(T.App.Prefs);
     }
 

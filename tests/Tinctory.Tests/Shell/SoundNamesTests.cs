@@ -24,8 +24,12 @@ public class SoundNamesTests
     [Fact]
     public void No_cue_of_a_played_game_is_missing()
     {
-        // A later start: through the intro and the main menu's Play to a normal game.
-        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true));
+        // A later start: through the intro and the main menu's Play to the first normal game, with the album's introduction.
+        using var shell = new ShellApp(sounds: new RealNames(), before: p =>
+        {
+            p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true);
+            p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, false);
+        });
         // A day's task that the first potion meets: its notice over the table and its pay-out on the result screen sound too.
         shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(shell.App.Clock.LocalNow));
         shell.Store.SetBool(Tinctory.Prefs.PreferenceKeys.DailyAchievementsReady, true);
@@ -37,9 +41,38 @@ public class SoundNamesTests
         shell.Start();
         shell.RunUntil(() => games == 1, seconds: 900, what: "a whole game from the splash");
         shell.RunFor(10);
+        Assert.True(shell.App.Prefs.Protected.GetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone));
+        Assert.Contains(shell.App.Audio.History, c => c.Name == "dailyTaskComplete");
+        AssertNoneMissing(shell);
+    }
+
+    [Fact]
+    public void No_cue_of_the_album_is_missing()
+    {
+        // The built-in player buys a whole page and unlocks its character; then a sticker it cannot afford is pressed.
+        using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetInt(Tinctory.Progression.Album.AlbumManager.CurrencyKey, 31));
+        TableStart.Of(shell.App).Autoplay = true;
+        shell.Start(Tinctory.Shell.SceneNames.Album);
+        var album = () => Tinctory.Progression.Album.AlbumManager.Instance!.albumData.albumList;
+        shell.RunUntil(() => album()[0].characterIsUnlocked && shell.Find("OpenAlbum") is { } b && shell.Reachable(b), seconds: 120, what: "the first page filled");
+        // The player has done its part; the next press is a person's.
+        shell.App.Scenes.Root!.FindDeep("AlbumPlayer")!.Destroy();
+        var controller = shell.App.Scenes.Root!.FindDeep("AlbumController")!.GetRequired<Tinctory.Screens.Album.AlbumController>();
+        controller.DisplayAlbumDetail(album()[1]);
+        shell.RunFor(2);
+        shell.Tap(controller.currentStickers[0].button.Node);
+        shell.RunFor(1);
+        Assert.Equal(0, album()[1].Owned);
+        var played = shell.App.Audio.History.Select(c => c.Name).ToHashSet();
+        Assert.Contains("buttonUnlocked", played);
+        Assert.Contains("buttonLocked", played);
+        AssertNoneMissing(shell);
+    }
+
+    private static void AssertNoneMissing(ShellApp shell)
+    {
         var missing = shell.T.Log.Lines.Where(l => l.Contains("has no sound", StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
-        Assert.Contains(shell.App.Audio.History, c => c.Name == "dailyTaskComplete");
     }
 
     [Theory]

@@ -17,6 +17,7 @@ internal sealed class AlbumPieces(string prefix, float scale = 1)
 
     private readonly List<SpriteDef> _defs = [];
     private readonly Dictionary<string, SKPoint> _joints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<SKCanvas>> _figure = new(StringComparer.Ordinal);
 
     /// <summary>The sprite name of a piece: the character's prefix and the piece ("gossiper" + "Head").</summary>
     public string Name(string piece) => prefix + piece;
@@ -52,12 +53,31 @@ internal sealed class AlbumPieces(string prefix, float scale = 1)
             draw(canvas);
         }, pivotX, pivotY) { MinCover = minCover, Opacity = opacity });
         _joints.Add(name, joint);
+        var grown = scale;
+        _figure.Add(name, canvas =>
+        {
+            canvas.Save();
+            canvas.Scale(grown);
+            draw(canvas);
+            canvas.Restore();
+        });
         return this;
     }
 
     /// <summary>Where a piece turns, in the game's way round (y up from the ground).</summary>
     public Vector2 Joint(string sprite) =>
         _joints.TryGetValue(sprite, out var j) ? new Vector2(j.X, -j.Y) : throw new KeyNotFoundException($"No piece drawn as \"{sprite}\"");
+
+    /// <summary>Where a piece turns, in the drawing's own way round (y down from the ground).</summary>
+    public SKPoint DrawnJoint(string piece) =>
+        _joints.TryGetValue(Name(piece), out var j) ? j : throw new KeyNotFoundException($"No piece drawn as \"{Name(piece)}\"");
+
+    /// <summary>Draws a piece where it belongs in the whole figure, on a canvas set to the character's own space.</summary>
+    public void DrawInFigure(SKCanvas canvas, string piece)
+    {
+        if (!_figure.TryGetValue(Name(piece), out var draw)) throw new KeyNotFoundException($"No piece drawn as \"{Name(piece)}\"");
+        draw(canvas);
+    }
 
     public void Register(SpriteRegistry sprites)
     {
