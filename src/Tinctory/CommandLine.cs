@@ -33,8 +33,9 @@ public sealed record CommandLine
           --screenshot FILE.png with --exit-after: save the last frame as PNG (needs a window)
           --bench-frames N      run N frames with the frame cap off and print timing figures as JSON
           --seed S              seed the game's random source (headless runs use 1 unless told)
-          --mode MODE           open the game scene in the mode normal, daily or tutorial
-          --date yyyy-MM-dd     with --mode daily: the day whose daily game is dealt (else today)
+          --mode MODE           open the game scene in the mode normal or tutorial; daily: go the daily
+                                challenge's way from the main menu, by the game server's day
+          --date yyyy-MM-dd     with --mode daily: open the table at once with that day's daily game
           --autoplay            the built-in player plays (headless: prints one JSON line per game); with
                                 --scene AlbumScene it buys every sticker it can afford and unlocks the characters
           --games N             with --autoplay: play N games (default 1)

@@ -69,19 +69,22 @@ public static class AppFactory
         });
         using (app.Enter())
         {
-            Screens.DailyBoard.Of(app).Board = new Daily.DailyScoreBoard(app);
-            Daily.KeptUploadSender.Join(app.Scenes.Persistent);
-            DailyWatch.Join(app);
             app.Text.Load(Localization.FromSystemLanguage(parts.Device.SystemLanguage));
             Wire(app);
         }
         return app;
     }
 
-    /// <summary>Registers the scenes and connects the parts that meet only here: the day's tasks follow the game server's day.</summary>
+    /// <summary>
+    /// Registers the scenes and connects the parts that meet only here: the screens' daily table and the kept upload go
+    /// to the game server, Watch plays a listed game back, and the day's tasks follow the game server's day.
+    /// </summary>
     public static void Wire(GameApp app)
     {
         RegisterScenes(app);
+        Screens.DailyBoard.Of(app).Board = new Daily.DailyScoreBoard(app);
+        Daily.KeptUploadSender.Join(app.Scenes.Persistent);
+        DailyWatch.Join(app);
         // Without an answer from the server, the device's clock decides the tasks' day.
         Progression.Tasks.ServerDaySource.Of(app).Read = async () => (await Daily.ServerClock.Read(app).ConfigureAwait(false)).Local;
     }

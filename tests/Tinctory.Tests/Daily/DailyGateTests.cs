@@ -101,6 +101,20 @@ public class DailyGateTests
     }
 
     [Fact]
+    public async Task The_whole_road_ends_with_the_won_game_taken_by_the_server_and_the_player_s_line_in_the_day_s_table()
+    {
+        await using var server = await DailyServer.StartAsync(Noon(DailyTable.WonDay));
+        using var run = new GateRun(server.Address, Noon(DailyTable.WonDay).UtcDateTime);
+        Tinctory.Screens.ResultMenuController? Screen() =>
+            run.Find(Tinctory.Screens.ResultMenuController.Template)?.GetComponent<Tinctory.Screens.ResultMenuController>();
+        run.Until(() => Screen()?.ListedRows.Any(r => r.potionText.Text == Tinctory.Autoplay.MenuPlayer.Name) == true,
+            what: "the day's table on the result screen with the player's line");
+        Assert.True(run.T.Log.Contains("Game won with"));
+        Assert.True(run.T.Log.Contains("upload highscore done"));
+        Assert.Contains(Tinctory.Autoplay.MenuPlayer.Name, await server.TableAsync(DailyTable.WonDay));
+    }
+
+    [Fact]
     public async Task Leaving_the_name_dialog_starts_no_game_and_uses_up_nothing_of_the_day()
     {
         await using var server = await DailyServer.StartAsync(Noon(Day));
@@ -155,7 +169,7 @@ public class DailyGateTests
         var address = broken == Broken.Down ? ClosedPort() : new Uri(loopback.Origin);
         try
         {
-            // The hanging server meets a short limit; the others the game's own, so that a busy machine is not taken for a broken server.
+            // The hanging server meets a short limit; the others a long one, so that a busy machine is not taken for a broken server.
             using var run = new GateRun(address, Noon(Day).UtcDateTime, timeout: broken == Broken.Hangs ? TimeSpan.FromSeconds(1) : null);
             run.Until(() => DailyGateEnd.Of(run.T.App).NoGame is not null, what: "the gate giving up");
             Assert.Equal(1, DailyGateEnd.Of(run.T.App).NoGame!.Value.Code);

@@ -22,7 +22,8 @@ public sealed class GateRun : IDisposable
         // A returning player: the first start's tutorial is behind them.
         store.SetBool(PreferenceKeys.TutorialDone, true);
         before?.Invoke(store);
-        GameServer.Use(T.App, server, timeout);
+        // The game's own limit is for a player's network; on a machine busy with other builds a test gives the server longer.
+        GameServer.Use(T.App, server, timeout ?? TimeSpan.FromSeconds(45));
         Start = TableStart.Of(T.App);
         Start.Autoplay = autoplay;
         Start.DailyRoad = true;
