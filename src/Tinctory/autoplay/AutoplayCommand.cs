@@ -12,8 +12,8 @@ public static class AutoplayCommand
     /// <summary>Frames a game may take before it counts as stuck (an hour of game time).</summary>
     public const int MaxFramesPerGame = 60 * 60 * 60;
 
-    /// <param name="stopAfter">Simulated seconds after which the run stops even with games left (the games finished are printed).</param>
-    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, double? stopAfter = null)
+    /// <param name="end">When the run stops even with games left (its limit in simulated seconds); the games finished are printed.</param>
+    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, RunEnd? end = null)
     {
         var games = start.Replay is null ? start.Games : 1;
         // Only the tallies are kept: the lines are printed as games end, so a long run holds no memory for them.
@@ -35,14 +35,15 @@ public static class AutoplayCommand
         var limit = (long)MaxFramesPerGame * games;
         var simStart = app.Clock.Time;
         long frames = 0, allocatedFrom = 0;
-        var until = stopAfter is { } seconds ? simStart + seconds : double.PositiveInfinity;
-        for (; finished < games && frames < limit && !app.QuitRequested && app.Clock.Time < until; frames++)
+        var stopped = false;
+        for (; finished < games && frames < limit && !app.QuitRequested; frames++)
         {
+            if (end is not null && (stopped = end.Due(app.Clock.Time - simStart, app.Clock.Time))) break;
             // Allocation is counted once the first game is under way (steady play, not the scene's building).
             if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
             app.Frame();
         }
-        if (finished < games && app.Clock.Time < until)
+        if (finished < games && !stopped)
         {
             log.Error($"Autoplay: only {finished} of {games} games finished within the frame budget");
             return 1;
