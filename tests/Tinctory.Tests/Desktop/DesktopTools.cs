@@ -45,8 +45,11 @@ public static class DesktopTools
         return n;
     }
 
-    /// <summary>A bound on waiting for another process (<paramref name="seconds"/> at most), not a measure of the game's timing.</summary>
-    public static bool WaitFor(Process game, Func<bool> condition, int seconds = 30)
+    /// <summary>
+    /// Waits for what a test needs to see while the game runs; <paramref name="seconds"/> only bounds a game that never
+    /// gets there (generous, for a first start on a loaded machine), it is no measure of the game's timing.
+    /// </summary>
+    public static bool WaitFor(Process game, Func<bool> condition, int seconds = 300)
     {
         for (var i = 0; i < seconds * 20 && !game.HasExited; i++)
         {

@@ -44,8 +44,9 @@ public class TableScreenshotTests
         try
         {
             var (code, _, err) = GameProcess.Run(
-                ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4", "--exit-after", "7", "--screenshot", png],
-                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+                ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4",
+                    "--exit-when", "Table dealt", "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name }, timeoutMs: 600_000);
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.DoesNotContain("has no drawing", err);
             Assert.DoesNotContain("ERROR", err);
