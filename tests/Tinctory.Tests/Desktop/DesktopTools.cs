@@ -46,6 +46,20 @@ public static class DesktopTools
     }
 
     /// <summary>
+    /// Lets the game take a few more frames, counted by what it logs rather than by time: each stroke goes once the
+    /// game has logged the one before it (<paramref name="line"/> of its number, from 1), so each is taken in a later
+    /// frame than the last, and whatever the game did in the frame after the first stroke has been logged.
+    /// </summary>
+    public static void LaterFrames(Process game, StringBuilder log, Action stroke, Func<int, string> line, int strokes = 3)
+    {
+        for (var i = 1; i <= strokes; i++)
+        {
+            stroke();
+            Assert.True(WaitFor(game, () => Text(log).Contains(line(i), StringComparison.Ordinal)), $"the game never logged \"{line(i)}\": " + Text(log));
+        }
+    }
+
+    /// <summary>
     /// Waits for what a test needs to see while the game runs; <paramref name="seconds"/> only bounds a game that never
     /// gets there (generous, for a first start on a loaded machine), it is no measure of the game's timing.
     /// </summary>
