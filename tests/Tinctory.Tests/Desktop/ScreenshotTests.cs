@@ -86,8 +86,9 @@ public class GalleryScreenshotTests
         try
         {
             var (code, _, err) = GameProcess.Run(
-                ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters", "--exit-after", "1", "--screenshot", png],
-                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+                ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters",
+                    "--exit-when", "Scene shown: Characters", "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name }, timeoutMs: 600_000);
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.DoesNotContain("has no drawing", err);
             Assert.DoesNotContain("ERROR", err);
