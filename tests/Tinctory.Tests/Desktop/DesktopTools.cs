@@ -10,14 +10,14 @@ public static class DesktopTools
     public static string? Tool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
-    /// <summary>Runs a tool to its end and fails the test if it fails.</summary>
+    /// <summary>Runs a tool to its end (a bound of two minutes, for a loaded machine) and fails the test if it fails.</summary>
     public static void Run(string tool, IDictionary<string, string> env, params string[] args)
     {
         var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (k, v) in env) info.Environment[k] = v;
         using var p = Process.Start(info)!;
-        Assert.True(p.WaitForExit(15_000), $"{tool} {string.Join(' ', args)} did not finish");
+        Assert.True(p.WaitForExit(120_000), $"{tool} {string.Join(' ', args)} did not finish");
         Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
     }
 
