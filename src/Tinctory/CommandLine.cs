@@ -22,6 +22,7 @@ public sealed record CommandLine
     public bool Help { get; init; }
     public string? AtlasPreview { get; init; }
     public double? Speed { get; init; }
+    public Uri? Server { get; init; }
 
     public const string Usage = """
         Usage: Tinctory [options]
@@ -42,6 +43,8 @@ public sealed record CommandLine
           --replay FILE         play the first game line of FILE again through the same gestures
           --atlas-preview DIR   draw every sprite and write the atlas pages as PNG files into DIR
           --speed N             with a window: the game's clock runs N times as fast (1 to 50; to watch the built-in player)
+          --server URL          the game server of the daily challenge (else TINCTORY_SERVER, else the last
+                                --server given, else http://127.0.0.1:5000); remembered for the next start
           --help                show this text
         Commands:
           rules daily --date yyyy-MM-dd | rules brew   check the rules (see README)
@@ -82,6 +85,7 @@ public sealed record CommandLine
                     "--replay" => o with { Replay = ParseFile(arg, Value()) },
                     "--atlas-preview" => o with { AtlasPreview = ParseFolder(arg, Value()) },
                     "--speed" => o with { Speed = ParseSpeed(Value()) },
+                    "--server" => o with { Server = ParseServer(Value()) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"unknown option '{arg}'"),
                 };
@@ -105,6 +109,7 @@ public sealed record CommandLine
         if (Headless && ExitAfter is null && BenchFrames is null && !Autoplay && Replay is null)
             return "--headless needs --exit-after, --bench-frames, --autoplay or --replay";
         if (Games is not null && !Autoplay) return "--games needs --autoplay";
+        if (Games > 1 && Mode == "daily") return "--games: there is one daily game a day; leave out --games or give --games 1";
         if (Speed is not null && Headless) return "--speed is for a window; headless runs go as fast as they can";
         if (Date is not null && Mode != "daily") return "--date needs --mode daily";
         if (Replay is not null && Autoplay) return "--replay plays a recorded game; leave out --autoplay";
@@ -139,6 +144,9 @@ public sealed record CommandLine
     private static double ParseSpeed(string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= 50
             ? v : throw new FormatException($"--speed takes a number from 1 to 50, not '{s}'");
+
+    private static Uri ParseServer(string s) =>
+        Daily.ServerAddress.TryParse(s, out var address, out var why) ? address : throw new FormatException($"--server: {why}");
 
     private static string ParseMode(string s) =>
         s is "normal" or "daily" or "tutorial" ? s : throw new FormatException($"--mode takes normal, daily or tutorial, not '{s}'");

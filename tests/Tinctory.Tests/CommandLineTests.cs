@@ -38,6 +38,12 @@ public class CommandLineTests
     [InlineData("--exit-after", "9", "--exit-when")]
     [InlineData("--exit-after", "9", "--exit-when", "")]
     [InlineData("--exit-after", "9", "--exit-when", "Table dealt", "--bench-frames", "10")]
+    [InlineData("--server", "ftp://127.0.0.1:5000")]
+    [InlineData("--server", "127.0.0.1:5000")]
+    [InlineData("--server", "http://")]
+    [InlineData("--server", "http://player:secret@127.0.0.1:5000")]
+    [InlineData("--server", "http://127.0.0.1:5000/?day=1")]
+    [InlineData("--headless", "--autoplay", "--mode", "daily", "--games", "2")]
     public void A_bad_command_line_gives_one_line_of_error(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -21,18 +21,20 @@ public sealed class TestApp : IDisposable
     /// <param name="dataDir">A data folder of the test's own, kept when the app is disposed (to start another app on it); else a fresh one that goes.</param>
     /// <param name="sprites">The sprites the app knows (their sizes and pivots); none unless given.</param>
     /// <param name="framesPerSecond">The simulated clock's frame rate (a slower one takes bigger steps, as a window does on a busy machine or sped up).</param>
+    /// <param name="http">The app's HTTP client (by default a <see cref="FakeHttp"/>, which <see cref="Http"/> is).</param>
     public TestApp(ISoundLibrary? sounds = null, string systemLanguage = "English", int width = 675, int height = 1000, DeviceInfo? device = null,
-        int seed = 1, string? dataDir = null, Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, int framesPerSecond = 60)
+        int seed = 1, string? dataDir = null, Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, int framesPerSecond = 60,
+        IHttp? http = null, DateTime? utcStart = null, TimeZoneInfo? zone = null)
     {
         _keepData = dataDir is not null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tinctory-test-" + Guid.NewGuid().ToString("N"));
-        Clock = new SimulatedClock(framesPerSecond: framesPerSecond);
+        Clock = new SimulatedClock(utcStart, zone, framesPerSecond: framesPerSecond);
         Http = new FakeHttp();
         App = new GameApp(new AppParts
         {
             Clock = Clock,
             Log = Log.Silent(),
-            Http = Http,
+            Http = http ?? Http,
             Sounds = sounds ?? new TestSounds(),
             Sprites = sprites ?? NoSprites.Instance,
             WindowWidth = width,

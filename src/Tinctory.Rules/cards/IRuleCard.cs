@@ -29,7 +29,15 @@ public sealed class CardState : IRuleCard
     {
     }
 
-    public CardCode Code { get; }
+    public CardCode Code { get; private set; }
+
+    /// <summary>The card made anew from <paramref name="code"/> (a trial game reuses its cards).</summary>
+    internal CardState Reset(CardCode code)
+    {
+        Code = code;
+        value = code.CardValue;
+        return this;
+    }
     public string type => Code.Type;
     public int value { get; set; }
     public string labelType => Code.LabelType;

@@ -1,8 +1,8 @@
 namespace Tinctory.Table;
 
 /// <summary>
-/// The customers of a game as plain data: the roster and the index of the next character to come,
-/// the wishes still to come (front first), the current wish, and the skip bookkeeping.
+/// The customers of a new game as the deal draws them: the roster and the index of the next character to come,
+/// and the wishes drawn for the game (front first), which the table game takes over when it is dealt.
 /// </summary>
 public sealed class CustomerQueue
 {
@@ -12,15 +12,8 @@ public sealed class CustomerQueue
     /// <summary>Index of the next roster entry to use.</summary>
     public int currentCustomer { get; set; }
 
-    /// <summary>The wishes still to come, front first.</summary>
+    /// <summary>The wishes drawn for the game, front first.</summary>
     public List<string> customerNeeds { get; } = [];
-
-    public string activeCustomerLike { get; set; } = "";
-    public string activeCustomerBonus { get; set; } = "";
-    public bool canSkipQuest { get; set; } = true;
-
-    /// <summary>1 right after a skip; counts down once per served potion.</summary>
-    public int justSkippedQuest { get; set; }
 
     /// <summary>The character of the next customer to be created; moves the index on.</summary>
     public string TakeNextCharacter()
@@ -31,19 +24,14 @@ public sealed class CustomerQueue
     }
 
     /// <summary>
-    /// Sends the current customer to the back of the line: their wish goes to the back of
-    /// <see cref="customerNeeds"/> and their character to the back of the roster. The customer at the
-    /// counter was taken two entries back, as the waiting preview customer has been taken since.
-    /// False, with nothing changed, when skipping is not allowed or no customer is waiting behind.
-    /// The caller then brings the next customer.
+    /// A skipped customer's character goes to the back of the roster, to come again with their wish. The customer
+    /// at the counter was taken two entries back, as the waiting preview customer has been taken since. False, with
+    /// nothing changed, when no customer is waiting behind.
     /// </summary>
-    public bool Skip()
+    public bool SendToBack()
     {
-        if (!canSkipQuest || currentCustomer < 2 || currentCustomer > customers.Count) return false;
-        customerNeeds.Add(activeCustomerLike + "/" + activeCustomerBonus);
+        if (currentCustomer < 2 || currentCustomer > customers.Count) return false;
         customers.Add(customers[currentCustomer - 2]);
-        justSkippedQuest = 1;
-        canSkipQuest = false;
         return true;
     }
 }

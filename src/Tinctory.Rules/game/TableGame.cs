@@ -5,7 +5,9 @@ namespace Tinctory.Table.Rules;
 /// at the counter and the queue behind it. <see cref="Deal"/> turns the four top cards over and brings the first
 /// customer; <see cref="Play"/> lays a face-up card into the row (a full row is brewed and served, or ends the game);
 /// <see cref="Skip"/> sends the customer to the back of the line while the skip button is up. Each returns what
-/// happened, for the table to show. A whole game runs through these three.
+/// happened, for the table to show. A whole game runs through these three. The lesson (<see cref="TableLesson"/>) is
+/// a game with its own turn, whose customers come later (<see cref="CallCustomers"/>) and whose script turns cards
+/// over itself (<see cref="TurnUp"/>) and goes on with a row it held (<see cref="FinishRow"/>).
 /// </summary>
 public sealed partial class TableGame
 {
@@ -17,16 +19,71 @@ public sealed partial class TableGame
     private readonly List<string> _wishes;
     private readonly List<int> _potionScores = [];
 
-    // Every code of the game, read once.
-    private readonly Dictionary<string, CardCode> _codes = new(StringComparer.Ordinal);
+    // Every code of the game, read once (shared with its trials).
+    private readonly Dictionary<string, CardCode> _codes;
 
-    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes)
+    private TableGame(IEnumerable<IEnumerable<string>> decks, IEnumerable<string> wishes, TableLesson? lesson = null)
     {
         _decks = [.. decks.Select(d => d.ToList())];
         _wishes = [.. wishes];
+        _codes = new Dictionary<string, CardCode>(StringComparer.Ordinal);
+        Lesson = lesson;
     }
 
-    /// <summary>The wish at the counter: its required symbol and its bonus symbol.</summary>
+    // A trial of a game: a plain game reading the same codes, filled by CopyInto.
+    private TableGame(Dictionary<string, CardCode> codes)
+    {
+        _decks = [[], [], [], []];
+        _wishes = [];
+        _codes = codes;
+        IsTrial = true;
+    }
+
+    /// <summary>A trial of another game (<see cref="Trial"/>), to try moves on.</summary>
+    public bool IsTrial { get; }
+
+    // Makes trial the same game as this one: the same cards, customers, counts and scores, its lists kept.
+    private void CopyInto(TableGame trial)
+    {
+        trial._trialCardsUsed = 0;
+        for (var stack = 0; stack < _decks.Length; stack++) Refill(trial._decks[stack], _decks[stack]);
+        _faceUp.CopyTo(trial._faceUp, 0);
+        Refill(trial._rowStacks, _rowStacks);
+        Refill(trial._rowCodes, _rowCodes);
+        trial._row.Clear();
+        for (var i = 0; i < _row.Count; i++)
+        {
+            var card = trial.NewCard(_rowCodes[i]);
+            card.value = _row[i].value;
+            trial._row.Add(card);
+        }
+        Refill(trial._wishes, _wishes);
+        Refill(trial._potionScores, _potionScores);
+        (trial.Required, trial.Bonus, trial.CanSkip, trial.JustSkipped) = (Required, Bonus, CanSkip, JustSkipped);
+        (trial.TurnCount, trial.TotalScore, trial.TurnScore, trial.Outcome) = (TurnCount, TotalScore, TurnScore, Outcome);
+    }
+
+    // The cards a trial lays into its row, made once and made anew for each try (a plain game makes each card once).
+    private readonly List<CardState> _trialCards = [];
+    private int _trialCardsUsed;
+
+    private CardState NewCard(string code)
+    {
+        if (!IsTrial) return new CardState(_codes[code]);
+        if (_trialCardsUsed == _trialCards.Count) _trialCards.Add(new CardState(_codes[code]));
+        return _trialCards[_trialCardsUsed++].Reset(_codes[code]);
+    }
+
+    private static void Refill<T>(List<T> into, List<T> from)
+    {
+        into.Clear();
+        into.AddRange(from);
+    }
+
+    /// <summary>The lesson whose turn this game follows; null for a plain game.</summary>
+    public TableLesson? Lesson { get; }
+
+    /// <summary>The wish at the counter: its required symbol and its bonus symbol ("" while nobody is there).</summary>
     public string Required { get; private set; } = "";
     public string Bonus { get; private set; } = "";
     public string Wish => Required + "/" + Bonus;
@@ -60,33 +117,76 @@ public sealed partial class TableGame
     /// <summary>The stack each card of the row came from.</summary>
     public IReadOnlyList<int> RowStacks => _rowStacks;
 
+    /// <summary>The card code of each card of the row.</summary>
+    public IReadOnlyList<string> RowCodes => _rowCodes;
+
     /// <summary>The face-down codes of a stack, bottom first.</summary>
     public IReadOnlyList<string> Deck(int stack) => _decks[stack];
 
     /// <summary>The face-up card of a stack; null when the stack is empty.</summary>
     public string? FaceUp(int stack) => _faceUp[stack];
 
+    /// <summary>The face-up card of a stack, read; null when the stack is empty.</summary>
+    public CardCode? FaceUpCard(int stack) => _faceUp[stack] is { } code ? _codes[code] : null;
+
     public bool CardsLeft => _faceUp.Any(c => c is not null) || _decks.Any(d => d.Count > 0) || _row.Count > 0;
 
     /// <summary>
     /// A new game from its deal: the four decks (bottom first) and the wishes in queue order. The top card of each
     /// stack turns over and the first wish comes to the counter. Throws <see cref="ArgumentException"/> when the deal
-    /// is not four decks of card codes holding four cards for every wish.
+    /// is not four decks of card codes holding four cards for every wish (a lesson's deal may hold its cards alone).
     /// </summary>
-    public static TableGame Deal(GameDeal deal)
+    public static TableGame Deal(GameDeal deal, TableLesson? lesson = null)
     {
         if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
-        if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
-        foreach (var wish in deal.Wishes)
-            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
+        CheckWishes(deal.Wishes);
         var cards = deal.Decks.Sum(d => d.Count);
-        if (cards != Placement.RowSize * deal.Wishes.Count)
+        if (lesson is null && deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
+        if (lesson is null && cards != Placement.RowSize * deal.Wishes.Count)
             throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
-        var game = new TableGame(deal.Decks, deal.Wishes);
+        var game = new TableGame(deal.Decks, deal.Wishes, lesson);
         game.ReadCodes(deal.Decks.SelectMany(d => d));
         for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
-        game.NextCustomer();
+        if (game._wishes.Count > 0) game.NextCustomer();
         return game;
+    }
+
+    /// <summary>
+    /// The game as it stands, to try moves on: it plays on as a plain game, whatever this one's lesson. A trial made
+    /// before of this game (<paramref name="reuse"/>) is made the same again, so that trying moves makes little garbage.
+    /// </summary>
+    public TableGame Trial(TableGame? reuse = null)
+    {
+        var trial = reuse is not null && ReferenceEquals(reuse._codes, _codes) && reuse.Lesson is null ? reuse : new TableGame(_codes);
+        CopyInto(trial);
+        return trial;
+    }
+
+    /// <summary>
+    /// Brings customers to a table nobody has come to yet (the lesson deals its cards first): the wishes queue up
+    /// and the first comes to the counter.
+    /// </summary>
+    public void CallCustomers(IReadOnlyList<string> wishes)
+    {
+        if (Required.Length > 0 || _wishes.Count > 0) throw new InvalidOperationException("the customers of this game have come already");
+        if (wishes.Count == 0) throw new ArgumentException("nobody to call");
+        CheckWishes(wishes);
+        _wishes.AddRange(wishes);
+        NextCustomer();
+    }
+
+    /// <summary>Turns the next card of a stack over where none lies face up (the lesson's own cue); returns the face-up card.</summary>
+    public string? TurnUp(int stack)
+    {
+        if (stack is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(stack));
+        if (_faceUp[stack] is null) TurnOver(stack);
+        return _faceUp[stack];
+    }
+
+    private static void CheckWishes(IEnumerable<string> wishes)
+    {
+        foreach (var wish in wishes)
+            if (!IsWish(wish)) throw new ArgumentException($"\"{wish}\" is no wish");
     }
 
     /// <summary>The game as plain data (see <see cref="Resume"/>).</summary>

@@ -13,12 +13,13 @@ public sealed class IllegalMoveException(string message) : InvalidOperationExcep
 
 /// <summary>
 /// What a played card did: where it went in the row, what its neighbours' labels made of it, the card its stack
-/// turned over (null when the stack is empty now), and, when it filled the row, the potion.
+/// turned over (null when the stack is empty now, or the lesson turns it itself), what became of the row, and,
+/// when it was brewed, the potion.
 /// </summary>
-public sealed record PlayResult(int Stack, PlacementResult Placement, string? TurnedOver, PotionResult? Potion);
+public sealed record PlayResult(int Stack, PlacementResult Placement, string? TurnedOver, RowEnd Row, PotionResult? Potion);
 
 /// <summary>
-/// A full row brewed: its score and verdict, its name key (served potions only), the gold of the game after it, the
+/// A full row brewed: its score and verdict, its name key (served potions only, and none in a trial), the gold of the game after it, the
 /// wish that comes to the counter next (null when none does) and where the game stands.
 /// </summary>
 public sealed record PotionResult(ScoreResult Score, string? NameKey, int TotalScore, string? NextWish, TableOutcome Outcome);

@@ -40,7 +40,16 @@ public static class DailyTaskRoll
     public static IReadOnlyList<string> ForSeed(int seed) => Roll(new Random(seed));
 
     /// <summary>Rolls three tasks from <paramref name="g"/>; no kind is drawn twice over the three.</summary>
-    public static IReadOnlyList<string> Roll(Random g)
+    public static IReadOnlyList<string> Roll(Random g) => Roll(g, null);
+
+    /// <summary>
+    /// The board's own roller: the same seed, lists and steps, but it logs each kind drawn (and a gold total's
+    /// metric and targets), and a recipe-with-points task draws its points, symbol and recipe in that order and
+    /// keeps a set's points uncapped.
+    /// </summary>
+    public static IReadOnlyList<string> RollLogged(Random g, Action<string> log) => Roll(g, log);
+
+    private static IReadOnlyList<string> Roll(Random g, Action<string>? log)
     {
         var kinds = Kinds.ToList();
         var tasks = new string[TasksADay];
@@ -53,7 +62,8 @@ public static class DailyTaskRoll
                 if (c > 0) text.Append('/');
                 var j = g.Next(0, kinds.Count);
                 text.Append(Number(kinds[j])).Append(',');
-                AppendCondition(text, kinds[j], g);
+                log?.Invoke("NEXT ROLL: " + Number(kinds[j]));
+                AppendCondition(text, kinds[j], g, log);
                 if (!twoConditions) text.Append("/empty");
                 kinds.RemoveAt(j);
             }
@@ -63,13 +73,14 @@ public static class DailyTaskRoll
     }
 
     // Everything after "kind,": metric, amount, card type and recipe, drawn in this order.
-    private static void AppendCondition(StringBuilder text, int kind, Random g)
+    private static void AppendCondition(StringBuilder text, int kind, Random g, Action<string>? log)
     {
         switch (kind)
         {
             case 0:
                 var m = g.Next(0, 3);
                 var targets = TotalTargets[m].Split(',');
+                log?.Invoke("subTypeIndex = " + Number(m) + " / values: " + TotalTargets[m]);
                 text.Append(Number(m)).Append(',').Append(targets[g.Next(0, targets.Length)]).Append(",empty,empty");
                 break;
             case 1:
@@ -93,10 +104,21 @@ public static class DailyTaskRoll
                 break;
             case 6:
                 string[] recipes = ["pair", "tripple", "double", "set"];
-                var recipe = recipes[g.Next(0, 4)];
-                var points = Points[g.Next(0, 5)];
-                if (points > 15 && recipe == "set") points = 15;
-                var cardType = TaskSymbols[g.Next(0, 5)];
+                string recipe, cardType;
+                int points;
+                if (log is null)
+                {
+                    recipe = recipes[g.Next(0, 4)];
+                    points = Points[g.Next(0, 5)];
+                    if (points > 15 && recipe == "set") points = 15;
+                    cardType = TaskSymbols[g.Next(0, 5)];
+                }
+                else
+                {
+                    points = Points[g.Next(0, 5)];
+                    cardType = TaskSymbols[g.Next(0, 5)];
+                    recipe = recipes[g.Next(0, 4)];
+                }
                 if (cardType == Symbols.Skull) cardType = Symbols.Circle;
                 text.Append("0,").Append(Number(points)).Append(',').Append(cardType).Append(',').Append(recipe);
                 break;

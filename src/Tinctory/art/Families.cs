@@ -59,6 +59,7 @@ internal static class Families
         new SnorcSprites(),
         new StallSprites(),
         new SymbolSprites(),
+        new TaskSprites(),
         new TutorialSprites(),
         new VampireSprites(),
     ];

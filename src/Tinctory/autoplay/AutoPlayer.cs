@@ -59,8 +59,8 @@ public sealed class AutoPlayer : Behaviour
 
     private GameDeal? _deal;
     private double _customerSince;
-    private (string Like, string Bonus, int Left) _customerWish = ("", "", -1);
-    private readonly TableView _view = new();
+    private (string Like, string Bonus, int Arrivals) _customerWish = ("", "", -1);
+    private readonly List<int> _offered = new(4);
     private readonly MoveChooser _chooser = new();
     private double _gameStart;
 
@@ -98,8 +98,8 @@ public sealed class AutoPlayer : Behaviour
             }
             if (!CanMove()) continue;
             // A customer worth skipping: wait for the skip button, as a person would, while it may still come.
-            if (_script is null && GC.canSkipQuest && !SkipOffered && MoveChooser.WantsSkip(View()) && App.Clock.Time - _customerSince < 4) continue;
-            var move = _script is not null ? (_script.Count > 0 ? _script.Peek() : (Move?)null) : _chooser.Choose(View());
+            if (_script is null && GC.canSkipQuest && !SkipOffered && MoveChooser.WantsSkip(GC.Game!, Offered()) && App.Clock.Time - _customerSince < 4) continue;
+            var move = _script is not null ? (_script.Count > 0 ? _script.Peek() : (Move?)null) : _chooser.Choose(GC.Game!, Offered(), SkipOffered);
             if (move is not { } m) yield break;
             // A recorded move waits until the table offers it, as it did when it was played.
             if (_script is not null && !Offered(m)) continue;
@@ -112,7 +112,8 @@ public sealed class AutoPlayer : Behaviour
 
     private bool CanMove()
     {
-        var wish = (GC.activeCustomerLike, GC.activeCustomerBonus, GC.customerNeeds.Count);
+        // A customer is new at the counter once they have walked up to it.
+        var wish = (GC.activeCustomerLike, GC.activeCustomerBonus, GC.customerController.Arrivals);
         if (wish != _customerWish)
         {
             _customerWish = wish;
@@ -150,7 +151,16 @@ public sealed class AutoPlayer : Behaviour
     // The skip button is there to be pressed once it has grown to its size.
     private bool SkipOffered => GC.Mode != GameMode.Tutorial && GC.canSkipQuest && GC.skipButtonVisible && !App.Tweens.IsTweening(GC.uiController.btnSkipQuest);
 
-    private TableView View() => _view.Look(GC, SkipOffered);
+    private IReadOnlyList<int> Offered() => OfferedStacks(GC, _offered);
+
+    /// <summary>The stacks whose face-up cards can be picked up now (in the tutorial, those it offers), in the order they lie, filled into <paramref name="into"/>.</summary>
+    public static IReadOnlyList<int> OfferedStacks(GameController gc, List<int> into)
+    {
+        into.Clear();
+        foreach (var c in gc.flippedCards)
+            if (c.Collider is { Enabled: true }) into.Add(c.stackIndex);
+        return into;
+    }
 
     // The card is pressed, glides to its gap over a fixed stretch of game time (as many pointer moves as the frame
     // rate gives), and is let go once the row has made room there: where it lands depends on the move alone.

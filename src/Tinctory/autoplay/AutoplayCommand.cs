@@ -1,5 +1,6 @@
 using Tinctory.Platform;
 using Tinctory.Platform.Time;
+using Tinctory.Prefs;
 
 namespace Tinctory.Autoplay;
 
@@ -36,12 +37,20 @@ public static class AutoplayCommand
         var simStart = app.Clock.Time;
         long frames = 0, allocatedFrom = 0;
         var stopped = false;
-        for (; finished < games && frames < limit && !app.QuitRequested; frames++)
+        for (; finished < games && Daily.DailyGateEnd.Of(app).NoGame is null && frames < limit && !app.QuitRequested; frames++)
         {
             if (end is not null && (stopped = end.Due(app.Clock.Time - simStart, app.Clock.Time))) break;
             // Allocation is counted once the first game is under way (steady play, not the scene's building).
             if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
             app.Frame();
+        }
+        if (Daily.DailyGateEnd.Of(app).NoGame is { } ended)
+        {
+            app.Prefs.Save();
+            output.WriteLine(NoGameLine(ended.Line));
+            output.Flush();
+            if (ended.Code != 0) log.Error($"Autoplay: {ended.Line}");
+            return ended.Code;
         }
         if (finished < games && !stopped)
         {
@@ -60,7 +69,21 @@ public static class AutoplayCommand
         var floor = Platform.Headless.HeadlessHost.Floor(app, (int)Math.Min(frames, 1_000_000), drawList: false);
         var speed = new Speed(totalWall > 0 ? sim * 1000 / totalWall : 0,
             floor.SumMs > 0 ? floor.Count / 60.0 * 1000 / floor.SumMs : 0); // the floor's clock: 60 frames a second
-        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, speed, memory));
+        var currency = app.Prefs.Protected.GetInt(Prefs.PreferenceKeys.DailyCurrency);
+        output.WriteLine(GameRecord.Summary(finished, won, finished > 0 ? (double)scoreSum / finished : 0, currency, speed, memory));
         return 0;
+    }
+
+    /// <summary>The one line of a run that had no game to play: <c>{"noGame":"why"}</c>.</summary>
+    public static string NoGameLine(string why)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteString("noGame", why);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

@@ -48,6 +48,16 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
             if (!CardCode.TryParse(code, out _, out var why)) { error = $"card code \"{code}\": {why}"; return false; }
         foreach (var m in moves)
             if (!Move.TryParse(m, out _)) { error = $"\"{m}\" is no move"; return false; }
+        // The table plays the deal on its game, which takes only a deal of four cards for every wish.
+        try
+        {
+            TableGame.Deal(deal);
+        }
+        catch (ArgumentException e)
+        {
+            error = e.Message;
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(line);
@@ -64,7 +74,7 @@ public sealed record GameRecord(int Game, string Mode, bool Won, int Potions, in
         }
     }
 
-    /// <summary>The summary line; the games, their outcome and speed, and the memory the run used.</summary>
-    public static string Summary(int games, int won, double meanScore, Speed speed, Memory memory) => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
+    /// <summary>The summary line; the games, their outcome, the daily currency the data folder holds at the end, the speed and the memory the run used.</summary>
+    public static string Summary(int games, int won, double meanScore, int currency, Speed speed, Memory memory) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"games\":{games},\"won\":{won},\"meanScore\":{meanScore:0.##},\"currency\":{currency},\"simSecondsPerWallSecond\":{speed.SimPerWall:0.#},\"floorSimSecondsPerWallSecond\":{speed.FloorSimPerWall:0},\"allocatedBytesPerFrame\":{memory.AllocatedBytesPerFrame:0.#},\"managedHeapMB\":{memory.ManagedHeapMB:0.#},\"workingSetMB\":{memory.WorkingSetMB:0.#}}}");
 }

@@ -1,60 +1,33 @@
 using Tinctory.Table;
 using Tinctory.Table.Rules;
-using Tinctory.Table.Stall;
 
 namespace Tinctory.Autoplay;
 
 /// <summary>
-/// What the player sees when it is their turn: the row, the face-up cards with their stacks, the wish. The player
-/// keeps one and fills it again at every look, so looking at the table costs no memory.
-/// </summary>
-public sealed class TableView
-{
-    public List<IRuleCard> Row { get; } = new(Placement.RowSize);
-    public List<(int Stack, IRuleCard Card)> FaceUp { get; } = new(4);
-    public string Required { get; set; } = "";
-    public string Bonus { get; set; } = "";
-    public bool CanSkip { get; set; }
-
-    /// <summary>Fills the view from the table as it is now.</summary>
-    public TableView Look(GameController gc, bool canSkip)
-    {
-        Row.Clear();
-        FaceUp.Clear();
-        foreach (var c in gc.playCards) Row.Add(c);
-        // Only the cards that can be picked up (in the tutorial, those it offers).
-        foreach (var c in gc.flippedCards)
-            if (c.Collider is { Enabled: true }) FaceUp.Add((c.stackIndex, c));
-        Required = gc.activeCustomerLike;
-        Bonus = gc.activeCustomerBonus;
-        CanSkip = canSkip;
-        return this;
-    }
-}
-
-/// <summary>
-/// Chooses the built-in player's moves with the table's own rules: every face-up card at every gap is tried on
-/// a copy of the row; a full row is scored. Potions that hold the required symbol and are worth at least 1 come
-/// first, then the higher value; a row not yet full is judged by what it is worth and whether the required
-/// symbol is in it or can still come. The copies are kept from one move to the next.
+/// Chooses the built-in player's moves on the table's own game: every face-up card that can be picked up is tried
+/// at every gap on a trial copy of the game, which judges the placement and brews a full row as a plain game does.
+/// Potions that hold the required symbol and are worth at least 1 come first, then the higher value; a row not yet
+/// full is judged by what it is worth and whether the required symbol is in it or can still come.
 /// </summary>
 public sealed class MoveChooser
 {
-    private readonly List<IRuleCard> _row = new(Placement.RowSize);
-    private readonly CardCopy[] _copies = [new(), new(), new(), new(), new()];
+    // The trial game the moves are tried on, kept from one move to the next.
+    private TableGame? _trial;
 
-    public Move Choose(TableView view)
+    /// <param name="offered">the stacks whose face-up cards can be picked up (in the tutorial, those it offers), in the order they lie</param>
+    /// <param name="canSkip">the skip button is there to be pressed</param>
+    public Move Choose(TableGame game, IReadOnlyList<int> offered, bool canSkip)
     {
-        if (view.CanSkip && WantsSkip(view)) return Move.SkipCustomer;
-        var missing = Missing(view);
+        if (canSkip && WantsSkip(game, offered)) return Move.SkipCustomer;
+        var missing = Missing(game, offered);
         var best = (Move: default(Move), Score: double.MinValue);
-        foreach (var (stack, card) in view.FaceUp)
+        foreach (var stack in offered)
         {
-            for (var at = 0; at <= view.Row.Count; at++)
+            for (var at = 0; at <= game.Row.Count; at++)
             {
-                var score = Judge(view, stack, card, at);
+                var score = Judge(game, offered, stack, at);
                 // Without the required symbol in sight, playing from its stack digs for it.
-                if (missing && stack == StackOf(view.Required)) score += 120;
+                if (missing && stack == StackOf(game.Required)) score += 120;
                 if (score > best.Score) best = (new Move(stack, at), score);
             }
         }
@@ -62,14 +35,16 @@ public sealed class MoveChooser
     }
 
     /// <summary>The row lacks the required symbol and no face-up card has it: the customer had better come back later.</summary>
-    public static bool WantsSkip(TableView view) => Missing(view) && view.Row.Count == 0;
+    public static bool WantsSkip(TableGame game, IReadOnlyList<int> offered) => Missing(game, offered) && game.Row.Count == 0;
 
-    private static bool Missing(TableView view)
+    // Indexed loops: looking costs no memory (an enumerator through the interface would be boxed).
+    private static bool Missing(TableGame game, IReadOnlyList<int> offered)
     {
-        foreach (var c in view.Row)
-            if (c.type == view.Required) return false;
-        foreach (var (_, c) in view.FaceUp)
-            if (c.type == view.Required) return false;
+        var row = game.Row;
+        for (var i = 0; i < row.Count; i++)
+            if (row[i].type == game.Required) return false;
+        for (var i = 0; i < offered.Count; i++)
+            if (game.FaceUpCard(offered[i])?.Type == game.Required) return false;
         return true;
     }
 
@@ -82,16 +57,14 @@ public sealed class MoveChooser
         _ => -1,
     };
 
-    private double Judge(TableView view, int stack, IRuleCard played, int at)
+    private double Judge(TableGame game, IReadOnlyList<int> offered, int stack, int at)
     {
-        _row.Clear();
-        for (var i = 0; i < view.Row.Count; i++) _row.Add(_copies[i].CopyOf(view.Row[i]));
-        var index = Placement.InsertIntoRow(_row, _copies[Placement.RowSize].CopyOf(played), at);
+        var trial = _trial = game.Trial(_trial);
         try
         {
-            Placement.CheckPlacedCard(_row, index);
-            if (_row.Count < Placement.RowSize) return Partial(view, stack);
-            var score = Scoring.ScoreCards(_row, view.Required, view.Bonus, GameMode.Normal);
+            var played = trial.Play(stack, at);
+            if (played.Potion is not { } potion) return Partial(trial, game, offered, stack);
+            var score = potion.Score;
             return score.Verdict == PotionVerdict.Served ? 1000 + score.turnScore * 10 : -1000 + score.turnScore;
         }
         catch (OverflowException)
@@ -101,41 +74,25 @@ public sealed class MoveChooser
     }
 
     // A row still being built: what it is worth so far, with a price that grows as it fills without the
-    // required symbol, steep when the last place is left and no face-up card could fill it.
-    private double Partial(TableView view, int usedStack)
+    // required symbol, steep when the last place is left and no other face-up card could fill it.
+    private static double Partial(TableGame trial, TableGame game, IReadOnlyList<int> offered, int usedStack)
     {
         var score = 0.0;
         var holdsRequired = false;
-        foreach (var c in _row)
+        foreach (var c in trial.Row)
         {
-            score += c.value * 10 + (c.type == view.Bonus ? 6 : 0);
-            holdsRequired |= c.type == view.Required;
+            score += c.value * 10 + (c.type == game.Bonus ? 6 : 0);
+            holdsRequired |= c.type == game.Required;
         }
         if (holdsRequired) return score;
         var stillThere = false;
-        foreach (var (stack, c) in view.FaceUp)
-            stillThere |= stack != usedStack && c.type == view.Required;
-        return _row.Count switch
+        foreach (var stack in offered)
+            stillThere |= stack != usedStack && game.FaceUpCard(stack)?.Type == game.Required;
+        return trial.Row.Count switch
         {
             1 => score - 80,
             2 => score - (stillThere ? 300 : 700),
             _ => score - (stillThere ? 900 : 3000),
         };
-    }
-
-    // A card of the row as the rules see it, so that trying a move changes no real card's value.
-    private sealed class CardCopy : IRuleCard
-    {
-        public string type { get; private set; } = "";
-        public int value { get; set; }
-        public string labelType { get; private set; } = "";
-        public string symbol0 { get; private set; } = "";
-        public string symbol1 { get; private set; } = "";
-
-        public CardCopy CopyOf(IRuleCard card)
-        {
-            (type, value, labelType, symbol0, symbol1) = (card.type, card.value, card.labelType, card.symbol0, card.symbol1);
-            return this;
-        }
     }
 }

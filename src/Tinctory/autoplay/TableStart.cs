@@ -16,6 +16,12 @@ public sealed class TableStart
     public int Games { get; set; } = 1;
     public GameRecord? Replay { get; set; }
 
+    /// <summary>The built-in player goes the daily road from the main menu (its daily button) instead of pressing Play.</summary>
+    public bool DailyRoad { get; set; }
+
+    /// <summary>The daily game's day when the command line names one: dealt without touching the stored days.</summary>
+    public DateTime? DailyDate { get; set; }
+
     /// <summary>Changes to what the table asks of the game around it (a test's own notices, say).</summary>
     public Func<TableHooks, TableHooks>? Customise { get; set; }
 

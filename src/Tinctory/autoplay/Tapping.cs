@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tinctory.Platform;
+using Tinctory.Platform.Input;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 
@@ -44,6 +45,23 @@ internal static class Tapping
         app.Input.PointerDownAt(at);
         app.Input.PointerUpAt(at);
         yield return null;
+        yield return null;
+    }
+
+    /// <summary>Types <paramref name="text"/> of ASCII letters and digits as a keyboard does (each key down, its character, key up), then Enter.</summary>
+    public static IEnumerator CoType(GameApp app, string text)
+    {
+        foreach (var c in text)
+        {
+            var key = char.IsAsciiDigit(c) ? Key.D0 + (c - '0') : Key.A + (char.ToUpperInvariant(c) - 'A');
+            var shift = char.IsAsciiLetterUpper(c) ? KeyModifiers.Shift : KeyModifiers.None;
+            app.Input.KeyDown(key, shift);
+            app.Input.TypeText(c.ToString());
+            app.Input.KeyUp(key, shift);
+            yield return null;
+        }
+        app.Input.KeyDown(Key.Enter);
+        app.Input.KeyUp(Key.Enter);
         yield return null;
     }
 

@@ -68,9 +68,17 @@ public static class AppFactory
         using (app.Enter())
         {
             app.Text.Load(Localization.FromSystemLanguage(parts.Device.SystemLanguage));
-            RegisterScenes(app);
+            Wire(app);
         }
         return app;
+    }
+
+    /// <summary>Registers the scenes and connects the parts that meet only here: the day's tasks follow the game server's day.</summary>
+    public static void Wire(GameApp app)
+    {
+        RegisterScenes(app);
+        // Without an answer from the server, the device's clock decides the tasks' day.
+        Progression.Tasks.ServerDaySource.Of(app).Read = async () => (await Daily.ServerClock.Read(app).ConfigureAwait(false)).Local;
     }
 
     /// <summary>Registers every scene of the game with the app's scene manager.</summary>

@@ -104,7 +104,9 @@ public static class GameScene
             ShowPause = _ => PauseMenuController.Open(canvas),
             ShowResult = (_, won, gold) => ResultMenuController.Open(canvas, won, gold),
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
+            ShowTaskNotice = DailyTaskCompleteFloaterController.Show,
             PresetDeal = start.PresetDeal,
+            DailyDate = start.DailyDate,
         };
         hooks = tutorial.Join(hooks);
         return start.Customise?.Invoke(hooks) ?? hooks;

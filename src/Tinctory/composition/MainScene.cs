@@ -4,8 +4,9 @@ using Tinctory.Platform;
 using Tinctory.Platform.Particles;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Shell;
 using Tinctory.Autoplay;
+using Tinctory.Screens;
+using Tinctory.Shell;
 using Tinctory.Table.Characters;
 using Tinctory.Table.Stall;
 using Tinctory.Widgets;
@@ -72,6 +73,7 @@ public static class MainScene
         MainController? self = null;
         var mainUI = boardAnchor.AddChild(new Node("mainUI") { LocalPosition = new Vector3(0, BoardY, 0) });
         var menu = MainMenuBoard.Build(mainUI, () => self!);
+        TaskBoardButton.Build(mainUI, canvas);
         var crossPromo = mainUI.AddChild(new Node("CrossPromoButton") { LocalPosition = new Vector3(560, -860, 0) });
         crossPromo.SetActive(false);
 
@@ -80,11 +82,17 @@ public static class MainScene
         {
             board = menu, startAnchor = canvas, mainUI = mainUI, TableUI = tableUI, bgWall = bgWall, pipe = pipe, pipe2 = pipe2, pipe3 = pipe3,
             ravav = ravav, CrossPromoButton = crossPromo,
-            Parts = MainMenuParts.Default with { HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor) },
+            Parts = MainMenuParts.Default with
+            {
+                HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor),
+                HasDaily = true, StartDaily = _ => Daily.DailyController.Instance?.Load(),
+            },
         });
+        controller.AddComponent(new Daily.DailyController { mainAnchor = canvas });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
-        TableStart.Of(app).JoinMenu(root, MainMenuBoard.PlayButton);
+        var start = TableStart.Of(app);
+        start.JoinMenu(root, start.DailyRoad ? MainMenuBoard.DailyButton : MainMenuBoard.PlayButton);
     }
 
     // A brass burner on the counter with a flask bubbling over its flame: the sound of the menu is its fire.

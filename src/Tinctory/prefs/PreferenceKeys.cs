@@ -46,6 +46,9 @@ public static class PreferenceKeys
     public const string DailyAchievementsReady = "DailyAchievementsReady";
     public const string DailyCurrency = "dailyCurrency";
     public const string DailyTasksHighscore = "dailyTasksHighscore";
+
+    /// <summary>Which task slots were paid out on which day (JSON, day to slots), so that a day comes back paid.</summary>
+    public const string PaidDailyTasks = "paidDailyTasks";
     public const string AlbumTutorialIsDone = "AlbumTutorialIsDone";
 
     // Online identity and the daily challenge.
@@ -53,6 +56,9 @@ public static class PreferenceKeys
     public const string Username = "username";
     public const string FixedDailyTime = "fixedDailyTime";
     public const string FixedDailyGameTime = "fixedDailyGameTime";
+
+    /// <summary>The game server's address last given on the command line.</summary>
+    public const string ServerAddress = "serverAddress";
 
     // Game services offer, review prompt and tutorial counter.
     public const string AutoConnectDisabled = "autoConnectDisabled";
@@ -97,8 +103,8 @@ public static class PreferenceKeys
         Flag(Sound), Flag(Music), Volume(SoundVolume), Volume(MusicVolume), Flag(PowerSave), Text(PreferenceKeys.Language),
         Flag(FirstRunDone), Flag(OldSaveDiscarded), Flag(DateTimeFix), Flag(AudioVolumeSet),
         Text(StatisticsData), Text(PotionCollection), Text(AlbumData), Text(HighscoreSyncDatabase),
-        Flag(PreferenceKeys.DailyAchievementsReady), Number(DailyCurrency), Number(DailyTasksHighscore), Flag(PreferenceKeys.AlbumTutorialIsDone),
-        Text(Id), Text(Username), Text(PreferenceKeys.FixedDailyTime), Text(FixedDailyGameTime),
+        Flag(PreferenceKeys.DailyAchievementsReady), Number(DailyCurrency), Number(DailyTasksHighscore), Text(PaidDailyTasks), Flag(PreferenceKeys.AlbumTutorialIsDone),
+        Text(Id), Text(Username), Text(PreferenceKeys.FixedDailyTime), Text(FixedDailyGameTime), Text(ServerAddress),
         Flag(AutoConnectDisabled), Number(ReviewRequestCounter), Number(TotalReviewRequests), Number(SkipTutorialCounter),
         Text(CrossPromoEtag) with { Plain = true }, Number(CrossPromoShownVersion) with { Plain = true },
         Number(Highscore), Text(SceneToLoad),

@@ -1,9 +1,11 @@
+using Tinctory.Platform;
+using Tinctory.Platform.Text;
 using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
 
 namespace Tinctory.Progression;
 
-// Judging the day's tasks against the turn log of the game in progress.
+// Judging the day's tasks against the turn log of the game in progress, and their words.
 public sealed partial class AchievementManager
 {
     /// <summary>
@@ -27,5 +29,12 @@ public sealed partial class AchievementManager
             if (TurnLog.IsMet(task)) met.Add(slot);
         }
         return met;
+    }
+
+    /// <summary>The words a player reads for a task text, in the current language; nothing for an empty slot.</summary>
+    public string GetAchievementDescriptionForAchievement(string achievementString)
+    {
+        var app = HasApp ? App : GameApp.Current;
+        return TaskWords.Describe(achievementString, app.Text.Get, app.Text.Current == Language.German);
     }
 }

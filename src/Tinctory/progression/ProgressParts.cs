@@ -3,15 +3,12 @@ using Tinctory.Platform;
 namespace Tinctory.Progression;
 
 /// <summary>
-/// What the screens ask of the parts of progression that come with their own work (the words of the day's tasks,
-/// the potion book, the sticker album). Each answers as if that part were empty until the part sets its answer.
+/// What the screens ask of the parts of progression that come with their own work (the potion book, the sticker
+/// album). Each answers as if that part were empty until the part sets its answer.
 /// Kept per running app.
 /// </summary>
 public sealed class ProgressParts
 {
-    /// <summary>The words of a day's task from its stored text; null while the tasks cannot say them.</summary>
-    public Func<string, string>? DescribeTask { get; set; }
-
     /// <summary>Offers a served potion to the potion book; true when its kind was new to the book.</summary>
     public Func<PotionData, bool> AddPotion { get; set; } = _ => false;
 

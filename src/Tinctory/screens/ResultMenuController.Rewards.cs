@@ -4,6 +4,7 @@ using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
+using Tinctory.Progression.Tasks;
 using Tinctory.Services;
 using Tinctory.Shell;
 using static Tinctory.Services.HighscoreAchievementManager;
@@ -45,8 +46,8 @@ public sealed partial class ResultMenuController
     }
 
     /// <summary>
-    /// Pays out the day's tasks this game met: the flags, the currency and the tasks count are booked at once (so
-    /// that leaving the screen early loses nothing); then, after a moment, each task is shown done in turn.
+    /// Pays out the day's tasks this game met: the flags, the currency, the tasks count and the day's paid slots are
+    /// booked at once (so that leaving the screen early loses nothing); then, after a moment, each task is shown done in turn.
     /// </summary>
     public IEnumerator CoCheckDailyAchievementsComplete()
     {
@@ -57,6 +58,7 @@ public sealed partial class ResultMenuController
             store.SetBool(PreferenceKeys.TaskComplete(id), true);
             store.SetInt(PreferenceKeys.DailyTasksHighscore, store.GetInt(PreferenceKeys.DailyTasksHighscore) + 1);
             store.SetInt(PreferenceKeys.DailyCurrency, store.GetInt(PreferenceKeys.DailyCurrency) + 1);
+            PaidTasks.Remember(App, id);
             App.Prefs.Save();
         }
         var scores = HighscoreAchievementManager.Instance;

@@ -19,8 +19,7 @@ public sealed partial class ResultMenuController
     public void Share()
     {
         var mode = Mode;
-        DateTime? day = null;
-        if (mode == GameMode.Daily && StoredDate.TryRead(App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var d)) day = d;
+        var day = mode == GameMode.Daily ? GC.DailyDate : null;
         var best = AchievementManager.Instance?.TurnLog.GetBestPotionInfo() ?? new PotionInfo();
         var name = twitterWon && best.potionName.Length > 0 ? GC.potionNameGenerator.GetPotionNameLoc(best.potionName) : "";
         SharedText = ShareText.For(App.Text, mode, day, twitterWon, twitterScore, name, best.potionScore);

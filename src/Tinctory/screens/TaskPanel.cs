@@ -63,8 +63,8 @@ public sealed class TaskPanel
 
     private static SortingLayerExposed Order(Behaviour part) => part.Node.GetRequired<SortingLayerExposed>();
 
-    /// <summary>Whether the day's tasks can be shown: rolled, and their words known.</summary>
-    public static bool Ready(GameApp app) => app.Prefs.Protected.GetBool(PreferenceKeys.DailyAchievementsReady) && ProgressParts.Of(app).DescribeTask is not null;
+    /// <summary>Whether the day's tasks can be shown: they have been rolled.</summary>
+    public static bool Ready(GameApp app) => app.Prefs.Protected.GetBool(PreferenceKeys.DailyAchievementsReady) && AchievementManager.Instance is not null;
 
     /// <summary>The day the tasks belong to when they are ready, else today, written as the language writes a day.</summary>
     public void ShowDay(GameApp app, string below = "")
@@ -93,11 +93,11 @@ public sealed class TaskPanel
     {
         SetShown(true);
         var store = app.Prefs.Protected;
-        var describe = ProgressParts.Of(app).DescribeTask!;
+        var words = AchievementManager.Instance!;
         var anyDone = false;
         for (var i = 0; i < 3; i++)
         {
-            texts[i].Text = describe(store.GetString(PreferenceKeys.Task(i)));
+            texts[i].Text = words.GetAchievementDescriptionForAchievement(store.GetString(PreferenceKeys.Task(i)));
             if (store.GetBool(PreferenceKeys.TaskComplete(i)))
             {
                 MarkDone(i);

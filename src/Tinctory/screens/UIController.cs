@@ -74,7 +74,7 @@ public sealed class UIController : Behaviour, ITableHud
     {
         for (var i = 0; i < 4; i++)
         {
-            var skulls = GC.decks[i].Count(code => code.Split('#')[0].Split('/')[0] == Symbols.Skull);
+            var skulls = GC.DeckCodes(i).Count(code => code.Split('#')[0].Split('/')[0] == Symbols.Skull);
             for (var k = 0; k < deckSkulls[i].Length; k++) deckSkulls[i][k].Color = k < Math.Min(skulls, 3) ? SkullPresent : SkullAbsent;
         }
     }
@@ -103,7 +103,7 @@ public sealed class UIController : Behaviour, ITableHud
     {
         if (!GC.canSkipQuest || GC.Mode == GameMode.Tutorial) return;
         TogglePause(false);
-        if (!GC.Queue.Skip()) return;
+        if (!GC.SkipCustomer()) return;
         App.Audio.Play("skip");
         // The counter stays as it is: the skipped wish is queued again at once, while the front wish leaves the
         // queue only when the next customer is at the counter, which writes the counter then.

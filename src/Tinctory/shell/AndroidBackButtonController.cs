@@ -11,7 +11,7 @@ namespace Tinctory.Shell;
 public sealed class AndroidBackButtonController : Behaviour
 {
     /// <summary>The menus of the main menu the back key closes, in the order they are looked for.</summary>
-    public static readonly IReadOnlyList<string> MainSceneMenus = ["DailyErrorMenu", "DailyResultMenu", "SettingsMenu", "StatisticsMenu", "CrossPromoUI"];
+    public static readonly IReadOnlyList<string> MainSceneMenus = ["DailyErrorMenu", "UsernameMenu", "DailyResultMenu", "SettingsMenu", "StatisticsMenu", "TaskBoardMenu", "CrossPromoUI"];
 
     private bool _claimed;
 

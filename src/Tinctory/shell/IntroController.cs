@@ -164,7 +164,8 @@ public sealed class IntroController : Behaviour
     {
         if (App.Audio.IsPlaying(Ambient)) App.Audio.Stop(Ambient, 1f);
         var prefs = App.Prefs.Protected;
-        if (!prefs.GetBool(PreferenceKeys.TutorialDone))
+        // A run started for the daily game goes to the menu's daily button; the tutorial waits for the next start.
+        if (!prefs.GetBool(PreferenceKeys.TutorialDone) && FirstStart.Of(App).TutorialFirst)
         {
             prefs.SetBool(PreferenceKeys.TutorialDone, true);
             prefs.SetString(PreferenceKeys.GameMode, GameMode.Tutorial);

@@ -31,6 +31,9 @@ public sealed partial class MainController
         Parts.StartDaily(this);
     }
 
+    /// <summary>Starts the start animation that hands over to the table (the daily challenge's entry, once it lets the game start).</summary>
+    public void StartAnim() => StartRoutine(CoStartAnim(), nameof(CoStartAnim));
+
     public void Settings()
     {
         UIUtility.ToggleButtons(false);

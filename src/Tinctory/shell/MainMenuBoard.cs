@@ -13,6 +13,7 @@ public sealed record MainMenuBoard(
     TextRenderer bestText)
 {
     public const string PlayButton = "btnPlay";
+    public const string DailyButton = "btnDaily";
     private const int Order = 20;
 
     public TextRenderer btnPlayText => btnPlay.Label;

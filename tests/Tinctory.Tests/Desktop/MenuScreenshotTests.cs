@@ -101,10 +101,9 @@ public class PauseMenuScreenshotTests
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {Text(log)}");
         Assert.DoesNotContain("ERROR", Text(log));
         using var bitmap = SKBitmap.Decode(png);
-        // The ribbon with its title near the top, the parchment below it, the day's three task lines.
-        // Without the day's tasks the panel is short and its middle at the window's: the ribbon with its title, the
-        // parchment under it, and the label of the button back to the stall.
-        var centre = (Tinctory.Screens.PauseMenuBuilder.Top - Tinctory.Screens.PauseMenuBuilder.PanelHeight / 2 + Tinctory.Screens.PauseMenuBuilder.TasksHeight) / 2;
+        // The day's tasks are rolled at the start, so the panel holds them and its middle is at the window's: the ribbon
+        // with its title, the parchment under it, and the label of the button back to the stall.
+        var centre = (Tinctory.Screens.PauseMenuBuilder.Top - Tinctory.Screens.PauseMenuBuilder.PanelHeight / 2) / 2;
         int Y(float menuY) => (int)(500 - (menuY - centre) * Scale);
         Assert.True(Count(bitmap, 180, Y(740), 495, Y(640), RibbonRed) > 1300, "no ribbon of the pause menu");
         Assert.True(Count(bitmap, 90, Y(560), 585, Y(440), Cream) > 10000, "no parchment under the ribbon");
@@ -128,9 +127,9 @@ public class ResultScreenshotTests
         var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4",
             "--exit-when", "Menu shown: ResultMenu", "--exit-after", Limit]);
         Assert.Contains("Game won with", log);
-        // The middle of what the screen holds lies 1136 units under the top of the 2272-unit-high view; without the
-        // day's tasks its panel ends under the table.
-        const float bottom = Tinctory.Screens.ResultMenuBuilder.Bottom + Tinctory.Screens.ResultMenuBuilder.TasksHeight;
+        // The middle of what the screen holds lies 1136 units under the top of the 2272-unit-high view; the day's
+        // tasks are rolled at the start, so its panel ends under them.
+        const float bottom = Tinctory.Screens.ResultMenuBuilder.Bottom;
         const float centre = (Tinctory.Screens.ResultMenuBuilder.Top + bottom) / 2;
         int Y(float menuY) => (int)((1136 - (menuY - centre)) * Scale);
         Assert.True(Count(bitmap, 180, Y(920), 495, Y(850), RibbonRed) > 1000, "no ribbon of the result screen");

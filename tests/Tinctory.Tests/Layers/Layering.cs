@@ -26,7 +26,7 @@ public static class Layering
         ("Tinctory.Table.Stall", 8),
         ("Tinctory.Table.Save", 9),
         ("Tinctory.Shell", 10),
-        ("Tinctory.Screens", 11),
+        ("Tinctory.Screens", 11), ("Tinctory.Daily", 11),
         ("Tinctory.Autoplay", 12),
         ("Tinctory.Composition", 13),
         (Root, 14),

@@ -61,7 +61,7 @@ public class LayeringCheckTests
     }
 
     [Theory]
-    [InlineData("Tinctory.Daily", true)]
+    [InlineData("Tinctory.Promo", true)]
     [InlineData("Tinctory.Table.Stall", false)]
     [InlineData("Tinctory.Progression.Tasks", false)]
     [InlineData("Tinctory", false)]

@@ -26,7 +26,7 @@ public class LayoutTests
     public static TheoryData<string, int, int, Language> Screens()
     {
         var data = new TheoryData<string, int, int, Language>();
-        foreach (var screen in new[] { "splash", "resume", "intro", "main", "settings", "statistics", "table", "floaters", "pause", "won", "lost", "tutorial", "gallery" })
+        foreach (var screen in new[] { "splash", "resume", "intro", "main", "settings", "statistics", "dailyerror", "username", "table", "floaters", "pause", "won", "lost", "tutorial", "gallery" })
             foreach (var (w, h) in Sizes)
                 foreach (var language in new[] { Language.English, Language.German })
                     data.Add(screen, w, h, language);
@@ -40,7 +40,7 @@ public class LayoutTests
         var measure = ScreenFont.Measure ?? throw new InvalidOperationException("No TrueType font was found to lay the texts out with.");
         var problems = screen switch
         {
-            "splash" or "resume" or "intro" or "main" or "settings" or "statistics" or "gallery" => Shell(screen, width, height, language, measure),
+            "splash" or "resume" or "intro" or "main" or "settings" or "statistics" or "dailyerror" or "username" or "gallery" => Shell(screen, width, height, language, measure),
             _ => Table(screen, width, height, language, measure),
         };
         Assert.True(problems.Count == 0, $"{screen} at {width}x{height} in {language}:\n" + string.Join("\n", problems.Distinct().Take(30)));
@@ -107,6 +107,31 @@ public class LayoutTests
                 app.Press("statisticsButton");
                 SettingsPanel.AtRest<StatisticsMenuController>(app, StatisticsMenuController.Name);
                 check.Look("statistics");
+                break;
+            case "dailyerror":
+                app.Start(MainScene.Name);
+                foreach (var kind in Enum.GetValues<Tinctory.Daily.DailyErrorType>())
+                {
+                    Tinctory.Daily.DailyController.Instance!.ToggleMainUIInteraction(false);
+                    var panel = Tinctory.Daily.DailyErrorController.Build(Tinctory.Daily.DailyController.Instance!.mainAnchor);
+                    panel.Display(kind);
+                    app.RunUntil(() => !app.App.Tweens.IsTweening(panel.Node), what: "the error panel at rest");
+                    check.Look($"daily error panel ({kind})");
+                    panel.Node.Destroy();
+                    app.T.Frames(1);
+                }
+                break;
+            case "username":
+                // The widest name the field takes.
+                app.Start(MainScene.Name);
+                Tinctory.Daily.DailyController.Instance!.ToggleMainUIInteraction(false);
+                var dialog = Tinctory.Daily.UsernameMenuController.Build(Tinctory.Daily.DailyController.Instance!.mainAnchor);
+                dialog.Display();
+                app.RunUntil(() => app.App.Input.Focused == dialog.textInput, what: "the name dialog at rest");
+                check.Look("name dialog, empty");
+                app.App.Input.TypeText(new string('W', Tinctory.Daily.PlayerNames.MaxLength));
+                app.T.Frames(1);
+                check.Look("name dialog, full");
                 break;
             case "gallery":
                 app.Start(CharacterGallery.Name);

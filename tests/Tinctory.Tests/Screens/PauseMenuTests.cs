@@ -81,6 +81,9 @@ public class PauseMenuTests
     public void With_the_tasks_not_ready_it_shows_no_task_panel_and_no_countdown()
     {
         using var table = new StallTable(seed: 2);
+        // As before the day check has had its answer: the day's tasks do not exist yet.
+        table.UntilDragAllowed();
+        table.T.App.Prefs.Protected.SetBool(PreferenceKeys.DailyAchievementsReady, false);
         var menu = Pause(table);
         Assert.False(menu.tasks.achievementText.Node.ActiveInHierarchy);
         Assert.All(menu.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
@@ -96,7 +99,7 @@ public class PauseMenuTests
         var store = table.T.App.Prefs.Protected;
         store.SetBool(PreferenceKeys.DailyAchievementsReady, true);
         store.SetBool(PreferenceKeys.TaskComplete(1), true);
-        ProgressParts.Of(table.T.App).DescribeTask = text => "task " + text.Length;
+        store.SetString(PreferenceKeys.Task(0), "3,0,5,empty,empty/empty");
         var menu = Pause(table);
         Assert.NotNull(menu.timerRoutine);
         TimeSpan Shown()
@@ -105,7 +108,7 @@ public class PauseMenuTests
             Assert.Matches(@"^New tasks in \d\d:\d\d:\d\d$", text);
             return TimeSpan.ParseExact(text["New tasks in ".Length..], @"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
         }
-        Assert.Equal("task 0", menu.tasks.texts[0].Text);
+        Assert.Equal("Brew 5 recipes.", menu.tasks.texts[0].Text);
         var first = Shown();
         table.T.App.RunFor(3.01);
         var now = table.T.App.Clock.LocalNow;

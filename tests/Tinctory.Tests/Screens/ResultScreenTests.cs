@@ -101,9 +101,9 @@ public class ResultScreenTests
         var listed = Assert.Single(screen.ListedRows);
         Assert.Equal("57", listed.scoreText.Text);
         Assert.Equal(ResultItemController.RowSprite, listed.bg.Sprite);
-        // The day's tasks are not rolled at this table: nothing of the panel shows, no error and no box that reads as done.
-        Assert.False(screen.tasks.achievementText.Node.ActiveInHierarchy);
-        Assert.All(screen.tasks.achievementItems, item => Assert.False(item.ActiveInHierarchy));
+        // The day's panel shows, and a lost game paid nothing: no box reads as done.
+        Assert.True(screen.tasks.achievementText.Node.ActiveInHierarchy);
+        Assert.All(screen.tasks.boxes, box => Assert.Equal(TaskPanel.OpenBox, box.Color));
     }
 
     [Theory]

@@ -75,6 +75,29 @@ public class SkipHintTests
         Assert.Equal(TutorialController.SkipHintShows, table.T.App.Prefs.Protected.GetInt(PreferenceKeys.SkipTutorialCounter));
     }
 
+    // The second customer wants a skull, which no stack holds: worth skipping while somebody waits behind them.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void The_hint_comes_for_a_customer_who_can_be_skipped_and_never_for_the_last(int customers, bool shown)
+    {
+        string[] wishes = ["circle/skull", "skull/x", "circle/x"];
+        var line = Tinctory.Tests.Table.TableGameTests.Line(Tinctory.Tests.Table.TableGameTests.Plain(customers), wishes[..customers], Tinctory.Tests.Table.TableGameTests.Mix);
+        var node = System.Text.Json.Nodes.JsonNode.Parse(line)!.AsObject();
+        foreach (var (name, value) in new (string, System.Text.Json.Nodes.JsonNode)[] { ("game", 0), ("mode", "normal"), ("won", false), ("potions", 0), ("totalScore", 0), ("bestPotion", 0), ("simSeconds", 0.0) })
+            node[name] = value;
+        Assert.True(Tinctory.Autoplay.GameRecord.TryParse(node.ToJsonString(), out var record, out var error), error);
+        using var table = new StallTable(seed: 3, replay: record, before: t => t.App.Prefs.Protected.SetInt(PreferenceKeys.SkipTutorialCounter, 0));
+        var gc = table.GC;
+        // The check is made as the customer is called in (the built-in player taps a hint away once it can be).
+        table.RunUntil(() => gc.activeCustomerLike == "skull"
+            && !table.T.App.Routines.IsRunning(gc.customerController, nameof(CustomerController.CoCheckSkipTutorialCards)), what: "the second customer");
+        table.T.Frames(5);
+        Assert.Equal(shown ? 1 : 0, TutorialController.Instance!.activeTextBubbles.Count);
+        Assert.Equal(shown ? 1 : 0, table.T.App.Prefs.Protected.GetInt(PreferenceKeys.SkipTutorialCounter));
+        Assert.Equal(shown, gc.interactionController.tutorialBlock);
+    }
+
     private static StallTable Table(string mode, int shownBefore) => new(mode: mode, seed: 3, day: mode == GameMode.Daily ? new DateTime(2024, 3, 5) : null,
         hooks: h => h with { PresetDeal = NoXInSight() },
         before: t =>

@@ -47,8 +47,8 @@ public sealed class TutorialPlay(StallTable table)
 
     private (int Stack, int At) Best()
     {
-        // The view holds only the cards the lesson offers.
-        var move = new MoveChooser().Choose(new TableView().Look(GC, canSkip: false));
+        // Only the cards the lesson offers are tried.
+        var move = new MoveChooser().Choose(GC.Game!, AutoPlayer.OfferedStacks(GC, []), canSkip: false);
         return (move.Stack, Math.Min(move.At, GC.playCards.Count));
     }
 

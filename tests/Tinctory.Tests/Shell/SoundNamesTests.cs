@@ -1,6 +1,7 @@
 using Tinctory.Art;
 using Tinctory.Platform.Audio;
 using Tinctory.Autoplay;
+using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Shell;
 
@@ -25,6 +26,10 @@ public class SoundNamesTests
     {
         // A later start: through the intro and the main menu's Play to a normal game.
         using var shell = new ShellApp(sounds: new RealNames(), before: p => p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.TutorialDone, true));
+        // A day's task that the first potion meets: its notice over the table and its pay-out on the result screen sound too.
+        shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(shell.App.Clock.LocalNow));
+        shell.Store.SetBool(Tinctory.Prefs.PreferenceKeys.DailyAchievementsReady, true);
+        shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.Task(0), "0,0,1,empty,empty/empty");
         var start = TableStart.Of(shell.App);
         start.Autoplay = true;
         var games = 0;
@@ -34,5 +39,15 @@ public class SoundNamesTests
         shell.RunFor(10);
         var missing = shell.T.Log.Lines.Where(l => l.Contains("has no sound", StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, string.Join("\n", missing));
+        Assert.Contains(shell.App.Audio.History, c => c.Name == "dailyTaskComplete");
+    }
+
+    [Theory]
+    [InlineData("dailyTaskComplete")]
+    [InlineData("buttonClick")]
+    public void The_cues_of_the_buttons_and_the_task_notices_exist(string name)
+    {
+        Assert.True(new RealNames().TryGet(name, out var clip), $"no cue \"{name}\"");
+        Assert.Equal("Sound", clip.Category);
     }
 }

@@ -18,11 +18,14 @@ public class StartupTests
         var s = app.Store;
         foreach (var flag in new[] { "1.0Done", "sound", "music", "1.0.14Done", "dateTimeFix", "audioVolumeSet" })
             Assert.True(s.GetBool(flag), flag);
-        foreach (var empty in new[] { "gameState", "fixedDailyTime", "fixedDailyGameTime" })
+        foreach (var empty in new[] { "gameState", "fixedDailyGameTime" })
         {
             Assert.Equal(PreferenceKind.String, s.KindOf(empty));
             Assert.Equal("", s.GetString(empty));
         }
+        // The start-up step leaves the tasks' day empty; the day check at start (no server here: the device's clock) rolls today's.
+        Assert.Equal(app.App.Clock.LocalNow.Date, Tinctory.Daily.StoredDate.TryRead(s.GetString("fixedDailyTime"), out var day) ? day.Date : default);
+        Assert.True(s.GetBool("DailyAchievementsReady"));
         Assert.Equal("1.1", s.GetString("version"));
         Assert.Equal(0.5f, s.GetFloat("MusicVolume"));
         Assert.Equal(0.5f, s.GetFloat("SoundVolume"));
@@ -51,12 +54,13 @@ public class StartupTests
         {
             "the stored daily dates are reset once",
             s => { s.SetString("fixedDailyTime", "2024-03-05 10:00:00"); s.SetString("fixedDailyGameTime", "2024-03-05 10:00:00"); },
-            s => s.GetString("fixedDailyTime") == "" && s.GetString("fixedDailyGameTime") == "" && s.GetBool("dateTimeFix")
+            s => !s.GetString("fixedDailyTime").StartsWith("2024-03-05", StringComparison.Ordinal) && s.GetString("fixedDailyGameTime") == ""
+                && s.GetBool("dateTimeFix")
         },
         {
             "after the reset the daily dates stay",
-            s => { s.SetBool("dateTimeFix", true); s.SetString("fixedDailyTime", "2024-03-05 10:00:00"); },
-            s => s.GetString("fixedDailyTime") == "2024-03-05 10:00:00"
+            s => { s.SetBool("dateTimeFix", true); s.SetString("fixedDailyGameTime", "2024-03-05 10:00:00"); },
+            s => s.GetString("fixedDailyGameTime") == "2024-03-05 10:00:00"
         },
         {
             "a stored version of another value is 1.1 after start",

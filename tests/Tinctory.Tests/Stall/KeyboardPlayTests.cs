@@ -109,7 +109,7 @@ public class KeyboardPlayTests
         var wish = (table.GC.activeCustomerLike, table.GC.activeCustomerBonus);
         Press(table.T, Key.S);
         table.RunUntil(() => table.T.App.Audio.History.Any(c => c.Name == "skip"), what: "the skip");
-        table.RunUntil(() => (table.GC.activeCustomerLike, table.GC.activeCustomerBonus) != wish || table.GC.Queue.justSkippedQuest > 0, what: "the next customer");
+        table.RunUntil(() => (table.GC.activeCustomerLike, table.GC.activeCustomerBonus) != wish || table.GC.justSkippedQuest > 0, what: "the next customer");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Stall;
@@ -11,35 +12,33 @@ public sealed class MoveChooserTests
         table.UntilDragAllowed();
         table.Drag(1, table.Gap(0));
         table.UntilDragAllowed();
-        var view = new TableView();
-        view.Look(table.GC, canSkip: true);
-        MoveChooser.WantsSkip(view);
+        var offered = new List<int>(4);
+        MoveChooser.WantsSkip(table.GC.Game!, AutoPlayer.OfferedStacks(table.GC, offered));
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) MoveChooser.WantsSkip(view.Look(table.GC, canSkip: true));
+        for (var i = 0; i < 100; i++) MoveChooser.WantsSkip(table.GC.Game!, AutoPlayer.OfferedStacks(table.GC, offered));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(table.GC.flippedCards.Count, view.FaceUp.Count);
-        Assert.Equal(table.GC.playCards, view.Row);
+        Assert.Equal(table.GC.flippedCards.Select(c => c.stackIndex), offered);
     }
 
     [Theory]
     [InlineData(5)]
     [InlineData(11)]
-    public void Trying_moves_leaves_the_real_cards_alone_and_the_same_table_gets_the_same_move(int seed)
+    public void Trying_moves_leaves_the_game_alone_and_the_same_table_gets_the_same_move(int seed)
     {
         using var table = new StallTable(seed: seed);
         table.UntilDragAllowed();
         table.Drag(0, table.Gap(0));
         table.UntilDragAllowed();
-        var row = table.GC.playCards;
-        Assert.NotEmpty(row);
-        var values = row.Select(c => c.value).ToList();
+        var game = table.GC.Game!;
+        Assert.NotEmpty(game.Row);
+        var state = JsonSerializer.Serialize(game.State());
+        var offered = AutoPlayer.OfferedStacks(table.GC, []);
         var chooser = new MoveChooser();
-        var view = new TableView().Look(table.GC, canSkip: false);
-        var first = chooser.Choose(view);
-        var second = chooser.Choose(view);
-        Assert.Equal(values, row.Select(c => c.value));
+        var first = chooser.Choose(game, offered, canSkip: false);
+        var second = chooser.Choose(game, offered, canSkip: false);
+        Assert.Equal(state, JsonSerializer.Serialize(game.State()));
         Assert.Equal(first, second);
-        Assert.Equal(first, new MoveChooser().Choose(new TableView().Look(table.GC, canSkip: false)));
+        Assert.Equal(first, new MoveChooser().Choose(game, AutoPlayer.OfferedStacks(table.GC, []), canSkip: false));
         Assert.Contains(table.GC.flippedCards, c => c.stackIndex == first.Stack);
     }
 }

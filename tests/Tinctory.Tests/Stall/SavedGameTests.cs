@@ -17,7 +17,7 @@ public class SavedGameTests
         public static Snapshot Of(GameController gc) => new(
             string.Join(" ", gc.playCards.Select(c => $"{c.cardString}={c.value}")), gc.turnScore, gc.totalScore, gc.turnCount,
             string.Join(" ", gc.flippedCards.OrderBy(c => c.stackIndex).Select(c => $"{c.stackIndex}:{c.cardString}")),
-            string.Join("|", gc.decks.Select(d => string.Join(",", d))),
+            string.Join("|", Enumerable.Range(0, 4).Select(s => string.Join(",", gc.DeckCodes(s)))),
             gc.currentCustomer?.customerType ?? "", gc.nextCustomer?.customerType ?? "",
             string.Join(",", gc.customerController.customers), gc.customerController.currentCustomer,
             string.Join(",", gc.customerNeeds), gc.activeCustomerLike + "/" + gc.activeCustomerBonus,

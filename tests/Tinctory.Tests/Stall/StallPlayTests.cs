@@ -111,12 +111,12 @@ public class StallPlayTests
         var button = gc.uiController.btnSkipQuest;
         table.Tap(new Vector2(button.Position.X, button.Position.Y));
         var skipped = table.T.App.Clock.Time;
-        var queued = gc.customerNeeds.Count;
+        var arrived = gc.customerController.Arrivals;
         // The next customer takes a second and a half to come in; the table stays open meanwhile. The card is let
         // go a little before the customer is in place, so that the arrival falls while the card goes into the row.
         table.UntilDragAllowed();
         table.RunUntil(() => table.T.App.Clock.Time - skipped >= 1.1, what: "the moment to drag");
-        Assert.Equal(queued, gc.customerNeeds.Count);
+        Assert.Equal(arrived, gc.customerController.Arrivals);
         var wrong = new List<string>();
         var released = false;
         table.T.Root.AddChild(new Tinctory.Platform.Scene.Node("watch")).AddComponent(new Recorder
@@ -129,7 +129,7 @@ public class StallPlayTests
         });
         var card = table.DragThrough(1, [table.Gap(0)], steps: 4, beforeRelease: () => released = true);
         Assert.Contains(card, gc.playCards);
-        table.RunUntil(() => gc.customerNeeds.Count < queued, what: "the next customer");
+        table.RunUntil(() => gc.customerController.Arrivals > arrived, what: "the next customer");
         table.UntilDragAllowed();
         Assert.Empty(wrong);
     }
@@ -139,13 +139,14 @@ public class StallPlayTests
     {
         var shown = new List<(string Task, double From, double To)>();
         TestApp? app = null;
-        IEnumerator Notice(GameController gc, string task)
+        IEnumerator Notice(GameController gc, string task, bool isDailyTask)
         {
             var from = app!.Clock.Time;
             yield return Tinctory.Platform.Routines.Wait.Seconds(1.5f);
             shown.Add((task, from, app.Clock.Time));
         }
-        using var table = new StallTable(seed: WinningSeedFor.Notices, autoplay: true, hooks: h => h with { ShowTaskNotice = Notice });
+        using var table = new StallTable(seed: WinningSeedFor.Notices, autoplay: true, hooks: h => h with { ShowTaskNotice = Notice },
+            before: t => t.App.Text.Load(Tinctory.Platform.Text.Language.English));
         app = table.T;
         var prefs = table.T.App.Prefs.Protected;
         prefs.SetString("achievement0", "0,0,1,empty,empty/empty");
@@ -154,8 +155,8 @@ public class StallPlayTests
         table.RunUntil(() => table.Records.Count == 1, seconds: 600);
 
         // The first potion meets the first task; the gold task comes later; none is announced twice.
-        Assert.Equal("0,0,1,empty,empty/empty", shown[0].Task);
-        Assert.Contains(shown, s => s.Task == "0,0,30,empty,empty/empty");
+        Assert.Equal("Reach a gold total of 1.", shown[0].Task);
+        Assert.Contains(shown, s => s.Task == "Reach a gold total of 30.");
         Assert.Equal(shown.Count, shown.Select(s => s.Task).Distinct().Count());
         for (var i = 1; i < shown.Count; i++) Assert.True(shown[i].From >= shown[i - 1].To, "two notices at once");
     }

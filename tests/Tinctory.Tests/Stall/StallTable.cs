@@ -14,16 +14,19 @@ public sealed class StallTable : IDisposable
     /// <param name="before">Runs on the app before the table is built (a language, a font's measure, stored records).</param>
     public StallTable(string mode = GameMode.Normal, int seed = 1, bool autoplay = false, int games = 1, GameRecord? replay = null, DateTime? day = null,
         Func<TableHooks, TableHooks>? hooks = null, string? savedGame = null, int width = 675, int height = 1000,
-        Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null, int framesPerSecond = 60)
+        Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null, Action<TestApp>? before = null, int framesPerSecond = 60,
+        Tinctory.Platform.Net.IHttp? http = null, DateTime? utcStart = null)
     {
-        T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond);
+        T = new TestApp(seed: seed, width: width, height: height, sprites: sprites, framesPerSecond: framesPerSecond, http: http,
+            utcStart: utcStart ?? day?.Date.AddHours(12));
         // The skip hint has had its three showings, as the album its introduction: a test that wants them sets the count lower.
         T.App.Prefs.Protected.SetInt(Tinctory.Prefs.PreferenceKeys.SkipTutorialCounter, Tinctory.Screens.Tutorial.TutorialController.SkipHintShows);
         before?.Invoke(T);
         T.App.Prefs.Protected.SetString(PreferenceKeys.GameMode, mode);
         if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Prefs.PreferenceKeys.GameState, savedGame);
         T.App.Prefs.Protected.SetBool(PreferenceKeys.AlbumTutorialIsDone, true);
-        if (day is { } d) T.App.Prefs.Protected.SetString(PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(d));
+        // The tasks belong to the clock's day (a named day is the clock's too), so the day check at start keeps what a test stores in them.
+        T.App.Prefs.Protected.SetString(PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(day ?? T.App.Clock.LocalNow));
         var start = TableStart.Of(T.App);
         start.Autoplay = autoplay;
         start.Games = games;

@@ -10,18 +10,18 @@ public class TableGameTests
     private static readonly string C = Rows.Circle, S = Rows.Square, T = Rows.Triangle, X = Rows.X;
 
     // One potion of the four face-up cards in stack order: a mix, 4 for the cards and 3 for the recipe with a skull bonus.
-    private static readonly string[] Mix = ["0@0", "1@1", "2@2", "3@3"];
+    internal static readonly string[] Mix = ["0@0", "1@1", "2@2", "3@3"];
 
-    private static string[][] Plain(int n) => [[.. Enumerable.Repeat(C, n)], [.. Enumerable.Repeat(S, n)], [.. Enumerable.Repeat(T, n)], [.. Enumerable.Repeat(X, n)]];
+    internal static string[][] Plain(int n) => [[.. Enumerable.Repeat(C, n)], [.. Enumerable.Repeat(S, n)], [.. Enumerable.Repeat(T, n)], [.. Enumerable.Repeat(X, n)]];
 
-    private static string[] Wishes(int n) => [.. Enumerable.Repeat("circle/skull", n)];
+    internal static string[] Wishes(int n) => [.. Enumerable.Repeat("circle/skull", n)];
 
-    private static string Line(string[][] decks, string[] wishes, params string[][] moves) =>
+    internal static string Line(string[][] decks, string[] wishes, params string[][] moves) =>
         JsonSerializer.Serialize(new { deal = new { decks, wishes }, moves = moves.SelectMany(m => m) });
 
-    private static string Won(int potions, int gold, int best) => $$"""{"won":true,"potions":{{potions}},"totalScore":{{gold}},"bestPotion":{{best}}}""";
+    internal static string Won(int potions, int gold, int best) => $$"""{"won":true,"potions":{{potions}},"totalScore":{{gold}},"bestPotion":{{best}}}""";
 
-    private static string Failed(int potions, int gold, int best) => $$"""{"won":false,"potions":{{potions}},"totalScore":{{gold}},"bestPotion":{{best}}}""";
+    internal static string Failed(int potions, int gold, int best) => $$"""{"won":false,"potions":{{potions}},"totalScore":{{gold}},"bestPotion":{{best}}}""";
 
     public static TheoryData<string, string, string> Games => new()
     {

@@ -11,4 +11,10 @@ public sealed class DesktopClipboard : IClipboard
         Raylib.SetClipboardText(text);
         return true;
     }
+
+    public string? GetText()
+    {
+        var text = Raylib.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
 }

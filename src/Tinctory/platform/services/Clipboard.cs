@@ -1,10 +1,13 @@
 namespace Tinctory.Platform.Services;
 
-/// <summary>The system clipboard: the game puts short texts there for the player to paste elsewhere.</summary>
+/// <summary>The system clipboard: the game puts short texts there for the player to paste elsewhere, and a text field pastes from it.</summary>
 public interface IClipboard
 {
     /// <summary>Puts <paramref name="text"/> on the clipboard; false when the system would not take it.</summary>
     bool SetText(string text);
+
+    /// <summary>The text on the clipboard; null when it holds none.</summary>
+    string? GetText();
 }
 
 /// <summary>Keeps what it was given (headless runs and tests).</summary>
@@ -17,4 +20,6 @@ public sealed class RecordingClipboard : IClipboard
         Text = text;
         return true;
     }
+
+    public string? GetText() => Text;
 }

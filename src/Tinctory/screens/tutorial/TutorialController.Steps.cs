@@ -38,7 +38,7 @@ public sealed partial class TutorialController
         {
             case 3:
                 ic.canDrag = false;
-                GC.deckCreator.CreateDeck();
+                GC.DealLesson(Lesson);
                 GC.StartRoutineFor(GC.CoDealCards(), nameof(GC.CoDealCards));
                 GC.firstDealDone = true;
                 yield return Wait.Seconds(4f);

@@ -2,36 +2,33 @@ using System.Collections;
 using System.Numerics;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Screens.Tutorial;
 
 // The table's moments that move the script on: a full row, a card placed, a potion served, a customer arrived.
 public sealed partial class TutorialController
 {
-    /// <summary>A full row: practice rows are poured away, the served potions scored, the first row waits to be talked about.</summary>
-    public IEnumerator CoFullRow()
+    /// <summary>A full row the lesson's game did not brew: a practice row was poured away, the first row waits to be talked about.</summary>
+    public IEnumerator CoFullRow(RowEnd end)
     {
-        switch (tutorialStep)
+        if (end == RowEnd.PouredAway)
         {
-            case 11 or 22 or 27:
-                yield return CoDiscardRow();
-                break;
-            case 35 or 42:
-                GC.StartRoutineFor(GC.CoScoreCards(), nameof(GC.CoScoreCards));
-                break;
-            case 7:
-                GC.interactionController.canDrag = false;
-                tutorialStep = 8;
-                NextStep();
-                break;
+            yield return CoDiscardRow();
+        }
+        else if (tutorialStep == 7)
+        {
+            GC.interactionController.canDrag = false;
+            tutorialStep = 8;
+            NextStep();
         }
     }
 
     /// <summary>The practice row leaves the table unscored, card by card, and the script goes on.</summary>
     private IEnumerator CoDiscardRow()
     {
-        GC.turnScore = 0;
-        GC.turnCount++;
+        GC.turnScore = GC.Game!.TurnScore;
+        GC.turnCount = GC.Game.TurnCount;
         GC.uiController.UpdateScoreDisplay();
         yield return Wait.Seconds(0.2f);
         foreach (var card in GC.playCards.ToList())

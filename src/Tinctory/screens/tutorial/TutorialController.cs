@@ -5,6 +5,7 @@ using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Table;
+using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Screens.Tutorial;
@@ -19,11 +20,18 @@ public sealed partial class TutorialController : Behaviour
 {
     public const string StepKey = "tutorial.step.";
     public const string SkipHintKey = "tutorial.skipTutorial";
-    public const int FirstStep = 1;
+    public const int FirstStep = TableLesson.FirstStep;
 
     public static TutorialController? Instance => AppSingleton<TutorialController>.Instance;
 
-    public int tutorialStep { get; private set; } = FirstStep;
+    /// <summary>The lesson this script teaches: the table's game follows its turn, step by step.</summary>
+    public TableLesson Lesson { get; } = new();
+
+    public int tutorialStep
+    {
+        get => Lesson.Step;
+        private set => Lesson.Step = value;
+    }
     public bool canContinue { get; private set; }
     public List<TextBubble> activeTextBubbles { get; } = [];
     public List<TutorialArrow> activeTutorialArrows { get; } = [];
@@ -59,11 +67,10 @@ public sealed partial class TutorialController : Behaviour
     /// <summary>What the table asks of the tutorial, joined to the rest of its hooks.</summary>
     public TableHooks Join(TableHooks hooks) => hooks with
     {
-        TutorialStepSource = () => tutorialStep,
         TutorialReopensTable = _ => ReopensTable(),
         TutorialAfterPotion = _ => AfterPotion(),
         TutorialNewCustomer = _ => NewCustomer(),
-        TutorialFullRow = _ => CoFullRow(),
+        TutorialFullRow = (_, end) => CoFullRow(end),
         SkipHint = _ => CoStartSkipHint(),
     };
 

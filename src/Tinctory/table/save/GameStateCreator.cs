@@ -2,6 +2,7 @@ using System.Numerics;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
+using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Table.Save;
@@ -18,38 +19,32 @@ public static class GameStateCreator
     {
         if (SaveStateManager.Instance is not { } manager || !manager.LoadGameState()) return false;
         var d = manager.gameState!.gameData;
+        var game = manager.SavedGame!;
         var app = gc.App;
-        app.Log.Info($"Saved game: resuming at potion {d.turnCount} with {d.score} gold");
+        app.Log.Info($"Saved game: resuming at potion {game.TurnCount} with {game.TotalScore} gold");
 
-        gc.totalScore = d.score;
-        gc.turnCount = d.turnCount;
-        gc.turnScore = d.turnScore;
+        gc.ResumeGame(game);
+        gc.totalScore = game.TotalScore;
+        gc.turnCount = game.TurnCount;
+        gc.turnScore = game.TurnScore;
         gc.uiController.UpdateDeckDisplay();
         AchievementManager.Instance?.RestoreMetrics(d.metrics);
-        gc.customerNeeds.Clear();
-        gc.customerNeeds.AddRange(d.customerNeeds);
         var queue = gc.Queue;
         queue.currentCustomer = d.currentCustomer;
         queue.customers.Clear();
         queue.customers.AddRange(d.customers);
-        gc.canSkipQuest = d.canSkipQuest;
-        gc.justSkippedQuest = d.skippedQuest;
+        gc.canSkipQuest = game.CanSkip;
         gc.createdPotions.Clear();
         gc.createdPotions.AddRange(d.createdPotions);
-        for (var i = 0; i < 4; i++)
-        {
-            gc.decks[i].Clear();
-            gc.decks[i].AddRange(d.Decks[i]);
-        }
 
         LayStacks(gc);
-        TurnOverFaceUpCards(gc, d);
-        LayPotionRow(gc, d);
+        TurnOverFaceUpCards(gc, game, d);
+        LayPotionRow(gc, game, d);
 
         gc.RefreshDisplays();
         gc.firstDealDone = true;
-        gc.activeCustomerLike = d.currentCustomerLike;
-        gc.activeCustomerBonus = d.currentCustomerBonus;
+        gc.activeCustomerLike = game.Required;
+        gc.activeCustomerBonus = game.Bonus;
         BringCustomers(gc);
         gc.CheckIfRoundFinished();
         return true;
@@ -61,7 +56,7 @@ public static class GameStateCreator
         for (var index = 0; index < 4; index++)
         {
             var slot = gc.playerCardsSlots[index].LocalPosition;
-            for (var i = 0; i < gc.decks[index].Count; i++)
+            for (var i = 0; i < gc.DeckCodes(index).Count; i++)
             {
                 var node = app.Pool.Get(StallPool.CardBack, gc.cardsAnchor);
                 var card = node.GetRequired<Card>();
@@ -79,17 +74,21 @@ public static class GameStateCreator
         }
     }
 
-    private static void TurnOverFaceUpCards(GameController gc, GameData d)
+    // The game's face-up cards, in the order the record lists them, each with the picture it showed.
+    private static void TurnOverFaceUpCards(GameController gc, TableGame game, GameData d)
     {
-        var app = gc.App;
-        foreach (var saved in d.flippedCards)
+        var order = d.flippedCards.Where(c => c.cardString != Symbols.Empty).Select(c => (c.stackIndex, c.picture))
+            .Concat(Enumerable.Range(0, 4).Select(stack => (stackIndex: stack, picture: "")))
+            .DistinctBy(c => c.stackIndex);
+        foreach (var (index, picture) in order)
         {
-            if (saved.cardString == "empty") continue;
+            if (game.FaceUp(index) is not { } code) continue;
+            var app = gc.App;
             var node = app.Pool.Get(StallPool.Card, gc.cardsAnchor);
             var card = node.GetRequired<Card>();
-            card.Create(saved.cardString, saved.stackIndex);
-            card.KeepPicture(saved.picture);
-            var stack = gc.Stacks[saved.stackIndex];
+            card.Create(code, index);
+            card.KeepPicture(picture);
+            var stack = gc.Stacks[index];
             if (stack.Count > 0)
             {
                 var top = stack[^1];
@@ -99,31 +98,32 @@ public static class GameStateCreator
             }
             else
             {
-                var slot = gc.playerCardsSlots[saved.stackIndex];
+                var slot = gc.playerCardsSlots[index];
                 node.LocalPosition = slot.LocalPosition;
                 node.LocalEulerAngles = slot.LocalEulerAngles;
                 card.MoveCardToLayer(gc.GetNextHighestSortLayer());
             }
-            card.stackIndex = saved.stackIndex;
+            card.stackIndex = index;
             gc.flippedCards.Add(card);
             card.StartFlip();
         }
     }
 
-    private static void LayPotionRow(GameController gc, GameData d)
+    private static void LayPotionRow(GameController gc, TableGame game, GameData d)
     {
         var app = gc.App;
-        foreach (var saved in d.playedCards)
+        for (var i = 0; i < game.Row.Count; i++)
         {
+            var saved = d.playedCards[i];
             var node = app.Pool.Get(StallPool.Card, gc.playCardsAnchor);
             var card = node.GetRequired<Card>();
-            card.Create(saved.cardString, saved.stackIndex);
+            card.Create(game.RowCodes[i], game.RowStacks[i]);
             card.KeepPicture(saved.picture);
-            card.value = saved.value;
+            card.value = game.Row[i].value;
             card.UpdateValues();
             card.currentCardPosInPlayArea = saved.currentCardPosInPlayArea;
             card.MoveCardToLayer(gc.GetNextHighestSortLayer());
-            card.stackIndex = saved.stackIndex;
+            card.stackIndex = game.RowStacks[i];
             gc.playCards.Add(card);
             card.ShowCard();
             // Lying in the row, the card is no longer one to pick up.

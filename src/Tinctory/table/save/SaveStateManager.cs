@@ -7,6 +7,7 @@ using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Time;
 using Tinctory.Progression;
+using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Table.Save;
@@ -23,6 +24,9 @@ public sealed class SaveStateManager : Behaviour
 
     /// <summary>The record last built or read.</summary>
     public GameState? gameState { get; private set; }
+
+    /// <summary>The game of the record last read, to go on with.</summary>
+    public TableGame? SavedGame { get; private set; }
 
     /// <summary>The text last written.</summary>
     public string saveJson => _jsonText ??= Encoding.UTF8.GetString(_json.WrittenSpan);
@@ -53,9 +57,9 @@ public sealed class SaveStateManager : Behaviour
     /// <summary>Writes the game in progress (normal games only) and has the store written to the disk.</summary>
     public void SaveGameState(GameController gc)
     {
-        if (gc.Mode != GameMode.Normal) return;
+        if (gc.Mode != GameMode.Normal || gc.Game is not { } game) return;
         var started = BenchTimer.Timestamp();
-        Fill(_written.gameData, gc);
+        SavedTable.Fill(_written.gameData, gc, game);
         gameState = _written;
         _json.ResetWrittenCount();
         _writer.Reset(_json);
@@ -83,8 +87,9 @@ public sealed class SaveStateManager : Behaviour
     {
         var text = App.Prefs.Protected.GetString(PreferenceKeys.GameState);
         gameState = null;
+        SavedGame = null;
         if (text.Length == 0) return false;
-        if (!SavedGameCheck.TryRead(text, out var state, out var why))
+        if (!SavedGameCheck.TryRead(text, out var state, out var why) || !TryResume(state, out why))
         {
             KeptAside.Keep(App.Prefs, PreferenceKeys.GameState, text, why, App.Log);
             App.Log.Info("Saved game: starting a new game instead");
@@ -94,6 +99,21 @@ public sealed class SaveStateManager : Behaviour
         return true;
     }
 
+    private bool TryResume(GameState state, out string why)
+    {
+        try
+        {
+            SavedGame = TableGame.Resume(SavedTable.StateOf(state.gameData));
+            why = "";
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            why = "not a game that can be played: " + e.Message;
+            return false;
+        }
+    }
+
     public void DeleteGameState() => DeleteGameState(App);
 
     /// <summary>Empties "gameState" and flushes (also before the manager has woken).</summary>
@@ -101,59 +121,5 @@ public sealed class SaveStateManager : Behaviour
     {
         app.Prefs.Protected.SetString(PreferenceKeys.GameState, "");
         app.Prefs.Save();
-    }
-
-    private static void Fill(GameData data, GameController gc)
-    {
-        var preview = gc.nextCustomer is not null;
-        data.currentCustomerLike = gc.activeCustomerLike;
-        data.currentCustomerBonus = gc.activeCustomerBonus;
-        data.score = gc.totalScore;
-        data.turnCount = gc.turnCount;
-        data.turnScore = gc.turnScore;
-        data.metrics.Clear();
-        if (AchievementManager.Instance is { } log)
-            for (var i = 0; i < log.Metrics.Count; i++) data.metrics.Add(log.Metrics[i]);
-        Refill(data.customerNeeds, gc.customerNeeds);
-        Refill(data.createdPotions, gc.createdPotions);
-        data.currentCustomer = gc.customerController.currentCustomer - (preview ? 2 : 1);
-        Refill(data.customers, gc.customerController.customers);
-        data.canSkipQuest = gc.canSkipQuest;
-        data.skippedQuest = gc.justSkippedQuest;
-        Resize(data.flippedCards, gc.flippedCards.Count);
-        for (var i = 0; i < gc.flippedCards.Count; i++)
-        {
-            var (c, saved) = (gc.flippedCards[i], data.flippedCards[i]);
-            saved.cardString = c.cardString;
-            saved.stackIndex = c.stackIndex;
-            saved.picture = c.picture ?? "";
-        }
-        Resize(data.playedCards, gc.playCards.Count);
-        for (var i = 0; i < gc.playCards.Count; i++)
-        {
-            var (c, saved) = (gc.playCards[i], data.playedCards[i]);
-            saved.cardString = c.cardString;
-            saved.stackIndex = c.stackIndex;
-            saved.currentCardPosInPlayArea = c.currentCardPosInPlayArea;
-            saved.value = c.value;
-            saved.picture = c.picture ?? "";
-        }
-        Refill(data.circleDeck, gc.circleDeck);
-        Refill(data.squareDeck, gc.squareDeck);
-        Refill(data.triangleDeck, gc.triangleDeck);
-        Refill(data.xDeck, gc.xDeck);
-    }
-
-    private static void Refill<T>(List<T> into, List<T> from)
-    {
-        into.Clear();
-        into.AddRange(from);
-    }
-
-    /// <summary>Keeps the records already made and makes only the ones the list lacks.</summary>
-    private static void Resize<T>(List<T> list, int count) where T : new()
-    {
-        if (list.Count > count) list.RemoveRange(count, list.Count - count);
-        while (list.Count < count) list.Add(new T());
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
     // A picture kept from a saved game, shown instead of a new choice when the face turns up.
     private string? _keptPicture;
 
+    /// <summary>The picture to save: the one the face shows, or, while it is still turning up, the one it keeps to show.</summary>
+    public string? SavedPicture => picture ?? _keptPicture;
+
     /// <summary>The body's drawing order (its layer).</summary>
     public int BodyLayer => Sprite(CardPart.Card)?.SortingOrder ?? 0;
 

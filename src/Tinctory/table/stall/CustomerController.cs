@@ -17,7 +17,13 @@ public sealed class CustomerController : Behaviour
     public int currentCustomer => Queue.currentCustomer;
     public List<string> customers => Queue.customers;
 
-    /// <summary>Roster, wishes and (outside the tutorial) the decks of a new game, which bring the first customer.</summary>
+    /// <summary>How many customers have come to the counter, counted on for as long as the table stands.</summary>
+    public int Arrivals { get; private set; }
+
+    /// <summary>
+    /// Roster, wishes and (outside the tutorial) the decks of a new game, which deal it and bring the first
+    /// customer; in the tutorial the lesson's two customers are called to its table.
+    /// </summary>
     public void CreateCustomers()
     {
         var albumDone = App.Prefs.Protected.GetBool(PreferenceKeys.AlbumTutorialIsDone);
@@ -27,26 +33,20 @@ public sealed class CustomerController : Behaviour
             Queue.currentCustomer = 0;
             Queue.customers.Clear();
             Queue.customers.AddRange(CustomerRoster.Draw(GC.Hooks.Albums(), albumDone, GC.Deal, App.Log.Info));
-            GC.customerNeeds.Clear();
-            GC.customerNeeds.AddRange(preset.Wishes);
-            for (var i = 0; i < 4; i++)
-            {
-                GC.decks[i].Clear();
-                GC.decks[i].AddRange(preset.Decks[i]);
-            }
-            GC.AnnounceDeal();
-            CreateNextCustomer();
+            GC.StartDealtGame(preset);
             return;
         }
         new CustomerSetup(Queue, GC.deckCreator, GC.Deal, App.Log.Info).CreateCustomers(GC.Hooks.Albums(), albumDone);
+        if (GC.Mode == GameMode.Tutorial) GC.Game?.CallCustomers(Queue.customerNeeds);
     }
 
     public void CreateNextCustomer() => StartRoutine(CoCreateNextCustomer(), nameof(CoCreateNextCustomer));
 
+    /// <summary>Shows the customer the game has called to the counter: the one before walks off, the next waits beside.</summary>
     public IEnumerator CoCreateNextCustomer()
     {
-        if (GC.customerNeeds.Count == 0) yield break;
-        Split(GC.customerNeeds[0]);
+        if (GC.Game is not { } game || game.Required.Length == 0) yield break;
+        (GC.activeCustomerLike, GC.activeCustomerBonus) = (game.Required, game.Bonus);
         StartRoutine(CoCheckSkipTutorialCards(), nameof(CoCheckSkipTutorialCards));
         if (GC.firstCustomer)
         {
@@ -69,7 +69,7 @@ public sealed class CustomerController : Behaviour
             yield return Wait.Seconds(1f);
         }
 
-        GC.customerNeeds.RemoveAt(0);
+        Arrivals++;
         GC.UpdateCustomerCounter();
         if (GC.customerNeeds.Count > 0)
         {
@@ -94,8 +94,6 @@ public sealed class CustomerController : Behaviour
             GC.Hooks.TutorialNewCustomer(GC);
         }
     }
-
-    private void Split(string wish) => (GC.activeCustomerLike, GC.activeCustomerBonus) = Wish(wish);
 
     private static (string Like, string Bonus) Wish(string wish)
     {

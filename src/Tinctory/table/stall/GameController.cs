@@ -10,9 +10,10 @@ using Tinctory.Table.Rules;
 namespace Tinctory.Table.Stall;
 
 /// <summary>
-/// The one controller of the game scene: starts a game, deals the four stacks, keeps the face-up row and
-/// the potion row, moves a dropped card into the row, has a full row scored, brings the next customer,
-/// counts customers and ends the game won or failed. The rules are the table's rules code; this shows them.
+/// The one controller of the game scene: starts a game, deals the four stacks, moves a dropped card into the
+/// potion row, has a full row scored, brings the next customer, counts customers and ends the game won or failed.
+/// What a move does is the table game's (<see cref="Game"/>): the controller makes each move on it and shows what
+/// it returned, card by card; its lists of cards and its counts are what the table shows of the game.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
@@ -78,45 +79,33 @@ public sealed partial class GameController : Behaviour
         [-473f, -158f, 158f, 473f],
     ];
 
-    // The deal: decks, wishes and roster as plain data the rules code fills.
+    // The deal of a new game as the rules code builds it: decks, wishes and roster.
     public TableDecks Decks { get; } = new();
     public CustomerQueue Queue { get; } = new();
     public DealContext Deal { get; private set; } = null!;
     public DeckCreator deckCreator { get; private set; } = null!;
 
-    public List<string> circleDeck => Decks.circleDeck;
-    public List<string> squareDeck => Decks.squareDeck;
-    public List<string> triangleDeck => Decks.triangleDeck;
-    public List<string> xDeck => Decks.xDeck;
-    public IReadOnlyList<List<string>> decks => Decks.decks;
-    public List<string> customerNeeds => Queue.customerNeeds;
+    /// <summary>
+    /// The game on the table, which says what every move does; the scene shows it, a move's animation behind it.
+    /// Null until the cards are dealt.
+    /// </summary>
+    public TableGame? Game { get; private set; }
 
-    public string activeCustomerLike
-    {
-        get => Queue.activeCustomerLike;
-        set => Queue.activeCustomerLike = value;
-    }
+    /// <summary>The face-down codes of a stack, bottom first (none before the deal).</summary>
+    public IReadOnlyList<string> DeckCodes(int stack) => Game?.Deck(stack) ?? [];
 
-    public string activeCustomerBonus
-    {
-        get => Queue.activeCustomerBonus;
-        set => Queue.activeCustomerBonus = value;
-    }
+    /// <summary>The wishes still to come, front first (the front one waits beside the counter).</summary>
+    public IReadOnlyList<string> customerNeeds => Game?.WishesToCome ?? [];
 
-    public bool canSkipQuest
-    {
-        get => Queue.canSkipQuest;
-        set => Queue.canSkipQuest = value;
-    }
+    /// <summary>The wish the customer at the counter shows (it changes as the next customer is called in).</summary>
+    public string activeCustomerLike { get; set; } = "";
+    public string activeCustomerBonus { get; set; } = "";
 
-    public int justSkippedQuest
-    {
-        get => Queue.justSkippedQuest;
-        set => Queue.justSkippedQuest = value;
-    }
+    /// <summary>The skip button as shown: it goes off when a card is laid and comes back as the game allows.</summary>
+    public bool canSkipQuest { get; set; } = true;
 
-    /// <summary>The daily generator of a daily game.</summary>
-    public Random? seededRand => Deal.seededRand;
+    /// <summary>1 right after a skip; counts down once per served potion.</summary>
+    public int justSkippedQuest => Game?.JustSkipped ?? 0;
 
     /// <summary>"gameMode", read afresh at every decision.</summary>
     public string Mode => App.Prefs.Protected.GetString(PreferenceKeys.GameMode, GameMode.Normal);
@@ -139,8 +128,37 @@ public sealed partial class GameController : Behaviour
     /// <summary>Raised when a new game's deal is made, before its first customer comes.</summary>
     public event Action<GameDeal>? Dealt;
 
-    public void AnnounceDeal() =>
-        Dealt?.Invoke(new GameDeal([.. decks.Select(d => (IReadOnlyList<string>)[.. d])], [.. customerNeeds]));
+    /// <summary>A new game from its deal: the game is dealt, the deal announced and the first customer called.</summary>
+    public void StartDealtGame(GameDeal deal)
+    {
+        Game = TableGame.Deal(deal);
+        Dealt?.Invoke(deal);
+        customerController.CreateNextCustomer();
+    }
+
+    /// <summary>
+    /// The skip button's move: the game sends the customer at the counter to the back of the line (their character
+    /// to the back of the roster) and calls the next; false, with nothing changed, when the game does not take it.
+    /// </summary>
+    public bool SkipCustomer()
+    {
+        if (Game is not { } game || game.WhyNot(Move.SkipCustomer) is not null || !Queue.SendToBack()) return false;
+        game.Skip();
+        canSkipQuest = false;
+        return true;
+    }
+
+    /// <summary>The lesson's deal: its decks are built and the game dealt, with no customer yet (they come when it calls them).</summary>
+    public void DealLesson(TableLesson lesson)
+    {
+        deckCreator.CreateDeck();
+        Game = TableGame.Deal(new GameDeal(DealtDecks(), []), lesson);
+    }
+
+    private IReadOnlyList<IReadOnlyList<string>> DealtDecks() => [.. Decks.decks.Select(d => (IReadOnlyList<string>)[.. d])];
+
+    /// <summary>Goes on with a game resumed from its state.</summary>
+    public void ResumeGame(TableGame game) => Game = game;
 
     protected override void Awake()
     {
@@ -153,12 +171,8 @@ public sealed partial class GameController : Behaviour
         for (var i = 0; i < 4; i++) playerCardsSlots.Add(playfieldAnchor.Find($"playerCardSlot{i}")!);
         turnCount = 1;
         Deal = new DealContext(() => Mode, App.Random, () => new Random(App.Random.Next()));
-        // Building the decks brings the first customer; the deal is announced just before.
-        deckCreator = new DeckCreator(Decks, Deal, () =>
-        {
-            AnnounceDeal();
-            customerController.CreateNextCustomer();
-        });
+        // Building the decks deals the game, which brings the first customer.
+        deckCreator = new DeckCreator(Decks, Deal, () => StartDealtGame(new GameDeal(DealtDecks(), [.. Queue.customerNeeds])));
         potionNameGenerator = new PotionNameGenerator(App.Random, App.Text);
         StartMusic();
     }
@@ -192,11 +206,15 @@ public sealed partial class GameController : Behaviour
 
     private void StartDaily()
     {
-        var stored = App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
+        var stored = Hooks.DailyDate is { } date ? Daily.StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"A daily game needs its day under \"{PreferenceKeys.FixedDailyTime}\"; \"{stored}\" is no date.");
         Deal.seededRand = generator;
+        DailyDate = Daily.StoredDate.TryRead(stored, out var day) ? day.Date : null;
     }
+
+    /// <summary>The day whose daily game is on the table (null outside the daily mode).</summary>
+    public DateTime? DailyDate { get; private set; }
 
     private void StartMusic()
     {
@@ -226,8 +244,8 @@ public sealed partial class GameController : Behaviour
         uiController.SetCustomerCounter(customerCounterText);
     }
 
-    /// <summary>Any card left in a stack or the face-up row.</summary>
-    public bool CardsLeft => flippedCards.Count > 0 || Stacks.Any(s => s.Count > 0);
+    /// <summary>Any card left in a stack, the face-up row or the potion row.</summary>
+    public bool CardsLeft => Game is { CardsLeft: true };
 
     /// <summary>Reopens the table after a customer change or a placement, deals the first time, or ends a game with no card left.</summary>
     public void CheckIfRoundFinished()

@@ -32,8 +32,9 @@ public sealed partial class GameController
     public IEnumerator CoCreateCardStackForDeck(int index)
     {
         var slot = playerCardsSlots[index].LocalPosition;
-        var deck = decks[index];
-        for (var i = 0; i < deck.Count; i++)
+        // The game has turned the top card over already: it is laid face down with the others and turned on the table.
+        var cards = DeckCodes(index).Count + (Game?.FaceUp(index) is null ? 0 : 1);
+        for (var i = 0; i < cards; i++)
         {
             var y = 6f * i;
             var node = App.Pool.Get(StallPool.CardBack, cardsAnchor);
@@ -71,18 +72,19 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Turns over the top card of stack <paramref name="index"/>: a face card in its place, the stack card back to the pool.</summary>
+    /// <summary>
+    /// Turns over the top card of stack <paramref name="index"/>: the game's face-up card of that stack (turned up now
+    /// when none lay there, the lesson's cue) in its place, the stack card back to the pool.
+    /// </summary>
     public void FlipCardFromDeck(int index)
     {
         var stack = Stacks[index];
-        if (stack.Count > 0)
+        if (stack.Count > 0 && Game?.TurnUp(index) is { } code && !ShowsFaceUp(index))
         {
             var top = stack[^1];
-            var deck = decks[index];
             var node = App.Pool.Get(StallPool.Card, cardsAnchor);
             var card = node.GetRequired<Card>();
-            card.Create(deck[^1], index);
-            deck.RemoveAt(deck.Count - 1);
+            card.Create(code, index);
             node.LocalPosition = top.Node.LocalPosition;
             node.LocalEulerAngles = top.Node.LocalEulerAngles;
             card.MoveCardToLayer(top.BodyLayer);
@@ -97,10 +99,16 @@ public sealed partial class GameController
         uiController.UpdateDeckDisplay();
     }
 
-    /// <summary>After a card was played its stack turns over the next one (not at the tutorial's scripted steps).</summary>
+    private bool ShowsFaceUp(int index)
+    {
+        foreach (var c in flippedCards)
+            if (c.stackIndex == index) return true;
+        return false;
+    }
+
+    /// <summary>After a card was played its stack shows the card the game turned over (none at the lesson's scripted steps).</summary>
     public void RemoveCardFromDeck(Card card)
     {
-        if (Mode == GameMode.Tutorial && Hooks.TutorialStep is 7 or 17 or 22 or 27 or 35) return;
-        FlipCardFromDeck(card.stackIndex);
+        if (Game?.FaceUp(card.stackIndex) is not null) FlipCardFromDeck(card.stackIndex);
     }
 }

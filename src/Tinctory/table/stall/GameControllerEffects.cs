@@ -33,6 +33,7 @@ public sealed partial class GameController
         switch (effect)
         {
             case ValueChanged v when v.CardIndex < playCards.Count:
+                playCards[v.CardIndex].value = v.NewValue;
                 playCards[v.CardIndex].UpdateValues();
                 break;
             case FloaterShown f:

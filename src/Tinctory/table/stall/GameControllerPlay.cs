@@ -12,13 +12,20 @@ public sealed partial class GameController
     /// <summary>A card released over the row is on its way in: its stack has not turned over and its labels are not applied yet.</summary>
     public bool placingCard { get; private set; }
 
-    /// <summary>Started by the drag handling when a card is released over the drop area.</summary>
+    // What the last card played did to the row, until the table has shown it (a row the lesson holds has none).
+    private (RowEnd End, PotionResult? Potion)? _rowEnd;
+
+    /// <summary>
+    /// Started by the drag handling when a card is released over the drop area: the game plays it at once, and the
+    /// table shows what it did, step by step.
+    /// </summary>
     public IEnumerator CoMoveCardToDropArea(Card card)
     {
         placingCard = true;
+        var played = Game!.Play(card.stackIndex, Math.Max(0, newCardPosInPlayCards));
         canSkipQuest = false;
         uiController.ToggleSkipButton(false);
-        var index = newCardPosInPlayCards < playCards.Count ? newCardPosInPlayCards : playCards.Count;
+        var index = played.Placement.PlacedIndex;
         playCards.Insert(index, card);
         flippedCards.Remove(card);
         card.Node.LocalPosition = card.Node.LocalPosition with { Z = 1 };
@@ -35,7 +42,7 @@ public sealed partial class GameController
         RemoveCardFromDeck(card);
         yield return Wait.Seconds(0.1f);
         placingCard = false;
-        CheckPlacedCard(card);
+        CheckPlacedCard(played);
     }
 
     /// <summary>Moves every row card to its place for the row's length.</summary>
@@ -50,17 +57,20 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>The label rules for the card just placed: values change, and what changed is shown; then the turn goes on.</summary>
-    public void CheckPlacedCard(Card card)
+    /// <summary>What the label rules made of the card just placed: the values that changed are shown; then the turn goes on.</summary>
+    public void CheckPlacedCard(PlayResult played)
     {
-        var result = Placement.CheckPlacedCard(playCards, card);
-        turnScore = result.turnScore;
-        PlayEffects(result.Effects);
+        turnScore = played.Placement.turnScore;
+        PlayEffects(played.Placement.Effects);
         uiController.UpdateScoreDisplay();
+        _rowEnd = (played.Row, played.Potion);
         StartRoutine(CoCheckIfTurnComplete(), nameof(CoCheckIfTurnComplete));
     }
 
-    /// <summary>Reopens the table while the row has room; scores a full row after half a second.</summary>
+    /// <summary>
+    /// Reopens the table while the row has room; after half a second shows what became of a full row: a potion is
+    /// scored, and the lesson's rows are poured away or held (a held row goes on at the lesson's later step).
+    /// </summary>
     public IEnumerator CoCheckIfTurnComplete()
     {
         if (playCards.Count < Placement.RowSize)
@@ -70,12 +80,14 @@ public sealed partial class GameController
             yield break;
         }
         yield return Wait.Seconds(0.5f);
-        if (Mode != GameMode.Tutorial)
+        var (end, potion) = _rowEnd ?? Game!.FinishRow();
+        _rowEnd = null;
+        if (potion is not null)
         {
-            StartRoutine(CoScoreCards(), nameof(CoScoreCards));
+            StartRoutine(CoScoreCards(potion), nameof(CoScoreCards));
             yield break;
         }
-        yield return Hooks.TutorialFullRow(this);
+        yield return Hooks.TutorialFullRow(this, end);
     }
 
     /// <summary>The newest card of the row (highest body layer); null on an empty row.</summary>

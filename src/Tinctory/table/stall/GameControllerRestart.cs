@@ -25,7 +25,9 @@ public sealed partial class GameController
         playCards.Clear();
         flippedCards.Clear();
         Decks.Clear();
-        customerNeeds.Clear();
+        Queue.customerNeeds.Clear();
+        Game = null;
+        _rowEnd = null;
         displayedDailyTasks.Clear();
         totalScore = 0;
         turnScore = 0;
@@ -39,7 +41,6 @@ public sealed partial class GameController
         canPause = false;
         firstCustomer = true;
         canSkipQuest = true;
-        justSkippedQuest = 0;
         potionAnimationDone = true;
         isDisplayingDailyTaskCompleteFloater = false;
         AchievementManager.Instance?.ClearMetrics();

@@ -6,19 +6,19 @@ using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Stall;
 
-// Scoring a full row: the rules value it, the table shows each step, and the customer is served, or the game fails.
+// Scoring a full row: the game has brewed it; the table shows each step, and the customer is served, or the game fails.
 public sealed partial class GameController
 {
     /// <summary>The score of the last potion scored (for the built-in player and tests).</summary>
     public ScoreResult? LastScore { get; private set; }
 
-    public IEnumerator CoScoreCards()
+    public IEnumerator CoScoreCards(PotionResult potion)
     {
         uiController.TogglePause(false);
         bonusScore = 0;
-        var score = Scoring.ScoreCards(playCards, activeCustomerLike, activeCustomerBonus, Mode, Hooks.TutorialStep);
+        var score = potion.Score;
         LastScore = score;
-        App.Log.Debug($"Potion {turnCount} for {activeCustomerLike}/{activeCustomerBonus}: {string.Join(" ", playCards.Select(c => c.cardString + "=" + c.value))} -> {score.turnScore} {score.Verdict}");
+        App.Log.Debug($"Potion {turnCount} for {activeCustomerLike}/{activeCustomerBonus}: {string.Join(" ", playCards.Select((c, i) => c.cardString + "=" + score.Cards[i].CardScore))} -> {score.turnScore} {score.Verdict}");
         recipeScore = score.recipeScore;
         bonusScore = score.bonusScore;
 
@@ -40,7 +40,7 @@ public sealed partial class GameController
             yield break;
         }
 
-        totalScore = checked(totalScore + turnScore);
+        totalScore = potion.TotalScore;
         uiController.UpdateScoreDisplay();
 
         if (score.Verdict == PotionVerdict.Refused)
@@ -54,7 +54,7 @@ public sealed partial class GameController
             yield break;
         }
 
-        var nameKey = PotionNames.GetPotionName(turnScore, score.Types, score.Recipe);
+        var nameKey = potion.NameKey!;
         LogTurn(score, nameKey);
         PlayEffects(score.Effects.Skip(verdictAt).ToList());
         var log = AchievementManager.Instance;
@@ -63,21 +63,21 @@ public sealed partial class GameController
         var icon = record.potionIcon = potionNameGenerator.GetPotionIcon(score.Types, turnScore);
         createdPotions.Add(record);
         potionAnimationDone = false;
-        canSkipAnimation = customerNeeds.Count > 0;
+        canSkipAnimation = potion.NextWish is not null;
         var shownName = potionNameGenerator.GetPotionNameLoc(nameKey);
         potionAnimationCoRoutine = StartRoutine(CoDisplayPotionAnimation(shownName, icon), nameof(CoDisplayPotionAnimation));
         while (!potionAnimationDone) yield return null;
 
-        turnScore = 0;
-        turnCount++;
+        turnScore = Game!.TurnScore;
+        turnCount = Game.TurnCount;
         uiController.UpdateScoreDisplay();
         playCards.Clear();
         StartRoutine(CoCheckDailyTaskComplete(), nameof(CoCheckDailyTaskComplete));
 
-        if (CardsLeft)
+        if (potion.Outcome == TableOutcome.Playing)
         {
-            if (justSkippedQuest < 1) canSkipQuest = true;
-            else justSkippedQuest--;
+            // The skip button comes back, or stays off for one more potion after a skip.
+            canSkipQuest = Game.CanSkip;
             if (Mode == GameMode.Tutorial) Hooks.TutorialAfterPotion(this);
             else customerController.CreateNextCustomer();
         }
@@ -111,20 +111,19 @@ public sealed partial class GameController
         {
             if (App.Prefs.Protected.GetBool(PreferenceKeys.TaskComplete(slot)) || !complete.Contains(slot) || displayedDailyTasks.Contains(slot)) continue;
             displayedDailyTasks.Add(slot);
-            // The task's own words come with the task panel; until then its text stands for it.
-            var description = App.Prefs.Protected.GetString(PreferenceKeys.Task(slot));
+            var description = log.GetAchievementDescriptionForAchievement(App.Prefs.Protected.GetString(PreferenceKeys.Task(slot)));
             App.Log.Info("ACHIEVEMENT COMPLETED: " + description);
             DisplayAchievementNotification(description, true);
             while (isDisplayingDailyTaskCompleteFloater) yield return null;
         }
     }
 
-    /// <summary>Shows a task notice (when the task panel exists) and holds the next one back until it is gone.</summary>
+    /// <summary>Shows a notice over the table (a task met, or a sticker to buy) and holds the next one back until it is gone.</summary>
     public void DisplayAchievementNotification(string text, bool isDailyTask)
     {
         if (Hooks.ShowTaskNotice is not { } show) return;
         isDisplayingDailyTaskCompleteFloater = true;
-        StartRoutine(CoNotice(show(this, text)), nameof(DisplayAchievementNotification));
+        StartRoutine(CoNotice(show(this, text, isDailyTask)), nameof(DisplayAchievementNotification));
     }
 
     private IEnumerator CoNotice(IEnumerator notice)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Stall;
 
@@ -15,11 +16,6 @@ public sealed record TableHooks
     public Action<GameController> SaveGame { get; init; } = _ => { };
     public Action<GameController> DeleteSavedGame { get; init; } = _ => { };
 
-    /// <summary>The tutorial's current step (0 outside the tutorial).</summary>
-    public int TutorialStep => TutorialStepSource?.Invoke() ?? 0;
-
-    public Func<int>? TutorialStepSource { get; init; }
-
     /// <summary>The tutorial's turn when the table reopens; true when it took over.</summary>
     public Func<GameController, bool> TutorialReopensTable { get; init; } = _ => false;
 
@@ -35,19 +31,22 @@ public sealed record TableHooks
     /// <summary>The sticker albums, for the characters they bring (none until the album exists).</summary>
     public Func<IEnumerable<AlbumCharacter>> Albums { get; init; } = () => [];
 
-    /// <summary>The tutorial's handling of a full potion row (it scores, discards or waits, by step).</summary>
-    public Func<GameController, IEnumerator> TutorialFullRow { get; init; } = gc => Nothing();
+    /// <summary>The tutorial's turn when the lesson's game poured a full row away or holds it.</summary>
+    public Func<GameController, RowEnd, IEnumerator> TutorialFullRow { get; init; } = (gc, end) => Nothing();
 
     public bool HasAlbumIntroduction => ShowAlbumIntroduction is not null;
 
     /// <summary>Shows the album's introduction; the routine ends when the player is done with it.</summary>
     public Func<GameController, IEnumerator>? ShowAlbumIntroduction { get; init; }
 
-    /// <summary>Shows a daily task as done; the routine ends when the notice is gone (one at a time).</summary>
-    public Func<GameController, string, IEnumerator>? ShowTaskNotice { get; init; }
+    /// <summary>Shows a notice with its words (a daily task done, or else a sticker to buy); the routine ends when it is gone.</summary>
+    public Func<GameController, string, bool, IEnumerator>? ShowTaskNotice { get; init; }
 
     /// <summary>An achievement for the game services ("tasty", "potionMaster"); dropped until they exist.</summary>
     public Action<string> ReportAchievement { get; init; } = _ => { };
+
+    /// <summary>The day a daily game is dealt for when it is not the stored day of the tasks (a day named on the command line).</summary>
+    public DateTime? DailyDate { get; init; }
 
     /// <summary>A deal to play instead of a new one (a recorded game played back).</summary>
     public GameDeal? PresetDeal { get; init; }
