@@ -31,7 +31,7 @@ var clock = Stopwatch.StartNew();
 try
 {
     var environment = new Dictionary<string, string> { ["Logging__LogLevel__Default"] = "Warning" };
-    if (onPostgres) environment["Storage__Postgres"] = Shell("bash", Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh"), "start", cluster, "--durable").Trim();
+    if (onPostgres) environment["Storage__Postgres"] = Shell("bash", Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh"), "start", cluster, "--durable", "--owner", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
     string[] settings = ["--data-dir", Path.Combine(folder, "data"), "--Storage:SqliteSync", sync,
         "--RateLimits:Ids:Burst", "100000", "--RateLimits:Uploads:Burst", "1000000"];
     using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };

@@ -12,7 +12,7 @@ internal sealed class PostgresServer(string connectionString, string? clusterFol
     public static async Task<PostgresServer> StartAsync()
     {
         var folder = Directory.CreateTempSubdirectory("tinctory-bench-pg-").FullName;
-        var output = await ScriptAsync("start", folder, "--durable");
+        var output = await ScriptAsync("start", folder, "--durable", "--owner", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return new PostgresServer(output.Trim(), folder);
     }
 

@@ -51,7 +51,7 @@ public static class PostgresCluster
         if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } given) return given;
         var folder = Directory.CreateTempSubdirectory("tinctory-pg-").FullName;
         var script = Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh");
-        var connection = Run(script, "start", folder).Trim();
+        var connection = Run(script, "start", folder, "--owner", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try
