@@ -41,7 +41,7 @@ public class MenuScreenshotTests
     internal static (SKBitmap Bitmap, string Err) Shot(Display display, TempDir dir, string[] args)
     {
         var png = Path.Combine(dir.Path, "shot.png");
-        var (code, _, err) = GameProcess.Run([.. args, "--data-dir", dir.Path, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name }, timeoutMs: 600_000);
+        var (code, _, err) = GameProcess.Run([.. args, "--data-dir", dir.Path, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
         Assert.True(code == 0, $"exit code {code}: {err}");
         Assert.DoesNotContain("has no drawing", err);
         Assert.DoesNotContain("ERROR", err);

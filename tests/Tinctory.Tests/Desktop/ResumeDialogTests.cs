@@ -23,7 +23,7 @@ public class ResumeDialogTests
             Assert.True(made == 0, madeErr);
             var png = Path.Combine(dir, "resume.png");
             var (code, _, err) = GameProcess.Run(["--data-dir", dir, "--window", $"{width}x{height}", "--exit-when", "Menu shown: SaveGameMenu",
-                "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name }, timeoutMs: 600_000);
+                "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, err);
             using var bitmap = SKBitmap.Decode(png);
             Assert.Equal((width, height), (bitmap.Width, bitmap.Height));

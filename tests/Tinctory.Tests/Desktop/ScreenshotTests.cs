@@ -46,7 +46,7 @@ public class TableScreenshotTests
             var (code, _, err) = GameProcess.Run(
                 ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4",
                     "--exit-when", "Table dealt", "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png],
-                new Dictionary<string, string> { ["DISPLAY"] = display.Name }, timeoutMs: 600_000);
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.DoesNotContain("has no drawing", err);
             Assert.DoesNotContain("ERROR", err);
@@ -88,7 +88,7 @@ public class GalleryScreenshotTests
             var (code, _, err) = GameProcess.Run(
                 ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters",
                     "--exit-when", "Scene shown: Characters", "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png],
-                new Dictionary<string, string> { ["DISPLAY"] = display.Name }, timeoutMs: 600_000);
+                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.DoesNotContain("has no drawing", err);
             Assert.DoesNotContain("ERROR", err);
