@@ -119,12 +119,13 @@ public static class Program
         if (options.Headless)
         {
             var parts = AppFactory.Prepare(dataDir, log);
+            var waiting = new WaitingHttp(http);
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
-                http, new RecordingLinkOpener(log), options.Seed ?? 1, audible: false);
+                waiting, new RecordingLinkOpener(log), options.Seed ?? 1, audible: false);
             AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
             if (options.Autoplay || replay is not null)
             {
-                using (app.Enter()) return Finished(Autoplay.AutoplayCommand.Run(app, Autoplay.TableStart.Of(app), Console.Out, log, end), end, parts.Prefs);
+                using (app.Enter()) return Finished(Autoplay.AutoplayCommand.Run(app, Autoplay.TableStart.Of(app), Console.Out, log, end, waiting), end, parts.Prefs);
             }
             if (options.BenchFrames is { } frames)
             {

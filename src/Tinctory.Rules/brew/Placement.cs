@@ -41,15 +41,33 @@ public static class Placement
     /// <summary>Judges the card at <paramref name="index"/>, which was just inserted into <paramref name="playCards"/>.</summary>
     public static PlacementResult CheckPlacedCard(IReadOnlyList<IRuleCard> playCards, int index)
     {
+        var effects = new List<TableEffect>();
+        var turnScore = Judge(playCards, index, effects);
+        effects.Add(new ScoreShown(turnScore));
+        return new PlacementResult(index, turnScore, effects);
+    }
+
+    /// <summary>
+    /// Judges the card at <paramref name="index"/> as <see cref="CheckPlacedCard(IReadOnlyList{IRuleCard}, int)"/> does,
+    /// changing the cards' values alike, and returns only the row's new value.
+    /// </summary>
+    public static int JudgePlacedCard(IReadOnlyList<IRuleCard> playCards, int index) => Judge(playCards, index, null);
+
+    /// <summary>The sum of the row's card values.</summary>
+    public static int RowValue(IReadOnlyList<IRuleCard> playCards)
+    {
+        var sum = 0;
+        for (var i = 0; i < playCards.Count; i++) sum = checked(sum + playCards[i].value);
+        return sum;
+    }
+
+    private static int Judge(IReadOnlyList<IRuleCard> playCards, int index, List<TableEffect>? effects)
+    {
         if (playCards.Count > RowSize) throw new ArgumentException("The potion row holds more than four cards.", nameof(playCards));
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, playCards.Count);
-        var judge = new PlacementJudge(playCards, index);
-        judge.Run();
-        var turnScore = 0;
-        foreach (var c in playCards) turnScore = checked(turnScore + c.value);
-        judge.Effects.Add(new ScoreShown(turnScore));
-        return new PlacementResult(index, turnScore, judge.Effects);
+        new PlacementJudge(playCards, index, effects).Run();
+        return RowValue(playCards);
     }
 
     /// <summary>The symbol a card's label asks of its left neighbour, or null when it asks nothing there.</summary>

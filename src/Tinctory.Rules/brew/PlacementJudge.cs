@@ -1,32 +1,43 @@
+using System.Runtime.CompilerServices;
+
 namespace Tinctory.Table.Rules;
 
 /// <summary>A summed gain: how much, whether any link added to it, the last contributor's type and who fed it.</summary>
-internal sealed class LinkGain
+internal struct LinkGain
 {
     public int Amount;
     public bool Set;
-    public string MixType = "";
-    public readonly List<int> From = [];
+    public string MixType;
+    private Feeders _from;
+    private int _fromCount;
 
     public void Add(int fromIndex, int value, string mixType)
     {
         Amount = checked(Amount + value);
         Set = true;
         MixType = mixType;
-        From.Add(fromIndex);
+        _from[_fromCount++] = fromIndex;
+    }
+
+    public readonly int[] From() => ((ReadOnlySpan<int>)_from)[.._fromCount].ToArray();
+
+    // A card is fed by at most four links: an "any" label asking for every card of the row, itself included.
+    [InlineArray(Placement.RowSize)]
+    private struct Feeders
+    {
+        private int _index;
     }
 }
 
 /// <summary>
 /// Judges one placement: sums the gains of the placed card's links from the values before any of
 /// them is applied, changes cards asked for by "any" labels at once, then applies the sums to the
-/// placed card, its left and its right neighbour, in that order.
+/// placed card, its left and its right neighbour, in that order. The effects are written only when a list is given.
 /// </summary>
-internal sealed class PlacementJudge(IReadOnlyList<IRuleCard> row, int p)
+internal ref struct PlacementJudge(IReadOnlyList<IRuleCard> row, int p, List<TableEffect>? effects)
 {
-    private readonly LinkGain[] _gains = row.Select(_ => new LinkGain()).ToArray();
-    private IRuleCard C => row[p];
-    public List<TableEffect> Effects { get; } = [];
+    private Gains _gains;
+    private readonly IRuleCard C => row[p];
 
     public void Run()
     {
@@ -89,19 +100,20 @@ internal sealed class PlacementJudge(IReadOnlyList<IRuleCard> row, int p)
     }
 
     // The placed "any" card asks for skulls: each skull takes the card's value at once.
-    private void SkullAbsorbsAny(int y)
+    private readonly void SkullAbsorbsAny(int y)
     {
         var skull = row[y];
         skull.value = checked(skull.value + C.value);
-        Effects.Add(new ValueChanged(y, C.value, skull.value, ValueCause.AnyOnSkull, [p]));
-        Effects.Add(new FloaterShown(EffectTarget.Card(y), Placement.Plus(C.value)));
+        if (effects is null) return;
+        effects.Add(new ValueChanged(y, C.value, skull.value, ValueCause.AnyOnSkull, [p]));
+        effects.Add(new FloaterShown(EffectTarget.Card(y), Placement.Plus(C.value)));
         if (skull.value > 0) Coins(y, C.value);
-        Effects.Add(new ParticleShown(EffectTarget.Card(y), skull.type));
-        Effects.Add(ScreenShaken.Value);
-        Effects.Add(new CardShaken(y));
+        effects.Add(new ParticleShown(EffectTarget.Card(y), skull.type));
+        effects.Add(ScreenShaken.Value);
+        effects.Add(new CardShaken(y));
     }
 
-    private void AnyCardsElsewhere()
+    private readonly void AnyCardsElsewhere()
     {
         for (var a = 0; a < row.Count; a++)
         {
@@ -110,43 +122,52 @@ internal sealed class PlacementJudge(IReadOnlyList<IRuleCard> row, int p)
             if (any.symbol0 == Symbols.Skull)
             {
                 C.value = checked(C.value + any.value);
-                Effects.Add(new ValueChanged(p, any.value, C.value, ValueCause.AnyElsewhere, [a]));
-                Effects.Add(ScreenShaken.Value);
-                Effects.Add(new CardShaken(p));
-                Effects.Add(new FloaterShown(EffectTarget.Card(p), Placement.Plus(any.value)));
+                if (effects is null) continue;
+                effects.Add(new ValueChanged(p, any.value, C.value, ValueCause.AnyElsewhere, [a]));
+                effects.Add(ScreenShaken.Value);
+                effects.Add(new CardShaken(p));
+                effects.Add(new FloaterShown(EffectTarget.Card(p), Placement.Plus(any.value)));
                 if (C.value > 0) Coins(p, any.value);
-                Effects.Add(new ParticleShown(EffectTarget.Card(p), Symbols.Skull));
+                effects.Add(new ParticleShown(EffectTarget.Card(p), Symbols.Skull));
             }
             else
             {
                 any.value = checked(any.value + C.value);
-                Effects.Add(new ValueChanged(a, C.value, any.value, ValueCause.AnyElsewhere, [p]));
-                Effects.Add(new CardShaken(a));
-                Effects.Add(ScreenShaken.Value);
-                Effects.Add(new FloaterShown(EffectTarget.Card(a), Placement.Plus(C.value)));
+                if (effects is null) continue;
+                effects.Add(new ValueChanged(a, C.value, any.value, ValueCause.AnyElsewhere, [p]));
+                effects.Add(new CardShaken(a));
+                effects.Add(ScreenShaken.Value);
+                effects.Add(new FloaterShown(EffectTarget.Card(a), Placement.Plus(C.value)));
                 Coins(a, C.value);
-                Effects.Add(new ParticleShown(EffectTarget.Card(a), any.symbol0));
+                effects.Add(new ParticleShown(EffectTarget.Card(a), any.symbol0));
             }
         }
     }
 
-    private void Apply(int i)
+    private readonly void Apply(int i)
     {
-        var gain = _gains[i];
+        ref readonly var gain = ref _gains[i];
         if (!gain.Set) return;
         var card = row[i];
         card.value = checked(card.value + gain.Amount);
-        Effects.Add(new ValueChanged(i, gain.Amount, card.value, ValueCause.LinkGains, gain.From.ToArray()));
-        Effects.Add(ScreenShaken.Value);
-        Effects.Add(new CardShaken(i));
-        Effects.Add(new FloaterShown(EffectTarget.Card(i), Placement.Plus(gain.Amount)));
+        if (effects is null) return;
+        effects.Add(new ValueChanged(i, gain.Amount, card.value, ValueCause.LinkGains, gain.From()));
+        effects.Add(ScreenShaken.Value);
+        effects.Add(new CardShaken(i));
+        effects.Add(new FloaterShown(EffectTarget.Card(i), Placement.Plus(gain.Amount)));
         if (card.value > 0) Coins(i, gain.Amount);
-        Effects.Add(new ParticleShown(EffectTarget.Card(i), gain.MixType));
+        effects.Add(new ParticleShown(EffectTarget.Card(i), gain.MixType));
     }
 
     // A coin count of 0 or less drops no coin.
-    private void Coins(int i, int count)
+    private readonly void Coins(int i, int count)
     {
-        if (count > 0) Effects.Add(new CoinsDropped(EffectTarget.Card(i), count));
+        if (count > 0) effects!.Add(new CoinsDropped(EffectTarget.Card(i), count));
+    }
+
+    [InlineArray(Placement.RowSize)]
+    private struct Gains
+    {
+        private LinkGain _gain;
     }
 }

@@ -13,6 +13,13 @@ public enum PotionVerdict
     Refused,
 }
 
+/// <summary>
+/// What a potion row is worth: the sum of the cards' final values, the bonus total, the recipe and its gold, the
+/// potion's value and the verdict.
+/// </summary>
+public readonly record struct RowScore(
+    int TotalCardScore, int BonusScore, string Recipe, int RecipeScore, int TurnScore, PotionVerdict Verdict);
+
 /// <summary>One card of a scored potion as the turn log keeps it: its code's parts, final value and bonus amount.</summary>
 public sealed record ScoredCard(string type, string labelType, string symbol0, string symbol1, int CardScore, int BonusScore);
 

@@ -27,11 +27,26 @@ public static class Scoring
         string gameMode,
         int tutorialStep = 0)
     {
-        if (playCards.Count != Placement.RowSize) throw new ArgumentException("Only a row of four cards is scored.", nameof(playCards));
         var effects = new List<TableEffect>();
-        var cards = new List<ScoredCard>();
-        var turnScore = 0;
-        foreach (var c in playCards) turnScore = checked(turnScore + c.value);
+        var cards = new List<ScoredCard>(Placement.RowSize);
+        var row = Score(playCards, activeCustomerLike, activeCustomerBonus, gameMode, tutorialStep, effects, cards);
+        return new ScoreResult(cards, row.TotalCardScore, row.BonusScore, row.Recipe, row.RecipeScore, row.TurnScore,
+            row.Verdict, row.Verdict == PotionVerdict.Weak ? 0 : row.TurnScore, effects);
+    }
+
+    /// <summary>
+    /// What <see cref="ScoreCards"/> makes of the row (doubling bonus cards in place), without the cards and effects
+    /// for the table to show.
+    /// </summary>
+    public static RowScore ScoreRow(IReadOnlyList<IRuleCard> playCards, string activeCustomerLike, string activeCustomerBonus) =>
+        Score(playCards, activeCustomerLike, activeCustomerBonus, GameMode.Normal, 0, null, null);
+
+    // The rules of scoring; the effects and the scored cards are written only where lists are given.
+    private static RowScore Score(IReadOnlyList<IRuleCard> playCards, string like, string bonus, string gameMode,
+        int tutorialStep, List<TableEffect>? effects, List<ScoredCard>? cards)
+    {
+        if (playCards.Count != Placement.RowSize) throw new ArgumentException("Only a row of four cards is scored.", nameof(playCards));
+        var turnScore = Placement.RowValue(playCards);
         int bonusScore = 0, totalCardScore = 0;
         var anyBonus = false;
 
@@ -39,38 +54,41 @@ public static class Scoring
         {
             var card = playCards[i];
             var bonusAmount = 0;
-            if (card.type == activeCustomerBonus)
+            if (card.type == bonus)
             {
                 anyBonus = true;
                 bonusAmount = card.value;
                 card.value = checked(card.value * 2);
-                effects.Add(new ValueChanged(i, bonusAmount, card.value, ValueCause.Bonus, [i]));
-                if (card.value != 0) PresentBonus(effects, i, card.type, bonusAmount);
                 turnScore = checked(turnScore + bonusAmount);
                 bonusScore = checked(bonusScore + bonusAmount);
-                effects.Add(new ScoreShown(turnScore));
-                effects.Add(new Waited(0.3f));
+                if (effects is not null)
+                {
+                    effects.Add(new ValueChanged(i, bonusAmount, card.value, ValueCause.Bonus, [i]));
+                    if (card.value != 0) PresentBonus(effects, i, card.type, bonusAmount);
+                    effects.Add(new ScoreShown(turnScore));
+                    effects.Add(new Waited(0.3f));
+                }
             }
-            cards.Add(new ScoredCard(card.type, card.labelType, card.symbol0, card.symbol1, card.value, bonusAmount));
+            cards?.Add(new ScoredCard(card.type, card.labelType, card.symbol0, card.symbol1, card.value, bonusAmount));
             totalCardScore = checked(totalCardScore + card.value);
-            if (Placement.IsSkull(card) && card.value >= TastySkullValue) effects.Add(new AchievementReported("tasty"));
+            if (Placement.IsSkull(card) && card.value >= TastySkullValue) effects?.Add(new AchievementReported("tasty"));
         }
-        if (anyBonus) effects.Add(new Waited(0.5f));
+        if (anyBonus) effects?.Add(new Waited(0.5f));
 
-        var types = cards.Select(c => c.type).ToArray();
-        var recipe = Recipes.GetRecipeType(types);
+        var (a, b, c, d) = (playCards[0].type, playCards[1].type, playCards[2].type, playCards[3].type);
+        var recipe = Recipes.Of(a, b, c, d);
         var recipeScore = 0;
         if (!(gameMode == GameMode.Tutorial && tutorialStep == NoRecipeTutorialStep))
         {
-            recipeScore = Recipes.CheckRecepieBonus(types, activeCustomerBonus, effects);
+            recipeScore = Recipes.Bonus(a, b, c, d, bonus, effects);
             turnScore = checked(turnScore + recipeScore);
         }
-        effects.Add(new ScoreShown(turnScore));
-        effects.Add(new Waited(0.5f));
+        effects?.Add(new ScoreShown(turnScore));
+        effects?.Add(new Waited(0.5f));
 
-        var verdict = Judge(effects, turnScore, types, activeCustomerLike);
-        var gold = verdict == PotionVerdict.Weak ? 0 : turnScore;
-        return new ScoreResult(cards, totalCardScore, bonusScore, recipe, recipeScore, turnScore, verdict, gold, effects);
+        var required = like == a || like == b || like == c || like == d;
+        var verdict = Judge(effects, turnScore, required);
+        return new RowScore(totalCardScore, bonusScore, recipe, recipeScore, turnScore, verdict);
     }
 
     // The doubled value is not 0: shakes, and a floater with half of it; a gain also drops coins and
@@ -93,8 +111,9 @@ public static class Scoring
         effects.Add(new SoundPlayed("Bonus_Points"));
     }
 
-    private static PotionVerdict Judge(List<TableEffect> effects, int turnScore, string[] types, string required)
+    private static PotionVerdict Judge(List<TableEffect>? effects, int turnScore, bool holdsRequired)
     {
+        if (effects is null) return turnScore < 1 ? PotionVerdict.Weak : holdsRequired ? PotionVerdict.Served : PotionVerdict.Refused;
         if (turnScore < 1)
         {
             effects.Add(new CustomerReacted("potionFail"));
@@ -103,7 +122,7 @@ public static class Scoring
             effects.Add(new Waited(2));
             return PotionVerdict.Weak;
         }
-        if (!types.Contains(required))
+        if (!holdsRequired)
         {
             effects.Add(new PotionExploded());
             effects.Add(new CustomerReacted("potionFail"));

@@ -20,6 +20,17 @@ public static class Symbols
 
     public static bool IsSymbol(string s) => All.Contains(s);
 
+    /// <summary>The symbol spelled by <paramref name="text"/>, as its one shared string; null when it is none.</summary>
+    public static string? Named(ReadOnlySpan<char> text) => text switch
+    {
+        Circle => Circle,
+        Square => Square,
+        Triangle => Triangle,
+        X => X,
+        Skull => Skull,
+        _ => null,
+    };
+
     /// <summary>"blue", "green", "yellow", "red" or "black"; null for a text that is no symbol.</summary>
     public static string? ColourName(string symbol) => symbol switch
     {

@@ -11,8 +11,12 @@ public static class CombinedScore
     /// </summary>
     public static int Of(int totalScore, int potionScore)
     {
-        var digits = totalScore.ToString(CultureInfo.InvariantCulture) + potionScore.ToString(CultureInfo.InvariantCulture);
+        // Two 32-bit numbers written out take at most 22 characters.
+        Span<char> digits = stackalloc char[24];
+        totalScore.TryFormat(digits, out var total, provider: CultureInfo.InvariantCulture);
+        potionScore.TryFormat(digits[total..], out var potion, provider: CultureInfo.InvariantCulture);
+        digits = digits[..(total + potion)];
         if (int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var key)) return key;
-        return digits.StartsWith('-') ? int.MinValue : int.MaxValue;
+        return digits[0] == '-' ? int.MinValue : int.MaxValue;
     }
 }

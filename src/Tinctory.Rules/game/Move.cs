@@ -7,10 +7,10 @@ public readonly record struct Move(int Stack, int At, bool Skip = false)
 
     public override string ToString() => Skip ? "skip" : $"{Stack}@{At}";
 
-    public static bool TryParse(string text, out Move move)
+    public static bool TryParse(ReadOnlySpan<char> text, out Move move)
     {
         move = default;
-        if (text == "skip")
+        if (text is "skip")
         {
             move = SkipCustomer;
             return true;

@@ -21,6 +21,41 @@ public sealed partial class TableGame
     /// </summary>
     public PlayResult Play(int stack, int at)
     {
+        var index = Lay(stack, at);
+        var placement = Placement.CheckPlacedCard(_row, index);
+        TurnScore = placement.turnScore;
+        var (end, potion) = _row.Count == Placement.RowSize ? FinishRow() : (RowEnd.Open, null);
+        return new PlayResult(stack, placement, _faceUp[stack], end, potion);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="move"/> as <see cref="Play"/> or <see cref="Skip"/> does, leaving the same table, without
+    /// telling what happened: the way to run through a recorded game.
+    /// </summary>
+    public void Make(Move move)
+    {
+        if (Lesson is not null)
+        {
+            if (move.Skip) Skip();
+            else Play(move.Stack, move.At);
+            return;
+        }
+        if (move.Skip)
+        {
+            SendBack();
+            return;
+        }
+        var index = Lay(move.Stack, move.At);
+        TurnScore = Placement.JudgePlacedCard(_row, index);
+        if (_row.Count < Placement.RowSize) return;
+        var score = Scoring.ScoreRow(_row, Required, Bonus);
+        Serve(score.TurnScore, score.Verdict);
+    }
+
+    // Takes the face-up card of the stack into the row, turns the stack's next card over (unless the lesson turns
+    // it itself) and returns the card's row index.
+    private int Lay(int stack, int at)
+    {
         if (WhyNot(new Move(stack, at)) is { } why) throw new IllegalMoveException(why);
         CanSkip = false;
         var code = _faceUp[stack]!;
@@ -29,10 +64,7 @@ public sealed partial class TableGame
         _rowCodes.Insert(index, code);
         _faceUp[stack] = null;
         if (Lesson is not { TurnsOver: false }) TurnOver(stack);
-        var placement = Placement.CheckPlacedCard(_row, index);
-        TurnScore = placement.turnScore;
-        var (end, potion) = _row.Count == Placement.RowSize ? FinishRow() : (RowEnd.Open, null);
-        return new PlayResult(stack, placement, _faceUp[stack], end, potion);
+        return index;
     }
 
     /// <summary>
@@ -62,53 +94,70 @@ public sealed partial class TableGame
     /// </summary>
     public SkipResult Skip()
     {
-        if (WhyNot(Move.SkipCustomer) is { } why) throw new IllegalMoveException(why);
         var skipped = Wish;
-        _wishes.Add(skipped);
-        JustSkipped = 1;
-        CanSkip = false;
-        NextCustomer();
+        SendBack();
         return new SkipResult(skipped, Wish);
     }
 
-    // Scores the full row. A weak potion adds nothing and ends the game; a refused one adds its value and ends it;
-    // a served one adds its value, and the next customer comes, or with no card left the game is won.
+    private void SendBack()
+    {
+        if (WhyNot(Move.SkipCustomer) is { } why) throw new IllegalMoveException(why);
+        _wishes.Add(Wish);
+        JustSkipped = 1;
+        CanSkip = false;
+        NextCustomer();
+    }
+
+    // Scores the full row and the customer takes it (see Serve).
     private PotionResult Brew()
     {
         var score = Lesson is { } lesson
             ? Scoring.ScoreCards(_row, Required, Bonus, GameMode.Tutorial, lesson.Step)
             : Scoring.ScoreCards(_row, Required, Bonus, GameMode.Normal);
-        TurnScore = score.turnScore;
-        if (score.Verdict == PotionVerdict.Weak) return End(score, null, TableOutcome.Failed);
-        TotalScore = checked(TotalScore + score.turnScore);
-        if (score.Verdict == PotionVerdict.Refused) return End(score, null, TableOutcome.Failed);
-
         // A trial tries moves for their worth; it names no potion.
-        var nameKey = IsTrial ? null : PotionNames.GetPotionName(score.turnScore, score.Types, score.Recipe);
-        _potionScores.Add(score.turnScore);
+        var nameKey = score.Verdict == PotionVerdict.Served && !IsTrial
+            ? PotionNames.GetPotionName(score.turnScore, score.Types, score.Recipe)
+            : null;
+        var nextComes = Serve(score.turnScore, score.Verdict);
+        var nextWish = Outcome == TableOutcome.Playing && nextComes && Required.Length > 0 ? Wish : null;
+        return new PotionResult(score, nameKey, TotalScore, nextWish, Outcome);
+    }
+
+    // A weak potion adds nothing and ends the game; a refused one adds its value and ends it; a served one adds its
+    // value, and the next customer comes (true; in the lesson when its step brings one), or with no card left the
+    // game is won.
+    private bool Serve(int turnScore, PotionVerdict verdict)
+    {
+        TurnScore = turnScore;
+        if (verdict == PotionVerdict.Weak) return End(TableOutcome.Failed);
+        TotalScore = checked(TotalScore + turnScore);
+        if (verdict == PotionVerdict.Refused) return End(TableOutcome.Failed);
+        _potionScores.Add(turnScore);
         TurnScore = 0;
         TurnCount++;
         ClearRow();
-        if (!CardsLeft) return End(score, nameKey, TableOutcome.Won);
+        if (!CardsLeft) return End(TableOutcome.Won);
         if (JustSkipped < 1) CanSkip = true;
         else JustSkipped--;
         var nextComes = Lesson is not { BringsNextCustomer: false };
         if (nextComes) NextCustomer();
-        return new PotionResult(score, nameKey, TotalScore, nextComes && Required.Length > 0 ? Wish : null, Outcome);
+        return nextComes;
     }
 
     private void ClearRow()
     {
+        if (_spareCards is { } spare)
+            foreach (var card in _row) spare.Push((CardState)card);
         _row.Clear();
         _rowStacks.Clear();
         _rowCodes.Clear();
     }
 
-    private PotionResult End(ScoreResult score, string? nameKey, TableOutcome outcome)
+    private bool End(TableOutcome outcome)
     {
         Outcome = outcome;
         CanSkip = false;
-        return new PotionResult(score, nameKey, TotalScore, null, outcome);
+        return false;
     }
 
     private void TurnOver(int stack)
@@ -128,10 +177,10 @@ public sealed partial class TableGame
     {
         if (_wishes.Count == 0)
         {
-            (Required, Bonus, CanSkip) = ("", "", false);
+            (Required, Bonus, Wish, CanSkip) = ("", "", "/", false);
             return;
         }
-        (Required, Bonus) = SplitWish(_wishes[0]);
+        ComeToCounter(_wishes[0]);
         _wishes.RemoveAt(0);
         if (_wishes.Count == 0) CanSkip = false;
     }

@@ -69,6 +69,7 @@ public sealed partial class TableGame
 
     private CardState NewCard(string code)
     {
+        if (_spareCards is { Count: > 0 } spare) return spare.Pop().Reset(_codes[code]);
         if (!IsTrial) return new CardState(_codes[code]);
         if (_trialCardsUsed == _trialCards.Count) _trialCards.Add(new CardState(_codes[code]));
         return _trialCards[_trialCardsUsed++].Reset(_codes[code]);
@@ -86,7 +87,7 @@ public sealed partial class TableGame
     /// <summary>The wish at the counter: its required symbol and its bonus symbol ("" while nobody is there).</summary>
     public string Required { get; private set; } = "";
     public string Bonus { get; private set; } = "";
-    public string Wish => Required + "/" + Bonus;
+    public string Wish { get; private set; } = "/";
 
     /// <summary>The wishes still to come, front first (the front one waits beside the counter).</summary>
     public IReadOnlyList<string> WishesToCome => _wishes;
@@ -129,7 +130,16 @@ public sealed partial class TableGame
     /// <summary>The face-up card of a stack, read; null when the stack is empty.</summary>
     public CardCode? FaceUpCard(int stack) => _faceUp[stack] is { } code ? _codes[code] : null;
 
-    public bool CardsLeft => _faceUp.Any(c => c is not null) || _decks.Any(d => d.Count > 0) || _row.Count > 0;
+    public bool CardsLeft
+    {
+        get
+        {
+            if (_row.Count > 0) return true;
+            for (var stack = 0; stack < _decks.Length; stack++)
+                if (_faceUp[stack] is not null || _decks[stack].Count > 0) return true;
+            return false;
+        }
+    }
 
     /// <summary>
     /// A new game from its deal: the four decks (bottom first) and the wishes in queue order. The top card of each
@@ -149,6 +159,53 @@ public sealed partial class TableGame
         for (var stack = 0; stack < game._decks.Length; stack++) game.TurnOver(stack);
         if (game._wishes.Count > 0) game.NextCustomer();
         return game;
+    }
+
+    // Kept codes beyond this many are dropped before the next deal is read.
+    private const int MaxCodesKept = 4096;
+
+    // The cards of a table dealt again, taken again once their potion is brewed; null on other tables.
+    private Stack<CardState>? _spareCards;
+
+    /// <summary>A table nobody has dealt on yet, to <see cref="Redeal"/>.</summary>
+    internal static TableGame Empty() => new([[], [], [], []], []);
+
+    /// <summary>
+    /// Starts a new plain game from <paramref name="deal"/> on this table, as <see cref="Deal"/> does, keeping the
+    /// table's memory, its cards and the codes it has read: a table replaying game after game makes no garbage.
+    /// Throws <see cref="ArgumentException"/> for a deal <see cref="Deal"/> refuses, leaving a table to deal again.
+    /// </summary>
+    public void Redeal(GameDeal deal)
+    {
+        if (Lesson is not null || IsTrial) throw new InvalidOperationException("only a plain game's table is dealt again");
+        if (deal.Decks.Count != Symbols.Ingredients.Count) throw new ArgumentException("a deal holds four decks");
+        if (deal.Wishes.Count == 0) throw new ArgumentException("a deal holds at least one wish");
+        for (var i = 0; i < deal.Wishes.Count; i++)
+            if (!IsWish(deal.Wishes[i])) throw new ArgumentException($"\"{deal.Wishes[i]}\" is no wish");
+        var cards = 0;
+        for (var stack = 0; stack < deal.Decks.Count; stack++) cards += deal.Decks[stack].Count;
+        if (cards != Placement.RowSize * deal.Wishes.Count)
+            throw new ArgumentException($"the deal holds {cards} cards for {deal.Wishes.Count} wishes; a potion takes four");
+        _spareCards ??= new Stack<CardState>(Placement.RowSize);
+        ClearRow();
+        if (_codes.Count > MaxCodesKept) _codes.Clear();
+        for (var stack = 0; stack < _decks.Length; stack++)
+        {
+            var deck = deal.Decks[stack];
+            _decks[stack].Clear();
+            for (var i = 0; i < deck.Count; i++)
+            {
+                ReadCode(deck[i]);
+                _decks[stack].Add(deck[i]);
+            }
+        }
+        Array.Clear(_faceUp);
+        _wishes.Clear();
+        for (var i = 0; i < deal.Wishes.Count; i++) _wishes.Add(deal.Wishes[i]);
+        _potionScores.Clear();
+        (CanSkip, JustSkipped, TurnCount, TotalScore, TurnScore, Outcome) = (true, 0, 1, 0, 0, TableOutcome.Playing);
+        for (var stack = 0; stack < _decks.Length; stack++) TurnOver(stack);
+        NextCustomer();
     }
 
     /// <summary>
@@ -203,6 +260,7 @@ public sealed partial class TableGame
             throw new ArgumentException("a table has four stacks");
         if (state.Row.Count >= Placement.RowSize) throw new ArgumentException("a full potion row is brewed at once");
         if (!IsWish(state.Wish)) throw new ArgumentException($"\"{state.Wish}\" is no wish");
+        CheckWishes(state.WishesToCome);
         var game = new TableGame(state.Decks, state.WishesToCome)
         {
             CanSkip = state.CanSkip,
@@ -213,7 +271,7 @@ public sealed partial class TableGame
             Outcome = state.Outcome,
         };
         game.ReadCodes(state.Decks.SelectMany(d => d).Concat(state.FaceUp.OfType<string>()).Concat(state.Row.Select(c => c.Code)));
-        (game.Required, game.Bonus) = SplitWish(state.Wish);
+        game.ComeToCounter(state.Wish);
         for (var i = 0; i < state.FaceUp.Count; i++) game._faceUp[i] = state.FaceUp[i];
         foreach (var card in state.Row)
         {
@@ -229,20 +287,31 @@ public sealed partial class TableGame
 
     private void ReadCodes(IEnumerable<string> codes)
     {
-        foreach (var code in codes)
-        {
-            if (_codes.ContainsKey(code)) continue;
-            if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
-            _codes.Add(code, card);
-        }
+        foreach (var code in codes) ReadCode(code);
     }
 
-    private static bool IsWish(string wish) =>
-        wish.Split('/') is [var required, var bonus] && Symbols.IsSymbol(required) && Symbols.IsSymbol(bonus);
-
-    private static (string Required, string Bonus) SplitWish(string wish)
+    private void ReadCode(string code)
     {
-        var parts = wish.Split('/');
-        return (parts[0], parts.Length > 1 ? parts[1] : "");
+        if (_codes.ContainsKey(code)) return;
+        if (!CardCode.TryParse(code, out var card, out var why)) throw new ArgumentException($"card code \"{code}\": {why}");
+        _codes.Add(code, card);
+    }
+
+    // A wish is two symbols joined by "/": the required one and the bonus one.
+    private static bool IsWish(string wish) => TrySplitWish(wish, out _, out _);
+
+    private static bool TrySplitWish(string wish, out string required, out string bonus)
+    {
+        var slash = wish.IndexOf('/');
+        required = slash < 0 ? null! : Symbols.Named(wish.AsSpan(0, slash))!;
+        bonus = slash < 0 ? null! : Symbols.Named(wish.AsSpan(slash + 1))!;
+        return required is not null && bonus is not null;
+    }
+
+    // The wish comes to the counter.
+    private void ComeToCounter(string wish)
+    {
+        if (!TrySplitWish(wish, out var required, out var bonus)) throw new ArgumentException($"\"{wish}\" is no wish");
+        (Required, Bonus, Wish) = (required, bonus, wish);
     }
 }

@@ -35,10 +35,6 @@ internal readonly record struct RankKey(int Score, int PotionScore, long Uploade
         if (c == 0) c = Sequence.CompareTo(other.Sequence);
         return c;
     }
-
-    /// <summary>Whether a new upload with these scores replaces a stored entry with <paramref name="stored"/>.</summary>
-    public static bool Improves(int score, int potionScore, RankKey stored) =>
-        score > stored.Score || (score == stored.Score && potionScore > stored.PotionScore);
 }
 
 /// <summary>A row of a day's table as the replies show it, with the key it was ranked by.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tinctory.Table;
 using Tinctory.Table.Rules;
 
@@ -23,8 +24,15 @@ internal static class ReplayedGame
     public static bool TryScores(GameDeal deal, IReadOnlyList<string> moves, out int score, out int potionScore,
         out int combinedScore, out string error)
     {
+        var replayed = GameReplay.TryReplay(deal, moves, out var outcome, out error);
+        return TryScores(replayed, outcome, out score, out potionScore, out combinedScore, ref error);
+    }
+
+    private static bool TryScores(bool replayed, ReplayOutcome outcome, out int score, out int potionScore,
+        out int combinedScore, ref string error)
+    {
         (score, potionScore, combinedScore) = (0, 0, 0);
-        if (!GameReplay.TryReplay(deal, moves, out var outcome, out error)) return false;
+        if (!replayed) return false;
         if (!outcome.Won)
         {
             error = "the game was not won";
@@ -44,9 +52,9 @@ internal static class ReplayedGame
         foreach (var c in upload.Moves)
             if (!(char.IsAsciiLetterOrDigit(c) || c is '@' or Separator))
                 return "moves must be moves in the replay format joined by commas";
-        var day = upload.Day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        if (!TryScores(deal, upload.Moves.Split(Separator), out var score, out var potion, out var combined, out var error))
-            return $"the moves are no won game of the daily deal of {day}: {error}";
+        var replayed = GameReplay.TryReplay(deal, upload.Moves, Separator, out var outcome, out var error);
+        if (!TryScores(replayed, outcome, out var score, out var potion, out var combined, ref error))
+            return $"the moves are no won game of the daily deal of {upload.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}: {error}";
         if ((score, potion, combined) != (upload.Score, upload.PotionScore, upload.CombinedScore))
             return $"the moves give score {score}, potionScore {potion} and combinedScore {combined}, " +
                 $"not the uploaded {upload.Score}, {upload.PotionScore} and {upload.CombinedScore}";

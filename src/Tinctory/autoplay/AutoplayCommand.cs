@@ -1,4 +1,5 @@
 using Tinctory.Platform;
+using Tinctory.Platform.Net;
 using Tinctory.Platform.Time;
 using Tinctory.Prefs;
 
@@ -14,7 +15,8 @@ public static class AutoplayCommand
     public const int MaxFramesPerGame = 60 * 60 * 60;
 
     /// <param name="end">When the run stops even with games left (its limit in simulated seconds); the games finished are printed.</param>
-    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, RunEnd? end = null)
+    /// <param name="http">When given, the run waits for the answers of the requests under way before each frame (game time stands still meanwhile).</param>
+    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, RunEnd? end = null, Platform.Headless.WaitingHttp? http = null)
     {
         var games = start.Replay is null ? start.Games : 1;
         // Only the tallies are kept: the lines are printed as games end, so a long run holds no memory for them.
@@ -42,6 +44,7 @@ public static class AutoplayCommand
             if (end is not null && (stopped = end.Due(app.Clock.Time - simStart, app.Clock.Time))) break;
             // Allocation is counted once the first game is under way (steady play, not the scene's building).
             if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+            http?.WaitForReplies(HttpExtensions.DefaultTimeout * 2, out _);
             app.Frame();
         }
         if (Daily.DailyGateEnd.Of(app).NoGame is { } ended)

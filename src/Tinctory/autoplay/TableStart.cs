@@ -16,6 +16,9 @@ public sealed class TableStart
     public int Games { get; set; } = 1;
     public GameRecord? Replay { get; set; }
 
+    /// <summary>The listed daily game <see cref="Replay"/> holds, when it is played back to be watched; taken by the next table built.</summary>
+    public WatchedDaily? Watching { get; set; }
+
     /// <summary>The built-in player goes the daily road from the main menu (its daily button) instead of pressing Play.</summary>
     public bool DailyRoad { get; set; }
 

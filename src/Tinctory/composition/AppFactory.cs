@@ -20,7 +20,7 @@ public static class AppFactory
     /// <summary>The scene the game starts in when no --scene is given.</summary>
     public const string StartScene = SplashScene.Name;
 
-    public static IReadOnlyCollection<string> SceneNames => Builders.Keys;
+    public static IReadOnlyCollection<string> SceneNames => [.. Builders.Keys, Daily.DailyResultMenuController.Name];
 
     private static readonly Dictionary<string, Action<Platform.Scene.Node>> Builders = new(StringComparer.Ordinal)
     {
@@ -67,6 +67,9 @@ public static class AppFactory
         });
         using (app.Enter())
         {
+            Screens.DailyBoard.Of(app).Board = new Daily.DailyScoreBoard(app);
+            Daily.KeptUploadSender.Join(app.Scenes.Persistent);
+            DailyWatch.Join(app);
             app.Text.Load(Localization.FromSystemLanguage(parts.Device.SystemLanguage));
             Wire(app);
         }
@@ -103,6 +106,14 @@ public static class AppFactory
                 StartupStep.Run(app);
             }
             beforeScene?.Invoke();
+            if (scene == Daily.DailyResultMenuController.Name)
+            {
+                // The daily results screen opens over the main menu, as the daily button opens it on a day already played.
+                app.Scenes.LoadNow(MainScene.Name);
+                app.Frame();
+                Daily.DailyResultMenuController.Open(MainController.Instance!.startAnchor, app.Clock.LocalNow);
+                return;
+            }
             app.Scenes.LoadNow(scene);
         }
     }

@@ -73,6 +73,8 @@ public static class GameScene
         controllers.AddComponent(new KeyboardController { focus = KeyMark(root, "KeyFocus", "keyFocus"), gapMarker = gapMarker }).GC = gc;
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         start.Join(root);
+        // A watched game is played once; the next table deals as usual.
+        if (start.Watching is not null) (start.Watching, start.Replay, start.DailyDate) = (null, null, null);
     }
 
     // A mark of where the keys are, above the cards, shown only while they hold one.
@@ -106,6 +108,7 @@ public static class GameScene
             ReportAchievement = name => HighscoreAchievementManager.Instance?.ReportAchievement(name),
             ShowTaskNotice = DailyTaskCompleteFloaterController.Show,
             PresetDeal = start.PresetDeal,
+            Watched = start.Watching,
             DailyDate = start.DailyDate,
         };
         hooks = tutorial.Join(hooks);

@@ -88,7 +88,10 @@ public static class MainScene
                 HasDaily = true, StartDaily = _ => Daily.DailyController.Instance?.Load(),
             },
         });
-        controller.AddComponent(new Daily.DailyController { mainAnchor = canvas });
+        controller.AddComponent(new Daily.DailyController
+        {
+            mainAnchor = canvas, dailyResultMenuPrefab = (anchor, now) => Daily.DailyResultMenuController.Open(anchor, now),
+        });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         var start = TableStart.Of(app);

@@ -18,7 +18,7 @@ internal static class NameField
         var node = parent.AddChild(new Node("NameField") { LocalPosition = new Vector3(at, 0) });
         node.AddComponent(new SpriteRenderer { Sprite = "tableInset", Size = Size, SortingOrder = order });
         node.AddComponent(new BoxCollider { Size = Size });
-        var label = MenuParts.Text(node, "Text", new Vector2(0, 0), FontSize, Size.X - 60);
+        var label = MenuParts.Text(node, "Text", new Vector2(0, 0), FontSize, Size.X - 100);
         label.Node.GetRequired<SortingLayerExposed>().UpdateOrder(order + 2);
         var placeholder = MenuParts.Text(node, "Placeholder", new Vector2(0, 0), FontSize * 0.8f, Size.X - 60, color: MenuParts.Ink.WithA(0.4f));
         placeholder.Text = app.Text.Get("daily.username.placeholder");

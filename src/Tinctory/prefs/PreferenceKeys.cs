@@ -57,6 +57,9 @@ public static class PreferenceKeys
     public const string FixedDailyTime = "fixedDailyTime";
     public const string FixedDailyGameTime = "fixedDailyGameTime";
 
+    /// <summary>The won daily game that could not be sent yet (its upload form as JSON), sent at the next chance.</summary>
+    public const string DailyUploadKept = "dailyUploadKept";
+
     /// <summary>The game server's address last given on the command line.</summary>
     public const string ServerAddress = "serverAddress";
 
@@ -104,7 +107,7 @@ public static class PreferenceKeys
         Flag(FirstRunDone), Flag(OldSaveDiscarded), Flag(DateTimeFix), Flag(AudioVolumeSet),
         Text(StatisticsData), Text(PotionCollection), Text(AlbumData), Text(HighscoreSyncDatabase),
         Flag(PreferenceKeys.DailyAchievementsReady), Number(DailyCurrency), Number(DailyTasksHighscore), Text(PaidDailyTasks), Flag(PreferenceKeys.AlbumTutorialIsDone),
-        Text(Id), Text(Username), Text(PreferenceKeys.FixedDailyTime), Text(FixedDailyGameTime), Text(ServerAddress),
+        Text(Id), Text(Username), Text(PreferenceKeys.FixedDailyTime), Text(FixedDailyGameTime), Text(DailyUploadKept), Text(ServerAddress),
         Flag(AutoConnectDisabled), Number(ReviewRequestCounter), Number(TotalReviewRequests), Number(SkipTutorialCounter),
         Text(CrossPromoEtag) with { Plain = true }, Number(CrossPromoShownVersion) with { Plain = true },
         Number(Highscore), Text(SceneToLoad),

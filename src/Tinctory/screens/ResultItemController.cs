@@ -23,6 +23,14 @@ public sealed class ResultItemController : Behaviour
     public required TextRenderer potionScoreText { get; init; }
     public required TextRenderer potionText { get; init; }
 
+    /// <summary>Plays the line's game back, on a line of a day's online table; hidden elsewhere.</summary>
+    public required MenuButton watchButton { get; init; }
+
+    /// <summary>What the Watch button does; null hides it.</summary>
+    public Action? Watch { get; private set; }
+
+    public const float NameWidth = 490, NameWidthBesideWatch = 300;
+
     public static Node Build(string name = Template)
     {
         var node = new Node(name);
@@ -39,11 +47,15 @@ public sealed class ResultItemController : Behaviour
         // The best potion's score starts right of its flask (which reaches x -50 at its widest), its name after it.
         var potionScore = MenuParts.Text(node, "potionScoreText", new Vector2(-38, 0), 50, 100, color: MenuParts.Cream, outline: MenuParts.WoodInk,
             outlineWidth: 5, align: TextAlign.Left);
-        var text = MenuParts.Text(node, "potionText", new Vector2(75, 0), 40, 490, maxLines: 2, align: TextAlign.Left);
-        node.AddComponent(new ResultItemController
+        var text = MenuParts.Text(node, "potionText", new Vector2(75, 0), 40, NameWidth, maxLines: 2, align: TextAlign.Left);
+        ResultItemController? self = null;
+        var watch = MenuParts.Button(node, "WatchButton", "Watch", new Vector2(470, 0), new Vector2(210, 112), "", () => self!.Watch?.Invoke(),
+            tag: "resultButton", fontSize: 44);
+        watch.Node.SetActive(false);
+        self = node.AddComponent(new ResultItemController
         {
             bg = bg, rankText = rank, scoreText = score, scoreIcon = coin, potionIcon = potion, potionIconSec = sec,
-            potionScoreText = potionScore, potionText = text,
+            potionScoreText = potionScore, potionText = text, watchButton = watch,
         });
         return node;
     }
@@ -54,6 +66,7 @@ public sealed class ResultItemController : Behaviour
     /// <summary>Fills the line; a rank of 0 (a game that is not in the table) shows a dash; empty icon data leaves the icons as they are.</summary>
     public void Display(int rank, int score, int potionScore, string potionName, string potionIconData)
     {
+        ShowWatch(null);
         rankText.Text = rank > 0 ? rank.ToString(CultureInfo.InvariantCulture) + "." : "–";
         scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
         potionScoreText.Text = potionScore.ToString(CultureInfo.InvariantCulture);
@@ -65,8 +78,18 @@ public sealed class ResultItemController : Behaviour
         if (parts.Length == 1) potionIconSec.Enabled = true;
     }
 
+    /// <summary>Shows the Watch button with its label, running <paramref name="watch"/> when pressed; null hides it.</summary>
+    public void ShowWatch(Action? watch, string label = "")
+    {
+        Watch = watch;
+        watchButton.Node.SetActive(watch is not null);
+        watchButton.Label.Text = label;
+        potionText.MaxWidth = watch is null ? NameWidth : NameWidthBesideWatch;
+    }
+
     public void MoveToLayer(int layer)
     {
+        watchButton.MoveToLayer(layer + 1);
         Order(bg).UpdateOrder(layer);
         foreach (var part in new Behaviour[] { rankText, scoreText, scoreIcon, potionIcon, potionScoreText, potionText }) Order(part).UpdateOrder(layer + 1);
         Order(potionIconSec).UpdateOrder(layer + 2);

@@ -25,7 +25,7 @@ public sealed partial class ResultMenuController
             resultDescText.Node.SetActive(true);
             // A lost game still says how much gold it made before the stall closed.
             resultDescText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, App.Text.Get("result.lost"), totalScore);
-            if (mode == GameMode.Daily) App.Log.Info("Result: the day's online table comes with the daily scores");
+            if (mode == GameMode.Daily) StartRoutine(CoDisplayDailyScoresAfterKept(), nameof(CoDisplayDailyScores));
             else DisplayHighscoreTable();
             return;
         }
@@ -46,7 +46,8 @@ public sealed partial class ResultMenuController
         {
             var player = App.Prefs.Protected.GetString(PreferenceKeys.Username);
             resultItem.Display(0, totalScore, best.potionScore, player, iconData);
-            App.Log.Info($"Result: the daily score {combined} is uploaded with the daily scores");
+            ClearRows();
+            StartRoutine(CoUploadDailyScore(totalScore, best.potionScore, combined, iconData), nameof(CoUploadDailyScore));
             return;
         }
         var entry = new Score

@@ -74,6 +74,12 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         Node.Name = Template;
         MoveToLayer(ScreenLayers.Above(GC));
         _shade = ScreenShade.Show(Node.Parent!, Layer - 1);
+        if (GC.Hooks.Watched is { } watched)
+        {
+            ShowWatched(watched, win, totalScore);
+            yield break;
+        }
+        resultItem.bg.Sprite = ResultItemController.OwnRowSprite;
         CreateHighscoreTable(win, totalScore);
         StatisticsManager.Instance?.AddGame(Mode, win, totalScore, GC.createdPotions.Count);
         DisplayAchievements();
@@ -87,7 +93,9 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
         App.Audio.Play(win ? "gameWon" : "gameFail");
         var daily = Mode == GameMode.Daily;
         restartButton.Node.SetActive(!daily);
+        shareButton.Node.SetActive(true);
         shareButton.MoveTo(daily ? _shareRest with { X = 0 } : _shareRest);
+        quitButton.MoveTo(quitButton.Node.LocalPosition with { X = -_shareRest.X });
         StartRoutine(CoToggleMenu(true), nameof(CoToggleMenu));
         if (!win) yield break;
         yield return CoBookWin(totalScore);

@@ -74,9 +74,19 @@ public sealed class UIController : Behaviour, ITableHud
     {
         for (var i = 0; i < 4; i++)
         {
-            var skulls = GC.DeckCodes(i).Count(code => code.Split('#')[0].Split('/')[0] == Symbols.Skull);
+            var skulls = 0;
+            var codes = GC.DeckCodes(i);
+            for (var c = 0; c < codes.Count; c++)
+                if (IsSkullCode(codes[c])) skulls++;
             for (var k = 0; k < deckSkulls[i].Length; k++) deckSkulls[i][k].Color = k < Math.Min(skulls, 3) ? SkullPresent : SkullAbsent;
         }
+    }
+
+    // A card code's type is what comes before its first "/" or "#".
+    private static bool IsSkullCode(string code)
+    {
+        var end = code.AsSpan().IndexOfAny('/', '#');
+        return (end < 0 ? code.AsSpan() : code.AsSpan(0, end)) is Symbols.Skull;
     }
 
     public bool CheckFlippedCard(int stackIndex) => GC.flippedCards.Any(c => c.stackIndex == stackIndex);

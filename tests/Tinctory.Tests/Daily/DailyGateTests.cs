@@ -155,7 +155,8 @@ public class DailyGateTests
         var address = broken == Broken.Down ? ClosedPort() : new Uri(loopback.Origin);
         try
         {
-            using var run = new GateRun(address, Noon(Day).UtcDateTime, timeout: TimeSpan.FromSeconds(1));
+            // The hanging server meets a short limit; the others the game's own, so that a busy machine is not taken for a broken server.
+            using var run = new GateRun(address, Noon(Day).UtcDateTime, timeout: broken == Broken.Hangs ? TimeSpan.FromSeconds(1) : null);
             run.Until(() => DailyGateEnd.Of(run.T.App).NoGame is not null, what: "the gate giving up");
             Assert.Equal(1, DailyGateEnd.Of(run.T.App).NoGame!.Value.Code);
             var panel = run.Find(DailyErrorController.Name)!.GetRequired<DailyErrorController>();

@@ -103,4 +103,51 @@ public class InputTests
         Assert.Equal(1, heard);
         Assert.Contains("bad tap", Assert.Single(t.TakeErrors()));
     }
+
+    private sealed class CountingHandler : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public int Calls;
+        public void OnPointerDown(PointerEvent e) => Calls++;
+        public void OnPointerUp(PointerEvent e) => Calls++;
+        public void OnPointerClick(PointerEvent e) => Calls++;
+        public void OnPointerEnter(PointerEvent e) => Calls++;
+        public void OnPointerExit(PointerEvent e) => Calls++;
+    }
+
+    [Fact]
+    public void Hovering_from_object_to_object_and_tapping_them_allocates_nothing()
+    {
+        using var t = new TestApp();
+        CountingHandler Counting(Vector2 at)
+        {
+            var node = t.Root.AddChild(new Node("button") { LocalPosition = new Vector3(at, 0) });
+            node.AddComponent(new SpriteRenderer { Sprite = "b" });
+            node.AddComponent(new BoxCollider { Size = new Vector2(200, 100) });
+            return node.AddComponent<CountingHandler>();
+        }
+        var (a, b) = (Counting(new Vector2(0, 0)), Counting(new Vector2(400, 0)));
+        var (taps, releases) = (0, 0);
+        t.App.Input.Tap += _ => taps++;
+        t.App.Input.Released += _ => releases++;
+        void Round()
+        {
+            Tap(new Vector2(10, 10));
+            Tap(new Vector2(410, 10));
+        }
+        void Tap(Vector2 at)
+        {
+            t.App.Input.PointerMoveTo(at);
+            t.App.Input.PointerDownAt(at);
+            t.App.Input.PointerUpAt(at);
+            t.App.Input.Dispatch();
+        }
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Each round: enter, down, up, click and exit on each of the two (the last exit from b still to come), and
+        // a tap and a release each.
+        Assert.Equal((21 * 5, 21 * 5 - 1, 42, 42), (a.Calls, b.Calls, taps, releases));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -12,9 +12,11 @@ namespace Tinctory.Tests.Shell;
 public sealed class ShellApp : IDisposable
 {
     public ShellApp(string systemLanguage = "English", int width = 675, int height = 1000, int seed = 1, Action<Preferences>? before = null,
-        string? dataDir = null, Tinctory.Platform.Audio.ISoundLibrary? sounds = null, Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null)
+        string? dataDir = null, Tinctory.Platform.Audio.ISoundLibrary? sounds = null, Tinctory.Platform.Graphics.ISpriteLibrary? sprites = null,
+        Tinctory.Platform.Net.IHttp? http = null, DateTime? utcStart = null)
     {
-        T = new TestApp(sounds: sounds, systemLanguage: systemLanguage, width: width, height: height, seed: seed, dataDir: dataDir, sprites: sprites);
+        T = new TestApp(sounds: sounds, systemLanguage: systemLanguage, width: width, height: height, seed: seed, dataDir: dataDir, sprites: sprites,
+            http: http, utcStart: utcStart);
         AppFactory.RegisterScenes(T.App);
         before?.Invoke(T.App.Prefs);
     }

@@ -8,7 +8,6 @@ internal sealed class SqliteWriteCommands : IDisposable
 {
     private readonly SqliteCommand _insertPlayer;
     private readonly SqliteCommand _findPlayer;
-    private readonly SqliteCommand _findEntry;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _health;
     private readonly SqliteCommand[] _all;
@@ -18,18 +17,20 @@ internal sealed class SqliteWriteCommands : IDisposable
     {
         _insertPlayer = Prepare(connection, "INSERT INTO players (id_hash, issued_at) VALUES (@hash, @at)", "hash", "at");
         _findPlayer = Prepare(connection, "SELECT player_key FROM players WHERE id_hash = @hash", "hash");
-        _findEntry = Prepare(connection,
-            "SELECT score, potion_score, uploaded_at, seq FROM scores WHERE day = @day AND player_key = @player", "day", "player");
+        // The whole upload in one statement: find the player, then insert the day's entry or improve it. A row back
+        // names the player of a stored entry; none means an unknown player or a stored entry that ranks as well.
         _upsert = Prepare(connection, """
-            INSERT INTO scores (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq, moves)
-            VALUES (@day, @player, @score, @potion, @combined, @name, @icon, @at, @seq, @moves)
+            INSERT INTO scores AS s (day, player_key, score, potion_score, combined_score, username, icon_data, uploaded_at, seq, moves)
+            SELECT @day, player_key, @score, @potion, @combined, @name, @icon, @at, @seq, @moves FROM players WHERE id_hash = @hash
             ON CONFLICT (day, player_key) DO UPDATE SET
               score = excluded.score, potion_score = excluded.potion_score, combined_score = excluded.combined_score,
               username = excluded.username, icon_data = excluded.icon_data, uploaded_at = excluded.uploaded_at,
               seq = excluded.seq, moves = excluded.moves
-            """, "day", "player", "score", "potion", "combined", "name", "icon", "at", "seq", "moves");
+            WHERE excluded.score > s.score OR (excluded.score = s.score AND excluded.potion_score > s.potion_score)
+            RETURNING player_key
+            """, "day", "hash", "score", "potion", "combined", "name", "icon", "at", "seq", "moves");
         _health = Prepare(connection, "UPDATE health SET checks = checks + 1 WHERE id = 1");
-        _all = [_insertPlayer, _findPlayer, _findEntry, _upsert, _health];
+        _all = [_insertPlayer, _findPlayer, _upsert, _health];
         using var max = connection.CreateCommand();
         max.CommandText = "SELECT coalesce(max(seq), 0) FROM scores";
         _lastSequence = (long)max.ExecuteScalar()!;
@@ -50,28 +51,13 @@ internal sealed class SqliteWriteCommands : IDisposable
     /// <summary>The write /health makes: it fails where every other write would, on a full disk for one.</summary>
     public bool CheckWrite() => _health.ExecuteNonQuery() == 1;
 
-    /// <summary>Only this writer changes scores, so reading the stored entry first and then writing is safe.</summary>
+    /// <summary>Only this writer changes scores, so the sequence it hands out is the next one.</summary>
     public UploadOutcome Upload(DailyScore upload, List<ScoreChange> changes)
     {
-        _findPlayer.Parameters["@hash"].Value = upload.PlayerHash;
-        if (_findPlayer.ExecuteScalar() is not long player) return UploadOutcome.UnknownPlayer;
-
-        var day = ScoreRules.DayKey(upload.Day);
-        _findEntry.Parameters["@day"].Value = day;
-        _findEntry.Parameters["@player"].Value = player;
-        using (var reader = _findEntry.ExecuteReader())
-        {
-            if (reader.Read())
-            {
-                var stored = new RankKey(reader.GetInt32(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetInt64(3));
-                if (!RankKey.Improves(upload.Score, upload.PotionScore, stored)) return UploadOutcome.Kept;
-            }
-        }
-
-        var sequence = ++_lastSequence;
+        var sequence = _lastSequence + 1;
         var p = _upsert.Parameters;
-        p["@day"].Value = day;
-        p["@player"].Value = player;
+        p["@day"].Value = ScoreRules.DayKey(upload.Day);
+        p["@hash"].Value = upload.PlayerHash;
         p["@score"].Value = upload.Score;
         p["@potion"].Value = upload.PotionScore;
         p["@combined"].Value = upload.CombinedScore;
@@ -80,7 +66,12 @@ internal sealed class SqliteWriteCommands : IDisposable
         p["@at"].Value = upload.UploadedAtMicros;
         p["@seq"].Value = sequence;
         p["@moves"].Value = upload.Moves;
-        _upsert.ExecuteNonQuery();
+        if (_upsert.ExecuteScalar() is not long player)
+        {
+            _findPlayer.Parameters["@hash"].Value = upload.PlayerHash;
+            return _findPlayer.ExecuteScalar() is long ? UploadOutcome.Kept : UploadOutcome.UnknownPlayer;
+        }
+        _lastSequence = sequence;
         changes.Add(new ScoreChange(upload.Day, player,
             new RankKey(upload.Score, upload.PotionScore, upload.UploadedAtMicros, sequence)));
         return UploadOutcome.Stored;

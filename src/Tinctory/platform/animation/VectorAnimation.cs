@@ -112,8 +112,10 @@ public sealed class VectorAnimation : Behaviour
     // Sounds whose time lies in (from, to]; from is -1 at the clip's start, so its first moment's sounds fire too.
     private void Fire(float from, float to)
     {
-        foreach (var e in _clip!.Sounds)
+        var sounds = _clip!.Sounds;
+        for (var i = 0; i < sounds.Count; i++)
         {
+            var e = sounds[i];
             if (e.Time <= from || e.Time > to) continue;
             _sounds.RemoveAll(s => !s.Handle.IsPlaying);
             _sounds.Add((App.Audio.Play(e.Cue, e.Volume * _masterVolume, ownVolume: true), e.Volume));
@@ -124,8 +126,11 @@ public sealed class VectorAnimation : Behaviour
     {
         if (_clip is null) return;
         if (_bones.Count == 0) FindParts();
-        foreach (var (name, channel, keys) in _clip.Tracks)
+        // Indexed, not enumerated: a pose is struck every frame and must not allocate.
+        var tracks = _clip.Tracks;
+        for (var t = 0; t < tracks.Count; t++)
         {
+            var (name, channel, keys) = tracks[t];
             if (!_bones.TryGetValue(name, out var bone)) continue;
             var v = VectorClip.Sample(keys, Time);
             var n = bone.Node;
@@ -141,8 +146,10 @@ public sealed class VectorAnimation : Behaviour
                     break;
             }
         }
-        foreach (var (slot, keys) in _clip.Slots)
+        var slots = _clip.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var (slot, keys) = slots[i];
             if (!_slots.TryGetValue(slot, out var r)) continue;
             var sprite = VectorClip.Sample(keys, Time);
             r.Enabled = sprite is not null;

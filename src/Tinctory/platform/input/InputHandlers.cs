@@ -2,36 +2,72 @@ using Tinctory.Platform.Render;
 
 namespace Tinctory.Platform.Input;
 
-// Calling the game's handlers: each one guarded, so a handler that throws is an error and the rest go on.
+// Calling the game's handlers: each one guarded, so a handler that throws is an error and the rest go on. Nothing
+// here allocates: the handlers are gathered into a kept list and called through static lambdas.
 public sealed partial class InputSystem
 {
-    // Calls the handlers on the hit node, or on its nearest ancestor that has any.
-    private void Send<T>(BoxCollider? hit, Action<T> call) where T : class
+    // Calls the handlers on the hit node, or on its nearest ancestor that has any, with the event.
+    private void Send<T, TEvent>(BoxCollider? hit, TEvent e, Action<T, TEvent> call) where T : class
     {
         for (var node = hit?.Node; node is not null; node = node.Parent)
         {
             if (node.IsDestroyed) return;
-            var handlers = new List<T>();
-            foreach (var b in node.Behaviours)
-                if (b.IsActiveAndEnabled && b is T h) handlers.Add(h);
-            if (handlers.Count == 0) continue;
-            foreach (var h in handlers) Guard(() => call(h), typeof(T).Name);
-            return;
+            // Gathered first, as a handler may change the node's behaviours.
+            var handlers = Handlers<T>.Take();
+            try
+            {
+                var behaviours = node.BehaviourList;
+                for (var i = 0; i < behaviours.Count; i++)
+                    if (behaviours[i].IsActiveAndEnabled && behaviours[i] is T h) handlers.Add(h);
+                if (handlers.Count == 0) continue;
+                foreach (var h in handlers)
+                {
+                    try
+                    {
+                        call(h, e);
+                    }
+                    catch (Exception ex)
+                    {
+                        errors.Report($"Input handler ({typeof(T).Name})", ex);
+                    }
+                }
+                return;
+            }
+            finally
+            {
+                Handlers<T>.Give(handlers);
+            }
         }
     }
 
-    private void Raise(Action<PointerEvent>? listeners, PointerEvent e, string what)
+    private void Raise<TEvent>(Action<TEvent>? listeners, TEvent e, string what)
     {
-        if (listeners is null) return;
-        foreach (var listener in listeners.GetInvocationList())
-            Guard(() => ((Action<PointerEvent>)listener)(e), what);
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try
+            {
+                listener(e);
+            }
+            catch (Exception ex)
+            {
+                errors.Report($"Input handler ({what})", ex);
+            }
+        }
     }
 
     private void Raise(Action? listeners, string what)
     {
-        if (listeners is null) return;
-        foreach (var listener in listeners.GetInvocationList())
-            Guard(() => ((Action)listener)(), what);
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception ex)
+            {
+                errors.Report($"Input handler ({what})", ex);
+            }
+        }
     }
 
     private void Guard(Action call, string what)
@@ -43,6 +79,26 @@ public sealed partial class InputSystem
         catch (Exception e)
         {
             errors.Report($"Input handler ({what})", e);
+        }
+    }
+
+    // One kept list of handlers of a kind; a handler that sends the same kind again meanwhile gets a new one.
+    private static class Handlers<T>
+    {
+        [ThreadStatic]
+        private static List<T>? t_kept;
+
+        public static List<T> Take()
+        {
+            var list = t_kept ?? new List<T>(4);
+            t_kept = null;
+            return list;
+        }
+
+        public static void Give(List<T> list)
+        {
+            list.Clear();
+            t_kept = list;
         }
     }
 }

@@ -48,17 +48,15 @@ public sealed partial class InputSystem
         switch (raw.Kind)
         {
             case RawKind.KeyDown:
-                if (!TakenByFocus(raw.Key)) RaiseKey(KeyPressed, raw.Key, "key press");
+                if (!TakenByFocus(raw.Key)) Raise(KeyPressed, raw.Key, "key press");
                 return true;
             case RawKind.KeyUp:
-                RaiseKey(KeyReleased, raw.Key, "key release");
+                Raise(KeyReleased, raw.Key, "key release");
                 // As on a device, the back key acts when it is let go.
                 if (raw.Key.Key == Key.Escape) Raise(Back, "back key");
                 return true;
             case RawKind.Text:
-                if (TextTyped is { } typed)
-                    foreach (var listener in typed.GetInvocationList())
-                        Guard(() => ((Action<Rune>)listener)(raw.Text), "text");
+                Raise(TextTyped, raw.Text, "text");
                 return true;
             case RawKind.Wheel:
                 OnWheel(raw);
@@ -68,13 +66,6 @@ public sealed partial class InputSystem
         }
     }
 
-    private void RaiseKey(Action<KeyEvent>? listeners, KeyEvent e, string what)
-    {
-        if (listeners is null) return;
-        foreach (var listener in listeners.GetInvocationList())
-            Guard(() => ((Action<KeyEvent>)listener)(e), what);
-    }
-
     // The wheel scrolls what lies under the pointer; not while a drag holds the pointer, nor when pointer input is off.
     private void OnWheel(Raw raw)
     {
@@ -82,6 +73,6 @@ public sealed partial class InputSystem
         var world = viewport.ScreenToWorld(raw.Screen);
         var hit = DrawList.Pick(scenes.Roots, world);
         var e = new ScrollEvent(raw.Screen, world, raw.Notches, hit);
-        Send<IScrollHandler>(hit, h => h.OnScroll(e));
+        Send(hit, e, static (IScrollHandler h, ScrollEvent a) => h.OnScroll(a));
     }
 }

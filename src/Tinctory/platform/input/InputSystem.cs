@@ -106,7 +106,7 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
             _dragNode = null;
             if (IsAlive(node)) Guard(() => handler.OnCancelDrag(Drag(DragPhase.Cancelled, e, node, null)), "drag cancel");
         }
-        if (pressed is not null && IsAlive(pressed.Node)) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
+        if (pressed is not null && IsAlive(pressed.Node)) Send(pressed, e, static (IPointerUpHandler h, PointerEvent a) => h.OnPointerUp(a));
     }
 
     private void OnDown(PointerEvent e)
@@ -121,29 +121,20 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
         _downWorld = e.World;
         _downTime = clock.Time;
         Raise(FingerDown, e, "finger down");
-        Send<IPointerDownHandler>(e.Hit, h => h.OnPointerDown(e));
+        Send(e.Hit, e, static (IPointerDownHandler h, PointerEvent a) => h.OnPointerDown(a));
     }
 
     private void OnMove(PointerEvent e)
     {
         if (_dragHandler is { } handler)
         {
-            // Every frame of a drag comes here: no closure, nothing allocated.
-            try
-            {
-                handler.OnDrag(Drag(DragPhase.Updated, e, _dragNode!, e.Hit));
-            }
-            catch (Exception ex)
-            {
-                errors.Report("Input handler (drag)", ex);
-            }
+            Drag(handler, Drag(DragPhase.Updated, e, _dragNode!, e.Hit));
             return;
         }
         UpdateHover(e);
         if (!IsPressed || _moved || Vector2.Distance(e.Screen, _downScreen) <= DragThreshold) return;
         _moved = true;
-        if (FindDragHandler(_pressed, out var found, out var node) && TryClaim(found, node, e))
-            Guard(() => found.OnDrag(Drag(DragPhase.Updated, e, node, e.Hit)), "drag");
+        if (FindDragHandler(_pressed, out var found, out var node) && TryClaim(found, node, e)) Drag(found, Drag(DragPhase.Updated, e, node, e.Hit));
     }
 
     private bool TryClaim(IDragHandler handler, Node node, PointerEvent e)
@@ -164,7 +155,7 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
         IsPressed = false;
         var pressed = _pressed;
         _pressed = null;
-        Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(e));
+        Send(pressed, e, static (IPointerUpHandler h, PointerEvent a) => h.OnPointerUp(a));
         Raise(Released, e, "release");
         Fulfil(_releaseWaits, e);
         if (_dragHandler is { } handler && _dragNode is { } node)
@@ -172,9 +163,16 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
             _dragHandler = null;
             _dragNode = null;
             var end = Drag(DragPhase.Ended, e, node, e.Hit);
-            if (e.Hit is { } target) Send<IDropHandler>(target, h => h.OnDrop(end));
+            if (e.Hit is { } target) Send(target, end, static (IDropHandler h, DragEvent a) => h.OnDrop(a));
             FulfilDrops(end);
-            Guard(() => handler.OnEndDrag(end), "drag end");
+            try
+            {
+                handler.OnEndDrag(end);
+            }
+            catch (Exception ex)
+            {
+                errors.Report("Input handler (drag end)", ex);
+            }
             UpdateHover(new PointerEvent(e.Screen, e.World, DrawList.Pick(scenes.Roots, e.World)));
             return;
         }
@@ -182,7 +180,20 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
         if (_moved || clock.Time - _downTime > TapMaxSeconds) return;
         Raise(Tap, e, "tap");
         Fulfil(_tapWaits, e);
-        if (pressed is not null && pressed == e.Hit) Send<IPointerClickHandler>(pressed, h => h.OnPointerClick(e));
+        if (pressed is not null && pressed == e.Hit) Send(pressed, e, static (IPointerClickHandler h, PointerEvent a) => h.OnPointerClick(a));
+    }
+
+    // Every pointer move of a drag comes here: no closure, nothing allocated.
+    private void Drag(IDragHandler handler, DragEvent drag)
+    {
+        try
+        {
+            handler.OnDrag(drag);
+        }
+        catch (Exception ex)
+        {
+            errors.Report("Input handler (drag)", ex);
+        }
     }
 
     private DragEvent Drag(DragPhase phase, PointerEvent e, Node dragged, BoxCollider? target) =>
@@ -201,15 +212,15 @@ public sealed partial class InputSystem(Viewport viewport, IClock clock, SceneMa
         if (e.Hit == _hover) return;
         var old = _hover;
         _hover = e.Hit;
-        if (old is not null && IsAlive(old.Node)) Send<IPointerExitHandler>(old, h => h.OnPointerExit(e));
-        Send<IPointerEnterHandler>(e.Hit, h => h.OnPointerEnter(e));
+        if (old is not null && IsAlive(old.Node)) Send(old, e, static (IPointerExitHandler h, PointerEvent a) => h.OnPointerExit(a));
+        Send(e.Hit, e, static (IPointerEnterHandler h, PointerEvent a) => h.OnPointerEnter(a));
     }
 
     private static bool FindDragHandler(BoxCollider? hit, out IDragHandler handler, out Node node)
     {
         for (var n = hit?.Node; n is not null; n = n.Parent)
         {
-            foreach (var b in n.Behaviours)
+            foreach (var b in n.BehaviourList)
             {
                 if (b is IDragHandler h && b.IsActiveAndEnabled)
                 {

@@ -62,6 +62,19 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             if (i < _running.Count && _running[i] is { Owner: null, Persistent: false } h) Stop(h);
     }
 
+    /// <summary>
+    /// The unfinished tasks that running routines wait for, into <paramref name="into"/>: a run on a simulated clock
+    /// can wait for them in real time instead of running game time ahead while a request travels.
+    /// </summary>
+    public void CollectAwaitedTasks(List<Task> into)
+    {
+        foreach (var h in _running)
+        {
+            if (h.Kind == WaitKind.Task && h.Task is { IsCompleted: false } task) into.Add(task);
+            else if (h.Kind == WaitKind.Awaitable && h.Awaited is TaskWait { Task.IsCompleted: false } wait) into.Add(wait.Task);
+        }
+    }
+
     public bool IsRunning(Behaviour owner, string name)
     {
         foreach (var h in _running)

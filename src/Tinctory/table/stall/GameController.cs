@@ -132,6 +132,7 @@ public sealed partial class GameController : Behaviour
     public void StartDealtGame(GameDeal deal)
     {
         Game = TableGame.Deal(deal);
+        RecordDeal(deal);
         Dealt?.Invoke(deal);
         customerController.CreateNextCustomer();
     }
@@ -144,6 +145,7 @@ public sealed partial class GameController : Behaviour
     {
         if (Game is not { } game || game.WhyNot(Move.SkipCustomer) is not null || !Queue.SendToBack()) return false;
         game.Skip();
+        RecordSkip();
         canSkipQuest = false;
         return true;
     }
@@ -187,6 +189,7 @@ public sealed partial class GameController : Behaviour
         potionAnimationDone = true;
         GameOver = false;
         Won = null;
+        ForgetPlayedGame();
         StartRoutine(CoOpenWindow(), nameof(CoOpenWindow));
         if (Mode != GameMode.Tutorial)
         {
@@ -204,13 +207,20 @@ public sealed partial class GameController : Behaviour
         UpdateCustomerCounter();
     }
 
+    // The day of the tasks, which the day check keeps; one that cannot be read is a new day: the device's today.
     private void StartDaily()
     {
         var stored = Hooks.DailyDate is { } date ? Daily.StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
+        if (!Daily.StoredDate.TryRead(stored, out var day))
+        {
+            App.Log.Info($"Daily game: the stored day \"{stored}\" is no date; today's game is dealt");
+            day = App.Clock.LocalNow;
+            stored = Daily.StoredDate.Write(day);
+        }
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
-            throw new InvalidOperationException($"A daily game needs its day under \"{PreferenceKeys.FixedDailyTime}\"; \"{stored}\" is no date.");
+            throw new InvalidOperationException($"The daily generator did not take the day \"{stored}\" it was written for.");
         Deal.seededRand = generator;
-        DailyDate = Daily.StoredDate.TryRead(stored, out var day) ? day.Date : null;
+        DailyDate = day.Date;
     }
 
     /// <summary>The day whose daily game is on the table (null outside the daily mode).</summary>

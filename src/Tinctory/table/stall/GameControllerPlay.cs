@@ -27,6 +27,7 @@ public sealed partial class GameController
         uiController.ToggleSkipButton(false);
         var index = played.Placement.PlacedIndex;
         playCards.Insert(index, card);
+        RecordMove(new Move(card.stackIndex, index));
         flippedCards.Remove(card);
         card.Node.LocalPosition = card.Node.LocalPosition with { Z = 1 };
         if (card.Collider is { } collider) collider.Enabled = false;

@@ -38,9 +38,18 @@ public sealed class BubbleFloaterAnim : Behaviour
     }
 }
 
-/// <summary>A lantern's glow breathing in and out, for the life of the scene.</summary>
+/// <summary>
+/// A lantern's glow breathing in and out, for the life of the scene: each breath eases the glow's scale and alpha
+/// towards a new random size and brightness. It runs for as long as the table stands, so it eases the values itself
+/// rather than starting two tweens a breath.
+/// </summary>
 public sealed class LightFlicker : Behaviour
 {
+    private (Vector3 Scale, Color Color) _from, _to;
+    private (Ease Scale, Ease Color) _ease;
+    private double _start;
+    private float _seconds;
+
     public required SpriteRenderer lightSprite { get; init; }
 
     protected override void Start() => StartRoutine(CoFlicker(), nameof(CoFlicker));
@@ -51,14 +60,32 @@ public sealed class LightFlicker : Behaviour
         while (true)
         {
             var d = 0.5f + (float)random.NextDouble() * 0.5f;
-            Node.TweenScale(0.95f + (float)random.NextDouble() * 0.04f, d).SetEase(Ease.InSine);
-            lightSprite.TweenColor(lightSprite.Color.WithA(0.1f + (float)random.NextDouble() * 0.05f), d).SetEase(Ease.InSine);
+            var scale = 0.95f + (float)random.NextDouble() * 0.04f;
+            Breathe(scale, 0.1f + (float)random.NextDouble() * 0.05f, d, Ease.InSine);
             yield return Wait.Seconds(d);
             d = 0.5f + (float)random.NextDouble() * 0.5f;
-            Node.TweenScale(1f + (float)random.NextDouble() * 0.05f, d).SetEase(Ease.OutSine);
-            lightSprite.TweenColor(lightSprite.Color.WithA(0.2f + (float)random.NextDouble() * 0.1f), d).SetEase(Ease.InSine);
+            scale = 1f + (float)random.NextDouble() * 0.05f;
+            Breathe(scale, 0.2f + (float)random.NextDouble() * 0.1f, d, Ease.OutSine);
             yield return Wait.Seconds(d);
         }
+    }
+
+    private void Breathe(float scale, float alpha, float seconds, Ease scaleEase)
+    {
+        _from = (Node.LocalScale, lightSprite.Color);
+        _to = (new Vector3(scale), lightSprite.Color.WithA(alpha));
+        _ease = (scaleEase, Ease.InSine);
+        (_start, _seconds) = (App.Clock.Time, seconds);
+    }
+
+    public override void Update()
+    {
+        if (_seconds <= 0) return;
+        var t = (float)Math.Clamp((App.Clock.Time - _start) / _seconds, 0, 1);
+        Node.LocalScale = Vector3.Lerp(_from.Scale, _to.Scale, Easing.Apply(_ease.Scale, t));
+        var c = Easing.Apply(_ease.Color, t);
+        var (a, b) = (_from.Color, _to.Color);
+        lightSprite.Color = new Color(a.R + (b.R - a.R) * c, a.G + (b.G - a.G) * c, a.B + (b.B - a.B) * c, a.A + (b.A - a.A) * c);
     }
 }
 

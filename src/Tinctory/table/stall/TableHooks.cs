@@ -3,6 +3,9 @@ using Tinctory.Table.Rules;
 
 namespace Tinctory.Table.Stall;
 
+/// <summary>A game of a day's online table played back for the player to watch: its day and whose game it is.</summary>
+public sealed record WatchedDaily(DateOnly Day, string Player, int Rank);
+
 /// <summary>
 /// What the table asks of the parts of the game that stand around it (the saved game, the tutorial, the
 /// album, the daily-task notices, the result screen). Each has a form that does nothing and never holds the
@@ -50,6 +53,9 @@ public sealed record TableHooks
 
     /// <summary>A deal to play instead of a new one (a recorded game played back).</summary>
     public GameDeal? PresetDeal { get; init; }
+
+    /// <summary>A listed daily game watched: played back on its own day, nothing of it booked.</summary>
+    public WatchedDaily? Watched { get; init; }
 
     /// <summary>The pause menu (comes with its own screen).</summary>
     public Action<GameController> ShowPause { get; init; } = _ => { };
