@@ -10,6 +10,7 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     public string? Scene { get; init; }
     public double? ExitAfter { get; init; }
+    public string? ExitWhen { get; init; }
     public string? Screenshot { get; init; }
     public int? BenchFrames { get; init; }
     public int? Seed { get; init; }
@@ -30,6 +31,8 @@ public sealed record CommandLine
           --headless            run without a window or audio, on a simulated clock
           --scene NAME          start in the named scene instead of the normal start
           --exit-after SECONDS  quit after that many seconds (simulated seconds when headless)
+          --exit-when TEXT      with --exit-after as the limit: quit sooner, half a game second after a log
+                                line holding TEXT (exit 1 if none came)
           --screenshot FILE.png with --exit-after: save the last frame as PNG (needs a window)
           --bench-frames N      run N frames with the frame cap off and print timing figures as JSON
           --seed S              seed the game's random source (headless runs use 1 unless told)
@@ -73,6 +76,7 @@ public sealed record CommandLine
                     "--headless" => o with { Headless = true },
                     "--scene" => o with { Scene = Value() },
                     "--exit-after" => o with { ExitAfter = ParseSeconds(Value()) },
+                    "--exit-when" => o with { ExitWhen = ParseText(arg, Value()) },
                     "--screenshot" => o with { Screenshot = ParsePng(arg, Value()) },
                     "--bench-frames" => o with { BenchFrames = ParseCount(Value()) },
                     "--seed" => o with { Seed = ParseSeed(Value()) },
@@ -101,6 +105,8 @@ public sealed record CommandLine
     private string? Check()
     {
         if (Screenshot is not null && ExitAfter is null) return "--screenshot needs --exit-after";
+        if (ExitWhen is not null && ExitAfter is null) return "--exit-when needs --exit-after, the longest the run may take";
+        if (ExitWhen is not null && BenchFrames is not null) return "--exit-when ends a run, --bench-frames a bench; give one of them";
         if (Screenshot is not null && Headless) return "--screenshot needs a window; leave out --headless";
         if (Headless && ExitAfter is null && BenchFrames is null && !Autoplay && Replay is null)
             return "--headless needs --exit-after, --bench-frames, --autoplay or --replay";
@@ -133,6 +139,9 @@ public sealed record CommandLine
     private static double ParseSeconds(string s) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
             ? v : throw new FormatException($"--exit-after takes a number of seconds, not '{s}'");
+
+    private static string ParseText(string option, string s) =>
+        s.Length > 0 ? s : throw new FormatException($"{option} needs the text of a log line, not an empty one");
 
     public const int MaxBenchFrames = 10_000_000;
     public const int MaxGames = 100_000;

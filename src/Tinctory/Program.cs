@@ -72,9 +72,13 @@ public static class Program
         }
     }
 
-    /// <summary>A run that ended well but whose saved state did not all reach the disk ends with one line and exit 1.</summary>
-    private static int Finished(int code, Preferences? prefs)
+    /// <summary>
+    /// A run that ended well but missed the log line it was to end at, or whose saved state did not all reach the disk,
+    /// ends with one line and exit 1.
+    /// </summary>
+    private static int Finished(int code, RunEnd? end, Preferences? prefs)
     {
+        if (code == 0 && end?.Missed is { } missed) return Fail(missed);
         if (code != 0 || prefs is null || prefs.Durable) return code;
         return Fail($"the game could not be saved in {prefs.DataDir} ({prefs.LastProblem}); what was saved there before is kept");
     }
@@ -110,6 +114,7 @@ public static class Program
         var atlasCache = Path.Combine(dataDir, "atlas-cache");
         if (options.AtlasPreview is { } folder) return WriteAtlasPreview(SpriteRegistry.CreateDefault(), atlasCache, folder, log);
         using var http = new HttpService();
+        var end = options.ExitAfter is null ? null : RunEnd.Of(options.ExitAfter, options.ExitWhen, log);
 
         if (options.Headless)
         {
@@ -120,14 +125,14 @@ public static class Program
             AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
             if ((options.Autoplay && options.Scene != Shell.SceneNames.Album) || replay is not null)
             {
-                using (app.Enter()) return Finished(Autoplay.AutoplayCommand.Run(app, Autoplay.TableStart.Of(app), Console.Out, log, options.ExitAfter, waiting), parts.Prefs);
+                using (app.Enter()) return Finished(Autoplay.AutoplayCommand.Run(app, Autoplay.TableStart.Of(app), Console.Out, log, end, waiting), end, parts.Prefs);
             }
             if (options.BenchFrames is { } frames)
             {
                 Console.WriteLine(HeadlessHost.Bench(app, frames));
                 return 0;
             }
-            return Finished(HeadlessHost.Run(app, options.ExitAfter!.Value), parts.Prefs);
+            return Finished(HeadlessHost.Run(app, end!), end, parts.Prefs);
         }
 
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
@@ -139,7 +144,7 @@ public static class Program
         var desktop = new DesktopOptions
         {
             Window = options.Window,
-            ExitAfter = options.ExitAfter,
+            End = end,
             Screenshot = options.Screenshot,
             BenchFrames = options.BenchFrames,
             Speed = options.Speed ?? 1,
@@ -184,7 +189,7 @@ public static class Program
             });
         if (made is not null)
             using (made.Enter()) Table.Save.SaveStateManager.Instance?.ReportSaveTimes(log);
-        return Finished(code, made?.Prefs);
+        return Finished(code, end, made?.Prefs);
     }
 
     private static int Fail(string message)

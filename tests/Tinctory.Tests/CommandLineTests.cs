@@ -11,6 +11,9 @@ public class CommandLineTests
         {
             DataDir = "/tmp/x", Window = (800, 1200), Scene = "Showcase", ExitAfter = 2.5, Screenshot = "a.png", BenchFrames = 10,
         }, o);
+        var until = CommandLine.Parse(["--exit-when", "Menu shown: PauseMenu", "--exit-after", "300", "--screenshot", "a.png"], out error);
+        Assert.Null(error);
+        Assert.Equal(new CommandLine { ExitWhen = "Menu shown: PauseMenu", ExitAfter = 300, Screenshot = "a.png" }, until);
     }
 
     [Theory]
@@ -31,6 +34,10 @@ public class CommandLineTests
     [InlineData("--exit-after", "1", "--screenshot", "shot.jpg")]
     [InlineData("--exit-after", "1", "--screenshot", "shot")]
     [InlineData("--exit-after", "1", "--screenshot", "/")]
+    [InlineData("--exit-when", "Table dealt")]
+    [InlineData("--exit-after", "9", "--exit-when")]
+    [InlineData("--exit-after", "9", "--exit-when", "")]
+    [InlineData("--exit-after", "9", "--exit-when", "Table dealt", "--bench-frames", "10")]
     [InlineData("--server", "ftp://127.0.0.1:5000")]
     [InlineData("--server", "127.0.0.1:5000")]
     [InlineData("--server", "http://")]

@@ -14,9 +14,9 @@ public static class AutoplayCommand
     /// <summary>Frames a game may take before it counts as stuck (an hour of game time).</summary>
     public const int MaxFramesPerGame = 60 * 60 * 60;
 
-    /// <param name="stopAfter">Simulated seconds after which the run stops even with games left (the games finished are printed).</param>
+    /// <param name="end">When the run stops even with games left (its limit in simulated seconds); the games finished are printed.</param>
     /// <param name="http">When given, the run waits for the answers of the requests under way before each frame (game time stands still meanwhile).</param>
-    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, double? stopAfter = null, Platform.Headless.WaitingHttp? http = null)
+    public static int Run(GameApp app, TableStart start, TextWriter output, Log log, RunEnd? end = null, Platform.Headless.WaitingHttp? http = null)
     {
         var games = start.Replay is null ? start.Games : 1;
         // Only the tallies are kept: the lines are printed as games end, so a long run holds no memory for them.
@@ -38,9 +38,10 @@ public static class AutoplayCommand
         var limit = (long)MaxFramesPerGame * games;
         var simStart = app.Clock.Time;
         long frames = 0, allocatedFrom = 0;
-        var until = stopAfter is { } seconds ? simStart + seconds : double.PositiveInfinity;
-        for (; finished < games && Daily.DailyGateEnd.Of(app).NoGame is null && frames < limit && !app.QuitRequested && app.Clock.Time < until; frames++)
+        var stopped = false;
+        for (; finished < games && Daily.DailyGateEnd.Of(app).NoGame is null && frames < limit && !app.QuitRequested; frames++)
         {
+            if (end is not null && (stopped = end.Due(app.Clock.Time - simStart, app.Clock.Time))) break;
             // Allocation is counted once the first game is under way (steady play, not the scene's building).
             if (frames == 600) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
             http?.WaitForReplies(HttpExtensions.DefaultTimeout * 2, out _);
@@ -54,7 +55,7 @@ public static class AutoplayCommand
             if (ended.Code != 0) log.Error($"Autoplay: {ended.Line}");
             return ended.Code;
         }
-        if (finished < games && app.Clock.Time < until)
+        if (finished < games && !stopped)
         {
             log.Error($"Autoplay: only {finished} of {games} games finished within the frame budget");
             return 1;

@@ -12,6 +12,7 @@ public sealed class Log
     private const int TailSize = 2000;
     private readonly Queue<string> _tail = new();
     private readonly HashSet<string> _onceKeys = new(StringComparer.Ordinal);
+    private readonly List<LogMark> _marks = [];
     private readonly Lock _gate = new();
     private TextWriter? _sink;
     private TextWriter? _details;
@@ -78,12 +79,25 @@ public sealed class Log
 
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 
+    /// <summary>A mark that is set once a line holding <paramref name="fragment"/> has been written (already, or from now on).</summary>
+    public LogMark Watch(string fragment)
+    {
+        var mark = new LogMark(fragment);
+        lock (_gate)
+        {
+            foreach (var line in _tail) mark.Check(line);
+            _marks.Add(mark);
+        }
+        return mark;
+    }
+
     private void Write(string line, Exception? exception)
     {
         lock (_gate)
         {
             _tail.Enqueue(exception is null ? line : line + Environment.NewLine + exception);
             if (_tail.Count > TailSize) _tail.Dequeue();
+            foreach (var mark in _marks) mark.Check(line);
             try
             {
                 _sink?.WriteLine(line);
@@ -99,5 +113,20 @@ public sealed class Log
                 // A closed terminal, a full disk or the file-size limit (reported as an argument out of range) must not take the game down with it.
             }
         }
+    }
+}
+
+/// <summary>Whether a line holding a text has been written to a log (see <see cref="Log.Watch"/>).</summary>
+public sealed class LogMark(string fragment)
+{
+    private volatile bool _seen;
+
+    public string Fragment { get; } = fragment;
+
+    public bool Seen => _seen;
+
+    internal void Check(string line)
+    {
+        if (!_seen && line.Contains(Fragment, StringComparison.Ordinal)) _seen = true;
     }
 }

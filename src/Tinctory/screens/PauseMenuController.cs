@@ -154,7 +154,7 @@ public sealed class PauseMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY() - _centre, 0), 0.5f).SetEase(Ease.OutBack);
+            yield return MenuSlide.In(Node, MenuSlide.ShownY() - _centre, 0.5f);
             yield break;
         }
         var shade = _shade;

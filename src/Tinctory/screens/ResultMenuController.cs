@@ -133,7 +133,7 @@ public sealed partial class ResultMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY() - _centre, 0), 1f).SetEase(Ease.OutBack);
+            yield return MenuSlide.In(Node, MenuSlide.ShownY() - _centre, 1f);
             yield break;
         }
         var shade = _shade;

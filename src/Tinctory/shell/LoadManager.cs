@@ -29,6 +29,8 @@ public sealed class LoadManager : Behaviour
 
     public bool canLoad { get; private set; } = true;
 
+    private bool _shownTold;
+
     /// <summary>Scenes loaded so far, in order (a change asked for twice loads once).</summary>
     public List<string> LoadedScenes { get; } = [];
 
@@ -89,8 +91,18 @@ public sealed class LoadManager : Behaviour
         App.Log.Info("SceneLoaded: " + scene);
         LoadedScenes.Add(scene);
         App.CursorVisible = true;
+        _shownTold = false;
         // The scene the game opens with was never covered: there is no overlay to take away.
         if (loadOverlay.Node.ActiveSelf) StartRoutine(CoHideLoadOverlay(0, false), HideRoutine);
+        else TellShown();
+    }
+
+    // Once a scene is loaded and the overlay is gone from over it, the log says so (once, however many fades ran).
+    private void TellShown()
+    {
+        if (_shownTold) return;
+        _shownTold = true;
+        App.Log.Info("Scene shown: " + GetCurrentScene());
     }
 
     /// <summary>Starts the fade-out; scene controllers call it when their scene starts (isWaitOverlay true).</summary>
@@ -109,6 +121,7 @@ public sealed class LoadManager : Behaviour
         ToggleParticleSystems(false);
         yield return Wait.Seconds(FadeSeconds);
         SetActive(false);
+        TellShown();
     }
 
     /// <summary>True plays every overlay effect; false lets each die out within the fade.</summary>

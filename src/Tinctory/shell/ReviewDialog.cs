@@ -66,7 +66,7 @@ public sealed class ReviewDialog : Behaviour
         self._shade = ScreenShade.Show(canvas, above - 1);
         self.Confirming = withConfirmation;
         self.ShowPage();
-        self.Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.5f), 0), 0.8f).SetEase(Ease.OutBack);
+        MenuSlide.In(self.Node, MenuSlide.ShownY(0.5f), 0.8f);
         app.Log.Info(withConfirmation ? "Review: asking whether the player likes the game" : "Review: asking for a rating");
         return self;
     }

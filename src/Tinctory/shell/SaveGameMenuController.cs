@@ -57,8 +57,7 @@ public sealed class SaveGameMenuController : Behaviour
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.5f), 0), 1f).SetEase(Ease.OutBack);
-            App.Log.Info("Resume dialog: waiting for an answer");
+            yield return MenuSlide.In(Node, MenuSlide.ShownY(0.5f), 1f);
             yield break;
         }
         Node.TweenLocalPosition(new Vector3(0, 2000, 0), 0.4f).SetEase(Ease.OutBack);

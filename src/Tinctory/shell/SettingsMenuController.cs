@@ -94,8 +94,7 @@ public sealed partial class SettingsMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.25f), 0), 0.5f).SetEase(Ease.OutBack);
-            App.Log.Info("Settings: open");
+            yield return MenuSlide.In(Node, MenuSlide.ShownY(0.25f), 0.5f);
             yield break;
         }
         if (!BeginLeaving()) yield break;

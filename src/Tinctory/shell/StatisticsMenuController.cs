@@ -88,8 +88,8 @@ public sealed class StatisticsMenuController : Behaviour, IBackClosable
         emptyText.Text = App.Text.Get("statistics.empty");
         if (records.Count > 0) scrollUI.RecomputeContentLength(StatisticsItemController.Height, 20);
         App.Input.KeyPressed += OnKey;
-        Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(0.25f), 0), 0.5f).SetEase(Ease.OutBack);
         Node.Name = Name;
+        MenuSlide.In(Node, MenuSlide.ShownY(0.25f), 0.5f);
     }
 
     public void Close()

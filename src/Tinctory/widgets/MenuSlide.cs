@@ -1,4 +1,7 @@
+using System.Numerics;
 using Tinctory.Platform;
+using Tinctory.Platform.Scene;
+using Tinctory.Platform.Tweens;
 
 namespace Tinctory.Widgets;
 
@@ -23,6 +26,16 @@ public static class MenuSlide
     {
         var offset = UIUtility.GetScreenRatio() >= Platform.Render.Viewport.TallRatio ? UIUtility.offSet * offsetShare : 0f;
         return -UIUtility.GetScreenHeight() / 2f - offset;
+    }
+
+    /// <summary>
+    /// Slides <paramref name="menu"/> down to local height <paramref name="y"/> in <paramref name="seconds"/>, overshooting a
+    /// little; once it is there the log says "Menu shown: NAME" with the menu node's name.
+    /// </summary>
+    public static Tween In(Node menu, float y, float seconds)
+    {
+        var log = GameApp.Current.Log;
+        return menu.TweenLocalPosition(new Vector3(0, y, 0), seconds).SetEase(Ease.OutBack).OnComplete(() => log.Info($"Menu shown: {menu.Name}"));
     }
 
     /// <summary>

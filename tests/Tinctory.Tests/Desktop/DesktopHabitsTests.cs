@@ -21,7 +21,7 @@ public class DesktopHabitsTests
 
         public void Key(params string[] keys) => Run(Xdotool, Env, ["key", "--delay", "30", .. keys]);
 
-        public bool Sees(string line, int seconds = 30) => WaitFor(Game, () => Text.Contains(line, StringComparison.Ordinal), seconds);
+        public bool Sees(string line, int seconds = 300) => WaitFor(Game, () => Text.Contains(line, StringComparison.Ordinal), seconds);
 
         public int Count(string part) => Text.Split('\n').Count(l => l.Contains(part, StringComparison.Ordinal));
 
@@ -54,7 +54,7 @@ public class DesktopHabitsTests
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
         var game = GameProcess.Start([.. args, "--data-dir", dir], env);
         var session = new Session { Game = game, Log = ReadLog(game), Env = env, Xdotool = xdotool };
-        Assert.True(session.Sees("First frame after", 60), "the window never drew: " + session.Text);
+        Assert.True(session.Sees("First frame after"), "the window never drew: " + session.Text);
         session.Focus();
         return session;
     }

@@ -10,14 +10,14 @@ public static class DesktopTools
     public static string? Tool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
-    /// <summary>Runs a tool to its end and fails the test if it fails.</summary>
+    /// <summary>Runs a tool to its end (a bound of two minutes, for a loaded machine) and fails the test if it fails.</summary>
     public static void Run(string tool, IDictionary<string, string> env, params string[] args)
     {
         var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (k, v) in env) info.Environment[k] = v;
         using var p = Process.Start(info)!;
-        Assert.True(p.WaitForExit(15_000), $"{tool} {string.Join(' ', args)} did not finish");
+        Assert.True(p.WaitForExit(120_000), $"{tool} {string.Join(' ', args)} did not finish");
         Assert.True(p.ExitCode == 0, $"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
     }
 
@@ -45,8 +45,25 @@ public static class DesktopTools
         return n;
     }
 
-    /// <summary>A bound on waiting for another process (<paramref name="seconds"/> at most), not a measure of the game's timing.</summary>
-    public static bool WaitFor(Process game, Func<bool> condition, int seconds = 30)
+    /// <summary>
+    /// Lets the game take a few more frames, counted by what it logs rather than by time: each stroke goes once the
+    /// game has logged the one before it (<paramref name="line"/> of its number, from 1), so each is taken in a later
+    /// frame than the last, and whatever the game did in the frame after the first stroke has been logged.
+    /// </summary>
+    public static void LaterFrames(Process game, StringBuilder log, Action stroke, Func<int, string> line, int strokes = 3)
+    {
+        for (var i = 1; i <= strokes; i++)
+        {
+            stroke();
+            Assert.True(WaitFor(game, () => Text(log).Contains(line(i), StringComparison.Ordinal)), $"the game never logged \"{line(i)}\": " + Text(log));
+        }
+    }
+
+    /// <summary>
+    /// Waits for what a test needs to see while the game runs; <paramref name="seconds"/> only bounds a game that never
+    /// gets there (generous, for a first start on a loaded machine), it is no measure of the game's timing.
+    /// </summary>
+    public static bool WaitFor(Process game, Func<bool> condition, int seconds = 300)
     {
         for (var i = 0; i < seconds * 20 && !game.HasExited; i++)
         {

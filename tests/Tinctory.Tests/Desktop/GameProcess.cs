@@ -23,7 +23,8 @@ public static class GameProcess
         Assert.True(prefs.Save());
     }
 
-    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string>? env = null, int timeoutMs = 120_000, string? input = null)
+    /// <summary>Runs the game to its end; <paramref name="timeoutMs"/> only bounds a run that never ends (generous, for a loaded machine).</summary>
+    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, IDictionary<string, string>? env = null, int timeoutMs = 600_000, string? input = null)
     {
         using var p = Start(args, env, input is not null);
         var stdout = new StringBuilder();

@@ -19,12 +19,15 @@ public class MenuScreenshotTests
     internal static bool HatPurple(SKColor c) => c.Blue > 120 && c.Red > 70 && c.Green < c.Red - 20 && c.Blue > c.Green + 50;
     internal static bool White(SKColor c) => c.Red > 235 && c.Green > 235 && c.Blue > 235;
 
+    // The longest a run may take to reach what it waits for on a loaded machine; an idle one ends far sooner.
+    internal const string Limit = "300";
+
     [DesktopFact]
     public void The_main_menu_shows_the_alchemist_behind_the_counter_the_title_and_the_Play_button()
     {
         using var display = Display.Open();
         using var dir = new TempDir("tinctory-menu-");
-        var (bitmap, err) = Shot(display, dir, ["--window", "675x1000", "--scene", "MainScene", "--exit-after", "4"]);
+        var (bitmap, err) = Shot(display, dir, ["--window", "675x1000", "--scene", "MainScene", "--exit-when", "Scene shown: MainScene", "--exit-after", Limit]);
         Assert.Contains("SceneLoaded: MainScene", err);
         // The alchemist's hat in the middle of the stall's window, above the counter.
         Assert.True(Count(bitmap, 250, 160, 425, 300, HatPurple) > 1500, "no alchemist in the stall's window");
@@ -74,9 +77,9 @@ public class PauseMenuScreenshotTests
         GameProcess.AlbumIntroduced(dir.Path);
         var png = Path.Combine(dir.Path, "pause.png");
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name };
-        // The screenshot is the last frame: the exit comes late enough for a first start (atlas and sounds made anew)
-        // and the deal to end and the menu to slide in on a loaded machine.
-        using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene", "--exit-after", "40", "--screenshot", png], env);
+        // The screenshot is the last frame: the run ends once the menu has slid in.
+        using var game = GameProcess.Start(["--window", "675x1000", "--data-dir", dir.Path, "--scene", "GameScene",
+            "--exit-when", "Menu shown: PauseMenu", "--exit-after", Limit, "--screenshot", png], env);
         var log = ReadLog(game);
         game.OutputDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
@@ -89,14 +92,14 @@ public class PauseMenuScreenshotTests
             Run(xdotool, env, "keydown", "Escape");
             game.WaitForExit(200);
             Run(xdotool, env, "keyup", "Escape");
-            Assert.True(game.WaitForExit(60_000), "the game did not end");
+            Assert.True(game.WaitForExit(600_000), "the game did not end");
         }
         finally
         {
             if (!game.HasExited) game.Kill();
             game.WaitForExit();
         }
-        Assert.Equal(0, game.ExitCode);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {Text(log)}");
         Assert.DoesNotContain("ERROR", Text(log));
         using var bitmap = SKBitmap.Decode(png);
         // The day's tasks are rolled at the start, so the panel holds them and its middle is at the window's: the ribbon
@@ -121,8 +124,9 @@ public class ResultScreenshotTests
         // The built-in player plays most of a game that it wins headless and leaves it saved; the window plays it out.
         var (code, _, err) = GameProcess.Run(["--headless", "--autoplay", "--scene", "GameScene", "--seed", "1", "--exit-after", "140", "--data-dir", dir.Path]);
         Assert.True(code == 0, err);
-        // The last frame is the screenshot: late enough for the rest of the game to be played on a loaded machine.
-        var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4", "--exit-after", "60"]);
+        // The last frame is the screenshot: the run ends once the result screen has slid in.
+        var (bitmap, log) = Shot(display, dir, ["--window", "675x1000", "--scene", "GameScene", "--autoplay", "--speed", "4",
+            "--exit-when", "Menu shown: ResultMenu", "--exit-after", Limit]);
         Assert.Contains("Game won with", log);
         // The middle of what the screen holds lies 1136 units under the top of the 2272-unit-high view; the day's
         // tasks are rolled at the start, so its panel ends under them.

@@ -26,7 +26,8 @@ public class QuickClickTests
             Run(xdotool, env, "click", "--repeat", "3", "--delay", "120", "1");
             Assert.True(WaitFor(game, () => Text(log).Contains("button clicked 3 time(s)")), "not every click counted: " + Text(log));
             // A few more frames, in case a click were delivered twice.
-            game.WaitForExit(300);
+            Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "windowfocus", "--sync", "%1");
+            LaterFrames(game, log, () => Run(xdotool, env, "key", "Escape"), i => $"back key {i} time(s)");
             Assert.DoesNotContain("button clicked 4 time(s)", Text(log));
         }
         finally

@@ -28,8 +28,9 @@ public class QuickKeyTests
             Run(xdotool, env, "type", "--delay", "4", "quick brown fox");
             Run(xdotool, env, "key", "--delay", "4", "BackSpace", "BackSpace", "x");
             Assert.True(WaitFor(game, () => Text(log).Contains("typed \"quick brown fx\"")), "typed characters were lost: " + Text(log));
-            // A few more frames, in case a stroke were delivered twice.
-            game.WaitForExit(300);
+            // A few more frames, in case a stroke were delivered twice: clicks on the showcase's button count them.
+            Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "mousemove", "--window", "%1", "285", "715");
+            LaterFrames(game, log, () => Run(xdotool, env, "click", "1"), i => $"button clicked {i} time(s)");
             Assert.DoesNotContain("back key 11 time(s)", Text(log));
             Assert.DoesNotContain("typed \"quick brown fxx\"", Text(log));
         }

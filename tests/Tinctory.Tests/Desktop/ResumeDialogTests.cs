@@ -22,10 +22,9 @@ public class ResumeDialogTests
             var (made, _, madeErr) = GameProcess.Run(["--headless", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--exit-after", "20"]);
             Assert.True(made == 0, madeErr);
             var png = Path.Combine(dir, "resume.png");
-            var (code, _, err) = GameProcess.Run(["--data-dir", dir, "--window", $"{width}x{height}", "--exit-after", "8", "--screenshot", png],
-                new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+            var (code, _, err) = GameProcess.Run(["--data-dir", dir, "--window", $"{width}x{height}", "--exit-when", "Menu shown: SaveGameMenu",
+                "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, err);
-            Assert.Contains("Resume dialog: waiting for an answer", err);
             using var bitmap = SKBitmap.Decode(png);
             Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
             // The canvas is 1536 units wide and 1920 high here, its middle at the window's; the buttons stand 220 under

@@ -45,7 +45,8 @@ public class TableScreenshotTests
         {
             GameProcess.AlbumIntroduced(dir);
             var (code, _, err) = GameProcess.Run(
-                ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4", "--exit-after", "7", "--screenshot", png],
+                ["--window", "675x1000", "--data-dir", dir, "--scene", "GameScene", "--autoplay", "--seed", "4",
+                    "--exit-when", "Table dealt", "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.DoesNotContain("has no drawing", err);
@@ -86,7 +87,8 @@ public class GalleryScreenshotTests
         try
         {
             var (code, _, err) = GameProcess.Run(
-                ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters", "--exit-after", "1", "--screenshot", png],
+                ["--window", "1920x1080", "--data-dir", dir, "--scene", "Characters",
+                    "--exit-when", "Scene shown: Characters", "--exit-after", MenuScreenshotTests.Limit, "--screenshot", png],
                 new Dictionary<string, string> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"exit code {code}: {err}");
             Assert.DoesNotContain("has no drawing", err);

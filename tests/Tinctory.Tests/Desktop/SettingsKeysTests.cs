@@ -25,7 +25,7 @@ public class SettingsKeysTests
             // In a 675 x 1000 window (0.4395 pixels a unit): the cog at (-479, -855), the music slider's track from x -490 to 490 at y 225.
             Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "mousemove", "--window", "%1", "127", "876");
             Run(xdotool, env, "click", "1");
-            Assert.True(WaitFor(game, () => Text(log).Contains("Settings: open")), "the settings did not open: " + Text(log));
+            Assert.True(WaitFor(game, () => Text(log).Contains("Menu shown: SettingsMenu")), "the settings did not open: " + Text(log));
             Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "mousemove", "--window", "%1", "208", "401");
             Run(xdotool, env, "click", "1");
             Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "windowfocus", "--sync", "%1");

@@ -29,7 +29,8 @@ public class WheelTests
             string[] Notches() => Text(log).Split('\n').Where(l => l.Contains("Showcase: wheel at")).Select(l => l.Trim()).ToArray();
             Assert.True(WaitFor(game, () => Notches().Length >= 4), "not every notch counted: " + Text(log));
             // A few more frames, in case a notch were delivered twice.
-            game.WaitForExit(300);
+            Run(xdotool, env, "search", "--sync", "--name", "^Tinctory$", "windowfocus", "--sync", "%1");
+            LaterFrames(game, log, () => Run(xdotool, env, "key", "Escape"), i => $"back key {i} time(s)");
             Assert.Equal(["-1", "-2", "-3", "-2"], Notches().Select(l => l.Split(' ')[^2]));
         }
         finally

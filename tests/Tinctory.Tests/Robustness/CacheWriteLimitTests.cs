@@ -20,7 +20,8 @@ public sealed class CacheWriteLimitTests
         try
         {
             var info = new ProcessStartInfo(prlimit) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $"--fsize={8 << 20}", "dotnet", GameProcess.GameDll, "--window", "675x1000", "--data-dir", dir, "--exit-after", "3" })
+            foreach (var a in new[] { $"--fsize={8 << 20}", "dotnet", GameProcess.GameDll, "--window", "675x1000", "--data-dir", dir,
+                "--exit-when", "cache not written: File too large", "--exit-after", MenuScreenshotTests.Limit })
                 info.ArgumentList.Add(a);
             info.Environment["DISPLAY"] = display.Name;
             // The runtime's own double mapping of code needs files larger than the limit; without it, it starts.
@@ -29,7 +30,7 @@ public sealed class CacheWriteLimitTests
             var log = DesktopTools.ReadLog(game);
             game.OutputDataReceived += (_, _) => { };
             game.BeginOutputReadLine();
-            Assert.True(game.WaitForExit(300_000), "the game did not end");
+            Assert.True(game.WaitForExit(600_000), "the game did not end");
             game.WaitForExit();
             var text = DesktopTools.Text(log);
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {text}");

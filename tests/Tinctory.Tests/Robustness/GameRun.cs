@@ -29,7 +29,7 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Waits for <paramref name="condition"/> while the game runs, up to a generous limit.</summary>
-    public bool WaitFor(Func<bool> condition, int limitSeconds = 120)
+    public bool WaitFor(Func<bool> condition, int limitSeconds = 300)
     {
         for (var i = 0; i < limitSeconds * 20 && !Process.HasExited; i++)
         {

@@ -49,6 +49,34 @@ public class PauseMenuTests
         Assert.True(above.Count == 0, $"over the shade ({shade.SortingOrder}): {string.Join(", ", above)}");
     }
 
+    // What a run that ends at "Menu shown" photographs: the menu where it comes to rest, not on its way down.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_log_says_the_menu_is_shown_once_it_has_slid_in_and_not_before(bool result)
+    {
+        using var table = new StallTable(seed: 2);
+        table.T.App.Text.Load(Language.English);
+        table.UntilDragAllowed();
+        if (result) table.GC.GameEnd(false);
+        else table.GC.uiController.Pause();
+        var name = result ? ResultMenuController.Template : PauseMenuController.Template;
+        var line = "Menu shown: " + name;
+        var heights = new List<float>();
+        Assert.True(table.T.App.RunUntil(() =>
+        {
+            if (table.T.Root.FindDeep(name) is { } menu) heights.Add(menu.LocalPosition.Y);
+            return table.T.App.Log.Contains(line);
+        }, maxFrames: 600), "the log never said " + line);
+        var menuNode = table.T.Root.FindDeep(name)!;
+        var shownAt = menuNode.LocalPosition.Y;
+        table.T.App.RunFor(2);
+        Assert.Equal(menuNode.LocalPosition.Y, shownAt, 2);
+        Assert.Single(table.T.App.Log.Lines, l => l.Contains(line, StringComparison.Ordinal));
+        // It slid for a while before the line, and the frame before the line was not yet at rest.
+        Assert.True(heights.Count > 10 && Math.Abs(heights[^2] - shownAt) > 0.01f, $"shown at {shownAt} after {string.Join(", ", heights.TakeLast(3))}");
+    }
+
     [Fact]
     public void With_the_tasks_not_ready_it_shows_no_task_panel_and_no_countdown()
     {

@@ -36,6 +36,34 @@ public class SceneFlowTests
         Assert.False(manager.loadOverlay.Node.ActiveInHierarchy);
     }
 
+    // What a run that ends at "Scene shown" photographs: the scene with no overlay left over it, said once a change.
+    [Fact]
+    public void The_log_says_a_scene_is_shown_once_the_overlay_has_gone_from_over_it_once_a_change()
+    {
+        using var app = new ShellApp().Start(MainScene.Name);
+        var manager = LoadManager.Instance!;
+        int Told(string scene) => app.App.Log.Lines.Count(l => l == "Scene shown: " + scene);
+        // The first scene was never covered.
+        Assert.Equal(1, Told(MainScene.Name));
+        foreach (var (scene, times) in new[] { (GameScene.Name, 1), (MainScene.Name, 2) })
+        {
+            app.RunFor(1);
+            manager.LoadScene(scene, 350);
+            var coveredBefore = false;
+            app.RunUntil(() =>
+            {
+                if (Told(scene) == times) return true;
+                coveredBefore = manager.loadOverlay.Node.ActiveInHierarchy;
+                return false;
+            }, what: scene + " shown");
+            Assert.True(coveredBefore, "the overlay had gone frames before the line");
+            Assert.False(manager.loadOverlay.Node.ActiveInHierarchy);
+            // The main menu fades the overlay away as well as the change does: still one line.
+            app.RunFor(2);
+            Assert.Equal(times, Told(scene));
+        }
+    }
+
     [Fact]
     public void Two_quick_presses_of_Play_make_one_scene_change()
     {

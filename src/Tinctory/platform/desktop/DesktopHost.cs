@@ -12,8 +12,8 @@ public sealed class DesktopOptions
     /// <summary>Window size in pixels; null fits a portrait window of about 675 x 1000 to the screen.</summary>
     public (int W, int H)? Window { get; init; }
 
-    /// <summary>Close after this many seconds of running (wall clock); 0 closes after the first frame.</summary>
-    public double? ExitAfter { get; init; }
+    /// <summary>When to close: its limit in seconds of running (wall clock; 0 closes after the first frame) or an awaited log line.</summary>
+    public RunEnd? End { get; init; }
 
     /// <summary>Save the last frame here as PNG before closing.</summary>
     public string? Screenshot { get; init; }
@@ -141,7 +141,7 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Backdrop);
             renderer.Draw(app.CollectDrawList());
-            var lastFrame = options.ExitAfter is { } limit && clock.WallSeconds - startWall >= limit;
+            var lastFrame = options.End is { } end && end.Due(clock.WallSeconds - startWall, clock.Time);
             if (lastFrame && options.Screenshot is { } path && !SaveScreenshot(path, log)) code = 1;
             Raylib.EndDrawing();
 

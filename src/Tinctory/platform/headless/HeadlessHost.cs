@@ -7,10 +7,11 @@ namespace Tinctory.Platform.Headless;
 /// </summary>
 public static class HeadlessHost
 {
-    /// <summary>Runs until <paramref name="seconds"/> of simulated time have passed or the game quits.</summary>
-    public static int Run(GameApp app, double seconds)
+    /// <summary>Runs until the end is due (its limit in simulated seconds) or the game quits.</summary>
+    public static int Run(GameApp app, RunEnd end)
     {
-        app.RunFor(seconds);
+        var start = app.Clock.Time;
+        while (!app.QuitRequested && !end.Due(app.Clock.Time - start, app.Clock.Time)) app.Frame();
         app.Prefs.Save();
         return 0;
     }
