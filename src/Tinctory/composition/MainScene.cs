@@ -16,7 +16,7 @@ namespace Tinctory.Composition;
 /// <summary>
 /// Builds the main menu: the stall at dusk with its shutters open and the alchemist's place behind the counter, a
 /// burner bubbling on the counter, herbs hanging from the top of the view, and on the table the game's name and
-/// the buttons. The buttons of parts of the game that are not there yet are left hidden.
+/// the buttons. The buttons of parts that are not in this build are left hidden.
 /// </summary>
 /// <remarks>
 /// The menu's parts hang from a frame at the top edge of the view, as the menu's layout by screen shape expects:
@@ -84,8 +84,7 @@ public static class MainScene
             ravav = ravav, CrossPromoButton = crossPromo,
             Parts = MainMenuParts.Default with
             {
-                HasSettings = true, OpenSettings = m => SettingsMenuController.Open(m.startAnchor),
-                HasDaily = true, StartDaily = _ => Daily.DailyController.Instance?.Load(),
+                StartDaily = _ => Daily.DailyController.Instance?.Load(),
             },
         });
         controller.AddComponent(new Daily.DailyController

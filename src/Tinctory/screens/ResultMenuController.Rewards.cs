@@ -4,6 +4,7 @@ using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
+using Tinctory.Progression.Album;
 using Tinctory.Progression.Tasks;
 using Tinctory.Services;
 using Tinctory.Shell;
@@ -80,7 +81,7 @@ public sealed partial class ResultMenuController
             tasks.icons[id].Color = TaskPanel.DoneIcon;
             yield return Wait.Seconds(0.2f);
         }
-        if (ProgressParts.Of(App).CanUnlockNextSticker()) GC.DisplayAchievementNotification(App.Text.Get("stickerunlock.complete"), false);
+        if (AlbumManager.Instance?.CanUnlockNextSticker() == true) GC.DisplayAchievementNotification(App.Text.Get("stickerunlock.complete"), false);
     }
 
     // The completion burst at the task's box, above it.

@@ -101,7 +101,7 @@ public sealed class UIController : Behaviour, ITableHud
         WR.TweenLocalPosition(new Vector3(open ? 800 : -20, WR.LocalPosition.Y, 0), 1f).SetEase(ease);
     }
 
-    /// <summary>The pause button's action (and the back key's); the pause menu comes with its own screen.</summary>
+    /// <summary>The pause button's action (and the back key's): the pause menu.</summary>
     public void Pause()
     {
         if (!GC.canPause) return;

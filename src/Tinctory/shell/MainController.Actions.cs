@@ -37,7 +37,7 @@ public sealed partial class MainController
     public void Settings()
     {
         UIUtility.ToggleButtons(false);
-        Parts.OpenSettings(this);
+        SettingsMenuController.Open(startAnchor);
     }
 
     public void Trophy() => Leave(TrophyScene);

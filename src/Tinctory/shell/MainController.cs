@@ -5,6 +5,7 @@ using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
+using Tinctory.Progression.Album;
 using Tinctory.Table;
 using Tinctory.Widgets;
 
@@ -42,7 +43,7 @@ public sealed partial class MainController : Behaviour
     public Node PotionUI => board.PotionUI;
     public Node albumNotificationUI => board.albumNotificationUI;
 
-    /// <summary>Whether the parts behind the buttons exist; each is set by the part when it lands.</summary>
+    /// <summary>What the buttons lead to beyond the shell (set by the scene builder).</summary>
     public MainMenuParts Parts { get; init; } = MainMenuParts.Default;
 
     protected override void Awake()
@@ -69,8 +70,7 @@ public sealed partial class MainController : Behaviour
         ShowOnly();
         Layout();
         foreach (var r in ravav.GetComponentsInChildren<ISorted>(includeInactive: true)) r.SortingOrder = 6;
-        var progress = ProgressParts.Of(App);
-        albumNotificationUI.SetActive(progress.CanUnlockNextSticker() && btnAlbum.Node.ActiveSelf);
+        albumNotificationUI.SetActive(AlbumManager.Instance?.CanUnlockNextSticker() == true && btnAlbum.Node.ActiveSelf);
         var newPotions = PotionManager.Instance?.NewPotionCount() ?? 0;
         PotionUI.SetActive(newPotions > 0 && btnPotionBook.Node.ActiveSelf);
         board.newPotionAmount.Text = newPotions.ToString(CultureInfo.InvariantCulture);
@@ -86,15 +86,14 @@ public sealed partial class MainController : Behaviour
         return stored.Length > 0 && StoredDate.TryRead(stored, out var when) && when.Date == App.Clock.LocalNow.Date;
     }
 
-    // The buttons of parts that are not there yet stay hidden.
+    // The buttons of parts that are not in this build stay hidden: a scene that is not registered, the maker's other
+    // games. The day's tasks have a board of their own behind their button, so the headline over the menu stays off.
     private void ShowOnly()
     {
-        btnDaily.Node.SetActive(Parts.HasDaily);
-        btnSettings.Node.SetActive(Parts.HasSettings);
         btnTrophy.Node.SetActive(App.Scenes.Has(TrophyScene));
         btnPotionBook.Node.SetActive(App.Scenes.Has(PotionBookScene));
         btnAlbum.Node.SetActive(App.Scenes.Has(AlbumScene));
-        board.headlineText.Node.SetActive(Parts.HasTaskBoard);
+        board.headlineText.Node.SetActive(false);
         CrossPromoButton.SetActive(Parts.HasCrossPromo);
         board.btnGossipText.Node.SetActive(Parts.HasCrossPromo);
     }

@@ -38,13 +38,11 @@ public sealed class AlbumManager : Behaviour
             Remove();
             return;
         }
-        ProgressParts.Of(App).CanUnlockNextSticker = CanUnlockNextSticker;
         Init();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) ProgressParts.Of(App).CanUnlockNextSticker = () => false;
         AppSingleton<AlbumManager>.Release(this);
     }
 

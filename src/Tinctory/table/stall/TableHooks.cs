@@ -7,9 +7,9 @@ namespace Tinctory.Table.Stall;
 public sealed record WatchedDaily(DateOnly Day, string Player, int Rank);
 
 /// <summary>
-/// What the table asks of the parts of the game that stand around it (the saved game, the tutorial, the
-/// album, the daily-task notices, the result screen). Each has a form that does nothing and never holds the
-/// table up, for as long as that part is not there; the scene that builds the table sets what exists.
+/// What the table asks of the parts of the game that stand above it (the saved game, the tutorial, the album, the
+/// daily-task notices, the game services, the pause menu and the result screen), which the table may not name. The
+/// scene that builds the table sets them; a table built bare (in tests) gets forms that do nothing and never hold it up.
 /// </summary>
 public sealed record TableHooks
 {
@@ -31,7 +31,7 @@ public sealed record TableHooks
     /// <summary>The tutorial's hint to skip a customer whose symbol is not on the table.</summary>
     public Func<GameController, IEnumerator> SkipHint { get; init; } = gc => Nothing();
 
-    /// <summary>The sticker albums, for the characters they bring (none until the album exists).</summary>
+    /// <summary>The sticker albums, for the characters their full pages bring to the stall.</summary>
     public Func<IEnumerable<AlbumCharacter>> Albums { get; init; } = () => [];
 
     /// <summary>The tutorial's turn when the lesson's game poured a full row away or holds it.</summary>
@@ -45,7 +45,7 @@ public sealed record TableHooks
     /// <summary>Shows a notice with its words (a daily task done, or else a sticker to buy); the routine ends when it is gone.</summary>
     public Func<GameController, string, bool, IEnumerator>? ShowTaskNotice { get; init; }
 
-    /// <summary>An achievement for the game services ("tasty", "potionMaster"); dropped until they exist.</summary>
+    /// <summary>An achievement for the game services ("tasty", "potionMaster").</summary>
     public Action<string> ReportAchievement { get; init; } = _ => { };
 
     /// <summary>The day a daily game is dealt for when it is not the stored day of the tasks (a day named on the command line).</summary>
@@ -57,7 +57,7 @@ public sealed record TableHooks
     /// <summary>A listed daily game watched: played back on its own day, nothing of it booked.</summary>
     public WatchedDaily? Watched { get; init; }
 
-    /// <summary>The pause menu (comes with its own screen).</summary>
+    /// <summary>Opens the pause menu.</summary>
     public Action<GameController> ShowPause { get; init; } = _ => { };
 
     /// <summary>The end of a game: won or failed, with its gold.</summary>
