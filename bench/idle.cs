@@ -11,10 +11,10 @@ using System.Globalization;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 
-int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
-double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 15;
-string game = Path.GetFullPath(args.Length > 2 ? args[2] : "out/tinctory/Tinctory");
-string root = Path.Combine(Path.GetTempPath(), "tinctory-idle-bench-" + Guid.NewGuid().ToString("N"));
+var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
+var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 15;
+var game = Path.GetFullPath(args.Length > 2 ? args[2] : "out/tinctory/Tinctory");
+var root = Path.Combine(Path.GetTempPath(), "tinctory-idle-bench-" + Guid.NewGuid().ToString("N"));
 
 string Data(bool powerSave)
 {

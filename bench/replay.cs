@@ -14,7 +14,7 @@ using Tinctory.Table.Rules;
 
 if (args.Length < 1) { Console.Error.WriteLine("usage: dotnet run -c Release bench/replay.cs GAMES.jsonl [RUNS]"); return 2; }
 var games = File.ReadLines(args[0]).Where(l => l.Contains("\"deal\"")).ToList();
-int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+var runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
 if (games.Count == 0) { Console.Error.WriteLine($"{args[0]} holds no game lines"); return 2; }
 var potions = games.Select(FirstPotion).ToList();
 foreach (var g in games)

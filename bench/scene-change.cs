@@ -16,8 +16,8 @@ using Tinctory.Platform.Services;
 using Tinctory.Platform.Time;
 using Tinctory.Shell;
 
-int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-int changes = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
+var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+var changes = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
 var dir = Path.Combine(Path.GetTempPath(), "tinctory-scene-bench-" + Guid.NewGuid().ToString("N"));
 var log = Log.Silent();
 var parts = AppFactory.Prepare(dir, log);

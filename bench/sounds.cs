@@ -8,22 +8,22 @@ using System.Diagnostics;
 using Tinctory.Art;
 using Tinctory.Platform;
 
-int rounds = args.Length > 0 ? int.Parse(args[0]) : 5;
-string folder = Path.Combine(Path.GetTempPath(), "tinctory-sound-bench-" + Guid.NewGuid().ToString("N"));
+var rounds = args.Length > 0 ? int.Parse(args[0]) : 5;
+var folder = Path.Combine(Path.GetTempPath(), "tinctory-sound-bench-" + Guid.NewGuid().ToString("N"));
 static double Ms(long since) => Stopwatch.GetElapsedTime(since).TotalMilliseconds;
 var all = new List<double>();
 var theme = new List<double>();
 var read = new List<double>();
 long bytes = 0;
-int cues = 0;
+var cues = 0;
 try
 {
-    for (int round = 0; round <= rounds; round++)
+    for (var round = 0; round <= rounds; round++)
     {
         Directory.CreateDirectory(folder);
         File.Delete(Path.Combine(folder, "sounds.bin"));
         var made = SoundRegistry.CreateDefault();
-        long start = Stopwatch.GetTimestamp();
+        var start = Stopwatch.GetTimestamp();
         made.Build(folder, Log.Silent());
         all.Add(Ms(start));
         bytes = new FileInfo(Path.Combine(folder, "sounds.bin")).Length;

@@ -22,7 +22,7 @@ foreach (var line in File.ReadLines(args[0]).Where(l => l.Contains("\"deal\"")))
     potions.Add(FirstPotion(deal, moves));
 }
 if (games.Count == 0) { Console.Error.WriteLine($"{args[0]} holds no dealt game lines"); return 2; }
-int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+var runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
 
 const int Total = 10_000, Block = 500;
 var (replayUs, potionUs, bytes, collections) = (new List<double>(), new List<double>(), new List<double>(), new List<int>());

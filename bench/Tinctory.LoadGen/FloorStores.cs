@@ -114,12 +114,12 @@ internal sealed class SqliteFloor : IFloorStore
 /// <summary>Plain INSERTs (scores in group commits, one batch a transaction) and the ranked read through Npgsql's pool.</summary>
 internal sealed class PostgresFloor : IFloorStore
 {
-    private readonly NpgsqlDataSource database;
+    private readonly NpgsqlDataSource _database;
     private readonly GroupCommit<FloorScore> _scores;
 
     private PostgresFloor(NpgsqlDataSource database)
     {
-        this.database = database;
+        _database = database;
         _scores = new GroupCommit<FloorScore>(WriteScoresAsync);
     }
 
@@ -136,7 +136,7 @@ internal sealed class PostgresFloor : IFloorStore
 
     public async Task InsertPlayerAsync(byte[] hash)
     {
-        await using var command = database.CreateCommand(FloorSql.InsertPlayer);
+        await using var command = _database.CreateCommand(FloorSql.InsertPlayer);
         command.Parameters.AddWithValue("hash", hash);
         await command.ExecuteNonQueryAsync();
     }
@@ -145,7 +145,7 @@ internal sealed class PostgresFloor : IFloorStore
 
     private async Task WriteScoresAsync(IReadOnlyList<FloorScore> rows)
     {
-        await using var connection = await database.OpenConnectionAsync();
+        await using var connection = await _database.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync();
         await using var batch = new NpgsqlBatch(connection, transaction);
         foreach (var row in rows)
@@ -168,13 +168,13 @@ internal sealed class PostgresFloor : IFloorStore
 
     public async Task<IReadOnlyList<TableRow>> ReadTableAsync(DateOnly day)
     {
-        await using var connection = await database.OpenConnectionAsync();
+        await using var connection = await _database.OpenConnectionAsync();
         return await ScoreSql.ReadTableAsync(connection, day, default);
     }
 
     public async ValueTask DisposeAsync()
     {
         await _scores.DisposeAsync();
-        await database.DisposeAsync();
+        await _database.DisposeAsync();
     }
 }

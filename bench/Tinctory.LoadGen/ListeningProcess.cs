@@ -28,7 +28,10 @@ public sealed partial class ListeningProcess : IDisposable
         var start = new ProcessStartInfo("bash") { WorkingDirectory = AppContext.BaseDirectory };
         foreach (var argument in new[] { "-c", "exec \"$0\" \"$@\" >>\"$TINCTORY_CHILD_LOG\" 2>&1", "dotnet", Path.Combine(AppContext.BaseDirectory, dll) }
                      .Concat(arguments).Concat(["--urls", "http://127.0.0.1:0"]))
+        {
             start.ArgumentList.Add(argument);
+        }
+
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.Environment["TINCTORY_CHILD_LOG"] = logFile;
         start.Environment["Logging__LogLevel__Microsoft.Hosting.Lifetime"] = "Information";

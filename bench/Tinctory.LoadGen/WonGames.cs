@@ -96,8 +96,11 @@ public static class WonGames
         var rowCount = state.Row.Count;
         var options = new List<Move>();
         for (var stack = 0; stack < 4; stack++)
+        {
             for (var at = 0; at <= rowCount; at++)
                 options.Add(new Move(stack, at));
+        }
+
         options.Add(Move.SkipCustomer);
         random.Shuffle(CollectionsMarshal.AsSpan(options));
         foreach (var move in options)

@@ -116,8 +116,11 @@ public sealed record CommandLine
         if (Date is not null && Mode != "daily") return "--date needs --mode daily";
         if (Replay is not null && Autoplay) return "--replay plays a recorded game; leave out --autoplay";
         if (Autoplay && Scene == "AlbumScene")
+        {
             return Games is not null || Mode is not null ? "--autoplay in the album scene buys stickers; leave out --games and --mode"
                 : Headless && ExitAfter is null ? "--autoplay in the album scene needs --exit-after when headless" : null;
+        }
+
         if ((Autoplay || Replay is not null || Mode is not null) && Scene is not null && Scene != "GameScene")
             return "--autoplay, --replay and --mode play the game scene (or, --autoplay, buy in the album scene); leave out --scene or give --scene GameScene";
         return null;
@@ -132,7 +135,10 @@ public sealed record CommandLine
         var parts = s.ToLowerInvariant().Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+        {
             return (w, h);
+        }
+
         throw new FormatException($"--window takes WIDTHxHEIGHT in pixels (100 to 16384), not '{s}'");
     }
 

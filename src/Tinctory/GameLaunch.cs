@@ -1,8 +1,8 @@
 using Tinctory.Autoplay;
 using Tinctory.Composition;
 using Tinctory.Daily;
-using Tinctory.Prefs;
 using Tinctory.Platform;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table;
 
@@ -66,7 +66,10 @@ public static class GameLaunch
                 start.DailyRoad = true;
                 FirstStart.Of(app).TutorialFirst = false;
             }
-            else start.DailyDate = (options.Date ?? app.Clock.LocalNow).Date;
+            else
+            {
+                start.DailyDate = (options.Date ?? app.Clock.LocalNow).Date;
+            }
         }
         else if (Scene(options) == GameScene.Name && prefs.GetString(PreferenceKeys.GameMode).Length == 0)
         {

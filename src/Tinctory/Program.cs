@@ -25,9 +25,12 @@ public static class Program
         if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
         // The floor of the idle bench: the bare window cleared every frame at a frame cap for a while.
         if (args is ["--bench-bare-idle", var cap, var seconds])
+        {
             return int.TryParse(cap, CultureInfo.InvariantCulture, out var fps) && fps is > 0 and <= 1000
                 && double.TryParse(seconds, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600
                 ? BareWindow.Idle(675, 1000, fps, s) : Refuse("--bench-bare-idle takes a frame cap (1 to 1000) and seconds (up to 3600)");
+        }
+
         var options = CommandLine.Parse(args, out var error);
         if (options is null) return Refuse(error!);
         if (options.Help)
@@ -184,8 +187,10 @@ public static class Program
             afterFirstFrame: parts =>
             {
                 if (!parts.Sounds.IsBuilt)
+                {
                     BackgroundWork.Run("Making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
                         (what, work) => BackgroundWork.Run(what, log, work)), mustFinish: false);
+                }
             });
         if (made is not null)
             using (made.Enter()) Table.Save.SaveStateManager.Instance?.ReportSaveTimes(log);

@@ -48,6 +48,7 @@ public sealed class ContentMemoryTests
         for (var i = 0; i < files; i++) WritePicture(server.DataDirectory, $"p{i}.png", size, seed: i);
 
         for (var round = 0; round < 2; round++)
+        {
             for (var i = 0; i < files; i++)
             {
                 var bytes = await server.Game.Http.GetByteArrayAsync($"/CrossPromo/images/p{i}.png");
@@ -55,6 +56,8 @@ public sealed class ContentMemoryTests
                 Assert.Equal((byte)i, bytes[12345]);
                 Assert.InRange(cache.Bytes, size, ContentCache.MaxBytes);
             }
+        }
+
         Assert.InRange(cache.Count, 1, (int)(ContentCache.MaxBytes / size));
     }
 

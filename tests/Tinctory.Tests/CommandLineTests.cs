@@ -9,7 +9,12 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
-            DataDir = "/tmp/x", Window = (800, 1200), Scene = "Showcase", ExitAfter = 2.5, Screenshot = "a.png", BenchFrames = 10,
+            DataDir = "/tmp/x",
+            Window = (800, 1200),
+            Scene = "Showcase",
+            ExitAfter = 2.5,
+            Screenshot = "a.png",
+            BenchFrames = 10,
         }, o);
         var until = CommandLine.Parse(["--exit-when", "Menu shown: PauseMenu", "--exit-after", "300", "--screenshot", "a.png"], out error);
         Assert.Null(error);

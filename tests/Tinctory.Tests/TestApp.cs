@@ -80,8 +80,10 @@ public sealed class TestApp : IDisposable
         {
         }
         if (Log.ErrorLines > _errorsTaken)
+        {
             throw new Xunit.Sdk.XunitException($"The app logged {Log.ErrorLines - _errorsTaken} error(s) the test did not expect:\n"
                 + string.Join("\n", Log.Lines.Where(l => l.StartsWith(Log.ErrorPrefix, StringComparison.Ordinal)).Skip(_errorsTaken)));
+        }
     }
 }
 

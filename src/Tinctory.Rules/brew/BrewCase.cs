@@ -70,7 +70,10 @@ public sealed record BrewCase(string Required, string Bonus, IReadOnlyList<BrewP
             return Fail("\"code\" must be a card code text", out error);
         if (!play.TryGetProperty("at", out var at) || at.ValueKind != JsonValueKind.Number
             || !at.TryGetDouble(out var index) || !double.IsFinite(index) || index != Math.Floor(index))
+        {
             return Fail("\"at\" must be a whole number", out error);
+        }
+
         if (index < 0) return Fail($"\"at\" is {at.GetRawText()}; a row index cannot be negative", out error);
         // Any index at or past the row's end appends, but it must still be an index.
         if (index > int.MaxValue) return Fail($"\"at\" is {at.GetRawText()}; a row index goes up to {int.MaxValue}", out error);

@@ -41,7 +41,10 @@ public static class GameLine
             if (root.ValueKind != JsonValueKind.Object) return Fail("not a game line: a line holds one JSON object", out error);
             if (!root.TryGetProperty("deal", out var dealJson) || dealJson.ValueKind != JsonValueKind.Object
                 || !dealJson.TryGetProperty("decks", out var decksJson) || !dealJson.TryGetProperty("wishes", out var wishesJson))
+            {
                 return Fail("the line holds no deal with its decks and wishes", out error);
+            }
+
             if (!root.TryGetProperty("moves", out var movesJson) || movesJson.ValueKind != JsonValueKind.Array)
                 return Fail("the line holds no moves", out error);
             if (decksJson.ValueKind != JsonValueKind.Array || decksJson.EnumerateArray().Any(d => d.ValueKind != JsonValueKind.Array))

@@ -11,7 +11,7 @@ public readonly record struct ReplayOutcome(bool Won, int Potions, int TotalScor
 public static class GameReplay
 {
     [ThreadStatic]
-    private static TableGame? t_table;
+    private static TableGame? ThreadTable;
 
     /// <summary>Replays a game line (see <see cref="GameLine"/>); false with the reason when it is no legal whole game.</summary>
     public static bool TryReplay(string line, out ReplayOutcome outcome, out string error)
@@ -50,7 +50,7 @@ public static class GameReplay
 
     private static bool TryDeal(GameDeal deal, out TableGame game, out string error)
     {
-        game = t_table ??= TableGame.Empty();
+        game = ThreadTable ??= TableGame.Empty();
         error = "";
         try
         {

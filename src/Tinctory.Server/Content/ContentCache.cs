@@ -53,7 +53,9 @@ internal sealed class ContentCache
     {
         if (_files.TryGetValue(file, out var entry) && entry.IsValueCreated && entry.Value.IsCompletedSuccessfully &&
             ReferenceEquals(entry.Value.Result, cached) && _files.TryRemove(KeyValuePair.Create(file, entry)))
+        {
             Interlocked.Add(ref _bytes, -cached.Bytes.Length);
+        }
     }
 
     private async Task<CachedFile> ReadAsync(string file)

@@ -45,8 +45,11 @@ internal static class ConnectionLimits
         if (descriptorLimit is not { } limit) return configured;
         var room = (limit - openDescriptors - storeDescriptors - Headroom) / 2;
         if (room < 1)
+        {
             throw new StartFailure($"the file descriptor limit ({limit}) leaves no room for connections: " +
                 $"{openDescriptors} are open and the database may take {storeDescriptors}; raise it (ulimit -n)");
+        }
+
         var cap = (int)Math.Min(room, int.MaxValue);
         return configured is { } wanted ? Math.Min(wanted, cap) : cap;
     }

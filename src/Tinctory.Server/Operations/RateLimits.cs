@@ -28,8 +28,11 @@ internal static class RateLimits
             options.OnRejected = async (rejected, ct) =>
             {
                 if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out var retry))
+                {
                     rejected.HttpContext.Response.Headers.RetryAfter =
                         Math.Ceiling(retry.TotalSeconds).ToString(CultureInfo.InvariantCulture);
+                }
+
                 await rejected.HttpContext.Response.WriteAsync("too many requests from this address", ct);
             };
             options.AddPolicy(Ids, context => Bucket(context, ids));

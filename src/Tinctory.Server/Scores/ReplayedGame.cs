@@ -50,14 +50,20 @@ internal static class ReplayedGame
     {
         if (upload.Moves.Length == 0) return "the upload carries no moves";
         foreach (var c in upload.Moves)
+        {
             if (!(char.IsAsciiLetterOrDigit(c) || c is '@' or Separator))
                 return "moves must be moves in the replay format joined by commas";
+        }
+
         var replayed = GameReplay.TryReplay(deal, upload.Moves, Separator, out var outcome, out var error);
         if (!TryScores(replayed, outcome, out var score, out var potion, out var combined, ref error))
             return $"the moves are no won game of the daily deal of {upload.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}: {error}";
         if ((score, potion, combined) != (upload.Score, upload.PotionScore, upload.CombinedScore))
+        {
             return $"the moves give score {score}, potionScore {potion} and combinedScore {combined}, " +
                 $"not the uploaded {upload.Score}, {upload.PotionScore} and {upload.CombinedScore}";
+        }
+
         return null;
     }
 }

@@ -37,16 +37,42 @@ internal static class UploadForm
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6]);
 
         error = "";
-        if (!PlayerId.IsWellFormed(id)) error = "userID is not a player ID";
-        else if (!ScoreRules.TryParseWhole(scoreText, out var score)) error = "score must be a whole number";
-        else if (!ScoreRules.TryParseWhole(potionText, out var potionScore)) error = "potionScore must be a whole number";
-        else if (!ScoreRules.TryParseWhole(combinedText, out var combined)) error = "combinedScore must be a whole number";
-        else if (ScoreRules.CheckScores(score, potionScore, combined) is { } scoreError) error = scoreError;
+        if (!PlayerId.IsWellFormed(id))
+        {
+            error = "userID is not a player ID";
+        }
+        else if (!ScoreRules.TryParseWhole(scoreText, out var score))
+        {
+            error = "score must be a whole number";
+        }
+        else if (!ScoreRules.TryParseWhole(potionText, out var potionScore))
+        {
+            error = "potionScore must be a whole number";
+        }
+        else if (!ScoreRules.TryParseWhole(combinedText, out var combined))
+        {
+            error = "combinedScore must be a whole number";
+        }
+        else if (ScoreRules.CheckScores(score, potionScore, combined) is { } scoreError)
+        {
+            error = scoreError;
+        }
         else if (!ScoreRules.IsUsername(username))
+        {
             error = $"username must be at most {ScoreRules.MaxUsernameLength} ASCII letters and digits";
-        else if (!ScoreRules.TryParseDay(dateText, out var day)) error = "date must be a calendar date as Y-M-D";
-        else if (!ScoreRules.IsNearServerDay(day, serverNow)) error = "date is more than a day from the server's day";
-        else if (!ScoreRules.IsIconData(icon)) error = "potionIconData must be one or two sprite names joined by /";
+        }
+        else if (!ScoreRules.TryParseDay(dateText, out var day))
+        {
+            error = "date must be a calendar date as Y-M-D";
+        }
+        else if (!ScoreRules.IsNearServerDay(day, serverNow))
+        {
+            error = "date is more than a day from the server's day";
+        }
+        else if (!ScoreRules.IsIconData(icon))
+        {
+            error = "potionIconData must be one or two sprite names joined by /";
+        }
         else
         {
             var micros = (serverNow.UtcTicks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMicrosecond;

@@ -10,9 +10,9 @@ namespace Tinctory.Art;
 internal static class ArtSource
 {
     public const string ResourcePrefix = "artsource/";
-    private static readonly Lazy<string> _hash = new(Compute);
+    private static readonly Lazy<string> LazyHash = new(Compute);
 
-    public static string Hash => _hash.Value;
+    public static string Hash => LazyHash.Value;
 
     /// <summary>The embedded files by path below art/, '/'-separated, in ordinal order.</summary>
     public static IReadOnlyList<string> Files() =>
@@ -35,7 +35,7 @@ internal static class ArtSource
                 ?? throw new InvalidOperationException($"Embedded art source {resource} is missing");
             using var reader = new StreamReader(stream, Encoding.UTF8);
             // Line endings depend on how the files were checked out; the code does not.
-            string text = reader.ReadToEnd().Replace("\r\n", "\n", StringComparison.Ordinal);
+            var text = reader.ReadToEnd().Replace("\r\n", "\n", StringComparison.Ordinal);
             hash.AppendData(Encoding.UTF8.GetBytes($"{path}\0{text.Length}\0"));
             hash.AppendData(Encoding.UTF8.GetBytes(text));
         }

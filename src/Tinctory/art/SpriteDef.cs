@@ -32,7 +32,9 @@ public sealed class SpriteDef
             throw new ArgumentOutOfRangeException(nameof(pivotX), $"Sprite \"{name}\" has a pivot that is not a number");
         if (borders.Left < 0 || borders.Right < 0 || borders.Top < 0 || borders.Bottom < 0
             || borders.Left + borders.Right > width || borders.Top + borders.Bottom > height)
+        {
             throw new ArgumentOutOfRangeException(nameof(borders), $"Sprite \"{name}\" has slice borders {borders} that do not fit {width}x{height}");
+        }
 
         Name = name;
         Width = width;

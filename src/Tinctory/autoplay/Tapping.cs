@@ -38,8 +38,11 @@ internal static class Tapping
     public static Node? DialogAnswer(GameApp app)
     {
         foreach (var (name, answers) in Dialogs)
+        {
             if (app.Scenes.Root?.FindDeep(name) is { ActiveInHierarchy: true } dialog)
                 return answers.Select(a => Usable(app, dialog.FindDeep(a))).FirstOrDefault(b => b is not null);
+        }
+
         return null;
     }
 

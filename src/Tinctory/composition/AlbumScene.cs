@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tinctory.Autoplay;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Shell;
-using Tinctory.Autoplay;
 using Tinctory.Screens.Album;
+using Tinctory.Shell;
 using Tinctory.Widgets;
 
 namespace Tinctory.Composition;
@@ -28,7 +28,9 @@ public static class AlbumScene
         root.AddChild(new Node("Main Camera")).AddComponent(new CameraResizeController());
         root.AddChild(new Node("Desk")).AddComponent(new SpriteRenderer
         {
-            Sprite = "albumDesk", Size = new Vector2(view.VisibleWidth + 40, view.VisibleHeight + 40), SortingOrder = DeskOrder,
+            Sprite = "albumDesk",
+            Size = new Vector2(view.VisibleWidth + 40, view.VisibleHeight + 40),
+            SortingOrder = DeskOrder,
         });
 
         // The book shrinks to fit a window that shows less height than it needs, with the corner controls above it.
@@ -36,7 +38,9 @@ public static class AlbumScene
         var book = root.AddChild(new Node("Book") { LocalPosition = new Vector3(0, -90, 0), LocalScale = new Vector3(fit) });
         book.AddChild(new Node("Cover")).AddComponent(new SpriteRenderer
         {
-            Sprite = "albumCover", Size = new Vector2(PageWidth + 2 * BookMargin, PageHeight + 2 * BookMargin), SortingOrder = CoverOrder,
+            Sprite = "albumCover",
+            Size = new Vector2(PageWidth + 2 * BookMargin, PageHeight + 2 * BookMargin),
+            SortingOrder = CoverOrder,
         });
         book.AddChild(new Node("Ribbon") { LocalPosition = new Vector3(PageWidth / 2 - 160, -PageHeight / 2 + 20, 0) })
             .AddComponent(new SpriteRenderer { Sprite = "albumRibbon", SortingOrder = CoverOrder + 1 });
@@ -71,8 +75,15 @@ public static class AlbumScene
         var ui = root.AddChild(new Node("uiCanvas"));
         self = root.AddChild(new Node("AlbumController")).AddComponent(new AlbumController
         {
-            overviewContent = overviewContent, detailContent = detailContent, overviewHolder = overviewHolder, detailHolder = detailHolder,
-            pageOverlayOverview = overviewOverlay, pageOverlayDetail = detailOverlay, handL = hand, detailCloseButton = close, uiCanvas = ui,
+            overviewContent = overviewContent,
+            detailContent = detailContent,
+            overviewHolder = overviewHolder,
+            detailHolder = detailHolder,
+            pageOverlayOverview = overviewOverlay,
+            pageOverlayDetail = detailOverlay,
+            handL = hand,
+            detailCloseButton = close,
+            uiCanvas = ui,
             dailyTasksText = currency,
         });
         if (TableStart.Of(app).Autoplay) root.AddChild(new Node("AlbumPlayer")).AddComponent(new AlbumPlayer { Album = self });

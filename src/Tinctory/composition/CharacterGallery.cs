@@ -68,8 +68,12 @@ public static class CharacterGallery
         var label = cell.AddChild(new Node("Label") { LocalPosition = new Vector3(0, -size, 0) });
         label.AddComponent(new TextRenderer
         {
-            Text = text, FontSize = size, Color = Color.FromBytes(255, 236, 200), OutlineColor = Color.FromBytes(40, 26, 18),
-            OutlineWidth = 5, SortingOrder = 30,
+            Text = text,
+            FontSize = size,
+            Color = Color.FromBytes(255, 236, 200),
+            OutlineColor = Color.FromBytes(40, 26, 18),
+            OutlineWidth = 5,
+            SortingOrder = 30,
         });
     }
 }

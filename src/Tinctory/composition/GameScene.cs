@@ -61,8 +61,15 @@ public static class GameScene
         var tutorial = controllers.AddComponent(new TutorialController { tutorialBubbleAnchor = bubbleAnchor });
         var gc = controllers.AddComponent(new GameController
         {
-            dropArea = drop, scalerAnchor = scaler, cardsAnchor = cards, playCardsAnchor = row, playfieldAnchor = playfield,
-            customerAnchor = customers, uiController = ui, interactionController = interaction, customerController = customerController,
+            dropArea = drop,
+            scalerAnchor = scaler,
+            cardsAnchor = cards,
+            playCardsAnchor = row,
+            playfieldAnchor = playfield,
+            customerAnchor = customers,
+            uiController = ui,
+            interactionController = interaction,
+            customerController = customerController,
             Hooks = Hooks(start, canvas, tutorial),
         });
         ui.GC = gc;

@@ -61,12 +61,14 @@ public static class IntroScene
         // The alchemist at his stall, behind its counter.
         var alchemist = shopsCont.AddChild(new Node("Alchemist")
         {
-            LocalPosition = new Vector3(IntroStreetArt.AlchemistX, IntroStreetArt.AlchemistCounterTop - 90, 0), LocalScale = new Vector3(AlchemistScale),
+            LocalPosition = new Vector3(IntroStreetArt.AlchemistX, IntroStreetArt.AlchemistCounterTop - 90, 0),
+            LocalScale = new Vector3(AlchemistScale),
         });
         alchemist.AddChild(Cast.Alchemist.Build(CharacterClip.Idle, Cast.AlchemistName)).GetComponent<Platform.Animation.FrameAnimation>()?.SetOrder(3);
         var counter = shopsCont.AddChild(new Node("Counter")
         {
-            LocalPosition = new Vector3(IntroStreetArt.CounterLeft, IntroStreetArt.CounterBottom, 0), LocalScale = new Vector3(IntroSprites.StreetUpp),
+            LocalPosition = new Vector3(IntroStreetArt.CounterLeft, IntroStreetArt.CounterBottom, 0),
+            LocalScale = new Vector3(IntroSprites.StreetUpp),
         });
         counter.AddComponent(new SpriteRenderer { Sprite = "introCounter", SortingOrder = 12 });
 
@@ -95,8 +97,17 @@ public static class IntroScene
 
         root.AddChild(new Node("IntroController")).AddComponent(new IntroController
         {
-            shops = shops, shopsCont = shopsCont, people0 = people0, people1 = people1, person0Walk = walk0, person1Walk = walk1,
-            logo = logo, star0 = star0, star1 = star1, startText = start, PeopleStretch = stretch,
+            shops = shops,
+            shopsCont = shopsCont,
+            people0 = people0,
+            people1 = people1,
+            person0Walk = walk0,
+            person1Walk = walk1,
+            logo = logo,
+            star0 = star0,
+            star1 = star1,
+            startText = start,
+            PeopleStretch = stretch,
         });
         camera.AddComponent(new CameraResizeController { Anchor = canvas, anchorPosition = AnchorPosition.top });
         Autoplay.TableStart.Of(app).JoinTap(root, () => IntroController.Instance is { Waiting: true });

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tinctory.Art;
+using Tinctory.Autoplay;
 using Tinctory.Platform;
 using Tinctory.Platform.Particles;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Autoplay;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Table.Characters;
@@ -62,7 +62,9 @@ public static class MainScene
         StallBackdrop.Piece(tableUI, StallLayout.ShutterRightClosed with { X = -StallLayout.ShutterOpenX }, reach);
         foreach (var p in new[] { StallLayout.Rope, StallLayout.Frame, StallLayout.GlowLeft, StallLayout.GlowRight, StallLayout.LanternLeft,
                      StallLayout.LanternRight, StallLayout.Counter, StallLayout.BrewMat })
+        {
             StallBackdrop.Piece(tableUI, p, reach);
+        }
         // The clutter lies on the table's near edge: on a wide window, whose view ends higher, it moves up into sight.
         Clutter(tableUI, bottom: -view.VisibleHeight / 2f + ClutterMargin - stallAt);
         var pipe2 = tableUI.AddChild(new Node("pipe2"));
@@ -80,8 +82,16 @@ public static class MainScene
         var controller = root.AddChild(new Node("MainController"));
         self = controller.AddComponent(new MainController
         {
-            board = menu, startAnchor = canvas, mainUI = mainUI, TableUI = tableUI, bgWall = bgWall, pipe = pipe, pipe2 = pipe2, pipe3 = pipe3,
-            ravav = ravav, CrossPromoButton = crossPromo,
+            board = menu,
+            startAnchor = canvas,
+            mainUI = mainUI,
+            TableUI = tableUI,
+            bgWall = bgWall,
+            pipe = pipe,
+            pipe2 = pipe2,
+            pipe3 = pipe3,
+            ravav = ravav,
+            CrossPromoButton = crossPromo,
             Parts = MainMenuParts.Default with
             {
                 StartDaily = _ => Daily.DailyController.Instance?.Load(),
@@ -89,7 +99,8 @@ public static class MainScene
         });
         controller.AddComponent(new Daily.DailyController
         {
-            mainAnchor = canvas, dailyResultMenuPrefab = (anchor, now) => Daily.DailyResultMenuController.Open(anchor, now),
+            mainAnchor = canvas,
+            dailyResultMenuPrefab = (anchor, now) => Daily.DailyResultMenuController.Open(anchor, now),
         });
         SettingsMenuBuilder.DressButton(menu.btnSettings);
         Screens.Album.AlbumButtonLook.Dress(menu.btnAlbum);
@@ -110,11 +121,23 @@ public static class MainScene
         var bubbles = pipe3.AddChild(new Node("Bubbles") { LocalPosition = new Vector3(0, 215, 0) });
         var emitter = bubbles.AddComponent(new ParticleEmitter
         {
-            MaxParticles = 16, SortingOrder = 11,
+            MaxParticles = 16,
+            SortingOrder = 11,
             Settings = new ParticleSettings
             {
-                Sprite = "particleRing", Burst = 2, Rate = 3, Duration = float.PositiveInfinity, Lifetime = (0.8f, 1.6f), Speed = (30f, 70f),
-                Direction = 90f, Spread = 20f, Gravity = 20f, Drag = 0.5f, StartSize = (0.12f, 0.25f), EndSizeFactor = 1.3f, Radius = 14f,
+                Sprite = "particleRing",
+                Burst = 2,
+                Rate = 3,
+                Duration = float.PositiveInfinity,
+                Lifetime = (0.8f, 1.6f),
+                Speed = (30f, 70f),
+                Direction = 90f,
+                Spread = 20f,
+                Gravity = 20f,
+                Drag = 0.5f,
+                StartSize = (0.12f, 0.25f),
+                EndSizeFactor = 1.3f,
+                Radius = 14f,
                 Colours = [Color.FromBytes(206, 140, 255, 200), Color.FromBytes(255, 230, 200, 170)],
             },
         });

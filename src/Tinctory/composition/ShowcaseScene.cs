@@ -61,8 +61,10 @@ public static class ShowcaseScene
         var icons = root.AddChild(new Node("Symbols") { LocalPosition = new Vector3(-400, -top + 250, 0) });
         string[] symbols = ["circle", "square", "triangle", "x", "skull"];
         for (var i = 0; i < symbols.Length; i++)
+        {
             icons.AddChild(new Node(symbols[i]) { LocalPosition = new Vector3(i * 200, 0, 0) })
                 .AddComponent(new SpriteRenderer { Sprite = "symbol" + symbols[i], SortingOrder = 5 });
+        }
     }
 
     private static TextRenderer Label(Node parent, string name, string text, Vector2 at, float size, Color color, float maxWidth = 0, int order = 40)
@@ -70,8 +72,14 @@ public static class ShowcaseScene
         var node = parent.AddChild(new Node(name) { LocalPosition = new Vector3(at, 0) });
         return node.AddComponent(new TextRenderer
         {
-            Text = text, FontSize = size, Color = color, MaxWidth = maxWidth, MaxLines = 2, SortingOrder = order,
-            OutlineColor = new Color(0.1f, 0.06f, 0.04f, 0.8f), OutlineWidth = 2f,
+            Text = text,
+            FontSize = size,
+            Color = color,
+            MaxWidth = maxWidth,
+            MaxLines = 2,
+            SortingOrder = order,
+            OutlineColor = new Color(0.1f, 0.06f, 0.04f, 0.8f),
+            OutlineWidth = 2f,
         });
     }
 }

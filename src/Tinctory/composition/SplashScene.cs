@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tinctory.Autoplay;
 using Tinctory.Platform;
 using Tinctory.Platform.Particles;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
-using Tinctory.Autoplay;
 using Tinctory.Widgets;
 
 namespace Tinctory.Composition;
@@ -32,11 +32,22 @@ public static class SplashScene
         var twinkle = root.AddChild(new Node("Stars") { LocalPosition = new Vector3(0, 200, 0) });
         var stars = twinkle.AddComponent(new ParticleEmitter
         {
-            MaxParticles = 30, SortingOrder = 2,
+            MaxParticles = 30,
+            SortingOrder = 2,
             Settings = new ParticleSettings
             {
-                Sprite = "particleSpark", Burst = 10, Rate = 8, Duration = float.PositiveInfinity, Lifetime = (1.2f, 2.4f), Speed = (0f, 12f),
-                Spread = 180f, Gravity = 0f, Drag = 0f, StartSize = (0.12f, 0.3f), EndSizeFactor = 0.4f, Radius = 700f,
+                Sprite = "particleSpark",
+                Burst = 10,
+                Rate = 8,
+                Duration = float.PositiveInfinity,
+                Lifetime = (1.2f, 2.4f),
+                Speed = (0f, 12f),
+                Spread = 180f,
+                Gravity = 0f,
+                Drag = 0f,
+                StartSize = (0.12f, 0.3f),
+                EndSizeFactor = 0.4f,
+                Radius = 700f,
                 Colours = [Color.FromBytes(255, 240, 200), Color.FromBytes(255, 214, 140)],
             },
         });

@@ -1,11 +1,11 @@
 using System.Collections;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
-using Tinctory.Progression.Tasks;
 using Tinctory.Prefs;
+using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
-using Tinctory.Widgets;
 using Tinctory.Table;
+using Tinctory.Widgets;
 
 namespace Tinctory.Daily;
 

@@ -26,7 +26,10 @@ public static class DailyReplies
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("scores", out var scores)
                 || scores.ValueKind != JsonValueKind.Array)
+            {
                 return null;
+            }
+
             var rows = new List<DailyRow>();
             foreach (var entry in scores.EnumerateArray())
             {
@@ -51,7 +54,10 @@ public static class DailyReplies
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("DailyUserHighscores", out var e)
                 || e.ValueKind != JsonValueKind.Object)
+            {
                 return null;
+            }
+
             return new DailyEntry(Int(e, "rank"), new DailyRow(Int(e, "score"), Int(e, "potionScore"), Name(Str(e, "playername")), IconData(Str(e, "potionIconData"))));
         }
         catch (JsonException)

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Widgets;
-using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 
@@ -55,8 +55,15 @@ public static class DailyResultMenuBuilder
         close.MoveToLayer(Order + 1);
         self = node.AddComponent(new DailyResultMenuController
         {
-            titleText = title, descText = desc, closeButton = close, dayButton = day, errorText = error, userErrorText = userError,
-            scrollUI = scroll, content = content, userLine = ownItem,
+            titleText = title,
+            descText = desc,
+            closeButton = close,
+            dayButton = day,
+            errorText = error,
+            userErrorText = userError,
+            scrollUI = scroll,
+            content = content,
+            userLine = ownItem,
         });
         return self;
     }

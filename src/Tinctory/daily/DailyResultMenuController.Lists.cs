@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Platform.Routines;
+using Tinctory.Prefs;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Widgets;
-using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

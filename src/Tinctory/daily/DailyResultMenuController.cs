@@ -5,10 +5,10 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Widgets;
-using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Tinctory.Platform;
+using Tinctory.Prefs;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Widgets;
-using Tinctory.Prefs;
 
 namespace Tinctory.Daily;
 

@@ -25,11 +25,16 @@ internal static class NameField
         placeholder.Node.GetRequired<SortingLayerExposed>().UpdateOrder(order + 1);
         var caret = node.AddChild(new Node("Caret")).AddComponent(new SpriteRenderer
         {
-            Sprite = "solidWhite", Size = new Vector2(6, FontSize * 1.05f), Color = MenuParts.Ink, SortingOrder = order + 3,
+            Sprite = "solidWhite",
+            Size = new Vector2(6, FontSize * 1.05f),
+            Color = MenuParts.Ink,
+            SortingOrder = order + 3,
         });
         return node.AddComponent(new TextField
         {
-            Label = label, CaretMark = caret, Placeholder = placeholder,
+            Label = label,
+            CaretMark = caret,
+            Placeholder = placeholder,
             Edit = new TextEdit { MaxLength = PlayerNames.MaxLength, Accepts = PlayerNames.Accepts },
         });
     }

@@ -18,7 +18,10 @@ public static class ServerTime
         if (reply is not { Length: 14 } || !reply.All(char.IsAsciiDigit)) return false;
         if (!DateTime.TryParseExact(reply, Format, CultureInfo.InvariantCulture,
                 DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc))
+        {
             return false;
+        }
+
         local = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone);
         return true;
     }

@@ -7,8 +7,8 @@ namespace Tinctory.Platform;
 /// </summary>
 public static class BackgroundWork
 {
-    private static readonly List<Task> s_tasks = [];
-    private static readonly Lock s_gate = new();
+    private static readonly List<Task> Tasks = [];
+    private static readonly Lock Gate = new();
 
     /// <param name="mustFinish">False for work whose result is useless once the game is closing (it is then dropped).</param>
     public static void Run(string what, Log log, Action work, bool mustFinish = true)
@@ -25,16 +25,16 @@ public static class BackgroundWork
             }
         });
         if (!mustFinish) return;
-        lock (s_gate)
+        lock (Gate)
         {
-            s_tasks.RemoveAll(t => t.IsCompleted);
-            s_tasks.Add(task);
+            Tasks.RemoveAll(t => t.IsCompleted);
+            Tasks.Add(task);
         }
     }
 
     /// <summary>What must finish and is still running, for the host to wait for at the end.</summary>
     public static Task[] Pending()
     {
-        lock (s_gate) return s_tasks.Where(t => !t.IsCompleted).ToArray();
+        lock (Gate) return Tasks.Where(t => !t.IsCompleted).ToArray();
     }
 }

@@ -10,11 +10,11 @@ namespace Tinctory.Platform;
 public static class FileSizeLimit
 {
     private const int SigXfsz = 25; // the same number on Linux, the BSDs and macOS
-    private static PosixSignalRegistration? _registration;
+    private static PosixSignalRegistration? Registration;
 
     public static void FailWritesInsteadOfDying()
     {
-        if (OperatingSystem.IsWindows() || _registration is not null) return;
-        _registration = PosixSignalRegistration.Create((PosixSignal)SigXfsz, context => context.Cancel = true);
+        if (OperatingSystem.IsWindows() || Registration is not null) return;
+        Registration = PosixSignalRegistration.Create((PosixSignal)SigXfsz, context => context.Cancel = true);
     }
 }

@@ -38,7 +38,7 @@ public sealed class AppParts
 /// </summary>
 public sealed partial class GameApp
 {
-    [ThreadStatic] private static GameApp? t_current;
+    [ThreadStatic] private static GameApp? CurrentApp;
 
     private readonly List<Behaviour> _behaviours = [];
     private readonly Dictionary<Type, object> _state = [];
@@ -74,9 +74,9 @@ public sealed partial class GameApp
     }
 
     /// <summary>The app running on this thread.</summary>
-    public static GameApp Current => t_current ?? throw new InvalidOperationException("No game app is running on this thread.");
+    public static GameApp Current => CurrentApp ?? throw new InvalidOperationException("No game app is running on this thread.");
 
-    public static GameApp? CurrentOrNull => t_current;
+    public static GameApp? CurrentOrNull => CurrentApp;
 
     public Log Log { get; }
 
@@ -255,11 +255,11 @@ public sealed partial class GameApp
 
         internal Scope(GameApp app)
         {
-            _previous = t_current;
-            t_current = app;
+            _previous = CurrentApp;
+            CurrentApp = app;
         }
 
-        public void Dispose() => t_current = _previous;
+        public void Dispose() => CurrentApp = _previous;
     }
 }
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Tinctory.Prefs;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Table;
 
 namespace Tinctory.Progression;

@@ -46,7 +46,12 @@ public static class AchievementBoardBuilder
         close.MoveToLayer(order + 1);
         self = node.AddComponent(new AchievementController
         {
-            panel = panel, headlineText = headline, completedText = completed, currencyText = currency, hintText = hint, closeButton = close,
+            panel = panel,
+            headlineText = headline,
+            completedText = completed,
+            currencyText = currency,
+            hintText = hint,
+            closeButton = close,
         });
         node.AddComponent(new AchievementCreator { achievementController = self });
         return self;

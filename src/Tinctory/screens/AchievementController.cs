@@ -5,10 +5,10 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
-using Tinctory.Prefs;
 using Tinctory.Widgets;
 
 namespace Tinctory.Screens;

@@ -1,6 +1,6 @@
 using Tinctory.Platform.Render;
-using Tinctory.Widgets;
 using Tinctory.Prefs;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens;
 

@@ -50,8 +50,11 @@ public sealed class DailyTaskCompleteFloaterController : Behaviour
         label.Text = words;
         var notice = node.AddComponent(new DailyTaskCompleteFloaterController
         {
-            bg = bg.Node.GetRequired<SpriteRenderer>(), text = label, taskIcon = icon.Node.GetRequired<SpriteRenderer>(),
-            layers = new AchievementUIController { bg = bg.Node.GetRequired<SpriteRenderer>(), text = label }, header = header,
+            bg = bg.Node.GetRequired<SpriteRenderer>(),
+            text = label,
+            taskIcon = icon.Node.GetRequired<SpriteRenderer>(),
+            layers = new AchievementUIController { bg = bg.Node.GetRequired<SpriteRenderer>(), text = label },
+            header = header,
         });
         notice.MoveToLayer(Order);
         return notice;

@@ -55,15 +55,24 @@ public static class HudBuilder
             deckTexts[i] = Text(plate, "Count", Vector2.Zero, 48);
             skulls[i] = new SpriteRenderer[3];
             for (var k = 0; k < 3; k++)
+            {
                 skulls[i][k] = ui.AddChild(new Node($"Skull{i}_{k}") { LocalPosition = new Vector3(StackX[i] + 30 + k * 44, PlateY, 0) })
                     .AddComponent(new SpriteRenderer { Sprite = "hudSkull", SortingOrder = Order + 1, Color = UIController.SkullAbsent });
+            }
         }
 
         return ui.AddComponent(new UIController
         {
-            WL = shutterLeft, WR = shutterRight, pauseButton = pause, btnSkipQuest = skip,
-            turnScoreText = turnScore, totalScoreText = totalScore, customerCounter = customerCounter, turnScoreUI = moodSprite,
-            deckTexts = deckTexts, deckSkulls = skulls,
+            WL = shutterLeft,
+            WR = shutterRight,
+            pauseButton = pause,
+            btnSkipQuest = skip,
+            turnScoreText = turnScore,
+            totalScoreText = totalScore,
+            customerCounter = customerCounter,
+            turnScoreUI = moodSprite,
+            deckTexts = deckTexts,
+            deckSkulls = skulls,
         });
     }
 
@@ -77,6 +86,12 @@ public static class HudBuilder
     public static TextRenderer Text(Node parent, string name, Vector2 at, float size, float maxWidth = 0, int order = Order + 1) =>
         parent.AddChild(new Node(name) { LocalPosition = new Vector3(at, 0) }).AddComponent(new TextRenderer
         {
-            FontSize = size, Color = Ink, OutlineColor = Paper, OutlineWidth = 2f, SortingOrder = order, MaxWidth = maxWidth, MaxLines = 1,
+            FontSize = size,
+            Color = Ink,
+            OutlineColor = Paper,
+            OutlineWidth = 2f,
+            SortingOrder = order,
+            MaxWidth = maxWidth,
+            MaxLines = 1,
         });
 }

@@ -54,8 +54,15 @@ public sealed class ResultItemController : Behaviour
         watch.Node.SetActive(false);
         self = node.AddComponent(new ResultItemController
         {
-            bg = bg, rankText = rank, scoreText = score, scoreIcon = coin, potionIcon = potion, potionIconSec = sec,
-            potionScoreText = potionScore, potionText = text, watchButton = watch,
+            bg = bg,
+            rankText = rank,
+            scoreText = score,
+            scoreIcon = coin,
+            potionIcon = potion,
+            potionIconSec = sec,
+            potionScoreText = potionScore,
+            potionText = text,
+            watchButton = watch,
         });
         return node;
     }

@@ -58,8 +58,19 @@ public static class ResultMenuBuilder
         var share = Button(node, "ShareButton", "Share", 440, text.Get("button.share"), () => self!.Share());
         self = node.AddComponent(new ResultMenuController
         {
-            bg = bg, highscoreBg = highscoreBg, resultText = title, resultDescText = desc, errorText = error, quitButton = quit,
-            restartButton = restart, shareButton = share, tasks = tasks, resultItem = ownItem, scrollUI = scroll, content = content, banner = banner,
+            bg = bg,
+            highscoreBg = highscoreBg,
+            resultText = title,
+            resultDescText = desc,
+            errorText = error,
+            quitButton = quit,
+            restartButton = restart,
+            shareButton = share,
+            tasks = tasks,
+            resultItem = ownItem,
+            scrollUI = scroll,
+            content = content,
+            banner = banner,
         });
         return node;
     }

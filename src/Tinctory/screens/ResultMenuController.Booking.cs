@@ -1,9 +1,9 @@
-using Tinctory.Prefs;
-using Tinctory.Table.Rules;
 using System.Numerics;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Screens;
 
@@ -52,8 +52,12 @@ public sealed partial class ResultMenuController
         }
         var entry = new Score
         {
-            score = totalScore, potionScore = best.potionScore, combinedScore = combined,
-            potionName = best.potionName, playername = "", potionIconData = iconData,
+            score = totalScore,
+            potionScore = best.potionScore,
+            combinedScore = combined,
+            potionName = best.potionName,
+            playername = "",
+            potionIconData = iconData,
         };
         var table = stored ?? new Highscores();
         table.Book(entry);

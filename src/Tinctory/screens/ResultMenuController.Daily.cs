@@ -3,10 +3,10 @@ using System.Globalization;
 using System.Numerics;
 using Tinctory.Daily;
 using Tinctory.Platform.Routines;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
 using Tinctory.Widgets;
-using Tinctory.Prefs;
 
 namespace Tinctory.Screens;
 

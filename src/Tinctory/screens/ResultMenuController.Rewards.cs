@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Album;
 using Tinctory.Progression.Tasks;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tinctory.Daily;
-using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table;
 using Tinctory.Widgets;

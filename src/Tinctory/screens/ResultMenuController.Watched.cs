@@ -1,8 +1,8 @@
 using System.Globalization;
+using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
 using Tinctory.Widgets;
-using Tinctory.Prefs;
 
 namespace Tinctory.Screens;
 

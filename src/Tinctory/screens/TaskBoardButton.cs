@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
-using Tinctory.Prefs;
 using Tinctory.Widgets;
 
 namespace Tinctory.Screens;

@@ -2,11 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Daily;
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Widgets;
 
@@ -71,7 +71,11 @@ public sealed class TaskPanel
     {
         var day = app.Clock.LocalNow.Date;
         if (app.Prefs.Protected.GetBool(PreferenceKeys.DailyAchievementsReady)
-            && StoredDate.TryRead(app.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var rolled)) day = rolled.Date;
+            && StoredDate.TryRead(app.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime), out var rolled))
+        {
+            day = rolled.Date;
+        }
+
         var date = app.Text.ShortDate(day);
         achievementText.Text = below.Length == 0 ? date : date + "\n" + below;
     }

@@ -18,7 +18,7 @@ public sealed class CloudSaveManager : Behaviour
         requestSave = 2,
     }
 
-    public const string cloudSaveKey = "TinctoryCloudSave";
+    public const string CloudSaveKey = "TinctoryCloudSave";
 
     public static CloudSaveManager? Instance => AppSingleton<CloudSaveManager>.Instance;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Tinctory.Prefs;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Services;
+using Tinctory.Prefs;
 
 namespace Tinctory.Services;
 

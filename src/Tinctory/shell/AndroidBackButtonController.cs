@@ -64,10 +64,17 @@ public sealed class AndroidBackButtonController : Behaviour
     private IBackClosable? FindOpen(string name)
     {
         foreach (var root in App.Roots)
+        {
             foreach (var node in root.SelfAndDescendants())
+            {
                 if (node.Name == name && node.ActiveInHierarchy)
+                {
                     foreach (var b in node.Behaviours)
                         if (b is IBackClosable closable) return closable;
+                }
+            }
+        }
+
         return null;
     }
 }

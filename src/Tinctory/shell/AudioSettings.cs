@@ -1,6 +1,6 @@
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Audio;
+using Tinctory.Prefs;
 
 namespace Tinctory.Shell;
 

@@ -37,7 +37,9 @@ public sealed class CameraResizeController : Behaviour
             UIUtility.SetScreenOffset(anchor);
         }
         foreach (var root in App.Roots)
+        {
             foreach (var node in root.SelfAndDescendants())
                 if (node.Tag == "canvas") node.LocalPosition = new Vector3(0, halfHeight, 0);
+        }
     }
 }

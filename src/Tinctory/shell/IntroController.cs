@@ -1,10 +1,10 @@
 using System.Collections;
-using Tinctory.Prefs;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Table;
 using Tinctory.Widgets;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Tinctory.Platform.Input;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
-using Tinctory.Platform.UI;
 using Tinctory.Platform.Tweens;
+using Tinctory.Platform.UI;
 using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
@@ -89,8 +89,11 @@ public sealed class KeyboardNavigator : Behaviour, IKeyHandler
     {
         var found = new List<Node>();
         foreach (var root in App.Roots)
+        {
             foreach (var node in root.SelfAndDescendants())
                 if ((node.GetComponent<ActionButton>() is not null || node.GetComponent<Slider>() is not null) && Pressable(node)) found.Add(node);
+        }
+
         found.Sort((a, b) => MathF.Abs(a.Position.Y - b.Position.Y) > 40 ? b.Position.Y.CompareTo(a.Position.Y) : a.Position.X.CompareTo(b.Position.X));
         return found;
     }

@@ -1,7 +1,7 @@
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 
 namespace Tinctory.Shell;
 

@@ -44,7 +44,13 @@ public static class LoadOverlay
         foreach (var child in root.Children) child.SetActive(false);
         var art = root.AddComponent(new LoadOverlayController
         {
-            overlay = overlay, tinder = tinder, cauldron = cauldron, cauldronBack = back, flame = flame, flicker = flicker, partSys = [bubbles, embers],
+            overlay = overlay,
+            tinder = tinder,
+            cauldron = cauldron,
+            cauldronBack = back,
+            flame = flame,
+            flicker = flicker,
+            partSys = [bubbles, embers],
         });
         return root.AddComponent(new LoadManager { loadOverlay = overlay, loadIcons = art.sprites, particleSystems = art.partSys });
     }
@@ -61,16 +67,38 @@ public static class LoadOverlay
     // Bubbles of the brew rising from the cauldron's mouth and bursting.
     private static readonly ParticleSettings Bubbling = new()
     {
-        Sprite = "particleRing", Burst = 4, Rate = 9, Duration = float.PositiveInfinity, Lifetime = (0.7f, 1.3f), Speed = (60f, 150f),
-        Direction = 90f, Spread = 18f, Gravity = 40f, Drag = 0.8f, StartSize = (0.18f, 0.4f), EndSizeFactor = 1.4f, Radius = 80f,
+        Sprite = "particleRing",
+        Burst = 4,
+        Rate = 9,
+        Duration = float.PositiveInfinity,
+        Lifetime = (0.7f, 1.3f),
+        Speed = (60f, 150f),
+        Direction = 90f,
+        Spread = 18f,
+        Gravity = 40f,
+        Drag = 0.8f,
+        StartSize = (0.18f, 0.4f),
+        EndSizeFactor = 1.4f,
+        Radius = 80f,
         Colours = [Color.FromBytes(196, 120, 255, 220), Color.FromBytes(150, 235, 170, 200), Color.FromBytes(255, 214, 140, 180)],
     };
 
     // Sparks from the fire under it.
     private static readonly ParticleSettings Embers = new()
     {
-        Sprite = "particleSpark", Burst = 3, Rate = 12, Duration = float.PositiveInfinity, Lifetime = (0.5f, 1.1f), Speed = (80f, 220f),
-        Direction = 90f, Spread = 35f, Gravity = 60f, Drag = 1f, StartSize = (0.15f, 0.35f), EndSizeFactor = 0.2f, Radius = 50f,
+        Sprite = "particleSpark",
+        Burst = 3,
+        Rate = 12,
+        Duration = float.PositiveInfinity,
+        Lifetime = (0.5f, 1.1f),
+        Speed = (80f, 220f),
+        Direction = 90f,
+        Spread = 35f,
+        Gravity = 60f,
+        Drag = 1f,
+        StartSize = (0.15f, 0.35f),
+        EndSizeFactor = 0.2f,
+        Radius = 50f,
         Colours = [Color.FromBytes(255, 190, 90), Color.FromBytes(255, 120, 50), Color.FromBytes(255, 230, 160)],
     };
 }

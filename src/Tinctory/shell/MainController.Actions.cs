@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Table;
 using Tinctory.Table.Characters;
 using Tinctory.Widgets;
@@ -81,7 +81,9 @@ public sealed partial class MainController
         var fade = Node.Parent!.AddChild(new Node("Fade"));
         var sprite = fade.AddComponent(new SpriteRenderer
         {
-            Sprite = "solidWhite", Color = Color.Black.WithA(0f), SortingOrder = FadeOrder,
+            Sprite = "solidWhite",
+            Color = Color.Black.WithA(0f),
+            SortingOrder = FadeOrder,
             Size = new Vector2(view.VisibleWidth + 40, view.VisibleHeight + 40),
         });
         sprite.TweenColor(Color.Black, 2f).SetEase(Ease.InOutSine);

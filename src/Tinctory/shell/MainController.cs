@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tinctory.Daily;
-using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Album;
 using Tinctory.Table;

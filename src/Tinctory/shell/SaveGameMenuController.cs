@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Table;
 using Tinctory.Table.Save;
 using Tinctory.Widgets;

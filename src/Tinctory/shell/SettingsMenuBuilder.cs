@@ -71,9 +71,21 @@ public static class SettingsMenuBuilder
         var close = Button(node, "closeButton", "Close", new Vector2(0, -700), new Vector2(560, 150), () => self!.Close(), 64);
         self = node.AddComponent(new SettingsMenuController
         {
-            closeButton = close, soundButton = soundButton, musicButton = musicButton, powerSaveButton = powerSave, tutorialButton = tutorial,
-            statisticsButton = statistics, privacyButton = privacy, soundText = soundText, musicText = musicText, settingsText = settingsText,
-            languageText = languageText, languageButtons = languages, soundSlider = soundSlider, musicSlider = musicSlider, buttons = rows,
+            closeButton = close,
+            soundButton = soundButton,
+            musicButton = musicButton,
+            powerSaveButton = powerSave,
+            tutorialButton = tutorial,
+            statisticsButton = statistics,
+            privacyButton = privacy,
+            soundText = soundText,
+            musicText = musicText,
+            settingsText = settingsText,
+            languageText = languageText,
+            languageButtons = languages,
+            soundSlider = soundSlider,
+            musicSlider = musicSlider,
+            buttons = rows,
         });
         return self;
     }

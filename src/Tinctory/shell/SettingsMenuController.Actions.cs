@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Table;
 using Tinctory.Widgets;
 

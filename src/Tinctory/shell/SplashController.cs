@@ -1,9 +1,9 @@
 using System.Collections;
-using Tinctory.Prefs;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
+using Tinctory.Prefs;
 using Tinctory.Widgets;
 
 namespace Tinctory.Shell;
@@ -45,8 +45,11 @@ public sealed class SplashController : Behaviour
         LoadManager.Instance?.HideLoadOverlay();
         // The splash's emblem and name give way to the question.
         foreach (var name in new[] { "Emblem", "Banner", "Tagline" })
+        {
             if (Node.Parent?.Find(name) is { } part)
                 foreach (var r in part.GetComponentsInChildren<Behaviour>().OfType<IColored>()) r.TweenAlpha(0f, 0.4f).SetEase(Ease.InSine);
+        }
+
         ResumeDialog = SaveGameMenuController.Build(Node);
         ResumeDialog.Display();
     }

@@ -1,6 +1,6 @@
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 using Tinctory.Table.Save;
 
 namespace Tinctory.Shell;

@@ -38,8 +38,13 @@ public sealed class StatisticsItemController : Behaviour
         StatisticsLine Line(string name, int i) => StatisticsLine.Build(node, name, Height / 2 - 225 - i * LineHeight, order + 2, i % 2 == 0);
         return node.AddComponent(new StatisticsItemController
         {
-            gameModeText = mode, totalGamesText = Line("totalGamesText", 0), winText = Line("winText", 1), lossText = Line("lossText", 2),
-            winPercentageText = Line("winPercentageText", 3), scoreText = Line("scoreText", 4), avgScoreText = Line("avgScoreText", 5),
+            gameModeText = mode,
+            totalGamesText = Line("totalGamesText", 0),
+            winText = Line("winText", 1),
+            lossText = Line("lossText", 2),
+            winPercentageText = Line("winPercentageText", 3),
+            scoreText = Line("scoreText", 4),
+            avgScoreText = Line("avgScoreText", 5),
             potionCreatedText = Line("potionCreatedText", 6),
         });
     }
@@ -67,8 +72,12 @@ public sealed record StatisticsLine(TextRenderer Label, TextRenderer Value)
     public static StatisticsLine Build(Node parent, string name, float y, int order, bool shaded)
     {
         var node = parent.AddChild(new Node(name) { LocalPosition = new Vector3(0, y, 0) });
-        if (shaded) MenuParts.Sprite(node, "Stripe", "solidWhite", Vector2.Zero, new Vector2(StatisticsItemController.Width - 110, LineHeight),
+        if (shaded)
+        {
+            MenuParts.Sprite(node, "Stripe", "solidWhite", Vector2.Zero, new Vector2(StatisticsItemController.Width - 110, LineHeight),
             Color.FromBytes(120, 80, 50, 40)).UpdateOrder(order - 1);
+        }
+
         var label = MenuParts.Text(node, "Label", new Vector2(-StatisticsItemController.Width / 2 + 80, 0), 54, 700, align: TextAlign.Left);
         var value = MenuParts.Text(node, "Value", new Vector2(StatisticsItemController.Width / 2 - 80, 0), 58, 260, align: TextAlign.Right);
         foreach (var t in new[] { label, value }) t.Node.GetRequired<SortingLayerExposed>().UpdateOrder(order);

@@ -75,6 +75,7 @@ public static class CardLook
     public static bool CanShow(CardCode code, string picture)
     {
         if (code.IsSkull)
+        {
             return code.CardValue switch
             {
                 -1 => picture == "black_0",
@@ -82,6 +83,8 @@ public static class CardLook
                 -3 => picture is "black_2" or "black_3",
                 _ => false,
             };
+        }
+
         var colour = Symbols.ColourName(code.Type);
         if (colour is null || picture.Length == 0) return false;
         var suffix = code.LabelType switch

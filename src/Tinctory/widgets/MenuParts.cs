@@ -31,8 +31,13 @@ public static class MenuParts
         var node = parent.AddChild(new Node(name) { LocalPosition = new Vector3(at, 0) });
         var text = node.AddComponent(new TextRenderer
         {
-            FontSize = size, MaxWidth = maxWidth, MaxLines = maxLines, Color = color ?? Ink, Align = align,
-            OutlineColor = outline ?? Color.Clear, OutlineWidth = outlineWidth,
+            FontSize = size,
+            MaxWidth = maxWidth,
+            MaxLines = maxLines,
+            Color = color ?? Ink,
+            Align = align,
+            OutlineColor = outline ?? Color.Clear,
+            OutlineWidth = outlineWidth,
         });
         node.AddComponent(new SortingLayerExposed());
         return text;

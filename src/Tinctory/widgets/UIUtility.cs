@@ -114,10 +114,12 @@ public static class UIUtility
     {
         var roots = GameApp.Current.Roots;
         for (var i = 0; i < roots.Count; i++)
+        {
             roots[i].Visit(active, static (node, on) =>
             {
                 if (node.Tag == "button" && node.GetComponent<BoxCollider>() is { } collider) collider.Enabled = on;
             });
+        }
     }
 
     /// <summary>Shakes an object about its place with a damped random offset; a second shake while one runs is dropped.</summary>

@@ -64,8 +64,11 @@ public sealed partial class ServerCommand : IDisposable
     public long ResidentBytes()
     {
         foreach (var line in File.ReadLines($"/proc/{Process.Id}/status"))
+        {
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
                 return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0]) * 1024;
+        }
+
         throw new InvalidOperationException("no VmRSS line");
     }
 

@@ -14,7 +14,7 @@ public class AlbumBuyingTests
     [InlineData("Snail", "SNAILTRADER")]
     public void A_page_bought_at_3_6_9_and_12_unlocks_its_character_who_then_comes_to_the_stall(string title, string character)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "tinctory-album-" + Guid.NewGuid().ToString("N"));
+        var dataDir = Path.Combine(Path.GetTempPath(), "tinctory-album-" + Guid.NewGuid().ToString("N"));
         try
         {
             using (var album = new AlbumScreen(currency: 31, dataDir: dataDir))

@@ -24,8 +24,11 @@ public sealed class AlbumKillTests : IDisposable
         var text = store.GetString(AlbumManager.Key);
         var owned = 0;
         if (text.Length > 0)
+        {
             foreach (var page in JsonDocument.Parse(text).RootElement.GetProperty("albumList").EnumerateArray())
                 owned += page.GetProperty("unlockedSticker").GetArrayLength();
+        }
+
         return (store.GetInt(AlbumManager.CurrencyKey), owned);
     }
 

@@ -27,7 +27,7 @@ public class AtlasBuilderTests
     public void Build_StoresPremultipliedRgba(string name, byte r, byte g, byte b, byte a)
     {
         var pixels = TestSprites.PixelsOf(AtlasBuilder.Build(TestSprites.Create(), null, Log.Silent()), name);
-        for (int i = 0; i < pixels.Length; i += 4)
+        for (var i = 0; i < pixels.Length; i += 4)
             Assert.Equal((r, g, b, a), (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]));
     }
 
@@ -48,8 +48,8 @@ public class AtlasBuilderTests
         var r = atlas.Regions["solid"];
         var page = atlas.Pages[r.Page];
         uint Pixel(int x, int y) => BitConverter.ToUInt32(page.Pixels, (y * page.Width + x) * 4);
-        uint edge = Pixel(r.X, r.Y);
-        for (int d = 1; d <= AtlasLayout.Gutter; d++)
+        var edge = Pixel(r.X, r.Y);
+        for (var d = 1; d <= AtlasLayout.Gutter; d++)
         {
             Assert.Equal(edge, Pixel(r.X - d, r.Y - d));
             Assert.Equal(edge, Pixel(r.X + r.Width - 1 + d, r.Y + r.Height - 1 + d));
@@ -66,7 +66,7 @@ public class AtlasBuilderTests
         AtlasPainter.Blit(source, 8, 2, 2, page, 8, 3, 3, 2);
         int At(int x, int y) => page[(y * 8 + x) * 4];
         string[] expected = ["00000000", "01112220", "01112220", "01112220", "03334440", "03334440", "03334440", "00000000"];
-        string[] actual = Enumerable.Range(0, 8).Select(y => string.Concat(Enumerable.Range(0, 8).Select(x => At(x, y)))).ToArray();
+        var actual = Enumerable.Range(0, 8).Select(y => string.Concat(Enumerable.Range(0, 8).Select(x => At(x, y)))).ToArray();
         Assert.Equal(expected, actual);
     }
 

@@ -10,7 +10,7 @@ public class AtlasCacheTests
     private static void AssertSameAtlas(SpriteAtlas expected, SpriteAtlas actual)
     {
         Assert.Equal(expected.Pages.Count, actual.Pages.Count);
-        for (int i = 0; i < expected.Pages.Count; i++)
+        for (var i = 0; i < expected.Pages.Count; i++)
         {
             Assert.Equal((expected.Pages[i].Width, expected.Pages[i].Height), (actual.Pages[i].Width, actual.Pages[i].Height));
             Assert.True(expected.Pages[i].Pixels.AsSpan().SequenceEqual(actual.Pages[i].Pixels), $"page {i} pixels differ");
@@ -56,7 +56,7 @@ public class AtlasCacheTests
     public void FirstBuild_WritesTheCache_IntoAFolderItCreates()
     {
         using var folder = new TempFolder();
-        string cacheDir = Path.Combine(folder.Path, "data", "atlas-cache");
+        var cacheDir = Path.Combine(folder.Path, "data", "atlas-cache");
         var log = Log.Silent();
         AtlasBuilder.Build(TestSprites.Create(), cacheDir, log);
         Assert.Equal(["Atlas: 4 sprites on 1 page, drawn (cache written)"], log.Lines);
@@ -105,7 +105,7 @@ public class AtlasCacheTests
     {
         using var folder = new TempFolder();
         var fresh = AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
-        string file = folder.File(AtlasCache.FileName);
+        var file = folder.File(AtlasCache.FileName);
         File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
 
         var log = Log.Silent();

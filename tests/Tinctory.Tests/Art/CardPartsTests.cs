@@ -44,9 +44,9 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         {
             var r = real.Atlas.Regions[name];
             var pixels = TestSprites.PixelsOf(real.Atlas, name);
-            int worst = 0;
-            for (int x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(pixels[x * 4 + 3], pixels[((r.Height - 1) * r.Width + x) * 4 + 3]));
-            for (int y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(pixels[y * r.Width * 4 + 3], pixels[(y * r.Width + r.Width - 1) * 4 + 3]));
+            var worst = 0;
+            for (var x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(pixels[x * 4 + 3], pixels[((r.Height - 1) * r.Width + x) * 4 + 3]));
+            for (var y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(pixels[y * r.Width * 4 + 3], pixels[(y * r.Width + r.Width - 1) * 4 + 3]));
             Assert.True(worst < 8, $"{name} has alpha {worst} on its edge");
         }
     }
@@ -58,12 +58,14 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     public void The_five_symbols_parts_look_clearly_different(string prefix)
     {
         var names = Symbols.Select(s => prefix + s).ToList();
-        for (int i = 0; i < names.Count; i++)
-            for (int j = i + 1; j < names.Count; j++)
+        for (var i = 0; i < names.Count; i++)
+        {
+            for (var j = i + 1; j < names.Count; j++)
             {
-                int differ = Differing(names[i], names[j]);
+                var differ = Differing(names[i], names[j]);
                 Assert.True(differ > Area(names[i]) / 12, $"{names[i]} and {names[j]} differ in only {differ} pixels");
             }
+        }
     }
 
     [Fact]
@@ -73,12 +75,12 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         var r = real.Atlas.Regions["labelcircle"];
         var pixels = TestSprites.PixelsOf(real.Atlas, "labelcircle");
         byte Alpha(int x, int y) => pixels[(y * r.Width + x) * 4 + 3];
-        int tipX = Enumerable.Range(0, r.Width).First(x => Enumerable.Range(0, r.Height).Any(y => Alpha(x, y) > 200));
+        var tipX = Enumerable.Range(0, r.Width).First(x => Enumerable.Range(0, r.Height).Any(y => Alpha(x, y) > 200));
         var tipRows = Enumerable.Range(0, r.Height).Where(y => Alpha(tipX + 3, y) > 200).ToList();
         Assert.True(tipX < 16, $"the arrow's tip is at x {tipX}");
         Assert.InRange(tipRows.Average(), CardLabelSprites.SideMedallion.Y - 4, CardLabelSprites.SideMedallion.Y + 4);
         // Further in, the arrowhead is far taller than at its tip.
-        int headHeight = Enumerable.Range(0, r.Height).Count(y => Alpha(tipX + 45, y) > 200);
+        var headHeight = Enumerable.Range(0, r.Height).Count(y => Alpha(tipX + 45, y) > 200);
         Assert.True(headHeight > 5 * tipRows.Count, $"the head is {headHeight} tall 45 in from a tip {tipRows.Count} tall");
     }
 
@@ -87,8 +89,8 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     {
         var pixels = TestSprites.PixelsOf(real.Atlas, "cardCorner");
         var levels = new List<int>();
-        int grey = 0;
-        for (int i = 0; i < pixels.Length; i += 4)
+        var grey = 0;
+        for (var i = 0; i < pixels.Length; i += 4)
         {
             if (pixels[i + 3] < 255) continue;
             int max = Math.Max(pixels[i], Math.Max(pixels[i + 1], pixels[i + 2])), min = Math.Min(pixels[i], Math.Min(pixels[i + 1], pixels[i + 2]));
@@ -106,13 +108,13 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     {
         var def = real.Sprites.TryGetDef("cardShadow", out var d) ? d : throw new InvalidOperationException();
         var pixels = TestSprites.PixelsOf(real.Atlas, "cardShadow");
-        for (int i = 0; i < pixels.Length; i += 4) Assert.Equal((0, 0, 0), (pixels[i], pixels[i + 1], pixels[i + 2]));
+        for (var i = 0; i < pixels.Length; i += 4) Assert.Equal((0, 0, 0), (pixels[i], pixels[i + 1], pixels[i + 2]));
         byte Alpha(int x, int y) => pixels[(y * def.Width + x) * 4 + 3];
         int mid = Alpha(def.Width / 2, def.Height / 2);
         Assert.InRange(mid, (int)(def.Opacity * 255), (int)(def.Opacity * 255) + 30);
         // It falls off smoothly towards each edge: never darker further out.
-        for (int x = def.Width / 2; x > 0; x--) Assert.True(Alpha(x - 1, def.Height / 2) <= Alpha(x, def.Height / 2));
-        for (int y = def.Height / 2; y < def.Height - 1; y++) Assert.True(Alpha(def.Width / 2, y + 1) <= Alpha(def.Width / 2, y));
+        for (var x = def.Width / 2; x > 0; x--) Assert.True(Alpha(x - 1, def.Height / 2) <= Alpha(x, def.Height / 2));
+        for (var y = def.Height / 2; y < def.Height - 1; y++) Assert.True(Alpha(def.Width / 2, y + 1) <= Alpha(def.Width / 2, y));
     }
 
     public static TheoryData<string> Families() => new(Prefixes.Append("black_"));
@@ -122,12 +124,14 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     public void Each_picture_differs_from_the_others_of_its_family(string prefix)
     {
         var names = Pictures().Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-        for (int i = 0; i < names.Count; i++)
-            for (int j = i + 1; j < names.Count; j++)
+        for (var i = 0; i < names.Count; i++)
+        {
+            for (var j = i + 1; j < names.Count; j++)
             {
-                int differ = Differing(names[i], names[j]);
+                var differ = Differing(names[i], names[j]);
                 Assert.True(differ > Area(names[i]) / 10, $"{names[i]} and {names[j]} differ in only {differ} pixels");
             }
+        }
     }
 
     public static TheoryData<string, float> Accents()
@@ -136,7 +140,7 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         var data = new TheoryData<string, float>();
         float[] hues = [205, 107, 45, 0];
         foreach (var prefix in Prefixes)
-            for (int c = 0; c < 4; c++) data.Add(prefix + Colours[c], hues[c]);
+            for (var c = 0; c < 4; c++) data.Add(prefix + Colours[c], hues[c]);
         return data;
     }
 
@@ -145,12 +149,12 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     public void Each_picture_carries_an_accent_of_the_asked_colour(string name, float hue)
     {
         var pixels = TestSprites.PixelsOf(real.Atlas, name);
-        int count = 0;
-        for (int i = 0; i < pixels.Length; i += 4)
+        var count = 0;
+        for (var i = 0; i < pixels.Length; i += 4)
         {
             if (pixels[i + 3] < 255) continue;
             var (h, s, v) = Hsv(pixels[i], pixels[i + 1], pixels[i + 2]);
-            float off = MathF.Abs(h - hue);
+            var off = MathF.Abs(h - hue);
             if (s > 0.35f && v > 0.3f && MathF.Min(off, 360 - off) < 25) count++;
         }
         Assert.True(count > 300, $"{name} has only {count} pixels of the asked colour");
@@ -163,8 +167,8 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     {
         var p = TestSprites.PixelsOf(real.Atlas, a);
         var q = TestSprites.PixelsOf(real.Atlas, b);
-        int count = 0;
-        for (int i = 0; i < p.Length; i += 4)
+        var count = 0;
+        for (var i = 0; i < p.Length; i += 4)
         {
             bool solidP = p[i + 3] > 128, solidQ = q[i + 3] > 128;
             if (solidP != solidQ || Math.Abs(p[i] - q[i]) + Math.Abs(p[i + 1] - q[i + 1]) + Math.Abs(p[i + 2] - q[i + 2]) > 120) count++;
@@ -175,9 +179,9 @@ public class CardPartsTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     private static (float H, float S, float V) Hsv(byte r, byte g, byte b)
     {
         float R = r / 255f, G = g / 255f, B = b / 255f, max = MathF.Max(R, MathF.Max(G, B)), min = MathF.Min(R, MathF.Min(G, B));
-        float s = max == 0 ? 0 : (max - min) / max;
+        var s = max == 0 ? 0 : (max - min) / max;
         if (max == min) return (0, s, max);
-        float h = max == R ? (G - B) / (max - min) : max == G ? 2 + (B - R) / (max - min) : 4 + (R - G) / (max - min);
+        var h = max == R ? (G - B) / (max - min) : max == G ? 2 + (B - R) / (max - min) : 4 + (R - G) / (max - min);
         return ((h * 60 + 360) % 360, s, max);
     }
 }

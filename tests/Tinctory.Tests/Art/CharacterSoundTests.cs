@@ -15,7 +15,7 @@ public class CharacterSoundTests
     public static TheoryData<string, double, double> CharacterCues()
     {
         var cues = new TheoryData<string, double, double>();
-        foreach (string who in Cast)
+        foreach (var who in Cast)
         {
             cues.Add($"Voice_{who}", 0.5, 1.3);
             cues.Add($"Voice_Alternative_{who}", 0.5, 1.3);
@@ -23,7 +23,7 @@ public class CharacterSoundTests
             cues.Add($"Sad_{who}", 0.6, 1.5);
             cues.Add($"{who}_walk", 1.2, 2.0);
         }
-        foreach (string special in new[] { "GIRL_Points", "KNIGHT_Glove", "KOBESCH_Tongue", "PRINCE_Bird", "PRINCE_Shake", "PRINCE_Point", "Drawf_tap" })
+        foreach (var special in new[] { "GIRL_Points", "KNIGHT_Glove", "KOBESCH_Tongue", "PRINCE_Bird", "PRINCE_Shake", "PRINCE_Point", "Drawf_tap" })
             cues.Add(special, 0.2, 1.2);
         return cues;
     }
@@ -51,8 +51,8 @@ public class CharacterSoundTests
     public static TheoryData<string, string> Pairs()
     {
         var pairs = new TheoryData<string, string>();
-        for (int i = 0; i < Cast.Length; i++)
-            for (int j = i + 1; j < Cast.Length; j++) pairs.Add(Cast[i], Cast[j]);
+        for (var i = 0; i < Cast.Length; i++)
+            for (var j = i + 1; j < Cast.Length; j++) pairs.Add(Cast[i], Cast[j]);
         return pairs;
     }
 
@@ -103,7 +103,7 @@ public class CharacterSoundTests
         {
             var voiced = PitchTrack(s).Where(p => p > 0).ToArray();
             Assert.True(voiced.Length >= 6, "too little of it has a pitch");
-            int third = voiced.Length / 3;
+            var third = voiced.Length / 3;
             return (voiced[..third].Order().ElementAt(third / 2), voiced[^third..].Order().ElementAt(third / 2));
         }
         var happy = Ends(Cue($"Happy_{who}").Samples);
@@ -122,7 +122,7 @@ public class CharacterSoundTests
         var talk = PitchTrack(Cue($"Voice_{who}").Samples);
         var other = PitchTrack(Cue($"Voice_Alternative_{who}").Samples);
         int frames = Math.Min(talk.Length, other.Length), differ = 0;
-        for (int i = 0; i < frames; i++)
+        for (var i = 0; i < frames; i++)
             if ((talk[i] > 0) != (other[i] > 0) || (talk[i] > 0 && Math.Abs(Semitones(talk[i], other[i])) > 1)) differ++;
         Assert.True(differ > frames / 4, $"{who}'s two phrases match in {frames - differ} of {frames} frames");
     }
@@ -133,7 +133,7 @@ public class CharacterSoundTests
     {
         // The footsteps grow louder as the customer reaches the stall.
         var walk = Cue($"{who}_walk").Samples;
-        int half = walk.Length / 2;
+        var half = walk.Length / 2;
         Assert.True(Rms(walk.AsSpan(half)) > Rms(walk.AsSpan(0, half)), $"{who}_walk does not come nearer");
     }
 
@@ -146,10 +146,10 @@ public class CharacterSoundTests
     {
         // Footfalls stand out of the quiet between them.
         var envelope = Envelope(Cue(name).Samples, 0.01);
-        double loudest = envelope.Max();
-        int steps = 0;
-        bool quiet = true;
-        foreach (double level in envelope)
+        var loudest = envelope.Max();
+        var steps = 0;
+        var quiet = true;
+        foreach (var level in envelope)
         {
             if (quiet && level > 0.5 * loudest) (steps, quiet) = (steps + 1, false);
             else if (!quiet && level < 0.15 * loudest) quiet = true;
@@ -167,7 +167,7 @@ public class CharacterSoundTests
 
     private static double[] Envelope(float[] s, double seconds)
     {
-        int size = Synth.SamplesFor(seconds);
+        var size = Synth.SamplesFor(seconds);
         return Enumerable.Range(0, s.Length / size).Select(i => Rms(s.AsSpan(i * size, size))).ToArray();
     }
 
@@ -186,8 +186,8 @@ public class CharacterSoundTests
     public void DwarfTaps_AreThreeTaps()
     {
         var envelope = Envelope(Cue("Drawf_tap").Samples, 0.005);
-        int taps = 0;
-        for (int i = 1; i < envelope.Length; i++)
+        var taps = 0;
+        for (var i = 1; i < envelope.Length; i++)
             if (envelope[i] > 0.4 * envelope.Max() && envelope[i - 1] <= 0.4 * envelope.Max()) taps++;
         Assert.Equal(3, taps);
     }

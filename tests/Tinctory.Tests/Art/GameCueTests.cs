@@ -62,7 +62,7 @@ public class GameCueTests
     public void PotionChords_RiseAndGrowWithTheValue()
     {
         var chords = Enumerable.Range(0, 7).Select(v => Cue($"potionDone{v}").Samples).ToArray();
-        for (int v = 1; v < chords.Length; v++)
+        for (var v = 1; v < chords.Length; v++)
         {
             Assert.True(chords[v].Length >= chords[v - 1].Length, $"potionDone{v} is shorter than potionDone{v - 1}");
             Assert.True(Energy(chords[v]) > Energy(chords[v - 1]) * 1.03, $"potionDone{v} is not fuller than potionDone{v - 1}");
@@ -117,13 +117,13 @@ public class GameCueTests
 
         // The jump from the last sample back to the first is an ordinary step, not a click.
         var steps = new float[s.Length - 1];
-        for (int i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
+        for (var i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
         Array.Sort(steps);
         Assert.True(Math.Abs(s[0] - s[^1]) <= steps[(int)(steps.Length * 0.99)], $"seam step {Math.Abs(s[0] - s[^1])}");
 
         // No bump or dip in loudness across the seam, beyond the ebb and flow of the crowd anywhere
         // else in the loop, nor through the crossfade over the loop's start.
-        int half = Synth.SamplesFor(0.25);
+        var half = Synth.SamplesFor(0.25);
         var seam = s[^half..].Concat(s[..half]).ToArray();
         var windows = Enumerable.Range(0, s.Length / (2 * half)).Select(w => Rms(s.AsSpan(w * 2 * half, 2 * half))).ToArray();
         Assert.InRange(Rms(seam), windows.Min() * 0.9, windows.Max() * 1.1);

@@ -35,15 +35,20 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
     public void MoodIcons_AllSeven_DifferFromEachOther()
     {
         var icons = Enumerable.Range(0, 7).Select(i => TestSprites.PixelsOf(real.Atlas, "scoreUi" + i)).ToList();
-        for (int i = 0; i < icons.Count; i++)
-            for (int j = i + 1; j < icons.Count; j++)
+        for (var i = 0; i < icons.Count; i++)
+        {
+            for (var j = i + 1; j < icons.Count; j++)
             {
-                int differing = 0;
-                for (int p = 0; p < icons[i].Length; p += 4)
+                var differing = 0;
+                for (var p = 0; p < icons[i].Length; p += 4)
+                {
                     if (Math.Abs(icons[i][p] - icons[j][p]) + Math.Abs(icons[i][p + 1] - icons[j][p + 1]) + Math.Abs(icons[i][p + 2] - icons[j][p + 2]) > 90)
                         differing++;
+                }
+
                 Assert.True(differing > icons[i].Length / 4 / 20, $"scoreUi{i} and scoreUi{j} differ in only {differing} pixels");
             }
+        }
     }
 
     [Theory]
@@ -71,7 +76,7 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
     {
         var pixels = TestSprites.PixelsOf(real.Atlas, "hudSkull");
         var opaque = Enumerable.Range(0, pixels.Length / 4).Where(i => pixels[i * 4 + 3] == 255).Select(i => pixels[i * 4] + pixels[i * 4 + 1] + pixels[i * 4 + 2]).ToList();
-        double dark = opaque.Count(b => b < 3 * 128) / (double)opaque.Count;
+        var dark = opaque.Count(b => b < 3 * 128) / (double)opaque.Count;
         Assert.InRange(dark, 0.04, 0.3);
     }
 
@@ -86,9 +91,12 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
         byte Alpha(int x, int y) => pixels[(y * info.Width + x) * 4 + 3];
         // The middle patch and the inner corner of each corner piece are solid: what stretches is never see-through,
         // and the rounded corners lie wholly inside their corner pieces.
-        for (int y = border; y < info.Height - border; y++)
-            for (int x = border; x < info.Width - border; x++)
+        for (var y = border; y < info.Height - border; y++)
+        {
+            for (var x = border; x < info.Width - border; x++)
                 Assert.True(Alpha(x, y) == 255, $"{name} is see-through at ({x}, {y})");
+        }
+
         foreach (var (x, y) in new[] { (border, border), (info.Width - border - 1, border), (border, info.Height - border - 1), (info.Width - border - 1, info.Height - border - 1) })
             Assert.Equal(255, Alpha(x, y));
     }
@@ -100,9 +108,11 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
         var pixels = TestSprites.PixelsOf(real.Atlas, "bubble");
         int cx = (int)(BubbleSprites.PivotX * r.Width), cy = (int)((1 - BubbleSprites.PivotY) * r.Height);
         // The 72 x 72 icon, with a little room all round, sits on solid bubble.
-        for (int y = cy - 46; y <= cy + 46; y++)
-            for (int x = cx - 46; x <= cx + 46; x++)
+        for (var y = cy - 46; y <= cy + 46; y++)
+        {
+            for (var x = cx - 46; x <= cx + 46; x++)
                 Assert.True(pixels[(y * r.Width + x) * 4 + 3] == 255, $"bubble is see-through at ({x}, {y}) under the icon");
+        }
     }
 
     [Fact]
@@ -121,13 +131,15 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
         // pairwise: any two differ in at least a fifth of the smaller one's pixels.
         static bool[] Figure(byte[] p) => [.. Enumerable.Range(0, p.Length / 4).Select(i => p[i * 4 + 3] == 255 && p[i * 4] + p[i * 4 + 1] + p[i * 4 + 2] > 3 * 100)];
         var masks = SymbolShapes.All.Select(s => Figure(TestSprites.PixelsOf(real.Atlas, "mixParticle" + s.Key()))).ToList();
-        for (int i = 0; i < masks.Count; i++)
-            for (int j = i + 1; j < masks.Count; j++)
+        for (var i = 0; i < masks.Count; i++)
+        {
+            for (var j = i + 1; j < masks.Count; j++)
             {
-                int differing = masks[i].Zip(masks[j]).Count(p => p.First != p.Second);
-                int smaller = Math.Min(masks[i].Count(m => m), masks[j].Count(m => m));
+                var differing = masks[i].Zip(masks[j]).Count(p => p.First != p.Second);
+                var smaller = Math.Min(masks[i].Count(m => m), masks[j].Count(m => m));
                 Assert.True(differing > smaller / 5, $"{SymbolShapes.All[i]} and {SymbolShapes.All[j]} particles differ in only {differing} pixels");
             }
+        }
     }
 
     private (int Width, int Height) OpaqueExtent(string name)
@@ -135,10 +147,15 @@ public class HudArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixture
         var r = real.Atlas.Regions[name];
         var pixels = TestSprites.PixelsOf(real.Atlas, name);
         int minX = r.Width, maxX = -1, minY = r.Height, maxY = -1;
-        for (int y = 0; y < r.Height; y++)
-            for (int x = 0; x < r.Width; x++)
+        for (var y = 0; y < r.Height; y++)
+        {
+            for (var x = 0; x < r.Width; x++)
+            {
                 if (pixels[(y * r.Width + x) * 4 + 3] > 128)
                     (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+            }
+        }
+
         return (maxX - minX + 1, maxY - minY + 1);
     }
 }

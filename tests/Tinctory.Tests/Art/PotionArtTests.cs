@@ -16,23 +16,23 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         public override int Next(int minValue, int maxValue) => minValue + k % (maxValue - minValue);
     }
 
-    private static readonly Localization _text = PotionNamingTests.Text(Language.English);
+    private static readonly Localization EnglishText = PotionNamingTests.Text(Language.English);
 
     private static IEnumerable<string[]> AllHands() =>
         from a in Symbols.All from b in Symbols.All from c in Symbols.All from d in Symbols.All select new[] { a, b, c, d };
 
     /// <summary>Every icon key the naming rules can make: all hands of four, at every value a served potion
     /// can have, with every draw.</summary>
-    private static readonly Lazy<(HashSet<string> Primaries, HashSet<string> Secondaries)> _keys = new(() =>
+    private static readonly Lazy<(HashSet<string> Primaries, HashSet<string> Secondaries)> Keys = new(() =>
     {
         var primaries = new HashSet<string>(StringComparer.Ordinal);
         var secondaries = new HashSet<string>(StringComparer.Ordinal);
         foreach (var hand in AllHands())
         {
-            foreach (int value in Enumerable.Range(1, 30))
-                primaries.Add(new PotionNameGenerator(new FixedDraw(value), _text).GetPotionIcon(hand, value).Split('/')[0]);
-            foreach (int k in Enumerable.Range(0, 100))
-                secondaries.Add(new PotionNameGenerator(new FixedDraw(k), _text).GetPotionIcon(hand, 1).Split('/')[1]);
+            foreach (var value in Enumerable.Range(1, 30))
+                primaries.Add(new PotionNameGenerator(new FixedDraw(value), EnglishText).GetPotionIcon(hand, value).Split('/')[0]);
+            foreach (var k in Enumerable.Range(0, 100))
+                secondaries.Add(new PotionNameGenerator(new FixedDraw(k), EnglishText).GetPotionIcon(hand, 1).Split('/')[1]);
         }
         return (primaries, secondaries);
     });
@@ -40,18 +40,18 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     /// <summary>The value words as icon keys spell them, smallest first, read off the naming rules.</summary>
     private static IReadOnlyList<string> IconWords() =>
         Enumerable.Range(1, 30)
-            .Select(v => new PotionNameGenerator(new FixedDraw(0), _text).GetPotionIcon(["circle", "circle", "circle", "circle"], v).Split('/')[0]["blue".Length..])
+            .Select(v => new PotionNameGenerator(new FixedDraw(0), EnglishText).GetPotionIcon(["circle", "circle", "circle", "circle"], v).Split('/')[0]["blue".Length..])
             .Distinct().ToList();
 
     private static IReadOnlyList<string> FlaskColours() =>
-        _keys.Value.Primaries.Select(p => p[..^IconWords().First(p.EndsWith).Length]).Distinct().Order(StringComparer.Ordinal).ToList();
+        Keys.Value.Primaries.Select(p => p[..^IconWords().First(p.EndsWith).Length]).Distinct().Order(StringComparer.Ordinal).ToList();
 
     /// <summary>The primaries with the other heavy flasks the table shows now and then.</summary>
-    private static readonly string[] _alternates = ["blackheavy1", "blueheavy1", "greenheavy1", "redheavy1", "yellowheavy1", "greenheavy2"];
+    private static readonly string[] Alternates = ["blackheavy1", "blueheavy1", "greenheavy1", "redheavy1", "yellowheavy1", "greenheavy2"];
 
-    private IEnumerable<string> Flasks() => _keys.Value.Primaries.Concat(_alternates);
+    private IEnumerable<string> Flasks() => Keys.Value.Primaries.Concat(Alternates);
 
-    private IEnumerable<string> Decorations() => _keys.Value.Secondaries.Where(s => s != "empty");
+    private IEnumerable<string> Decorations() => Keys.Value.Secondaries.Where(s => s != "empty");
 
     private static HashSet<string> NamesOf(ISpriteFamily family)
     {
@@ -74,11 +74,13 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     public void Flasks_share_one_canvas_and_pivot_and_decorations_theirs()
     {
         foreach (var (names, width, height) in new[] { (Flasks(), 300, 380), (Decorations(), 150, 150) })
+        {
             foreach (var name in names)
             {
                 Assert.True(real.Sprites.TryGetDef(name, out var def), name);
                 Assert.Equal((width, height, 0.5f, 0.5f), (def.Width, def.Height, def.PivotX, def.PivotY));
             }
+        }
     }
 
     /// <summary>Rows and columns holding solid pixels, and the solid pixels themselves.</summary>
@@ -87,13 +89,16 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         var r = real.Atlas.Regions[name];
         var pixels = TestSprites.PixelsOf(real.Atlas, name);
         int top = r.Height, bottom = -1, left = r.Width, right = -1, area = 0;
-        for (int y = 0; y < r.Height; y++)
-            for (int x = 0; x < r.Width; x++)
+        for (var y = 0; y < r.Height; y++)
+        {
+            for (var x = 0; x < r.Width; x++)
             {
                 if (pixels[(y * r.Width + x) * 4 + 3] < 200) continue;
                 area++;
                 (top, bottom, left, right) = (Math.Min(top, y), Math.Max(bottom, y), Math.Min(left, x), Math.Max(right, x));
             }
+        }
+
         return (top, bottom, left, right, area);
     }
 
@@ -103,16 +108,16 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         foreach (var colour in FlaskColours())
         {
             var sizes = IconWords().Select(w => (Word: w, Extent: Extent(colour + w))).ToList();
-            for (int i = 1; i < sizes.Count; i++)
+            for (var i = 1; i < sizes.Count; i++)
             {
                 var (smaller, larger) = (sizes[i - 1], sizes[i]);
-                int grownBy = (larger.Extent.Bottom - larger.Extent.Top) - (smaller.Extent.Bottom - smaller.Extent.Top);
+                var grownBy = (larger.Extent.Bottom - larger.Extent.Top) - (smaller.Extent.Bottom - smaller.Extent.Top);
                 Assert.True(grownBy >= 12, $"{colour}{larger.Word} is only {grownBy} px taller than {colour}{smaller.Word}");
                 Assert.True(larger.Extent.Area > smaller.Extent.Area, $"{colour}{larger.Word} covers less than {colour}{smaller.Word}");
             }
         }
         var feet = Flasks().Select(n => (Name: n, Extent: Extent(n))).ToList();
-        int baseline = feet[0].Extent.Bottom;
+        var baseline = feet[0].Extent.Bottom;
         foreach (var (name, e) in feet)
         {
             Assert.InRange(e.Bottom, baseline - 1, baseline + 1);
@@ -128,8 +133,8 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         {
             var pixels = TestSprites.PixelsOf(real.Atlas, "generic" + word);
             double luminance = 0, chroma = 0;
-            int opaque = 0;
-            for (int i = 0; i < pixels.Length; i += 4)
+            var opaque = 0;
+            for (var i = 0; i < pixels.Length; i += 4)
             {
                 if (pixels[i + 3] != 255) continue;
                 byte r = pixels[i], g = pixels[i + 1], b = pixels[i + 2];
@@ -148,13 +153,15 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
         foreach (var word in IconWords())
         {
             var means = FlaskColours().Select(c => (Colour: c, Mean: MeanColour(c + word))).ToList();
-            for (int i = 0; i < means.Count; i++)
-                for (int j = i + 1; j < means.Count; j++)
+            for (var i = 0; i < means.Count; i++)
+            {
+                for (var j = i + 1; j < means.Count; j++)
                 {
                     var (a, b) = (means[i].Mean, means[j].Mean);
-                    double distance = Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+                    var distance = Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
                     Assert.True(distance > 20, $"{means[i].Colour}{word} and {means[j].Colour}{word} look alike");
                 }
+            }
         }
     }
 
@@ -162,8 +169,8 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     {
         var pixels = TestSprites.PixelsOf(real.Atlas, name);
         double r = 0, g = 0, b = 0;
-        int n = 0;
-        for (int i = 0; i < pixels.Length; i += 4)
+        var n = 0;
+        for (var i = 0; i < pixels.Length; i += 4)
         {
             if (pixels[i + 3] != 255) continue;
             (r, g, b, n) = (r + pixels[i], g + pixels[i + 1], b + pixels[i + 2], n + 1);
@@ -189,9 +196,11 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
     {
         var names = Decorations().Order(StringComparer.Ordinal).ToList();
         var masks = names.Select(Mask).ToList();
-        for (int i = 0; i < masks.Count; i++)
-            for (int j = i + 1; j < masks.Count; j++)
+        for (var i = 0; i < masks.Count; i++)
+        {
+            for (var j = i + 1; j < masks.Count; j++)
                 Assert.True(masks[i].Zip(masks[j]).Count(p => p.First != p.Second) > 800, $"{names[i]} and {names[j]} look alike");
+        }
     }
 
     [Fact]
@@ -202,9 +211,9 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
             var r = real.Atlas.Regions[name];
             var pixels = TestSprites.PixelsOf(real.Atlas, name);
             byte Alpha(int x, int y) => pixels[(y * r.Width + x) * 4 + 3];
-            int worst = 0;
-            for (int x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, r.Height - 1)));
-            for (int y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(r.Width - 1, y)));
+            var worst = 0;
+            for (var x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, r.Height - 1)));
+            for (var y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(r.Width - 1, y)));
             Assert.True(worst < 8, $"{name} has alpha {worst} on its edge");
         }
     }
@@ -223,7 +232,7 @@ public class PotionArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixt
                 AssertOnLiquid(colour + word, anchor);
             }
         }
-        foreach (var name in _alternates) AssertOnLiquid(name, PotionFlaskSprites.DecorationAnchorOf(name));
+        foreach (var name in Alternates) AssertOnLiquid(name, PotionFlaskSprites.DecorationAnchorOf(name));
         Assert.Throws<ArgumentException>(() => PotionFlaskSprites.DecorationAnchorOf("blue3"));
     }
 

@@ -33,7 +33,7 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
             var pixels = TestSprites.PixelsOf(real.Atlas, def.Name);
             var (_, _, notPremultiplied) = TestSprites.Census(pixels);
             int floor = (int)MathF.Floor(def.Opacity * 255), solid = 0;
-            for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] >= floor) solid++;
+            for (var i = 3; i < pixels.Length; i += 4) if (pixels[i] >= floor) solid++;
             Assert.True(solid > def.Width * def.Height * def.MinCover, $"{def.Name} has only {solid} pixels at opacity {def.Opacity}");
             Assert.Equal(0, notPremultiplied);
         }
@@ -61,9 +61,9 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
         var r = real.Atlas.Regions[name];
         var pixels = TestSprites.PixelsOf(real.Atlas, name);
         byte Alpha(int x, int y) => pixels[(y * r.Width + x) * 4 + 3];
-        int worst = 0;
-        for (int x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, r.Height - 1)));
-        for (int y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(r.Width - 1, y)));
+        var worst = 0;
+        for (var x = 0; x < r.Width; x++) worst = Math.Max(worst, Math.Max(Alpha(x, 0), Alpha(x, r.Height - 1)));
+        for (var y = 0; y < r.Height; y++) worst = Math.Max(worst, Math.Max(Alpha(0, y), Alpha(r.Width - 1, y)));
         Assert.True(worst < 8, $"{name} has alpha {worst} on its edge");
     }
 
@@ -76,7 +76,7 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
         static double Brightness(byte[] p)
         {
             double sum = 0;
-            for (int i = 0; i < p.Length; i += 4) sum += p[i] + p[i + 1] + p[i + 2];
+            for (var i = 0; i < p.Length; i += 4) sum += p[i] + p[i + 1] + p[i + 2];
             return sum;
         }
         Assert.True(Brightness(TestSprites.PixelsOf(real.Atlas, pressed)) < 0.9 * Brightness(TestSprites.PixelsOf(real.Atlas, normal)));
@@ -87,8 +87,10 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
     {
         // Compare coverage masks: each symbol's silhouette differs from every other in many pixels.
         var masks = SymbolShapes.All.Select(s => TestSprites.PixelsOf(real.Atlas, "symbol" + s.Key()).Where((_, i) => i % 4 == 3).Select(a => a > 128).ToArray()).ToList();
-        for (int i = 0; i < masks.Count; i++)
-            for (int j = i + 1; j < masks.Count; j++)
+        for (var i = 0; i < masks.Count; i++)
+        {
+            for (var j = i + 1; j < masks.Count; j++)
                 Assert.True(masks[i].Zip(masks[j]).Count(p => p.First != p.Second) > 400, $"{SymbolShapes.All[i]} and {SymbolShapes.All[j]} look alike");
+        }
     }
 }

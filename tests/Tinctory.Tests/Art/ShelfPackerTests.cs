@@ -12,7 +12,7 @@ public class ShelfPackerTests
         {
             var parts = item.Split('*');
             var wh = parts[0].Split('x');
-            int count = parts.Length > 1 ? int.Parse(parts[1]) : 1;
+            var count = parts.Length > 1 ? int.Parse(parts[1]) : 1;
             return Enumerable.Repeat((int.Parse(wh[0]), int.Parse(wh[1])), count);
         }).ToList();
 
@@ -31,7 +31,7 @@ public class ShelfPackerTests
         Assert.Equal(list.Count, layout.Placements.Count);
         Assert.All(layout.Pages, p => Assert.True(p.Width <= maxPage && p.Height <= maxPage, $"page {p} is too big"));
         var rects = new List<(int Page, int L, int T, int R, int B)>();
-        for (int i = 0; i < list.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
             var (w, h) = list[i];
             var at = layout.Placements[i];
@@ -40,13 +40,15 @@ public class ShelfPackerTests
                 $"sprite {i} ({w}x{h}) at {at} leaves no gutter inside its {page.Width}x{page.Height} page");
             rects.Add((at.Page, at.X - Gutter, at.Y - Gutter, at.X + w + Gutter, at.Y + h + Gutter));
         }
-        for (int i = 0; i < rects.Count; i++)
-            for (int j = i + 1; j < rects.Count; j++)
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
             {
                 var (a, b) = (rects[i], rects[j]);
-                bool overlap = a.Page == b.Page && a.L < b.R && b.L < a.R && a.T < b.B && b.T < a.B;
+                var overlap = a.Page == b.Page && a.L < b.R && b.L < a.R && a.T < b.B && b.T < a.B;
                 Assert.False(overlap, $"sprites {i} and {j} (with gutters) overlap: {a} and {b}");
             }
+        }
     }
 
     [Theory]

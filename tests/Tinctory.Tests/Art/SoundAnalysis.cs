@@ -6,7 +6,7 @@ namespace Tinctory.Tests.Art;
 /// <summary>Measurements for judging synthesised sound without hearing it: loudness, spectrum, pitch.</summary>
 internal static class SoundAnalysis
 {
-    private static readonly Lazy<SoundRegistry> _game = new(() =>
+    private static readonly Lazy<SoundRegistry> Game = new(() =>
     {
         var sounds = SoundRegistry.CreateDefault();
         sounds.Build();
@@ -16,14 +16,14 @@ internal static class SoundAnalysis
     /// <summary>A cue of the game's own registry, synthesised once for all tests.</summary>
     public static SoundClip Cue(string name)
     {
-        Assert.True(_game.Value.TryGet(name, out var clip), $"cue {name} is missing");
+        Assert.True(Game.Value.TryGet(name, out var clip), $"cue {name} is missing");
         return clip;
     }
 
     public static double Rms(ReadOnlySpan<float> s)
     {
         double sum = 0;
-        foreach (float v in s) sum += v * v;
+        foreach (var v in s) sum += v * v;
         return s.Length == 0 ? 0 : Math.Sqrt(sum / s.Length);
     }
 
@@ -34,14 +34,14 @@ internal static class SoundAnalysis
     public static double[] Spectrum(float[] s, int size = 4096)
     {
         var sum = new double[size / 2];
-        for (int start = 0; start + size <= Math.Max(s.Length, size); start += size / 2)
+        for (var start = 0; start + size <= Math.Max(s.Length, size); start += size / 2)
         {
             var re = new double[size];
             var im = new double[size];
-            for (int i = 0; i < size && start + i < s.Length; i++)
+            for (var i = 0; i < size && start + i < s.Length; i++)
                 re[i] = s[start + i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (size - 1)));
             Fft(re, im);
-            for (int k = 0; k < size / 2; k++) sum[k] += Math.Sqrt(re[k] * re[k] + im[k] * im[k]);
+            for (var k = 0; k < size / 2; k++) sum[k] += Math.Sqrt(re[k] * re[k] + im[k] * im[k]);
         }
         return sum;
     }
@@ -53,9 +53,9 @@ internal static class SoundAnalysis
     {
         var spectrum = Spectrum(s);
         double weighted = 0, total = 0;
-        for (int k = 1; k < spectrum.Length; k++)
+        for (var k = 1; k < spectrum.Length; k++)
         {
-            double power = spectrum[k] * spectrum[k];
+            var power = spectrum[k] * spectrum[k];
             weighted += BinHz(k) * power;
             total += power;
         }
@@ -67,10 +67,10 @@ internal static class SoundAnalysis
     {
         const int size = 16384;
         var spectrum = Spectrum(s, size);
-        int best = 1;
-        for (int k = 1; k < spectrum.Length; k++)
+        var best = 1;
+        for (var k = 1; k < spectrum.Length; k++)
         {
-            double hz = BinHz(k, size);
+            var hz = BinHz(k, size);
             if (hz >= fromHz && hz <= toHz && spectrum[k] > spectrum[best]) best = k;
         }
         return BinHz(best, size);
@@ -87,7 +87,7 @@ internal static class SoundAnalysis
         const int window = 2048, hop = 441, size = 4096;
         int shortest = (int)(Synth.Rate / maxHz), longest = Math.Min(window / 2, (int)(Synth.Rate / minHz));
         var track = new List<double>();
-        for (int start = 0; start + window <= s.Length; start += hop)
+        for (var start = 0; start + window <= s.Length; start += hop)
         {
             var frame = s.AsSpan(start, window);
             if (Rms(frame) < 0.01)
@@ -97,20 +97,20 @@ internal static class SoundAnalysis
             }
             var re = new double[size];
             var im = new double[size];
-            for (int i = 0; i < window; i++) re[i] = frame[i];
+            for (var i = 0; i < window; i++) re[i] = frame[i];
             Fft(re, im);
-            for (int k = 0; k < size; k++) (re[k], im[k]) = (re[k] * re[k] + im[k] * im[k], 0);
+            for (var k = 0; k < size; k++) (re[k], im[k]) = (re[k] * re[k] + im[k] * im[k], 0);
             Fft(re, im);
             // re now holds the autocorrelation; each lag is scaled for the shorter overlap it sums over.
             double zero = re[0], best = 0;
             var r = new double[longest + 1];
-            for (int lag = shortest; lag <= longest; lag++)
+            for (var lag = shortest; lag <= longest; lag++)
             {
                 r[lag] = re[lag] / zero * window / (window - lag);
                 best = Math.Max(best, r[lag]);
             }
-            int pick = 0;
-            for (int lag = shortest + 1; lag < longest && pick == 0; lag++)
+            var pick = 0;
+            for (var lag = shortest + 1; lag < longest && pick == 0; lag++)
                 if (r[lag] >= 0.9 * best && r[lag] >= r[lag - 1] && r[lag] >= r[lag + 1]) pick = lag;
             track.Add(best > 0.7 && pick > 0 ? Synth.Rate / (double)pick : 0);
         }
@@ -135,15 +135,15 @@ internal static class SoundAnalysis
     public static void AssertSeamless(float[] s, string name)
     {
         var steps = new float[s.Length - 1];
-        for (int i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
+        for (var i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
         Array.Sort(steps);
-        float seamStep = Math.Abs(s[0] - s[^1]);
+        var seamStep = Math.Abs(s[0] - s[^1]);
         Assert.True(seamStep <= Math.Max(steps[(int)(steps.Length * 0.99)], 1e-4f), $"{name}: seam step {seamStep}");
-        int half = Synth.SamplesFor(0.25);
+        var half = Synth.SamplesFor(0.25);
         var seam = s[^half..].Concat(s[..half]).ToArray();
         var windows = Enumerable.Range(0, s.Length / (2 * half)).Select(w => Rms(s.AsSpan(w * 2 * half, 2 * half))).ToArray();
         // A sparse sound (drips) may well be silent at the join; a steady one (a crowd, a buzz) must not dip there.
-        bool sparse = windows.Min() < 0.05 * windows.Max();
+        var sparse = windows.Min() < 0.05 * windows.Max();
         Assert.InRange(Rms(seam), sparse ? 0 : windows.Min() * 0.9, windows.Max() * 1.1);
     }
 
@@ -152,10 +152,10 @@ internal static class SoundAnalysis
 
     private static void Fft(double[] re, double[] im)
     {
-        int n = re.Length;
+        var n = re.Length;
         for (int i = 1, j = 0; i < n; i++)
         {
-            int bit = n >> 1;
+            var bit = n >> 1;
             for (; (j & bit) != 0; bit >>= 1) j ^= bit;
             j ^= bit;
             if (i < j)
@@ -164,12 +164,13 @@ internal static class SoundAnalysis
                 (im[i], im[j]) = (im[j], im[i]);
             }
         }
-        for (int len = 2; len <= n; len <<= 1)
+        for (var len = 2; len <= n; len <<= 1)
         {
             var (wr0, wi0) = (new double[len / 2], new double[len / 2]);
-            for (int j = 0; j < len / 2; j++) (wr0[j], wi0[j]) = (Math.Cos(-2 * Math.PI * j / len), Math.Sin(-2 * Math.PI * j / len));
-            for (int i = 0; i < n; i += len)
-                for (int j = 0; j < len / 2; j++)
+            for (var j = 0; j < len / 2; j++) (wr0[j], wi0[j]) = (Math.Cos(-2 * Math.PI * j / len), Math.Sin(-2 * Math.PI * j / len));
+            for (var i = 0; i < n; i += len)
+            {
+                for (var j = 0; j < len / 2; j++)
                 {
                     double wr = wr0[j], wi = wi0[j];
                     int a = i + j, b = a + len / 2;
@@ -177,6 +178,7 @@ internal static class SoundAnalysis
                     (re[b], im[b]) = (re[a] - br, im[a] - bi);
                     (re[a], im[a]) = (re[a] + br, im[a] + bi);
                 }
+            }
         }
     }
 }

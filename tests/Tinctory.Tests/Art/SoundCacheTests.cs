@@ -22,16 +22,18 @@ public class SoundCacheTests
 
     private static void AssertSameSounds(SoundRegistry expected, SoundRegistry actual)
     {
-        foreach (string name in Names)
+        foreach (var name in Names)
         {
             Assert.True(expected.TryGet(name, out var a), name);
             Assert.True(actual.TryGet(name, out var b), name);
             Assert.Equal((a.Category, a.SampleRate, a.SampleCount), (b.Category, b.SampleRate, b.SampleCount));
             // Kept to 16 bits: every sample within half a step of a 16-bit value, read as a copy and one by one alike.
             var (made, read) = (a.Samples, b.Samples);
-            for (int i = 0; i < made.Length; i++)
+            for (var i = 0; i < made.Length; i++)
+            {
                 if (Math.Abs(made[i] - read[i]) > 0.5f / short.MaxValue + 1e-7f || read[i] != b[i])
                     Assert.Fail($"{name} sample {i}: {made[i]} became {read[i]} ({b[i]} read alone)");
+            }
         }
     }
 
@@ -77,7 +79,7 @@ public class SoundCacheTests
     public void FirstBuild_WritesTheCache_IntoAFolderItCreates()
     {
         using var folder = new TempFolder();
-        string cacheDir = Path.Combine(folder.Path, "data", "sound-cache");
+        var cacheDir = Path.Combine(folder.Path, "data", "sound-cache");
         var log = Log.Silent();
         Fixture().Build(cacheDir, log);
         Assert.Equal(["Sound: 4 cues synthesised (cache written)"], log.Lines);
@@ -126,7 +128,7 @@ public class SoundCacheTests
         using var folder = new TempFolder();
         var fresh = Fixture();
         fresh.Build(folder.Path, Log.Silent());
-        string file = folder.File(SoundCache.FileName);
+        var file = folder.File(SoundCache.FileName);
         File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
 
         var log = Log.Silent();
@@ -145,7 +147,7 @@ public class SoundCacheTests
     public void ACacheFolderThatCannotBeMade_OnlyCostsTheCache()
     {
         using var folder = new TempFolder();
-        string blocked = folder.File("taken");
+        var blocked = folder.File("taken");
         File.WriteAllText(blocked, "a file where the folder should be");
         var log = Log.Silent();
         var sounds = Fixture();
@@ -244,7 +246,7 @@ public class SoundCacheTests
         Assert.Equal(["Sound: 1 cue loaded from cache"], log.Lines);
         Assert.True(loaded.TryGet("swing", out SoundClip clip));
         var samples = clip.Samples;
-        for (int i = 0; i < swing.Length; i++) Assert.Equal(swing[i], samples[i], 0.5f / short.MaxValue + 1e-7f);
+        for (var i = 0; i < swing.Length; i++) Assert.Equal(swing[i], samples[i], 0.5f / short.MaxValue + 1e-7f);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class SoundRegistryTests
     [Fact]
     public void Cues_AreSynthesisedOnce_OnFirstUse()
     {
-        int calls = 0;
+        var calls = 0;
         var sounds = new SoundRegistry();
         sounds.Add("beep", "Sound", () => { Interlocked.Increment(ref calls); return [0.1f, 0.2f]; });
         Assert.Equal(0, calls);
@@ -53,7 +53,7 @@ public class SoundRegistryTests
         Assert.True(sounds.TryGet("loud", out var loud));
         float[] expected = [0.5f * Synth.PeakLimit / 3, -Synth.PeakLimit, 2 * Synth.PeakLimit / 3, 0f];
         Assert.Equal(expected.Length, loud.Samples.Length);
-        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], loud.Samples[i], 1e-6f);
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], loud.Samples[i], 1e-6f);
         Assert.True(sounds.TryGet("quiet", out var quiet));
         Assert.Equal([0.25f, -0.5f], quiet.Samples);
         Assert.False(sounds.TryGet("throws", out _));

@@ -33,7 +33,7 @@ public class SpeechAndBandTests
     {
         var spectrum = Spectrum(s);
         double inside = 0, all = 0;
-        for (int k = 1; k < spectrum.Length; k++)
+        for (var k = 1; k < spectrum.Length; k++)
         {
             double power = spectrum[k] * spectrum[k], hz = BinHz(k);
             all += power;
@@ -91,7 +91,7 @@ public class SpeechAndBandTests
         var open = Say(Plain, new Syllable("ha", 0.3, 0, 0));
         var inside = Say(Plain with { Room = room }, new Syllable("ha", 0.3, 0, 0));
         Assert.Equal(Synth.SamplesFor(Speech.AroundSeconds(Plain with { Room = room }) - Speech.AroundSeconds(Plain)), inside.Length - open.Length);
-        int end = Synth.SamplesFor(0.015 + 0.3 + 0.08);
+        var end = Synth.SamplesFor(0.015 + 0.3 + 0.08);
         double ringing = Rms(inside.AsSpan(end)), total = Rms(inside);
         Assert.True(ringing > 0.03 * total, $"{room}: the tail is at {ringing / total:0.000} of the whole");
     }
@@ -115,9 +115,9 @@ public class SpeechAndBandTests
         var note = new float[Synth.SamplesFor(2)];
         Band.Pluck(note, 0, hz, 0.5, 1.8, ring: 1.5, brightness: 0.6, new Random(3));
         // Within one per cent, or one bin of the analysis for the lowest notes.
-        double tolerance = Math.Max(hz * 0.01, BinHz(1, 16384));
+        var tolerance = Math.Max(hz * 0.01, BinHz(1, 16384));
         Assert.InRange(StrongestHz(note, hz * 0.8, hz * 1.2), hz - tolerance, hz + tolerance);
-        int quarter = note.Length / 4;
+        var quarter = note.Length / 4;
         Assert.True(Rms(note.AsSpan(quarter * 3, quarter - Synth.SamplesFor(0.1))) < 0.3 * Rms(note.AsSpan(0, quarter)));
         Assert.All(note[Synth.SamplesFor(1.8)..], s => Assert.Equal(0f, s));
         Assert.InRange(Math.Abs(note[Synth.SamplesFor(1.8) - 1]), 0, 0.001f);
@@ -144,15 +144,15 @@ public class SpeechAndBandTests
         Reverb.Add(click, decaySeconds: 1, wet: 1);
         Assert.Equal(1f, click[0]);
         // Sixty decibels a second: thirty from the first quarter second to the same span half a second later.
-        double early = Rms(click.AsSpan(Synth.SamplesFor(0.2), Synth.SamplesFor(0.1)));
-        double late = Rms(click.AsSpan(Synth.SamplesFor(0.7), Synth.SamplesFor(0.1)));
+        var early = Rms(click.AsSpan(Synth.SamplesFor(0.2), Synth.SamplesFor(0.1)));
+        var late = Rms(click.AsSpan(Synth.SamplesFor(0.7), Synth.SamplesFor(0.1)));
         Assert.InRange(20 * Math.Log10(early / late), 22, 38);
     }
 
     [Fact]
     public void Wrap_LaysWhatRingsPastTheEnd_OverTheStart()
     {
-        int length = Synth.SamplesFor(0.001);
+        var length = Synth.SamplesFor(0.001);
         var samples = Enumerable.Range(0, length * 2 + 3).Select(i => (float)i).ToArray();
         var loop = Mixer.Wrap(samples, Synth.TimeOf(length));
         Assert.Equal(length, loop.Length);

@@ -6,7 +6,7 @@ namespace Tinctory.Tests.Art;
 
 public class SpriteRegistryTests
 {
-    private static readonly Action<SKCanvas> _nothing = _ => { };
+    private static readonly Action<SKCanvas> Nothing = _ => { };
 
     [Theory]
     [InlineData("solid", 12, 8, 0.5f, 0.5f, 0, 0)]
@@ -33,7 +33,7 @@ public class SpriteRegistryTests
     public void Add_DuplicateName_IsRejected_AndKeepsTheFirst()
     {
         var sprites = TestSprites.Create();
-        var error = Assert.Throws<InvalidOperationException>(() => sprites.Add("solid", 99, 99, _nothing));
+        var error = Assert.Throws<InvalidOperationException>(() => sprites.Add("solid", 99, 99, Nothing));
         Assert.Contains("solid", error.Message);
         Assert.True(sprites.TryGet("solid", out var info));
         Assert.Equal(12, info.Width);
@@ -51,7 +51,7 @@ public class SpriteRegistryTests
     {
         var sprites = new SpriteRegistry("k");
         Assert.ThrowsAny<ArgumentException>(() =>
-            sprites.Add("bad", width, height, _nothing, borders: new SliceBorders(sideBorder, sideBorder, topBorder, topBorder)));
+            sprites.Add("bad", width, height, Nothing, borders: new SliceBorders(sideBorder, sideBorder, topBorder, topBorder)));
         Assert.Equal(0, sprites.Count);
     }
 
@@ -61,13 +61,13 @@ public class SpriteRegistryTests
     [InlineData(1.01f)]
     [InlineData(float.NaN)]
     public void Coverage_OutsideZeroToOne_IsRejected(float coverage) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new SpriteDef("glow", 10, 10, _nothing) { MinCover = coverage });
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SpriteDef("glow", 10, 10, Nothing) { MinCover = coverage });
 
     [Fact]
     public void Coverage_IsAQuarterUnlessDeclared()
     {
-        Assert.Equal(0.25f, new SpriteDef("solid", 10, 10, _nothing).MinCover);
-        Assert.Equal(0.01f, new SpriteDef("glow", 10, 10, _nothing) { MinCover = 0.01f }.MinCover);
+        Assert.Equal(0.25f, new SpriteDef("solid", 10, 10, Nothing).MinCover);
+        Assert.Equal(0.01f, new SpriteDef("glow", 10, 10, Nothing) { MinCover = 0.01f }.MinCover);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public class SpriteRegistryTests
     public void Add_CoverageOutsideTheCanvas_IsRejected(float cover)
     {
         var sprites = new SpriteRegistry("k");
-        Assert.ThrowsAny<ArgumentException>(() => sprites.Add("bad", 20, 20, _nothing, minCover: cover));
+        Assert.ThrowsAny<ArgumentException>(() => sprites.Add("bad", 20, 20, Nothing, minCover: cover));
         Assert.Equal(0, sprites.Count);
     }
 

@@ -34,7 +34,7 @@ public sealed class StallAtlasFixture
     {
         var r = Atlas.Regions[name];
         var page = Atlas.Pages[r.Page];
-        int i = ((r.Y + y) * page.Width + r.X + x) * 4;
+        var i = ((r.Y + y) * page.Width + r.X + x) * 4;
         return (page.Pixels[i], page.Pixels[i + 1], page.Pixels[i + 2], page.Pixels[i + 3]);
     }
 }
@@ -137,8 +137,8 @@ public class StallArtTests(StallAtlasFixture stall) : IClassFixture<StallAtlasFi
         // Along the seam, the side piece's inner column and the counter's outer column match row by row.
         var at = StallLayout.BackToFront.Single(p => p.Sprite == side);
         double total = 0;
-        int rows = 0;
-        for (float y = StallLayout.CounterTop - 3; y > -1130; y -= 2, rows++)
+        var rows = 0;
+        for (var y = StallLayout.CounterTop - 3; y > -1130; y -= 2, rows++)
         {
             var a = stall.At(at, direction * 769, y);
             var b = stall.At(StallLayout.Counter, direction * 767, y);
@@ -151,10 +151,10 @@ public class StallArtTests(StallAtlasFixture stall) : IClassFixture<StallAtlasFi
     public void LanternGlow_IsWhiteAndFadesFromItsCentreToNothing()
     {
         var def = stall.Def("lanternGlow");
-        int c = def.Width / 2;
+        var c = def.Width / 2;
         Assert.Equal(255, stall.Pixel("lanternGlow", c, c).A);
-        int last = 256;
-        for (int x = c; x < def.Width; x += 6)
+        var last = 256;
+        for (var x = c; x < def.Width; x += 6)
         {
             var p = stall.Pixel("lanternGlow", x, c);
             Assert.True(p.R == p.A && p.G == p.A && p.B == p.A, $"not white at {x}");
@@ -179,13 +179,16 @@ public class StallArtTests(StallAtlasFixture stall) : IClassFixture<StallAtlasFi
         double Brightness(float x0, float x1)
         {
             double sum = 0;
-            int n = 0;
-            for (float x = x0; x < x1; x += 8)
+            var n = 0;
+            for (var x = x0; x < x1; x += 8)
+            {
                 for (float y = 200; y < 800; y += 8, n++)
                 {
                     var p = stall.At(StallLayout.Market, x, y);
                     sum += p.R + p.G + p.B;
                 }
+            }
+
             return sum / n;
         }
         double middle = Brightness(-200, 200), sides = (Brightness(-680, -400) + Brightness(400, 680)) / 2;
@@ -195,7 +198,7 @@ public class StallArtTests(StallAtlasFixture stall) : IClassFixture<StallAtlasFi
     private byte Covered(StallLayout.Placement shutter, float x, float y)
     {
         var def = stall.Def(shutter.Sprite);
-        float left = shutter.X - def.PivotX * def.Width * shutter.Scale;
+        var left = shutter.X - def.PivotX * def.Width * shutter.Scale;
         return x < left || x >= left + def.Width * shutter.Scale ? (byte)0 : stall.At(shutter, x, y).A;
     }
 }

@@ -6,8 +6,8 @@ public class SynthTests
 {
     private static int RisingZeroCrossings(float[] s)
     {
-        int count = 0;
-        for (int i = 1; i < s.Length; i++)
+        var count = 0;
+        for (var i = 1; i < s.Length; i++)
             if (s[i - 1] < 0 && s[i] >= 0) count++;
         return count;
     }
@@ -15,7 +15,7 @@ public class SynthTests
     private static double Rms(ReadOnlySpan<float> s)
     {
         double sum = 0;
-        foreach (float v in s) sum += v * v;
+        foreach (var v in s) sum += v * v;
         return Math.Sqrt(sum / s.Length);
     }
 
@@ -37,7 +37,7 @@ public class SynthTests
     public void Tone_SweepsFromStartToEndPitch()
     {
         var sweep = Oscillator.Tone(Wave.Sine, 1.0, 200, 800);
-        int quarter = sweep.Length / 10;
+        var quarter = sweep.Length / 10;
         Assert.InRange(RisingZeroCrossings(sweep[..quarter]) * 10, 190, 240);
         Assert.InRange(RisingZeroCrossings(sweep[^quarter..]) * 10, 700, 810);
     }
@@ -56,11 +56,11 @@ public class SynthTests
         var ring = Oscillator.Partial(Synth.Silence(1.0), 500, 0.8, atSeconds: 0.1, halfLife: 0.2, attack: 0.01);
         Assert.All(ring[..Synth.SamplesFor(0.1)], s => Assert.Equal(0f, s));
         Assert.InRange(RisingZeroCrossings(ring), 448, 452);
-        double early = Rms(ring.AsSpan(Synth.SamplesFor(0.2), Synth.SamplesFor(0.1)));
-        double later = Rms(ring.AsSpan(Synth.SamplesFor(0.4), Synth.SamplesFor(0.1)));
+        var early = Rms(ring.AsSpan(Synth.SamplesFor(0.2), Synth.SamplesFor(0.1)));
+        var later = Rms(ring.AsSpan(Synth.SamplesFor(0.4), Synth.SamplesFor(0.1)));
         Assert.Equal(0.5, later / early, 2);
         // Full level at the end of the attack (0.11 s), then falling: by the middle of the window, 0.14 s later, 0.8 x 0.5^0.7.
-        double expected = 0.8 * Math.Pow(0.5, 0.14 / 0.2) / Math.Sqrt(2);
+        var expected = 0.8 * Math.Pow(0.5, 0.14 / 0.2) / Math.Sqrt(2);
         Assert.InRange(early, expected * 0.97, expected * 1.03);
     }
 
@@ -101,7 +101,7 @@ public class SynthTests
         var values = Enumerable.Range(0, 2000).Select(i => wander(i / 1000.0)).ToArray();
         Assert.All(values, v => Assert.InRange(v, -1, 1));
         Assert.True(values.Max() - values.Min() > 0.5);
-        for (int i = 1; i < values.Length; i++) Assert.InRange(Math.Abs(values[i] - values[i - 1]), 0, 0.04);
+        for (var i = 1; i < values.Length; i++) Assert.InRange(Math.Abs(values[i] - values[i - 1]), 0, 0.04);
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public class SynthTests
     {
         var into = new float[Synth.SamplesFor(0.01)];
         Mixer.Add(into, Enumerable.Repeat(1f, 1000).ToArray(), gain: 0.5f, atSeconds: 0.005);
-        int start = Synth.SamplesFor(0.005);
+        var start = Synth.SamplesFor(0.005);
         Assert.Equal(0f, into[start - 1]);
         Assert.Equal(0.5f, into[start]);
         Assert.Equal(0.5f, into[^1]);

@@ -33,7 +33,7 @@ internal static class TestSprites
         var r = atlas.Regions[name];
         var page = atlas.Pages[r.Page];
         var pixels = new byte[r.Width * r.Height * 4];
-        for (int row = 0; row < r.Height; row++)
+        for (var row = 0; row < r.Height; row++)
             page.Pixels.AsSpan(((r.Y + row) * page.Width + r.X) * 4, r.Width * 4).CopyTo(pixels.AsSpan(row * r.Width * 4));
         return pixels;
     }
@@ -41,9 +41,9 @@ internal static class TestSprites
     public static (int Opaque, int Visible, int NotPremultiplied) Census(byte[] rgba)
     {
         int opaque = 0, visible = 0, bad = 0;
-        for (int i = 0; i < rgba.Length; i += 4)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            byte a = rgba[i + 3];
+            var a = rgba[i + 3];
             if (a == 255) opaque++;
             if (a > 0) visible++;
             if (rgba[i] > a || rgba[i + 1] > a || rgba[i + 2] > a) bad++;

@@ -45,17 +45,17 @@ public class ThemeMusicTests
     {
         // A short loop would match itself one period later: its loudness contour, taken every 20 ms,
         // would line up with itself at that lag. Over lags of 2 s to a minute nothing lines up so well.
-        int step = Synth.SamplesFor(0.02);
+        var step = Synth.SamplesFor(0.02);
         var contour = Enumerable.Range(0, Theme.Length / step).Select(i => Rms(Theme.AsSpan(i * step, step))).ToArray();
-        double mean = contour.Average();
+        var mean = contour.Average();
         var centred = contour.Select(v => v - mean).ToArray();
-        double zero = centred.Sum(v => v * v);
+        var zero = centred.Sum(v => v * v);
         double best = 0;
-        int bestLag = 0;
-        for (int lag = 100; lag <= 3000; lag++)
+        var bestLag = 0;
+        for (var lag = 100; lag <= 3000; lag++)
         {
             double sum = 0;
-            for (int i = 0; i < centred.Length; i++) sum += centred[i] * centred[(i + lag) % centred.Length];
+            for (var i = 0; i < centred.Length; i++) sum += centred[i] * centred[(i + lag) % centred.Length];
             if (sum / zero > best) (best, bestLag) = (sum / zero, lag);
         }
         Assert.True(best < 0.8, $"the loudness repeats {bestLag * 0.02:0.0} s later ({best:0.00})");
@@ -70,9 +70,9 @@ public class ThemeMusicTests
         const int size = 16384;
         var spectrum = Spectrum(opening, size);
         var chroma = new double[12];
-        for (int k = 1; k < spectrum.Length; k++)
+        for (var k = 1; k < spectrum.Length; k++)
         {
-            double hz = BinHz(k, size);
+            var hz = BinHz(k, size);
             if (hz >= 100 && hz <= 2000) chroma[PitchClass(hz)] += spectrum[k] * spectrum[k];
         }
         var strongest = Enumerable.Range(0, 12).OrderByDescending(c => chroma[c]).ToArray();

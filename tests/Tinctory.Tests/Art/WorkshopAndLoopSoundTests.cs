@@ -42,7 +42,7 @@ public class WorkshopAndLoopSoundTests
         // Slow drops: most of the loop is near silence between them. Flies: a steady buzz with its wing-beat pitch.
         var drips = Cue("Kobesch_drops").Samples;
         int windows = drips.Length / Synth.SamplesFor(0.05), quiet = 0;
-        for (int w = 0; w < windows; w++)
+        for (var w = 0; w < windows; w++)
             if (Mixer.Peak(drips.AsSpan(w * Synth.SamplesFor(0.05), Synth.SamplesFor(0.05))) < 0.02f) quiet++;
         Assert.True(quiet > windows / 2, $"{quiet} of {windows} windows quiet");
         Assert.InRange(MedianPitch(Cue("Reptile_flies").Samples), 150, 260);
@@ -63,9 +63,9 @@ public class WorkshopAndLoopSoundTests
         // Busier: its loudness comes and goes more, with calls and footsteps over the crowd.
         static double Flutter(float[] s)
         {
-            int size = Synth.SamplesFor(0.05);
+            var size = Synth.SamplesFor(0.05);
             var levels = Enumerable.Range(0, s.Length / size).Select(i => Rms(s.AsSpan(i * size, size))).ToArray();
-            double mean = levels.Average();
+            var mean = levels.Average();
             return Math.Sqrt(levels.Average(l => (l - mean) * (l - mean))) / mean;
         }
         Assert.True(Flutter(market) > Flutter(menu), $"market {Flutter(market):0.00}, menu {Flutter(menu):0.00}");
@@ -76,11 +76,11 @@ public class WorkshopAndLoopSoundTests
     {
         // Two turns of the pestle: the loudness swells and eases twice.
         var grind = Cue("ravavGrind").Samples;
-        int size = Synth.SamplesFor(0.05);
+        var size = Synth.SamplesFor(0.05);
         var levels = Enumerable.Range(0, grind.Length / size).Select(i => Rms(grind.AsSpan(i * size, size))).ToArray();
         var smooth = levels.Select((_, i) => levels.Skip(Math.Max(0, i - 2)).Take(5).Average()).ToArray();
-        int swells = 0;
-        for (int i = 1; i < smooth.Length - 1; i++)
+        var swells = 0;
+        for (var i = 1; i < smooth.Length - 1; i++)
             if (smooth[i] > smooth[i - 1] && smooth[i] >= smooth[i + 1] && smooth[i] > 0.6 * smooth.Max()) swells++;
         Assert.Equal(2, swells);
     }

@@ -17,7 +17,9 @@ public partial class CharacterTests
     {
         using var t = new TestApp();
         foreach (var clip in Played)
+        {
             foreach (var sub in Build(t, name, clip).GetRequired<FrameAnimation>().SubClips)
+            {
                 switch (clip)
                 {
                     case CharacterClip.Idle:
@@ -32,6 +34,8 @@ public partial class CharacterTests
                         Assert.InRange(sub.FrameCount, 72, 120);
                         break;
                 }
+            }
+        }
     }
 
     [Theory]
@@ -49,8 +53,11 @@ public partial class CharacterTests
             if (kind is not CharacterClip.Idle and not CharacterClip.IdlePreview) Assert.Empty(clip.Sounds);
             if (!loops) continue;
             foreach (var (bone, channel, keys) in clip.Tracks)
+            {
                 Assert.True(MathF.Abs(VectorClip.Sample(keys, 0) - VectorClip.Sample(keys, clip.Duration)) < 0.001f,
                     $"{name} {kind}: {bone}.{channel} jumps where the loop starts again");
+            }
+
             foreach (var (_, keys) in clip.Slots)
                 Assert.Equal(VectorClip.Sample(keys, 0), VectorClip.Sample(keys, clip.Duration));
         }

@@ -64,6 +64,7 @@ public partial class CharacterTests
         var node = Build(t, name, clip);
         var units = UnitsPerPixel(name);
         for (int f = 0, length = Length(node); f <= length; f += 2, t.Frames(2))
+        {
             foreach (var (sprite, p) in SolidPoints(node, units))
             {
                 // Walking, cheering and sighing, nothing sinks below the ground, flies off or spreads past its neighbours.
@@ -71,6 +72,7 @@ public partial class CharacterTests
                 foreach (var (centre, radius) in bubbles)
                     Assert.False(((p - centre) / radius).Length() < 1, $"{name} {clip}: {sprite} reaches into a wish bubble at frame {f} ({p.X:F0}, {p.Y:F0})");
             }
+        }
     }
 
     [Theory]

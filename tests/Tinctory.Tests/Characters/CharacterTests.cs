@@ -128,9 +128,13 @@ public partial class CharacterTests
                 .GroupBy(s => s.Slot, s => s.Keys.Select(k => k.Sprite).OfType<string>())
                 .Select(g => g.SelectMany(x => x).Distinct(StringComparer.Ordinal).ToList());
             foreach (var drawings in slots)
+            {
                 for (var i = 0; i < drawings.Count; i++)
+                {
                     for (var j = i + 1; j < drawings.Count; j++)
                         if (pairs.Add((drawings[i], drawings[j]))) data.Add(drawings[i], drawings[j]);
+                }
+            }
         }
         return data;
     }
@@ -180,9 +184,14 @@ public partial class CharacterTests
         var pixels = Pixels(def.Name);
         var points = new List<Vector2>();
         for (var y = 0; y < def.Height; y += 3)
+        {
             for (var x = 0; x < def.Width; x += 3)
+            {
                 if (pixels[(y * def.Width + x) * 4 + 3] > 200)
                     points.Add(new Vector2((x + 0.5f - def.PivotX * def.Width) * unitsPerPixel, ((1 - def.PivotY) * def.Height - y - 0.5f) * unitsPerPixel));
+            }
+        }
+
         return [.. points];
     });
 

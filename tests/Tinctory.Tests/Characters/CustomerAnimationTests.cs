@@ -89,8 +89,10 @@ public class CustomerAnimationTests
         {
             table.T.Frames(1);
             foreach (var customer in table.GC.customerAnchor.GetComponentsInChildren<Customer>())
+            {
                 if (customer.frameClip is not null || customer.vectorClip is not null)
                     Assert.Single(Clips(customer));
+            }
         }
         Assert.Single(table.Records);
     }

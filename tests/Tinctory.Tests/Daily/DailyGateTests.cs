@@ -1,13 +1,13 @@
+using Tinctory.Composition;
 using Tinctory.Daily;
 using Tinctory.Platform.Render;
-using Tinctory.Widgets;
-using Tinctory.Composition;
 using Tinctory.Prefs;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Platform;
+using Tinctory.Widgets;
 
 namespace Tinctory.Tests.Daily;
 

@@ -1,7 +1,7 @@
 using Tinctory.Daily;
 using Tinctory.Platform.Text;
-using Tinctory.Screens;
 using Tinctory.Prefs;
+using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Table;
 using Tinctory.Tests.Stall;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Tinctory.Daily;
 using Tinctory.LoadGen;
-using Tinctory.Screens;
 using Tinctory.Prefs;
+using Tinctory.Screens;
 using Tinctory.Shell;
 
 namespace Tinctory.Tests.Daily;

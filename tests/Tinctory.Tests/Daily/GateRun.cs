@@ -1,8 +1,8 @@
+using Tinctory.Autoplay;
+using Tinctory.Composition;
 using Tinctory.Daily;
 using Tinctory.Platform.Preferences;
-using Tinctory.Composition;
 using Tinctory.Prefs;
-using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Daily;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tinctory.Daily;
-using Tinctory.Screens;
 using Tinctory.Prefs;
+using Tinctory.Screens;
 using Tinctory.Shell;
 
 namespace Tinctory.Tests.Daily;

@@ -40,8 +40,11 @@ public static class DesktopTools
     {
         var n = 0;
         for (var y = Math.Max(0, y0); y < Math.Min(bitmap.Height, y1); y++)
+        {
             for (var x = Math.Max(0, x0); x < Math.Min(bitmap.Width, x1); x++)
                 if (match(bitmap.GetPixel(x, y))) n++;
+        }
+
         return n;
     }
 

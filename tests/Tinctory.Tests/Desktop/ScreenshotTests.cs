@@ -22,8 +22,11 @@ public class ScreenshotTests
             Assert.Equal(1000, bitmap.Height);
             var colours = new HashSet<SKColor>();
             for (var y = 0; y < bitmap.Height; y += 7)
+            {
                 for (var x = 0; x < bitmap.Width; x += 7)
                     colours.Add(bitmap.GetPixel(x, y));
+            }
+
             Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
         }
         finally
@@ -56,8 +59,11 @@ public class TableScreenshotTests
             Assert.True(Count(bitmap, 0, 620, 675, 900, c => c.Red > 200 && c.Green > 185 && c.Blue > 140 && c.Red - c.Blue > 20) > 2000, "no parchment cards on the table");
             var window = new HashSet<SKColor>();
             for (var y = 120; y < 420; y += 3)
+            {
                 for (var x = 180; x < 500; x += 3)
                     window.Add(bitmap.GetPixel(x, y));
+            }
+
             Assert.True(window.Count > 400, "the window above the counter looks empty");
         }
         finally
@@ -70,8 +76,11 @@ public class TableScreenshotTests
     {
         var n = 0;
         for (var y = y0; y < y1; y++)
+        {
             for (var x = x0; x < x1; x++)
                 if (match(bitmap.GetPixel(x, y))) n++;
+        }
+
         return n;
     }
 }
@@ -106,12 +115,15 @@ public class GalleryScreenshotTests
                 int cx = (int)(960 + feet.X * scale), bottom = (int)(540 - (feet.Y + 60 * k) * scale), top = (int)(540 - (feet.Y + 260 * k) * scale);
                 var bright = 0;
                 for (var y = top; y < bottom; y++)
+                {
                     for (var x = cx - (int)(45 * k); x < cx + (int)(45 * k); x++)
                     {
                         // Bright paint, or an inked edge (dark characters such as the death knight have few bright parts).
                         var c = bitmap.GetPixel(x, y);
                         if (Math.Max(c.Red, Math.Max(c.Green, c.Blue)) > 150 || Math.Abs(Luma(c) - Luma(bitmap.GetPixel(x + 3, y))) > 60) bright++;
                     }
+                }
+
                 if (bright < 300 * k * k) empty.Add($"{names[i]} ({bright})");
             }
             Assert.True(empty.Count == 0, "no character drawn for " + string.Join(", ", empty));

@@ -68,8 +68,10 @@ public static class Layering
             .GroupBy(e => (e.From, e.To))
             .ToDictionary(g => g.Key, g => g.Select(e => e.File).Distinct().Order(StringComparer.Ordinal).ToList());
         foreach (var ((from, to), files) in edges.OrderBy(e => e.Key.From, StringComparer.Ordinal).ThenBy(e => e.Key.To, StringComparer.Ordinal))
+        {
             if (string.CompareOrdinal(from, to) < 0 && edges.TryGetValue((to, from), out var back))
                 yield return $"{from} <-> {to}: {from} in {string.Join(", ", files)}; {to} in {string.Join(", ", back)}";
+        }
     }
 
     /// <summary>Each use of <paramref name="library"/> from a namespace other than <paramref name="onlyFolder"/>.</summary>

@@ -91,8 +91,11 @@ public static class SourceUses
     private static string FindRepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
             if (File.Exists(Path.Combine(dir.FullName, "Tinctory.slnx")))
                 return dir.FullName;
+        }
+
         throw new InvalidOperationException("no Tinctory.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -27,9 +27,14 @@ public class LayoutTests
     {
         var data = new TheoryData<string, int, int, Language>();
         foreach (var screen in new[] { "splash", "resume", "intro", "main", "settings", "statistics", "dailyerror", "username", "table", "floaters", "pause", "won", "lost", "tutorial", "gallery" })
+        {
             foreach (var (w, h) in Sizes)
+            {
                 foreach (var language in new[] { Language.English, Language.German })
                     data.Add(screen, w, h, language);
+            }
+        }
+
         return data;
     }
 
@@ -254,13 +259,18 @@ public class LayoutTests
         string[] recipes = [Recipes.Double, Recipes.Tripple, Recipes.Mix, Recipes.Pair, Recipes.Set, Recipes.Empty];
         var longest = "";
         foreach (var value in Enumerable.Range(-3, 40))
+        {
             foreach (var row in rows)
+            {
                 foreach (var recipe in recipes)
                 {
                     if (Recipes.GetRecipeType(row) != recipe) continue;
                     var name = gc.potionNameGenerator.GetPotionNameLoc(PotionNames.GetPotionName(value, row, recipe));
                     if (name.Length > longest.Length) longest = name;
                 }
+            }
+        }
+
         return longest;
     }
 

@@ -176,6 +176,7 @@ internal sealed class ScreenCheck(GameApp app, Func<string, float, float> measur
         for (var i = 0; i < drawn.Count; i++)
             if (drawn[i].Item.Renderer is TextRenderer t && Seen(drawn, i) && !OnMovingPanel(t.Node)) seen.Add(drawn[i]);
         for (var a = 0; a < seen.Count; a++)
+        {
             for (var b = a + 1; b < seen.Count; b++)
             {
                 var overlap = seen[a].Visible.Inset(Slack).Intersect(seen[b].Visible.Inset(Slack));
@@ -185,6 +186,7 @@ internal sealed class ScreenCheck(GameApp app, Func<string, float, float> measur
                 if (PassesOver(ta, tb) || PassesOver(tb, ta)) continue;
                 Problems.Add($"{moment}: texts \"{ta.Text.Replace('\n', ' ')}\" ({Describe(ta.Node)}) and \"{tb.Text.Replace('\n', ' ')}\" ({Describe(tb.Node)}) overlap at {overlap}");
             }
+        }
     }
 
     // A floating text rises and sinks over the cards on the table by design: it may pass over their values.
@@ -194,6 +196,7 @@ internal sealed class ScreenCheck(GameApp app, Func<string, float, float> measur
     private void CheckButtons(string moment, Box window)
     {
         foreach (var root in app.Roots)
+        {
             foreach (var node in root.SelfAndDescendants())
             {
                 if (!node.ActiveInHierarchy || node.GetComponent<ActionButton>() is null || node.GetComponent<BoxCollider>() is not { Enabled: true } collider) continue;
@@ -206,6 +209,7 @@ internal sealed class ScreenCheck(GameApp app, Func<string, float, float> measur
                 if (DrawList.Pick(app.Roots, centre) is { } hit && hit != collider)
                     Problems.Add($"{what} lies under {Describe(hit.Node)}");
             }
+        }
     }
 
 

@@ -11,8 +11,11 @@ public class DistanceFieldTests
         var inside = ink[y * w + x] >= 128;
         var best = float.MaxValue;
         for (var j = 0; j < h; j++)
+        {
             for (var i = 0; i < w; i++)
                 if (ink[j * w + i] >= 128 != inside) best = MathF.Min(best, MathF.Sqrt((i - x) * (i - x) + (j - y) * (j - y)));
+        }
+
         return inside ? best - 0.5f : 0.5f - best;
     }
 
@@ -31,16 +34,20 @@ public class DistanceFieldTests
         {
             int cx = random.Next(w), cy = random.Next(h), r = random.Next(2, 6);
             for (var y = 0; y < h; y++)
+            {
                 for (var x = 0; x < w; x++)
                     if ((x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r) ink[y * w + x] = 255;
+            }
         }
         var field = DistanceField.FromCoverage(ink, w, h, spread);
         for (var y = 0; y < h; y++)
+        {
             for (var x = 0; x < w; x++)
             {
                 var want = Math.Clamp(128f + Expected(ink, w, h, x, y) * 127f / spread, 0, 255);
                 Assert.True(MathF.Abs(field[y * w + x] - want) <= 1f, $"({x},{y}): {field[y * w + x]} instead of {want:F1}");
             }
+        }
     }
 
     [Fact]

@@ -27,7 +27,10 @@ public sealed class HttpServiceTests
         var reply = await http.Send(Get(server.Origin + "/picture.png") with { MaxBodyBytes = cap });
 
         Assert.Equal(read, reply.IsSuccess);
-        if (read) Assert.Equal(body, reply.Body);
+        if (read)
+        {
+            Assert.Equal(body, reply.Body);
+        }
         else
         {
             Assert.Contains("larger than", reply.Error, StringComparison.Ordinal);

@@ -98,7 +98,9 @@ public class TextFieldTests
         var caret = node.AddChild(new Node("Caret")).AddComponent(new SpriteRenderer { Sprite = "solidWhite" });
         return node.AddComponent(new TextField
         {
-            Label = label, CaretMark = caret, Placeholder = placeholder,
+            Label = label,
+            CaretMark = caret,
+            Placeholder = placeholder,
             Edit = new TextEdit { MaxLength = PlayerNames.MaxLength, Accepts = PlayerNames.Accepts },
         });
     }

@@ -11,8 +11,11 @@ public class TimingTests
     {
         var data = new TheoryData<float, int>();
         foreach (var d in new[] { 0.1f, 0.2f, 0.25f, 0.3f, 0.4f, 0.5f, 0.7f, 1.1f })
+        {
             foreach (var start in new[] { 0, 1, 7, 13, 59, 601 })
                 data.Add(d, start);
+        }
+
         return data;
     }
 

@@ -1,8 +1,8 @@
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Progression.Tasks;
 using Tinctory.Shell;
 using Tinctory.Tests.Stall;
-using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Progression;
 

@@ -1,9 +1,9 @@
 using Tinctory.Daily;
-using Tinctory.Screens;
+using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
+using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Tests.Stall;
-using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Progression;
 

@@ -1,9 +1,9 @@
-using Tinctory.Shell;
-using Tinctory.Prefs;
 using System.Text.Json;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Screens;
+using Tinctory.Shell;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Shell;
 using Tinctory.Tests.Stall;

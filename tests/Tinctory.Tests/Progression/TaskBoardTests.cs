@@ -1,10 +1,10 @@
+using Tinctory.Composition;
 using Tinctory.Daily;
+using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Tests.Shell;
-using Tinctory.Prefs;
-using Tinctory.Composition;
 
 namespace Tinctory.Tests.Progression;
 

@@ -1,6 +1,6 @@
 using Tinctory.Progression;
-using Metric = Tinctory.Progression.Achievement.totalScoreMetric;
 using CardMetric = Tinctory.Progression.Achievement.cardScoreMetric;
+using Metric = Tinctory.Progression.Achievement.totalScoreMetric;
 
 namespace Tinctory.Tests.Progression;
 

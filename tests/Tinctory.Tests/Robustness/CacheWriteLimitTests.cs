@@ -22,7 +22,10 @@ public sealed class CacheWriteLimitTests
             var info = new ProcessStartInfo(prlimit) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $"--fsize={8 << 20}", "dotnet", GameProcess.GameDll, "--window", "675x1000", "--data-dir", dir,
                 "--exit-when", "cache not written: File too large", "--exit-after", MenuScreenshotTests.Limit })
+            {
                 info.ArgumentList.Add(a);
+            }
+
             info.Environment["DISPLAY"] = display.Name;
             // The runtime's own double mapping of code needs files larger than the limit; without it, it starts.
             info.Environment["DOTNET_EnableWriteXorExecute"] = "0";

@@ -26,8 +26,11 @@ public sealed class FastAutoplayTests
                 // The second start finds the first one's game saved and is asked whether to resume it.
                 Assert.True(game.WaitFor(() => DesktopTools.Text(game.Errors).Contains("SceneLoaded: GameScene"), limitSeconds: 240),
                     $"start {start} never reached the table: {DesktopTools.Text(game.Errors)}");
-                if (start == 1) Assert.True(game.WaitFor(() => PrefsCommand.Dump(dir, Tinctory.Platform.Log.Silent()).Contains("\"gameState\":\"{"), limitSeconds: 240),
+                if (start == 1)
+                {
+                    Assert.True(game.WaitFor(() => PrefsCommand.Dump(dir, Tinctory.Platform.Log.Silent()).Contains("\"gameState\":\"{"), limitSeconds: 240),
                     "the first game was never saved");
+                }
             }
         }
         finally

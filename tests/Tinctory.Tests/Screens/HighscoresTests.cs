@@ -1,6 +1,6 @@
 using Tinctory.Progression;
-using Tinctory.Table.Rules;
 using Tinctory.Screens;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Tests.Screens;
 

@@ -1,4 +1,3 @@
-using Tinctory.Table.Rules;
 using System.Text.Json;
 using Tinctory.Platform.Services;
 using Tinctory.Platform.Text;
@@ -6,6 +5,7 @@ using Tinctory.Progression;
 using Tinctory.Screens;
 using Tinctory.Services;
 using Tinctory.Table;
+using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Stall;
 

@@ -55,7 +55,11 @@ public class SkipHintTests
             table.T.App.Input.KeyUp(Tinctory.Platform.Input.Key.Enter);
             table.T.Frames(1);
         }
-        else table.Tap(TutorialPlay.Flat(hint.TapPoint));
+        else
+        {
+            table.Tap(TutorialPlay.Flat(hint.TapPoint));
+        }
+
         Assert.Empty(hint.activeTextBubbles);
         Assert.False(gc.interactionController.tutorialBlock);
         table.UntilDragAllowed();

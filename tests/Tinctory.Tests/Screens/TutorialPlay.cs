@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tinctory.Autoplay;
 using Tinctory.Screens.Tutorial;
 using Tinctory.Table;
-using Tinctory.Autoplay;
 using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Stall;

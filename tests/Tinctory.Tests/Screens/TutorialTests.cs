@@ -16,8 +16,20 @@ public class TutorialTests
     // The steps at which an arrow points at something, with its turn (down 0, up 180): it stays through the steps that talk about it.
     private static readonly Dictionary<int, float> Arrows = new()
     {
-        [5] = 0, [6] = 0, [14] = 0, [15] = 0, [16] = 0, [19] = 0, [20] = 0, [21] = 0,
-        [30] = 0, [31] = 0, [32] = 180, [33] = 180, [34] = 180, [46] = 0,
+        [5] = 0,
+        [6] = 0,
+        [14] = 0,
+        [15] = 0,
+        [16] = 0,
+        [19] = 0,
+        [20] = 0,
+        [21] = 0,
+        [30] = 0,
+        [31] = 0,
+        [32] = 180,
+        [33] = 180,
+        [34] = 180,
+        [46] = 0,
     };
 
     private static StallTable Tutorial(bool autoplay = false, int games = 1, Language language = Language.English) =>

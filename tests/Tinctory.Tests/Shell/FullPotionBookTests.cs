@@ -1,6 +1,6 @@
-using Tinctory.Prefs;
 using Tinctory.Platform.Desktop;
 using Tinctory.Platform.Text;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Screens.Book;
 using Tinctory.Services;
@@ -20,8 +20,11 @@ public class FullPotionBookTests
     {
         var kinds = new List<(string, string, string[])>();
         for (var a = 0; a < 5; a++)
+        {
             for (var b = a; b < 5; b++)
+            {
                 for (var c = b; c < 5; c++)
+                {
                     for (var d = c; d < 5; d++)
                     {
                         string[] cards = [Types[a], Types[b], Types[c], Types[d]];
@@ -29,6 +32,10 @@ public class FullPotionBookTests
                         var type = PotionNames.GetPotionType(cards, recipe);
                         if (PotionBookSections.Shows(recipe) && !kinds.Any(k => k.Item1 == recipe && k.Item2 == type)) kinds.Add((recipe, type, cards));
                     }
+                }
+            }
+        }
+
         return kinds;
     }
 

@@ -68,8 +68,10 @@ public class GermanFitTests
             if (t.MaxLines > 0 && lines.Count > t.MaxLines)
                 problems.Add($"\"{t.Text}\" ({t.Node.Name}) needs {lines.Count} lines, its box holds {t.MaxLines}");
             foreach (var line in lines)
+            {
                 if (TextLayout.LineWidth(line, t.FontSize, font.Measure) is var w && w > t.MaxWidth)
                     problems.Add($"\"{t.Text}\" ({t.Node.Name}) is {w:F0} wide, its box {t.MaxWidth:F0}");
+            }
         }
     }
 }

@@ -1,6 +1,6 @@
 using Tinctory.Art;
-using Tinctory.Platform.Audio;
 using Tinctory.Autoplay;
+using Tinctory.Platform.Audio;
 using Tinctory.Prefs;
 
 namespace Tinctory.Tests.Shell;

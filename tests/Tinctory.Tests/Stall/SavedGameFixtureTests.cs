@@ -95,7 +95,11 @@ public class SavedGameMidTurnTests
         flipped.Remove(circle);
         d["playedCards"]!.AsArray().Add(new JsonObject
         {
-            ["cardString"] = code, ["stackIndex"] = 0, ["currentCardPosInPlayArea"] = 0, ["value"] = Tinctory.Table.CardCode.Parse(code).CardValue, ["picture"] = "",
+            ["cardString"] = code,
+            ["stackIndex"] = 0,
+            ["currentCardPosInPlayArea"] = 0,
+            ["value"] = Tinctory.Table.CardCode.Parse(code).CardValue,
+            ["picture"] = "",
         });
         var deck = d["circleDeck"]!.AsArray().Select(c => (string)c!).ToList();
         Assert.NotEmpty(deck);

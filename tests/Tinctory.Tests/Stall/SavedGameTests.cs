@@ -117,6 +117,7 @@ public class SavedGameTests
         var state = System.Text.Json.Nodes.JsonNode.Parse(Saved(table))!;
         var changed = 0;
         foreach (var list in new[] { "flippedCards", "playedCards" })
+        {
             foreach (var card in state["gameData"]![list]!.AsArray())
             {
                 var picture = (string)card!["picture"]!;
@@ -125,6 +126,8 @@ public class SavedGameTests
                 card["picture"] = other;
                 changed++;
             }
+        }
+
         Assert.True(changed >= 2, "the fixture's cards need second pictures: " + Pictures(table.GC));
         // A card saved while it was still turning over had shown nothing yet: it may show any picture.
         var expected = state["gameData"]!["flippedCards"]!.AsArray().OrderBy(c => (int)c!["stackIndex"]!)

@@ -11,8 +11,11 @@ public sealed class StackDrawingTests
         var list = table.T.App.CollectDrawList();
         var counts = new int[4];
         for (var i = 0; i < list.Count; i++)
+        {
             if (list[i].Renderer is SpriteRenderer { Sprite: { } name } && CardLook.BackSprites.ToList().IndexOf(name) is >= 0 and var stack)
                 counts[stack]++;
+        }
+
         return counts;
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Tinctory.Autoplay;
 using Tinctory.Progression;
 using Tinctory.Table;
-using Tinctory.Autoplay;
 
 namespace Tinctory.Tests.Stall;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tinctory.Table;
 using Tinctory.Autoplay;
+using Tinctory.Table;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Tests.Stall;

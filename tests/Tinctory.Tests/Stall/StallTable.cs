@@ -1,8 +1,8 @@
 using System.Numerics;
+using Tinctory.Autoplay;
 using Tinctory.Composition;
 using Tinctory.Prefs;
 using Tinctory.Table;
-using Tinctory.Autoplay;
 using Tinctory.Table.Stall;
 
 namespace Tinctory.Tests.Stall;

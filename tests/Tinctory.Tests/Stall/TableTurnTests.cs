@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Tinctory.Table;
 using Tinctory.Autoplay;
+using Tinctory.Table;
 using Tinctory.Table.Rules;
 using Tinctory.Tests.Table;
 

@@ -89,10 +89,17 @@ public class CardLookTests
         {
             [CardPart.Card] = 40,
             [CardPart.Ingredient] = 41,
-            [CardPart.Corner] = 42, [CardPart.CornerIcon] = 42, [CardPart.LabelLeft] = 42, [CardPart.LabelRight] = 42,
-            [CardPart.CardText] = 43, [CardPart.Icon] = 43, [CardPart.LabelLeftIcon] = 43,
-            [CardPart.LabelRightIcon] = 43, [CardPart.LabelCenterIcon] = 43,
-            [CardPart.StackShadow] = 39, [CardPart.DragShadow] = 39,
+            [CardPart.Corner] = 42,
+            [CardPart.CornerIcon] = 42,
+            [CardPart.LabelLeft] = 42,
+            [CardPart.LabelRight] = 42,
+            [CardPart.CardText] = 43,
+            [CardPart.Icon] = 43,
+            [CardPart.LabelLeftIcon] = 43,
+            [CardPart.LabelRightIcon] = 43,
+            [CardPart.LabelCenterIcon] = 43,
+            [CardPart.StackShadow] = 39,
+            [CardPart.DragShadow] = 39,
         };
         Assert.Equal(expected, CardLayers.For(40, isCardBack: false));
         Assert.Equal(Enum.GetValues<CardPart>().Length, expected.Count);

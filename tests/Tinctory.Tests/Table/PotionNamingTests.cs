@@ -108,18 +108,27 @@ public class PotionNamingTests
         var tables = new[] { Text(Language.English), Text(Language.German) };
         var checkedKeys = new HashSet<string>();
         foreach (var a in Symbols.All)
-        foreach (var b in Symbols.All)
-        foreach (var c in Symbols.All)
-        foreach (var d in Symbols.All)
-        foreach (var value in new[] { 1, 2, 4, 6, 9, 11, 13, 16, 19, 21, 26 })
         {
-            string[] types = [a, b, c, d];
-            foreach (var key in PotionNames.TextKeys(PotionNames.GetPotionName(value, types, Recipes.GetRecipeType(types))))
+            foreach (var b in Symbols.All)
             {
-                if (!checkedKeys.Add(key)) continue;
-                Assert.All(tables, t => Assert.True(t.Has(key), $"missing text '{key}' ({t.Current})"));
+                foreach (var c in Symbols.All)
+                {
+                    foreach (var d in Symbols.All)
+                    {
+                        foreach (var value in new[] { 1, 2, 4, 6, 9, 11, 13, 16, 19, 21, 26 })
+                        {
+                            string[] types = [a, b, c, d];
+                            foreach (var key in PotionNames.TextKeys(PotionNames.GetPotionName(value, types, Recipes.GetRecipeType(types))))
+                            {
+                                if (!checkedKeys.Add(key)) continue;
+                                Assert.All(tables, t => Assert.True(t.Has(key), $"missing text '{key}' ({t.Current})"));
+                            }
+                        }
+                    }
+                }
             }
         }
+
         Assert.Contains("potionType.venegance", checkedKeys);
     }
 }

@@ -22,9 +22,9 @@ public static class AtlasBuilder
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(log);
-        double? start = seconds?.Invoke();
-        string key = AtlasKey.For(registry);
-        string? file = cacheDir is null ? null : Path.Combine(cacheDir, AtlasCache.FileName);
+        var start = seconds?.Invoke();
+        var key = AtlasKey.For(registry);
+        var file = cacheDir is null ? null : Path.Combine(cacheDir, AtlasCache.FileName);
 
         var read = file is null ? new CacheRead(CacheState.Missing) : AtlasCache.Read(file, key, registry);
         if (read is { State: CacheState.Loaded, Atlas: { } cached })
@@ -38,13 +38,19 @@ public static class AtlasBuilder
         var layout = ShelfPacker.Pack(registry.Defs.Select(d => (d.Width, d.Height)).ToList(), groups: registry.Defs.Select(d => d.Group).ToList());
         var (pixels, failed) = AtlasPainter.Paint(registry.Defs, layout);
         var atlas = Assemble(registry, layout, pixels);
-        foreach (string failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
-        string drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
+        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
+        var drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
 
         string outcome;
         var written = read.State == CacheState.Stale ? "old cache replaced" : "cache written";
-        if (file is null) outcome = "no cache folder";
-        else if (failed.Count > 0) outcome = "cache not written, some sprites failed";
+        if (file is null)
+        {
+            outcome = "no cache folder";
+        }
+        else if (failed.Count > 0)
+        {
+            outcome = "cache not written, some sprites failed";
+        }
         else if (background is not null)
         {
             // The window lets go of the pages it has put up; the writer keeps its own hold on them.
@@ -52,7 +58,11 @@ public static class AtlasBuilder
             background("Writing the atlas cache", () => log.Info($"Atlas: {TryWrite(file, key, toWrite, written)}"));
             outcome = "cache being written";
         }
-        else outcome = TryWrite(file, key, atlas, written);
+        else
+        {
+            outcome = TryWrite(file, key, atlas, written);
+        }
+
         log.Info($"{drawn} ({outcome})");
         return atlas;
     }
@@ -61,7 +71,7 @@ public static class AtlasBuilder
     {
         var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, pixels[i])).ToList();
         var regions = new Dictionary<string, AtlasRegion>(registry.Count, StringComparer.Ordinal);
-        for (int i = 0; i < registry.Count; i++)
+        for (var i = 0; i < registry.Count; i++)
         {
             var def = registry.Defs[i];
             var at = layout.Placements[i];

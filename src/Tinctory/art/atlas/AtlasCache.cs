@@ -42,8 +42,8 @@ internal static partial class AtlasCache
             writer.Write(AtlasKey.FormatVersion);
             writer.Write(key);
             writer.Write(atlas.Pages.Count);
-            int next = 0;
-            for (int p = 0; p < atlas.Pages.Count; p++)
+            var next = 0;
+            for (var p = 0; p < atlas.Pages.Count; p++)
             {
                 writer.Write(atlas.Pages[p].Width);
                 writer.Write(atlas.Pages[p].Height);
@@ -73,7 +73,7 @@ internal static partial class AtlasCache
 
     private static IEnumerable<(int Offset, int Length)> Chunks(int total)
     {
-        for (int offset = 0; offset < total; offset += ChunkBytes)
+        for (var offset = 0; offset < total; offset += ChunkBytes)
             yield return (offset, Math.Min(ChunkBytes, total - offset));
     }
 }

@@ -61,22 +61,22 @@ internal static partial class AtlasCache
         if (!SealedFile.IsIntact(file.Span(0, (int)file.Length)))
             return new CacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
-        int pageCount = Checked(reader.ReadInt32(), 1, MaxPages, "page count");
+        var pageCount = Checked(reader.ReadInt32(), 1, MaxPages, "page count");
         var sizes = new (int Width, int Height)[pageCount];
         var chunks = new List<PackedChunk>[pageCount];
-        for (int p = 0; p < pageCount; p++)
+        for (var p = 0; p < pageCount; p++)
         {
-            int width = Checked(reader.ReadInt32(), 1, AtlasLayout.MaxPageSize, "page width");
-            int height = Checked(reader.ReadInt32(), 1, AtlasLayout.MaxPageSize, "page height");
-            int bytes = width * height * 4;
+            var width = Checked(reader.ReadInt32(), 1, AtlasLayout.MaxPageSize, "page width");
+            var height = Checked(reader.ReadInt32(), 1, AtlasLayout.MaxPageSize, "page height");
+            var bytes = width * height * 4;
             sizes[p] = (width, height);
             chunks[p] = [];
-            int chunkCount = Checked(reader.ReadInt32(), 1, bytes, "chunk count");
-            int at = 0;
-            for (int c = 0; c < chunkCount; c++)
+            var chunkCount = Checked(reader.ReadInt32(), 1, bytes, "chunk count");
+            var at = 0;
+            for (var c = 0; c < chunkCount; c++)
             {
-                int raw = Checked(reader.ReadInt32(), 1, bytes - at, "chunk length");
-                int packed = Checked(reader.ReadInt32(), 1, (int)(reader.BaseStream.Length - reader.BaseStream.Position), "packed length");
+                var raw = Checked(reader.ReadInt32(), 1, bytes - at, "chunk length");
+                var packed = Checked(reader.ReadInt32(), 1, (int)(reader.BaseStream.Length - reader.BaseStream.Position), "packed length");
                 chunks[p].Add(new PackedChunk(at, raw, reader.BaseStream.Position, packed));
                 reader.BaseStream.Seek(packed, SeekOrigin.Current);
                 at += raw;
@@ -89,23 +89,26 @@ internal static partial class AtlasCache
 
         var shared = new SharedMapping(file, pageCount);
         var pages = new AtlasPage[pageCount];
-        for (int p = 0; p < pageCount; p++) pages[p] = new AtlasPage(sizes[p].Width, sizes[p].Height, new PackedPage(shared, chunks[p]));
+        for (var p = 0; p < pageCount; p++) pages[p] = new AtlasPage(sizes[p].Width, sizes[p].Height, new PackedPage(shared, chunks[p]));
         return new CacheRead(CacheState.Loaded, new SpriteAtlas(pages, regions));
     }
 
     private static Dictionary<string, AtlasRegion> ReadRegions(BinaryReader reader, (int Width, int Height)[] pages, SpriteRegistry registry)
     {
-        int count = Checked(reader.ReadInt32(), registry.Count, registry.Count, "region count");
+        var count = Checked(reader.ReadInt32(), registry.Count, registry.Count, "region count");
         var regions = new Dictionary<string, AtlasRegion>(count, StringComparer.Ordinal);
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
-            string name = reader.ReadString();
+            var name = reader.ReadString();
             var r = new AtlasRegion(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
             if (!registry.TryGetDef(name, out var def) || def.Width != r.Width || def.Height != r.Height)
                 throw new InvalidDataException($"region \"{name}\" does not match the registry");
             if (r.Page < 0 || r.Page >= pages.Length || r.X < 0 || r.Y < 0
                 || r.X + r.Width > pages[r.Page].Width || r.Y + r.Height > pages[r.Page].Height)
+            {
                 throw new InvalidDataException($"region \"{name}\" lies outside its page");
+            }
+
             if (!regions.TryAdd(name, r)) throw new InvalidDataException($"region \"{name}\" appears twice");
         }
         return regions;

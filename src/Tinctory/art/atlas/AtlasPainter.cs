@@ -65,9 +65,9 @@ internal static class AtlasPainter
         byte[] page, int pageWidth, int x, int y, int gutter)
     {
         var pagePixels = MemoryMarshal.Cast<byte, uint>(page.AsSpan());
-        for (int row = -gutter; row < height + gutter; row++)
+        for (var row = -gutter; row < height + gutter; row++)
         {
-            int sourceRow = Math.Clamp(row, 0, height - 1);
+            var sourceRow = Math.Clamp(row, 0, height - 1);
             var from = MemoryMarshal.Cast<byte, uint>(source.Slice(sourceRow * sourceStride, width * 4));
             var to = pagePixels.Slice((y + row) * pageWidth + x - gutter, width + 2 * gutter);
             to[..gutter].Fill(from[0]);

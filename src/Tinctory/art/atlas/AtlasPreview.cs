@@ -20,10 +20,10 @@ public static class AtlasPreview
         var pages = atlas.Pages.Select(ToImage).ToList();
         try
         {
-            for (int i = 0; i < pages.Count; i++)
+            for (var i = 0; i < pages.Count; i++)
                 files.Add(Save(pages[i], Path.Combine(folder, $"atlas-page-{i}.png")));
             files.Add(Sheet(atlas, registry, pages, Path.Combine(folder, "sprites-on-table.png")));
-            string single = Path.Combine(folder, "sprites");
+            var single = Path.Combine(folder, "sprites");
             Directory.CreateDirectory(single);
             foreach (var (name, r) in atlas.Regions.OrderBy(r => r.Key, StringComparer.Ordinal))
             {
@@ -52,15 +52,19 @@ public static class AtlasPreview
         }
         foreach (var def in registry.Defs) Place(def, def.Width, def.Height);
         foreach (var def in registry.Defs.Where(d => d.Borders.IsSliced))
+        {
             foreach (var (w, h) in new[] { (def.Width * 2.2f, def.Height * 0.8f), (def.Width * 0.8f, def.Height * 1.4f) })
                 Place(def, Math.Max(w, def.Borders.Left + def.Borders.Right), Math.Max(h, def.Borders.Top + def.Borders.Bottom));
+        }
 
-        int height = (int)(y + rowHeight + Gap);
+        var height = (int)(y + rowHeight + Gap);
         using var surface = SKSurface.Create(new SKImageInfo(SheetWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         using (var table = Paints.Radial(new SKPoint(SheetWidth / 2f, height * 0.35f), Math.Max(SheetWidth, height) * 0.75f,
                    [new SKColor(92, 60, 44), new SKColor(58, 38, 28), new SKColor(28, 18, 20)], [0, 0.5f, 1]))
+        {
             canvas.DrawRect(0, 0, SheetWidth, height, table);
+        }
 
         using var paint = new SKPaint();
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);

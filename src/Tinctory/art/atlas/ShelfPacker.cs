@@ -22,7 +22,7 @@ internal static class ShelfPacker
         if (groups is not null && groups.Count != sizes.Count)
             throw new ArgumentException($"{groups.Count} groups for {sizes.Count} sprites", nameof(groups));
         var cells = new (int W, int H)[sizes.Count];
-        for (int i = 0; i < sizes.Count; i++)
+        for (var i = 0; i < sizes.Count; i++)
         {
             var (w, h) = sizes[i];
             if (w < 1 || h < 1 || w + 2 * gutter > maxPageSize || h + 2 * gutter > maxPageSize)
@@ -62,7 +62,7 @@ internal static class ShelfPacker
     /// <summary>The smallest candidate page that takes every remaining cell, or the full page.</summary>
     private static (int, int) SmallestFitting((int W, int H)[] cells, List<int> remaining, int maxPageSize)
     {
-        long area = remaining.Sum(i => (long)cells[i].W * cells[i].H);
+        var area = remaining.Sum(i => (long)cells[i].W * cells[i].H);
         foreach (var (w, h) in Candidates(maxPageSize))
         {
             if ((long)w * h < area) continue;
@@ -73,7 +73,7 @@ internal static class ShelfPacker
 
     private static IEnumerable<(int, int)> Candidates(int maxPageSize)
     {
-        for (int side = Math.Min(SmallestPage, maxPageSize); side < maxPageSize; side *= 2)
+        for (var side = Math.Min(SmallestPage, maxPageSize); side < maxPageSize; side *= 2)
         {
             yield return (side, side);
             yield return (Math.Min(side * 2, maxPageSize), side);
@@ -87,11 +87,11 @@ internal static class ShelfPacker
     {
         var shelves = new List<(int Y, int H, int X)>();
         int nextY = 0, count = 0;
-        foreach (int index in order)
+        foreach (var index in order)
         {
             var (w, h) = cells[index];
             if (w > pageW || h > pageH) continue;
-            int shelf = shelves.FindIndex(s => h <= s.H && s.X + w <= pageW);
+            var shelf = shelves.FindIndex(s => h <= s.H && s.X + w <= pageW);
             if (shelf < 0)
             {
                 if (nextY + h > pageH) continue;

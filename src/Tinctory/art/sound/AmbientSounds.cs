@@ -47,7 +47,7 @@ internal sealed class AmbientSounds : ISoundFamily
         var swell = Grains.Wander(random, seconds, 0.35 * fast);
         Envelope.Shape(bed, t => 0.5 + 0.15 * swell(t));
 
-        for (int talker = 0; talker < talkers; talker++)
+        for (var talker = 0; talker < talkers; talker++)
         {
             var breath = Oscillator.Noise(seconds, seed + 8 + talker);
             var open = Grains.Wander(random, seconds, (4 + random.NextDouble() * 2) * fast);
@@ -61,8 +61,8 @@ internal sealed class AmbientSounds : ISoundFamily
             var syllables = Grains.Wander(random, seconds, (4.5 + random.NextDouble() * 1.5) * fast);
             Envelope.Shape(breath, t =>
             {
-                double speaking = Math.Clamp((phrases(t) + 0.25) * 2.5, 0, 1);
-                double syllable = Math.Clamp(0.55 + 0.9 * syllables(t), 0, 1);
+                var speaking = Math.Clamp((phrases(t) + 0.25) * 2.5, 0, 1);
+                var syllable = Math.Clamp(0.55 + 0.9 * syllables(t), 0, 1);
                 return speaking * syllable * syllable;
             });
             Mixer.Add(bed, breath, 1.4f);
@@ -90,13 +90,13 @@ internal sealed class AmbientSounds : ISoundFamily
     {
         var fire = Synth.Silence(seconds);
         var flurries = Grains.Wander(random, seconds, 0.7);
-        foreach (double at in Grains.Times(random, 0, seconds - 0.01, 40, t => 5 + 35 * Math.Pow(Math.Max(0, flurries(t)), 2)))
+        foreach (var at in Grains.Times(random, 0, seconds - 0.01, 40, t => 5 + 35 * Math.Pow(Math.Max(0, flurries(t)), 2)))
         {
-            bool knot = random.NextDouble() < 0.12;
+            var knot = random.NextDouble() < 0.12;
             var crackle = knot
                 ? Grains.Tick(random, 0.0015 + 0.0015 * random.NextDouble(), 700 + 600 * random.NextDouble(), 0.9)
                 : Grains.Tick(random, 0.0002 + 0.0008 * random.NextDouble(), 1800 + 4500 * random.NextDouble(), 0.7);
-            double gain = knot ? 0.25 + 0.2 * random.NextDouble() : 0.04 + 0.22 * Math.Pow(random.NextDouble(), 3);
+            var gain = knot ? 0.25 + 0.2 * random.NextDouble() : 0.04 + 0.22 * Math.Pow(random.NextDouble(), 3);
             Mixer.Add(fire, crackle, (float)gain, at);
         }
         return fire;

@@ -16,30 +16,30 @@ internal static class Band
     /// </summary>
     public static void Pluck(float[] into, int start, double hz, double gain, double seconds, double ring, double brightness, Random random)
     {
-        int count = Math.Min(into.Length - start, Synth.SamplesFor(seconds));
+        var count = Math.Min(into.Length - start, Synth.SamplesFor(seconds));
         if (count <= 0) return;
-        double loop = Synth.Rate / hz - 0.5;
-        int delay = Math.Max(2, (int)Math.Floor(loop - 0.2));
+        var loop = Synth.Rate / hz - 0.5;
+        var delay = Math.Max(2, (int)Math.Floor(loop - 0.2));
         double frac = loop - delay, a = (1 - frac) / (1 + frac);
-        float loss = (float)Math.Pow(10, -3.0 / (hz * ring));
+        var loss = (float)Math.Pow(10, -3.0 / (hz * ring));
         var line = new float[delay];
         // The pick: noise, softened, with its average taken out (a string does not move off centre), through the body.
         double soft = 0.15 + 0.8 * brightness, low = 0, mean = 0;
-        for (int i = 0; i < delay; i++) line[i] = (float)(low += soft * (random.NextDouble() * 2 - 1 - low));
-        foreach (float v in line) mean += v;
+        for (var i = 0; i < delay; i++) line[i] = (float)(low += soft * (random.NextDouble() * 2 - 1 - low));
+        foreach (var v in line) mean += v;
         mean /= delay;
-        for (int i = 0; i < delay; i++) line[i] -= (float)mean;
+        for (var i = 0; i < delay; i++) line[i] -= (float)mean;
         int attack = Math.Min(8, count), release = Math.Min(count / 3, Synth.SamplesFor(0.06));
         float previous = 0, apIn = 0, apOut = 0, g = (float)gain, fa = (float)a;
-        int at = 0;
+        var at = 0;
         // One pass of the string per sample: the two-point average takes a little of the top off, the
         // all-pass tunes the loop to the exact period, and the loss sets how long it rings.
         float Next()
         {
-            float output = line[at];
-            float averaged = 0.5f * (output + previous);
+            var output = line[at];
+            var averaged = 0.5f * (output + previous);
             previous = output;
-            float shifted = fa * averaged + apIn - fa * apOut;
+            var shifted = fa * averaged + apIn - fa * apOut;
             apIn = averaged;
             apOut = shifted;
             line[at] = shifted * loss;
@@ -47,7 +47,7 @@ internal static class Band
             return output;
         }
         var span = into.AsSpan(start, count);
-        int n = 0;
+        var n = 0;
         for (; n < attack; n++) span[n] += Next() * g * n / attack;
         for (; n < count - release; n++) span[n] += Next() * g;
         for (; n < count; n++) span[n] += Next() * g * (count - n) / release;
@@ -60,7 +60,7 @@ internal static class Band
     /// </summary>
     public static void Flute(float[] into, int start, double hz, double gain, double seconds, Random random, double vibrato = 1)
     {
-        int count = Math.Min(into.Length - start, Synth.SamplesFor(seconds));
+        var count = Math.Min(into.Length - start, Synth.SamplesFor(seconds));
         if (count <= 0) return;
         int attack = Synth.SamplesFor(Math.Min(0.07, seconds / 3)), release = Synth.SamplesFor(Math.Min(0.14, seconds / 3));
         double re = 1, im = 0, cosW = 1, sinW = 0, vibratoPhase = random.NextDouble();
@@ -68,28 +68,28 @@ internal static class Band
         // Breath: noise rung through a two-pole resonance an octave above the note.
         double w0 = 2 * Math.PI * Math.Min(hz * 2, Synth.Rate * 0.4) / Synth.Rate, r = 0.995;
         double b1 = 2 * r * Math.Cos(w0), b2 = -r * r, y1 = 0, y2 = 0;
-        for (int n = 0; n < count; n++)
+        for (var n = 0; n < count; n++)
         {
             if (n % Filter.SweepStep == 0)
             {
-                double t = Synth.TimeOf(n);
-                double scoop = 1 - 0.012 * Math.Exp(-t / 0.03);
-                double shake = 1 + vibrato * 0.005 * Math.Clamp((t - 0.25) / 0.4, 0, 1) * Math.Sin(2 * Math.PI * (5.2 * t + vibratoPhase));
-                double w = 2 * Math.PI * hz * scoop * shake / Synth.Rate;
+                var t = Synth.TimeOf(n);
+                var scoop = 1 - 0.012 * Math.Exp(-t / 0.03);
+                var shake = 1 + vibrato * 0.005 * Math.Clamp((t - 0.25) / 0.4, 0, 1) * Math.Sin(2 * Math.PI * (5.2 * t + vibratoPhase));
+                var w = 2 * Math.PI * hz * scoop * shake / Synth.Rate;
                 (cosW, sinW) = (Math.Cos(w), Math.Sin(w));
-                double norm = 1 / Math.Sqrt(re * re + im * im);
+                var norm = 1 / Math.Sqrt(re * re + im * im);
                 re *= norm;
                 im *= norm;
             }
             (re, im) = (re * cosW - im * sinW, re * sinW + im * cosW);
             double s1 = im, c1 = re, s2 = 2 * s1 * c1, c2 = c1 * c1 - s1 * s1, s3 = s1 * (3 - 4 * s1 * s1);
-            double tone = s1 + 0.22 * s2 + 0.08 * s3 + 0.03 * (2 * s2 * c2);
-            double noise = hiss.Next() * (1 - r);
-            double y = noise + b1 * y1 + b2 * y2;
+            var tone = s1 + 0.22 * s2 + 0.08 * s3 + 0.03 * (2 * s2 * c2);
+            var noise = hiss.Next() * (1 - r);
+            var y = noise + b1 * y1 + b2 * y2;
             y2 = y1;
             y1 = y;
-            double env = n < attack ? (double)n / attack : n >= count - release ? (double)(count - n) / release : 1 - 0.12 * n / count;
-            double chiff = n < attack * 2 ? 1.5 * (1 - (double)n / (attack * 2)) : 0;
+            var env = n < attack ? (double)n / attack : n >= count - release ? (double)(count - n) / release : 1 - 0.12 * n / count;
+            var chiff = n < attack * 2 ? 1.5 * (1 - (double)n / (attack * 2)) : 0;
             into[start + n] += (float)(gain * env * (tone + y * (0.5 + chiff)));
         }
     }
@@ -97,23 +97,23 @@ internal static class Band
     /// <summary>A frame drum struck with the fingers: a low membrane thump sagging in pitch and the slap of skin; <paramref name="open"/> 0 a damped "tek", 1 a full "dum".</summary>
     public static void Drum(float[] into, int start, double gain, double open, Random random)
     {
-        int count = Math.Min(into.Length - start, Synth.SamplesFor(0.35));
+        var count = Math.Min(into.Length - start, Synth.SamplesFor(0.35));
         double hz = 85 + 160 * (1 - open), level = gain, skin = 0, slap = 0.6 * gain, bend = 0.5;
-        double fall = Math.Pow(0.5, 1 / ((0.02 + 0.07 * open) * Synth.Rate));
+        var fall = Math.Pow(0.5, 1 / ((0.02 + 0.07 * open) * Synth.Rate));
         double slapFall = Math.Exp(-1 / ((0.004 + 0.006 * (1 - open)) * Synth.Rate)), bendFall = Math.Exp(-1 / (0.015 * Synth.Rate));
         double re = 1, im = 0, cosW = 1, sinW = 0;
         var hiss = new Hiss(random);
-        for (int n = 0; n < count; n++)
+        for (var n = 0; n < count; n++)
         {
             // The skin is struck tight and relaxes: the pitch sags over the first few hundredths of a second.
             if (n % Filter.SweepStep == 0)
             {
-                double w = 2 * Math.PI * hz * (1 + bend) / Synth.Rate;
+                var w = 2 * Math.PI * hz * (1 + bend) / Synth.Rate;
                 (cosW, sinW) = (Math.Cos(w), Math.Sin(w));
             }
             (re, im) = (re * cosW - im * sinW, re * sinW + im * cosW);
             skin += 0.35 * (hiss.Next() - skin);
-            double attack = n < 20 ? n / 20.0 : 1;
+            var attack = n < 20 ? n / 20.0 : 1;
             into[start + n] += (float)(attack * (level * im + slap * skin));
             level *= fall;
             slap *= slapFall;
@@ -127,7 +127,7 @@ internal static class Band
         int count = Math.Min(into.Length - start, Synth.SamplesFor(0.07)), swell = Synth.SamplesFor(0.012);
         double previous = 0, fade = Math.Exp(-1 / (0.014 * Synth.Rate)), level = 0.5 * gain;
         var hiss = new Hiss(random);
-        for (int n = 0; n < count; n++)
+        for (var n = 0; n < count; n++)
         {
             double noise = hiss.Next(), high = noise - previous;
             previous = noise;
@@ -143,25 +143,25 @@ internal static class Band
     /// </summary>
     public static void Pad(float[] into, int start, IEnumerable<double> notes, double gain, double seconds, double attack, double release)
     {
-        int count = Math.Min(into.Length - start, Synth.SamplesFor(seconds));
+        var count = Math.Min(into.Length - start, Synth.SamplesFor(seconds));
         if (count <= 0) return;
         int rise = Math.Max(1, Math.Min(count / 2, Synth.SamplesFor(attack))), fall = Math.Max(1, Math.Min(count / 2, Synth.SamplesFor(release)));
         var span = into.AsSpan(start, count);
         var envelope = new float[count];
-        for (int n = 0; n < count; n++)
+        for (var n = 0; n < count; n++)
             envelope[n] = (float)(gain * (n < rise ? (double)n / rise : n >= count - fall ? (double)(count - n) / fall : 1 - 0.25 * (n - rise) / count));
         // The five partials of a note turn together in one loop: independent chains the processor runs side by side.
-        var (c, si) = (new double[_padPartials.Length], new double[_padPartials.Length]);
-        foreach (double hz in notes)
+        var (c, si) = (new double[PadPartials.Length], new double[PadPartials.Length]);
+        foreach (var hz in notes)
         {
-            for (int p = 0; p < _padPartials.Length; p++)
+            for (var p = 0; p < PadPartials.Length; p++)
             {
-                double w = 2 * Math.PI * Math.Min(hz * _padPartials[p].Ratio, Synth.Rate * 0.45) / Synth.Rate;
+                var w = 2 * Math.PI * Math.Min(hz * PadPartials[p].Ratio, Synth.Rate * 0.45) / Synth.Rate;
                 (c[p], si[p]) = (Math.Cos(w), Math.Sin(w));
             }
             double r0 = 1, i0 = 0, r1 = 0.55, i1 = 0, r2 = 0.55, i2 = 0, r3 = 0.2, i3 = 0, r4 = 0.06, i4 = 0;
             double c0 = c[0], c1 = c[1], c2 = c[2], c3 = c[3], c4 = c[4], s0 = si[0], s1 = si[1], s2 = si[2], s3 = si[3], s4 = si[4];
-            for (int n = 0; n < span.Length; n++)
+            for (var n = 0; n < span.Length; n++)
             {
                 span[n] += (float)(i0 + i1 + i2 + i3 + i4) * envelope[n];
                 (r0, i0) = (r0 * c0 - i0 * s0, r0 * s0 + i0 * c0);
@@ -173,7 +173,7 @@ internal static class Band
         }
     }
 
-    private static readonly (double Ratio, double Level)[] _padPartials = [(1, 1), (1.004, 0.55), (0.9965, 0.55), (2, 0.2), (3, 0.06)];
+    private static readonly (double Ratio, double Level)[] PadPartials = [(1, 1), (1.004, 0.55), (0.9965, 0.55), (2, 0.2), (3, 0.06)];
 
     /// <summary>A quick seeded noise for the inner loops (xorshift), in -1..1, drawn from a seeded generator so a piece is the same every run.</summary>
     private struct Hiss(Random random)

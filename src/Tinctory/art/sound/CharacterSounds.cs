@@ -91,8 +91,8 @@ internal sealed class CharacterSounds : ISoundFamily
             Mixer.Add(bird, chirp, 0.5f, at);
         }
         // Wing beats: fast at take-off, each a puff of air, fading as the bird flies away.
-        double beat = 0.36;
-        for (int i = 0; i < 12 && beat < length - 0.08; i++)
+        var beat = 0.36;
+        for (var i = 0; i < 12 && beat < length - 0.08; i++)
         {
             var flap = Filter.BandPass(Oscillator.Noise(0.05, random.Next()), 1400 + 600 * random.NextDouble(), 0.9);
             Envelope.Shape(flap, t => Math.Sin(Math.PI * t / 0.05));
@@ -109,9 +109,9 @@ internal sealed class CharacterSounds : ISoundFamily
         const double length = 0.8;
         var random = new Random(4501);
         var purse = Synth.Silence(length);
-        foreach (double shake in new[] { 0.02, 0.22, 0.42 })
+        foreach (var shake in new[] { 0.02, 0.22, 0.42 })
         {
-            foreach (double at in Grains.Times(random, shake, shake + 0.12, 120, t => 120 * Math.Exp(-(t - shake) / 0.05)))
+            foreach (var at in Grains.Times(random, shake, shake + 0.12, 120, t => 120 * Math.Exp(-(t - shake) / 0.05)))
             {
                 double hz = 3000 + 3500 * random.NextDouble(), gain = 0.1 + 0.15 * random.NextDouble();
                 Oscillator.Partial(purse, hz, gain, at, 0.015 + 0.02 * random.NextDouble(), attack: 0.0004);
@@ -148,7 +148,7 @@ internal sealed class CharacterSounds : ISoundFamily
         var random = new Random(4701);
         var taps = Synth.Silence(length);
         double[] times = [0.02, 0.24, 0.46];
-        for (int i = 0; i < times.Length; i++)
+        for (var i = 0; i < times.Length; i++)
         {
             double gain = i == 2 ? 1 : 0.8, vary = 1 + 0.01 * (i - 1);
             Mixer.Add(taps, Grains.Tick(random, 0.0005, 4000, 1.5), (float)(0.3 * gain), times[i]);

@@ -75,10 +75,10 @@ internal sealed class CharacterVoices : ISoundFamily
 
     public void Register(SoundRegistry sounds)
     {
-        for (int i = 0; i < Speakers.Count; i++)
+        for (var i = 0; i < Speakers.Count; i++)
         {
             var s = Speakers[i];
-            int seed = 1000 + 37 * i;
+            var seed = 1000 + 37 * i;
             sounds.Add($"Voice_{s.Name}", "Sound", () => Speak(s, Phrases.Say(s, question: false, seed), seed, 0.55, 1.25));
             sounds.Add($"Voice_Alternative_{s.Name}", "Sound", () => Speak(s, Phrases.Say(s, question: true, seed + 11), seed + 11, 0.55, 1.25));
             sounds.Add($"Happy_{s.Name}", "Sound", () => Speak(s, Phrases.Happy(s), seed + 23, 0.6, 1.4));
@@ -92,12 +92,12 @@ internal sealed class CharacterVoices : ISoundFamily
     /// <summary>Says the syllables, stretched or squeezed so that the whole cue, its room's ring included, lasts <paramref name="min"/> to <paramref name="max"/> seconds.</summary>
     internal static float[] Speak(Speaker s, Syllable[] syllables, int seed, double min, double max)
     {
-        double around = Speech.AroundSeconds(s.Voice);
+        var around = Speech.AroundSeconds(s.Voice);
         var said = Speech.Say(s.Voice, Phrases.Fit(syllables, min - around, max - around), seed);
         double sum = 0;
-        foreach (float v in said) sum += v * v;
+        foreach (var v in said) sum += v * v;
         double rms = Math.Sqrt(sum / Math.Max(1, said.Length)), gain = Math.Min(Peak / Math.Max(1e-9, Mixer.Peak(said)), Loudness / Math.Max(1e-9, rms));
-        for (int i = 0; i < said.Length; i++) said[i] *= (float)gain;
+        for (var i = 0; i < said.Length; i++) said[i] *= (float)gain;
         return said;
     }
 

@@ -13,7 +13,7 @@ public static class Filter
     public static float[] LowPass(float[] samples, double cutoffHz)
     {
         double state = 0, k = Coefficient(cutoffHz);
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             state += k * (samples[i] - state);
             samples[i] = (float)state;
@@ -24,7 +24,7 @@ public static class Filter
     public static float[] HighPass(float[] samples, double cutoffHz)
     {
         double low = 0, k = Coefficient(cutoffHz);
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             low += k * (samples[i] - low);
             samples[i] = (float)(samples[i] - low);
@@ -36,7 +36,7 @@ public static class Filter
     public static float[] LowPass(float[] samples, Func<double, double> cutoffAt)
     {
         double state = 0, k = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             if (i % SweepStep == 0) k = Coefficient(cutoffAt(Synth.TimeOf(i)));
             state += k * (samples[i] - state);
@@ -49,7 +49,7 @@ public static class Filter
     public static float[] HighPass(float[] samples, Func<double, double> cutoffAt)
     {
         double low = 0, k = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             if (i % SweepStep == 0) k = Coefficient(cutoffAt(Synth.TimeOf(i)));
             low += k * (samples[i] - low);
@@ -68,11 +68,11 @@ public static class Filter
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(q);
         double b0 = 0, a1 = 0, a2 = 0, x1 = 0, x2 = 0, y1 = 0, y2 = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             if (i % SweepStep == 0)
             {
-                double w = 2 * Math.PI * Math.Clamp(centreAt(Synth.TimeOf(i)), 1, Synth.Rate * 0.45) / Synth.Rate;
+                var w = 2 * Math.PI * Math.Clamp(centreAt(Synth.TimeOf(i)), 1, Synth.Rate * 0.45) / Synth.Rate;
                 double alpha = Math.Sin(w) / (2 * q), a0 = 1 + alpha;
                 b0 = alpha / a0;
                 a1 = -2 * Math.Cos(w) / a0;
@@ -87,7 +87,7 @@ public static class Filter
 
     private static double Coefficient(double cutoffHz)
     {
-        double hz = Math.Clamp(cutoffHz, 1, Synth.Rate * 0.49);
+        var hz = Math.Clamp(cutoffHz, 1, Synth.Rate * 0.49);
         return 1 - Math.Exp(-2 * Math.PI * hz / Synth.Rate);
     }
 }

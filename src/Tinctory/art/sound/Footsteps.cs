@@ -17,7 +17,7 @@ internal static class Footsteps
     public static float[] Step(Tread tread, Random random, double weight)
     {
         var step = Synth.Silence(0.3);
-        double vary = 0.9 + 0.2 * random.NextDouble();
+        var vary = 0.9 + 0.2 * random.NextDouble();
         switch (tread)
         {
             case Tread.Boot:
@@ -100,9 +100,9 @@ internal static class Footsteps
     /// <summary>Tiny bright ticks of metal on metal (rings of mail, coins in a purse) between <paramref name="from"/> and <paramref name="to"/> seconds.</summary>
     public static void Jingle(float[] into, Random random, double from, double to, double gain, double lowHz, double highHz)
     {
-        foreach (double at in Grains.Times(random, from, to, 160, _ => 160))
+        foreach (var at in Grains.Times(random, from, to, 160, _ => 160))
         {
-            double hz = lowHz + (highHz - lowHz) * random.NextDouble();
+            var hz = lowHz + (highHz - lowHz) * random.NextDouble();
             Oscillator.Partial(into, hz, gain * (0.4 + 0.6 * random.NextDouble()), at, 0.004 + 0.01 * random.NextDouble(), attack: 0.0003);
         }
     }

@@ -15,7 +15,7 @@ public static class Grains
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(peakRate);
         var times = new List<double>();
         // Even events at the peak rate, each kept with the chance rate / peak: a process of the wanted density.
-        for (double t = from - Math.Log(1 - random.NextDouble()) / peakRate; t < to; t -= Math.Log(1 - random.NextDouble()) / peakRate)
+        for (var t = from - Math.Log(1 - random.NextDouble()) / peakRate; t < to; t -= Math.Log(1 - random.NextDouble()) / peakRate)
             if (random.NextDouble() * peakRate < rateAt(t)) times.Add(t);
         return times;
     }
@@ -27,7 +27,7 @@ public static class Grains
     public static float[] Tick(Random random, double halfLife, double centreHz, double q = 1)
     {
         var tick = Synth.Silence(Math.Max(0.002, halfLife * 10));
-        for (int i = 0; i < tick.Length; i++) tick[i] = (float)(random.NextDouble() * 2 - 1);
+        for (var i = 0; i < tick.Length; i++) tick[i] = (float)(random.NextDouble() * 2 - 1);
         Envelope.Decay(tick, halfLife);
         Filter.BandPass(tick, centreHz, q);
         Envelope.Fade(tick, 0.0003, halfLife * 3);
@@ -37,13 +37,13 @@ public static class Grains
     /// <summary>A smooth random wander in -1..1 that changes about <paramref name="hz"/> times a second (for flutter, friction, flicker).</summary>
     public static Func<double, double> Wander(Random random, double seconds, double hz)
     {
-        int points = (int)Math.Ceiling(seconds * hz) + 2;
+        var points = (int)Math.Ceiling(seconds * hz) + 2;
         var values = new double[points];
-        for (int i = 0; i < points; i++) values[i] = random.NextDouble() * 2 - 1;
+        for (var i = 0; i < points; i++) values[i] = random.NextDouble() * 2 - 1;
         return t =>
         {
-            double x = Math.Clamp(t * hz, 0, points - 1.000001);
-            int i = (int)x;
+            var x = Math.Clamp(t * hz, 0, points - 1.000001);
+            var i = (int)x;
             double f = x - i, smooth = f * f * (3 - 2 * f);
             return values[i] + (values[i + 1] - values[i]) * smooth;
         };

@@ -30,13 +30,13 @@ public static class Instruments
         return into;
     }
 
-    private static readonly (double Ratio, double Gain, double Ring)[] _bellModes =
+    private static readonly (double Ratio, double Gain, double Ring)[] BellModes =
         [(1, 1, 1), (1.0045, 0.5, 0.9), (2.32, 0.45, 0.5), (4.25, 0.25, 0.28), (6.63, 0.12, 0.16), (9.38, 0.06, 0.1)];
 
     /// <summary>A small brass bell struck once: inharmonic modes of a cup, the lowest a beating pair so it warbles as it rings.</summary>
     public static float[] Bell(float[] into, double hz, double gain, double atSeconds, double ring)
     {
-        foreach (var (ratio, modeGain, modeRing) in _bellModes)
+        foreach (var (ratio, modeGain, modeRing) in BellModes)
             Oscillator.Partial(into, hz * ratio, gain * modeGain, atSeconds, ring * modeRing, attack: 0.0008);
         return into;
     }
@@ -45,7 +45,7 @@ public static class Instruments
     public static float[] Pad(float[] into, double hz, double gain, double atSeconds, double seconds, double attack, double release)
     {
         var note = Synth.Silence(seconds);
-        double hold = double.PositiveInfinity;
+        var hold = double.PositiveInfinity;
         Oscillator.Partial(note, hz, 1, 0, hold, attack: 0.001);
         Oscillator.Partial(note, hz * 1.004, 0.55, 0, hold, attack: 0.001);
         Oscillator.Partial(note, hz * 0.9965, 0.55, 0, hold, attack: 0.001);

@@ -22,9 +22,9 @@ internal sealed class LoopSounds : ISoundFamily
         var random = new Random(6101);
         var drips = Synth.Silence(DripSeconds + 0.5);
         double[] times = [0.35, 1.25, 1.9, 2.95, 3.6];
-        foreach (double at in times)
+        foreach (var at in times)
         {
-            bool fat = random.NextDouble() < 0.35;
+            var fat = random.NextDouble() < 0.35;
             WalkSounds.Drip(drips, random, at, fat ? 0.8 : 0.55);
             if (fat) WalkSounds.Drip(drips, random, at + 0.045, 0.25);
             // The splash's ripple on the puddle: a faint wet patter just after.
@@ -46,9 +46,9 @@ internal sealed class LoopSounds : ISoundFamily
         const double length = FliesSeconds + SeamSeconds;
         var random = new Random(6201);
         var swarm = Synth.Silence(length);
-        for (int fly = 0; fly < 3; fly++)
+        for (var fly = 0; fly < 3; fly++)
         {
-            double hz = 175 + 60 * random.NextDouble();
+            var hz = 175 + 60 * random.NextDouble();
             var circle = Grains.Wander(random, length, 0.9 + 0.5 * random.NextDouble());
             var near = Grains.Wander(random, length, 0.7 + 0.4 * random.NextDouble());
             var wobble = Grains.Wander(random, length, 9);

@@ -30,7 +30,7 @@ internal sealed class MarketSounds : ISoundFamily
         Mixer.Add(market, Breeze(random, length), 1.1f);
         // A chime in the breeze: notes of the music's key (D major's five-note scale), far apart.
         double[] chime = [1174.7, 1318.5, 1480.0, 1760.0, 1975.5];
-        foreach (double at in new[] { 2.1, 2.5, 7.4, 7.65, 8.1 })
+        foreach (var at in new[] { 2.1, 2.5, 7.4, 7.65, 8.1 })
             Instruments.Chime(market, chime[random.Next(chime.Length)], 0.05, at, 0.5, brightness: 1.5);
         return Mixer.Normalize(Mixer.Loop(market, SeamSeconds), Peak);
     }
@@ -59,14 +59,14 @@ internal sealed class MarketSounds : ISoundFamily
             Filter.LowPass(call, 1800);
             Mixer.Add(market, Reverb.Add(Mixer.Pad(call, 0.6), 1.2, 0.5, size: 1.3), 0.16f, at);
         }
-        for (int i = 0; i < 14; i++)
+        for (var i = 0; i < 14; i++)
         {
-            double at = 5.2 + i * 0.31 + 0.02 * random.NextDouble();
+            var at = 5.2 + i * 0.31 + 0.02 * random.NextDouble();
             Mixer.Add(market, Footsteps.Step(Tread.Boot, random, 0.7), (float)(0.14 * Math.Sin(Math.PI * (i + 0.5) / 14)), at);
         }
-        foreach (double at in Grains.Times(random, 0.5, length - 0.5, 0.8, _ => 0.8))
+        foreach (var at in Grains.Times(random, 0.5, length - 0.5, 0.8, _ => 0.8))
             Footsteps.Jingle(market, random, at, at + 0.05, 0.02, 3000, 6500);
-        for (int i = 0; i < 10; i++)
+        for (var i = 0; i < 10; i++)
             Oscillator.Partial(market, 95 + 15 * random.NextDouble(), 0.04, 0.6 + i * 0.26, 0.03, attack: 0.003);
         return Mixer.Normalize(Mixer.Loop(market, SeamSeconds), Peak);
     }

@@ -43,7 +43,7 @@ internal sealed class MixSounds : ISoundFamily
         var random = new Random(411);
         var leaves = Synth.Silence(length);
         Func<double, double> rustle = t => Math.Sin(Math.PI * Math.Clamp(t / rustleEnd, 0, 1));
-        foreach (double at in Grains.Times(random, 0.005, rustleEnd, 180, t => 180 * rustle(t)))
+        foreach (var at in Grains.Times(random, 0.005, rustleEnd, 180, t => 180 * rustle(t)))
         {
             var leaf = Grains.Tick(random, 0.0015 + random.NextDouble() * 0.003, 2800 + 3500 * random.NextDouble(), 1.2);
             Mixer.Add(leaves, leaf, (float)(0.15 + 0.2 * random.NextDouble()), at);
@@ -65,9 +65,9 @@ internal sealed class MixSounds : ISoundFamily
         var random = new Random(421);
         var crystal = Synth.Silence(length);
         double[] scale = [2093.0, 2349.3, 2637.0, 3136.0, 3520.0, 4186.0, 4698.6];
-        foreach (double at in Grains.Times(random, 0.0, glintEnd, 55, t => 55 * (1 - 0.7 * t / glintEnd)))
+        foreach (var at in Grains.Times(random, 0.0, glintEnd, 55, t => 55 * (1 - 0.7 * t / glintEnd)))
         {
-            double gain = (0.12 + 0.14 * random.NextDouble()) * (1 - 0.5 * at / glintEnd);
+            var gain = (0.12 + 0.14 * random.NextDouble()) * (1 - 0.5 * at / glintEnd);
             Instruments.Sparkle(crystal, scale[random.Next(scale.Length)], gain, at, 0.03 + 0.04 * random.NextDouble());
         }
         var air = Filter.HighPass(Oscillator.Noise(length, seed: 422), 6000);
@@ -89,7 +89,7 @@ internal sealed class MixSounds : ISoundFamily
         var roar = Filter.LowPass(Filter.LowPass(Oscillator.Noise(length, seed: 433), 260), 260);
         Mixer.Add(fire, roar, 2f);
         Envelope.Shape(fire, t => t < flare ? Math.Pow(t / flare, 1.5) : Math.Pow(1 - (t - flare) / (length - flare), 1.3));
-        foreach (double at in Grains.Times(random, 0.04, 0.5, 28, _ => 28))
+        foreach (var at in Grains.Times(random, 0.04, 0.5, 28, _ => 28))
             Mixer.Add(fire, Grains.Tick(random, 0.0004, 2500 + 3000 * random.NextDouble(), 0.8), (float)(0.15 + 0.3 * random.NextDouble()), at);
         Envelope.Fade(fire, 0.002, 0.05);
         return Mixer.Normalize(fire, 0.65f);

@@ -6,9 +6,9 @@ public static class Mixer
     /// <summary>Adds <paramref name="layer"/> times <paramref name="gain"/> into <paramref name="into"/>, starting <paramref name="atSeconds"/> in; what overhangs the end is dropped.</summary>
     public static float[] Add(float[] into, float[] layer, float gain = 1, double atSeconds = 0)
     {
-        int start = Synth.SamplesFor(atSeconds);
-        int count = Math.Min(layer.Length, into.Length - start);
-        for (int i = 0; i < count; i++) into[start + i] += layer[i] * gain;
+        var start = Synth.SamplesFor(atSeconds);
+        var count = Math.Min(layer.Length, into.Length - start);
+        for (var i = 0; i < count; i++) into[start + i] += layer[i] * gain;
         return into;
     }
 
@@ -20,13 +20,13 @@ public static class Mixer
     /// </summary>
     public static float[] Loop(float[] samples, double crossfadeSeconds)
     {
-        int fade = Synth.SamplesFor(crossfadeSeconds);
+        var fade = Synth.SamplesFor(crossfadeSeconds);
         if (fade <= 0 || fade * 2 > samples.Length) throw new ArgumentOutOfRangeException(nameof(crossfadeSeconds));
-        int length = samples.Length - fade;
+        var length = samples.Length - fade;
         var loop = samples[..length];
-        for (int i = 0; i < fade; i++)
+        for (var i = 0; i < fade; i++)
         {
-            double x = (i + 0.5) / fade * Math.PI / 2;
+            var x = (i + 0.5) / fade * Math.PI / 2;
             loop[i] = (float)(samples[i] * Math.Sin(x) + samples[length + i] * Math.Cos(x));
         }
         return loop;
@@ -39,10 +39,10 @@ public static class Mixer
     /// </summary>
     public static float[] Wrap(float[] samples, double loopSeconds)
     {
-        int length = Synth.SamplesFor(loopSeconds);
+        var length = Synth.SamplesFor(loopSeconds);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
         var loop = new float[length];
-        for (int i = 0; i < samples.Length; i++) loop[i % length] += samples[i];
+        for (var i = 0; i < samples.Length; i++) loop[i % length] += samples[i];
         return loop;
     }
 
@@ -57,10 +57,10 @@ public static class Mixer
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(factor);
         var slow = Synth.Silence(seconds);
-        int count = Math.Min(slow.Length, samples.Length * factor);
-        for (int i = 0; i < count; i++)
+        var count = Math.Min(slow.Length, samples.Length * factor);
+        for (var i = 0; i < count; i++)
         {
-            int at = i / factor;
+            var at = i / factor;
             float next = at + 1 < samples.Length ? samples[at + 1] : 0, f = (float)(i - at * factor) / factor;
             slow[i] = samples[at] + (next - samples[at]) * f;
         }
@@ -73,7 +73,7 @@ public static class Mixer
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0;
-        foreach (float s in samples) peak = Math.Max(peak, Math.Abs(s));
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
         return peak;
     }
 
@@ -81,7 +81,7 @@ public static class Mixer
     public static float[] Normalize(float[] samples, float peak = Synth.PeakLimit)
     {
         Sanitise(samples);
-        float current = Peak(samples);
+        var current = Peak(samples);
         if (current > 0) Scale(samples, peak, current);
         return samples;
     }
@@ -90,7 +90,7 @@ public static class Mixer
     public static float[] Limit(float[] samples, float peak = Synth.PeakLimit)
     {
         Sanitise(samples);
-        float current = Peak(samples);
+        var current = Peak(samples);
         if (current > peak) Scale(samples, peak, current);
         return samples;
     }
@@ -98,13 +98,13 @@ public static class Mixer
     private static void Scale(float[] samples, float peak, float current)
     {
         // Clamped as well, so rounding in the division can never leave a sample a hair above the peak.
-        float factor = peak / current;
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i] * factor, -peak, peak);
+        var factor = peak / current;
+        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i] * factor, -peak, peak);
     }
 
     private static void Sanitise(float[] samples)
     {
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
             if (!float.IsFinite(samples[i])) samples[i] = 0;
     }
 }

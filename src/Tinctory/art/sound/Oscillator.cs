@@ -9,12 +9,12 @@ public static class Oscillator
     public static float[] Tone(Wave wave, double seconds, double startHz, double? endHz = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(startHz);
-        double end = endHz ?? startHz;
+        var end = endHz ?? startHz;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(end);
         var samples = Synth.Silence(seconds);
         // The pitch is multiplied by the same small step every sample: an exponential glide that lands on end.
         double hz = startHz, step = samples.Length > 1 ? Math.Pow(end / startHz, 1.0 / (samples.Length - 1)) : 1, phase = 0;
-        for (int i = 0; i < samples.Length; i++, hz *= step)
+        for (var i = 0; i < samples.Length; i++, hz *= step)
         {
             samples[i] = (float)Shape(wave, phase);
             phase += hz / Synth.Rate;
@@ -28,7 +28,7 @@ public static class Oscillator
     {
         var samples = Synth.Silence(seconds);
         double phase = 0, step = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             if (i % Filter.SweepStep == 0) step = Math.Max(0, hzAt(Synth.TimeOf(i))) / Synth.Rate;
             samples[i] = (float)Shape(wave, phase);
@@ -50,11 +50,11 @@ public static class Oscillator
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(hz);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(halfLife);
-        int start = Synth.SamplesFor(atSeconds);
-        int count = Math.Min(into.Length - start, seconds < 1e6 ? Synth.SamplesFor(seconds) : int.MaxValue);
-        int attackCount = Math.Max(1, Synth.SamplesFor(attack));
-        int releaseCount = seconds < 1e6 ? Math.Max(1, Math.Min(Synth.SamplesFor(0.02), count / 4)) : 0;
-        double w = 2 * Math.PI * Math.Min(hz, Synth.Rate * 0.49) / Synth.Rate;
+        var start = Synth.SamplesFor(atSeconds);
+        var count = Math.Min(into.Length - start, seconds < 1e6 ? Synth.SamplesFor(seconds) : int.MaxValue);
+        var attackCount = Math.Max(1, Synth.SamplesFor(attack));
+        var releaseCount = seconds < 1e6 ? Math.Max(1, Math.Min(Synth.SamplesFor(0.02), count / 4)) : 0;
+        var w = 2 * Math.PI * Math.Min(hz, Synth.Rate * 0.49) / Synth.Rate;
         double cosW = Math.Cos(w), sinW = Math.Sin(w), re = 1, im = 0;
         double fall = Math.Pow(0.5, 1.0 / (halfLife * Synth.Rate)), level = gain, quiet = Math.Abs(gain) * 1e-4;
         int steady = Math.Max(0, count - releaseCount), i = 0;
@@ -66,7 +66,7 @@ public static class Oscillator
         while (i < steady)
         {
             // Block by block, stopping once the mode has died away (80 dB below its start).
-            for (int end = Math.Min(steady, i + 4096); i < end; i++)
+            for (var end = Math.Min(steady, i + 4096); i < end; i++)
             {
                 into[start + i] += (float)(im * level);
                 (re, im) = (re * cosW - im * sinW, re * sinW + im * cosW);
@@ -88,7 +88,7 @@ public static class Oscillator
     {
         var random = new Random(seed);
         var samples = Synth.Silence(seconds);
-        for (int i = 0; i < samples.Length; i++) samples[i] = (float)(random.NextDouble() * 2 - 1);
+        for (var i = 0; i < samples.Length; i++) samples[i] = (float)(random.NextDouble() * 2 - 1);
         return samples;
     }
 

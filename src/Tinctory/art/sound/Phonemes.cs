@@ -14,7 +14,7 @@ internal sealed record Phoneme(char Symbol, Manner Manner, double F1, double F2,
 
 internal static class Phonemes
 {
-    private static readonly Dictionary<char, Phoneme> _all = new Phoneme[]
+    private static readonly Dictionary<char, Phoneme> All = new Phoneme[]
     {
         // Vowels: open a, front e and i, back o and u, the neutral schwa (@), the flat ae (E) and a rounded front y.
         new('a', Manner.Vowel, 760, 1150, 2450, 1, 0),
@@ -53,7 +53,7 @@ internal static class Phonemes
     }.ToDictionary(p => p.Symbol);
 
     public static Phoneme Of(char symbol) =>
-        _all.TryGetValue(symbol, out var phoneme) ? phoneme : throw new ArgumentException($"No speech sound '{symbol}'");
+        All.TryGetValue(symbol, out var phoneme) ? phoneme : throw new ArgumentException($"No speech sound '{symbol}'");
 
     public static bool IsVowel(char symbol) => Of(symbol).Manner == Manner.Vowel;
 }

@@ -12,7 +12,7 @@ internal sealed class PotionSounds : ISoundFamily
     private sealed record Brew(int[] Arpeggio, double Spacing, double Ring, int[] Pad, double PadGain, bool Bass,
         int[] Finale, double Shimmer, double Seconds, float Peak);
 
-    private static readonly Brew[] _brews =
+    private static readonly Brew[] Brews =
     [
         new([7, 12], 0.09, 0.2, [], 0, false, [], 0, 0.85, 0.45f),
         new([7, 12, 16], 0.08, 0.22, [], 0, false, [], 0, 0.95, 0.52f),
@@ -25,10 +25,10 @@ internal sealed class PotionSounds : ISoundFamily
 
     public void Register(SoundRegistry sounds)
     {
-        for (int value = 0; value < _brews.Length; value++)
+        for (var value = 0; value < Brews.Length; value++)
         {
-            var brew = _brews[value];
-            int seed = 200 + value;
+            var brew = Brews[value];
+            var seed = 200 + value;
             sounds.Add($"potionDone{value}", "Sound", () => PotionDone(brew, seed));
         }
         sounds.Add("potionWrong", "Sound", PotionWrong);
@@ -46,17 +46,17 @@ internal sealed class PotionSounds : ISoundFamily
     private static float[] PotionDone(Brew brew, int seed)
     {
         var chord = Synth.Silence(brew.Seconds);
-        for (int i = 0; i < brew.Arpeggio.Length; i++)
+        for (var i = 0; i < brew.Arpeggio.Length; i++)
         {
-            bool last = i == brew.Arpeggio.Length - 1;
+            var last = i == brew.Arpeggio.Length - 1;
             Instruments.Chime(chord, Note(brew.Arpeggio[i]), last ? 0.5 : 0.38, i * brew.Spacing, brew.Ring * (last ? 1.6 : 1));
         }
         double padAt = 0.04, padSeconds = brew.Seconds - padAt - 0.04;
-        foreach (int note in brew.Pad)
+        foreach (var note in brew.Pad)
             Instruments.Pad(chord, Note(note), brew.PadGain / Math.Sqrt(brew.Pad.Length), padAt, padSeconds, attack: 0.12, release: 0.4);
         // The best brew lands on the whole chord struck at once.
-        double finaleAt = brew.Arpeggio.Length * brew.Spacing + 0.04;
-        foreach (int note in brew.Finale) Instruments.Chime(chord, Note(note), 0.2, finaleAt, 0.45);
+        var finaleAt = brew.Arpeggio.Length * brew.Spacing + 0.04;
+        foreach (var note in brew.Finale) Instruments.Chime(chord, Note(note), 0.2, finaleAt, 0.45);
         if (brew.Bass)
         {
             Oscillator.Partial(chord, Note(-12), 0.2, padAt, 0.5, attack: 0.02);
@@ -67,7 +67,7 @@ internal sealed class PotionSounds : ISoundFamily
             var random = new Random(seed);
             int[] sparkle = [36, 38, 40, 43, 45, 48];
             double from = brew.Arpeggio.Length * brew.Spacing, to = brew.Seconds - 0.25;
-            foreach (double at in Grains.Times(random, from, to, 30, t => 30 * brew.Shimmer * (1 - (t - from) / (to - from))))
+            foreach (var at in Grains.Times(random, from, to, 30, t => 30 * brew.Shimmer * (1 - (t - from) / (to - from))))
                 Instruments.Sparkle(chord, Note(sparkle[random.Next(sparkle.Length)]), 0.08, at, 0.07);
             var halo = Synth.Silence(brew.Seconds - from);
             Instruments.Pad(halo, Note(brew.Arpeggio[^1] + 12), 0.06 * brew.Shimmer, 0, halo.Length / (double)Synth.Rate, attack: 0.2, release: 0.4);
@@ -91,7 +91,7 @@ internal sealed class PotionSounds : ISoundFamily
         (double Hz, double Gain, double Ring)[] glass = [(2380, 0.4, 0.06), (3710, 0.35, 0.045), (5230, 0.3, 0.03), (6870, 0.22, 0.022), (8650, 0.16, 0.015)];
         foreach (var (hz, gain, ring) in glass) Oscillator.Partial(burst, hz, gain, 0.001, ring, attack: 0.0005);
 
-        foreach (double at in Grains.Times(random, 0.03, 0.5, 45, t => 45 * (1 - (t - 0.03) / 0.47)))
+        foreach (var at in Grains.Times(random, 0.03, 0.5, 45, t => 45 * (1 - (t - 0.03) / 0.47)))
         {
             double fade = 1 - (at - 0.03) / 0.47, hz = 3000 + 6000 * random.NextDouble();
             Oscillator.Partial(burst, hz, (0.05 + 0.15 * random.NextDouble()) * fade, at, 0.01 + 0.015 * random.NextDouble(), attack: 0.0005);
@@ -121,9 +121,9 @@ internal sealed class PotionSounds : ISoundFamily
         Filter.HighPass(fizzle, 2800);
         Filter.LowPass(fizzle, 8000);
         Envelope.Shape(fizzle, t => 0.22 * Math.Min(1, t / 0.02) * Math.Pow(1 - t / length, 2.5));
-        foreach (double at in Grains.Times(random, 0.01, 0.85, 70, t => 70 * Math.Pow(1 - t / 0.85, 2)))
+        foreach (var at in Grains.Times(random, 0.01, 0.85, 70, t => 70 * Math.Pow(1 - t / 0.85, 2)))
         {
-            double hz = 1500 + 2500 * random.NextDouble();
+            var hz = 1500 + 2500 * random.NextDouble();
             var bubble = Oscillator.Tone(Wave.Sine, 0.015, hz, hz * 1.6);
             Mixer.Add(fizzle, Envelope.Decay(Envelope.Fade(bubble, 0.001, 0.003), 0.004), (float)(0.12 * (1 - at)), at);
         }
@@ -148,12 +148,12 @@ internal sealed class PotionSounds : ISoundFamily
         const double length = 0.5, spacing = 0.05;
         var bonus = Synth.Silence(length);
         int[] notes = [19, 24, 28, 31, 36];
-        for (int i = 0; i < notes.Length; i++)
+        for (var i = 0; i < notes.Length; i++)
         {
-            bool last = i == notes.Length - 1;
+            var last = i == notes.Length - 1;
             Instruments.Chime(bonus, Note(notes[i]), last ? 0.5 : 0.4, i * spacing, last ? 0.12 : 0.06, brightness: 2);
         }
-        double top = (notes.Length - 1) * spacing;
+        var top = (notes.Length - 1) * spacing;
         Instruments.Sparkle(bonus, Note(43), 0.14, top + 0.03, 0.06);
         Instruments.Sparkle(bonus, Note(48), 0.1, top + 0.07, 0.05);
         Envelope.Fade(bonus, 0.001, 0.12);

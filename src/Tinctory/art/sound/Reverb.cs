@@ -8,8 +8,8 @@ namespace Tinctory.Art;
 /// </summary>
 public static class Reverb
 {
-    private static readonly double[] _combMs = [29.7, 37.1, 41.1, 43.7, 31.9, 35.3];
-    private static readonly double[] _allPassMs = [5.0, 1.7];
+    private static readonly double[] CombMs = [29.7, 37.1, 41.1, 43.7, 31.9, 35.3];
+    private static readonly double[] AllPassMs = [5.0, 1.7];
     private const int BlockSamples = 4096;
 
     /// <summary>
@@ -22,35 +22,35 @@ public static class Reverb
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(decaySeconds);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
-        int combs = _combMs.Length;
+        var combs = CombMs.Length;
         var rings = new float[combs][];
         var at = new int[combs];
         var feedback = new float[combs];
         var low = new float[combs];
-        for (int c = 0; c < combs; c++)
+        for (var c = 0; c < combs; c++)
         {
-            int delay = Math.Max(1, (int)(_combMs[c] * size * Synth.Rate / 1000));
+            var delay = Math.Max(1, (int)(CombMs[c] * size * Synth.Rate / 1000));
             rings[c] = new float[delay];
             feedback[c] = (float)Math.Pow(10, -3.0 * delay / Synth.Rate / decaySeconds);
         }
-        var diffusers = _allPassMs.Select(ms => new float[Math.Max(1, (int)(ms * size * Synth.Rate / 1000))]).ToArray();
+        var diffusers = AllPassMs.Select(ms => new float[Math.Max(1, (int)(ms * size * Synth.Rate / 1000))]).ToArray();
         var diffuserAt = new int[diffusers.Length];
         float damp = (float)damping, gain = (float)wet / combs;
         // Block by block: each delay line runs through a block in a tight loop of its own.
         var block = new float[Math.Min(BlockSamples, samples.Length)];
-        for (int from = 0; from < samples.Length; from += BlockSamples)
+        for (var from = 0; from < samples.Length; from += BlockSamples)
         {
             var dry = samples.AsSpan(from, Math.Min(BlockSamples, samples.Length - from));
             var tail = block.AsSpan(0, dry.Length);
             tail.Clear();
-            for (int c = 0; c < combs; c++)
+            for (var c = 0; c < combs; c++)
             {
                 var ring = rings[c];
-                int pos = at[c];
+                var pos = at[c];
                 float fb = feedback[c], lo = low[c];
-                for (int i = 0; i < dry.Length; i++)
+                for (var i = 0; i < dry.Length; i++)
                 {
-                    float delayed = ring[pos];
+                    var delayed = ring[pos];
                     lo = delayed + damp * (lo - delayed);
                     ring[pos] = dry[i] + lo * fb;
                     tail[i] += delayed;
@@ -58,11 +58,11 @@ public static class Reverb
                 }
                 (at[c], low[c]) = (pos, lo);
             }
-            for (int d = 0; d < diffusers.Length; d++)
+            for (var d = 0; d < diffusers.Length; d++)
             {
                 var ring = diffusers[d];
-                int pos = diffuserAt[d];
-                for (int i = 0; i < tail.Length; i++)
+                var pos = diffuserAt[d];
+                for (var i = 0; i < tail.Length; i++)
                 {
                     float delayed = ring[pos], x = tail[i];
                     ring[pos] = x + delayed * 0.5f;
@@ -71,7 +71,7 @@ public static class Reverb
                 }
                 diffuserAt[d] = pos;
             }
-            for (int i = 0; i < dry.Length; i++) dry[i] += tail[i] * gain;
+            for (var i = 0; i < dry.Length; i++) dry[i] += tail[i] * gain;
         }
         return samples;
     }

@@ -55,17 +55,17 @@ internal static partial class SoundCache
             writer.Write(FormatVersion);
             writer.Write(key);
             writer.Write(clips.Count);
-            int next = 0;
-            for (int cue = 0; cue < clips.Count; cue++)
+            var next = 0;
+            for (var cue = 0; cue < clips.Count; cue++)
             {
                 var clip = clips[cue];
                 writer.Write(clip.Name);
                 writer.Write(clip.Category);
                 writer.Write(clip.SampleRate);
                 writer.Write(clip.SampleCount);
-                int count = Chunks(clip.SampleCount).Count();
+                var count = Chunks(clip.SampleCount).Count();
                 writer.Write(count);
-                for (int c = 0; c < count; c++, next++)
+                for (var c = 0; c < count; c++, next++)
                 {
                     writer.Write(chunks[next].Length);
                     writer.Write(packed[next].Length);
@@ -81,12 +81,12 @@ internal static partial class SoundCache
     {
         var planes = new byte[samples.Length * 2];
         short previous = 0, before = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
-            short value = ToShort(samples[i]);
+            var value = ToShort(samples[i]);
             // What is stored is the miss of a straight-line guess from the last two samples, folded so small misses either way are small numbers.
-            short miss = (short)(value - (2 * previous - before));
-            ushort folded = (ushort)((miss << 1) ^ (miss >> 15));
+            var miss = (short)(value - (2 * previous - before));
+            var folded = (ushort)((miss << 1) ^ (miss >> 15));
             (before, previous) = (previous, value);
             planes[i] = (byte)folded;
             planes[samples.Length + i] = (byte)(folded >> 8);
@@ -100,7 +100,7 @@ internal static partial class SoundCache
 
     private static IEnumerable<(int Offset, int Length)> Chunks(int total)
     {
-        for (int offset = 0; offset < total; offset += ChunkSamples)
+        for (var offset = 0; offset < total; offset += ChunkSamples)
             yield return (offset, Math.Min(ChunkSamples, total - offset));
     }
 }

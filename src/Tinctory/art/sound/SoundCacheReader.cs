@@ -62,23 +62,23 @@ internal static partial class SoundCache
         if (!SealedFile.IsIntact(file.Span(0, (int)file.Length)))
             return new SoundCacheRead(CacheState.Corrupt, Problem: "checksum does not match (truncated or damaged)");
 
-        int count = Checked(reader.ReadInt32(), defs.Count, defs.Count, "cue count");
+        var count = Checked(reader.ReadInt32(), defs.Count, defs.Count, "cue count");
         var cues = new (string Name, string Category, int Rate, int Samples, List<PackedChunk> Chunks)[count];
-        for (int cue = 0; cue < count; cue++)
+        for (var cue = 0; cue < count; cue++)
         {
             string name = reader.ReadString(), category = reader.ReadString();
             if (name != defs[cue].Name || category != defs[cue].Category)
                 throw new InvalidDataException($"cue {cue} is \"{name}\" ({category}), not \"{defs[cue].Name}\" ({defs[cue].Category})");
-            int rate = Checked(reader.ReadInt32(), Synth.Rate, Synth.Rate, "sample rate");
-            int sampleCount = Checked(reader.ReadInt32(), 0, MaxSamples, "sample count");
+            var rate = Checked(reader.ReadInt32(), Synth.Rate, Synth.Rate, "sample rate");
+            var sampleCount = Checked(reader.ReadInt32(), 0, MaxSamples, "sample count");
             int chunkCount = Checked(reader.ReadInt32(), 0, sampleCount, "chunk count"), at = 0;
             var chunks = new List<PackedChunk>(chunkCount);
-            for (int c = 0; c < chunkCount; c++)
+            for (var c = 0; c < chunkCount; c++)
             {
                 // Every chunk but the last is whole, so a streamed cue finds a sample's chunk by division.
-                int length = Checked(reader.ReadInt32(), 1, Math.Min(ChunkSamples, sampleCount - at), "chunk length");
+                var length = Checked(reader.ReadInt32(), 1, Math.Min(ChunkSamples, sampleCount - at), "chunk length");
                 if (length != ChunkSamples && at + length != sampleCount) throw new InvalidDataException($"cue \"{name}\" has a short chunk before its last");
-                int packed = Checked(reader.ReadInt32(), 1, (int)(reader.BaseStream.Length - reader.BaseStream.Position), "packed length");
+                var packed = Checked(reader.ReadInt32(), 1, (int)(reader.BaseStream.Length - reader.BaseStream.Position), "packed length");
                 chunks.Add(new PackedChunk(at, length, reader.BaseStream.Position, packed));
                 reader.BaseStream.Seek(packed, SeekOrigin.Current);
                 at += length;
@@ -90,7 +90,7 @@ internal static partial class SoundCache
 
         var held = new short[count][];
         var work = new List<(int Cue, PackedChunk Chunk)>();
-        for (int cue = 0; cue < count; cue++)
+        for (var cue = 0; cue < count; cue++)
         {
             if (cues[cue].Samples > StreamedAbove) continue;
             held[cue] = new short[cues[cue].Samples];
@@ -105,7 +105,7 @@ internal static partial class SoundCache
         var streamed = cues.Count(c => c.Samples > StreamedAbove);
         var shared = streamed > 0 ? new SharedFile(file.TakeFile(), streamed) : null;
         var clips = new SoundClip[count];
-        for (int cue = 0; cue < count; cue++)
+        for (var cue = 0; cue < count; cue++)
         {
             var (name, category, rate, samples, chunks) = cues[cue];
             clips[cue] = held[cue] is { } pcm
@@ -127,11 +127,11 @@ internal static partial class SoundCache
                 if (zlib.ReadByte() != -1) throw new InvalidDataException("a chunk unpacks to more than its length");
             }
             short previous = 0, before = 0;
-            for (int i = 0; i < samples.Length; i++)
+            for (var i = 0; i < samples.Length; i++)
             {
-                int folded = planes[i] | planes[samples.Length + i] << 8;
-                short miss = (short)((folded >> 1) ^ -(folded & 1));
-                short value = (short)(2 * previous - before + miss);
+                var folded = planes[i] | planes[samples.Length + i] << 8;
+                var miss = (short)((folded >> 1) ^ -(folded & 1));
+                var value = (short)(2 * previous - before + miss);
                 (before, previous) = (previous, value);
                 samples[i] = value;
             }

@@ -107,25 +107,35 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
         lock (_gate)
         {
             if (_clips is not null) return;
-            double? start = seconds?.Invoke();
-            string key = SoundCache.KeyFor(SourceKey, _defs);
-            string? file = cacheDir is null ? null : Path.Combine(cacheDir, SoundCache.FileName);
+            var start = seconds?.Invoke();
+            var key = SoundCache.KeyFor(SourceKey, _defs);
+            var file = cacheDir is null ? null : Path.Combine(cacheDir, SoundCache.FileName);
             var state = _cacheChecked ?? ReadCache(file, key, log, start, seconds);
             if (state == CacheState.Loaded) return;
 
-            var clips = SynthesiseAll(log, out bool failed);
+            var clips = SynthesiseAll(log, out var failed);
             Publish(clips);
-            string made = $"Sound: {Cues(clips.Count)} synthesised{Took(start, seconds)}";
-            string written = state == CacheState.Stale ? "old cache replaced" : "cache written";
+            var made = $"Sound: {Cues(clips.Count)} synthesised{Took(start, seconds)}";
+            var written = state == CacheState.Stale ? "old cache replaced" : "cache written";
             string outcome;
-            if (file is null) outcome = "no cache folder";
-            else if (failed) outcome = "cache not written, some cues failed";
+            if (file is null)
+            {
+                outcome = "no cache folder";
+            }
+            else if (failed)
+            {
+                outcome = "cache not written, some cues failed";
+            }
             else if (background is not null)
             {
                 background("Writing the sound cache", () => log.Info($"Sound: {TryWrite(file, key, clips, written)}"));
                 outcome = "cache being written";
             }
-            else outcome = TryWrite(file, key, clips, written);
+            else
+            {
+                outcome = TryWrite(file, key, clips, written);
+            }
+
             log.Info($"{made} ({outcome})");
         }
     }
@@ -224,7 +234,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
     {
         try
         {
-            float[] samples = def.Synth() ?? [];
+            var samples = def.Synth() ?? [];
             if (samples.Length == 0) log?.Info($"Sound: cue {def.Name} is empty");
             Mixer.Limit(samples, Synth.PeakLimit);
             return new SoundClip(def.Name, def.Category, samples, Synth.Rate);

@@ -76,19 +76,19 @@ internal static class Speech
         Filter.BandPass(f2, t => plan.F2.At(t), 7);
         Filter.BandPass(f3, t => plan.F3.At(t), 9);
         var mouth = new float[f1.Length];
-        for (int i = 0; i < mouth.Length; i++)
+        for (var i = 0; i < mouth.Length; i++)
         {
-            float upper = (float)(plan.Upper.At(i / Step) * voice.Presence);
+            var upper = (float)(plan.Upper.At(i / Step) * voice.Presence);
             mouth[i] = f1[i] + (0.8f * f2[i] + 0.45f * f3[i]) * upper;
         }
         // The nose: a low hum under the mouth's resonances, on m and n.
         var nose = Filter.BandPass(Source(voice, plan, new Random(seed), breathless: true), 260 * voice.Tract, 4);
-        for (int i = 0; i < mouth.Length; i++) mouth[i] += nose[i] * (float)(0.9 * plan.Nose.At(i / Step));
+        for (var i = 0; i < mouth.Length; i++) mouth[i] += nose[i] * (float)(0.9 * plan.Nose.At(i / Step));
         if (voice.Nasal > 0)
             Mixer.Add(mouth, Filter.BandPass((float[])mouth.Clone(), 1150 * voice.Tract, 3), (float)(2 * voice.Nasal));
 
         var hiss = Oscillator.Noise(Synth.TimeOf(mouth.Length), seed + 2);
-        for (int i = 0; i < hiss.Length; i++) hiss[i] *= (float)plan.Hiss.At(i / Step);
+        for (var i = 0; i < hiss.Length; i++) hiss[i] *= (float)plan.Hiss.At(i / Step);
         Mixer.Add(mouth, Filter.BandPass(hiss, t => plan.HissHz.At(t), 1.6), 0.5f);
         foreach (var e in plan.Events) AddEvent(mouth, e, voice, random);
         return mouth;
@@ -101,15 +101,15 @@ internal static class Speech
         var jitter = Grains.Wander(random, plan.Seconds + 0.1, 30);
         var flutter = Grains.Wander(random, plan.Seconds + 0.1, 13);
         double phase = 0, dt = 0, low = 0, k = 1 - Math.Exp(-2 * Math.PI * voice.Tilt / Synth.Rate), trillPhase = 0;
-        bool odd = false;
+        var odd = false;
         float voicing = 0, breath = 0, trill = 0;
-        for (int i = 0; i < buzz.Length; i++)
+        for (var i = 0; i < buzz.Length; i++)
         {
             if (i % Step == 0)
             {
-                int f = i / Step;
-                double t = Synth.TimeOf(i);
-                double semis = plan.Pitch.At(f) + plan.Tremble.At(f) * voice.Vibrato * Math.Sin(2 * Math.PI * voice.VibratoHz * t)
+                var f = i / Step;
+                var t = Synth.TimeOf(i);
+                var semis = plan.Pitch.At(f) + plan.Tremble.At(f) * voice.Vibrato * Math.Sin(2 * Math.PI * voice.VibratoHz * t)
                     + (0.12 + 0.6 * voice.Rough) * jitter(t);
                 dt = Math.Min(0.45, voice.Pitch * Math.Pow(2, semis / 12) / Synth.Rate);
                 voicing = (float)(plan.Voicing.At(f) * (1 + 0.25 * voice.Rough * flutter(t)));
@@ -122,13 +122,13 @@ internal static class Speech
                 phase -= 1;
                 odd = !odd;
             }
-            double saw = 2 * phase - 1 - PolyBlep(phase, dt);
+            var saw = 2 * phase - 1 - PolyBlep(phase, dt);
             // A rough voice beats every other period softer: the growl of a subharmonic.
             if (odd) saw *= 1 - 0.55 * voice.Rough;
             low += k * (saw - low);
             trillPhase += voice.Trill / Synth.Rate;
-            double flap = 1 - trill * (0.5 + 0.5 * Math.Cos(2 * Math.PI * trillPhase));
-            double air = breath * (random.NextDouble() * 2 - 1) * (phase < 0.5 ? 1 : 0.55);
+            var flap = 1 - trill * (0.5 + 0.5 * Math.Cos(2 * Math.PI * trillPhase));
+            var air = breath * (random.NextDouble() * 2 - 1) * (phase < 0.5 ? 1 : 0.55);
             buzz[i] = (float)((low * voicing + air) * flap);
         }
         return buzz;
@@ -138,12 +138,12 @@ internal static class Speech
     {
         if (phase < dt)
         {
-            double x = phase / dt;
+            var x = phase / dt;
             return x + x - x * x - 1;
         }
         if (phase > 1 - dt)
         {
-            double x = (phase - 1) / dt;
+            var x = (phase - 1) / dt;
             return x * x + x + x + 1;
         }
         return 0;
@@ -168,7 +168,7 @@ internal static class Speech
                 Mixer.Add(into, Mixer.Normalize(snort, 1f), (float)(0.7 * e.Gain), e.At);
                 break;
             case Manner.Gulp:
-                double hz = 170 / Math.Sqrt(voice.Tract) * (0.9 + 0.2 * random.NextDouble());
+                var hz = 170 / Math.Sqrt(voice.Tract) * (0.9 + 0.2 * random.NextDouble());
                 var gulp = Oscillator.Tone(Wave.Sine, e.Seconds, t => hz * (1 + 2 * (1 - Math.Exp(-t / 0.025))));
                 Envelope.Shape(gulp, t => Math.Min(1, t / 0.004) * Math.Pow(0.5, t / 0.02));
                 Mixer.Add(into, Envelope.Fade(gulp, 0.001, 0.02), (float)(0.6 * e.Gain), e.At);
@@ -181,30 +181,30 @@ internal static class Speech
         switch (room)
         {
             case Room.Helmet:
-            {
-                // Inside the helm: a close metal box that rings at a few fixed pitches and throws back a short echo.
-                var box = Mixer.Pad(dry, RoomSeconds(room));
-                var combed = (float[])box.Clone();
-                Comb(combed, 0.0043, 0.55f);
-                Comb(combed, 0.0071, 0.4f);
-                Mixer.Add(combed, Filter.BandPass((float[])box.Clone(), 1350, 7), 1.2f);
-                Mixer.Add(combed, Filter.BandPass((float[])box.Clone(), 2650, 9), 0.6f);
-                Mixer.Add(box, combed, 0.7f);
-                Mixer.Add(box, Filter.LowPass((float[])box.Clone(), 2000), 0.3f, 0.045);
-                return Reverb.Add(box, 0.45, 0.5, size: 0.35, damping: 0.2);
-            }
+                {
+                    // Inside the helm: a close metal box that rings at a few fixed pitches and throws back a short echo.
+                    var box = Mixer.Pad(dry, RoomSeconds(room));
+                    var combed = (float[])box.Clone();
+                    Comb(combed, 0.0043, 0.55f);
+                    Comb(combed, 0.0071, 0.4f);
+                    Mixer.Add(combed, Filter.BandPass((float[])box.Clone(), 1350, 7), 1.2f);
+                    Mixer.Add(combed, Filter.BandPass((float[])box.Clone(), 2650, 9), 0.6f);
+                    Mixer.Add(box, combed, 0.7f);
+                    Mixer.Add(box, Filter.LowPass((float[])box.Clone(), 2000), 0.3f, 0.045);
+                    return Reverb.Add(box, 0.45, 0.5, size: 0.35, damping: 0.2);
+                }
             case Room.Hollow:
-            {
-                var crypt = Mixer.Pad(dry, RoomSeconds(room));
-                return Reverb.Add(crypt, 1.3, 0.55, size: 1.5, damping: 0.45);
-            }
+                {
+                    var crypt = Mixer.Pad(dry, RoomSeconds(room));
+                    return Reverb.Add(crypt, 1.3, 0.55, size: 1.5, damping: 0.45);
+                }
             case Room.Muffled:
-            {
-                // Through the beak: the top is gone and the long mask rings low.
-                var mask = Filter.LowPass(Filter.LowPass((float[])dry.Clone(), 1100), 1100);
-                Mixer.Add(mask, Filter.BandPass(dry, 620, 4), 0.9f);
-                return mask;
-            }
+                {
+                    // Through the beak: the top is gone and the long mask rings low.
+                    var mask = Filter.LowPass(Filter.LowPass((float[])dry.Clone(), 1100), 1100);
+                    Mixer.Add(mask, Filter.BandPass(dry, 620, 4), 0.9f);
+                    return mask;
+                }
             default:
                 return dry;
         }
@@ -212,7 +212,7 @@ internal static class Speech
 
     private static void Comb(float[] samples, double delaySeconds, float feedback)
     {
-        int delay = Synth.SamplesFor(delaySeconds);
-        for (int i = delay; i < samples.Length; i++) samples[i] += samples[i - delay] * feedback;
+        var delay = Synth.SamplesFor(delaySeconds);
+        for (var i = delay; i < samples.Length; i++) samples[i] += samples[i - delay] * feedback;
     }
 }

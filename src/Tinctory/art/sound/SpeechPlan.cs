@@ -13,7 +13,7 @@ internal sealed class ControlTrack(int frames, double initial = 0)
     public void Set(double from, double to, Func<double, double> value)
     {
         int first = Math.Max(0, (int)Math.Ceiling(from / FrameSeconds)), last = Math.Min(Values.Length - 1, (int)(to / FrameSeconds));
-        for (int f = first; f <= last; f++) Values[f] = value(f * FrameSeconds);
+        for (var f = first; f <= last; f++) Values[f] = value(f * FrameSeconds);
     }
 
     public void Set(double from, double to, double value) => Set(from, to, _ => value);
@@ -22,7 +22,7 @@ internal sealed class ControlTrack(int frames, double initial = 0)
     public ControlTrack Smooth(double seconds)
     {
         double k = 1 - Math.Exp(-FrameSeconds / seconds), state = Values[0];
-        for (int f = 0; f < Values.Length; f++) Values[f] = state += k * (Values[f] - state);
+        for (var f = 0; f < Values.Length; f++) Values[f] = state += k * (Values[f] - state);
         return this;
     }
 }
@@ -42,7 +42,7 @@ internal sealed class SpeechPlan
     {
         Seconds = seconds;
         Samples = Synth.SamplesFor(seconds);
-        int frames = Samples / Filter.SweepStep + 2;
+        var frames = Samples / Filter.SweepStep + 2;
         var (f1, f2, f3) = (Phonemes.Of('@').F1, Phonemes.Of('@').F2, Phonemes.Of('@').F3);
         (Pitch, Voicing, Breath, Hiss, HissHz) = (new(frames), new(frames), new(frames), new(frames), new(frames, 4000));
         (F1, F2, F3, Upper, Nose, Tremble, Trill) = (new(frames, f1), new(frames, f2), new(frames, f3), new(frames, 1), new(frames), new(frames), new(frames));
@@ -69,7 +69,7 @@ internal sealed class SpeechPlan
     {
         ArgumentOutOfRangeException.ThrowIfZero(syllables.Count);
         var plan = new SpeechPlan(LeadSeconds + syllables.Sum(s => s.Seconds + s.Gap) + TailSeconds);
-        double at = LeadSeconds;
+        var at = LeadSeconds;
         plan.Pitch.Set(0, at, syllables[0].From);
         foreach (var syllable in syllables)
         {
@@ -95,43 +95,46 @@ internal sealed class SpeechPlan
 
     private void Add(Voice voice, Syllable syllable, double start)
     {
-        string sounds = syllable.Sounds;
+        var sounds = syllable.Sounds;
         int first = sounds.IndexOfAny(VowelSymbols), last = sounds.LastIndexOfAny(VowelSymbols);
         if (first < 0) (first, last) = (sounds.Length, sounds.Length - 1);
         string onset = sounds[..first], nucleus = sounds[first..(last + 1)], coda = sounds[(last + 1)..];
 
         // Consonants keep their own lengths, shrunk for quick syllables, so the vowel keeps most of the time.
         double consonants = onset.Concat(coda).Sum(c => Phonemes.Of(c).Seconds), end = start + syllable.Seconds;
-        double squeeze = consonants <= 0 ? 1 : Math.Min(Math.Clamp(syllable.Seconds / 0.2, 0.55, 1.3), syllable.Seconds * 0.55 / consonants);
+        var squeeze = consonants <= 0 ? 1 : Math.Min(Math.Clamp(syllable.Seconds / 0.2, 0.55, 1.3), syllable.Seconds * 0.55 / consonants);
         double vowelSeconds = syllable.Seconds - consonants * squeeze, gain = syllable.Gain;
         char before = nucleus.Length > 0 ? nucleus[0] : '@', after = nucleus.Length > 0 ? nucleus[^1] : '@';
 
         Pitch.Set(start, end, t => syllable.From + (syllable.To - syllable.From) * (t - start) / syllable.Seconds);
         Tremble.Set(start, end, syllable.Tremble);
-        double at = start;
-        foreach (char c in onset) at = Consonant(voice, Phonemes.Of(c), at, Phonemes.Of(c).Seconds * squeeze, before, gain);
+        var at = start;
+        foreach (var c in onset) at = Consonant(voice, Phonemes.Of(c), at, Phonemes.Of(c).Seconds * squeeze, before, gain);
         if (nucleus.Length > 0)
         {
             var vowels = nucleus.Select(Phonemes.Of).ToArray();
-            double from = at;
+            var from = at;
             // A vowel swells in and eases off towards its end, more so with nothing after it.
-            double ease = coda.Length > 0 ? 0.3 : 0.5;
+            var ease = coda.Length > 0 ? 0.3 : 0.5;
             Voicing.Set(from, at + vowelSeconds, t =>
             {
-                double x = (t - from) / vowelSeconds;
+                var x = (t - from) / vowelSeconds;
                 return gain * (x < 0.15 ? 0.7 + 2 * x : 1 - ease * Math.Pow(Math.Max(0, (x - 0.45) / 0.55), 1.5));
             });
             foreach (var (track, pick) in Formants())
+            {
                 track.Set(from, at + vowelSeconds, t =>
                 {
-                    double x = vowels.Length == 1 ? 0 : Math.Clamp((t - from) / vowelSeconds, 0, 1) * (vowels.Length - 1);
-                    int i = Math.Min((int)x, vowels.Length - 2 < 0 ? 0 : vowels.Length - 2);
+                    var x = vowels.Length == 1 ? 0 : Math.Clamp((t - from) / vowelSeconds, 0, 1) * (vowels.Length - 1);
+                    var i = Math.Min((int)x, vowels.Length - 2 < 0 ? 0 : vowels.Length - 2);
                     double a = pick(vowels[i]), b = pick(vowels[Math.Min(i + 1, vowels.Length - 1)]);
                     return (a + (b - a) * (x - i)) * voice.Tract;
                 });
+            }
+
             at += vowelSeconds;
         }
-        foreach (char c in coda) at = Consonant(voice, Phonemes.Of(c), at, Phonemes.Of(c).Seconds * squeeze, after, gain);
+        foreach (var c in coda) at = Consonant(voice, Phonemes.Of(c), at, Phonemes.Of(c).Seconds * squeeze, after, gain);
     }
 
     private static readonly char[] VowelSymbols = "aeiou@Ey".ToCharArray();
@@ -152,7 +155,7 @@ internal sealed class SpeechPlan
         {
             case Manner.Plosive:
                 // Closure (the voiced ones hum through it), burst, and for the unvoiced a puff of breath before the vowel.
-                double closure = c.Voicing > 0 ? seconds : seconds * 0.6;
+                var closure = c.Voicing > 0 ? seconds : seconds * 0.6;
                 Shape(c, at, at + closure);
                 Voicing.Set(at, at + closure, c.Voicing * gain);
                 Upper.Set(at, at + closure, 0.25);

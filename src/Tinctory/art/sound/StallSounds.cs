@@ -36,7 +36,7 @@ internal sealed class StallSounds : ISoundFamily
 
         // Stick and slip: a run of impulses, slowing as the panel slows, rung through the hollow of the wood.
         var creak = Synth.Silence(length);
-        double at = 0.14;
+        var at = 0.14;
         while (at < 0.55)
         {
             creak[Synth.SamplesFor(at)] = (float)(0.6 + 0.4 * random.NextDouble());
@@ -50,7 +50,7 @@ internal sealed class StallSounds : ISoundFamily
 
         // The clapper swings back and forth, each strike softer.
         double[] strikes = [0.09, 0.23, 0.37, 0.53];
-        for (int i = 0; i < strikes.Length; i++)
+        for (var i = 0; i < strikes.Length; i++)
             Instruments.Bell(shop, 1480, 0.32 * Math.Pow(0.58, i), strikes[i], 0.24);
 
         var stop = Synth.Silence(0.12);
@@ -103,7 +103,7 @@ internal sealed class StallSounds : ISoundFamily
             (0.82, 659.26, 0.11), (0.94, 783.99, 0.11), (1.06, 1046.50, 0.95),
         ];
         foreach (var (at, hz, seconds) in melody) Instruments.Brass(fanfare, hz, 0.5, at, seconds);
-        foreach (double hz in new[] { 261.63, 329.63, 392.00, 523.25 })
+        foreach (var hz in new[] { 261.63, 329.63, 392.00, 523.25 })
             Instruments.Brass(fanfare, hz, 0.22, 1.06, 0.95);
         Instruments.Brass(fanfare, 130.81, 0.3, 0.36, 0.42);
         Instruments.Brass(fanfare, 130.81, 0.3, 1.06, 0.95);
@@ -112,7 +112,7 @@ internal sealed class StallSounds : ISoundFamily
 
         var random = new Random(101);
         int[] chord = [0, 4, 7, 12];
-        foreach (double at in Grains.Times(random, 1.08, 1.8, 30, t => 30 * (1 - (t - 1.08) / 0.72)))
+        foreach (var at in Grains.Times(random, 1.08, 1.8, 30, t => 30 * (1 - (t - 1.08) / 0.72)))
             Instruments.Sparkle(fanfare, 2093 * Math.Pow(2, chord[random.Next(chord.Length)] / 12.0), 0.06, at, 0.08);
 
         Envelope.Fade(fanfare, 0.003, 0.12);
@@ -128,9 +128,9 @@ internal sealed class StallSounds : ISoundFamily
         const double length = 2.4;
         var start = Synth.Silence(length);
         double[] climb = [261.63, 329.63, 392.00, 523.25, 659.26, 783.99];
-        for (int i = 0; i < climb.Length; i++)
+        for (var i = 0; i < climb.Length; i++)
             Instruments.Chime(start, climb[i], 0.34 - 0.03 * i, 0.05 + 0.13 * i, 1.1);
-        foreach (double hz in new[] { 130.81, 196.00, 261.63, 329.63 })
+        foreach (var hz in new[] { 130.81, 196.00, 261.63, 329.63 })
             Instruments.Pad(start, hz, 0.12, 0, 2.0, attack: 0.9, release: 0.8);
         Envelope.Fade(start, 0.003, 0.35);
         return Mixer.Normalize(start, 0.7f);
@@ -147,7 +147,7 @@ internal sealed class StallSounds : ISoundFamily
         (double At, double Hz, double Seconds)[] melody =
             [(0.00, 392.00, 0.28), (0.30, 349.23, 0.28), (0.60, 311.13, 0.28), (0.92, 293.66, 0.85)];
         foreach (var (at, hz, seconds) in melody) Instruments.Brass(sigh, hz, 0.42, at, seconds);
-        foreach (double hz in new[] { 146.83, 174.61, 220.00 })
+        foreach (var hz in new[] { 146.83, 174.61, 220.00 })
             Instruments.Brass(sigh, hz, 0.16, 0.92, 0.85);
         Timpani(sigh, 73.42, 0.3, 0.92);
         // Muted: the brightness of the brass taken off, as if played into a hat.

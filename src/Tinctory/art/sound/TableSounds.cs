@@ -24,7 +24,7 @@ internal sealed class TableSounds : ISoundFamily
         var shuffle = Synth.Silence(length);
 
         Func<double, double> riffle = t => Math.Sin(Math.PI * Math.Clamp(t / riffleEnd, 0, 1));
-        foreach (double at in Grains.Times(random, 0.005, riffleEnd, 170, t => 170 * Math.Pow(riffle(t), 0.6)))
+        foreach (var at in Grains.Times(random, 0.005, riffleEnd, 170, t => 170 * Math.Pow(riffle(t), 0.6)))
         {
             var edge = Grains.Tick(random, 0.0006 + random.NextDouble() * 0.0006, 2600 + random.NextDouble() * 2600, 1.3);
             Mixer.Add(shuffle, edge, (float)((0.35 + 0.45 * random.NextDouble()) * (0.4 + 0.6 * riffle(at))), at);
@@ -33,7 +33,7 @@ internal sealed class TableSounds : ISoundFamily
         Mixer.Add(shuffle, Envelope.Shape(air, t => 0.22 * riffle(t)));
 
         Mixer.Add(shuffle, Knock(0.06, 0.45, seed: 23), 0.55f, atSeconds: riffleEnd + 0.005);
-        for (int card = 0; card < 5; card++)
+        for (var card = 0; card < 5; card++)
             Mixer.Add(shuffle, Flick(seed: 24 + card), 0.65f - 0.07f * card, atSeconds: 0.285 + 0.047 * card);
 
         Envelope.Fade(shuffle, 0.002, 0.03);
@@ -71,7 +71,7 @@ internal sealed class TableSounds : ISoundFamily
         const double length = 0.3;
         var random = new Random(51);
         var slide = Synth.Silence(length);
-        for (int card = 0; card < 2; card++)
+        for (var card = 0; card < 2; card++)
         {
             double start = 0.035 * card, seconds = length - start;
             var hiss = Oscillator.Noise(seconds, seed: 52 + card);

@@ -26,9 +26,9 @@ internal sealed class ThemeMusic : ISoundFamily
         var parts = new float[sections.Length][];
         Parallel.For(0, sections.Length, i => parts[i] = Render(sections[i], 9000 + 101 * i));
         var theme = new float[SectionSamples * sections.Length];
-        for (int i = 0; i < parts.Length; i++)
+        for (var i = 0; i < parts.Length; i++)
         {
-            int at = i * SectionSamples - PreRoll + theme.Length;
+            var at = i * SectionSamples - PreRoll + theme.Length;
             var part = parts[i];
             for (int n = 0, to = at % theme.Length; n < part.Length; n++, to = to + 1 == theme.Length ? 0 : to + 1) theme[to] += part[n];
         }
@@ -43,7 +43,7 @@ internal sealed class ThemeMusic : ISoundFamily
     private static int[] Voicing(char degree)
     {
         var chord = ThemeScore.Chords[degree];
-        int root = chord[0] > 6 ? chord[0] - 12 : chord[0];
+        var root = chord[0] > 6 ? chord[0] - 12 : chord[0];
         int third = chord[1] - chord[0], fifth = chord[2] - chord[0];
         return [root - 12, root - 5, root, root + third, root + fifth, root + 12];
     }
@@ -52,13 +52,13 @@ internal sealed class ThemeMusic : ISoundFamily
     {
         var random = new Random(seed);
         var mix = new float[PreRoll + SectionSamples + Synth.SamplesFor(TailSeconds)];
-        double beat = Synth.TimeOf(BeatSamples);
-        for (int bar = 0; bar < ThemeScore.BarsPerSection; bar++)
+        var beat = Synth.TimeOf(BeatSamples);
+        for (var bar = 0; bar < ThemeScore.BarsPerSection; bar++)
         {
             double barBeat = bar * ThemeScore.BeatsPerBar;
             var voicing = Voicing(s.Chords[bar]);
             // The bar's swell: each phrase of four bars leans in and eases off.
-            double swell = s.Level * (0.9 + 0.1 * Math.Sin(Math.PI * (bar % 4 + 0.5) / 4));
+            var swell = s.Level * (0.9 + 0.1 * Math.Sin(Math.PI * (bar % 4 + 0.5) / 4));
             Accompany(mix, s, voicing, barBeat, beat, swell, random);
             Band.Pad(mix, SampleOf(barBeat), voicing[2..5].Select(note => Hz(note)), (s.Lead == Lead.None ? 0.032 : 0.022) * swell,
                 4 * beat + 0.6, attack: 0.5, release: 0.7);
@@ -75,13 +75,13 @@ internal sealed class ThemeMusic : ISoundFamily
     private static void Accompany(float[] mix, Section s, int[] voicing, double barBeat, double beat, double gain, Random random)
     {
         var picks = ThemeScore.Figures[s.Figure].Split(' ');
-        for (int i = 0; i < picks.Length; i++)
+        for (var i = 0; i < picks.Length; i++)
         {
             if (picks[i] == "-") continue;
-            int held = 1;
+            var held = 1;
             while (i + held < picks.Length && picks[i + held] == "-") held++;
-            int note = voicing[int.Parse(picks[i], System.Globalization.CultureInfo.InvariantCulture)];
-            double accent = i == 0 ? 1 : i % 2 == 0 ? 0.8 : 0.65;
+            var note = voicing[int.Parse(picks[i], System.Globalization.CultureInfo.InvariantCulture)];
+            var accent = i == 0 ? 1 : i % 2 == 0 ? 0.8 : 0.65;
             Band.Pluck(mix, SampleOf(barBeat + i * 0.5) + Jitter(random, 0.006), Hz(note), 0.26 * gain * accent * (0.92 + 0.16 * random.NextDouble()),
                 held * 0.5 * beat + 0.7, ring: 2.4, brightness: 0.45, random);
         }
@@ -89,7 +89,7 @@ internal sealed class ThemeMusic : ISoundFamily
 
     private static void Bass(float[] mix, int style, int root, double barBeat, double beat, double gain, Random random)
     {
-        int low = root - 12;
+        var low = root - 12;
         (double Beat, int Note, double Beats)[] line = style switch
         {
             0 => [(0, low, 4)],
@@ -107,26 +107,26 @@ internal sealed class ThemeMusic : ISoundFamily
         Band.Drum(mix, SampleOf(barBeat + 1.5) + Jitter(random, 0.006), 0.08 * level, 0.2, random);
         Band.Drum(mix, SampleOf(barBeat + 2) + Jitter(random, 0.004), 0.12 * level, 0.8, random);
         Band.Drum(mix, SampleOf(barBeat + 3) + Jitter(random, 0.006), 0.08 * level, 0.2, random);
-        for (int i = 0; i < 8; i++)
+        for (var i = 0; i < 8; i++)
             Band.Shaker(mix, SampleOf(barBeat + i * 0.5) + Jitter(random, 0.005), (i % 2 == 1 ? 0.09 : 0.05) * level * (0.85 + 0.3 * random.NextDouble()), random);
     }
 
-    private static readonly int[] _scale = [0, 2, 4, 5, 7, 9, 11];
+    private static readonly int[] Scale = [0, 2, 4, 5, 7, 9, 11];
 
     /// <summary>The section's tune on its lead, with a grace note above the long notes when ornamented; under a lute tune, the flute holds the chord.</summary>
     private static void Melody(float[] mix, Section s, double beat, Random random)
     {
         foreach (var (at, note, beats) in ThemeScore.Notes(s.Tune))
         {
-            int bar = (int)(at / ThemeScore.BeatsPerBar);
-            double swell = s.Level * (0.9 + 0.1 * Math.Sin(Math.PI * (bar % 4 + 0.5) / 4));
+            var bar = (int)(at / ThemeScore.BeatsPerBar);
+            var swell = s.Level * (0.9 + 0.1 * Math.Sin(Math.PI * (bar % 4 + 0.5) / 4));
             int start = SampleOf(at), pitch = note + s.Octave;
             if (s.Lead is Lead.Flute or Lead.Both)
             {
-                int flute = pitch;
+                var flute = pitch;
                 if (s.Ornaments && beats >= 1.5)
                 {
-                    int above = flute + (_scale.Contains(((flute % 12) + 12 + 2) % 12) ? 2 : 1);
+                    var above = flute + (Scale.Contains(((flute % 12) + 12 + 2) % 12) ? 2 : 1);
                     Band.Flute(mix, start - Synth.SamplesFor(0.09), Hz(above), 0.15 * swell, 0.1, random, 0);
                 }
                 Band.Flute(mix, start + Jitter(random, 0.01), Hz(flute), (s.Lead == Lead.Both ? 0.13 : 0.16) * swell, beats * beat * 0.96, random);

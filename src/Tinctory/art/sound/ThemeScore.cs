@@ -25,8 +25,13 @@ internal static class ThemeScore
     /// <summary>Semitones above D of each chord's root, third and fifth, by degree: I ii iii IV V vi, and the flattened VII ("7").</summary>
     public static readonly Dictionary<char, int[]> Chords = new()
     {
-        ['1'] = [0, 4, 7], ['2'] = [2, 5, 9], ['3'] = [4, 7, 11], ['4'] = [5, 9, 12],
-        ['5'] = [7, 11, 14], ['6'] = [9, 12, 16], ['7'] = [10, 14, 17],
+        ['1'] = [0, 4, 7],
+        ['2'] = [2, 5, 9],
+        ['3'] = [4, 7, 11],
+        ['4'] = [5, 9, 12],
+        ['5'] = [7, 11, 14],
+        ['6'] = [9, 12, 16],
+        ['7'] = [10, 14, 17],
     };
 
     /// <summary>
@@ -74,14 +79,17 @@ internal static class ThemeScore
     {
         var notes = new List<(double, int, double)>();
         double beat = 0;
-        foreach (string bar in Tunes[tune].Split('|'))
-            foreach (string token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var bar in Tunes[tune].Split('|'))
+        {
+            foreach (var token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var parts = token.Split(':');
-                double beats = double.Parse("0" + parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                var beats = double.Parse("0" + parts[1], System.Globalization.CultureInfo.InvariantCulture);
                 if (parts[0] != "r") notes.Add((beat, int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), beats));
                 beat += beats;
             }
+        }
+
         return notes;
     }
 }

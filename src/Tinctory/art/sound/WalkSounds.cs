@@ -10,7 +10,7 @@ internal sealed class WalkSounds : ISoundFamily
     /// <summary>A walker: how its feet land, the seconds between footfalls, how many, how heavy, and what it carries.</summary>
     private sealed record Walker(string Name, Tread Tread, double Interval, int Steps, double Weight, Gear Gear = Gear.None);
 
-    private static readonly Walker[] _walkers =
+    private static readonly Walker[] Walkers =
     [
         new("KOBESCH", Tread.Splat, 0.34, 5, 0.9, Gear.Drips),
         new("PIMO", Tread.Light, 0.13, 12, 0.45),
@@ -37,28 +37,28 @@ internal sealed class WalkSounds : ISoundFamily
 
     public void Register(SoundRegistry sounds)
     {
-        for (int i = 0; i < _walkers.Length; i++)
+        for (var i = 0; i < Walkers.Length; i++)
         {
-            var walker = _walkers[i];
-            int seed = 3000 + 29 * i;
+            var walker = Walkers[i];
+            var seed = 3000 + 29 * i;
             sounds.Add($"{walker.Name}_walk", "Sound", walker.Steps == 0 ? () => Slide(seed) : () => Walk(walker, seed));
         }
     }
 
-    public static IEnumerable<string> Names => _walkers.Select(w => w.Name);
+    public static IEnumerable<string> Names => Walkers.Select(w => w.Name);
 
     private static float[] Walk(Walker w, int seed)
     {
         var random = new Random(seed);
-        double seconds = 0.05 + w.Interval * (w.Steps - 1) + 0.35;
+        var seconds = 0.05 + w.Interval * (w.Steps - 1) + 0.35;
         var walk = Synth.Silence(seconds);
         var times = new List<double>();
-        for (int i = 0; i < w.Steps; i++)
+        for (var i = 0; i < w.Steps; i++)
         {
             // The horse walks in four beats, a hind hoof a little after each front; other feet keep an even, slightly uneven pace.
-            double at = 0.05 + i * w.Interval + (w.Tread == Tread.Hoof ? (i % 2 == 1 ? -0.04 : 0.03) : 0.02 * (random.NextDouble() - 0.5));
-            double near = 0.5 + 0.5 * i / Math.Max(1, w.Steps - 1);
-            double side = i % 2 == 0 ? 1 : 0.85;
+            var at = 0.05 + i * w.Interval + (w.Tread == Tread.Hoof ? (i % 2 == 1 ? -0.04 : 0.03) : 0.02 * (random.NextDouble() - 0.5));
+            var near = 0.5 + 0.5 * i / Math.Max(1, w.Steps - 1);
+            var side = i % 2 == 0 ? 1 : 0.85;
             Mixer.Add(walk, Footsteps.Step(w.Tread, random, w.Weight * side), (float)near, at);
             times.Add(at);
         }
@@ -71,13 +71,13 @@ internal sealed class WalkSounds : ISoundFamily
 
     private static void AddGear(float[] walk, Gear gear, List<double> steps, Random random)
     {
-        double seconds = Synth.TimeOf(walk.Length);
+        var seconds = Synth.TimeOf(walk.Length);
         if (gear.HasFlag(Gear.Cape))
         {
             // Heavy cloth swinging: a dull whoosh with each stride.
             var cape = Filter.BandPass(Oscillator.Noise(seconds, random.Next()), 700, 0.8);
             Filter.LowPass(cape, 1500);
-            double stride = steps.Count > 1 ? steps[1] - steps[0] : 0.4;
+            var stride = steps.Count > 1 ? steps[1] - steps[0] : 0.4;
             Envelope.Shape(cape, t => 0.12 * Math.Pow(Math.Sin(Math.PI * Math.Clamp((t - steps[0]) / stride, 0, steps.Count)), 2) * Math.Min(1, t / 0.3));
             Mixer.Add(walk, cape);
         }
@@ -88,7 +88,7 @@ internal sealed class WalkSounds : ISoundFamily
             Envelope.Shape(tail, t => 0.05 * (0.6 + 0.4 * sway(t)) * Math.Min(1, t / 0.2) * Math.Min(1, (seconds - t) / 0.3));
             Mixer.Add(walk, tail);
         }
-        foreach (double at in steps)
+        foreach (var at in steps)
         {
             if (gear.HasFlag(Gear.Jingle)) Footsteps.Jingle(walk, random, at + 0.01, at + 0.07, 0.035, 3500, 7000);
             if (gear.HasFlag(Gear.Tools) && random.NextDouble() < 0.7)
@@ -96,12 +96,15 @@ internal sealed class WalkSounds : ISoundFamily
             if (gear.HasFlag(Gear.Glass) && random.NextDouble() < 0.8)
                 foreach (var hz in new[] { 2950.0, 4730, 6280 }) Oscillator.Partial(walk, hz * (0.97 + 0.06 * random.NextDouble()), 0.04, at + 0.02 + 0.02 * random.NextDouble(), 0.05, attack: 0.0004);
             if (gear.HasFlag(Gear.Quiver))
-                foreach (double tick in Grains.Times(random, at + 0.01, at + 0.06, 90, _ => 90))
+            {
+                foreach (var tick in Grains.Times(random, at + 0.01, at + 0.06, 90, _ => 90))
                     Mixer.Add(walk, Grains.Tick(random, 0.001, 1400 + 900 * random.NextDouble(), 3), 0.08f, tick);
+            }
+
             if (gear.HasFlag(Gear.Rustle) || gear.HasFlag(Gear.Feathers))
             {
                 double hz = gear.HasFlag(Gear.Feathers) ? 3500 : 5200;
-                foreach (double tick in Grains.Times(random, at, at + 0.12, 220, t => 220 * Math.Sin(Math.PI * (t - at) / 0.12)))
+                foreach (var tick in Grains.Times(random, at, at + 0.12, 220, t => 220 * Math.Sin(Math.PI * (t - at) / 0.12)))
                     Mixer.Add(walk, Grains.Tick(random, 0.0015, hz * (0.7 + 0.6 * random.NextDouble()), 1.2), 0.04f, tick);
             }
             if (gear.HasFlag(Gear.Creak) && random.NextDouble() < 0.6)
@@ -114,14 +117,16 @@ internal sealed class WalkSounds : ISoundFamily
             }
         }
         if (gear.HasFlag(Gear.Drips))
-            foreach (double at in new[] { 0.27, 0.85, 1.3 })
+        {
+            foreach (var at in new[] { 0.27, 0.85, 1.3 })
                 if (at < seconds - 0.2) Drip(walk, random, at, 0.18);
+        }
     }
 
     /// <summary>A drop falling into water: the rising ring of the little cavity it opens (the plink) and a tick as it hits.</summary>
     internal static void Drip(float[] into, Random random, double at, double gain)
     {
-        double hz = 900 + 700 * random.NextDouble();
+        var hz = 900 + 700 * random.NextDouble();
         var plink = Oscillator.Tone(Wave.Sine, 0.08, t => hz * (1 + 1.2 * Math.Min(1, t / 0.03)));
         Envelope.Shape(plink, t => Math.Min(1, t / 0.002) * Math.Pow(0.5, t / 0.012));
         Mixer.Add(into, Envelope.Fade(plink, 0.0005, 0.01), (float)gain, at);
@@ -141,14 +146,14 @@ internal sealed class WalkSounds : ISoundFamily
         Filter.BandPass(slide, t => 420 + 220 * ripple(t), 1.6);
         Filter.LowPass(slide, 1400);
         Envelope.Shape(slide, t => (0.55 + 0.45 * Math.Pow(Math.Sin(Math.PI * 1.6 * t), 2)) * Math.Sin(Math.PI * Math.Min(1, t / seconds)) * (0.6 + 0.4 * t / seconds));
-        foreach (double at in Grains.Times(random, 0.1, seconds - 0.15, 9, _ => 9))
+        foreach (var at in Grains.Times(random, 0.1, seconds - 0.15, 9, _ => 9))
         {
-            double hz = 250 + 350 * random.NextDouble();
+            var hz = 250 + 350 * random.NextDouble();
             var pop = Oscillator.Tone(Wave.Sine, 0.06, t => hz * (1 + 1.5 * (1 - Math.Exp(-t / 0.015))));
             Envelope.Shape(pop, t => Math.Min(1, t / 0.003) * Math.Pow(0.5, t / 0.012));
             Mixer.Add(slide, Envelope.Fade(pop, 0.001, 0.01), (float)(0.15 + 0.2 * random.NextDouble()), at);
         }
-        foreach (double at in Grains.Times(random, 0.1, seconds - 0.2, 14, _ => 14))
+        foreach (var at in Grains.Times(random, 0.1, seconds - 0.2, 14, _ => 14))
             Mixer.Add(slide, Grains.Tick(random, 0.0012, 1200 + 800 * random.NextDouble(), 2), 0.06f, at);
         Envelope.Fade(slide, 0.01, 0.2);
         return Mixer.Normalize(slide, Peak * 0.8f);

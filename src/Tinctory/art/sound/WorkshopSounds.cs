@@ -40,14 +40,14 @@ internal sealed class WorkshopSounds : ISoundFamily
         Mixer.Add(burner, hiss, 0.03f);
 
         var boil = Grains.Wander(random, length, 0.6);
-        foreach (double at in Grains.Times(random, 0, length - 0.05, 22, t => 5 + 17 * Math.Max(0, boil(t))))
+        foreach (var at in Grains.Times(random, 0, length - 0.05, 22, t => 5 + 17 * Math.Max(0, boil(t))))
         {
-            double hz = 450 + 700 * random.NextDouble();
+            var hz = 450 + 700 * random.NextDouble();
             var bubble = Oscillator.Tone(Wave.Sine, 0.04, t => hz * (1 + 0.8 * Math.Min(1, t / 0.015)));
             Envelope.Shape(bubble, t => Math.Min(1, t / 0.002) * Math.Pow(0.5, t / 0.008));
             Mixer.Add(burner, Envelope.Fade(bubble, 0.0005, 0.01), (float)(0.05 + 0.1 * random.NextDouble()), at);
         }
-        foreach (double at in new[] { 1.4, 4.1, 6.6 })
+        foreach (var at in new[] { 1.4, 4.1, 6.6 })
         {
             var glug = Oscillator.Tone(Wave.Sine, 0.09, t => 210 * (1 + 1.2 * Math.Min(1, t / 0.04)));
             Envelope.Shape(glug, t => Math.Min(1, t / 0.004) * Math.Pow(0.5, t / 0.02));
@@ -91,15 +91,18 @@ internal sealed class WorkshopSounds : ISoundFamily
         Filter.BandPass(slosh, t => 700 + 500 * Math.Sin(2 * Math.PI * rate * t), 1.4);
         Filter.LowPass(slosh, 2500);
         Envelope.Shape(slosh, t => Math.Pow(Math.Abs(Math.Sin(Math.PI * rate * t)), 3) * Math.Min(1, t / 0.03) * (t < 0.75 ? 1 : Math.Max(0, 1 - (t - 0.75) / 0.18)));
-        foreach (double at in Grains.Times(random, 0.03, 0.8, 40, _ => 40))
+        foreach (var at in Grains.Times(random, 0.03, 0.8, 40, _ => 40))
         {
-            double hz = 700 + 1200 * random.NextDouble();
+            var hz = 700 + 1200 * random.NextDouble();
             var bubble = Oscillator.Tone(Wave.Sine, 0.03, hz, hz * 1.5);
             Mixer.Add(slosh, Envelope.Decay(Envelope.Fade(bubble, 0.001, 0.008), 0.008), (float)(0.12 + 0.1 * random.NextDouble()), at);
         }
-        for (int i = 0; i < 4; i++)
+        for (var i = 0; i < 4; i++)
+        {
             foreach (var hz in new[] { 2450.0, 3910, 5560 })
                 Oscillator.Partial(slosh, hz * (0.98 + 0.04 * random.NextDouble()), 0.04, 0.04 + i / rate, 0.03, attack: 0.0005);
+        }
+
         Envelope.Fade(slosh, 0.002, 0.1);
         return Mixer.Normalize(slosh, 0.5f);
     }
@@ -115,9 +118,12 @@ internal sealed class WorkshopSounds : ISoundFamily
         Mixer.Add(crush, Envelope.Fade(thock, 0, 0.04), 0.5f);
         Oscillator.Partial(crush, 1320, 0.15, 0, 0.015, attack: 0.0005);
         Oscillator.Partial(crush, 2870, 0.08, 0, 0.01, attack: 0.0005);
-        foreach (double at in Grains.Times(random, 0.002, 0.3, 450, t => 450 * Math.Exp(-t / 0.07)))
+        foreach (var at in Grains.Times(random, 0.002, 0.3, 450, t => 450 * Math.Exp(-t / 0.07)))
+        {
             Mixer.Add(crush, Grains.Tick(random, 0.0003 + 0.0008 * random.NextDouble(), 1500 + 4500 * random.NextDouble(), 0.8),
                 (float)(0.08 + 0.25 * Math.Pow(random.NextDouble(), 2)), at);
+        }
+
         Envelope.Fade(crush, 0.0005, 0.1);
         return Mixer.Normalize(crush, 0.55f);
     }
@@ -140,7 +146,7 @@ internal sealed class WorkshopSounds : ISoundFamily
         Filter.HighPass(scrape, 3000);
         Envelope.Shape(scrape, t => 0.12 * stroke(t) * Math.Min(1, t / 0.08) * Math.Min(1, (length - t) / 0.12));
         Mixer.Add(rasp, scrape);
-        foreach (double at in Grains.Times(random, 0.05, length - 0.1, 60, t => 60 * stroke(t)))
+        foreach (var at in Grains.Times(random, 0.05, length - 0.1, 60, t => 60 * stroke(t)))
             Mixer.Add(rasp, Grains.Tick(random, 0.0005, 2000 + 3000 * random.NextDouble(), 1), (float)(0.06 + 0.12 * random.NextDouble()), at);
         Envelope.Fade(rasp, 0.005, 0.05);
         return Mixer.Normalize(rasp, 0.45f);

@@ -28,7 +28,11 @@ internal sealed class BannerSprites : ISpriteFamily
         canvas.ClipPath(band, antialias: true);
         // A soft highlight across the top of the cloth, where it bulges towards the light.
         using (var sheen = Paints.Linear(new SKPoint(0, Band.Top), new SKPoint(0, Band.Top + 50),
-                   [Palette.Alpha(SKColors.White, 0.22f), Palette.Alpha(SKColors.White, 0)])) canvas.DrawRect(Band, sheen);
+                   [Palette.Alpha(SKColors.White, 0.22f), Palette.Alpha(SKColors.White, 0)]))
+        {
+            canvas.DrawRect(Band, sheen);
+        }
+
         canvas.Restore();
         foreach (var y in new[] { Band.Top + 11, Band.Bottom - 11 })
         {

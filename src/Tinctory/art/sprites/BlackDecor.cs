@@ -43,8 +43,11 @@ internal static class BlackDecor
         shaft.Close();
         var parts = new List<SKPath> { shaft };
         foreach (var end in new[] { a, b })
-            foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+        {
+            foreach (var s in (ReadOnlySpan<float>)[-1, 1])
                 parts.Add(DecorArt.Circle(end.X + nx * s * thick * 0.55f, end.Y + ny * s * thick * 0.55f, thick * 0.62f));
+        }
+
         return DecorArt.Union([.. parts]);
     }
 
@@ -74,8 +77,11 @@ internal static class BlackDecor
         wings.Close();
         DecorArt.Body(canvas, wings, Night, gloss: 0.25f);
         using (var bones = Paints.Stroke(Palette.Alpha(Violet, 0.7f), 1.6f))
+        {
             foreach (var (x, y) in new[] { (-38f, 14f), (-16f, 20f), (38f, 14f), (16f, 20f) })
                 canvas.DrawLine(C.X + x * 0.3f, C.Y - 12, C.X + x, C.Y + y, bones);
+        }
+
         using var body = new SKPath();
         body.AddOval(new SKRect(C.X - 13, C.Y - 22, C.X + 13, C.Y + 20));
         body.MoveTo(C.X - 12, C.Y - 16);
@@ -103,13 +109,16 @@ internal static class BlackDecor
         canvas.DrawLine(C.X, 12, C.X, C.Y - 16, threadInk);
         canvas.DrawLine(C.X, 12, C.X, C.Y - 16, thread);
         using var legs = new SKPath();
-        foreach (float s in (ReadOnlySpan<float>)[-1, 1])
-            for (int i = 0; i < 4; i++)
+        foreach (var s in (ReadOnlySpan<float>)[-1, 1])
+        {
+            for (var i = 0; i < 4; i++)
             {
                 float y = C.Y - 6 + i * 7, reach = 36 + (i == 1 || i == 2 ? 8 : 0);
                 legs.MoveTo(C.X + s * 6, y);
                 legs.QuadTo(C.X + s * reach * 0.6f, y - 22 + i * 6, C.X + s * reach, y + 8 + i * 6);
             }
+        }
+
         DecorArt.Line(canvas, legs, Night, 3.2f);
         using var abdomen = DecorArt.Circle(C.X, C.Y + 16, 22);
         DecorArt.Body(canvas, abdomen, Night, gloss: 0.35f);
@@ -141,14 +150,20 @@ internal static class BlackDecor
         canvas.ClipPath(vane, antialias: true);
         using (var sheen = Paints.Linear(new SKPoint(C.X - 20, 0), new SKPoint(C.X + 20, 0),
                    [Palette.Alpha(Violet, 0), Palette.Alpha(Violet, 0.5f), Palette.Alpha(new SKColor(80, 160, 200), 0.35f), Palette.Alpha(Violet, 0)]))
+        {
             canvas.DrawRect(new SKRect(C.X - 30, C.Y - 60, C.X + 30, C.Y + 44), sheen);
+        }
+
         using (var barbs = Paints.Stroke(Palette.Alpha(SKColors.Black, 0.45f), 1.3f))
-            for (int i = 0; i < 9; i++)
+        {
+            for (var i = 0; i < 9; i++)
             {
-                float y = C.Y - 44 + i * 9;
+                var y = C.Y - 44 + i * 9;
                 canvas.DrawLine(C.X, y, C.X - 24, y - 10, barbs);
                 canvas.DrawLine(C.X, y, C.X + 24, y - 10, barbs);
             }
+        }
+
         canvas.Restore();
         using var quill = new SKPath();
         quill.MoveTo(top.X, top.Y + 4);

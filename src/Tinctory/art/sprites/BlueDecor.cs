@@ -79,8 +79,11 @@ internal static class BlueDecor
         using (var gill = Paints.Stroke(Palette.Alpha(Deep, 0.9f), 2.2f))
             canvas.DrawArc(new SKRect(C.X - 30, C.Y - 14, C.X - 12, C.Y + 14), -60, 120, false, gill);
         using (var scales = Paints.Stroke(Palette.Alpha(Light, 0.7f), 1.5f))
-            for (int i = 0; i < 3; i++)
+        {
+            for (var i = 0; i < 3; i++)
                 canvas.DrawArc(new SKRect(C.X - 6 + i * 10, C.Y - 8, C.X + 6 + i * 10, C.Y + 8), -70, 140, false, scales);
+        }
+
         using (var white = Paints.Fill(Foam)) canvas.DrawCircle(C.X - 30, C.Y - 6, 5.5f, white);
         using (var pupil = Paints.Fill(Palette.Ink)) canvas.DrawCircle(C.X - 31, C.Y - 6, 3, pupil);
         DecorArt.Glint(canvas, C.X - 32, C.Y - 7.5f, 1.1f);
@@ -95,14 +98,17 @@ internal static class BlueDecor
         var hinge = new SKPoint(C.X, C.Y + 34);
         float r = 52;
         fan.MoveTo(hinge.X - 10, hinge.Y);
-        for (int i = 0; i <= ribs; i++)
+        for (var i = 0; i <= ribs; i++)
         {
-            float a = (-160 + i * 140f / ribs) * MathF.PI / 180;
+            var a = (-160 + i * 140f / ribs) * MathF.PI / 180;
             var p = new SKPoint(hinge.X + MathF.Cos(a) * r, hinge.Y + MathF.Sin(a) * r * 0.95f);
-            if (i == 0) fan.LineTo(p);
+            if (i == 0)
+            {
+                fan.LineTo(p);
+            }
             else
             {
-                float am = (-160 + (i - 0.5f) * 140f / ribs) * MathF.PI / 180;
+                var am = (-160 + (i - 0.5f) * 140f / ribs) * MathF.PI / 180;
                 fan.QuadTo(hinge.X + MathF.Cos(am) * r * 1.12f, hinge.Y + MathF.Sin(am) * r * 1.07f, p.X, p.Y);
             }
         }
@@ -110,11 +116,14 @@ internal static class BlueDecor
         fan.Close();
         DecorArt.Body(canvas, fan, Light, gloss: 0.4f);
         using (var rib = Paints.Stroke(Palette.Alpha(Deep, 0.7f), 2))
-            for (int i = 1; i < ribs; i++)
+        {
+            for (var i = 1; i < ribs; i++)
             {
-                float a = (-160 + i * 140f / ribs) * MathF.PI / 180;
+                var a = (-160 + i * 140f / ribs) * MathF.PI / 180;
                 canvas.DrawLine(hinge.X, hinge.Y - 2, hinge.X + MathF.Cos(a) * r * 0.9f, hinge.Y + MathF.Sin(a) * r * 0.86f, rib);
             }
+        }
+
         using var foot = new SKPath();
         foot.AddRoundRect(new SKRect(hinge.X - 16, hinge.Y - 6, hinge.X + 16, hinge.Y + 8), 5, 5);
         DecorArt.Body(canvas, foot, Blue, gloss: 0.3f, shadow: false);
@@ -147,13 +156,13 @@ internal static class BlueDecor
     private static void Snowflake(SKCanvas canvas)
     {
         using var flake = new SKPath();
-        for (int i = 0; i < 6; i++)
+        for (var i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3 - MathF.PI / 2, ca = MathF.Cos(a), sa = MathF.Sin(a);
             SKPoint At(float along, float across) => new(C.X + ca * along - sa * across, C.Y + sa * along + ca * across);
             flake.MoveTo(C);
             flake.LineTo(At(50, 0));
-            foreach (float at in (ReadOnlySpan<float>)[24, 38])
+            foreach (var at in (ReadOnlySpan<float>)[24, 38])
             {
                 float len = at == 24 ? 14 : 9;
                 flake.MoveTo(At(at, 0));
@@ -177,8 +186,11 @@ internal static class BlueDecor
         clam.Close();
         DecorArt.Body(canvas, clam, Blue, gloss: 0.3f);
         using (var ribs = Paints.Stroke(Palette.Alpha(Deep, 0.7f), 1.8f))
-            for (int i = -2; i <= 2; i++)
+        {
+            for (var i = -2; i <= 2; i++)
                 canvas.DrawLine(C.X + i * 9, C.Y + 18, C.X + i * 16, C.Y + 36, ribs);
+        }
+
         DecorArt.Halo(canvas, new SKPoint(C.X, C.Y - 10), 40, Foam, 0.5f);
         using var pearl = DecorArt.Circle(C.X, C.Y - 8, 24);
         DecorArt.Shadow(canvas, pearl);

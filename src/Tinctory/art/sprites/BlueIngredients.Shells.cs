@@ -20,7 +20,7 @@ internal static partial class BlueIngredients
         using var bowl = Lumpy(new SKPoint(105, 140), 84, 38, 0.05f, 16, 13);
         Shade(c, bowl, shell);
         using var ridges = new SKPath();
-        for (int i = 0; i < 5; i++) ridges.AddOval(new SKRect(30 + i * 4, 112 + i * 4, 180 - i * 4, 174 - i * 3));
+        for (var i = 0; i < 5; i++) ridges.AddOval(new SKRect(30 + i * 4, 112 + i * 4, 180 - i * 4, 174 - i * 3));
         Inside(c, bowl, ridges, Palette.Alpha(Palette.Darker(shell, 0.5f), 0.45f), 1.6f);
         using var inside = Lumpy(new SKPoint(105, 132), 68, 24, 0.04f, 14, 14);
         Nacre(c, inside);
@@ -55,7 +55,7 @@ internal static partial class BlueIngredients
         const float from = -160, to = -20, radius = 104, wide = 0.92f, tall = 1f;
         using var fan = new SKPath();
         fan.MoveTo(hinge);
-        for (int i = 0; i < ribs; i++)
+        for (var i = 0; i < ribs; i++)
         {
             float a0 = (from + (to - from) * i / ribs) * MathF.PI / 180, a1 = (from + (to - from) * (i + 1) / ribs) * MathF.PI / 180, am = (a0 + a1) / 2;
             var p0 = new SKPoint(hinge.X + MathF.Cos(a0) * radius * wide * 0.92f, hinge.Y + MathF.Sin(a0) * radius * tall * 0.92f);
@@ -72,9 +72,9 @@ internal static partial class BlueIngredients
         Shade(c, shell, blue);
         c.Save();
         c.ClipPath(shell, antialias: true);
-        for (int i = 0; i < ribs; i++)
+        for (var i = 0; i < ribs; i++)
         {
-            float am = (from + (to - from) * (i + 0.5f) / ribs) * MathF.PI / 180;
+            var am = (from + (to - from) * (i + 0.5f) / ribs) * MathF.PI / 180;
             using var rib = new SKPath();
             rib.MoveTo(hinge);
             rib.LineTo(hinge.X + MathF.Cos(am) * radius * 1.1f, hinge.Y + MathF.Sin(am) * radius);
@@ -83,13 +83,13 @@ internal static partial class BlueIngredients
             c.DrawPath(rib, light);
         }
         using var bands = new SKPath();
-        for (int i = 1; i <= 3; i++) bands.AddOval(new SKRect(hinge.X - radius * 0.3f * i, hinge.Y - radius * 0.27f * i, hinge.X + radius * 0.3f * i, hinge.Y + radius * 0.27f * i));
+        for (var i = 1; i <= 3; i++) bands.AddOval(new SKRect(hinge.X - radius * 0.3f * i, hinge.Y - radius * 0.27f * i, hinge.X + radius * 0.3f * i, hinge.Y + radius * 0.27f * i));
         using (var band = Paints.Stroke(Palette.Alpha(Deep, 0.3f), 2)) c.DrawPath(bands, band);
         c.Restore();
         using var grooves = new SKPath();
-        for (int i = 1; i < ribs; i++)
+        for (var i = 1; i < ribs; i++)
         {
-            float a = (from + (to - from) * i / ribs) * MathF.PI / 180;
+            var a = (from + (to - from) * i / ribs) * MathF.PI / 180;
             grooves.MoveTo(hinge);
             grooves.LineTo(hinge.X + MathF.Cos(a) * radius, hinge.Y + MathF.Sin(a) * radius * 0.92f);
         }
@@ -106,7 +106,7 @@ internal static partial class BlueIngredients
         var centre = new SKPoint(105, 110);
         var points = new List<SKPoint>();
         SKPoint Polar(float degrees, float r) => new(centre.X + MathF.Cos(degrees * MathF.PI / 180) * r, centre.Y + MathF.Sin(degrees * MathF.PI / 180) * r * 0.94f);
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
             float a = -82 + i * 72;
             points.AddRange([Polar(a - 36, 36), Polar(a - 9, 70), Polar(a, 88), Polar(a + 9, 70)]);
@@ -114,10 +114,10 @@ internal static partial class BlueIngredients
         using var star = Smooth(points);
         Shade(c, star, new SKColor(52, 128, 232), 0.5f);
         using var bumps = new SKPath();
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
-            float a = (-90 + 8 + i * 72) * MathF.PI / 180;
-            for (int k = 0; k < 5; k++)
+            var a = (-90 + 8 + i * 72) * MathF.PI / 180;
+            for (var k = 0; k < 5; k++)
             {
                 float d = 14 + k * 13, s = 4.6f - k * 0.55f;
                 bumps.AddCircle(centre.X + MathF.Cos(a) * d, centre.Y + MathF.Sin(a) * d * 0.92f, s);

@@ -40,7 +40,10 @@ internal static partial class BlueIngredients
         // Light gathers in the bottom of a drop, opposite the highlight.
         using (var caustic = Paints.Radial(new SKPoint(b.MidX + b.Width * 0.1f, b.Bottom - b.Height * 0.12f), b.Width * 0.4f,
                    [Palette.Alpha(Foam, 0.75f), Palette.Alpha(Foam, 0)]))
+        {
             c.DrawRect(b, caustic);
+        }
+
         c.Restore();
         Outline(c, drop);
     }
@@ -82,7 +85,7 @@ internal static partial class BlueIngredients
         var mussel = new SKColor(44, 66, 138);
         Shade(c, shell, mussel, 0.6f);
         using var rings = new SKPath();
-        foreach (float k in (ReadOnlySpan<float>)[0.86f, 0.72f, 0.58f, 0.44f])
+        foreach (var k in (ReadOnlySpan<float>)[0.86f, 0.72f, 0.58f, 0.44f])
         {
             using var ring = new SKPath(flat);
             ring.Transform(SKMatrix.Concat(turn, SKMatrix.CreateScale(k, k, beak.X, beak.Y)));
@@ -119,12 +122,15 @@ internal static partial class BlueIngredients
         using (var fill = Paints.Vertical(body.Bounds, new SKColor(24, 92, 190), Water, Foam))
             c.DrawPath(body, fill);
         using var scales = new SKPath();
-        for (int row = 0; row < 6; row++)
-            for (int col = 0; col < 6; col++)
+        for (var row = 0; row < 6; row++)
+        {
+            for (var col = 0; col < 6; col++)
             {
                 float x = 70 + col * 14 + row % 2 * 7, y = 66 + row * 14;
                 scales.AddArc(new SKRect(x - 8, y - 8, x + 8, y + 8), -60, 120);
             }
+        }
+
         Inside(c, body, scales, Palette.Alpha(Deep, 0.35f), 1.6f);
         Paints.Bevel(c, body, 2, 4, Palette.Alpha(Warm, 0.5f), Palette.Alpha(Deep, 0.6f), 1.5f);
         Gloss(c, body, 0.4f);
@@ -150,7 +156,7 @@ internal static partial class BlueIngredients
         Shade(c, fin, color);
         var b = fin.Bounds;
         using var rays = new SKPath();
-        for (int i = 0; i < 6; i++) { rays.MoveTo(b.MidX, b.MidY); rays.LineTo(b.Left + b.Width * i / 5, i % 2 == 0 ? b.Top : b.Bottom); }
+        for (var i = 0; i < 6; i++) { rays.MoveTo(b.MidX, b.MidY); rays.LineTo(b.Left + b.Width * i / 5, i % 2 == 0 ? b.Top : b.Bottom); }
         Inside(c, fin, rays, Palette.Alpha(Palette.Darker(color, 0.5f), 0.5f), 1.5f);
         Outline(c, fin, 2.6f);
     }
@@ -169,10 +175,10 @@ internal static partial class BlueIngredients
         var random = new Random(seed);
         var violet = new SKColor(120, 150, 240);
         using var tentacles = new SKPath();
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
             float x = top.X - r * 0.7f + i * r * 0.35f, y = top.Y + r * 0.1f, len = r * (1.25f + (float)random.NextDouble() * 0.4f);
-            float sway = (i % 2 == 0 ? 1 : -1) * r * 0.18f;
+            var sway = (i % 2 == 0 ? 1 : -1) * r * 0.18f;
             tentacles.MoveTo(x, y);
             tentacles.CubicTo(x + sway, y + len * 0.35f, x - sway, y + len * 0.65f, x + sway * 0.6f, y + len);
         }
@@ -182,7 +188,7 @@ internal static partial class BlueIngredients
         using var bell = new SKPath();
         bell.MoveTo(top.X - r, top.Y + r * 0.12f);
         bell.CubicTo(top.X - r, top.Y - r * 1.1f, top.X + r, top.Y - r * 1.1f, top.X + r, top.Y + r * 0.12f);
-        for (int i = 0; i < 6; i++)
+        for (var i = 0; i < 6; i++)
         {
             float x0 = top.X + r - i * r / 3, x1 = x0 - r / 3;
             bell.QuadTo((x0 + x1) / 2, top.Y + r * 0.42f, x1, top.Y + r * 0.12f);
@@ -194,7 +200,7 @@ internal static partial class BlueIngredients
         using (var core = Paints.Radial(new SKPoint(top.X, top.Y - r * 0.1f), r * 0.6f, [Palette.Alpha(new SKColor(236, 170, 240), 0.8f), Palette.Alpha(new SKColor(236, 170, 240), 0)]))
             c.DrawPath(inner, core);
         using var dots = new SKPath();
-        for (int i = 0; i < 5; i++) dots.AddCircle(top.X - r * 0.5f + i * r * 0.25f, top.Y - r * 0.05f + (i % 2) * r * 0.12f, r * 0.05f);
+        for (var i = 0; i < 5; i++) dots.AddCircle(top.X - r * 0.5f + i * r * 0.25f, top.Y - r * 0.05f + (i % 2) * r * 0.12f, r * 0.05f);
         using (var dot = Paints.Fill(Palette.Alpha(Foam, 0.8f))) c.DrawPath(dots, dot);
         Gloss(c, bell, 0.6f);
         Shine(c, new SKPoint(top.X - r * 0.45f, top.Y - r * 0.5f), r * 0.18f, r * 0.09f);

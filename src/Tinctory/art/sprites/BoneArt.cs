@@ -28,8 +28,11 @@ internal static class BoneArt
         var b = path.Bounds;
         using (var bone = Paints.Radial(new SKPoint(b.Left + b.Width * 0.4f, b.Top + b.Height * 0.3f), MathF.Max(b.Width, b.Height) * 0.85f,
                    [Light, Mid, Shade], [0, 0.45f, 1]))
+        {
             canvas.DrawPath(path, bone);
-        float s = MathF.Max(b.Width, b.Height);
+        }
+
+        var s = MathF.Max(b.Width, b.Height);
         Paints.Bevel(canvas, path, s * 0.03f, s * 0.05f, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(new SKColor(90, 70, 56), 0.45f), s * 0.012f);
     }
 
@@ -37,13 +40,14 @@ internal static class BoneArt
     public static SKPath BonePath(SKPoint a, SKPoint b, float thickness)
     {
         float dx = b.X - a.X, dy = b.Y - a.Y, length = MathF.Sqrt(dx * dx + dy * dy);
-        float angle = MathF.Atan2(dy, dx) * 180 / MathF.PI;
-        float knob = thickness * 0.62f;
+        var angle = MathF.Atan2(dy, dx) * 180 / MathF.PI;
+        var knob = thickness * 0.62f;
         using var shaft = new SKPath();
         shaft.AddRoundRect(new SKRect(knob, -thickness * 0.5f, length - knob, thickness * 0.5f), thickness * 0.3f, thickness * 0.3f);
         var bone = new SKPath(shaft);
-        foreach (float x in (ReadOnlySpan<float>)[knob * 0.9f, length - knob * 0.9f])
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var x in (ReadOnlySpan<float>)[knob * 0.9f, length - knob * 0.9f])
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 using var end = new SKPath();
                 end.AddCircle(x, side * knob * 0.72f, knob);
@@ -51,6 +55,8 @@ internal static class BoneArt
                 bone.Reset();
                 bone.AddPath(joined);
             }
+        }
+
         bone.Transform(SKMatrix.Concat(SKMatrix.CreateTranslation(a.X, a.Y), SKMatrix.CreateRotationDegrees(angle)));
         return bone;
     }
@@ -79,7 +85,7 @@ internal static class BoneArt
         using var upper = Shapes.Combine(head, cheeks, SKPathOp.Union);
         using var whole = Shapes.Combine(upper, jaw, SKPathOp.Union);
         using var temples = new SKPath();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) temples.AddCircle(c.X + side * 0.56f * s, c.Y + 0.34f * s, 0.2f * s);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) temples.AddCircle(c.X + side * 0.56f * s, c.Y + 0.34f * s, 0.2f * s);
         using var skull = Shapes.Combine(whole, temples, SKPathOp.Difference);
 
         Paints.Shadow(canvas, skull, 0, s * 0.04f, s * 0.03f, Palette.Alpha(SKColors.Black, 0.6f));
@@ -91,7 +97,7 @@ internal static class BoneArt
         canvas.Restore();
 
         using var sockets = new SKPath();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float ex = c.X + side * 0.2f * s, ey = c.Y - 0.02f * s;
             if (look.Angry)
@@ -100,7 +106,10 @@ internal static class BoneArt
                     new(c.X + side * 0.34f * s, ey + 0.1f * s), new(c.X + side * 0.1f * s, ey + 0.13f * s)], 0.06f * s);
                 sockets.AddPath(eye);
             }
-            else sockets.AddOval(new SKRect(ex - 0.15f * s, ey - 0.14f * s, ex + 0.15f * s, ey + 0.14f * s));
+            else
+            {
+                sockets.AddOval(new SKRect(ex - 0.15f * s, ey - 0.14f * s, ex + 0.15f * s, ey + 0.14f * s));
+            }
         }
         using var nose = Shapes.RoundedPolygon([new(c.X, c.Y + 0.1f * s), new(c.X + 0.07f * s, c.Y + 0.24f * s), new(c.X - 0.07f * s, c.Y + 0.24f * s)], 0.025f * s);
         Hole(canvas, sockets, look.Glow, s);
@@ -109,7 +118,7 @@ internal static class BoneArt
         using var teeth = new SKPath();
         teeth.MoveTo(c.X - 0.24f * s, c.Y + 0.38f * s);
         teeth.LineTo(c.X + 0.24f * s, c.Y + 0.38f * s);
-        for (int i = -2; i <= 2; i++) { teeth.MoveTo(c.X + i * 0.09f * s, c.Y + 0.3f * s); teeth.LineTo(c.X + i * 0.09f * s, c.Y + 0.47f * s); }
+        for (var i = -2; i <= 2; i++) { teeth.MoveTo(c.X + i * 0.09f * s, c.Y + 0.3f * s); teeth.LineTo(c.X + i * 0.09f * s, c.Y + 0.47f * s); }
         using (var gaps = Paints.Stroke(Palette.Alpha(Hollow, 0.9f), MathF.Max(1.5f, s * 0.025f)))
         {
             canvas.Save();
@@ -135,7 +144,8 @@ internal static class BoneArt
         using var ink = Paints.Stroke(Palette.Ink, MathF.Max(2, s * 0.026f));
         canvas.DrawPath(skull, ink);
         if (look.Glow is { } glow)
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 var at = new SKPoint(c.X + side * 0.2f * s, c.Y + 0.01f * s);
                 using var bloom = Paints.Radial(at, 0.32f * s, [Palette.Alpha(glow, 0.7f), Palette.Alpha(glow, 0.2f), Palette.Alpha(glow, 0)], [0, 0.4f, 1]);
@@ -143,6 +153,7 @@ internal static class BoneArt
                 using var pupil = Paints.Blurred(Palette.Lighter(glow, 0.7f), s * 0.015f);
                 canvas.DrawCircle(at.X, at.Y, 0.045f * s, pupil);
             }
+        }
     }
 
     private static void Hole(SKCanvas canvas, SKPath hole, SKColor? glow, float s)
@@ -150,7 +161,10 @@ internal static class BoneArt
         var b = hole.Bounds;
         using (var dark = Paints.Radial(new SKPoint(b.MidX, b.MidY + b.Height * 0.1f), MathF.Max(b.Width, b.Height) * 0.6f,
                    glow is { } g ? [Palette.Lighter(g, 0.3f), g, Palette.Darker(g, 0.7f)] : [new SKColor(58, 46, 46), Hollow, Hollow], [0, 0.5f, 1]))
+        {
             canvas.DrawPath(hole, dark);
+        }
+
         Paints.InnerShadow(canvas, hole, s * 0.05f, s * 0.02f, Palette.Alpha(SKColors.Black, 0.7f), dy: s * 0.015f);
         using var edge = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.9f), MathF.Max(1.2f, s * 0.015f));
         canvas.DrawPath(hole, edge);

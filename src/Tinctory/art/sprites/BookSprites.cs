@@ -76,16 +76,22 @@ internal sealed class BookSprites : ISpriteFamily
         Paints.Shadow(canvas, block, 4, 6, 8, Palette.Alpha(SKColors.Black, 0.6f));
         using (var edge = Paints.Fill(new SKColor(222, 204, 164))) canvas.DrawPath(block, edge);
         using (var lines = Paints.Stroke(Palette.Alpha(new SKColor(150, 120, 80), 0.55f), 1.4f))
+        {
             for (var i = 1; i < 6; i++)
             {
                 canvas.DrawLine(box.Right + i * 2.4f, box.Top + 8, box.Right + i * 2.4f, box.Bottom + i * 2.6f, lines);
                 canvas.DrawLine(box.Left + 8, box.Bottom + i * 2.6f, box.Right + i * 2.4f, box.Bottom + i * 2.6f, lines);
             }
+        }
+
         using var page = new SKPath();
         page.AddRoundRect(box, 8, 8);
         using (var fill = Paints.Radial(new SKPoint(box.MidX, box.MidY - 200), box.Height * 0.75f,
                    [new SKColor(252, 244, 222), Palette.Parchment, new SKColor(226, 204, 158)], [0, 0.6f, 1]))
+        {
             canvas.DrawPath(page, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(page, antialias: true);
         Textures.SoftMottle(canvas, box, new SKColor(160, 112, 58), 0.12f, 0.006f, seed: 305, reduce: 6);
@@ -93,7 +99,10 @@ internal sealed class BookSprites : ISpriteFamily
         // The gutter: the pages curve down into the binding at the left.
         using (var gutter = Paints.Linear(new SKPoint(box.Left, 0), new SKPoint(box.Left + 70, 0),
                    [Palette.Alpha(new SKColor(90, 60, 30), 0.45f), Palette.Alpha(new SKColor(90, 60, 30), 0)]))
+        {
             canvas.DrawRect(new SKRect(box.Left, box.Top, box.Left + 70, box.Bottom), gutter);
+        }
+
         Paints.InnerShadow(canvas, page, 26, 12, Palette.Alpha(new SKColor(120, 80, 40), 0.35f));
         canvas.Restore();
         using var ink = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.8f), 2.5f);
@@ -130,7 +139,10 @@ internal sealed class BookSprites : ISpriteFamily
         Paints.Shadow(canvas, guard, 0, 4, 4, Palette.Alpha(SKColors.Black, 0.55f));
         using (var gold = Paints.Radial(new SKPoint(at.X + sx * 20, at.Y + sy * 20), size * 1.2f,
                    [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.5f)], [0, 0.4f, 1]))
+        {
             canvas.DrawPath(guard, gold);
+        }
+
         Paints.Bevel(canvas, guard, 2, 4, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(Palette.WoodDark, 0.5f), 1.5f);
         using (var ink = Paints.Stroke(Palette.Ink, 3)) canvas.DrawPath(guard, ink);
         Paints.Stud(canvas, new SKPoint(at.X + sx * 46, at.Y + sy * 24), 7);
@@ -196,11 +208,14 @@ internal sealed class BookSprites : ISpriteFamily
         Paints.Shadow(canvas, pages, 2, 5, 4, Palette.Alpha(SKColors.Black, 0.6f));
         using (var paper = Paints.Vertical(pages.Bounds, new SKColor(246, 234, 204), new SKColor(214, 192, 150))) canvas.DrawPath(pages, paper);
         using (var lines = Paints.Stroke(Palette.Alpha(new SKColor(140, 108, 70), 0.8f), 1.4f))
+        {
             for (var i = 0; i < 4; i++)
             {
                 canvas.DrawLine(128 + i * 3.5f, 30, 128 + i * 3.5f, 134 + i * 2.5f, lines);
                 canvas.DrawLine(36, 132 + i * 3.5f, 128 + i * 3.5f, 132 + i * 3.5f, lines);
             }
+        }
+
         using (var ink = Paints.Stroke(Palette.Ink, 2.5f)) canvas.DrawPath(pages, ink);
         using var cover = new SKPath();
         cover.AddRoundRect(new SKRect(18, 14, 128, 134), 10, 10);

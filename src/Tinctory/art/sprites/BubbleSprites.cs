@@ -25,7 +25,7 @@ internal sealed class BubbleSprites : ISpriteFamily
         round.AddOval(new SKRect(RoundCenterX - RadiusX, RoundCenterY - RadiusY, RoundCenterX + RadiusX, RoundCenterY + RadiusY));
         SKPoint At(float degrees)
         {
-            float a = degrees * MathF.PI / 180;
+            var a = degrees * MathF.PI / 180;
             return new SKPoint(RoundCenterX + MathF.Cos(a) * RadiusX * 0.96f, RoundCenterY + MathF.Sin(a) * RadiusY * 0.96f);
         }
         var near = At(110);
@@ -47,7 +47,9 @@ internal sealed class BubbleSprites : ISpriteFamily
         Paints.Shadow(canvas, bubble, 0, 1.5f, 1.2f, Palette.Alpha(Palette.Ink, 0.3f));
         using (var fill = Paints.Radial(new SKPoint(RoundCenterX - 24, RoundCenterY - 34), RadiusX * 1.55f,
                    [SKColors.White, SKColors.White, new SKColor(236, 238, 244), new SKColor(214, 218, 228)], [0, 0.4f, 0.72f, 1]))
+        {
             canvas.DrawPath(bubble, fill);
+        }
 
         // A shade hugging the lower-right inside of the rim, and a bright lip along the upper-left.
         Paints.InnerShadow(canvas, bubble, 14, 6, Palette.Alpha(new SKColor(150, 158, 178), 0.45f), dy: -4);

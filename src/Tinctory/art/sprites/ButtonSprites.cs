@@ -10,7 +10,7 @@ namespace Tinctory.Art;
 internal sealed class ButtonSprites : ISpriteFamily
 {
     public const int Width = 240, Height = 120, Border = 40;
-    private static readonly SKRect _plate = new(8, 6, 232, 106);
+    private static readonly SKRect Plate = new(8, 6, 232, 106);
     private const float Radius = 22, PressDepth = 3;
 
     public void Register(SpriteRegistry sprites)
@@ -22,12 +22,15 @@ internal sealed class ButtonSprites : ISpriteFamily
 
     private static void Draw(SKCanvas canvas, bool pressed)
     {
-        var box = _plate;
+        var box = Plate;
         if (pressed) box.Offset(0, PressDepth);
         using var plate = new SKPath();
         plate.AddRoundRect(box, Radius, Radius);
 
-        if (pressed) Paints.Shadow(canvas, plate, 0, 1.5f, 2, Palette.Alpha(Palette.Ink, 0.6f));
+        if (pressed)
+        {
+            Paints.Shadow(canvas, plate, 0, 1.5f, 2, Palette.Alpha(Palette.Ink, 0.6f));
+        }
         else
         {
             Paints.Shadow(canvas, plate, 0, 6, 4.5f, Palette.Alpha(Palette.Ink, 0.5f));

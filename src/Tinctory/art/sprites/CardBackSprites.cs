@@ -24,7 +24,9 @@ internal sealed class CardBackSprites : ISpriteFamily
         var box = CardArt.Body;
         using (var fill = Paints.Radial(new SKPoint(box.MidX, box.MidY - 10), box.Height * 0.6f,
                    [Palette.Lighter(color, 0.12f), color, Palette.Darker(color, 0.38f)], [0, 0.45f, 1]))
+        {
             canvas.DrawPath(body, fill);
+        }
 
         canvas.Save();
         canvas.ClipPath(body, antialias: true);
@@ -50,11 +52,11 @@ internal sealed class CardBackSprites : ISpriteFamily
         using var tileEdge = Paints.Stroke(Palette.Alpha(Palette.Darker(color, 0.5f), 0.35f), 1.2f);
         using var dot = Paints.Fill(Palette.Alpha(Palette.Darker(color, 0.45f), 0.35f));
         var box = CardArt.Body;
-        int row = 0;
-        for (float y = box.MidY - Spacing * 6; y < box.Bottom + Spacing; y += Spacing * 0.5f, row++)
+        var row = 0;
+        for (var y = box.MidY - Spacing * 6; y < box.Bottom + Spacing; y += Spacing * 0.5f, row++)
         {
-            float offset = row % 2 == 0 ? 0 : Spacing * 0.5f;
-            for (float x = box.MidX - Spacing * 5 + offset; x < box.Right + Spacing; x += Spacing)
+            var offset = row % 2 == 0 ? 0 : Spacing * 0.5f;
+            for (var x = box.MidX - Spacing * 5 + offset; x < box.Right + Spacing; x += Spacing)
             {
                 using var path = Shapes.Path(shape, new SKPoint(x, y), TileSize);
                 canvas.DrawPath(path, tile);
@@ -90,13 +92,15 @@ internal sealed class CardBackSprites : ISpriteFamily
         const float outer = 74, inner = 60;
         using (var dots = Paints.Fill(Palette.Gold))
         using (var dotInk = Paints.Stroke(Palette.Ink, 1.2f))
-            for (int i = 0; i < 20; i++)
+        {
+            for (var i = 0; i < 20; i++)
             {
-                float a = i * MathF.Tau / 20;
+                var a = i * MathF.Tau / 20;
                 var at = new SKPoint(c.X + MathF.Cos(a) * (outer + 12), c.Y + MathF.Sin(a) * (outer + 12));
                 canvas.DrawCircle(at, 3, dots);
                 canvas.DrawCircle(at, 3, dotInk);
             }
+        }
 
         Paints.GoldRing(canvas, c, outer, new SKPoint(-25, -30), 5, 5, 2.5f, 3.5f, 0.8f, 3f);
 

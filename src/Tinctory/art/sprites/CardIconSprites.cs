@@ -15,7 +15,7 @@ internal sealed class CardIconSprites : ISpriteFamily
     /// Where the corner of the card lies inside "cardCorner" when it is centred on the card's (105, 160):
     /// the plate runs along the card's top and right edges and rounds off with the card's own corner.
     /// </summary>
-    private static readonly SKRect _cornerPlate = new(14, 11, 76, 75);
+    private static readonly SKRect CornerPlate = new(14, 11, 76, 75);
 
     public void Register(SpriteRegistry sprites)
     {
@@ -42,7 +42,7 @@ internal sealed class CardIconSprites : ISpriteFamily
 
     private static void Corner(SKCanvas canvas)
     {
-        var box = _cornerPlate;
+        var box = CornerPlate;
         using var plate = new SKPath();
         // Round where it follows the card's corner, softer where it sits on the card.
         var round = new SKRoundRect();
@@ -53,7 +53,10 @@ internal sealed class CardIconSprites : ISpriteFamily
         Paints.Shadow(canvas, plate, 0, 1, 1, Palette.Alpha(SKColors.Black, 0.4f));
         using (var fill = Paints.Radial(new SKPoint(box.Left + box.Width * 0.35f, box.Top + box.Height * 0.25f), box.Width * 1.1f,
                    [SKColors.White, new SKColor(246, 246, 246), new SKColor(204, 204, 204)], [0, 0.45f, 1]))
+        {
             canvas.DrawPath(plate, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(plate, antialias: true);
         Textures.Mottle(canvas, box, new SKColor(90, 90, 90), 0.14f, 0.06f, 17);
@@ -68,7 +71,10 @@ internal sealed class CardIconSprites : ISpriteFamily
         canvas.Restore();
         using (var fill = Paints.Radial(new SKPoint(box.MidX, box.MidY - 6), box.Width * 0.6f,
                    [new SKColor(184, 184, 184), new SKColor(156, 156, 156), new SKColor(128, 128, 128)], [0, 0.6f, 1]))
+        {
             canvas.DrawPath(well, fill);
+        }
+
         Paints.InnerShadow(canvas, well, 6, 2.5f, Palette.Alpha(SKColors.Black, 0.45f), dy: 1.5f);
         using (var line = Paints.Stroke(Palette.Alpha(new SKColor(50, 50, 50), 0.8f), 1.3f)) canvas.DrawPath(well, line);
         // Even the outline is grey: under the tint it becomes a deep shade of the type's colour.

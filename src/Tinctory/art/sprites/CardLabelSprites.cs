@@ -43,7 +43,7 @@ internal sealed class CardLabelSprites : ISpriteFamily
         // Arrowheads out to both sides of the medallion: a card of that symbol anywhere in the potion.
         using var plate = new SKPath();
         plate.AddRoundRect(new SKRect(30, c.Y - 30, BottomWidth - 30, c.Y + 30), 24, 24);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float tip = c.X + side * 69, back = c.X + side * 33;
             using var head = Shapes.RoundedPolygon([new(tip, c.Y + 2), new(back, c.Y - 30), new(back, c.Y + 34)], 6);
@@ -58,7 +58,7 @@ internal sealed class CardLabelSprites : ISpriteFamily
     /// <summary>The plate in the asked symbol's colour with a lighter rim inside its edge, a drop shadow and an ink outline.</summary>
     private static void Plate(SKCanvas canvas, SKPath plate, SymbolShape shape)
     {
-        bool skull = shape == SymbolShape.Skull;
+        var skull = shape == SymbolShape.Skull;
         var color = skull ? new SKColor(62, 56, 62) : Palette.Of(shape);
         var box = plate.Bounds;
 
@@ -82,7 +82,7 @@ internal sealed class CardLabelSprites : ISpriteFamily
     /// <summary>A gold ring round a parchment disc (dark for the skull) holding the asked symbol.</summary>
     private static void Medallion(SKCanvas canvas, SymbolShape shape, SKPoint c)
     {
-        bool skull = shape == SymbolShape.Skull;
+        var skull = shape == SymbolShape.Skull;
         Paints.GoldRing(canvas, c, MedallionRadius, new SKPoint(-10, -12), 2.5f, 2.5f, 1.8f, 2.6f, 0.6f, 2.4f);
         using var disc = new SKPath();
         disc.AddCircle(c.X, c.Y, MedallionRadius - 6);

@@ -11,7 +11,7 @@ internal sealed class CardSprites : ISpriteFamily
 {
     public static readonly SKPoint BadgeCenter = new(50, 48);
     public const float BadgeRadius = 33;
-    private static readonly SKPoint _symbolCenter = new(237, 50);
+    private static readonly SKPoint SymbolCenter = new(237, 50);
 
     public void Register(SpriteRegistry sprites)
     {
@@ -21,9 +21,9 @@ internal sealed class CardSprites : ISpriteFamily
 
     private static void Draw(SKCanvas canvas, SymbolShape shape)
     {
-        bool skull = shape == SymbolShape.Skull;
+        var skull = shape == SymbolShape.Skull;
         var frameColor = skull ? new SKColor(58, 52, 58) : Palette.Of(shape);
-        int seed = (int)shape * 31 + 5;
+        var seed = (int)shape * 31 + 5;
 
         using var body = CardArt.BodyPath();
         CardArt.Shadow(canvas, body);
@@ -38,7 +38,7 @@ internal sealed class CardSprites : ISpriteFamily
         foreach (var (x, y) in new[] { (box.Right - 11, box.Top + 11), (box.Left + 11, box.Bottom - 11), (box.Right - 11, box.Bottom - 11) })
             Paints.Stud(canvas, new SKPoint(x, y), 3.8f);
         Badge(canvas, frameColor, skull);
-        SymbolArt.DrawIcon(canvas, shape, _symbolCenter, 46, 2.6f);
+        SymbolArt.DrawIcon(canvas, shape, SymbolCenter, 46, 2.6f);
     }
 
     private static void Panel(SKCanvas canvas, SKPath panel, bool skull, SKColor frame, int seed)
@@ -92,7 +92,7 @@ internal sealed class CardSprites : ISpriteFamily
         float y = 344, mid = CardArt.Body.MidX;
         using var line = Paints.Stroke(skull ? Palette.Alpha(Palette.Bone, 0.5f) : Palette.Alpha(Palette.Ink, 0.6f), 1.5f);
         using var path = new SKPath();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             path.MoveTo(mid + side * 14, y);
             path.CubicTo(mid + side * 40, y - 5, mid + side * 62, y + 5, mid + side * 88, y);

@@ -12,13 +12,13 @@ internal sealed class CoinSprites : ISpriteFamily
     public const float Radius = 36;
 
     /// <summary>How wide the face looks in each turn (1 is face-on), and how much of the milled edge shows.</summary>
-    private static readonly (float Squash, float Edge)[] _turns = [(1, 0), (0.6f, 7), (0.17f, 9)];
+    private static readonly (float Squash, float Edge)[] Turns = [(1, 0), (0.6f, 7), (0.17f, 9)];
 
     public void Register(SpriteRegistry sprites)
     {
-        for (int i = 0; i < _turns.Length; i++)
+        for (var i = 0; i < Turns.Length; i++)
         {
-            var (squash, edge) = _turns[i];
+            var (squash, edge) = Turns[i];
             sprites.Add(new SpriteDef("coin" + i, Size, Size, canvas => DrawTurned(canvas, squash, edge))
             {
                 // Edge-on, the coin is a narrow upright sliver.
@@ -38,15 +38,20 @@ internal sealed class CoinSprites : ISpriteFamily
         disc.AddCircle(c.X, c.Y, r);
         using (var gold = Paints.Radial(new SKPoint(c.X - r * 0.35f, c.Y - r * 0.4f), r * 1.8f,
                    [Palette.Lighter(Palette.Gold, 0.5f), Palette.Gold, Palette.Darker(Palette.Gold, 0.42f)], [0, 0.4f, 1]))
+        {
             canvas.DrawPath(disc, gold);
+        }
 
         // The field sits a little lower than the rim: shaded at its top-left edge, lit at its bottom-right.
-        float field = r * 0.76f;
+        var field = r * 0.76f;
         using var inner = new SKPath();
         inner.AddCircle(c.X, c.Y, field);
         using (var fill = Paints.Radial(new SKPoint(c.X + r * 0.2f, c.Y + r * 0.25f), field * 1.5f,
                    [Palette.Lighter(Palette.Gold, 0.25f), Palette.Gold, Palette.Darker(Palette.Gold, 0.22f)], [0, 0.5f, 1]))
+        {
             canvas.DrawPath(inner, fill);
+        }
+
         Paints.Bevel(canvas, inner, r * 0.05f, r * 0.09f, Palette.Alpha(new SKColor(120, 70, 10), 0.6f), Palette.Alpha(SKColors.White, 0.5f), r * 0.02f);
         using (var edge = Paints.Stroke(Palette.Alpha(new SKColor(140, 86, 16), 0.7f), Math.Max(1, r * 0.035f))) canvas.DrawPath(inner, edge);
 
@@ -54,7 +59,7 @@ internal sealed class CoinSprites : ISpriteFamily
         {
             using var bead = Paints.Fill(Palette.Alpha(Palette.Lighter(Palette.Gold, 0.35f), 0.9f));
             using var beadShade = Paints.Fill(Palette.Alpha(new SKColor(130, 80, 14), 0.55f));
-            for (int i = 0; i < 24; i++)
+            for (var i = 0; i < 24; i++)
             {
                 float a = i * MathF.Tau / 24, br = r * 0.64f;
                 var at = new SKPoint(c.X + MathF.Cos(a) * br, c.Y + MathF.Sin(a) * br);
@@ -74,7 +79,7 @@ internal sealed class CoinSprites : ISpriteFamily
     private static void Star(SKCanvas canvas, SKPoint c, float size)
     {
         var points = new SKPoint[10];
-        for (int i = 0; i < 10; i++)
+        for (var i = 0; i < 10; i++)
         {
             float a = -MathF.PI / 2 + i * MathF.PI / 5, radius = i % 2 == 0 ? size : size * 0.45f;
             points[i] = new SKPoint(c.X + MathF.Cos(a) * radius, c.Y + size * 0.06f + MathF.Sin(a) * radius);
@@ -96,7 +101,10 @@ internal sealed class CoinSprites : ISpriteFamily
         }
         using (var face = Paints.Linear(new SKPoint(c.X - size, c.Y - size), new SKPoint(c.X + size, c.Y + size),
                    [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.25f)]))
+        {
             canvas.DrawPath(star, face);
+        }
+
         using var edge = Paints.Stroke(Palette.Alpha(new SKColor(120, 66, 8), 0.55f), Math.Max(0.8f, size * 0.05f));
         canvas.DrawPath(star, edge);
     }
@@ -137,15 +145,21 @@ internal sealed class CoinSprites : ISpriteFamily
             using (var fill = Paints.Linear(new SKPoint(cx, cy - r), new SKPoint(cx, cy + r),
                        [Palette.Darker(Palette.Gold, 0.15f), Palette.Lighter(Palette.Gold, 0.35f), Palette.Darker(Palette.Gold, 0.35f), Palette.Darker(Palette.Gold, 0.6f)],
                        [0, 0.3f, 0.7f, 1]))
+            {
                 canvas.DrawPath(side, fill);
+            }
+
             canvas.Save();
             canvas.ClipPath(side, antialias: true);
             using (var ridge = Paints.Stroke(Palette.Alpha(new SKColor(110, 62, 10), 0.55f), 1.1f))
-                for (float y = cy - r + 2; y < cy + r; y += 3.2f)
+            {
+                for (var y = cy - r + 2; y < cy + r; y += 3.2f)
                 {
                     float dy = (y - cy) / r, x = cx + rx * MathF.Sqrt(Math.Max(0, 1 - dy * dy));
                     canvas.DrawLine(x, y, x + edge, y, ridge);
                 }
+            }
+
             canvas.Restore();
             using var ink = Paints.Stroke(Palette.Ink, 2.4f);
             canvas.DrawPath(side, ink);
@@ -160,7 +174,10 @@ internal sealed class CoinSprites : ISpriteFamily
         canvas.Save();
         canvas.Translate(cx, cy);
         canvas.Scale(squash, 1);
-        if (squash > 0.33f) DrawFace(canvas, SKPoint.Empty, r, 0.1f);
+        if (squash > 0.33f)
+        {
+            DrawFace(canvas, SKPoint.Empty, r, 0.1f);
+        }
         else
         {
             using var plain = Paints.Linear(new SKPoint(-r, -r), new SKPoint(r, r),
@@ -182,7 +199,7 @@ internal sealed class CoinSprites : ISpriteFamily
         canvas.Save();
         canvas.Translate(ShadowWidth / 2f, ShadowHeight / 2f);
         canvas.Scale(1, (ShadowHeight / 2f - 3) / (ShadowWidth / 2f - 3));
-        float r = ShadowWidth / 2f - 3;
+        var r = ShadowWidth / 2f - 3;
         using var soft = Paints.Radial(SKPoint.Empty, r,
             [SKColors.White, SKColors.White, Palette.Alpha(SKColors.White, 0.78f), Palette.Alpha(SKColors.White, 0.4f), Palette.Alpha(SKColors.White, 0.12f), Palette.Alpha(SKColors.White, 0)],
             [0, 0.3f, 0.55f, 0.75f, 0.9f, 1]);

@@ -11,7 +11,7 @@ internal static class CounterArt
 {
     public const float LipTop = StallLayout.CounterTop, LipBottom = StallLayout.CounterBottom, PlankHeight = 212;
     private const float From = -1900, To = 1900;
-    private static readonly SKColor _tableLight = new(92, 60, 42), _tableDark = new(40, 26, 22);
+    private static readonly SKColor TableLight = new(92, 60, 42), TableDark = new(40, 26, 22);
 
     public static void Draw(SKCanvas canvas, SKRect area)
     {
@@ -22,7 +22,7 @@ internal static class CounterArt
 
     private static void Table(SKCanvas canvas, SKRect box)
     {
-        using (var wood = SceneArt.Upward(-1136, LipBottom, [_tableDark, Palette.Mix(_tableDark, _tableLight, 0.55f), _tableLight], [0, 0.55f, 1]))
+        using (var wood = SceneArt.Upward(-1136, LipBottom, [TableDark, Palette.Mix(TableDark, TableLight, 0.55f), TableLight], [0, 0.55f, 1]))
             canvas.DrawRect(box, wood);
         canvas.Save();
         canvas.ClipRect(box);
@@ -34,18 +34,20 @@ internal static class CounterArt
         // Plank seams: a dark gap with a lit lip below it.
         using var gap = Paints.Stroke(Palette.Alpha(new SKColor(20, 10, 8), 0.9f), 5);
         using var lit = Paints.Stroke(Palette.Alpha(new SKColor(170, 120, 80), 0.22f), 2.5f);
-        for (float y = LipBottom - PlankHeight; y > box.Top - PlankHeight; y -= PlankHeight)
+        for (var y = LipBottom - PlankHeight; y > box.Top - PlankHeight; y -= PlankHeight)
         {
             canvas.DrawLine(From, y, To, y, gap);
             canvas.DrawLine(From, y - 4.5f, To, y - 4.5f, lit);
         }
         // Nails at the plank ends.
-        for (float y = LipBottom - PlankHeight / 2; y > box.Top; y -= PlankHeight)
-            foreach (float x in (ReadOnlySpan<float>)[-1500, -1000, -740, 740, 1000, 1500])
+        for (var y = LipBottom - PlankHeight / 2; y > box.Top; y -= PlankHeight)
+        {
+            foreach (var x in (ReadOnlySpan<float>)[-1500, -1000, -740, 740, 1000, 1500])
             {
                 StallFrameArt.Rivet(canvas, new SKPoint(x, y + 40), 4.5f);
                 StallFrameArt.Rivet(canvas, new SKPoint(x, y - 40), 4.5f);
             }
+        }
 
         // Lantern light falls warm on the near part of the table, the rest sinks into the dusk.
         using (var pool = Paints.Radial(new SKPoint(0, 60), 1500, [Palette.Alpha(Palette.CandleLight, 0.12f), Palette.Alpha(Palette.CandleLight, 0.04f), Palette.Alpha(Palette.CandleLight, 0)], [0, 0.5f, 1]))
@@ -79,7 +81,7 @@ internal static class CounterArt
         }
         var random = new Random(84);
         using var scratch = Paints.Stroke(Palette.Alpha(new SKColor(180, 140, 100), 0.13f), 1.6f);
-        for (int i = 0; i < 70; i++)
+        for (var i = 0; i < 70; i++)
         {
             float x = From + (float)random.NextDouble() * (To - From), y = -1136 + (float)random.NextDouble() * 1200;
             float a = ((float)random.NextDouble() - 0.5f) * 0.6f, len = 30 + (float)random.NextDouble() * 90;
@@ -101,7 +103,10 @@ internal static class CounterArt
         using (var wood = SceneArt.Upward(LipBottom, LipTop,
                    [Palette.Darker(Palette.WoodMid, 0.55f), Palette.Darker(Palette.WoodMid, 0.2f), Palette.WoodMid, light, Palette.Lighter(Palette.WoodLight, 0.2f), light, Palette.Darker(Palette.WoodMid, 0.1f)],
                    [0, 0.22f, 0.5f, 0.7f, 0.8f, 0.9f, 1]))
+        {
             canvas.DrawRect(edge, wood);
+        }
+
         canvas.Save();
         canvas.ClipRect(edge);
         Textures.WoodGrain(canvas, SceneArt.Area(From, LipBottom, To, LipTop), Palette.WoodDark, 5.5f, seed: 85, within: edge);
@@ -109,7 +114,7 @@ internal static class CounterArt
         // The bead: a dark cut with a lit lip under it.
         using (var cut = Paints.Stroke(Palette.Alpha(new SKColor(30, 16, 10), 0.7f), 3)) canvas.DrawLine(From, LipBottom + 38, To, LipBottom + 38, cut);
         using (var lit = Paints.Stroke(Palette.Alpha(Palette.CandleLight, 0.3f), 2.5f)) canvas.DrawLine(From, LipBottom + 34.5f, To, LipBottom + 34.5f, lit);
-        foreach (float x in (ReadOnlySpan<float>)[-640, 640])
+        foreach (var x in (ReadOnlySpan<float>)[-640, 640])
             SceneArt.Glow(canvas, new SKPoint(x, LipTop), 460, Palette.CandleLight, 0.4f);
         using (var dusk = Paints.Radial(new SKPoint(0, 0), 1900, [Palette.Alpha(new SKColor(14, 6, 10), 0), Palette.Alpha(new SKColor(14, 6, 10), 0.1f), Palette.Alpha(new SKColor(14, 6, 10), 0.5f)], [0, 0.55f, 1]))
             canvas.DrawRect(edge, dusk);

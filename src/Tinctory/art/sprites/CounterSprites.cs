@@ -13,12 +13,12 @@ internal sealed class CounterSprites : ISpriteFamily
     public const int MatWidth = 1360, MatHeight = 470;
 
     /// <summary>Centres of the four potion-row cards, relative to the mat's centre.</summary>
-    private static readonly float[] _slots = [-473, -158, 158, 473];
+    private static readonly float[] Slots = [-473, -158, 158, 473];
     private const float SlotWidth = 300, SlotHeight = 410, MatRadius = 34;
 
     public void Register(SpriteRegistry sprites)
     {
-        float upp = StallLayout.HalfResolution;
+        var upp = StallLayout.HalfResolution;
         sprites.Add("counter", (int)(2 * HalfWidth / upp), (int)MathF.Ceiling((StallLayout.CounterTop - Bottom) / upp), canvas =>
         {
             SceneArt.Begin(canvas, -HalfWidth, StallLayout.CounterTop, upp);
@@ -42,7 +42,10 @@ internal sealed class CounterSprites : ISpriteFamily
         var leather = new SKColor(104, 50, 38);
         using (var fill = Paints.Radial(new SKPoint(body.MidX, body.Top + 60), body.Width * 0.62f,
                    [Palette.Lighter(leather, 0.08f), leather, Palette.Darker(leather, 0.45f)], [0, 0.5f, 1]))
+        {
             canvas.DrawPath(mat, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(mat, antialias: true);
         SceneArt.Mottle(canvas, body, new SKColor(40, 14, 10), 0.35f, 0.012f, 91);
@@ -64,15 +67,15 @@ internal sealed class CounterSprites : ISpriteFamily
         stitchPath.AddRoundRect(seam, MatRadius - 12, MatRadius - 12);
         LeatherArt.Stitches(canvas, stitchPath);
 
-        foreach (float x in _slots)
+        foreach (var x in Slots)
         {
             var slot = SKRect.Create(body.MidX + x - SlotWidth / 2, MatHeight / 2f - SlotHeight / 2, SlotWidth, SlotHeight);
             using var outline = new SKPath();
             outline.AddRoundRect(slot, 26, 26);
             LeatherArt.Tooled(canvas, outline, 2.5f);
         }
-        for (int i = 0; i < _slots.Length - 1; i++)
-            CardArt.Diamond(canvas, new SKPoint(body.MidX + (_slots[i] + _slots[i + 1]) / 2, MatHeight / 2f), 9, Palette.Darker(Palette.Gold, 0.25f));
+        for (var i = 0; i < Slots.Length - 1; i++)
+            CardArt.Diamond(canvas, new SKPoint(body.MidX + (Slots[i] + Slots[i + 1]) / 2, MatHeight / 2f), 9, Palette.Darker(Palette.Gold, 0.25f));
 
         using (var ink = Paints.Stroke(Palette.Alpha(new SKColor(30, 14, 10), 0.95f), 3.5f)) canvas.DrawPath(mat, ink);
     }
@@ -81,7 +84,7 @@ internal sealed class CounterSprites : ISpriteFamily
     private static void Scuffs(SKCanvas canvas, SKRect body)
     {
         var random = new Random(94);
-        for (int i = 0; i < 9; i++)
+        for (var i = 0; i < 9; i++)
         {
             var at = new SKPoint(body.Left + (float)random.NextDouble() * body.Width, body.Top + (float)random.NextDouble() * body.Height);
             SceneArt.Glow(canvas, at, 40 + (float)random.NextDouble() * 70, new SKColor(196, 130, 96), 0.09f);

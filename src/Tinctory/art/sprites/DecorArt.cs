@@ -32,7 +32,10 @@ internal static class DecorArt
         if (shadow) Shadow(canvas, path);
         using (var fill = Paints.Linear(new SKPoint(b.Left + b.Width * 0.3f, b.Top), new SKPoint(b.Left + b.Width * 0.6f, b.Bottom),
                    [Palette.Lighter(color, 0.4f), color, Palette.Darker(color, 0.35f)], [0, 0.5f, 1]))
+        {
             canvas.DrawPath(path, fill);
+        }
+
         Paints.Bevel(canvas, path, Math.Max(1, outline * 0.45f), outline * 1.2f, Palette.Alpha(SKColors.White, 0.4f),
             Palette.Alpha(Palette.Darker(color, 0.55f), 0.4f), outline * 0.35f);
         if (gloss > 0) Sheen(canvas, path, b, gloss);
@@ -126,7 +129,7 @@ internal static class DecorArt
     public static SKPath Star(SKPoint c, float outer, float inner, int points, float rotation = 0, float round = 1.5f)
     {
         var corners = new SKPoint[points * 2];
-        for (int i = 0; i < corners.Length; i++)
+        for (var i = 0; i < corners.Length; i++)
         {
             float a = (rotation - 90 + i * 180f / points) * MathF.PI / 180, r = i % 2 == 0 ? outer : inner;
             corners[i] = new SKPoint(c.X + MathF.Cos(a) * r, c.Y + MathF.Sin(a) * r);

@@ -58,7 +58,10 @@ internal sealed class DeskPropSprites : ISpriteFamily
         var box = shape.Bounds;
         using (var gold = Paints.Radial(new SKPoint(box.MidX - box.Width * 0.2f, box.Top), box.Width * 0.9f,
                    [Palette.Lighter(Palette.Gold, 0.5f), Palette.Gold, Palette.Darker(Palette.Gold, 0.55f)], [0, 0.4f, 1]))
+        {
             canvas.DrawPath(shape, gold);
+        }
+
         Paints.Bevel(canvas, shape, 2, 4, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(Palette.WoodDark, 0.5f), 1.5f);
         using var ink = Paints.Stroke(Palette.Ink, 3);
         canvas.DrawPath(shape, ink);
@@ -97,12 +100,15 @@ internal sealed class DeskPropSprites : ISpriteFamily
         using (var vane = Paints.Linear(Lerp(tip, top, 0.3f), top, [new SKColor(236, 226, 210), new SKColor(250, 246, 238)]))
             canvas.DrawPath(feather, vane);
         using (var barbs = Paints.Stroke(Palette.Alpha(new SKColor(150, 130, 110), 0.6f), 1.5f))
+        {
             for (var i = 1; i < 12; i++)
             {
                 var at = Lerp(Lerp(tip, top, 0.3f), top, i / 12f);
                 canvas.DrawLine(at, new SKPoint(at.X + 26 - i, at.Y + 8), barbs);
                 canvas.DrawLine(at, new SKPoint(at.X - 22 + i, at.Y + 10), barbs);
             }
+        }
+
         using (var ink = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.9f), 2.5f)) canvas.DrawPath(feather, ink);
         using var shaft = Paints.Stroke(new SKColor(210, 196, 170), 4);
         shaft.StrokeCap = SKStrokeCap.Round;

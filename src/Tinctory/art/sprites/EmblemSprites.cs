@@ -32,8 +32,11 @@ internal sealed class EmblemSprites : ISpriteFamily
         canvas.ClipPath(night, antialias: true);
         var random = new Random(71);
         using (var star = Paints.Fill(Palette.Alpha(new SKColor(255, 240, 210), 0.85f)))
+        {
             for (var i = 0; i < 26; i++)
                 canvas.DrawCircle(c.X + (float)(random.NextDouble() * 2 - 1) * inner, c.Y - (float)random.NextDouble() * inner, 1 + (float)random.NextDouble() * 1.8f, star);
+        }
+
         SceneArt.Glow(canvas, new SKPoint(c.X, c.Y + 30), 120, new SKColor(255, 120, 255), 0.45f);
         canvas.Restore();
         Paints.InnerShadow(canvas, night, 16, 6, Palette.Alpha(SKColors.Black, 0.6f), dy: 4);

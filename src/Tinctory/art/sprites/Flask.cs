@@ -77,9 +77,9 @@ internal sealed class Profile
     /// from angle <paramref name="from"/> to <paramref name="to"/> in degrees (0 is straight up, 90 to the right).</summary>
     public Profile Arc(float cy, float r, float from, float to, int steps)
     {
-        for (int i = 0; i <= steps; i++)
+        for (var i = 0; i <= steps; i++)
         {
-            float a = (from + (to - from) * i / steps) * MathF.PI / 180;
+            var a = (from + (to - from) * i / steps) * MathF.PI / 180;
             At(MathF.Sin(a) * r, cy - MathF.Cos(a) * r);
         }
         return this;
@@ -90,7 +90,7 @@ internal sealed class Profile
     public float HalfWidthAt(float y)
     {
         if (y <= _points[0].Y) return _points[0].HalfWidth;
-        for (int i = 1; i < _points.Count; i++)
+        for (var i = 1; i < _points.Count; i++)
         {
             var (w0, y0, _) = _points[i - 1];
             var (w1, y1, _) = _points[i];
@@ -124,7 +124,7 @@ internal sealed class Profile
     /// <summary>Catmull-Rom curves through the points (the path already stands at the first one).</summary>
     private static void Smooth(SKPath path, SKPoint[] p, bool[] corner)
     {
-        for (int i = 0; i + 1 < p.Length; i++)
+        for (var i = 0; i + 1 < p.Length; i++)
         {
             var before = i == 0 ? p[i] : p[i - 1];
             var after = i + 2 < p.Length ? p[i + 2] : p[i + 1];

@@ -13,7 +13,7 @@ internal static class FlaskFiligree
     /// <summary>Gold ribs curling down both sides of a round bulb and a swagged chain across its lower part.</summary>
     public static void Cage(SKCanvas canvas, Flask flask, FlaskStyle style, float cy, float r)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var s in (ReadOnlySpan<float>)[-1, 1])
         {
             using var rib = new SKPath();
             rib.MoveTo(C + s * r * 0.3f, cy - r * 0.94f);
@@ -31,7 +31,7 @@ internal static class FlaskFiligree
     /// <summary>Two gold handles looping out from the collar to the shoulders, like a trophy's, curled at the top.</summary>
     public static void Handles(SKCanvas canvas, FlaskStyle style)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var s in (ReadOnlySpan<float>)[-1, 1])
         {
             using var loop = new SKPath();
             loop.MoveTo(C + s * 26, 128);
@@ -48,18 +48,18 @@ internal static class FlaskFiligree
     {
         using var chain = new SKPath();
         chain.MoveTo(left, y);
-        float step = (right - left) / loops;
-        for (int i = 0; i < loops; i++)
+        var step = (right - left) / loops;
+        for (var i = 0; i < loops; i++)
             chain.QuadTo(left + step * (i + 0.5f), y + sag * 2, left + step * (i + 1), y);
         FlaskTrim.Scroll(canvas, chain, style, 2.6f);
-        for (int i = 0; i <= loops; i++)
+        for (var i = 0; i <= loops; i++)
             FlaskTrim.Pearl(canvas, new SKPoint(left + step * i, y), 3.2f, style);
     }
 
     /// <summary>Scrolls spreading over both shoulders from the neck, each rolled round a small stone.</summary>
     public static void Shoulders(SKCanvas canvas, Flask flask, FlaskStyle style)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var s in (ReadOnlySpan<float>)[-1, 1])
         {
             using var main = new SKPath();
             main.MoveTo(C + s * 30, 122);
@@ -76,12 +76,12 @@ internal static class FlaskFiligree
     /// <summary>A scalloped gold hem round the lower body at <paramref name="y"/>, with drops hanging from it.</summary>
     public static void Hem(SKCanvas canvas, Flask flask, FlaskStyle style, float y)
     {
-        float w = flask.Profile.HalfWidthAt(y) - 4;
+        var w = flask.Profile.HalfWidthAt(y) - 4;
         FlaskTrim.Band(canvas, flask, style, y, 9, bow: 0.1f);
-        for (int i = -2; i <= 2; i++)
+        for (var i = -2; i <= 2; i++)
         {
             float x = C + i * w * 0.38f, t = i * 0.38f;
-            float top = y + 4 + w * 0.1f * 2 * (1 - t * t) * 0.5f;
+            var top = y + 4 + w * 0.1f * 2 * (1 - t * t) * 0.5f;
             using var drop = new SKPath();
             drop.MoveTo(x - 5, top);
             drop.QuadTo(x - 5, top + 9, x, top + 13);
@@ -97,7 +97,7 @@ internal static class FlaskFiligree
     {
         using var rays = new SKPath();
         const int count = 14;
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
             float a = i * MathF.Tau / count + 0.11f, spread = 0.07f;
             rays.MoveTo(c);

@@ -27,7 +27,7 @@ internal static class FlaskPainter
     /// <summary>A dark pool where the flask meets the counter, inside the canvas.</summary>
     private static void ContactShadow(SKCanvas canvas, Flask flask, FlaskStyle style)
     {
-        float w = flask.FootHalfWidth;
+        var w = flask.FootHalfWidth;
         var ink = style.Pale ? new SKColor(40, 40, 40) : Palette.WoodDark;
         using (var wide = Paints.Blurred(Palette.Alpha(ink, 0.45f), 5))
             canvas.DrawOval(new SKRect(Flask.CenterX - w * 1.5f - 12, Flask.Baseline - 6, Flask.CenterX + w * 1.5f + 12, Flask.Baseline + 9), wide);
@@ -40,18 +40,21 @@ internal static class FlaskPainter
     {
         var box = flask.Glass.Bounds;
         var clear = style.Pale ? new SKColor(250, 250, 250) : new SKColor(232, 244, 250);
-        float a = style.Pale ? 1.25f : 1;
+        var a = style.Pale ? 1.25f : 1;
         using (var glass = Paints.Linear(new SKPoint(box.Left, 0), new SKPoint(box.Right, 0),
                    [Palette.Alpha(clear, 0.72f * a), Palette.Alpha(clear, 0.3f * a), Palette.Alpha(clear, 0.24f * a), Palette.Alpha(clear, 0.36f * a), Palette.Alpha(clear, 0.7f * a)], [0, 0.22f, 0.5f, 0.78f, 1]))
+        {
             canvas.DrawPath(flask.Glass, glass);
+        }
+
         Paints.InnerShadow(canvas, flask.Glass, 12, 5, Palette.Alpha(style.Pale ? new SKColor(150, 150, 150) : new SKColor(40, 56, 70), 0.25f));
     }
 
     private static void Liquid(SKCanvas canvas, Flask flask, FlaskStyle style)
     {
-        float top = flask.LiquidTop;
-        float half = flask.Profile.HalfWidthAt(top) - 2;
-        float depth = Math.Max(3, half * 0.2f);
+        var top = flask.LiquidTop;
+        var half = flask.Profile.HalfWidthAt(top) - 2;
+        var depth = Math.Max(3, half * 0.2f);
         using var below = new SKPath();
         below.AddRect(new SKRect(0, top, Flask.Width, Flask.Height));
         below.AddOval(new SKRect(Flask.CenterX - half, top - depth, Flask.CenterX + half, top + depth));
@@ -88,19 +91,19 @@ internal static class FlaskPainter
         var random = new Random(seed + 7);
         using var swirl = Paints.Stroke(Palette.Alpha(FlaskStyle.InkSheen, 0.28f), Math.Max(1.5f, box.Width * 0.025f));
         swirl.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
-        for (int i = 0; i < 2; i++)
+        for (var i = 0; i < 2; i++)
         {
             using var path = new SKPath();
-            float y = box.Top + box.Height * (0.35f + i * 0.3f);
+            var y = box.Top + box.Height * (0.35f + i * 0.3f);
             path.MoveTo(box.Left + box.Width * 0.12f, y);
             path.CubicTo(box.Left + box.Width * 0.35f, y - box.Height * 0.18f, box.Left + box.Width * 0.6f, y + box.Height * 0.15f, box.Right - box.Width * 0.15f, y - box.Height * 0.05f);
             canvas.DrawPath(path, swirl);
         }
         using var speck = Paints.Fill(Palette.Alpha(new SKColor(230, 200, 255), 0.7f));
-        for (int i = 0; i < 3 + (int)(box.Width / 30); i++)
+        for (var i = 0; i < 3 + (int)(box.Width / 30); i++)
         {
-            float x = box.Left + box.Width * (0.15f + 0.7f * (float)random.NextDouble());
-            float y = box.Top + box.Height * (0.2f + 0.7f * (float)random.NextDouble());
+            var x = box.Left + box.Width * (0.15f + 0.7f * (float)random.NextDouble());
+            var y = box.Top + box.Height * (0.2f + 0.7f * (float)random.NextDouble());
             canvas.DrawCircle(x, y, 0.6f + (float)random.NextDouble() * 0.9f, speck);
         }
     }
@@ -112,12 +115,12 @@ internal static class FlaskPainter
         using var fill = Paints.Fill(Palette.Alpha(rim, 0.18f));
         using var edge = Paints.Stroke(Palette.Alpha(rim, 0.65f), 1.3f);
         using var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.85f));
-        float scale = Math.Clamp(box.Width / 120, 0.5f, 1.6f);
-        for (int i = 0; i < flask.Bubbles; i++)
+        var scale = Math.Clamp(box.Width / 120, 0.5f, 1.6f);
+        for (var i = 0; i < flask.Bubbles; i++)
         {
-            float r = (2 + (float)random.NextDouble() * 4.5f) * scale;
-            float x = box.MidX + (float)(random.NextDouble() - 0.5) * box.Width * 0.6f;
-            float y = box.Top + box.Height * (0.22f + 0.65f * (float)random.NextDouble());
+            var r = (2 + (float)random.NextDouble() * 4.5f) * scale;
+            var x = box.MidX + (float)(random.NextDouble() - 0.5) * box.Width * 0.6f;
+            var y = box.Top + box.Height * (0.22f + 0.65f * (float)random.NextDouble());
             canvas.DrawCircle(x, y, r, fill);
             canvas.DrawCircle(x, y, r, edge);
             canvas.DrawCircle(x - r * 0.35f, y - r * 0.35f, Math.Max(0.6f, r * 0.28f), glint);
@@ -135,7 +138,10 @@ internal static class FlaskPainter
         var light = style.Surface;
         using (var fill = Paints.Linear(new SKPoint(0, oval.Top), new SKPoint(0, oval.Bottom),
                    [Palette.Alpha(light, 0.95f), Palette.Alpha(Palette.Mix(light, style.LiquidShades.Mid, 0.45f), 0.9f)]))
+        {
             canvas.DrawPath(clipped, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(clipped, antialias: true);
         using (var back = Paints.Stroke(Palette.Alpha(SKColors.White, 0.55f), Math.Max(1.2f, depth * 0.35f)))
@@ -163,7 +169,7 @@ internal static class FlaskPainter
         var warm = style.Pale ? new SKColor(255, 255, 255) : Palette.CandleLight;
         Streak(canvas, p, from + (to - from) * 0.25f, to, 0.84f, 0.06f, Palette.Alpha(warm, 0.45f));
         float gy = p.WidestY - (p.Bottom - p.Top) * 0.18f, gx = Flask.CenterX + p.HalfWidthAt(gy) * 0.5f;
-        float gr = Math.Max(2.5f, p.MaxHalfWidth * 0.07f);
+        var gr = Math.Max(2.5f, p.MaxHalfWidth * 0.07f);
         using (var glint = Paints.Blurred(Palette.Alpha(SKColors.White, 0.85f), 0.8f))
             canvas.DrawOval(new SKRect(gx - gr, gy - gr * 1.4f, gx + gr, gy + gr * 1.4f), glint);
         canvas.Restore();
@@ -176,9 +182,9 @@ internal static class FlaskPainter
         float neck = p.Points[0].HalfWidth, widest = p.MaxHalfWidth;
         if (widest < neck * 1.6f) return;
         // The first height at which the body is clearly wider than the neck.
-        float y = p.Top;
+        var y = p.Top;
         while (y < p.WidestY && p.HalfWidthAt(y) < neck + (widest - neck) * 0.45f) y += 1;
-        float w = p.HalfWidthAt(y);
+        var w = p.HalfWidthAt(y);
         using var arc = Paints.Stroke(Palette.Alpha(SKColors.White, 0.7f), Math.Max(2, widest * 0.045f));
         arc.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f);
         var oval = new SKRect(Flask.CenterX - w * 0.8f, y - 2, Flask.CenterX + w * 0.8f, y + w * 0.9f);
@@ -191,7 +197,7 @@ internal static class FlaskPainter
         const int steps = 16;
         var outer = new SKPoint[steps + 1];
         var inner = new SKPoint[steps + 1];
-        for (int i = 0; i <= steps; i++)
+        for (var i = 0; i <= steps; i++)
         {
             float t = i / (float)steps, y = from + (to - from) * t;
             float w = p.HalfWidthAt(y), taper = MathF.Sin(t * MathF.PI);
@@ -212,7 +218,7 @@ internal static class FlaskPainter
     private static void Lip(SKCanvas canvas, Flask flask, FlaskStyle style)
     {
         var lip = flask.Lip;
-        float r = lip.Height / 2;
+        var r = lip.Height / 2;
         var clear = style.Pale ? new SKColor(250, 250, 250) : new SKColor(226, 240, 246);
         using (var glass = Paints.Vertical(lip, Palette.Alpha(SKColors.White, 0.95f), Palette.Alpha(clear, 0.75f), Palette.Alpha(Palette.Darker(clear, 0.35f), 0.85f)))
             canvas.DrawRoundRect(lip, r, r, glass);

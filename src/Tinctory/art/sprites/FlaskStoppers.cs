@@ -5,8 +5,8 @@ namespace Tinctory.Art;
 /// <summary>Corks, glass stoppers, gold caps and crowns, each filling the flask's stopper box.</summary>
 internal static class FlaskStoppers
 {
-    private static readonly SKColor _corkLight = new(222, 180, 126), _cork = new(186, 138, 88), _corkDark = new(120, 82, 50);
-    private static readonly SKColor _wax = new(168, 34, 44);
+    private static readonly SKColor CorkLight = new(222, 180, 126), CorkPaint = new(186, 138, 88), CorkDark = new(120, 82, 50);
+    private static readonly SKColor WaxPaint = new(168, 34, 44);
 
     public static void Draw(SKCanvas canvas, Flask flask, FlaskStyle style)
     {
@@ -51,14 +51,17 @@ internal static class FlaskStoppers
         path.ArcTo(new SKRect(box.Left, box.Top, box.Right, box.Top + cap * 2), 0, -180, false);
         path.Close();
         using (var fill = Paints.Linear(new SKPoint(box.Left, 0), new SKPoint(box.Right, 0),
-                   [style.Tone(_corkDark), style.Tone(_corkLight), style.Tone(_cork), style.Tone(_corkDark)], [0, 0.3f, 0.7f, 1]))
+                   [style.Tone(CorkDark), style.Tone(CorkLight), style.Tone(CorkPaint), style.Tone(CorkDark)], [0, 0.3f, 0.7f, 1]))
+        {
             canvas.DrawPath(path, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(path, antialias: true);
-        Textures.Mottle(canvas, box, style.Tone(_corkDark), 0.45f, 0.12f, seed: (int)box.Width, octaves: 2);
-        using (var top = Paints.Fill(Palette.Alpha(style.Tone(_corkLight), 0.9f)))
+        Textures.Mottle(canvas, box, style.Tone(CorkDark), 0.45f, 0.12f, seed: (int)box.Width, octaves: 2);
+        using (var top = Paints.Fill(Palette.Alpha(style.Tone(CorkLight), 0.9f)))
             canvas.DrawOval(new SKRect(box.Left + 1, box.Top, box.Right - 1, box.Top + cap * 2), top);
-        using (var ring = Paints.Stroke(Palette.Alpha(style.Tone(_corkDark), 0.5f), 1))
+        using (var ring = Paints.Stroke(Palette.Alpha(style.Tone(CorkDark), 0.5f), 1))
             canvas.DrawOval(new SKRect(box.MidX - box.Width * 0.25f, box.Top + cap * 0.5f, box.MidX + box.Width * 0.25f, box.Top + cap * 1.5f), ring);
         canvas.Restore();
         using var ink = Paints.Stroke(style.Ink, outline * 0.8f);
@@ -72,7 +75,7 @@ internal static class FlaskStoppers
         float y = box.Top + box.Height * 0.6f, w = box.Width / 2 + 1.5f;
         using var ink = Paints.Stroke(style.Ink, 4.2f);
         using var cord = Paints.Stroke(twine, 2.4f);
-        foreach (float dy in (ReadOnlySpan<float>)[-3.5f, 2.5f])
+        foreach (var dy in (ReadOnlySpan<float>)[-3.5f, 2.5f])
         {
             using var band = new SKPath();
             band.MoveTo(box.MidX - w, y + dy - 1.5f);
@@ -90,7 +93,7 @@ internal static class FlaskStoppers
     /// <summary>A sealing-wax cap over the cork with drips running down over the rim.</summary>
     private static void Wax(SKCanvas canvas, SKRect box, SKRect lip, FlaskStyle style, float outline)
     {
-        var wax = style.Tone(_wax);
+        var wax = style.Tone(WaxPaint);
         float w = box.Width / 2 + 3, top = box.Top - 2, bottom = lip.Bottom + 3;
         using var path = new SKPath();
         path.MoveTo(box.MidX - w, top + box.Height * 0.35f);
@@ -140,7 +143,7 @@ internal static class FlaskStoppers
     /// <summary>A round glass knob on a short stem.</summary>
     private static void GlassBall(SKCanvas canvas, SKRect box, FlaskStyle style, float outline)
     {
-        float r = box.Width / 2;
+        var r = box.Width / 2;
         var ball = new SKRect(box.MidX - r, box.Top, box.MidX + r, box.Top + r * 2);
         using var path = new SKPath();
         path.AddRect(new SKRect(box.MidX - r * 0.42f, ball.MidY, box.MidX + r * 0.42f, box.Bottom));
@@ -188,7 +191,7 @@ internal static class FlaskStoppers
     /// <summary>A domed gold cap with a ribbed rim and a stone on top.</summary>
     private static void GoldCap(SKCanvas canvas, SKRect box, FlaskStyle style, float outline)
     {
-        float w = box.Width / 2;
+        var w = box.Width / 2;
         var dome = new SKRect(box.MidX - w, box.Top + box.Height * 0.28f, box.MidX + w, box.Bottom + box.Height * 0.5f);
         using var path = new SKPath();
         path.AddArc(dome, 180, 180);
@@ -197,27 +200,30 @@ internal static class FlaskStoppers
         path.Close();
         FlaskTrim.GoldShape(canvas, path, style, outline * 0.75f);
         using (var rib = Paints.Stroke(Palette.Alpha(style.GoldDark, 0.8f), 1.3f))
-            for (int i = 1; i < 6; i++)
+        {
+            for (var i = 1; i < 6; i++)
             {
-                float x = box.Left + box.Width * i / 6;
+                var x = box.Left + box.Width * i / 6;
                 canvas.DrawLine(x, box.Bottom - box.Height * 0.22f, x, box.Bottom - 1.5f, rib);
             }
-        float gr = Math.Max(5, w * 0.3f);
+        }
+
+        var gr = Math.Max(5, w * 0.3f);
         FlaskTrim.Gem(canvas, new SKPoint(box.MidX, box.Top + gr * 0.9f), gr, style.GemAt(0), style, outline * 0.6f);
     }
 
     /// <summary>A gold crown: a band with five points, pearls on the tips and stones in the band.</summary>
     private static void Crown(SKCanvas canvas, SKRect box, FlaskStyle style, float outline)
     {
-        float band = box.Height * 0.3f;
+        var band = box.Height * 0.3f;
         using var path = new SKPath();
         path.MoveTo(box.Left, box.Bottom);
         path.LineTo(box.Left - 2, box.Top + box.Height * 0.25f);
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
-            float tipX = box.Left + box.Width * (i + 0.5f) / 5;
-            float tipY = i == 2 ? box.Top : box.Top + box.Height * (i % 2 == 1 ? 0.22f : 0.12f);
-            float valleyX = box.Left + box.Width * (i + 1f) / 5;
+            var tipX = box.Left + box.Width * (i + 0.5f) / 5;
+            var tipY = i == 2 ? box.Top : box.Top + box.Height * (i % 2 == 1 ? 0.22f : 0.12f);
+            var valleyX = box.Left + box.Width * (i + 1f) / 5;
             path.LineTo(tipX, tipY);
             path.LineTo(valleyX, i == 4 ? box.Top + box.Height * 0.25f : box.Bottom - band - box.Height * 0.08f);
         }
@@ -227,10 +233,10 @@ internal static class FlaskStoppers
         FlaskTrim.GoldShape(canvas, path, style, outline * 0.75f);
         using (var seam = Paints.Stroke(Palette.Alpha(style.GoldDark, 0.9f), 1.5f))
             canvas.DrawLine(box.Left, box.Bottom - band, box.Right, box.Bottom - band, seam);
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
-            float tipX = box.Left + box.Width * (i + 0.5f) / 5;
-            float tipY = i == 2 ? box.Top : box.Top + box.Height * (i % 2 == 1 ? 0.22f : 0.12f);
+            var tipX = box.Left + box.Width * (i + 0.5f) / 5;
+            var tipY = i == 2 ? box.Top : box.Top + box.Height * (i % 2 == 1 ? 0.22f : 0.12f);
             FlaskTrim.Pearl(canvas, new SKPoint(tipX, tipY), i == 2 ? 4.5f : 3.5f, style);
         }
         FlaskTrim.Gem(canvas, new SKPoint(box.MidX, box.Bottom - band * 0.5f), band * 0.42f, style.GemAt(0), style, outline * 0.5f);

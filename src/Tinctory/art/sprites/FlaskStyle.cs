@@ -15,7 +15,7 @@ internal sealed class FlaskStyle
 {
     public static readonly SKColor InkLiquid = new(38, 22, 48);
     public static readonly SKColor InkSheen = new(168, 96, 220);
-    private static readonly SKColor _amethyst = new(170, 70, 230);
+    private static readonly SKColor Amethyst = new(170, 70, 230);
 
     public static readonly IReadOnlyList<FlaskStyle> All =
     [
@@ -23,7 +23,7 @@ internal sealed class FlaskStyle
         new("green", LiquidKind.Colour, Palette.Square, Palette.Square),
         new("yellow", LiquidKind.Colour, Palette.Triangle, new SKColor(245, 168, 40)),
         new("red", LiquidKind.Colour, Palette.X, Palette.X),
-        new("black", LiquidKind.Ink, InkLiquid, _amethyst),
+        new("black", LiquidKind.Ink, InkLiquid, Amethyst),
         new("generic", LiquidKind.Pale, new SKColor(238, 238, 238), new SKColor(250, 250, 250)),
         new("chromatic", LiquidKind.Rainbow, new SKColor(200, 170, 230), Palette.CandleLight),
     ];
@@ -65,8 +65,8 @@ internal sealed class FlaskStyle
     public SKColor Tone(SKColor c)
     {
         if (!Pale) return c;
-        float lum = (0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue) / 255;
-        byte g = (byte)Math.Clamp(MathF.Round((0.28f + 0.72f * lum) * 255), 0, 255);
+        var lum = (0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue) / 255;
+        var g = (byte)Math.Clamp(MathF.Round((0.28f + 0.72f * lum) * 255), 0, 255);
         return new SKColor(g, g, g, c.Alpha);
     }
 
@@ -89,7 +89,7 @@ internal sealed class FlaskStyle
     {
         var (light, mid, dark) = LiquidShades;
         var center = new SKPoint(box.MidX - box.Width * 0.12f, box.MidY - box.Height * 0.1f);
-        float radius = Math.Max(box.Width, box.Height) * 0.62f;
+        var radius = Math.Max(box.Width, box.Height) * 0.62f;
         if (Kind != LiquidKind.Rainbow)
             return Paints.Radial(center, radius, [light, mid, dark], [0, 0.45f, 1]);
 

@@ -12,7 +12,10 @@ internal static class FlaskTrim
         Paints.Shadow(canvas, path, 0, 1.5f, 1.5f, Palette.Alpha(style.Ink, 0.45f));
         using (var gold = Paints.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Left + b.Width * 0.4f, b.Bottom),
                    [style.GoldLight, style.GoldMid, style.GoldDark]))
+        {
             canvas.DrawPath(path, gold);
+        }
+
         Paints.Bevel(canvas, path, 1.2f, 2, Palette.Alpha(SKColors.White, 0.6f), Palette.Alpha(style.Tone(Palette.WoodDark), 0.45f), 0.6f);
         using var ink = Paints.Stroke(style.Ink, outline);
         canvas.DrawPath(path, ink);
@@ -29,10 +32,10 @@ internal static class FlaskTrim
         path.QuadTo(Flask.CenterX, y + height / 2 + sag * 2, Flask.CenterX - w, y + height / 2);
         path.Close();
         GoldShape(canvas, path, style, flask.Outline * 0.7f);
-        for (int i = 0; i < studs; i++)
+        for (var i = 0; i < studs; i++)
         {
             float t = (i + 0.5f) / studs, x = Flask.CenterX - w + 2 * w * t;
-            float sy = y + sag * 2 * (1 - (2 * t - 1) * (2 * t - 1)) * 0.5f;
+            var sy = y + sag * 2 * (1 - (2 * t - 1) * (2 * t - 1)) * 0.5f;
             Pearl(canvas, new SKPoint(x, sy), height * 0.22f, style);
         }
     }
@@ -48,7 +51,10 @@ internal static class FlaskTrim
         using var gem = Shapes.RoundedPolygon(cut, r * 0.12f);
         using (var fill = Paints.Radial(new SKPoint(c.X - r * 0.3f, c.Y - r * 0.35f), r * 1.5f,
                    [Palette.Lighter(stone, 0.6f), stone, Palette.Darker(stone, 0.5f)], [0, 0.45f, 1]))
+        {
             canvas.DrawPath(gem, fill);
+        }
+
         using (var table = Paints.Fill(Palette.Alpha(Palette.Lighter(stone, 0.35f), 0.7f)))
         using (var top = Shapes.RoundedPolygon([new(c.X - r * 0.45f, c.Y - r * 0.35f), new(c.X + r * 0.45f, c.Y - r * 0.35f), new(c.X + r * 0.3f, c.Y + r * 0.3f), new(c.X - r * 0.3f, c.Y + r * 0.3f)], r * 0.05f))
             canvas.DrawPath(top, table);
@@ -62,7 +68,10 @@ internal static class FlaskTrim
     {
         using (var body = Paints.Radial(new SKPoint(c.X - r * 0.35f, c.Y - r * 0.4f), r * 1.6f,
                    [SKColors.White, style.Tone(new SKColor(236, 226, 214)), style.Tone(new SKColor(168, 150, 140))], [0, 0.4f, 1]))
+        {
             canvas.DrawCircle(c, r, body);
+        }
+
         using var ink = Paints.Stroke(style.Ink, Math.Max(1, r * 0.35f));
         canvas.DrawCircle(c, r, ink);
     }
@@ -95,13 +104,13 @@ internal static class FlaskTrim
         var mid = new SKPoint((from.X + to.X) / 2 - (to.Y - from.Y) * 0.25f * s, (from.Y + to.Y) / 2 + (to.X - from.X) * 0.25f * s);
         path.QuadTo(mid, to);
         // Roll in: a few shrinking arcs.
-        float angle = MathF.Atan2(to.Y - mid.Y, to.X - mid.X);
+        var angle = MathF.Atan2(to.Y - mid.Y, to.X - mid.X);
         var c = new SKPoint(to.X - MathF.Sin(angle) * curl * -s, to.Y + MathF.Cos(angle) * curl * -s);
-        float r = curl;
-        float a = MathF.Atan2(to.Y - c.Y, to.X - c.X);
-        for (int i = 1; i <= 14; i++)
+        var r = curl;
+        var a = MathF.Atan2(to.Y - c.Y, to.X - c.X);
+        for (var i = 1; i <= 14; i++)
         {
-            float t = a + s * i * 0.45f;
+            var t = a + s * i * 0.45f;
             r *= 0.93f;
             path.LineTo(c.X + MathF.Cos(t) * r, c.Y + MathF.Sin(t) * r);
         }
@@ -120,7 +129,7 @@ internal static class FlaskTrim
     public static void Sparkle(SKCanvas canvas, SKPoint c, float size, SKColor color)
     {
         using var path = new SKPath();
-        float w = size * 0.22f;
+        var w = size * 0.22f;
         path.MoveTo(c.X, c.Y - size);
         path.QuadTo(c.X + w * 0.4f, c.Y - w * 0.4f, c.X + size, c.Y);
         path.QuadTo(c.X + w * 0.4f, c.Y + w * 0.4f, c.X, c.Y + size);
@@ -135,7 +144,7 @@ internal static class FlaskTrim
     /// <summary>A gold pedestal: a stem widening into a round foot that stands on the baseline.</summary>
     public static void Foot(SKCanvas canvas, FlaskStyle style, float top, float stemHalf, float footHalf, float outline)
     {
-        float b = Flask.Baseline;
+        var b = Flask.Baseline;
         using var path = new SKPath();
         path.MoveTo(Flask.CenterX - stemHalf, top);
         path.LineTo(Flask.CenterX + stemHalf, top);

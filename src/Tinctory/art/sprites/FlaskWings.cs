@@ -10,7 +10,7 @@ internal static class FlaskWings
     /// <param name="rise">How far the wing tips rise above the root.</param>
     public static void Pair(SKCanvas canvas, FlaskStyle style, SKPoint root, float reach, float rise)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
         {
             canvas.Save();
             canvas.Translate(root.X, root.Y);
@@ -27,7 +27,7 @@ internal static class FlaskWings
         var white = style.Tone(new SKColor(252, 248, 236));
         var warm = style.Tone(new SKColor(230, 196, 140));
         var root = new SKPoint(reach * 0.45f, -rise * 0.1f);
-        float longest = reach * 1.55f;
+        var longest = reach * 1.55f;
         (float Angle, float Length)[] flights = [(-50, 1f), (-38, 0.95f), (-26, 0.86f), (-14, 0.75f), (-2, 0.63f), (10, 0.5f)];
         foreach (var (angle, length) in flights)
         {
@@ -49,14 +49,14 @@ internal static class FlaskWings
         }
         // Coverts: a rounded mass over the roots whose lower edge is a row of small feather ends.
         using var coverts = new SKPath();
-        float span = longest * 0.62f;
+        var span = longest * 0.62f;
         coverts.MoveTo(root.X - 10, root.Y + 10);
         coverts.CubicTo(root.X - 8, root.Y - rise * 0.9f, root.X + span * 0.55f, root.Y - rise * 1.25f, root.X + span * 0.78f, root.Y - rise * 0.62f);
         const int scallops = 4;
         var from = new SKPoint(root.X + span * 0.78f, root.Y - rise * 0.62f);
-        for (int i = 1; i <= scallops; i++)
+        for (var i = 1; i <= scallops; i++)
         {
-            float t = i / (float)scallops;
+            var t = i / (float)scallops;
             var to = new SKPoint(root.X + span * 0.78f * (1 - t) - 10 * t, root.Y - rise * 0.62f * (1 - t) + 10 * t + MathF.Sin(t * MathF.PI) * rise * 0.25f);
             var bulge = new SKPoint((from.X + to.X) / 2 + 7, (from.Y + to.Y) / 2 + 9);
             coverts.QuadTo(bulge, to);

@@ -20,13 +20,15 @@ internal static class GreenDecor
         canvas.DrawLine(stem.X + dir.X * 0.08f, stem.Y + dir.Y * 0.08f, stem.X + dir.X * 0.85f, stem.Y + dir.Y * 0.85f, vein);
         if (width < 20) return;
         float len = MathF.Sqrt(dir.X * dir.X + dir.Y * dir.Y), nx = -dir.Y / len, ny = dir.X / len;
-        foreach (float t in (ReadOnlySpan<float>)[0.3f, 0.5f, 0.7f])
-            foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var t in (ReadOnlySpan<float>)[0.3f, 0.5f, 0.7f])
+        {
+            foreach (var s in (ReadOnlySpan<float>)[-1, 1])
             {
                 var from = new SKPoint(stem.X + dir.X * t, stem.Y + dir.Y * t);
-                float reach = width * 0.32f * (1.1f - t * 0.6f);
+                var reach = width * 0.32f * (1.1f - t * 0.6f);
                 canvas.DrawLine(from.X, from.Y, from.X + dir.X * 0.12f + nx * s * reach, from.Y + dir.Y * 0.12f + ny * s * reach, vein);
             }
+        }
     }
 
     private static void Leaves(SKCanvas canvas)
@@ -46,11 +48,11 @@ internal static class GreenDecor
         stem.MoveTo(C.X + 8, C.Y + 50);
         stem.CubicTo(C.X + 4, C.Y + 20, C.X - 6, C.Y - 10, C.X - 2, C.Y - 52);
         DecorArt.Line(canvas, stem, Stem, 4.5f);
-        for (int i = 0; i < 6; i++)
+        for (var i = 0; i < 6; i++)
         {
             float t = i / 5f, y = C.Y + 38 - t * 84, x = C.X + 6 - t * 8 + MathF.Sin(t * 3) * 3;
-            float len = 36 - t * 16;
-            foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+            var len = 36 - t * 16;
+            foreach (var s in (ReadOnlySpan<float>)[-1, 1])
                 Leaf(canvas, new SKPoint(x, y), new SKPoint(x + s * len, y - len * 0.5f), 14 - t * 4, i % 2 == 0 ? Green : Light);
         }
         // Small blue-violet flowers at the top, as on rosemary.
@@ -69,7 +71,7 @@ internal static class GreenDecor
         stem.MoveTo(C.X + 2, C.Y + 6);
         stem.QuadTo(C.X + 4, C.Y + 34, C.X + 20, C.Y + 52);
         DecorArt.Line(canvas, stem, Stem, 4);
-        for (int i = 0; i < 4; i++)
+        for (var i = 0; i < 4; i++)
         {
             canvas.Save();
             canvas.RotateDegrees(i * 90 + 45, C.X, C.Y - 2);
@@ -157,12 +159,12 @@ internal static class GreenDecor
         DecorArt.Line(canvas, rib, Stem, 4.5f);
         using var measure = new SKPathMeasure(rib);
         const int pairs = 8;
-        for (int i = 0; i < pairs; i++)
+        for (var i = 0; i < pairs; i++)
         {
-            float t = 0.12f + i * 0.82f / pairs;
+            var t = 0.12f + i * 0.82f / pairs;
             measure.GetPositionAndTangent(measure.Length * t, out var at, out var tangent);
-            float len = 34 * (1 - t * 0.7f);
-            foreach (float s in (ReadOnlySpan<float>)[-1, 1])
+            var len = 34 * (1 - t * 0.7f);
+            foreach (var s in (ReadOnlySpan<float>)[-1, 1])
             {
                 var tip = new SKPoint(at.X + (-tangent.Y * s * 0.9f + tangent.X * 0.5f) * len, at.Y + (tangent.X * s * 0.9f + tangent.Y * 0.5f) * len);
                 Leaf(canvas, at, tip, 14 - t * 5, s < 0 ? Green : Light);
@@ -180,7 +182,7 @@ internal static class GreenDecor
         pod.CubicTo(C.X + 30, C.Y + 6, C.X - 30, C.Y + 8, C.X - 58, C.Y + 4);
         pod.Close();
         DecorArt.Body(canvas, pod, Dark, gloss: 0.25f);
-        for (int i = 0; i < 4; i++)
+        for (var i = 0; i < 4; i++)
         {
             float x = C.X - 33 + i * 22, y = C.Y + 6 - i * 1.5f;
             using var pea = DecorArt.Circle(x, y, 11);

@@ -18,7 +18,7 @@ internal static partial class GreenIngredients
         using var stem = Paints.Stroke(Palette.Ink, 12);
         c.DrawLine(105, 184, 105, 136, stem);
         using (var green = Paints.Stroke(Leafy, 7)) c.DrawLine(105, 184, 105, 136, green);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Lobe(c, new SKPoint(105 + side * 30, 96), side);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) Lobe(c, new SKPoint(105 + side * 30, 96), side);
         TinySkull(c, new SKPoint(105, 108), 34);
     }
 
@@ -28,10 +28,10 @@ internal static partial class GreenIngredients
         const float rx = 30, ry = 48;
         var turn = SKMatrix.CreateRotationDegrees(side * 36, centre.X, centre.Y);
         using var teeth = new SKPath();
-        for (int i = 0; i <= 8; i++)
+        for (var i = 0; i <= 8; i++)
         {
             float deg = 165 + i * 17;
-            float a = (side < 0 ? deg : 180 - deg) * MathF.PI / 180;
+            var a = (side < 0 ? deg : 180 - deg) * MathF.PI / 180;
             var rim = new SKPoint(centre.X + MathF.Cos(a) * rx * 0.95f, centre.Y + MathF.Sin(a) * ry * 0.95f);
             var tip = new SKPoint(centre.X + MathF.Cos(a) * (rx + 15), centre.Y + MathF.Sin(a) * (ry + 15));
             var n = new SKPoint(-MathF.Sin(a) * 3.2f, MathF.Cos(a) * 3.2f);
@@ -50,7 +50,10 @@ internal static partial class GreenIngredients
         var b = maw.Bounds;
         using (var inside = Paints.Radial(new SKPoint(b.MidX - side * 6, b.MidY), b.Height * 0.6f,
                    [new SKColor(170, 48, 50), new SKColor(96, 22, 30), new SKColor(36, 12, 16)], [0, 0.55f, 1]))
+        {
             c.DrawPath(maw, inside);
+        }
+
         Paints.InnerShadow(c, maw, 8, 3, Palette.Alpha(SKColors.Black, 0.6f), dy: 2);
         Outline(c, maw, 2);
         Gloss(c, lobe, 0.3f);
@@ -87,12 +90,15 @@ internal static partial class GreenIngredients
         cup.Transform(place);
         Shade(c, cup, new SKColor(150, 98, 54));
         using var scales = new SKPath();
-        for (int row = 0; row < 4; row++)
-            for (int col = -4; col <= 4; col++)
+        for (var row = 0; row < 4; row++)
+        {
+            for (var col = -4; col <= 4; col++)
             {
                 float x = col * 10 + row % 2 * 5, y = -50 + row * 9;
                 scales.AddArc(new SKRect(x - 6, y - 5, x + 6, y + 5), 10, 160);
             }
+        }
+
         scales.Transform(place);
         Inside(c, cup, scales, Palette.Alpha(Palette.WoodDark, 0.6f), 1.6f);
         Outline(c, cup);
@@ -117,7 +123,7 @@ internal static partial class GreenIngredients
         foreach (var (x, y) in new[] { (78f, 86f), (112f, 74f), (140f, 90f) })
         {
             using var spore = new SKPath();
-            float top = y - 40 - (float)random.NextDouble() * 12;
+            var top = y - 40 - (float)random.NextDouble() * 12;
             spore.MoveTo(x, y); spore.QuadTo(x + 6, (y + top) / 2, x + 3, top);
             using (var ink = Paints.Stroke(Palette.Ink, 5)) c.DrawPath(spore, ink);
             using (var stalk = Paints.Stroke(new SKColor(190, 150, 80), 2.2f)) c.DrawPath(spore, stalk);
@@ -131,7 +137,7 @@ internal static partial class GreenIngredients
         c.ClipPath(moss, antialias: true);
         using var light = Paints.Fill(Palette.Alpha(Fresh, 0.75f));
         using var dark = Paints.Fill(Palette.Alpha(Dark, 0.7f));
-        for (int i = 0; i < 140; i++)
+        for (var i = 0; i < 140; i++)
         {
             float x = 22 + (float)random.NextDouble() * 166, y = 66 + (float)random.NextDouble() * 80;
             c.DrawCircle(x, y, 1.5f + (float)random.NextDouble() * 2.5f, i % 3 == 0 ? dark : light);

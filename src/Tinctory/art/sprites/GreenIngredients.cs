@@ -57,7 +57,7 @@ internal static partial class GreenIngredients
         foreach (var (t, side, length, width) in new[] { (0.3f, -1f, 70f, 42f), (0.34f, 1f, 66f, 40f), (0.56f, 1f, 60f, 36f), (0.6f, -1f, 58f, 36f), (0.8f, -1f, 46f, 28f), (0.83f, 1f, 44f, 28f), (1f, 0f, 40f, 28f) })
         {
             measure.GetPosition(measure.Length * t, out var at);
-            float angle = side == 0 ? -90 : -90 + side * 58;
+            var angle = side == 0 ? -90 : -90 + side * 58;
             var to = new SKPoint(at.X + MathF.Cos(angle * MathF.PI / 180) * length, at.Y + MathF.Sin(angle * MathF.PI / 180) * length);
             using var leaf = Leaf(at, to, width, side * 3);
             Shade(c, leaf, side < 0 ? Leafy : Palette.Mix(Leafy, Dark, 0.3f));
@@ -78,7 +78,7 @@ internal static partial class GreenIngredients
         stem.CubicTo(108, 130, 130, 160, 122, 190);
         using (var ink = Paints.Stroke(Palette.Ink, 10)) c.DrawPath(stem, ink);
         using (var green = Paints.Stroke(Dark, 5.5f)) c.DrawPath(stem, green);
-        for (int i = 0; i < 4; i++)
+        for (var i = 0; i < 4; i++)
         {
             using var heart = new SKPath();
             heart.MoveTo(0, 0);
@@ -115,20 +115,23 @@ internal static partial class GreenIngredients
         }
         var head = new SKPoint(105, 76);
         foreach (var (count, length, width, color, turn) in new[] { (14, 58f, 19f, new SKColor(246, 178, 40), 0f), (14, 46f, 17f, Palette.Triangle, 12.8f) })
-            for (int i = 0; i < count; i++)
+        {
+            for (var i = 0; i < count; i++)
             {
-                float a = turn + i * 360f / count;
+                var a = turn + i * 360f / count;
                 using var petal = new SKPath();
                 petal.AddRoundRect(new SKRect(-width / 2, -length, width / 2, -6), width / 2, width / 2);
                 petal.Transform(SKMatrix.Concat(SKMatrix.CreateTranslation(head.X, head.Y), SKMatrix.CreateRotationDegrees(a)));
                 Shade(c, petal, color, 0.3f);
                 Outline(c, petal, 2);
             }
+        }
+
         using var disc = new SKPath();
         disc.AddCircle(head.X, head.Y, 18);
         Shade(c, disc, new SKColor(214, 120, 30));
         using var seeds = new SKPath();
-        for (int i = 0; i < 12; i++) seeds.AddCircle(head.X + MathF.Cos(i * 2.4f) * (4 + i * 1.1f), head.Y + MathF.Sin(i * 2.4f) * (4 + i * 1.1f), 1.8f);
+        for (var i = 0; i < 12; i++) seeds.AddCircle(head.X + MathF.Cos(i * 2.4f) * (4 + i * 1.1f), head.Y + MathF.Sin(i * 2.4f) * (4 + i * 1.1f), 1.8f);
         using (var dot = Paints.Fill(Palette.Alpha(new SKColor(110, 50, 20), 0.8f))) c.DrawPath(seeds, dot);
         Outline(c, disc, 2.4f);
     }
@@ -162,9 +165,9 @@ internal static partial class GreenIngredients
     /// <summary>Blades of grass fanned across <paramref name="spread"/>, leaning outwards.</summary>
     private static void GrassTuft(SKCanvas c, float x, float y, int blades, float spread)
     {
-        for (int i = 0; i < blades; i++)
+        for (var i = 0; i < blades; i++)
         {
-            float t = (float)i / (blades - 1) - 0.5f;
+            var t = (float)i / (blades - 1) - 0.5f;
             float foot = x + t * spread, height = 30 + i * 37 % 17;
             using var blade = Leaf(new SKPoint(foot, y), new SKPoint(foot + t * 40 + (i % 2 == 0 ? 6 : -6), y - height), 11, i % 2 == 0 ? 3 : -3);
             Solid(c, blade, i % 2 == 0 ? Leafy : Dark, 0.2f, 2);
@@ -207,18 +210,18 @@ internal static partial class GreenIngredients
         float Half(float t) => width * 0.5f * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.05f)) + 2;
         var path = new SKPath();
         path.MoveTo(from);
-        foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
             var order = side > 0 ? spikes : spikes.Reverse().ToArray();
             float prev = side > 0 ? 0 : 1;
-            foreach (float t in order)
+            foreach (var t in order)
             {
-                float mid = (prev + t) / 2;
+                var mid = (prev + t) / 2;
                 path.QuadTo(At(mid, side * Half(mid) * 0.55f), At(t, side * Half(t) * 1.15f));
                 prev = t;
             }
             float end = side > 0 ? 1 : 0;
-            float last = (prev + end) / 2;
+            var last = (prev + end) / 2;
             path.QuadTo(At(last, side * Half(last) * 0.5f), side > 0 ? to : from);
         }
         path.Close();

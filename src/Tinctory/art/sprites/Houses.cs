@@ -17,7 +17,7 @@ internal static class Houses
     public static void Draw(SKCanvas canvas, House h)
     {
         var random = new Random(h.Seed);
-        float w = h.Right - h.Left;
+        var w = h.Right - h.Left;
         var wallBox = SceneArt.Area(h.Left, h.Base, h.Right, h.WallTop);
         SKColor wall = Palette.Mix(h.Wall, new SKColor(44, 30, 48), 0.2f + h.Shade * 0.5f);
         using var wallPath = new SKPath();
@@ -41,49 +41,56 @@ internal static class Houses
     {
         using var beam = Paints.Stroke(color, 9);
         beam.StrokeCap = SKStrokeCap.Butt;
-        float floorHeight = (h.WallTop - h.Base) / MathF.Max(1, MathF.Round((h.WallTop - h.Base) / 150));
+        var floorHeight = (h.WallTop - h.Base) / MathF.Max(1, MathF.Round((h.WallTop - h.Base) / 150));
         using var path = new SKPath();
-        for (float y = h.Base + floorHeight; y <= h.WallTop + 1; y += floorHeight)
+        for (var y = h.Base + floorHeight; y <= h.WallTop + 1; y += floorHeight)
         {
             path.MoveTo(h.Left, y - 4);
             path.LineTo(h.Right, y - 4);
         }
-        int bays = Math.Max(2, (int)MathF.Round((h.Right - h.Left) / 70));
-        float bay = (h.Right - h.Left) / bays;
-        for (int i = 0; i <= bays; i++)
+        var bays = Math.Max(2, (int)MathF.Round((h.Right - h.Left) / 70));
+        var bay = (h.Right - h.Left) / bays;
+        for (var i = 0; i <= bays; i++)
         {
-            float x = Math.Clamp(h.Left + i * bay, h.Left + 4, h.Right - 4);
+            var x = Math.Clamp(h.Left + i * bay, h.Left + 4, h.Right - 4);
             path.MoveTo(x, h.Base);
             path.LineTo(x, h.WallTop);
         }
         // A diagonal brace in some of the panels of the upper floors.
-        for (float y = h.Base + floorHeight; y < h.WallTop - 10; y += floorHeight)
-            for (int i = 0; i < bays; i++)
+        for (var y = h.Base + floorHeight; y < h.WallTop - 10; y += floorHeight)
+        {
+            for (var i = 0; i < bays; i++)
+            {
                 if (random.NextDouble() < 0.35)
                 {
-                    float x = h.Left + i * bay;
-                    bool rising = random.Next(2) == 0;
+                    var x = h.Left + i * bay;
+                    var rising = random.Next(2) == 0;
                     path.MoveTo(x, rising ? y : y + floorHeight - 8);
                     path.LineTo(x + bay, rising ? y + floorHeight - 8 : y);
                 }
+            }
+        }
+
         canvas.DrawPath(path, beam);
     }
 
     private static void Windows(SKCanvas canvas, House h, Random random)
     {
-        float floorHeight = (h.WallTop - h.Base) / MathF.Max(1, MathF.Round((h.WallTop - h.Base) / 150));
-        int bays = Math.Max(2, (int)MathF.Round((h.Right - h.Left) / 70));
-        float bay = (h.Right - h.Left) / bays;
-        for (float y = h.Base + floorHeight; y < h.WallTop - 20; y += floorHeight)
-            for (int i = 0; i < bays; i++)
+        var floorHeight = (h.WallTop - h.Base) / MathF.Max(1, MathF.Round((h.WallTop - h.Base) / 150));
+        var bays = Math.Max(2, (int)MathF.Round((h.Right - h.Left) / 70));
+        var bay = (h.Right - h.Left) / bays;
+        for (var y = h.Base + floorHeight; y < h.WallTop - 20; y += floorHeight)
+        {
+            for (var i = 0; i < bays; i++)
             {
                 if (random.NextDouble() < 0.3) continue;
                 float cx = h.Left + (i + 0.5f) * bay, ww = MathF.Min(bay * 0.5f, 34), wh = MathF.Min(floorHeight * 0.5f, 52);
                 var box = SceneArt.Area(cx - ww / 2, y + floorHeight * 0.2f, cx + ww / 2, y + floorHeight * 0.2f + wh);
                 Window(canvas, box, random.NextDouble() < h.Lit, h.Shade);
             }
+        }
         // The ground floor: a wide shop window or a door, often lit.
-        float doorX = h.Left + bay * (0.5f + random.Next(bays));
+        var doorX = h.Left + bay * (0.5f + random.Next(bays));
         Window(canvas, SceneArt.Area(doorX - bay * 0.32f, h.Base, doorX + bay * 0.32f, h.Base + MathF.Min(floorHeight * 0.72f, 110)), random.NextDouble() < 0.8, h.Shade, arch: true);
     }
 
@@ -92,14 +99,17 @@ internal static class Houses
         using var path = new SKPath();
         if (arch)
         {
-            float r = box.Width / 2;
+            var r = box.Width / 2;
             path.MoveTo(box.Left, box.Top);
             path.LineTo(box.Left, box.Bottom - r);
             path.ArcTo(new SKRect(box.Left, box.Bottom - 2 * r, box.Right, box.Bottom), 180, -180, false);
             path.LineTo(box.Right, box.Top);
             path.Close();
         }
-        else path.AddRect(box);
+        else
+        {
+            path.AddRect(box);
+        }
 
         if (lit)
         {
@@ -122,16 +132,18 @@ internal static class Houses
     private static void Roof(SKCanvas canvas, House h, Random random)
     {
         using var roof = new SKPath();
-        float overhang = (h.Right - h.Left) * 0.08f + 8;
+        var overhang = (h.Right - h.Left) * 0.08f + 8;
         if (h.Gable)
+        {
             roof.AddPoly([new(h.Left - overhang, h.WallTop - 4), new(h.Right + overhang, h.WallTop - 4), new((h.Left + h.Right) / 2, h.RoofTop)]);
+        }
         else
         {
-            float inset = (h.RoofTop - h.WallTop) * 0.55f;
+            var inset = (h.RoofTop - h.WallTop) * 0.55f;
             roof.AddPoly([new(h.Left - overhang, h.WallTop - 4), new(h.Right + overhang, h.WallTop - 4), new(h.Right - inset, h.RoofTop), new(h.Left + inset, h.RoofTop)]);
         }
         // A chimney behind the roof.
-        float cx = h.Left + (h.Right - h.Left) * (0.2f + 0.55f * (float)random.NextDouble());
+        var cx = h.Left + (h.Right - h.Left) * (0.2f + 0.55f * (float)random.NextDouble());
         var chimney = SceneArt.Area(cx, h.WallTop, cx + 26, h.RoofTop + 10 - (h.Gable ? MathF.Abs(cx + 13 - (h.Left + h.Right) / 2) * 0.9f : 0));
         SKColor brick = Palette.Mix(new SKColor(92, 52, 50), Outline, h.Shade * 0.6f);
         using (var fill = Paints.Fill(brick)) canvas.DrawRect(chimney, fill);
@@ -143,8 +155,11 @@ internal static class Houses
         canvas.Save();
         canvas.ClipPath(roof, antialias: true);
         using (var rows = Paints.Stroke(Palette.Alpha(Palette.Darker(slate, 0.45f), 0.8f), 2))
-            for (float y = h.WallTop + 10; y < h.RoofTop; y += 14)
+        {
+            for (var y = h.WallTop + 10; y < h.RoofTop; y += 14)
                 canvas.DrawLine(h.Left - overhang, y, h.Right + overhang, y, rows);
+        }
+
         using (var rim = Paints.Stroke(Palette.Alpha(new SKColor(255, 170, 130), 0.35f), 3))
             canvas.DrawPath(roof, rim);
         canvas.Restore();

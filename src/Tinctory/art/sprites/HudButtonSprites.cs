@@ -13,7 +13,7 @@ internal sealed class HudButtonSprites : ISpriteFamily
     public const int PauseSize = 130, SkipWidth = 250, SkipHeight = 120;
     private const float PauseRadius = 53;
     public const float PressDepth = 3;
-    private static readonly SKRect _skipPlate = new(10, 6, 240, 104);
+    private static readonly SKRect SkipPlate = new(10, 6, 240, 104);
 
     /// <summary>
     /// Where the skip button's word goes: the middle of the plate right of the carved line, in pixels from
@@ -43,9 +43,9 @@ internal sealed class HudButtonSprites : ISpriteFamily
             WoodArt.GoldBand(canvas, rim, 2.6f);
         }
         using var bars = new SKPath();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = c.X + side * 13;
+            var x = c.X + side * 13;
             bars.AddRoundRect(new SKRect(x - 7.5f, c.Y - 21, x + 7.5f, c.Y + 21), 4.5f, 4.5f);
         }
         WoodArt.Emblem(canvas, bars, pressed);
@@ -55,7 +55,7 @@ internal sealed class HudButtonSprites : ISpriteFamily
 
     private static void DrawSkip(SKCanvas canvas, bool pressed)
     {
-        var box = _skipPlate;
+        var box = SkipPlate;
         if (pressed) box.Offset(0, PressDepth);
         using var plate = new SKPath();
         plate.AddRoundRect(box, 24, 24);
@@ -79,7 +79,7 @@ internal sealed class HudButtonSprites : ISpriteFamily
     /// <summary>A short carved line between the arrow and the word.</summary>
     private static void Divider(SKCanvas canvas, SKRect box)
     {
-        float x = box.Left + 112;
+        var x = box.Left + 112;
         using var lit = Paints.Stroke(Palette.Alpha(Palette.CandleLight, 0.3f), 1.6f);
         canvas.DrawLine(x + 1.4f, box.Top + 26, x + 1.4f, box.Bottom - 26, lit);
         using var cut = Paints.Stroke(Palette.Alpha(Palette.WoodDark, 0.85f), 2);
@@ -98,7 +98,7 @@ internal sealed class HudButtonSprites : ISpriteFamily
         using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = thick, StrokeCap = SKStrokeCap.Round };
         using var shaft = stroke.GetFillPath(arc);
 
-        float end = (start + sweep) * MathF.PI / 180;
+        var end = (start + sweep) * MathF.PI / 180;
         var tip = new SKPoint(c.X + MathF.Cos(end) * radius, c.Y + MathF.Sin(end) * radius);
         var along = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
         var across = new SKPoint(-along.Y, along.X);

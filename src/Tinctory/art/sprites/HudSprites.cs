@@ -12,7 +12,7 @@ namespace Tinctory.Art;
 internal sealed class HudSprites : ISpriteFamily
 {
     public const int PlateWidth = 200, PlateHeight = 96, PlateBorder = 36, SkullSize = 48, CoinIconSize = 64;
-    private static readonly SKRect _plate = new(9, 4, 191, 80);
+    private static readonly SKRect Plate = new(9, 4, 191, 80);
     private const float PlateRadius = 22, FrameWidth = 14;
 
     public void Register(SpriteRegistry sprites)
@@ -29,12 +29,12 @@ internal sealed class HudSprites : ISpriteFamily
     private static void DrawPlate(SKCanvas canvas)
     {
         using var plate = new SKPath();
-        plate.AddRoundRect(_plate, PlateRadius, PlateRadius);
+        plate.AddRoundRect(Plate, PlateRadius, PlateRadius);
         WoodArt.DropShadow(canvas, plate, pressed: false);
         WoodArt.Fill(canvas, plate, seed: 21, depth: 0.75f);
         WoodArt.Relief(canvas, plate, pressed: false);
 
-        var paperBox = _plate;
+        var paperBox = Plate;
         paperBox.Inflate(-FrameWidth, -FrameWidth);
         using var paper = new SKPath();
         paper.AddRoundRect(paperBox, PlateRadius - FrameWidth + 2, PlateRadius - FrameWidth + 2);
@@ -71,7 +71,10 @@ internal sealed class HudSprites : ISpriteFamily
         Paints.Shadow(canvas, skull, 0, 1.6f, 1.3f, Palette.Alpha(SKColors.Black, 0.4f));
         using (var bone = Paints.Radial(new SKPoint(c.X - 5, c.Y - 9), size * 0.75f,
                    [SKColors.White, new SKColor(246, 246, 246), new SKColor(206, 206, 210)], [0, 0.5f, 1]))
+        {
             canvas.DrawPath(skull, bone);
+        }
+
         Paints.Bevel(canvas, skull, 1.2f, 2, Palette.Alpha(SKColors.White, 0.9f), Palette.Alpha(new SKColor(120, 120, 126), 0.45f), 0.5f);
         using (var socket = Paints.Vertical(holes.Bounds, new SKColor(70, 68, 74), new SKColor(104, 102, 108))) canvas.DrawPath(holes, socket);
         using var edge = Paints.Stroke(new SKColor(150, 148, 154), 1.5f);

@@ -37,10 +37,13 @@ internal static class IngredientArt
     public static void Shade(SKCanvas canvas, SKPath path, SKColor color, float depth = 0.45f)
     {
         var b = path.Bounds;
-        float r = MathF.Max(b.Width, b.Height);
+        var r = MathF.Max(b.Width, b.Height);
         using (var fill = Paints.Radial(new SKPoint(b.Left + b.Width * 0.35f, b.Top + b.Height * 0.3f), r * 0.9f,
                    [Palette.Lighter(color, 0.35f), color, Palette.Darker(color, depth)], [0, 0.45f, 1]))
+        {
             canvas.DrawPath(path, fill);
+        }
+
         Paints.Bevel(canvas, path, r * 0.02f + 1, r * 0.04f + 2, Palette.Alpha(Warm, 0.45f),
             Palette.Alpha(Palette.Darker(color, 0.6f), 0.5f), r * 0.015f + 0.5f);
     }
@@ -140,11 +143,11 @@ internal static class IngredientArt
         var path = new SKPath();
         path.MoveTo(from);
         path.QuadTo(from.X + dx * 0.5f + nx * bend * 0.8f, from.Y + dy * 0.5f + ny * bend * 0.8f, to.X - dx * 0.06f, to.Y - dy * 0.06f);
-        for (int i = 1; i <= pairs; i++)
+        for (var i = 1; i <= pairs; i++)
         {
-            float t = 0.12f + 0.72f * i / (pairs + 1);
+            var t = 0.12f + 0.72f * i / (pairs + 1);
             var on = new SKPoint(from.X + dx * t + nx * bend * 0.6f, from.Y + dy * t + ny * bend * 0.6f);
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 path.MoveTo(on);
                 path.LineTo(on.X + dx * 0.16f + nx * side * width * 0.42f, on.Y + dy * 0.16f + ny * side * width * 0.42f);
@@ -157,7 +160,7 @@ internal static class IngredientArt
     public static SKPath Drop(SKPoint c, float r, float point = 1.9f)
     {
         var path = new SKPath();
-        float top = c.Y - r * point;
+        var top = c.Y - r * point;
         path.MoveTo(c.X, top);
         path.CubicTo(c.X + r * 0.25f, top + r * 0.6f, c.X + r, c.Y - r * 0.55f, c.X + r, c.Y);
         path.CubicTo(c.X + r, c.Y + r * 0.56f, c.X + r * 0.56f, c.Y + r, c.X, c.Y + r);
@@ -172,11 +175,11 @@ internal static class IngredientArt
     {
         var random = new Random(seed);
         var points = new List<SKPoint>();
-        float phase = (float)random.NextDouble() * MathF.Tau;
-        for (int i = 0; i < lumps; i++)
+        var phase = (float)random.NextDouble() * MathF.Tau;
+        for (var i = 0; i < lumps; i++)
         {
-            float a = phase + i * MathF.Tau / lumps;
-            float k = 1 + wobble * ((float)random.NextDouble() * 2 - 1);
+            var a = phase + i * MathF.Tau / lumps;
+            var k = 1 + wobble * ((float)random.NextDouble() * 2 - 1);
             points.Add(new SKPoint(c.X + MathF.Cos(a) * rx * k, c.Y + MathF.Sin(a) * ry * k));
         }
         return Smooth(points);
@@ -186,9 +189,9 @@ internal static class IngredientArt
     public static SKPath Smooth(IReadOnlyList<SKPoint> p)
     {
         var path = new SKPath();
-        int n = p.Count;
+        var n = p.Count;
         path.MoveTo(p[0]);
-        for (int i = 0; i < n; i++)
+        for (var i = 0; i < n; i++)
         {
             SKPoint p0 = p[(i - 1 + n) % n], p1 = p[i], p2 = p[(i + 1) % n], p3 = p[(i + 2) % n];
             path.CubicTo(new SKPoint(p1.X + (p2.X - p0.X) / 6, p1.Y + (p2.Y - p0.Y) / 6),
@@ -211,19 +214,19 @@ internal static class IngredientArt
         const int steps = 28;
         var left = new SKPoint[steps + 1];
         var right = new SKPoint[steps + 1];
-        for (int i = 0; i <= steps; i++)
+        for (var i = 0; i <= steps; i++)
         {
-            float t = (float)i / steps;
-            float x = foot.X + sway * MathF.Sin(phase + t * 2.4f * MathF.PI) * (0.3f + t);
-            float y = foot.Y - height * t;
-            float half = width * 0.5f * MathF.Pow(1 - t, 0.8f) + 0.2f;
+            var t = (float)i / steps;
+            var x = foot.X + sway * MathF.Sin(phase + t * 2.4f * MathF.PI) * (0.3f + t);
+            var y = foot.Y - height * t;
+            var half = width * 0.5f * MathF.Pow(1 - t, 0.8f) + 0.2f;
             left[i] = new SKPoint(x - half, y);
             right[i] = new SKPoint(x + half, y);
         }
         var path = new SKPath();
         path.MoveTo(left[0]);
-        for (int i = 1; i <= steps; i++) path.LineTo(left[i]);
-        for (int i = steps; i >= 0; i--) path.LineTo(right[i]);
+        for (var i = 1; i <= steps; i++) path.LineTo(left[i]);
+        for (var i = steps; i >= 0; i--) path.LineTo(right[i]);
         path.Close();
         return path;
     }
@@ -234,11 +237,11 @@ internal static class IngredientArt
         using var measure = new SKPathMeasure(spine);
         var left = new List<SKPoint>();
         var right = new List<SKPoint>();
-        for (int i = 0; i <= 30; i++)
+        for (var i = 0; i <= 30; i++)
         {
-            float t = i / 30f;
+            var t = i / 30f;
             measure.GetPositionAndTangent(measure.Length * t, out var p, out var tan);
-            float half = width / 2 * MathF.Pow(1 - t, 0.75f) * MathF.Min(1, 0.55f + roundStart * MathF.Sqrt(t * 6)) + 0.5f;
+            var half = width / 2 * MathF.Pow(1 - t, 0.75f) * MathF.Min(1, 0.55f + roundStart * MathF.Sqrt(t * 6)) + 0.5f;
             left.Add(new SKPoint(p.X + tan.Y * half, p.Y - tan.X * half));
             right.Add(new SKPoint(p.X - tan.Y * half, p.Y + tan.X * half));
         }

@@ -25,10 +25,12 @@ internal sealed class IntroSprites : ISpriteFamily
         {
             var left = StreetLeft + i * PieceWidth;
             sprites.Add(new SpriteDef("introStreet" + i, (int)(PieceWidth / StreetUpp), (int)((StreetTop - StreetBottom) / StreetUpp),
-                canvas => IntroStreetArt.Draw(canvas, left, left + PieceWidth), 0, 0) { Group = "intro" });
+                canvas => IntroStreetArt.Draw(canvas, left, left + PieceWidth), 0, 0)
+            { Group = "intro" });
         }
         sprites.Add(new SpriteDef("introCounter", (int)((IntroStreetArt.CounterRight - IntroStreetArt.CounterLeft) / StreetUpp),
-            (int)((IntroStreetArt.CounterBoxTop - IntroStreetArt.CounterBottom) / StreetUpp), IntroStreetArt.DrawCounter, 0, 0) { Group = "intro" });
+            (int)((IntroStreetArt.CounterBoxTop - IntroStreetArt.CounterBottom) / StreetUpp), IntroStreetArt.DrawCounter, 0, 0)
+        { Group = "intro" });
         sprites.Add(new SpriteDef("introStar", StarSize, StarSize, DrawStar) { MinCover = 0.1f });
     }
 
@@ -40,12 +42,15 @@ internal sealed class IntroSprites : ISpriteFamily
         // The night coming on high above the street: more stars than the stall's window shows.
         var random = new Random(8201);
         using (var star = Paints.Fill(SKColors.White))
+        {
             for (var i = 0; i < 260; i++)
             {
                 float x = -FarHalfWidth + (float)random.NextDouble() * 2 * FarHalfWidth, y = 1100 + (float)random.NextDouble() * (FarTop - 1100);
                 star.Color = Palette.Alpha(new SKColor(255, 240, 220), 0.25f + 0.6f * (float)random.NextDouble());
                 canvas.DrawCircle(x, y, 2.5f + 3.5f * (float)random.NextDouble(), star);
             }
+        }
+
         SceneArt.Glow(canvas, new SKPoint(-900, 380), 900, new SKColor(255, 196, 120), 0.45f);
         SceneArt.Glow(canvas, new SKPoint(1200, 360), 700, new SKColor(255, 170, 110), 0.3f);
         MarketSprites.Moon(canvas, new SKPoint(-1300, 1350), 46);

@@ -11,7 +11,7 @@ namespace Tinctory.Art;
 internal sealed class LanternSprites : ISpriteFamily
 {
     public const int Width = 120, Height = 240, GlowSize = 420;
-    private static readonly SKColor _iron = new(52, 46, 52), _ironLight = new(120, 108, 104);
+    private static readonly SKColor IronPaint = new(52, 46, 52), IronLight = new(120, 108, 104);
 
     public void Register(SpriteRegistry sprites)
     {
@@ -22,7 +22,7 @@ internal sealed class LanternSprites : ISpriteFamily
 
     private static void DrawGlow(SKCanvas canvas)
     {
-        float c = GlowSize / 2f;
+        var c = GlowSize / 2f;
         using var glow = Paints.Radial(new SKPoint(c, c), c - 2,
             [SKColors.White, SKColors.White, Palette.Alpha(SKColors.White, 0.72f), Palette.Alpha(SKColors.White, 0.38f), Palette.Alpha(SKColors.White, 0.14f), Palette.Alpha(SKColors.White, 0.03f), Palette.Alpha(SKColors.White, 0)],
             [0, 0.07f, 0.18f, 0.35f, 0.56f, 0.8f, 1]);
@@ -42,7 +42,7 @@ internal sealed class LanternSprites : ISpriteFamily
             canvas.DrawPath(pane, light);
         // The thin bars of the far side, seen through the glass behind the candle.
         using (var far = Paints.Stroke(Palette.Alpha(new SKColor(90, 50, 30), 0.5f), 2.5f))
-            foreach (float dx in (ReadOnlySpan<float>)[-19, 19]) canvas.DrawLine(cx + dx, glass.Top + 2, cx + dx, glass.Bottom - 2, far);
+            foreach (var dx in (ReadOnlySpan<float>)[-19, 19]) canvas.DrawLine(cx + dx, glass.Top + 2, cx + dx, glass.Bottom - 2, far);
         Candle(canvas, cx, glassBottom, glassCenter);
         using (var reflection = Paints.Fill(Palette.Alpha(SKColors.White, 0.35f)))
         using (var sliver = Sliver(glass))
@@ -52,7 +52,7 @@ internal sealed class LanternSprites : ISpriteFamily
         using var bars = new SKPath();
         bars.AddPath(pane);
         using (var dark = Paints.Stroke(new SKColor(24, 20, 24), 8)) canvas.DrawPath(bars, dark);
-        using (var iron = Paints.Stroke(_iron, 4.5f)) canvas.DrawPath(bars, iron);
+        using (var iron = Paints.Stroke(IronPaint, 4.5f)) canvas.DrawPath(bars, iron);
 
         Cap(canvas, cx, glassTop);
         Base(canvas, cx, glassBottom);
@@ -86,8 +86,8 @@ internal sealed class LanternSprites : ISpriteFamily
     private static void Chain(SKCanvas canvas, float cx)
     {
         using var dark = Paints.Stroke(new SKColor(24, 20, 24), 6);
-        using var iron = Paints.Stroke(_iron, 3.2f);
-        using var shine = Paints.Stroke(Palette.Alpha(_ironLight, 0.8f), 1.4f);
+        using var iron = Paints.Stroke(IronPaint, 3.2f);
+        using var shine = Paints.Stroke(Palette.Alpha(IronLight, 0.8f), 1.4f);
         var ring = new SKRect(cx - 9, 4, cx + 9, 24);
         foreach (var paint in new[] { dark, iron }) canvas.DrawOval(ring, paint);
         for (float y = 22; y < 52; y += 13)
@@ -111,12 +111,12 @@ internal sealed class LanternSprites : ISpriteFamily
         roof.QuadTo(cx, glassTop - 6, cx - 52, glassTop + 2);
         roof.Close();
         Paints.Shadow(canvas, roof, 0, 4, 3, Palette.Alpha(SKColors.Black, 0.5f));
-        using (var iron = Paints.Linear(new SKPoint(cx - 50, 0), new SKPoint(cx + 50, 0), [new SKColor(40, 34, 40), _ironLight, _iron, new SKColor(30, 26, 30)], [0, 0.35f, 0.6f, 1]))
+        using (var iron = Paints.Linear(new SKPoint(cx - 50, 0), new SKPoint(cx + 50, 0), [new SKColor(40, 34, 40), IronLight, IronPaint, new SKColor(30, 26, 30)], [0, 0.35f, 0.6f, 1]))
             canvas.DrawPath(roof, iron);
         using (var warm = Paints.Vertical(new SKRect(0, glassTop - 14, Width, glassTop + 3), Palette.Alpha(Palette.CandleLight, 0), Palette.Alpha(Palette.CandleLight, 0.45f)))
             canvas.DrawPath(roof, warm);
         using (var ink = Paints.Stroke(new SKColor(24, 20, 24), 3)) canvas.DrawPath(roof, ink);
-        using var knob = Paints.Radial(new SKPoint(cx - 2, glassTop - 52), 10, [_ironLight, _iron]);
+        using var knob = Paints.Radial(new SKPoint(cx - 2, glassTop - 52), 10, [IronLight, IronPaint]);
         canvas.DrawCircle(cx, glassTop - 50, 6, knob);
         using (var ink = Paints.Stroke(new SKColor(24, 20, 24), 2)) canvas.DrawCircle(cx, glassTop - 50, 6, ink);
     }
@@ -128,9 +128,9 @@ internal sealed class LanternSprites : ISpriteFamily
         tray.AddPoly([new(cx - 30, glassBottom + 12), new(cx + 30, glassBottom + 12), new(cx + 8, glassBottom + 30), new(cx - 8, glassBottom + 30)]);
         using var united = tray.Simplify() ?? new SKPath(tray);
         Paints.Shadow(canvas, united, 0, 4, 3, Palette.Alpha(SKColors.Black, 0.5f));
-        using (var iron = Paints.Vertical(united.Bounds, Palette.Mix(_ironLight, Palette.CandleLight, 0.35f), _iron, new SKColor(28, 24, 28))) canvas.DrawPath(united, iron);
+        using (var iron = Paints.Vertical(united.Bounds, Palette.Mix(IronLight, Palette.CandleLight, 0.35f), IronPaint, new SKColor(28, 24, 28))) canvas.DrawPath(united, iron);
         using (var ink = Paints.Stroke(new SKColor(24, 20, 24), 3)) canvas.DrawPath(united, ink);
-        using var drop = Paints.Radial(new SKPoint(cx - 2, glassBottom + 36), 10, [_ironLight, _iron]);
+        using var drop = Paints.Radial(new SKPoint(cx - 2, glassBottom + 36), 10, [IronLight, IronPaint]);
         canvas.DrawCircle(cx, glassBottom + 38, 7, drop);
         using (var ink = Paints.Stroke(new SKColor(24, 20, 24), 2)) canvas.DrawCircle(cx, glassBottom + 38, 7, ink);
     }

@@ -14,7 +14,10 @@ internal static class LeatherArt
         var box = shape.Bounds;
         using (var fill = Paints.Radial(light, MathF.Max(box.Width, box.Height) * 0.62f,
                    [Palette.Lighter(leather, 0.08f), leather, Palette.Darker(leather, 0.45f)], [0, 0.5f, 1]))
+        {
             canvas.DrawPath(shape, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
         SceneArt.Mottle(canvas, box, new SKColor(40, 14, 10), 0.35f, 0.012f, seed);

@@ -58,8 +58,11 @@ internal sealed class LoadingSprites : ISpriteFamily
         using (var brew = Paints.Radial(new SKPoint(220, 80), 180, [Palette.Lighter(Brew, 0.55f), Brew, Palette.Darker(Brew, 0.45f)], [0, 0.4f, 1]))
             canvas.DrawPath(surface, brew);
         using (var bubble = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 2.2f))
+        {
             foreach (var (x, y, r) in new[] { (150f, 74f, 9f), (250f, 82f, 6f), (300f, 70f, 8f), (200f, 88f, 4f), (110f, 84f, 5f) })
                 canvas.DrawOval(new SKRect(x - r, y - r * 0.55f, x + r, y + r * 0.55f), bubble);
+        }
+
         Paints.InnerShadow(canvas, surface, 10, 4, Palette.Alpha(new SKColor(40, 0, 60), 0.7f), dy: 3);
         using (var ink = Paints.Stroke(Palette.Ink, 3)) canvas.DrawPath(surface, ink);
     }

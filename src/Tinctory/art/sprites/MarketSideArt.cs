@@ -37,10 +37,15 @@ internal static class MarketSideArt
         var shade = new SKColor(20, 10, 24);
         using (var dusk = Paints.Linear(new SKPoint(inner, 0), new SKPoint(inner + s * MarketSprites.SideWidth, 0),
                    [Palette.Alpha(shade, 0.2f), Palette.Alpha(shade, 0.4f), Palette.Alpha(shade, 0.62f)], [0, 0.45f, 1]))
+        {
             canvas.DrawRect(SceneArt.Area(from, StallLayout.CounterTop, to, half), dusk);
+        }
+
         using (var dusk = Paints.Linear(new SKPoint(inner, 0), new SKPoint(inner + s * MarketSprites.SideWidth, 0),
                    [Palette.Alpha(shade, 0), Palette.Alpha(shade, 0.32f), Palette.Alpha(shade, 0.6f)], [0, 0.45f, 1]))
+        {
             canvas.DrawRect(SceneArt.Area(from, -half, to, StallLayout.CounterTop), dusk);
+        }
     }
 
     private static void LeftStreet(SKCanvas canvas, Func<float, float> x)

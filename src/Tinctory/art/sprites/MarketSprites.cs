@@ -26,9 +26,11 @@ internal sealed class MarketSprites : ISpriteFamily
         sprites.Add("stallBack", (int)(2 * HalfWidth / Upp), (int)((BackTop - BackBottom) / Upp), DrawBack, 0.5f, 0);
         // Drawn only where a landscape window shows more than the stall.
         sprites.Add(new SpriteDef("marketSideLeft", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
-            canvas => MarketSideArt.Draw(canvas, -HalfWidth - SideWidth, left: true), 1, 0.5f) { Group = "market" });
+            canvas => MarketSideArt.Draw(canvas, -HalfWidth - SideWidth, left: true), 1, 0.5f)
+        { Group = "market" });
         sprites.Add(new SpriteDef("marketSideRight", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
-            canvas => MarketSideArt.Draw(canvas, HalfWidth, left: false), 0, 0.5f) { Group = "market" });
+            canvas => MarketSideArt.Draw(canvas, HalfWidth, left: false), 0, 0.5f)
+        { Group = "market" });
     }
 
     private static void DrawBack(SKCanvas canvas)

@@ -16,12 +16,14 @@ internal static class MoodFaces
         using var line = Paints.Stroke(Palette.Ink, 4.5f);
         using var glint = Paints.Fill(SKColors.White);
         if (mood >= 4)
-            using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(255, 96, 110), 0.55f), 3))
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKRect(85 + side * 31 - 9, 108, 85 + side * 31 + 9, 116), blush);
-
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = 85 + side * 17;
+            using (var blush = Paints.Blurred(Palette.Alpha(new SKColor(255, 96, 110), 0.55f), 3))
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawOval(new SKRect(85 + side * 31 - 9, 108, 85 + side * 31 + 9, 116), blush);
+        }
+
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var x = 85 + side * 17;
             if (mood == 6)
             {
                 using var joy = new SKPath();

@@ -11,13 +11,13 @@ namespace Tinctory.Art;
 internal sealed class MoodSprites : ISpriteFamily
 {
     public const int Size = 170, Count = 7;
-    private static readonly SKPoint _bulb = new(85, 100);
+    private static readonly SKPoint Bulb = new(85, 100);
     private const float BulbRadius = 48;
-    private static readonly SKRect _neck = new(71, 36, 99, 72);
+    private static readonly SKRect Neck = new(71, 36, 99, 72);
 
     private sealed record Mood(SKColor Liquid, float Level, float Tilt, int Bubbles, int Sparkles);
 
-    private static readonly Mood[] _moods =
+    private static readonly Mood[] Moods =
     [
         new(new SKColor(124, 126, 96), 110, -7, 0, 0),
         new(new SKColor(120, 138, 176), 96, -3, 0, 0),
@@ -30,31 +30,34 @@ internal sealed class MoodSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        for (int i = 0; i < Count; i++)
+        for (var i = 0; i < Count; i++)
         {
-            int mood = i;
+            var mood = i;
             sprites.Add("scoreUi" + i, Size, Size, canvas => Draw(canvas, mood));
         }
     }
 
     private static void Draw(SKCanvas canvas, int mood)
     {
-        var m = _moods[mood];
+        var m = Moods[mood];
         if (mood == 6) Halo(canvas, m.Liquid);
         using (var contact = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.45f), 4))
-            canvas.DrawOval(new SKRect(_bulb.X - 42, 146, _bulb.X + 42, 160), contact);
+            canvas.DrawOval(new SKRect(Bulb.X - 42, 146, Bulb.X + 42, 160), contact);
 
         canvas.Save();
-        canvas.RotateDegrees(m.Tilt, _bulb.X, _bulb.Y + BulbRadius);
+        canvas.RotateDegrees(m.Tilt, Bulb.X, Bulb.Y + BulbRadius);
         using var glass = new SKPath();
-        glass.AddCircle(_bulb.X, _bulb.Y, BulbRadius);
-        glass.AddRect(_neck);
+        glass.AddCircle(Bulb.X, Bulb.Y, BulbRadius);
+        glass.AddRect(Neck);
         using var flask = glass.Simplify() ?? throw new InvalidOperationException("Could not outline the flask");
 
         Paints.Shadow(canvas, flask, 0, 3, 2.5f, Palette.Alpha(Palette.Ink, 0.5f));
-        using (var back = Paints.Radial(new SKPoint(_bulb.X - 12, _bulb.Y - 16), BulbRadius * 1.5f,
+        using (var back = Paints.Radial(new SKPoint(Bulb.X - 12, Bulb.Y - 16), BulbRadius * 1.5f,
                    [new SKColor(236, 246, 250), new SKColor(196, 214, 222), new SKColor(150, 168, 178)], [0, 0.55f, 1]))
+        {
             canvas.DrawPath(flask, back);
+        }
+
         Liquid(canvas, flask, m, mood);
         Shine(canvas, flask);
         if (mood == 0) Crack(canvas);
@@ -65,7 +68,7 @@ internal sealed class MoodSprites : ISpriteFamily
 
         var random = new Random(mood * 13 + 1);
         SKPoint[] spots = [new(30, 40), new(142, 52), new(24, 112), new(148, 118), new(136, 152)];
-        for (int i = 0; i < m.Sparkles; i++)
+        for (var i = 0; i < m.Sparkles; i++)
             CoinSprites.Glint(canvas, spots[i], 9 + (float)random.NextDouble() * 6);
     }
 
@@ -96,7 +99,7 @@ internal sealed class MoodSprites : ISpriteFamily
         var random = new Random(mood * 7 + 3);
         using var ring = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 1.6f);
         using var inside = Paints.Fill(Palette.Alpha(Palette.Lighter(m.Liquid, 0.5f), 0.5f));
-        for (int i = 0; i < m.Bubbles; i++)
+        for (var i = 0; i < m.Bubbles; i++)
         {
             float x = 58 + (float)random.NextDouble() * 56, y = m.Level + 50 + (float)random.NextDouble() * (134 - m.Level - 50), r = 3 + (float)random.NextDouble() * 3.5f;
             if (Math.Abs(x - 85) < 24 && y < 130) x += x < 85 ? -22 : 22;
@@ -117,11 +120,11 @@ internal sealed class MoodSprites : ISpriteFamily
         canvas.Save();
         canvas.ClipPath(flask, antialias: true);
         using var arc = new SKPath();
-        arc.AddArc(new SKRect(_bulb.X - BulbRadius + 8, _bulb.Y - BulbRadius + 8, _bulb.X + BulbRadius - 8, _bulb.Y + BulbRadius - 8), 150, 75);
+        arc.AddArc(new SKRect(Bulb.X - BulbRadius + 8, Bulb.Y - BulbRadius + 8, Bulb.X + BulbRadius - 8, Bulb.Y + BulbRadius - 8), 150, 75);
         using (var streak = Paints.Stroke(Palette.Alpha(SKColors.White, 0.75f), 6)) canvas.DrawPath(arc, streak);
         using var white = Paints.Fill(Palette.Alpha(SKColors.White, 0.85f));
-        canvas.DrawCircle(_bulb.X - 20, _bulb.Y - 33, 4, white);
-        canvas.DrawRoundRect(new SKRect(_neck.Left + 5, _neck.Top + 4, _neck.Left + 10, _neck.Top + 26), 2.5f, 2.5f, white);
+        canvas.DrawCircle(Bulb.X - 20, Bulb.Y - 33, 4, white);
+        canvas.DrawRoundRect(new SKRect(Neck.Left + 5, Neck.Top + 4, Neck.Left + 10, Neck.Top + 26), 2.5f, 2.5f, white);
         canvas.Restore();
     }
 
@@ -142,7 +145,7 @@ internal sealed class MoodSprites : ISpriteFamily
     /// <summary>A cork in the neck: pushed in askew when glum, popped out and flying when ecstatic.</summary>
     private static void Cork(SKCanvas canvas, int mood)
     {
-        var lip = new SKRect(_neck.Left - 6, _neck.Top - 7, _neck.Right + 6, _neck.Top + 3);
+        var lip = new SKRect(Neck.Left - 6, Neck.Top - 7, Neck.Right + 6, Neck.Top + 3);
         using (var rim = Paints.Vertical(lip, new SKColor(250, 252, 252), new SKColor(190, 206, 214)))
         using (var ink = Paints.Stroke(Palette.Ink, 3.4f))
         {
@@ -151,7 +154,7 @@ internal sealed class MoodSprites : ISpriteFamily
         }
         if (mood == 6) Foam(canvas);
         canvas.Save();
-        var corkBox = new SKRect(_neck.Left + 2, _neck.Top - 24, _neck.Right - 2, _neck.Top - 4);
+        var corkBox = new SKRect(Neck.Left + 2, Neck.Top - 24, Neck.Right - 2, Neck.Top - 4);
         if (mood == 0) canvas.RotateDegrees(-16, corkBox.MidX, corkBox.Bottom);
         if (mood == 6)
         {
@@ -162,7 +165,10 @@ internal sealed class MoodSprites : ISpriteFamily
         cork.AddRoundRect(corkBox, 5, 5);
         using (var wood = Paints.Linear(new SKPoint(corkBox.Left, 0), new SKPoint(corkBox.Right, 0),
                    [new SKColor(214, 160, 100), new SKColor(184, 128, 74), new SKColor(130, 84, 46)]))
+        {
             canvas.DrawPath(cork, wood);
+        }
+
         using (var pores = Paints.Fill(Palette.Alpha(new SKColor(110, 66, 34), 0.6f)))
             foreach (var (x, y) in new[] { (-5f, -4f), (4f, 2f), (-2f, 5f), (6f, -6f) }) canvas.DrawCircle(corkBox.MidX + x, corkBox.MidY + y, 1.3f, pores);
         using (var ink = Paints.Stroke(Palette.Ink, 3.2f)) canvas.DrawPath(cork, ink);

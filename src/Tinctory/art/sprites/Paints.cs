@@ -97,7 +97,10 @@ internal static class Paints
         Shadow(canvas, ring, 0, shadowDy, shadowSigma, Palette.Alpha(Palette.Ink, 0.6f));
         using (var gold = Radial(new SKPoint(c.X + light.X, c.Y + light.Y), radius * 1.9f,
                    [Palette.Lighter(Palette.Gold, 0.55f), Palette.Gold, Palette.Darker(Palette.Gold, 0.5f)], [0, 0.35f, 1]))
+        {
             canvas.DrawPath(ring, gold);
+        }
+
         Bevel(canvas, ring, bevelOffset, bevelWidth, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(Palette.WoodDark, 0.5f), bevelSigma);
         using (var ink = Stroke(Palette.Ink, inkWidth)) canvas.DrawPath(ring, ink);
     }

@@ -12,7 +12,7 @@ namespace Tinctory.Art;
 internal sealed class PanelSprites : ISpriteFamily
 {
     public const int Width = 720, Height = 540, Border = 90;
-    private static readonly SKRect _body = new(16, 10, 704, 516);
+    private static readonly SKRect Body = new(16, 10, 704, 516);
     private const float Frame = 46, Radius = 24;
 
     public void Register(SpriteRegistry sprites) =>
@@ -21,15 +21,15 @@ internal sealed class PanelSprites : ISpriteFamily
     private static void Draw(SKCanvas canvas)
     {
         using var body = new SKPath();
-        body.AddRoundRect(_body, Radius, Radius);
+        body.AddRoundRect(Body, Radius, Radius);
         Paints.Shadow(canvas, body, 0, 7, 6, Palette.Alpha(Palette.Ink, 0.55f));
         Paints.Shadow(canvas, body, 0, 2, 2, Palette.Alpha(Palette.Ink, 0.5f));
 
         Boards(canvas, body);
-        var paperBox = _body;
+        var paperBox = Body;
         paperBox.Inflate(-Frame, -Frame);
         Parchment(canvas, paperBox);
-        foreach (var (x, y, sx, sy) in new[] { (_body.Left, _body.Top, 1, 1), (_body.Right, _body.Top, -1, 1), (_body.Left, _body.Bottom, 1, -1), (_body.Right, _body.Bottom, -1, -1) })
+        foreach (var (x, y, sx, sy) in new[] { (Body.Left, Body.Top, 1, 1), (Body.Right, Body.Top, -1, 1), (Body.Left, Body.Bottom, 1, -1), (Body.Right, Body.Bottom, -1, -1) })
         {
             Flourish(canvas, new SKPoint(paperBox.Left + (sx > 0 ? 0 : paperBox.Width), paperBox.Top + (sy > 0 ? 0 : paperBox.Height)), sx, sy);
             CornerCap(canvas, new SKPoint(x, y), sx, sy);
@@ -41,7 +41,7 @@ internal sealed class PanelSprites : ISpriteFamily
     /// <summary>Four boards meeting in mitres, the grain running along each; lit from above, sunk at the inner edge.</summary>
     private static void Boards(SKCanvas canvas, SKPath body)
     {
-        var o = _body;
+        var o = Body;
         var i = o;
         i.Inflate(-Frame, -Frame);
         (SKPoint[] Corners, float Angle, int Seed)[] boards =
@@ -63,7 +63,10 @@ internal sealed class PanelSprites : ISpriteFamily
         }
         foreach (var (a, b) in new[] { (new SKPoint(o.Left, o.Top), new SKPoint(i.Left, i.Top)), (new SKPoint(o.Right, o.Top), new SKPoint(i.Right, i.Top)),
                      (new SKPoint(o.Left, o.Bottom), new SKPoint(i.Left, i.Bottom)), (new SKPoint(o.Right, o.Bottom), new SKPoint(i.Right, i.Bottom)) })
+        {
             canvas.DrawLine(a, b, seam);
+        }
+
         canvas.Restore();
         WoodArt.Relief(canvas, body, pressed: false);
     }
@@ -74,7 +77,10 @@ internal sealed class PanelSprites : ISpriteFamily
         paper.AddRoundRect(box, 6, 6);
         using (var fill = Paints.Radial(new SKPoint(box.MidX, box.MidY - 30), box.Width * 0.6f,
                    [new SKColor(252, 245, 224), Palette.Parchment, new SKColor(228, 206, 160)], [0, 0.55f, 1]))
+        {
             canvas.DrawPath(paper, fill);
+        }
+
         canvas.Save();
         canvas.ClipPath(paper, antialias: true);
         Textures.SoftMottle(canvas, box, new SKColor(160, 112, 58), 0.12f, 0.012f, seed: 55, reduce: 4);
@@ -106,12 +112,15 @@ internal sealed class PanelSprites : ISpriteFamily
         };
         using var cap = Shapes.RoundedPolygon(p, 6);
         using var clip = new SKPath();
-        clip.AddRoundRect(_body, Radius, Radius);
+        clip.AddRoundRect(Body, Radius, Radius);
         using var shape = Shapes.Combine(cap, clip, SKPathOp.Intersect);
         Paints.Shadow(canvas, shape, 0, 3, 2.5f, Palette.Alpha(Palette.Ink, 0.6f));
         using (var brass = Paints.Linear(new SKPoint(corner.X, corner.Y), new SKPoint(corner.X + sx * reach, corner.Y + sy * reach),
                    [Palette.Lighter(Palette.Gold, 0.45f), Palette.Gold, Palette.Darker(Palette.Gold, 0.4f)]))
+        {
             canvas.DrawPath(shape, brass);
+        }
+
         Paints.Bevel(canvas, shape, 1.5f, 3, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(new SKColor(110, 60, 10), 0.55f), 0.6f);
         using (var ink = Paints.Stroke(Palette.Ink, 2.4f)) canvas.DrawPath(shape, ink);
         Paints.Stud(canvas, new SKPoint(corner.X + sx * 16, corner.Y + sy * 16), 5.5f);

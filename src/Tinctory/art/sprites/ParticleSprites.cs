@@ -44,11 +44,13 @@ internal sealed class ParticleSprites : ISpriteFamily
     private static void DrawMix(SKCanvas canvas, SymbolShape shape)
     {
         var c = new SKPoint(MixSize / 2f, MixSize / 2f);
-        bool skull = shape == SymbolShape.Skull;
+        var skull = shape == SymbolShape.Skull;
         var color = skull ? new SKColor(96, 54, 120) : Palette.Of(shape);
         using (var halo = Paints.Radial(c, MixSize / 2f - 1,
                    [Palette.Alpha(color, skull ? 0.75f : 0.6f), Palette.Alpha(color, 0.28f), Palette.Alpha(color, 0.07f), Palette.Alpha(color, 0)], [0, 0.45f, 0.75f, 1]))
+        {
             canvas.DrawCircle(c, MixSize / 2f - 1, halo);
+        }
 
         // Sized so that the silhouettes differ clearly at a glance: the square's corners stand out past a circle's edge.
         float size = shape switch { SymbolShape.Circle => 30, SymbolShape.Square => 35, SymbolShape.Triangle => 34, SymbolShape.X => 28, _ => 32 };
@@ -70,7 +72,7 @@ internal sealed class ParticleSprites : ISpriteFamily
 
     private static void DrawDot(SKCanvas canvas)
     {
-        float r = DotSize / 2f - 2;
+        var r = DotSize / 2f - 2;
         using var soft = Paints.Radial(new SKPoint(DotSize / 2f, DotSize / 2f), r,
             [SKColors.White, SKColors.White, Palette.Alpha(SKColors.White, 0.6f), Palette.Alpha(SKColors.White, 0.2f), Palette.Alpha(SKColors.White, 0)],
             [0, 0.4f, 0.62f, 0.82f, 1]);
@@ -103,7 +105,7 @@ internal sealed class ParticleSprites : ISpriteFamily
         var random = new Random(71);
         using var puff = new SKPath();
         puff.AddCircle(c.X, c.Y, 34);
-        for (int i = 0; i < 7; i++)
+        for (var i = 0; i < 7; i++)
         {
             float a = i * MathF.Tau / 7 + (float)random.NextDouble() * 0.5f, d = 20 + (float)random.NextDouble() * 6;
             puff.AddCircle(c.X + MathF.Cos(a) * d, c.Y + MathF.Sin(a) * d * 0.85f, 19 + (float)random.NextDouble() * 6);
@@ -123,7 +125,7 @@ internal sealed class ParticleSprites : ISpriteFamily
     private static void DrawRing(SKCanvas canvas)
     {
         var c = new SKPoint(RingSize / 2f, RingSize / 2f);
-        float r = RingSize / 2f - 4;
+        var r = RingSize / 2f - 4;
         using var ring = Paints.Radial(c, r,
             [Palette.Alpha(SKColors.White, 0), Palette.Alpha(SKColors.White, 0.04f), Palette.Alpha(SKColors.White, 0.3f), SKColors.White, SKColors.White, Palette.Alpha(SKColors.White, 0.3f), Palette.Alpha(SKColors.White, 0)],
             [0, 0.5f, 0.74f, 0.82f, 0.86f, 0.93f, 1]);
@@ -134,7 +136,7 @@ internal sealed class ParticleSprites : ISpriteFamily
     private static void DrawGlow(SKCanvas canvas)
     {
         var c = new SKPoint(GlowSize / 2f, GlowSize / 2f);
-        float r = GlowSize / 2f - 4;
+        var r = GlowSize / 2f - 4;
         float[] stops = [0, 0.05f, 0.12f, 0.22f, 0.34f, 0.48f, 0.62f, 0.76f, 0.9f, 1];
         var colors = stops.Select(t => Palette.Alpha(SKColors.White, t <= 0.05f ? 1 : MathF.Exp(-MathF.Pow((t - 0.05f) / 0.36f, 2) * 1.6f) * (1 - t) / 0.95f)).ToArray();
         using var glow = Paints.Radial(c, r, colors, stops);

@@ -27,7 +27,9 @@ internal sealed class PotionDecorSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         foreach (var (colour, pictures) in Colours)
-            for (int i = 0; i < pictures.Count; i++)
+        {
+            for (var i = 0; i < pictures.Count; i++)
                 sprites.Add(colour + i.ToString(System.Globalization.CultureInfo.InvariantCulture), DecorArt.Size, DecorArt.Size, pictures[i], minCover: MinCover);
+        }
     }
 }

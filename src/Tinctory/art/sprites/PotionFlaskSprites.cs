@@ -36,7 +36,7 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
     ];
 
     /// <summary>Every flask sprite, in registration order, with the flask it shows and what fills it.</summary>
-    private static readonly IReadOnlyList<(string Name, Func<Flask> Make, FlaskStyle Style)> _flasks =
+    private static readonly IReadOnlyList<(string Name, Func<Flask> Make, FlaskStyle Style)> Flasks =
     [
         .. FlaskStyle.All.SelectMany(style => Words.Select(w => (style.Name + w.Word, w.Make, style))),
         .. Alternates.Select(a => (a.Name, a.Make, FlaskStyle.All.First(s => a.Name.StartsWith(s.Name, StringComparison.Ordinal)))),
@@ -46,7 +46,7 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        foreach (var (name, make, style) in _flasks) Add(sprites, name, make, style);
+        foreach (var (name, make, style) in Flasks) Add(sprites, name, make, style);
     }
 
     /// <summary>
@@ -57,21 +57,21 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
     /// </summary>
     public static DecorationAnchor DecorationAnchorOf(string primary)
     {
-        var make = _flasks.FirstOrDefault(f => f.Name == primary).Make
+        var make = Flasks.FirstOrDefault(f => f.Name == primary).Make
             ?? throw new ArgumentException($"\"{primary}\" is no flask sprite", nameof(primary));
         using var flask = make();
         var p = flask.Profile;
         // The middle of the liquid's area as seen from the front: wide parts count more than narrow ones.
         float area = 0, moment = 0;
-        for (float y = flask.LiquidTop; y <= p.Bottom; y += 1)
+        for (var y = flask.LiquidTop; y <= p.Bottom; y += 1)
         {
-            float w = p.HalfWidthAt(y);
+            var w = p.HalfWidthAt(y);
             area += w;
             moment += w * y;
         }
-        float middle = moment / area;
-        float scale = Math.Clamp(0.8f * 2 * p.MaxHalfWidth / DecorArt.ContentWidth, 0.35f, 1f);
-        float spriteCenter = middle - (DecorArt.Center.Y - DecorArt.Size / 2f) * scale;
+        var middle = moment / area;
+        var scale = Math.Clamp(0.8f * 2 * p.MaxHalfWidth / DecorArt.ContentWidth, 0.35f, 1f);
+        var spriteCenter = middle - (DecorArt.Center.Y - DecorArt.Size / 2f) * scale;
         return new DecorationAnchor(0, Flask.Height / 2f - spriteCenter, scale);
     }
 

@@ -32,19 +32,19 @@ internal static class RainbowSwirl
         }
         """;
 
-    private static readonly Lazy<SKRuntimeEffect> _effect = new(() =>
+    private static readonly Lazy<SKRuntimeEffect> Effect = new(() =>
         SKRuntimeEffect.CreateShader(Source, out var errors)
         ?? throw new InvalidOperationException("The rainbow swirl does not compile: " + errors));
 
     // The atlas is drawn on several threads at once; they share the one compiled effect.
-    private static readonly object _gate = new();
+    private static readonly object Gate = new();
 
     public static SKShader Shader(SKPoint center, float radius)
     {
         static float[] Rgba(SKColor c) => [c.Red / 255f, c.Green / 255f, c.Blue / 255f, 1f];
-        lock (_gate)
+        lock (Gate)
         {
-            var uniforms = new SKRuntimeEffectUniforms(_effect.Value)
+            var uniforms = new SKRuntimeEffectUniforms(Effect.Value)
             {
                 ["center"] = new[] { center.X, center.Y },
                 ["radius"] = radius,
@@ -53,7 +53,7 @@ internal static class RainbowSwirl
                 ["c2"] = Rgba(Palette.Triangle),
                 ["c3"] = Rgba(Palette.X),
             };
-            return _effect.Value.ToShader(uniforms);
+            return Effect.Value.ToShader(uniforms);
         }
     }
 }

@@ -164,16 +164,19 @@ internal static class RedDecor
         using var seed = Paints.Fill(new SKColor(255, 226, 130));
         canvas.Save();
         canvas.ClipPath(fruit, antialias: true);
-        for (int row = 0; row < 5; row++)
-            for (int col = -3; col <= 3; col++)
+        for (var row = 0; row < 5; row++)
+        {
+            for (var col = -3; col <= 3; col++)
             {
                 float x = C.X + col * 12 + (row % 2) * 6, y = C.Y - 18 + row * 14;
                 canvas.DrawOval(new SKRect(x - 1.6f, y - 2.6f, x + 1.6f, y + 2.6f), seed);
             }
+        }
+
         canvas.Restore();
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
-            float a = (-90 + (i - 2) * 36) * MathF.PI / 180;
+            var a = (-90 + (i - 2) * 36) * MathF.PI / 180;
             using var sepal = DecorArt.Leaf(new SKPoint(C.X, C.Y - 32), new SKPoint(C.X + MathF.Cos(a) * 30, C.Y - 32 + MathF.Sin(a) * 14 + 10), 12);
             DecorArt.Body(canvas, sepal, Leaf, 2.2f, 0.2f, shadow: false);
         }

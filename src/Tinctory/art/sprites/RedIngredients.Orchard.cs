@@ -13,12 +13,15 @@ internal static partial class RedIngredients
     {
         Ground(c, 105, 180, 68);
         using var legs = new SKPath();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
             foreach (var (y, reach, drop) in new[] { (84f, 64f, -18f), (118f, 74f, 0f), (150f, 64f, 22f) })
             {
                 legs.MoveTo(105 + side * 30, y);
                 legs.QuadTo(105 + side * reach, y + drop * 0.3f - 6, 105 + side * (reach + 6), y + drop);
             }
+        }
+
         using (var ink = Paints.Stroke(Black, 6)) c.DrawPath(legs, ink);
         using var feelers = new SKPath();
         feelers.MoveTo(96, 48); feelers.QuadTo(86, 30, 70, 28);
@@ -31,7 +34,7 @@ internal static partial class RedIngredients
         using var head = new SKPath();
         head.AddOval(new SKRect(76, 38, 134, 84));
         Solid(c, head, Black, 0.35f);
-        foreach (float x in (ReadOnlySpan<float>)[92f, 118f])
+        foreach (var x in (ReadOnlySpan<float>)[92f, 118f])
         {
             using var eye = new SKPath();
             eye.AddCircle(x, 58, 6);
@@ -141,7 +144,7 @@ internal static partial class RedIngredients
         using (var blush = Paints.Radial(new SKPoint(150, 90), 46, [Palette.Alpha(new SKColor(250, 200, 80), 0.5f), Palette.Alpha(new SKColor(250, 200, 80), 0)]))
             c.DrawCircle(150, 90, 46, blush);
         using var streaks = new SKPath();
-        for (int i = 0; i < 7; i++) { streaks.MoveTo(52 + i * 18, 80); streaks.QuadTo(48 + i * 19, 130, 60 + i * 15, 178); }
+        for (var i = 0; i < 7; i++) { streaks.MoveTo(52 + i * 18, 80); streaks.QuadTo(48 + i * 19, 130, 60 + i * 15, 178); }
         using (var streak = Paints.Stroke(Palette.Alpha(Crimson, 0.3f), 2)) c.DrawPath(streaks, streak);
         c.Restore();
         Gloss(c, apple, 0.5f);

@@ -88,8 +88,9 @@ internal static partial class RedIngredients
         Shade(c, berry, Red);
         c.Save();
         c.ClipPath(berry, antialias: true);
-        for (int row = 0; row < 7; row++)
-            for (int col = 0; col < 8; col++)
+        for (var row = 0; row < 7; row++)
+        {
+            for (var col = 0; col < 8; col++)
             {
                 var at = new SKPoint(40 + col * 19 + row % 2 * 9.5f, 76 + row * 16);
                 using var dimple = Paints.Radial(at, 6, [Palette.Alpha(Crimson, 0.8f), Palette.Alpha(Crimson, 0)]);
@@ -99,12 +100,14 @@ internal static partial class RedIngredients
                 using (var yellow = Paints.Fill(Palette.Triangle)) c.DrawPath(seed, yellow);
                 using (var edge = Paints.Stroke(Palette.Alpha(new SKColor(120, 60, 10), 0.8f), 1)) c.DrawPath(seed, edge);
             }
+        }
+
         c.Restore();
         Gloss(c, berry, 0.45f);
         Outline(c, berry);
-        for (int i = 0; i < 6; i++)
+        for (var i = 0; i < 6; i++)
         {
-            float a = (-90 + 30 + i * 60) * MathF.PI / 180;
+            var a = (-90 + 30 + i * 60) * MathF.PI / 180;
             using var sepal = Leaf(new SKPoint(105, 62), new SKPoint(105 + MathF.Cos(a) * 38, 62 + MathF.Sin(a) * 20 + 4), 15);
             Solid(c, sepal, new SKColor(92, 160, 70), 0.3f, 2.4f);
         }

@@ -8,7 +8,7 @@ internal static class RopeArt
     public const int Width = 1420, Height = 170;
     private const float End = 16, Top = 15, Sag = 70, Flag = 46, FlagLength = 62;
 
-    private static readonly SKColor[] _flags =
+    private static readonly SKColor[] Flags =
     [
         new(200, 62, 52), new(240, 222, 180), new(58, 134, 138), new(234, 170, 56), new(128, 76, 150),
     ];
@@ -19,10 +19,10 @@ internal static class RopeArt
     {
         using var rope = new SKPath();
         rope.MoveTo(At(0));
-        for (int i = 1; i <= 64; i++) rope.LineTo(At(i / 64f));
+        for (var i = 1; i <= 64; i++) rope.LineTo(At(i / 64f));
 
-        int count = 17;
-        for (int i = 0; i < count; i++) Pennant(canvas, (i + 0.5f) / count, _flags[i % _flags.Length], i);
+        var count = 17;
+        for (var i = 0; i < count; i++) Pennant(canvas, (i + 0.5f) / count, Flags[i % Flags.Length], i);
 
         using (var shadow = Paints.Stroke(Palette.Alpha(new SKColor(16, 8, 8), 0.45f), 9)) { shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3); canvas.Save(); canvas.Translate(0, 5); canvas.DrawPath(rope, shadow); canvas.Restore(); }
         using (var ink = Paints.Stroke(Palette.Ink, 11)) canvas.DrawPath(rope, ink);
@@ -37,14 +37,14 @@ internal static class RopeArt
             canvas.DrawLine(p.X + n.X * 3 - tan.X * 2.5f, p.Y + n.Y * 3 - tan.Y * 2.5f, p.X - n.X * 3 + tan.X * 2.5f, p.Y - n.Y * 3 + tan.Y * 2.5f, twist);
         }
         using (var shine = Paints.Stroke(Palette.Alpha(Palette.CandleLight, 0.45f), 1.5f)) { canvas.Save(); canvas.Translate(0, -1.5f); canvas.DrawPath(rope, shine); canvas.Restore(); }
-        foreach (float t in (ReadOnlySpan<float>)[0, 1]) Knot(canvas, At(t));
+        foreach (var t in (ReadOnlySpan<float>)[0, 1]) Knot(canvas, At(t));
     }
 
     private static void Pennant(SKCanvas canvas, float t, SKColor color, int index)
     {
         var p = At(t);
         var q = At(t + 0.002f);
-        float angle = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI + (index % 3 - 1) * 2.5f;
+        var angle = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI + (index % 3 - 1) * 2.5f;
         canvas.Save();
         canvas.Translate(p.X, p.Y);
         canvas.RotateDegrees(angle);

@@ -32,7 +32,10 @@ internal static class SceneArt
                    [new SKColor(255, 200, 128), new SKColor(248, 168, 106), new SKColor(222, 124, 104), new SKColor(164, 86, 116),
                     new SKColor(100, 58, 110), new SKColor(54, 38, 86), new SKColor(34, 26, 64)],
                    [0, 0.14f, 0.27f, 0.4f, 0.56f, 0.74f, 1]))
+        {
             canvas.DrawRect(area, sky);
+        }
+
         Stars(canvas, area);
     }
 
@@ -41,7 +44,7 @@ internal static class SceneArt
     {
         var random = new Random(71);
         using var star = Paints.Fill(SKColors.White);
-        for (int i = 0; i < 160; i++)
+        for (var i = 0; i < 160; i++)
         {
             float x = -1900 + (float)random.NextDouble() * 3800, y = 660 + (float)random.NextDouble() * 500;
             float size = 1.2f + (float)random.NextDouble() * 2.2f, alpha = 0.15f + 0.55f * Math.Clamp((y - 660) / 400f, 0, 1) * (float)random.NextDouble();
@@ -84,7 +87,7 @@ internal static class SceneArt
         var visible = canvas.LocalClipBounds;
         if (!area.IntersectsWith(visible)) return;
         area.Intersect(visible);
-        float finest = frequency * (1 << (octaves - 1));
+        var finest = frequency * (1 << (octaves - 1));
         float stepY = 0.3f / finest, stepX = stepY * stretchX;
         int w = (int)MathF.Ceiling(area.Width / stepX) + 1, h = (int)MathF.Ceiling(area.Height / stepY) + 1;
         var device = canvas.TotalMatrix.MapRect(area);

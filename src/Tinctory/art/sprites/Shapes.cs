@@ -27,7 +27,7 @@ public static class Shapes
 
     public static SKPath Square(SKPoint c, float size)
     {
-        float half = size * 0.4f;
+        var half = size * 0.4f;
         var path = new SKPath();
         path.AddRoundRect(new SKRect(c.X - half, c.Y - half, c.X + half, c.Y + half), size * 0.1f, size * 0.1f);
         return path;
@@ -35,7 +35,7 @@ public static class Shapes
 
     public static SKPath Triangle(SKPoint c, float size)
     {
-        float half = size * 0.5f;
+        var half = size * 0.5f;
         SKPoint[] corners =
         [
             new(c.X, c.Y - size * 0.47f),
@@ -61,7 +61,7 @@ public static class Shapes
     /// <summary>A skull: round cranium over a narrower jaw, with eye sockets, nose and teeth cut out.</summary>
     public static SKPath Skull(SKPoint c, float size)
     {
-        float s = size;
+        var s = size;
         using var head = new SKPath();
         head.AddOval(new SKRect(c.X - 0.42f * s, c.Y - 0.47f * s, c.X + 0.42f * s, c.Y + 0.25f * s));
         using var jaw = new SKPath();
@@ -76,7 +76,7 @@ public static class Shapes
     public static SKPath SkullHoles(SKPoint c, float s)
     {
         var holes = new SKPath();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float ex = c.X + side * 0.17f * s, ey = c.Y - 0.07f * s;
             holes.AddOval(new SKRect(ex - 0.13f * s, ey - 0.11f * s, ex + 0.13f * s, ey + 0.12f * s));
@@ -84,9 +84,9 @@ public static class Shapes
         using var nose = RoundedPolygon([new(c.X, c.Y + 0.07f * s), new(c.X + 0.065f * s, c.Y + 0.2f * s), new(c.X - 0.065f * s, c.Y + 0.2f * s)], 0.02f * s);
         holes.AddPath(nose);
         // Teeth: a row of gaps crossed by the line where the jaw meets the skull.
-        for (int i = -1; i <= 1; i++)
+        for (var i = -1; i <= 1; i++)
         {
-            float tx = c.X + i * 0.095f * s;
+            var tx = c.X + i * 0.095f * s;
             holes.AddRoundRect(new SKRect(tx - 0.016f * s, c.Y + 0.27f * s, tx + 0.016f * s, c.Y + 0.39f * s), 0.016f * s, 0.016f * s);
         }
         holes.AddRoundRect(new SKRect(c.X - 0.19f * s, c.Y + 0.315f * s, c.X + 0.19f * s, c.Y + 0.34f * s), 0.012f * s, 0.012f * s);
@@ -99,7 +99,7 @@ public static class Shapes
         var path = new SKPath();
         var last = corners[^1];
         path.MoveTo((last.X + corners[0].X) / 2, (last.Y + corners[0].Y) / 2);
-        for (int i = 0; i < corners.Count; i++)
+        for (var i = 0; i < corners.Count; i++)
             path.ArcTo(corners[i], corners[(i + 1) % corners.Count], radius);
         path.Close();
         return path;

@@ -12,7 +12,7 @@ internal sealed class ShutterSprites : ISpriteFamily
 {
     public const float Width = 740, Height = 690;
     private const float Plank = 148, CoverStrip = 46;
-    private static readonly SKColor _wood = new(146, 96, 58);
+    private static readonly SKColor Wood = new(146, 96, 58);
 
     public void Register(SpriteRegistry sprites)
     {
@@ -30,12 +30,12 @@ internal sealed class ShutterSprites : ISpriteFamily
             canvas.Translate(Width, 0);
             canvas.Scale(-1, 1);
         }
-        int seed = mirrored ? 120 : 100;
+        var seed = mirrored ? 120 : 100;
         var body = new SKRect(0, 0, Width - 4, Height);
         using var outline = new SKPath();
         outline.AddRect(body);
 
-        using (var fill = Paints.Vertical(body, Palette.Lighter(_wood, 0.06f), _wood, Palette.Darker(_wood, 0.3f))) canvas.DrawPath(outline, fill);
+        using (var fill = Paints.Vertical(body, Palette.Lighter(Wood, 0.06f), Wood, Palette.Darker(Wood, 0.3f))) canvas.DrawPath(outline, fill);
         canvas.Save();
         canvas.ClipPath(outline);
         Planks(canvas, body, seed);
@@ -43,7 +43,7 @@ internal sealed class ShutterSprites : ISpriteFamily
         canvas.Restore();
         Carving(canvas, new SKPoint(Width * 0.3f, 250), moon: !mirrored);
         RingPull(canvas, new SKPoint(Width - CoverStrip - 50, Height / 2));
-        foreach (float y in (ReadOnlySpan<float>)[120, Height - 150]) HingeStrap(canvas, y);
+        foreach (var y in (ReadOnlySpan<float>)[120, Height - 150]) HingeStrap(canvas, y);
         using (var lamp = Paints.Radial(new SKPoint(20, 120), 420, [Palette.Alpha(Palette.CandleLight, 0.18f), Palette.Alpha(Palette.CandleLight, 0)]))
             canvas.DrawRect(body, lamp);
         using (var ink = Paints.Stroke(Palette.Ink, 5)) canvas.DrawPath(outline, ink);
@@ -55,7 +55,7 @@ internal sealed class ShutterSprites : ISpriteFamily
         using var tone = Paints.Fill(SKColors.White);
         for (float x = 0; x < body.Right; x += Plank)
         {
-            float right = MathF.Min(x + Plank, body.Right - CoverStrip);
+            var right = MathF.Min(x + Plank, body.Right - CoverStrip);
             if (x >= right) break;
             var plank = new SKRect(x, 0, right, body.Bottom);
             tone.Color = random.NextDouble() < 0.5 ? Palette.Alpha(SKColors.Black, 0.04f + 0.1f * (float)random.NextDouble()) : Palette.Alpha(Palette.CandleLight, 0.05f + 0.06f * (float)random.NextDouble());
@@ -72,14 +72,14 @@ internal sealed class ShutterSprites : ISpriteFamily
         using (var path = PathOf(strip))
         {
             Paints.Shadow(canvas, path, -6, 0, 5, Palette.Alpha(SKColors.Black, 0.5f));
-            using (var fill = Paints.Linear(new SKPoint(strip.Left, 0), new SKPoint(strip.Right, 0), [Palette.Lighter(_wood, 0.12f), _wood, Palette.Darker(_wood, 0.3f)])) canvas.DrawPath(path, fill);
+            using (var fill = Paints.Linear(new SKPoint(strip.Left, 0), new SKPoint(strip.Right, 0), [Palette.Lighter(Wood, 0.12f), Wood, Palette.Darker(Wood, 0.3f)])) canvas.DrawPath(path, fill);
             Grain(canvas, strip, seed + 9);
             using var edge = Paints.Stroke(Palette.Ink, 4);
             canvas.DrawLine(strip.Left, 0, strip.Left, body.Bottom, edge);
         }
         // Scratches and scuffs, more toward the bottom where things knock it.
         using var scratch = Paints.Stroke(Palette.Alpha(new SKColor(220, 180, 130), 0.3f), 1.8f);
-        for (int i = 0; i < 26; i++)
+        for (var i = 0; i < 26; i++)
         {
             float x = (float)random.NextDouble() * body.Width, y = 60 + (float)Math.Sqrt(random.NextDouble()) * (body.Height - 80);
             float a = (float)(random.NextDouble() * 0.8 - 0.4), len = 14 + (float)random.NextDouble() * 30;
@@ -115,7 +115,7 @@ internal sealed class ShutterSprites : ISpriteFamily
     /// <summary>Two ledges across the planks with a diagonal brace between them.</summary>
     private static void Ledges(SKCanvas canvas, SKRect body, int seed)
     {
-        float inner = body.Right - CoverStrip;
+        var inner = body.Right - CoverStrip;
         var top = new SKRect(0, 90, inner, 150);
         var bottom = new SKRect(0, Height - 180, inner, Height - 120);
         using var brace = new SKPath();
@@ -125,7 +125,7 @@ internal sealed class ShutterSprites : ISpriteFamily
         foreach (var path in new[] { brace, upper, lower })
         {
             Paints.Shadow(canvas, path, 0, 8, 6, Palette.Alpha(SKColors.Black, 0.5f));
-            using (var fill = Paints.Vertical(path.Bounds, Palette.Lighter(_wood, 0.1f), Palette.Darker(_wood, 0.12f))) canvas.DrawPath(path, fill);
+            using (var fill = Paints.Vertical(path.Bounds, Palette.Lighter(Wood, 0.1f), Palette.Darker(Wood, 0.12f))) canvas.DrawPath(path, fill);
             canvas.Save();
             canvas.ClipPath(path, antialias: true);
             Textures.WoodGrain(canvas, path.Bounds, Palette.WoodDark, 6, seed + 30 + (int)path.Bounds.Top);
@@ -151,7 +151,7 @@ internal sealed class ShutterSprites : ISpriteFamily
         using (var iron = Paints.Vertical(strap.Bounds, new SKColor(96, 90, 94), new SKColor(56, 52, 58), new SKColor(34, 30, 36))) canvas.DrawPath(strap, iron);
         Paints.Bevel(canvas, strap, 2, 4, Palette.Alpha(new SKColor(220, 200, 180), 0.35f), Palette.Alpha(SKColors.Black, 0.5f), 1);
         using (var ink = Paints.Stroke(new SKColor(22, 18, 22), 3.5f)) canvas.DrawPath(strap, ink);
-        foreach (float x in (ReadOnlySpan<float>)[30, 120, 210])
+        foreach (var x in (ReadOnlySpan<float>)[30, 120, 210])
             StallFrameArt.Rivet(canvas, new SKPoint(x, y), 6.5f);
         // The hinge knuckle at the edge.
         var knuckle = new SKRect(-6, y - thick * 0.8f, 22, y + thick * 0.8f);
@@ -203,7 +203,7 @@ internal sealed class ShutterSprites : ISpriteFamily
     private static SKPath StarShape(SKPoint at, float r)
     {
         var corners = new SKPoint[10];
-        for (int i = 0; i < 10; i++)
+        for (var i = 0; i < 10; i++)
         {
             float a = -MathF.PI / 2 + i * MathF.PI / 5, k = i % 2 == 0 ? r : r * 0.45f;
             corners[i] = new SKPoint(at.X + MathF.Cos(a) * k, at.Y + MathF.Sin(a) * k);

@@ -12,8 +12,8 @@ internal static class SignArt
 
     public static void Draw(SKCanvas canvas)
     {
-        float cx = Width / 2f;
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1]) Chain(canvas, cx + side * ChainOffset, 5, 48);
+        var cx = Width / 2f;
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1]) Chain(canvas, cx + side * ChainOffset, 5, 48);
 
         var box = new SKRect(20, 44, Width - 20, Height - 20);
         using var board = Board(box, 24);
@@ -44,7 +44,7 @@ internal static class SignArt
             canvas.DrawPath(line, gold);
 
         Flask(canvas, new SKPoint(cx, panelBox.MidY + 4));
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
         {
             Sparkle(canvas, new SKPoint(cx + side * 74, panelBox.MidY - 22), 13);
             Sparkle(canvas, new SKPoint(cx + side * 104, panelBox.MidY + 18), 8);
@@ -69,7 +69,7 @@ internal static class SignArt
         using var dark = Paints.Stroke(new SKColor(24, 20, 24), 6);
         using var iron = Paints.Stroke(new SKColor(70, 62, 66), 3);
         using var shine = Paints.Stroke(Palette.Alpha(new SKColor(170, 150, 140), 0.8f), 1.3f);
-        for (float y = top; y < bottom - 4; y += 12)
+        for (var y = top; y < bottom - 4; y += 12)
         {
             var link = (int)((y - top) / 12) % 2 == 0 ? new SKRect(x - 5, y, x + 5, y + 16) : new SKRect(x - 1.8f, y, x + 1.8f, y + 16);
             canvas.DrawOval(link, dark);
@@ -103,8 +103,11 @@ internal static class SignArt
         using (var liquid = Paints.Radial(new SKPoint(c.X - 10, c.Y + 12), 56, [Palette.Lighter(magic, 0.45f), magic, Palette.Darker(magic, 0.5f)], [0, 0.45f, 1]))
             canvas.DrawPath(brew, liquid);
         using (var bubble = Paints.Stroke(Palette.Alpha(SKColors.White, 0.8f), 2))
+        {
             foreach (var (dx, dy, r) in new[] { (-12f, 30f, 5f), (8f, 20f, 3.5f), (16f, 40f, 4f), (-2f, 14f, 2.5f) })
                 canvas.DrawCircle(c.X + dx, c.Y + dy, r, bubble);
+        }
+
         canvas.Restore();
         using (var sheen = Paints.Stroke(Palette.Alpha(SKColors.White, 0.7f), 4))
             canvas.DrawArc(new SKRect(c.X - 32, c.Y - 16, c.X + 32, c.Y + 48), 195, 55, false, sheen);

@@ -50,7 +50,7 @@ internal static class SkullIngredients
         CrossedBones(c);
         var at = new SKPoint(105, 122);
         const float s = 104;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var spine = new SKPath();
             spine.MoveTo(at.X + side * 0.26f * s, at.Y - 0.38f * s);
@@ -67,11 +67,11 @@ internal static class SkullIngredients
         CrossedBones(c);
         var at = new SKPoint(105, 114);
         const float s = 100;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var o = new SKPoint(at.X + side * 0.56f * s, at.Y - 0.12f * s);
             using var spine = new SKPath();
-            for (int i = 0; i <= 40; i++)
+            for (var i = 0; i <= 40; i++)
             {
                 float t = i / 40f, a = (-150 + t * 300) * MathF.PI / 180, r = 0.38f * s * (1 - 0.62f * t);
                 var p = new SKPoint(o.X + side * MathF.Cos(a) * r, o.Y + MathF.Sin(a) * r);
@@ -101,11 +101,11 @@ internal static class SkullIngredients
             c.DrawPath(horn, fill);
         Paints.Bevel(c, horn, 1.5f, 3, Palette.Alpha(SKColors.White, 0.35f), Palette.Alpha(SKColors.Black, 0.45f), 1);
         using var rings = new SKPath();
-        for (int i = 1; i <= ridges; i++)
+        for (var i = 1; i <= ridges; i++)
         {
-            float d = measure.Length * i / (ridges + 1) * 0.9f;
+            var d = measure.Length * i / (ridges + 1) * 0.9f;
             measure.GetPositionAndTangent(d, out var p, out var tan);
-            float half = width * 0.6f;
+            var half = width * 0.6f;
             rings.MoveTo(p.X + tan.Y * half, p.Y - tan.X * half);
             rings.QuadTo(p.X + tan.X * 4, p.Y + tan.Y * 4, p.X - tan.Y * half, p.Y + tan.X * half);
         }

@@ -35,11 +35,11 @@ internal static class Skyline
     {
         var random = new Random(seed);
         var path = new SKPath();
-        int n = 0;
-        for (float x = From; x < To; n++)
+        var n = 0;
+        for (var x = From; x < To; n++)
         {
             float w = 50 + (float)random.NextDouble() * 90, top = low + (float)random.NextDouble() * (high - low);
-            float r = x + w;
+            var r = x + w;
             path.AddRect(SceneArt.Area(x, SceneArt.Horizon - 200, r, top));
             walls.Add(SceneArt.Area(x, SceneArt.Horizon, r, top));
             switch (n % towerEvery == towerEvery - 1 ? 3 : random.Next(3))
@@ -48,7 +48,7 @@ internal static class Skyline
                     path.AddPoly([new(x - 6, top), new(r + 6, top), new((x + r) / 2, top + w * 0.45f)]);
                     break;
                 case 1: // flat roof and a chimney
-                    float cx = x + w * (0.2f + 0.5f * (float)random.NextDouble());
+                    var cx = x + w * (0.2f + 0.5f * (float)random.NextDouble());
                     path.AddRect(SceneArt.Area(cx, top - 2, cx + 12, top + 22));
                     break;
                 case 2: // hipped
@@ -118,12 +118,16 @@ internal static class Skyline
         var random = new Random(seed);
         using var light = Paints.Fill(new SKColor(255, 196, 112));
         foreach (var wall in walls)
-            for (float x = wall.Left + size; x < wall.Right - size * 2; x += size * 2.6f)
-                for (float y = wall.Top + 20; y < wall.Bottom - size * 3; y += size * 3.2f)
+        {
+            for (var x = wall.Left + size; x < wall.Right - size * 2; x += size * 2.6f)
+            {
+                for (var y = wall.Top + 20; y < wall.Bottom - size * 3; y += size * 3.2f)
                 {
                     if (random.NextDouble() > share) continue;
                     light.Color = Palette.Alpha(new SKColor(255, 196, 112), alpha * (0.5f + 0.5f * (float)random.NextDouble()));
                     canvas.DrawRect(SceneArt.Area(x, y, x + size, y + size * 1.5f), light);
                 }
+            }
+        }
     }
 }

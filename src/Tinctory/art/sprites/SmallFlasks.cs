@@ -12,14 +12,20 @@ internal static class SmallFlasks
         new Profile().At(11, 276).At(12.5f, 287).At(12.5f, 338).At(11.5f, 350).At(7, B),
         liquidTop: 304, lip: new SKRect(C - 15, 271, C + 15, 279), stopper: new SKRect(C - 10, 259, C + 10, 276), StopperKind.Cork)
     {
-        Outline = 4, Bubbles = 2, Seed = 11, FootHalfWidth = 10,
+        Outline = 4,
+        Bubbles = 2,
+        Seed = 11,
+        FootHalfWidth = 10,
     };
 
     public static Flask Weak() => new(
         new Profile().At(10, 250).At(10, 262).At(14, 272).At(22, 281).At(24.5f, 294).At(24.5f, 340).At(22.5f, 351).At(17, B),
         liquidTop: 298, lip: new SKRect(C - 14.5f, 244, C + 14.5f, 254), stopper: new SKRect(C - 10, 226, C + 10, 250), StopperKind.Cork)
     {
-        Outline = 4.2f, Bubbles = 3, Seed = 12, FootHalfWidth = 19,
+        Outline = 4.2f,
+        Bubbles = 3,
+        Seed = 12,
+        FootHalfWidth = 19,
         Trim = (canvas, flask, style) => Tie(canvas, style, 262, 10.5f),
     };
 
@@ -27,7 +33,10 @@ internal static class SmallFlasks
         new Profile().At(10.5f, 222).At(10.5f, 262).At(12.5f, 276).Arc(319, 39, 22, 158, 10).At(13.5f, B),
         liquidTop: 306, lip: new SKRect(C - 15, 215, C + 15, 225), stopper: new SKRect(C - 11, 196, C + 11, 221), StopperKind.TwinedCork)
     {
-        Outline = 4.4f, Bubbles = 4, Seed = 13, FootHalfWidth = 18,
+        Outline = 4.4f,
+        Bubbles = 4,
+        Seed = 13,
+        FootHalfWidth = 18,
     };
 
     /// <summary>A string knotted round the neck with two short ends.</summary>

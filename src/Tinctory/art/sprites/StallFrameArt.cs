@@ -12,17 +12,17 @@ internal static class StallFrameArt
     public const float Bottom = 150, Top = 1150, HalfWidth = 768, PostInner = 680;
     public const float BeamBottom = StallLayout.OpeningTop, BeamTop = 905, Rail = 1000;
     private const float StripeWidth = 96;
-    private static readonly SKColor _red = new(180, 50, 46), _cream = new(240, 222, 184);
+    private static readonly SKColor RedPaint = new(180, 50, 46), Cream = new(240, 222, 184);
 
     public static void Draw(SKCanvas canvas)
     {
         SceneArt.Begin(canvas, -HalfWidth, Top, StallLayout.HalfResolution);
         OpeningShade(canvas);
         Canopy(canvas);
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1]) Post(canvas, side);
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1]) Post(canvas, side);
         Beam(canvas);
         Valance(canvas);
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
         {
             Hook(canvas, new SKPoint(side * StallLayout.LanternX, BeamBottom), StallLayout.LanternY);
             Hook(canvas, new SKPoint(side * SignArt.ChainOffset, Rail + 6), Rail - 30);
@@ -35,7 +35,7 @@ internal static class StallFrameArt
         var shadow = new SKColor(26, 14, 24);
         using (var top = SceneArt.Upward(BeamBottom - 90, BeamBottom, [Palette.Alpha(shadow, 0), Palette.Alpha(shadow, 0.5f)]))
             canvas.DrawRect(SceneArt.Area(-PostInner, BeamBottom - 90, PostInner, BeamBottom + 2), top);
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
         {
             using var edge = Paints.Linear(new SKPoint(side * (PostInner - 70), 0), new SKPoint(side * PostInner, 0),
                 [Palette.Alpha(shadow, 0), Palette.Alpha(shadow, 0.45f)]);
@@ -53,7 +53,10 @@ internal static class StallFrameArt
         using (var wood = Paints.Linear(new SKPoint(outer, 0), new SKPoint(inner, 0),
                    [Palette.Darker(Palette.WoodDark, 0.2f), Palette.WoodMid, Palette.Lighter(Palette.WoodMid, 0.12f), Palette.Mix(Palette.WoodMid, Palette.WoodDark, 0.4f)],
                    [0, 0.45f, 0.75f, 1]))
+        {
             canvas.DrawPath(path, wood);
+        }
+
         canvas.Save();
         canvas.ClipPath(path);
         canvas.Save();
@@ -69,7 +72,7 @@ internal static class StallFrameArt
             canvas.DrawRect(SceneArt.Area(MathF.Min(outer, outer - side * 10), Bottom, MathF.Max(outer, outer - side * 10), Rail), chamfer);
         canvas.Restore();
         // Iron straps where the post meets the beam.
-        foreach (float y in (ReadOnlySpan<float>)[BeamBottom - 60, 360])
+        foreach (var y in (ReadOnlySpan<float>)[BeamBottom - 60, 360])
             Strap(canvas, SceneArt.Area(box.Left, y, box.Right, y + 26));
         using var ink = Paints.Stroke(Palette.Ink, 5);
         canvas.DrawPath(path, ink);
@@ -83,7 +86,7 @@ internal static class StallFrameArt
         using (var iron = SceneArt.Upward(box.Top, box.Bottom, [new SKColor(40, 36, 42), new SKColor(86, 80, 84), new SKColor(58, 52, 58)]))
             canvas.DrawPath(band, iron);
         using (var ink = Paints.Stroke(Palette.Alpha(SKColors.Black, 0.7f), 3)) canvas.DrawPath(band, ink);
-        foreach (float t in (ReadOnlySpan<float>)[0.25f, 0.75f])
+        foreach (var t in (ReadOnlySpan<float>)[0.25f, 0.75f])
             Rivet(canvas, new SKPoint(box.Left + box.Width * t, box.MidY), 5.5f);
     }
 
@@ -106,14 +109,14 @@ internal static class StallFrameArt
         canvas.ClipPath(path);
         Textures.WoodGrain(canvas, box, Palette.WoodDark, 6, seed: 65);
         SceneArt.Mottle(canvas, box, Palette.WoodDark, 0.22f, 0.01f, 66, stretchX: 6, octaves: 3);
-        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var side in (ReadOnlySpan<float>)[-1, 1])
             SceneArt.Glow(canvas, new SKPoint(side * StallLayout.LanternX, BeamBottom - 40), 260, Palette.CandleLight, 0.4f);
         // A carved groove along the face, and the lit lower arris.
         using (var groove = Paints.Stroke(Palette.Alpha(Palette.WoodDark, 0.85f), 4)) canvas.DrawLine(-HalfWidth, BeamBottom + 22, HalfWidth, BeamBottom + 22, groove);
         using (var lip = Paints.Stroke(Palette.Alpha(Palette.CandleLight, 0.35f), 3)) canvas.DrawLine(-HalfWidth, BeamBottom + 18, HalfWidth, BeamBottom + 18, lip);
         using (var arris = Paints.Stroke(Palette.Alpha(Palette.CandleLight, 0.45f), 5)) canvas.DrawLine(-HalfWidth, BeamBottom + 3, HalfWidth, BeamBottom + 3, arris);
         canvas.Restore();
-        foreach (float x in (ReadOnlySpan<float>)[-724, -380, 0, 380, 724])
+        foreach (var x in (ReadOnlySpan<float>)[-724, -380, 0, 380, 724])
             Rivet(canvas, new SKPoint(x, BeamBottom + 54), 7);
         using var ink = Paints.Stroke(Palette.Ink, 5);
         canvas.DrawPath(path, ink);
@@ -128,24 +131,24 @@ internal static class StallFrameArt
             canvas.DrawRect(box, shade);
         // Soft folds where the cloth sags between the awning's ribs.
         using var fold = Paints.Blurred(Palette.Alpha(new SKColor(40, 14, 26), 0.35f), 10);
-        for (float x = -HalfWidth + StripeWidth * 2; x < HalfWidth; x += StripeWidth * 4)
+        for (var x = -HalfWidth + StripeWidth * 2; x < HalfWidth; x += StripeWidth * 4)
             canvas.DrawRect(SceneArt.Area(x - 6, Rail, x + 6, Top), fold);
     }
 
     /// <summary>Red and cream cloth in panels, each bellying a little so its middle catches more light.</summary>
     private static void Stripes(SKCanvas canvas, SKRect box, int seed)
     {
-        int i = 0;
-        for (float x = -HalfWidth; x < HalfWidth; x += StripeWidth, i++)
+        var i = 0;
+        for (var x = -HalfWidth; x < HalfWidth; x += StripeWidth, i++)
         {
-            var color = i % 2 == 0 ? _red : _cream;
+            var color = i % 2 == 0 ? RedPaint : Cream;
             using var cloth = Paints.Linear(new SKPoint(x, 0), new SKPoint(x + StripeWidth, 0),
                 [Palette.Darker(color, 0.2f), Palette.Lighter(color, 0.04f), color, Palette.Darker(color, 0.24f)], [0, 0.4f, 0.62f, 1]);
             canvas.DrawRect(SceneArt.Area(x, box.Top, x + StripeWidth + 0.5f, box.Bottom), cloth);
         }
         SceneArt.Mottle(canvas, box, new SKColor(120, 60, 40), 0.1f, 0.006f, 67 + seed, stretchX: 0.25f, octaves: 3);
         using var seam = Paints.Stroke(Palette.Alpha(new SKColor(70, 24, 24), 0.45f), 2);
-        for (float x = -HalfWidth + StripeWidth; x < HalfWidth; x += StripeWidth)
+        for (var x = -HalfWidth + StripeWidth; x < HalfWidth; x += StripeWidth)
             canvas.DrawLine(x, box.Top, x, box.Bottom, seam);
     }
 
@@ -156,7 +159,7 @@ internal static class StallFrameArt
         using var path = new SKPath();
         path.MoveTo(-HalfWidth, Rail + 8);
         path.LineTo(-HalfWidth, hang + flap);
-        for (float x = -HalfWidth; x < HalfWidth - 1; x += StripeWidth)
+        for (var x = -HalfWidth; x < HalfWidth - 1; x += StripeWidth)
             path.CubicTo(x + StripeWidth * 0.1f, hang - 2, x + StripeWidth * 0.9f, hang - 2, x + StripeWidth, hang + flap);
         path.LineTo(HalfWidth, Rail + 8);
         path.Close();
@@ -178,14 +181,14 @@ internal static class StallFrameArt
         using (var gold = SceneArt.Upward(braid.Top, braid.Bottom, [Palette.Darker(Palette.Gold, 0.35f), Palette.Lighter(Palette.Gold, 0.3f), Palette.Gold]))
             canvas.DrawPath(band, gold);
         using (var twist = Paints.Stroke(Palette.Alpha(Palette.Darker(Palette.Gold, 0.55f), 0.8f), 2.5f))
-            for (float x = -HalfWidth; x < HalfWidth; x += 12) canvas.DrawLine(x, braid.Top + 2, x + 10, braid.Bottom - 2, twist);
+            for (var x = -HalfWidth; x < HalfWidth; x += 12) canvas.DrawLine(x, braid.Top + 2, x + 10, braid.Bottom - 2, twist);
         using (var ink = Paints.Stroke(Palette.Ink, 3.5f)) canvas.DrawPath(band, ink);
     }
 
     /// <summary>An iron plate with a ring hanging down to <paramref name="ringBottom"/>, for a lantern or the sign's chain.</summary>
     private static void Hook(SKCanvas canvas, SKPoint at, float ringBottom)
     {
-        float r = (at.Y - ringBottom) * 0.38f;
+        var r = (at.Y - ringBottom) * 0.38f;
         using var plate = new SKPath();
         plate.AddRoundRect(SceneArt.Area(at.X - 16, at.Y - 4, at.X + 16, at.Y + 14), 4, 4);
         using (var iron = Paints.Fill(new SKColor(58, 52, 58))) canvas.DrawPath(plate, iron);

@@ -16,18 +16,18 @@ internal static class StreetProps
         SKPoint At(float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t - sag * 4 * t * (1 - t));
         using var line = new SKPath();
         line.MoveTo(a);
-        for (int i = 1; i <= 40; i++) line.LineTo(At(i / 40f));
+        for (var i = 1; i <= 40; i++) line.LineTo(At(i / 40f));
         using (var cord = Paints.Stroke(Palette.Mix(new SKColor(58, 40, 40), new SKColor(30, 20, 30), dim), MathF.Max(2, flag * 0.07f)))
             canvas.DrawPath(line, cord);
 
-        float length = SKPoint.Distance(a, b);
-        int count = (int)(length / (flag * 1.25f));
-        for (int i = 1; i < count; i++)
+        var length = SKPoint.Distance(a, b);
+        var count = (int)(length / (flag * 1.25f));
+        for (var i = 1; i < count; i++)
         {
-            float t = i / (float)count;
+            var t = i / (float)count;
             var p = At(t);
             var q = At(t + 0.01f);
-            float angle = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI;
+            var angle = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI;
             var color = Palette.Mix(FlagColors[(i + seed) % FlagColors.Length], new SKColor(60, 36, 56), 0.2f + dim * 0.45f);
             canvas.Save();
             canvas.Translate(p.X, p.Y);
@@ -62,7 +62,7 @@ internal static class StreetProps
     /// </summary>
     public static void Person(SKCanvas canvas, SKPoint foot, float height, Hat hat, SKColor color, float rimSide, bool carrying = false)
     {
-        float s = height / 100f;
+        var s = height / 100f;
         using var body = new SKPath();
         float x = foot.X, y = foot.Y;
         body.MoveTo(x - 20 * s, y);
@@ -72,7 +72,7 @@ internal static class StreetProps
         body.QuadTo(x + 12 * s, y + 72 * s, x + 15 * s, y + 66 * s);
         body.CubicTo(x + 19 * s, y + 55 * s, x + 20 * s, y + 30 * s, x + 20 * s, y);
         body.Close();
-        float headY = y + 81 * s;
+        var headY = y + 81 * s;
         body.AddCircle(x, headY, 9.5f * s);
         switch (hat)
         {
@@ -113,17 +113,17 @@ internal static class StreetProps
             canvas.DrawRect(area, ground);
         using var stone = Paints.Fill(SKColors.White);
         using var lip = Paints.Stroke(SKColors.White, 1.5f);
-        float y = area.Top;
-        int row = 0;
+        var y = area.Top;
+        var row = 0;
         while (y < area.Bottom)
         {
             float t = (y - area.Top) / area.Height, h = near + (far - near) * t;
-            float x = area.Left - (row % 2) * h * 0.7f - (float)random.NextDouble() * h;
+            var x = area.Left - (row % 2) * h * 0.7f - (float)random.NextDouble() * h;
             while (x < area.Right)
             {
-                float w = h * (1.1f + (float)random.NextDouble() * 0.7f);
+                var w = h * (1.1f + (float)random.NextDouble() * 0.7f);
                 var box = new SKRect(x + h * 0.08f, y + h * 0.1f, x + w - h * 0.08f, y + h * 0.92f);
-                float shadeOf = (float)random.NextDouble();
+                var shadeOf = (float)random.NextDouble();
                 stone.Color = Palette.Mix(Palette.Mix(new SKColor(108, 78, 80), new SKColor(78, 56, 66), shadeOf), new SKColor(40, 28, 40), dim * 0.8f + t * 0.25f);
                 canvas.DrawRoundRect(box, h * 0.3f, h * 0.3f, stone);
                 lip.Color = Palette.Alpha(new SKColor(255, 190, 130), 0.2f * (1 - dim));

@@ -13,7 +13,7 @@ public static class SymbolArt
         using var path = Shapes.Path(shape, center, size);
         var bounds = path.Bounds;
         var color = Palette.Of(shape);
-        bool skull = shape == SymbolShape.Skull;
+        var skull = shape == SymbolShape.Skull;
 
         if (shadow) Paints.Shadow(canvas, path, 0, size * 0.045f, size * 0.035f, Palette.Alpha(Palette.Ink, 0.55f));
         if (skull) DrawSockets(canvas, center, size);
@@ -21,7 +21,9 @@ public static class SymbolArt
         using (var body = Paints.Vertical(bounds, skull
                    ? [new SKColor(86, 80, 86), new SKColor(50, 45, 50), new SKColor(22, 19, 22)]
                    : [Palette.Lighter(color, 0.35f), color, Palette.Darker(color, 0.28f)]))
+        {
             canvas.DrawPath(path, body);
+        }
 
         Paints.Bevel(canvas, path, size * 0.035f, outline * 1.6f,
             skull ? Palette.Alpha(Palette.Bone, 0.75f) : Palette.Alpha(SKColors.White, 0.45f),

@@ -8,7 +8,9 @@ internal sealed class SymbolSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         foreach (var shape in SymbolShapes.All)
+        {
             sprites.Add("symbol" + shape.Key(), Size, Size,
                 canvas => SymbolArt.DrawIcon(canvas, shape, new SkiaSharp.SKPoint(Size / 2f, Size / 2f - 2), Size * 0.8f, 3.5f));
+        }
     }
 }

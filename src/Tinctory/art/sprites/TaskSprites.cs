@@ -23,7 +23,10 @@ internal sealed class TaskSprites : ISpriteFamily
         Paints.Shadow(canvas, sheet, 0, 4, 3, Palette.Alpha(Palette.Ink, 0.6f));
         using (var paper = Paints.Vertical(new SKRect(20, 10, 108, 116), Palette.Lighter(Palette.Parchment, 0.4f), Palette.Parchment,
                    Palette.Darker(Palette.Parchment, 0.12f)))
+        {
             canvas.DrawPath(sheet, paper);
+        }
+
         using (var edge = Paints.Stroke(Palette.Ink, 3.5f)) canvas.DrawPath(sheet, edge);
         using var line = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.75f), 5f);
         line.StrokeCap = SKStrokeCap.Round;

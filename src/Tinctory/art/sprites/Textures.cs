@@ -12,7 +12,7 @@ internal static class Textures
     public static void Mottle(SKCanvas canvas, SKRect area, SKColor tint, float strength, float frequency, int seed,
         float stretchX = 1, int octaves = 4)
     {
-        float contrast = 2.6f;
+        var contrast = 2.6f;
         float[] matrix =
         [
             0, 0, 0, 0, tint.Red / 255f,
@@ -49,23 +49,23 @@ internal static class Textures
         var random = new Random(seed);
         using var strand = Paints.Stroke(color, 0.8f);
         using var path = new SKPath();
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
-            float x = area.Left + (float)random.NextDouble() * area.Width;
-            float y = area.Top + (float)random.NextDouble() * area.Height;
+            var x = area.Left + (float)random.NextDouble() * area.Width;
+            var y = area.Top + (float)random.NextDouble() * area.Height;
             float angle = (float)(random.NextDouble() * Math.PI * 2), length = 4 + (float)random.NextDouble() * 12;
             float dx = MathF.Cos(angle) * length, dy = MathF.Sin(angle) * length;
-            float bend = ((float)random.NextDouble() - 0.5f) * length * 0.6f;
+            var bend = ((float)random.NextDouble() - 0.5f) * length * 0.6f;
             path.MoveTo(x, y);
             path.QuadTo(x + dx / 2 - dy / length * bend, y + dy / 2 + dx / length * bend, x + dx, y + dy);
         }
         canvas.DrawPath(path, strand);
 
         using var speck = Paints.Fill(color);
-        for (int i = 0; i < count / 3; i++)
+        for (var i = 0; i < count / 3; i++)
         {
-            float x = area.Left + (float)random.NextDouble() * area.Width;
-            float y = area.Top + (float)random.NextDouble() * area.Height;
+            var x = area.Left + (float)random.NextDouble() * area.Width;
+            var y = area.Top + (float)random.NextDouble() * area.Height;
             canvas.DrawCircle(x, y, 0.5f + (float)random.NextDouble() * 0.9f, speck);
         }
     }
@@ -88,17 +88,17 @@ internal static class Textures
         float flowPhase = (float)(random.NextDouble() * MathF.Tau), flowPeriod = area.Width * (0.7f + (float)random.NextDouble() * 0.5f);
         float Flow(float x) => 2.2f * MathF.Sin(flowPhase + x / flowPeriod * MathF.Tau) + 0.8f * MathF.Sin(flowPhase * 2 + x / (flowPeriod * 0.37f) * MathF.Tau);
 
-        int line = 0;
-        for (float y = area.Top - spacing * 2; y < area.Bottom + spacing * 2; y += spacing * (0.55f + (float)random.NextDouble() * 0.9f), line++)
+        var line = 0;
+        for (var y = area.Top - spacing * 2; y < area.Bottom + spacing * 2; y += spacing * (0.55f + (float)random.NextDouble() * 0.9f), line++)
         {
-            float alpha = 0.12f + (float)random.NextDouble() * (line % 4 == 0 ? 0.45f : 0.25f);
+            var alpha = 0.12f + (float)random.NextDouble() * (line % 4 == 0 ? 0.45f : 0.25f);
             using var stroke = Paints.Stroke(Palette.Alpha(color, alpha), 0.6f + (float)random.NextDouble() * (line % 4 == 0 ? 1.4f : 0.7f));
             using var path = new SKPath();
             float drift = (float)random.NextDouble() * MathF.Tau, depth = 0.3f + (float)random.NextDouble() * 0.5f;
-            float swell = 0.6f + (float)random.NextDouble() * 0.8f;
-            for (float x = from; x <= to; x += 3)
+            var swell = 0.6f + (float)random.NextDouble() * 0.8f;
+            for (var x = from; x <= to; x += 3)
             {
-                float at = y + Flow(x) * swell + depth * MathF.Sin(drift + x / 23f);
+                var at = y + Flow(x) * swell + depth * MathF.Sin(drift + x / 23f);
                 if (x <= from) path.MoveTo(x, at);
                 else path.LineTo(x, at);
             }

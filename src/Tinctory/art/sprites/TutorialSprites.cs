@@ -50,7 +50,10 @@ internal sealed class TutorialSprites : ISpriteFamily
         Paints.Shadow(canvas, rounded, 0, 4, 3, Palette.Alpha(Palette.Ink, 0.4f));
         using (var fill = Paints.Linear(new SKPoint(0, 0), new SKPoint(w, h),
                    [Palette.Lighter(Palette.Gold, 0.45f), Palette.Gold, Palette.Darker(Palette.Gold, 0.25f)]))
+        {
             canvas.DrawPath(rounded, fill);
+        }
+
         Paints.InnerShadow(canvas, rounded, 8, 3, Palette.Alpha(Palette.Darker(Palette.Gold, 0.5f), 0.6f), dy: -3);
         using (var ink = Paints.Stroke(Palette.Ink, 5)) canvas.DrawPath(rounded, ink);
     }

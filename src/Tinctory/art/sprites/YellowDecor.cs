@@ -18,7 +18,7 @@ internal static class YellowDecor
         using var core = DecorArt.Star(C, 16, 7, 4, 45, 1.2f);
         DecorArt.Body(canvas, core, Pale, 2.2f, 0, shadow: false);
         var random = new Random(41);
-        for (int i = 0; i < 9; i++)
+        for (var i = 0; i < 9; i++)
         {
             float a = i * MathF.Tau / 9 + (float)random.NextDouble() * 0.3f, from = 40 + (float)random.NextDouble() * 6, to = from + 8 + (float)random.NextDouble() * 8;
             using var streak = new SKPath();
@@ -119,18 +119,21 @@ internal static class YellowDecor
 
     private static void Sunflower(SKCanvas canvas)
     {
-        for (int ring = 0; ring < 2; ring++)
-            for (int i = 0; i < 12; i++)
+        for (var ring = 0; ring < 2; ring++)
+        {
+            for (var i = 0; i < 12; i++)
             {
-                float a = (i + ring * 0.5f) * MathF.Tau / 12;
+                var a = (i + ring * 0.5f) * MathF.Tau / 12;
                 var tip = new SKPoint(C.X + MathF.Cos(a) * (ring == 0 ? 52 : 44), C.Y + MathF.Sin(a) * (ring == 0 ? 52 : 44));
                 using var petal = DecorArt.Leaf(new SKPoint(C.X + MathF.Cos(a) * 16, C.Y + MathF.Sin(a) * 16), tip, 17);
                 DecorArt.Body(canvas, petal, ring == 0 ? Amber : Yellow, 2.4f, 0.3f, shadow: ring == 0);
             }
+        }
+
         using var seeds = DecorArt.Circle(C.X, C.Y, 22);
         DecorArt.Body(canvas, seeds, new SKColor(120, 74, 40), gloss: 0.25f, shadow: false);
         using var dot = Paints.Fill(Palette.Alpha(new SKColor(60, 36, 20), 0.8f));
-        for (int i = 0; i < 24; i++)
+        for (var i = 0; i < 24; i++)
         {
             float a = i * 2.4f, r = 3 + MathF.Sqrt(i) * 3.4f;
             canvas.DrawCircle(C.X + MathF.Cos(a) * r, C.Y + MathF.Sin(a) * r, 1.6f, dot);
@@ -156,8 +159,11 @@ internal static class YellowDecor
         canvas.Save();
         canvas.ClipPath(body, antialias: true);
         using (var stripe = Paints.Fill(new SKColor(60, 42, 30)))
-            foreach (float x in (ReadOnlySpan<float>)[-12, 6, 22])
+        {
+            foreach (var x in (ReadOnlySpan<float>)[-12, 6, 22])
                 canvas.DrawRect(new SKRect(C.X + x - 5, C.Y - 30, C.X + x + 5, C.Y + 40), stripe);
+        }
+
         canvas.Restore();
         using (var ink = Paints.Stroke(Palette.Ink, DecorArt.Outline)) canvas.DrawPath(body, ink);
         using var sting = Shapes.RoundedPolygon([new(C.X + 32, C.Y), new(C.X + 46, C.Y + 6), new(C.X + 32, C.Y + 12)], 1.5f);

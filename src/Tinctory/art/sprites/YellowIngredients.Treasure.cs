@@ -16,26 +16,29 @@ internal static partial class YellowIngredients
         using var measure = new SKPathMeasure(rachis);
         var left = new List<SKPoint>();
         var right = new List<SKPoint>();
-        for (int i = 0; i <= 24; i++)
+        for (var i = 0; i <= 24; i++)
         {
-            float t = 0.2f + 0.8f * i / 24;
+            var t = 0.2f + 0.8f * i / 24;
             measure.GetPositionAndTangent(measure.Length * t, out var p, out var tan);
-            float half = 34 * MathF.Sin(MathF.PI * MathF.Pow((t - 0.2f) / 0.8f, 0.7f)) + 1;
+            var half = 34 * MathF.Sin(MathF.PI * MathF.Pow((t - 0.2f) / 0.8f, 0.7f)) + 1;
             left.Add(new SKPoint(p.X + tan.Y * half, p.Y - tan.X * half));
             right.Add(new SKPoint(p.X - tan.Y * half * 0.8f, p.Y + tan.X * half * 0.8f));
         }
         using var vane = new SKPath();
         vane.MoveTo(left[0]);
-        for (int i = 1; i < left.Count; i++) vane.LineTo(left[i]);
-        for (int i = right.Count - 1; i >= 0; i--) vane.LineTo(right[i]);
+        for (var i = 1; i < left.Count; i++) vane.LineTo(left[i]);
+        for (var i = right.Count - 1; i >= 0; i--) vane.LineTo(right[i]);
         vane.Close();
         using (var fill = Paints.Linear(new SKPoint(60, 170), new SKPoint(166, 32),
                    [new SKColor(255, 226, 120), Gold, new SKColor(246, 140, 40), Palette.X, new SKColor(170, 30, 30)], [0, 0.3f, 0.55f, 0.8f, 1]))
-            c.DrawPath(vane, fill);
-        using var barbs = new SKPath();
-        for (int i = 2; i < left.Count - 1; i += 1)
         {
-            float t = 0.2f + 0.8f * i / 24;
+            c.DrawPath(vane, fill);
+        }
+
+        using var barbs = new SKPath();
+        for (var i = 2; i < left.Count - 1; i += 1)
+        {
+            var t = 0.2f + 0.8f * i / 24;
             measure.GetPosition(measure.Length * (t - 0.03f), out var p);
             barbs.MoveTo(p); barbs.LineTo(left[i]);
             barbs.MoveTo(p); barbs.LineTo(right[i]);
@@ -66,7 +69,7 @@ internal static partial class YellowIngredients
         coin.AddOval(face);
         using (var side = Paints.Vertical(edge.Bounds, Gold, Deep)) c.DrawPath(edge, side);
         using var milled = new SKPath();
-        for (int i = 0; i < 30; i++) { float y = face.Top + 10 + i * 4.2f; milled.MoveTo(face.Right - 2, y); milled.LineTo(face.Right + 12, y + 1); }
+        for (var i = 0; i < 30; i++) { var y = face.Top + 10 + i * 4.2f; milled.MoveTo(face.Right - 2, y); milled.LineTo(face.Right + 12, y + 1); }
         Inside(c, edge, milled, Palette.Alpha(new SKColor(110, 60, 10), 0.6f), 1.4f);
         Outline(c, edge);
         Metal(c, coin);
@@ -76,9 +79,9 @@ internal static partial class YellowIngredients
         ring.AddOval(inner);
         using (var groove = Paints.Stroke(Palette.Alpha(new SKColor(120, 70, 10), 0.7f), 2)) c.DrawPath(ring, groove);
         using var dots = new SKPath();
-        for (int i = 0; i < 24; i++)
+        for (var i = 0; i < 24; i++)
         {
-            float a = i * MathF.Tau / 24;
+            var a = i * MathF.Tau / 24;
             dots.AddCircle(face.MidX + MathF.Cos(a) * (face.Width / 2 - 7), face.MidY + MathF.Sin(a) * (face.Height / 2 - 7), 1.6f);
         }
         using (var dot = Paints.Fill(Palette.Alpha(new SKColor(120, 70, 10), 0.7f))) c.DrawPath(dots, dot);
@@ -97,7 +100,7 @@ internal static partial class YellowIngredients
             using var nugget = Lumpy(at, rx, ry, 0.16f, 11, seed);
             Metal(c, nugget);
             var random = new Random(seed);
-            for (int i = 0; i < 5; i++)
+            for (var i = 0; i < 5; i++)
             {
                 var dent = new SKPoint(at.X + ((float)random.NextDouble() - 0.5f) * rx, at.Y + ((float)random.NextDouble() - 0.5f) * ry);
                 using var pit = Paints.Radial(dent, 6, [Palette.Alpha(Deep, 0.7f), Palette.Alpha(Deep, 0)]);
@@ -129,7 +132,7 @@ internal static partial class YellowIngredients
         Shade(c, stone, new SKColor(252, 196, 40), 0.5f);
         using var facets = new SKPath();
         facets.MoveTo(girdleL); facets.LineTo(girdleR);
-        foreach (float k in (ReadOnlySpan<float>)[-0.5f, 0f, 0.5f])
+        foreach (var k in (ReadOnlySpan<float>)[-0.5f, 0f, 0.5f])
         {
             facets.MoveTo(table.X + k * t * 1.6f, table.Y); facets.LineTo(table.X + k * w * 1.2f, table.Y + crown);
             facets.LineTo(point);
@@ -162,7 +165,7 @@ internal static partial class YellowIngredients
         c.ClipPath(heap, antialias: true);
         using var grain = Paints.Fill(Palette.Alpha(new SKColor(170, 110, 40), 0.5f));
         using var glint = Paints.Fill(Palette.Alpha(SKColors.White, 0.8f));
-        for (int i = 0; i < 220; i++)
+        for (var i = 0; i < 220; i++)
             c.DrawCircle(18 + (float)random.NextDouble() * 174, 70 + (float)random.NextDouble() * 116, 0.8f + (float)random.NextDouble() * 1.2f, i % 5 == 0 ? glint : grain);
         using var ripples = new SKPath();
         ripples.MoveTo(56, 140); ripples.QuadTo(100, 128, 150, 146);

@@ -20,7 +20,10 @@ internal static partial class YellowIngredients
         var b = path.Bounds;
         using (var fill = Paints.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Right * 0.6f + b.Left * 0.4f, b.Bottom),
                    [Bright, Gold, Deep, Gold, Bright, Gold], [0, 0.22f, 0.45f, 0.62f, 0.8f, 1]))
+        {
             c.DrawPath(path, fill);
+        }
+
         Paints.Bevel(c, path, 2, 4, Palette.Alpha(SKColors.White, 0.55f), Palette.Alpha(new SKColor(110, 60, 10), 0.55f), 1.2f);
         Outline(c, path, ink);
     }
@@ -39,7 +42,7 @@ internal static partial class YellowIngredients
         using var setting = Shapes.RoundedPolygon([new(74, 92), new(136, 92), new(124, 118), new(86, 118)], 6);
         Metal(c, setting, 2.6f);
         var gem = new SKPoint(105, 72);
-        foreach (float a in (ReadOnlySpan<float>)[-130f, -50f, 50f, 130f])
+        foreach (var a in (ReadOnlySpan<float>)[-130f, -50f, 50f, 130f])
         {
             using var prong = new SKPath();
             var at = new SKPoint(gem.X + MathF.Cos(a * MathF.PI / 180) * 32, gem.Y + MathF.Sin(a * MathF.PI / 180) * 30);
@@ -56,19 +59,19 @@ internal static partial class YellowIngredients
     {
         var rim = new List<SKPoint>();
         var table = new List<SKPoint>();
-        for (int i = 0; i < 8; i++)
+        for (var i = 0; i < 8; i++)
         {
-            float a = (i * 45 + 22.5f) * MathF.PI / 180;
+            var a = (i * 45 + 22.5f) * MathF.PI / 180;
             rim.Add(new SKPoint(at.X + MathF.Cos(a) * rx, at.Y + MathF.Sin(a) * ry));
             table.Add(new SKPoint(at.X + MathF.Cos(a) * rx * 0.5f, at.Y + MathF.Sin(a) * ry * 0.5f));
         }
         using var stone = Shapes.RoundedPolygon(rim, 3);
         Shade(c, stone, color, 0.55f);
-        for (int i = 0; i < 8; i++)
+        for (var i = 0; i < 8; i++)
         {
             using var facet = new SKPath();
             facet.MoveTo(rim[i]); facet.LineTo(rim[(i + 1) % 8]); facet.LineTo(table[(i + 1) % 8]); facet.LineTo(table[i]); facet.Close();
-            float light = 0.5f + 0.5f * MathF.Cos((i * 45 + 45 - 225) * MathF.PI / 180);
+            var light = 0.5f + 0.5f * MathF.Cos((i * 45 + 45 - 225) * MathF.PI / 180);
             using var tint = Paints.Fill(light > 0.5f ? Palette.Alpha(SKColors.White, (light - 0.5f) * 0.7f) : Palette.Alpha(SKColors.Black, (0.5f - light) * 0.5f));
             c.DrawPath(facet, tint);
         }
@@ -76,7 +79,7 @@ internal static partial class YellowIngredients
         using (var glass = Paints.Linear(table[5], table[1], [Palette.Lighter(color, 0.6f), Palette.Lighter(color, 0.15f)]))
             c.DrawPath(top, glass);
         using var lines = new SKPath();
-        for (int i = 0; i < 8; i++) { lines.MoveTo(rim[i]); lines.LineTo(table[i]); }
+        for (var i = 0; i < 8; i++) { lines.MoveTo(rim[i]); lines.LineTo(table[i]); }
         lines.AddPath(top);
         using (var edge = Paints.Stroke(Palette.Alpha(Palette.Darker(color, 0.6f), 0.6f), 1.4f)) c.DrawPath(lines, edge);
         Outline(c, stone, 2.6f);
@@ -91,7 +94,10 @@ internal static partial class YellowIngredients
         var b = chunk.Bounds;
         using (var fill = Paints.Radial(new SKPoint(b.MidX - 12, b.MidY - 14), b.Width * 0.7f,
                    [new SKColor(255, 214, 110), new SKColor(238, 150, 30), new SKColor(150, 70, 12)], [0, 0.55f, 1]))
+        {
             c.DrawPath(chunk, fill);
+        }
+
         c.Save();
         c.ClipPath(chunk, antialias: true);
         using var leaf = Leaf(new SKPoint(76, 142), new SKPoint(138, 82), 40, 4);
@@ -102,7 +108,10 @@ internal static partial class YellowIngredients
         // The amber over the leaf: a warm haze, thicker towards the rim.
         using (var haze = Paints.Radial(new SKPoint(b.MidX, b.MidY), b.Width * 0.55f,
                    [Palette.Alpha(new SKColor(250, 170, 40), 0.05f), Palette.Alpha(new SKColor(250, 170, 40), 0.1f), Palette.Alpha(new SKColor(200, 110, 20), 0.6f)], [0, 0.45f, 1]))
+        {
             c.DrawRect(b, haze);
+        }
+
         using var facet = Shapes.RoundedPolygon([new(58, 88), new(96, 62), new(118, 70), new(74, 110)], 4);
         using (var plane = Paints.Fill(Palette.Alpha(SKColors.White, 0.22f))) c.DrawPath(facet, plane);
         c.Restore();
@@ -152,9 +161,10 @@ internal static partial class YellowIngredients
         c.Save();
         c.ClipPath(slab, antialias: true);
         const float r = 15;
-        float w = r * MathF.Sqrt(3);
-        for (int row = -1; row < 10; row++)
-            for (int col = -1; col < 10; col++)
+        var w = r * MathF.Sqrt(3);
+        for (var row = -1; row < 10; row++)
+        {
+            for (var col = -1; col < 10; col++)
             {
                 var at = new SKPoint(14 + col * w + (row % 2 == 0 ? 0 : w / 2), 30 + row * r * 1.5f);
                 var corners = Enumerable.Range(0, 6).Select(i => new SKPoint(at.X + MathF.Cos((i * 60 + 30) * MathF.PI / 180) * (r - 3),
@@ -165,6 +175,8 @@ internal static partial class YellowIngredients
                 using (var edge = Paints.Stroke(Palette.Alpha(new SKColor(140, 80, 10), 0.8f), 1.4f)) c.DrawPath(cell, edge);
                 Shine(c, new SKPoint(at.X - 4, at.Y - 4), 2.6f, 1.8f, 0.75f);
             }
+        }
+
         c.Restore();
         Paints.Bevel(c, slab, 2.5f, 5, Palette.Alpha(Warm, 0.6f), Palette.Alpha(new SKColor(120, 60, 10), 0.6f), 1.5f);
         Outline(c, slab);

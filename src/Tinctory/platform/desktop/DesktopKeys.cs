@@ -6,12 +6,12 @@ namespace Tinctory.Platform.Desktop;
 /// <summary>The library's key numbers (the windowing layer's own) for the keys the engine knows, both ways.</summary>
 internal static class DesktopKeys
 {
-    private static readonly Dictionary<KeyboardKey, Key> s_keys = Build();
+    private static readonly Dictionary<KeyboardKey, Key> KeyTable = Build();
 
     /// <summary>Every library key that stands for an engine key, for reading their state once a frame.</summary>
-    public static IReadOnlyCollection<KeyboardKey> Known => s_keys.Keys;
+    public static IReadOnlyCollection<KeyboardKey> Known => KeyTable.Keys;
 
-    public static Key Of(int code) => s_keys.TryGetValue((KeyboardKey)code, out var key) ? key : Key.Unknown;
+    public static Key Of(int code) => KeyTable.TryGetValue((KeyboardKey)code, out var key) ? key : Key.Unknown;
 
     /// <summary>The windowing layer's modifier bits (shift 1, control 2, alt 4) as the engine's.</summary>
     public static KeyModifiers Modifiers(int mods) => (KeyModifiers)(mods & 7);

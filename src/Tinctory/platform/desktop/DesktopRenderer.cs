@@ -105,6 +105,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         ReadOnlySpan<float> py = [0, top, region.Height - bottom, region.Height];
         ReadOnlySpan<float> dyTop = [size.Y, size.Y - top * sy, bottom * sy, 0];
         for (var row = 0; row < 3; row++)
+        {
             for (var col = 0; col < 3; col++)
             {
                 var w = dx[col + 1] - dx[col];
@@ -113,6 +114,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
                 UvQuad(texture, m, origin + new Vector2(dx[col], dyTop[row + 1]), new Vector2(w, h), region,
                     px[col], py[row], px[col + 1] - px[col], py[row + 1] - py[row], tint);
             }
+        }
     }
 
     // A quad whose texture part is given in region pixels (top-left origin).

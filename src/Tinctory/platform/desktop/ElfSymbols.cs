@@ -37,7 +37,11 @@ internal static class ElfSymbols
             if (link >= count) return null;
             var strings = span.Slice((int)(sectionsAt + (long)link * entrySize), entrySize);
             if (!TrySlice(span, U64(header, 24), U64(header, 32), out var symbols)
-                || !TrySlice(span, U64(strings, 24), U64(strings, 32), out var names)) return null;
+                || !TrySlice(span, U64(strings, 24), U64(strings, 32), out var names))
+            {
+                return null;
+            }
+
             var symbolSize = Math.Max(24, (int)U64(header, 56));
             for (var at = 0; at + 24 <= symbols.Length; at += symbolSize)
             {

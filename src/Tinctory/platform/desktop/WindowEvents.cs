@@ -19,13 +19,13 @@ internal static unsafe class WindowEvents
     /// <summary>Position: the cursor's; Code: the key (the library's key numbers) or the character; Mods: the modifier bits; Wheel: notches up.</summary>
     public readonly record struct Event(Kind Kind, Vector2 Position, int Code = 0, int Mods = 0, float Wheel = 0);
 
-    private static readonly Queue<Event> s_events = new();
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_previousButton;
-    private static delegate* unmanaged[Cdecl]<nint, double, double, void> s_previousCursor;
-    private static delegate* unmanaged[Cdecl]<nint, double, double, void> s_previousScroll;
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> s_previousKey;
-    private static delegate* unmanaged[Cdecl]<nint, uint, void> s_previousChar;
-    private static Vector2 s_cursor;
+    private static readonly Queue<Event> Events = new();
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> PreviousButton;
+    private static delegate* unmanaged[Cdecl]<nint, double, double, void> PreviousCursor;
+    private static delegate* unmanaged[Cdecl]<nint, double, double, void> PreviousScroll;
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> PreviousKey;
+    private static delegate* unmanaged[Cdecl]<nint, uint, void> PreviousChar;
+    private static Vector2 Cursor;
 
     public static bool Hooked { get; private set; }
 
@@ -60,45 +60,45 @@ internal static unsafe class WindowEvents
             why = "no window is current";
             return false;
         }
-        s_cursor = Raylib.GetMousePosition();
+        Cursor = Raylib.GetMousePosition();
         var setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)At("glfwSetMouseButtonCallback");
         var setCursor = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)At("glfwSetCursorPosCallback");
         var setScroll = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)At("glfwSetScrollCallback");
         var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)At("glfwSetKeyCallback");
         var setChar = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, uint, void>, delegate* unmanaged[Cdecl]<nint, uint, void>>)At("glfwSetCharCallback");
-        s_previousButton = setButton(window, &OnButton);
-        s_previousCursor = setCursor(window, &OnCursor);
-        s_previousScroll = setScroll(window, &OnScroll);
-        s_previousKey = setKey(window, &OnKey);
-        s_previousChar = setChar(window, &OnChar);
+        PreviousButton = setButton(window, &OnButton);
+        PreviousCursor = setCursor(window, &OnCursor);
+        PreviousScroll = setScroll(window, &OnScroll);
+        PreviousKey = setKey(window, &OnKey);
+        PreviousChar = setChar(window, &OnChar);
         Hooked = true;
         return true;
     }
 
-    public static bool TryTake(out Event e) => s_events.TryDequeue(out e);
+    public static bool TryTake(out Event e) => Events.TryDequeue(out e);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
         // Left button only: the mouse is one finger. Action 1 is a press, 0 a release (2, repeat, never comes).
-        if (button == 0 && action is 0 or 1) s_events.Enqueue(new Event(action == 1 ? Kind.Down : Kind.Up, s_cursor));
-        if (s_previousButton != null) s_previousButton(window, button, action, mods);
+        if (button == 0 && action is 0 or 1) Events.Enqueue(new Event(action == 1 ? Kind.Down : Kind.Up, Cursor));
+        if (PreviousButton != null) PreviousButton(window, button, action, mods);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnCursor(nint window, double x, double y)
     {
-        s_cursor = new Vector2((float)x, (float)y);
-        s_events.Enqueue(new Event(Kind.Move, s_cursor));
-        if (s_previousCursor != null) s_previousCursor(window, x, y);
+        Cursor = new Vector2((float)x, (float)y);
+        Events.Enqueue(new Event(Kind.Move, Cursor));
+        if (PreviousCursor != null) PreviousCursor(window, x, y);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnScroll(nint window, double x, double y)
     {
         // Vertical only: a notch is 1, a touchpad gives parts of one.
-        if (y != 0) s_events.Enqueue(new Event(Kind.Wheel, s_cursor, Wheel: (float)y));
-        if (s_previousScroll != null) s_previousScroll(window, x, y);
+        if (y != 0) Events.Enqueue(new Event(Kind.Wheel, Cursor, Wheel: (float)y));
+        if (PreviousScroll != null) PreviousScroll(window, x, y);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -106,15 +106,15 @@ internal static unsafe class WindowEvents
     {
         // Action 1 is a press, 2 a repeat while held, 0 a release.
         var kind = action switch { 1 => Kind.KeyDown, 2 => Kind.KeyRepeat, _ => Kind.KeyUp };
-        s_events.Enqueue(new Event(kind, s_cursor, key, mods));
-        if (s_previousKey != null) s_previousKey(window, key, scancode, action, mods);
+        Events.Enqueue(new Event(kind, Cursor, key, mods));
+        if (PreviousKey != null) PreviousKey(window, key, scancode, action, mods);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnChar(nint window, uint codepoint)
     {
-        s_events.Enqueue(new Event(Kind.Char, s_cursor, (int)codepoint));
-        if (s_previousChar != null) s_previousChar(window, codepoint);
+        Events.Enqueue(new Event(Kind.Char, Cursor, (int)codepoint));
+        if (PreviousChar != null) PreviousChar(window, codepoint);
     }
 
     private static string? LibraryPath()

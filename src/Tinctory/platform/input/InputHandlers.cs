@@ -86,19 +86,19 @@ public sealed partial class InputSystem
     private static class Handlers<T>
     {
         [ThreadStatic]
-        private static List<T>? t_kept;
+        private static List<T>? Kept;
 
         public static List<T> Take()
         {
-            var list = t_kept ?? new List<T>(4);
-            t_kept = null;
+            var list = Kept ?? new List<T>(4);
+            Kept = null;
             return list;
         }
 
         public static void Give(List<T> list)
         {
             list.Clear();
-            t_kept = list;
+            Kept = list;
         }
     }
 }

@@ -48,7 +48,10 @@ public sealed class HttpService : IHttp, IDisposable
                     // 303, and 301/302 after a form as browsers do, go on with a GET; 307 and 308 repeat the request.
                     if (response.StatusCode == HttpStatusCode.SeeOther ||
                         (form is not null && response.StatusCode is HttpStatusCode.MovedPermanently or HttpStatusCode.Found))
+                    {
                         (method, form) = ("GET", null);
+                    }
+
                     url = next;
                     continue;
                 }
@@ -73,8 +76,11 @@ public sealed class HttpService : IHttp, IDisposable
         var message = new HttpRequestMessage(new HttpMethod(method), url);
         if (form is not null) message.Content = new FormUrlEncodedContent(form);
         foreach (var (name, value) in headers)
+        {
             if (!message.Headers.TryAddWithoutValidation(name, value))
                 message.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+
         return message;
     }
 

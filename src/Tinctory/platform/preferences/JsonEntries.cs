@@ -37,7 +37,10 @@ internal static class JsonEntries
         {
             if (entry.Name.Length == 0 || entry.Value.ValueKind != JsonValueKind.Object
                 || !entry.Value.TryGetProperty("type", out var type) || !entry.Value.TryGetProperty("value", out var raw))
+            {
                 return null;
+            }
+
             var typeName = type.ValueKind == JsonValueKind.String ? type.GetString() : null;
             if (ReadValue(typeName, raw) is not { } value || !entries.TryAdd(entry.Name, value)) return null;
         }

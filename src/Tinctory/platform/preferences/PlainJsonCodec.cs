@@ -48,7 +48,10 @@ internal sealed class PlainJsonCodec : IPreferenceCodec
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
                 || format.GetString() != FormatName)
+            {
                 return DecodeResult.Bad("could not be parsed (not a preferences file)");
+            }
+
             if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v))
                 return DecodeResult.Bad("could not be parsed (no format version)");
             if (v != Version) return DecodeResult.Bad($"has unknown format version {v}");

@@ -8,8 +8,8 @@ namespace Tinctory.Platform.Routines;
 /// </summary>
 public abstract class Wait
 {
-    private static readonly Dictionary<float, SecondsWait> s_seconds = [];
-    private static readonly Lock s_gate = new();
+    private static readonly Dictionary<float, SecondsWait> SecondsWaits = [];
+    private static readonly Lock Gate = new();
 
     /// <summary>Wait one frame.</summary>
     public static readonly Wait Frame = new FrameWait();
@@ -25,12 +25,12 @@ public abstract class Wait
     public static Wait Seconds(float seconds)
     {
         // Waits carry nothing but their duration, so one object per duration serves every routine.
-        lock (s_gate)
+        lock (Gate)
         {
-            if (!s_seconds.TryGetValue(seconds, out var wait))
+            if (!SecondsWaits.TryGetValue(seconds, out var wait))
             {
                 wait = new SecondsWait(seconds);
-                if (s_seconds.Count < 4096) s_seconds[seconds] = wait;
+                if (SecondsWaits.Count < 4096) SecondsWaits[seconds] = wait;
             }
             return wait;
         }

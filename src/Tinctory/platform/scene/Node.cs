@@ -152,8 +152,10 @@ public partial class Node
     {
         yield return this;
         foreach (var c in _children.ToArray())
+        {
             foreach (var d in c.SelfAndDescendants())
                 yield return d;
+        }
     }
 
     /// <summary>

@@ -44,8 +44,11 @@ public static class FontLocator
         if (OperatingSystem.IsWindows())
             return [Environment.GetFolderPath(Environment.SpecialFolder.Fonts)];
         if (OperatingSystem.IsMacOS())
+        {
             return ["/System/Library/Fonts", "/System/Library/Fonts/Supplemental", "/Library/Fonts",
                 Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library/Fonts")];
+        }
+
         return ["/usr/share/fonts", "/usr/local/share/fonts",
             Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts")];
     }

@@ -27,8 +27,11 @@ public static class GlyphSheetCache
             if (width is < 1 or > 8192 || height is < 1 or > 8192 || count is < 1 or > 65536) return null;
             var glyphs = new Glyph[count];
             for (var i = 0; i < count; i++)
+            {
                 glyphs[i] = new Glyph(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
                     reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+            }
+
             var field = reader.ReadBytes(width * height);
             return field.Length == width * height ? new GlyphSheet(baseSize, padding, spread, width, height, glyphs, field) : null;
         }

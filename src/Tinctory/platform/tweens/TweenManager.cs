@@ -32,7 +32,9 @@ public sealed class TweenManager(IClock clock, Errors errors)
     {
         var tween = new Tween(this, target, property, TweenKind.Float, TweenChannel.Named, duration)
         {
-            Get = get, Set = set, To = new Vector4(to, 0, 0, 0),
+            Get = get,
+            Set = set,
+            To = new Vector4(to, 0, 0, 0),
         };
         return Start(tween);
     }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tinctory.Daily;
-using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
+using Tinctory.Prefs;
 
 namespace Tinctory.Progression.Tasks;
 

@@ -1,6 +1,6 @@
-using Tinctory.Prefs;
-using Tinctory.Platform.Scene;
 using Tinctory.Daily;
+using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Table;
 
 namespace Tinctory.Progression.Tasks;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tinctory.Daily;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
-using Tinctory.Daily;
-using Tinctory.Table;
 using Tinctory.Prefs;
+using Tinctory.Table;
 
 namespace Tinctory.Progression.Tasks;
 

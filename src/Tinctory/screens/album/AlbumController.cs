@@ -8,8 +8,8 @@ using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Progression.Album;
 using Tinctory.Shell;
-using AlbumPage = Tinctory.Progression.Album.Album;
 using Tinctory.Widgets;
+using AlbumPage = Tinctory.Progression.Album.Album;
 
 namespace Tinctory.Screens.Album;
 
@@ -169,11 +169,21 @@ public sealed partial class AlbumController : Behaviour
         holder.LocalScale = Vector3.One;
         var emitter = holder.AddComponent(new ParticleEmitter
         {
-            MaxParticles = 60, SortingOrder = ParticleOrder,
+            MaxParticles = 60,
+            SortingOrder = ParticleOrder,
             Settings = new ParticleSettings
             {
-                Sprite = "particleSpark", Burst = 40, Duration = 0.1f, Lifetime = (0.6f, 1.3f), Speed = (300f, 900f), Spread = 180f, Gravity = -700f,
-                StartSize = (0.5f, 1.1f), EndSizeFactor = 0.2f, Spin = (-180f, 180f), Radius = 60f,
+                Sprite = "particleSpark",
+                Burst = 40,
+                Duration = 0.1f,
+                Lifetime = (0.6f, 1.3f),
+                Speed = (300f, 900f),
+                Spread = 180f,
+                Gravity = -700f,
+                StartSize = (0.5f, 1.1f),
+                EndSizeFactor = 0.2f,
+                Spin = (-180f, 180f),
+                Radius = 60f,
                 Colours = [Color.FromBytes(255, 214, 90), Color.FromBytes(255, 250, 230), Color.FromBytes(228, 0, 255), Color.FromBytes(32, 160, 251)],
             },
         });

@@ -6,8 +6,8 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression.Album;
 using Tinctory.Shell;
-using AlbumPage = Tinctory.Progression.Album.Album;
 using Tinctory.Widgets;
+using AlbumPage = Tinctory.Progression.Album.Album;
 
 namespace Tinctory.Screens.Album;
 

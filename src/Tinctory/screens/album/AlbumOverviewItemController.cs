@@ -3,8 +3,8 @@ using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
-using AlbumPage = Tinctory.Progression.Album.Album;
 using Tinctory.Widgets;
+using AlbumPage = Tinctory.Progression.Album.Album;
 
 namespace Tinctory.Screens.Album;
 

@@ -52,8 +52,16 @@ public sealed class AlbumTutorialMenuController : Behaviour
         var desc = MenuParts.Text(node, "descText", new Vector2(0, -200), 54, Width - 180, maxLines: 5);
         AlbumTutorialMenuController? self = null;
         var ok = MenuParts.Button(node, "closeButton", "Close", new Vector2(0, -460), new Vector2(420, 150), "", () => self!.Close());
-        self = node.AddComponent(new AlbumTutorialMenuController { menuBg = bg, menuBgShadow = shadow, Sticker = sticker, descText = desc, closeButton = ok,
-            ribbon = ribbon, titleText = title });
+        self = node.AddComponent(new AlbumTutorialMenuController
+        {
+            menuBg = bg,
+            menuBgShadow = shadow,
+            Sticker = sticker,
+            descText = desc,
+            closeButton = ok,
+            ribbon = ribbon,
+            titleText = title
+        });
         return self;
     }
 

@@ -16,9 +16,13 @@ public sealed class PageOrder : Behaviour
     public static void Apply(Node page, int baseOrder)
     {
         foreach (var node in page.SelfAndDescendants())
+        {
             if (node.GetComponent<PageOrder>() is { } order)
+            {
                 foreach (var b in node.Behaviours)
                     if (b is ISorted sorted) sorted.SortingOrder = baseOrder + order.Relative;
+            }
+        }
     }
 
     /// <summary>Gives the node an order relative to its page.</summary>

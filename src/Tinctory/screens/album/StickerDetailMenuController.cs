@@ -7,8 +7,8 @@ using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;
 using Tinctory.Shell;
-using AlbumPage = Tinctory.Progression.Album.Album;
 using Tinctory.Widgets;
+using AlbumPage = Tinctory.Progression.Album.Album;
 
 namespace Tinctory.Screens.Album;
 
@@ -45,7 +45,11 @@ public sealed class StickerDetailMenuController : Behaviour
         count.SortingOrder = Order + 4;
         self = node.AddComponent(new StickerDetailMenuController
         {
-            backButton = back, nextButton = next, closeButton = close, stickerImage = image, countText = count,
+            backButton = back,
+            nextButton = next,
+            closeButton = close,
+            stickerImage = image,
+            countText = count,
         });
         return self;
     }

@@ -3,8 +3,8 @@ using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Shell;
-using Tinctory.Widgets;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Book;
 
@@ -42,7 +42,9 @@ public static class PotionBookBuilder
         var content = window.AddChild(new Node("content") { LocalPosition = new Vector3(-PotionBookController.FirstRow.X, listTop, 0) });
         var scroll = window.AddComponent(new ScrollArea
         {
-            content = content, ViewHeight = WindowHeight - PotionBookController.HeadlineRoom, WheelStep = PotionBookController.ScrollStep,
+            content = content,
+            ViewHeight = WindowHeight - PotionBookController.HeadlineRoom,
+            WheelStep = PotionBookController.ScrollStep,
         });
         var empty = MenuParts.Text(content, "emptyText", new Vector2(PotionBookController.FirstRow.X, -1310), 58, 1000, maxLines: 4);
         empty.Node.GetRequired<SortingLayerExposed>().UpdateOrder(RowLayer + 2);
@@ -64,8 +66,15 @@ public static class PotionBookBuilder
         var controller = root.AddChild(new Node("PotionBookController"));
         self = controller.AddComponent(new PotionBookController
         {
-            scrollUI = scroll, content = content, backButton = back, headlineText = headline, emptyText = empty, potionBookMenu = book,
-            rollAnim = strap, scaler = scaler, rowLayer = RowLayer,
+            scrollUI = scroll,
+            content = content,
+            backButton = back,
+            headlineText = headline,
+            emptyText = empty,
+            potionBookMenu = book,
+            rollAnim = strap,
+            scaler = scaler,
+            rowLayer = RowLayer,
         });
         return self;
     }

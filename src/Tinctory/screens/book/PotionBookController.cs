@@ -8,8 +8,8 @@ using Tinctory.Platform.Tweens;
 using Tinctory.Progression;
 using Tinctory.Services;
 using Tinctory.Shell;
-using Tinctory.Widgets;
 using Tinctory.Table.Rules;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Book;
 

@@ -4,9 +4,9 @@ using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Progression;
 using Tinctory.Shell;
-using Tinctory.Widgets;
 using Tinctory.Table;
 using Tinctory.Table.Stall;
+using Tinctory.Widgets;
 
 namespace Tinctory.Screens.Book;
 
@@ -72,8 +72,14 @@ public sealed class PotionItemController : Behaviour
         mark.SetActive(false);
         return row.AddComponent(new PotionItemController
         {
-            potionNameText = name, potionScoreText = score, potionIconPrimary = primary, potionIconPrimarySecondary = secondary, cards = cards,
-            bg = bg, header = header, newMark = mark,
+            potionNameText = name,
+            potionScoreText = score,
+            potionIconPrimary = primary,
+            potionIconPrimarySecondary = secondary,
+            cards = cards,
+            bg = bg,
+            header = header,
+            newMark = mark,
         });
     }
 

@@ -30,7 +30,10 @@ public sealed class TextBubble : Behaviour
         // The text lies on the panel, so that it is checked against the panel it belongs in.
         var text = bg.Node.AddChild(new Node("Text")).AddComponent(new TextRenderer
         {
-            FontSize = FontSize, Color = Ink with { A = 0f }, Align = TextAlign.Left, MaxWidth = MaxTextWidth,
+            FontSize = FontSize,
+            Color = Ink with { A = 0f },
+            Align = TextAlign.Left,
+            MaxWidth = MaxTextWidth,
         });
         node.AddComponent(new TextBubble { bg = bg, shadow = shadow, text = text });
         return node;

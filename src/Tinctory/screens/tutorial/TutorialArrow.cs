@@ -15,7 +15,7 @@ public sealed class TutorialArrow : Behaviour
 
     public required SpriteRenderer sprite { get; init; }
     public bool canPoint { get; private set; }
-    private RoutineHandle? pointRoutine;
+    private RoutineHandle? _pointRoutine;
 
     public static Node Build()
     {
@@ -46,8 +46,8 @@ public sealed class TutorialArrow : Behaviour
     public void PointTo(int layer)
     {
         canPoint = true;
-        StopRoutine(pointRoutine);
-        pointRoutine = StartRoutine(CoPoint(), nameof(CoPoint));
+        StopRoutine(_pointRoutine);
+        _pointRoutine = StartRoutine(CoPoint(), nameof(CoPoint));
         sprite.SortingOrder = layer;
     }
 
@@ -66,8 +66,8 @@ public sealed class TutorialArrow : Behaviour
     public void Free()
     {
         canPoint = false;
-        StopRoutine(pointRoutine);
-        pointRoutine = null;
+        StopRoutine(_pointRoutine);
+        _pointRoutine = null;
         App.Tweens.Kill(Node);
     }
 

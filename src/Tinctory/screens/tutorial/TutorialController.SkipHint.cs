@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
+using Tinctory.Prefs;
 
 namespace Tinctory.Screens.Tutorial;
 

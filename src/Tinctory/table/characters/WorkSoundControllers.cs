@@ -16,10 +16,12 @@ public abstract class FrameSoundController : Behaviour
     {
         clip = Node.GetRequired<FrameAnimation>();
         foreach (var (subName, frame, cue) in Sounds)
+        {
             clip.Find(subName)?.AddTrigger(frame, () =>
             {
                 if (!Mute) App.Audio.Play(cue);
             });
+        }
     }
 }
 

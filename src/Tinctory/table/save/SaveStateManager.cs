@@ -1,11 +1,11 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Preferences;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Time;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table.Rules;
 using Tinctory.Table.Stall;

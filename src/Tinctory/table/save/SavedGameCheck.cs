@@ -30,11 +30,17 @@ public static class SavedGameCheck
     {
         if (d.metrics is null || d.customerNeeds is null || d.createdPotions is null || d.customers is null
             || d.flippedCards is null || d.playedCards is null || d.Decks.Any(deck => deck is null))
+        {
             return "a list is missing";
+        }
+
         if (d.createdPotions.Any(p => p?.potionInfo is null)) return "a brewed potion is missing its record";
         foreach (var deck in d.Decks)
+        {
             foreach (var code in deck)
                 if (Bad(code) is { } why) return why;
+        }
+
         foreach (var card in d.flippedCards)
         {
             if (card is null) return "a face-up card is missing";
@@ -45,8 +51,11 @@ public static class SavedGameCheck
         foreach (var card in d.playedCards)
             if ((card is null ? "a card of the row is missing" : Bad(card.cardString) ?? BadStack(card.stackIndex)) is { } why) return why;
         foreach (var wish in d.customerNeeds.Append(d.currentCustomerLike + "/" + d.currentCustomerBonus))
+        {
             if (wish is null || wish.Split('/') is not [{ Length: > 0 } like, { Length: > 0 } bonus] || !Symbols.IsSymbol(like) || !Symbols.IsSymbol(bonus))
                 return $"\"{wish}\" is no wish";
+        }
+
         var comingHere = d.customerNeeds.Count > 0 ? 2 : 1;
         if (d.currentCustomer < 0 || d.currentCustomer + comingHere > d.customers.Count)
             return $"customer {d.currentCustomer} is not in a roster of {d.customers.Count}";

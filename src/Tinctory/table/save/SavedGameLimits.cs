@@ -35,12 +35,14 @@ internal static class SavedGameLimits
             if (onTop.Count > 1) return Say($"stack {stack} has {onTop.Count} face-up cards");
             if (d.Decks[stack].Count + onTop.Count > CardsPerStack) return Say($"stack {stack} holds more than {CardsPerStack} cards");
             foreach (var code in d.Decks[stack].Concat(onTop.Select(c => c.cardString)).Concat(d.playedCards.Where(c => c.stackIndex == stack).Select(c => c.cardString)))
+            {
                 if (CardCode.Parse(code).Type is var type && type != symbol && type != Symbols.Skull)
                     return Say($"a {type} card lies on the {symbol} stack");
+            }
         }
 
         if (d.turnCount != served + 1) return Say($"turn {d.turnCount} after {served} potions served");
-        long earned = d.createdPotions.Sum(p => (long)p.potionInfo.potionScore);
+        var earned = d.createdPotions.Sum(p => (long)p.potionInfo.potionScore);
         if (d.createdPotions.Any(p => p.potionInfo.potionScore < 1)) return Say("a served potion earned no gold");
         if (d.score != earned) return Say($"{d.score} gold where the potions served earned {earned}");
 

@@ -68,7 +68,10 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
         if (Collider is { } c) c.Enabled = false;
         foreach (var part in (ReadOnlySpan<CardPart>)[CardPart.Corner, CardPart.Icon, CardPart.CornerIcon, CardPart.Ingredient,
                      CardPart.LabelLeft, CardPart.LabelLeftIcon, CardPart.LabelRight, CardPart.LabelRightIcon, CardPart.LabelCenterIcon])
+        {
             Show(part, false);
+        }
+
         CardText!.Enabled = false;
         Show(CardPart.StackShadow, true);
         Show(CardPart.DragShadow, true);
@@ -182,7 +185,10 @@ public sealed partial class Card : Behaviour, IRuleCard, IDragHandler
             {
                 if (CardText is { } t) t.SortingOrder = order;
             }
-            else if (Sprite(part) is { } s) s.SortingOrder = order;
+            else if (Sprite(part) is { } s)
+            {
+                s.SortingOrder = order;
+            }
         }
     }
 

@@ -45,7 +45,10 @@ public static class CardBuilder
         {
             foreach (var part in new[] { CardPart.Ingredient, CardPart.Corner, CardPart.CornerIcon, CardPart.LabelLeft, CardPart.LabelRight,
                          CardPart.Icon, CardPart.LabelLeftIcon, CardPart.LabelRightIcon, CardPart.LabelCenterIcon })
+            {
                 Part(node, part).AddComponent(new SpriteRenderer());
+            }
+
             Part(node, CardPart.Corner).GetRequired<SpriteRenderer>().Sprite = "cardCorner";
             Part(node, CardPart.LabelRight).GetRequired<SpriteRenderer>().FlipX = true;
             Part(node, CardPart.LabelRightIcon).GetRequired<SpriteRenderer>().FlipX = true;

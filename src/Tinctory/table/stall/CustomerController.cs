@@ -1,7 +1,7 @@
 using System.Collections;
-using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 
 namespace Tinctory.Table.Stall;
 

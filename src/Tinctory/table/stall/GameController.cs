@@ -1,9 +1,9 @@
 using System.Collections;
-using Tinctory.Prefs;
 using Tinctory.Platform;
 using Tinctory.Platform.Audio;
 using Tinctory.Platform.Routines;
 using Tinctory.Platform.Scene;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table.Rules;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Tinctory.Prefs;
 using Tinctory.Platform.Routines;
+using Tinctory.Prefs;
 using Tinctory.Progression;
 using Tinctory.Table.Rules;
 

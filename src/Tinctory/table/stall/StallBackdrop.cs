@@ -18,8 +18,18 @@ public static class StallBackdrop
     // Drawing orders, back to front; the cards start at 20.
     private static readonly Dictionary<string, int> Orders = new()
     {
-        ["stallBack"] = 0, ["shutterLeft"] = 5, ["shutterRight"] = 5, ["marketSideLeft"] = 6, ["marketSideRight"] = 6,
-        ["rope"] = 6, ["stallFrame"] = 6, ["lanternGlow"] = 7, ["lantern"] = 7, ["sign"] = 7, ["counter"] = 8, ["brewMat"] = 9,
+        ["stallBack"] = 0,
+        ["shutterLeft"] = 5,
+        ["shutterRight"] = 5,
+        ["marketSideLeft"] = 6,
+        ["marketSideRight"] = 6,
+        ["rope"] = 6,
+        ["stallFrame"] = 6,
+        ["lanternGlow"] = 7,
+        ["lantern"] = 7,
+        ["sign"] = 7,
+        ["counter"] = 8,
+        ["brewMat"] = 9,
     };
 
     /// <summary>Builds the backdrop under <paramref name="scaler"/>; returns the two shutters (closed).</summary>

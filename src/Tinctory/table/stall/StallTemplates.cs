@@ -56,9 +56,14 @@ public static class StallTemplates
         var controller = animation.AddComponent(new CustomerAnimationController());
         var customer = node.AddComponent(new Customer
         {
-            bubbleRequired = required, bubbleRequiredBubble = requiredBubble, bubbleRequiredIcon = requiredIcon,
-            bubbleLike = like, bubbleBonusBubble = likeBubble, bubbleBonusIcon = likeIcon,
-            potionAnchor = anchor, customerAnimationController = controller,
+            bubbleRequired = required,
+            bubbleRequiredBubble = requiredBubble,
+            bubbleRequiredIcon = requiredIcon,
+            bubbleLike = like,
+            bubbleBonusBubble = likeBubble,
+            bubbleBonusIcon = likeIcon,
+            potionAnchor = anchor,
+            customerAnimationController = controller,
         });
         controller.Bind(customer);
         return node;
@@ -80,9 +85,13 @@ public static class StallTemplates
         var node = new Node("floater");
         var text = node.AddComponent(new TextRenderer
         {
-            FontSize = 62, Color = Color.White, OutlineColor = new Color(0.18f, 0.1f, 0.05f, 1f), OutlineWidth = 6f,
+            FontSize = 62,
+            Color = Color.White,
+            OutlineColor = new Color(0.18f, 0.1f, 0.05f, 1f),
+            OutlineWidth = 6f,
             // Long names (the German ones) take a second line, so that at the scale they pop up to they stay on the table.
-            MaxWidth = 1000, MaxLines = 2,
+            MaxWidth = 1000,
+            MaxLines = 2,
         });
         node.AddComponent(new Floater { floaterText = text });
         return node;
@@ -106,8 +115,15 @@ public static class StallTemplates
             MaxParticles = 18,
             Settings = new ParticleSettings
             {
-                Burst = 14, Lifetime = (0.5f, 1.1f), Speed = (150f, 420f), Spread = 180f, Gravity = -350f, Drag = 1.2f,
-                StartSize = (0.55f, 1f), EndSizeFactor = 0.3f, Spin = (-180f, 180f),
+                Burst = 14,
+                Lifetime = (0.5f, 1.1f),
+                Speed = (150f, 420f),
+                Spread = 180f,
+                Gravity = -350f,
+                Drag = 1.2f,
+                StartSize = (0.55f, 1f),
+                EndSizeFactor = 0.3f,
+                Spin = (-180f, 180f),
             },
         });
         node.AddComponent(new MixParticleController { part = emitter });
@@ -125,15 +141,36 @@ public static class StallTemplates
 
     private static readonly ParticleSettings CreateBurst = new()
     {
-        Sprite = "particleSpark", Burst = 40, Rate = 30, Duration = 2.5f, Lifetime = (0.6f, 1.4f), Speed = (120f, 520f),
-        Spread = 180f, Gravity = 120f, Drag = 1.5f, StartSize = (0.4f, 1.1f), EndSizeFactor = 0.1f, Spin = (-90f, 90f), Radius = 60f,
+        Sprite = "particleSpark",
+        Burst = 40,
+        Rate = 30,
+        Duration = 2.5f,
+        Lifetime = (0.6f, 1.4f),
+        Speed = (120f, 520f),
+        Spread = 180f,
+        Gravity = 120f,
+        Drag = 1.5f,
+        StartSize = (0.4f, 1.1f),
+        EndSizeFactor = 0.1f,
+        Spin = (-90f, 90f),
+        Radius = 60f,
         Colours = [Color.FromBytes(255, 230, 160), Color.FromBytes(255, 200, 90), Color.White],
     };
 
     private static readonly ParticleSettings ExplodeBurst = new()
     {
-        Sprite = "particleSmoke", Burst = 36, Duration = 0.2f, Lifetime = (0.8f, 1.8f), Speed = (300f, 900f), Spread = 180f,
-        Gravity = 60f, Drag = 2.2f, StartSize = (0.6f, 1.5f), EndSizeFactor = 2.2f, Spin = (-60f, 60f), Radius = 40f,
+        Sprite = "particleSmoke",
+        Burst = 36,
+        Duration = 0.2f,
+        Lifetime = (0.8f, 1.8f),
+        Speed = (300f, 900f),
+        Spread = 180f,
+        Gravity = 60f,
+        Drag = 2.2f,
+        StartSize = (0.6f, 1.5f),
+        EndSizeFactor = 2.2f,
+        Spin = (-60f, 60f),
+        Radius = 40f,
         Colours = [Color.FromBytes(120, 110, 100, 230), Color.FromBytes(80, 70, 66, 230), Color.FromBytes(246, 120, 60, 230)],
     };
 

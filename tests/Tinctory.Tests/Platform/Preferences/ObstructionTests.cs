@@ -107,7 +107,8 @@ public sealed class ObstructionTests : IDisposable
             {
                 error = e;
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         thread.Start();
         Assert.True(thread.Join(limit), "opening the store hung");
         Assert.Null(error);

@@ -199,8 +199,10 @@ public sealed class TamperEvidenceTests : IDisposable
         store.Save();
         Assert.Equal(key, File.ReadAllBytes(_folder.File(Key)));
         if (!OperatingSystem.IsWindows())
+        {
             foreach (var file in new[] { Key, Key + ".copy" })
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_folder.File(file)));
+        }
     }
 
     [Fact]

@@ -56,11 +56,14 @@ internal sealed class StickerFigure
             if (drawing.Length == 0) continue;
             canvas.Save();
             foreach (var link in Chain(piece))
+            {
                 if (pose?.GetValueOrDefault(link) is { } turn and not 0)
                 {
                     var j = Joint(link, mirror && link == piece);
                     canvas.RotateDegrees(mirror && link == piece ? -turn : turn, j.X, j.Y);
                 }
+            }
+
             if (mirror) canvas.Scale(-1, 1);
             _pieces.DrawInFigure(canvas, drawing);
             canvas.Restore();
@@ -80,7 +83,7 @@ internal sealed class StickerFigure
     private List<string> Chain(string piece)
     {
         var chain = new List<string>();
-        for (string? p = piece; p is not null; p = _parts.First(q => q.Piece == p).Parent) chain.Insert(0, p);
+        for (var p = piece; p is not null; p = _parts.First(q => q.Piece == p).Parent) chain.Insert(0, p);
         return chain;
     }
 

@@ -57,7 +57,10 @@ internal sealed class StickerSprites : ISpriteFamily
         c.ClipPath(die, antialias: true);
         using (var gloss = Paints.Linear(new SKPoint(0, 0), new SKPoint(StickerSize * 0.5f, StickerSize * 0.5f),
                    [new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0)]))
+        {
             c.DrawRect(0, 0, StickerSize, StickerSize * 0.5f, gloss);
+        }
+
         c.Restore();
         using (var edge = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.35f), 2.5f)) c.DrawPath(die, edge);
         using (var frame = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.55f), 3)) c.DrawPath(picture, frame);

@@ -51,7 +51,8 @@ internal sealed class AlbumPieces(string prefix, float scale = 1)
             canvas.Translate(-box.Left, -box.Top);
             canvas.Scale(scale);
             draw(canvas);
-        }, pivotX, pivotY) { MinCover = minCover, Opacity = opacity });
+        }, pivotX, pivotY)
+        { MinCover = minCover, Opacity = opacity });
         _joints.Add(name, joint);
         var grown = scale;
         _figure.Add(name, canvas =>

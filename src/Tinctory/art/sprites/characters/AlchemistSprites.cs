@@ -46,35 +46,35 @@ internal sealed class AlchemistSprites : ISpriteFamily
     public static readonly Vector2 MortarAnchor = new(50, CounterTop), PestleFoot = new(50, CounterTop + 32), PuffAnchor = new(50, CounterTop + 60);
     public const float PestleLength = 118;
 
-    private static readonly PartBox _body = new(-172, 0, 172, 266), _head = new(-120, -176, 120, 166), _hat = new(-144, -34, 144, 230),
-        _eyes = new(-80, -36, 80, 46), _mouth = new(-34, -26, 34, 22), _armLeft = new(-50, -196, 50, 42), _flask = new(-40, -8, 40, 80),
-        _armPestle = new(-96, -150, 100, 44), _armVial = new(-196, -70, 44, 44), _drop = new(-12, -14, 12, 18),
-        _pestle = new(-22, -18, 22, 130), _mortar = new(-62, -8, 62, 90), _puff = new(-46, -8, 46, 60);
+    private static readonly PartBox Body = new(-172, 0, 172, 266), Head = new(-120, -176, 120, 166), Hat = new(-144, -34, 144, 230),
+        Eyes = new(-80, -36, 80, 46), Mouth = new(-34, -26, 34, 22), ArmLeft = new(-50, -196, 50, 42), Flask = new(-40, -8, 40, 80),
+        ArmPestle = new(-96, -150, 100, 44), ArmVial = new(-196, -70, 44, 44), DropPaint = new(-12, -14, 12, 18),
+        Pestle = new(-22, -18, 22, 130), Mortar = new(-62, -8, 62, 90), Puff = new(-46, -8, 46, 60);
 
     public static readonly SKColor Robe = new(52, 74, 130), HatPurple = new(124, 66, 168), Beard = new(246, 244, 238), Skin = new(244, 202, 172),
         Potion = new(60, 212, 196), Magic = new(228, 0, 255);
-    private static readonly SKColor _apron = new(150, 100, 62), _stone = new(150, 146, 140), _wood = new(176, 124, 78), _glass = new(214, 238, 246);
+    private static readonly SKColor Apron = new(150, 100, 62), Stone = new(150, 146, 140), Wood = new(176, 124, 78), Glass = new(214, 238, 246);
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(_body.Sprite("alchemistBody", PixelsPerUnit, DrawBody));
-        sprites.Add(_head.Sprite("alchemistHead", PixelsPerUnit, DrawHead));
-        sprites.Add(_hat.Sprite("alchemistHat", PixelsPerUnit, DrawHat));
-        sprites.Add(_eyes.Sprite("alchemistEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.08f));
-        sprites.Add(_eyes.Sprite("alchemistEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.08f));
-        sprites.Add(_mouth.Sprite("alchemistMouthIdle", PixelsPerUnit, c => DrawMouth(c, happy: false), minCover: 0.02f));
-        sprites.Add(_mouth.Sprite("alchemistMouthHappy", PixelsPerUnit, c => DrawMouth(c, happy: true), minCover: 0.1f));
-        sprites.Add(_mouth.Sprite("alchemistMouthSad", PixelsPerUnit, DrawSadMouth, minCover: 0.02f));
-        sprites.Add(_armLeft.Sprite("alchemistArmLeft", PixelsPerUnit, DrawArmLeft));
-        sprites.Add(_flask.Sprite("alchemistFlask", PixelsPerUnit, c => DrawFlask(c, glow: false)));
-        sprites.Add(_flask.Sprite("alchemistFlaskGlow", PixelsPerUnit, c => DrawFlask(c, glow: true)));
-        sprites.Add(_armPestle.Sprite("alchemistArmPestle", PixelsPerUnit, DrawArmPestle, minCover: 0.2f));
-        sprites.Add(_armVial.Sprite("alchemistArmVial", PixelsPerUnit, DrawArmVial, minCover: 0.15f));
-        sprites.Add(_drop.Sprite("alchemistDrop", PixelsPerUnit, DrawDrop));
-        sprites.Add(_pestle.Sprite("alchemistPestle", PixelsPerUnit, DrawPestle, minCover: 0.2f));
-        sprites.Add(_mortar.Sprite("alchemistMortarBack", PixelsPerUnit, DrawMortarBack, minCover: 0.04f));
-        sprites.Add(_mortar.Sprite("alchemistMortar", PixelsPerUnit, DrawMortar));
-        sprites.Add(_puff.Sprite("alchemistPuff", PixelsPerUnit, DrawPuff, minCover: 0.1f, opacity: 0.8f));
+        sprites.Add(Body.Sprite("alchemistBody", PixelsPerUnit, DrawBody));
+        sprites.Add(Head.Sprite("alchemistHead", PixelsPerUnit, DrawHead));
+        sprites.Add(Hat.Sprite("alchemistHat", PixelsPerUnit, DrawHat));
+        sprites.Add(Eyes.Sprite("alchemistEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.08f));
+        sprites.Add(Eyes.Sprite("alchemistEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.08f));
+        sprites.Add(Mouth.Sprite("alchemistMouthIdle", PixelsPerUnit, c => DrawMouth(c, happy: false), minCover: 0.02f));
+        sprites.Add(Mouth.Sprite("alchemistMouthHappy", PixelsPerUnit, c => DrawMouth(c, happy: true), minCover: 0.1f));
+        sprites.Add(Mouth.Sprite("alchemistMouthSad", PixelsPerUnit, DrawSadMouth, minCover: 0.02f));
+        sprites.Add(ArmLeft.Sprite("alchemistArmLeft", PixelsPerUnit, DrawArmLeft));
+        sprites.Add(Flask.Sprite("alchemistFlask", PixelsPerUnit, c => DrawFlask(c, glow: false)));
+        sprites.Add(Flask.Sprite("alchemistFlaskGlow", PixelsPerUnit, c => DrawFlask(c, glow: true)));
+        sprites.Add(ArmPestle.Sprite("alchemistArmPestle", PixelsPerUnit, DrawArmPestle, minCover: 0.2f));
+        sprites.Add(ArmVial.Sprite("alchemistArmVial", PixelsPerUnit, DrawArmVial, minCover: 0.15f));
+        sprites.Add(DropPaint.Sprite("alchemistDrop", PixelsPerUnit, DrawDrop));
+        sprites.Add(Pestle.Sprite("alchemistPestle", PixelsPerUnit, DrawPestle, minCover: 0.2f));
+        sprites.Add(Mortar.Sprite("alchemistMortarBack", PixelsPerUnit, DrawMortarBack, minCover: 0.04f));
+        sprites.Add(Mortar.Sprite("alchemistMortar", PixelsPerUnit, DrawMortar));
+        sprites.Add(Puff.Sprite("alchemistPuff", PixelsPerUnit, DrawPuff, minCover: 0.1f, opacity: 0.8f));
     }
 
     private static void DrawBody(SKCanvas canvas)
@@ -84,7 +84,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Within(canvas, robe, () =>
         {
             Mottle(canvas, robe, Palette.Darker(Robe, 0.5f), 0.12f, 0.04f, 701, octaves: 3, reduce: 2);
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 using var fold = Curve(P(s * 100, 200), P(s * 112, 120), P(s * 108, 0));
                 Line(canvas, fold, Palette.Alpha(Palette.Darker(Robe, 0.6f), 0.25f), 8);
@@ -93,10 +93,10 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Ink(canvas, robe, 5);
 
         // The leather apron: a bib on the chest, straps round the neck, broad below, with a pocket of tools.
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var strap = Limb(P(s * 50, 188), P(s * 34, 252), 14, 12);
-            Fill(canvas, strap, Palette.Darker(_apron, 0.15f), 0.3f, 0.3f, 1.4f);
+            Fill(canvas, strap, Palette.Darker(Apron, 0.15f), 0.3f, 0.3f, 1.4f);
             Ink(canvas, strap, 3);
         }
         using var apron = new SKPath();
@@ -107,14 +107,14 @@ internal sealed class AlchemistSprites : ISpriteFamily
         apron.CubicTo(-80, 110, -58, 150, -56, 196);
         apron.Close();
         Drop(canvas, apron, 5, 5, 0.35f);
-        Fill(canvas, apron, _apron, 0.28f, 0.38f, 1.4f);
+        Fill(canvas, apron, Apron, 0.28f, 0.38f, 1.4f);
         Within(canvas, apron, () =>
         {
-            Mottle(canvas, apron, Palette.Darker(_apron, 0.5f), 0.2f, 0.05f, 702, octaves: 3, reduce: 2);
+            Mottle(canvas, apron, Palette.Darker(Apron, 0.5f), 0.2f, 0.05f, 702, octaves: 3, reduce: 2);
             // Old stains of his work: a purple splash and a scorch.
             using (var stain = Paints.Blurred(Palette.Alpha(Magic, 0.25f), 5)) canvas.DrawOval(P(40, 110), new SKSize(16, 11), stain);
             using (var scorch = Paints.Blurred(Palette.Alpha(Palette.Ink, 0.35f), 6)) canvas.DrawOval(P(-30, 150), new SKSize(12, 9), scorch);
-            using var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_apron, 0.45f), 0.8f), 2.5f);
+            using var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(Apron, 0.45f), 0.8f), 2.5f);
             stitch.PathEffect = SKPathEffect.CreateDash([6, 6], 0);
             using var edge = new SKPath();
             edge.MoveTo(-48, 190);
@@ -147,7 +147,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         pocket.QuadTo(-52, 34, -78, 44);
         pocket.Close();
         Drop(canvas, pocket, 3, 2, 0.35f);
-        Fill(canvas, pocket, Palette.Darker(_apron, 0.08f), 0.25f, 0.35f, 1.4f);
+        Fill(canvas, pocket, Palette.Darker(Apron, 0.08f), 0.25f, 0.35f, 1.4f);
         Ink(canvas, pocket, 3);
 
         // The robe's gold-trimmed collar, mostly under the beard.
@@ -158,7 +158,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         // White tufts of hair at the sides, under the hat.
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var tuft = Blob(P(s * 60, 126), P(s * 92, 120), P(s * 102, 96), P(s * 96, 70), P(s * 78, 58), P(s * 62, 80));
             Fill(canvas, tuft, Beard, 0.1f, 0.3f, 1.4f);
@@ -186,7 +186,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Within(canvas, beard, () =>
         {
             using var waves = new SKPath();
-            foreach (float x in (ReadOnlySpan<float>)[-44f, -20f, 4f, 28f, 50f])
+            foreach (var x in (ReadOnlySpan<float>)[-44f, -20f, 4f, 28f, 50f])
                 waves.AddPath(Curve(P(x, 40), P(x + 8, -10), P(x * 0.7f - 4, -60), P(x * 0.4f + 4, -110)));
             Line(canvas, waves, Palette.Alpha(new SKColor(160, 164, 176), 0.35f), 3);
         });
@@ -198,7 +198,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using (var fill = Paints.Radial(P(-6, 66), 24, [Palette.Lighter(new SKColor(240, 160, 150), 0.3f), new SKColor(232, 150, 140), new SKColor(200, 120, 110)]))
             canvas.DrawPath(nose, fill);
         Ink(canvas, nose, 3.5f);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var tash = Blob(P(s * 4, 44), P(s * 22, 48), P(s * 44, 40), P(s * 56, 46), P(s * 54, 32), P(s * 36, 26), P(s * 14, 30));
             Fill(canvas, tash, Beard, 0.1f, 0.28f, 1.4f);
@@ -249,7 +249,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
     private static void Star(SKCanvas canvas, SKPoint c, float r)
     {
         using var star = new SKPath();
-        for (int i = 0; i < 10; i++)
+        for (var i = 0; i < 10; i++)
         {
             float a = MathF.PI / 2 + i * MathF.PI / 5, rr = i % 2 == 0 ? r : r * 0.45f;
             var p = P(c.X + MathF.Cos(a) * rr, c.Y + MathF.Sin(a) * rr);
@@ -272,9 +272,9 @@ internal sealed class AlchemistSprites : ISpriteFamily
 
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = s * 30;
+            var x = s * 30;
             // Bushy white brows.
             using var brow = Blob(P(x - s * 20, 30), P(x - s * 4, 42), P(x + s * 18, 40), P(x + s * 30, 28), P(x + s * 10, 30), P(x - s * 6, 26));
             Fill(canvas, brow, Beard, 0.1f, 0.3f, 1.4f);
@@ -293,7 +293,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             }
             // The round spectacles.
             using var lens = Circle(x, 0, 22);
-            using (var glass = Paints.Fill(Palette.Alpha(_glass, 0.28f))) canvas.DrawPath(lens, glass);
+            using (var glass = Paints.Fill(Palette.Alpha(Glass, 0.28f))) canvas.DrawPath(lens, glass);
             Within(canvas, lens, () =>
             {
                 using var shine = Paints.Stroke(Palette.Alpha(SKColors.White, 0.7f), 3);
@@ -358,7 +358,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Within(canvas, sleeve, () =>
         {
             var d = b - a;
-            float length = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
+            var length = MathF.Sqrt(d.X * d.X + d.Y * d.Y);
             var n = P(-d.Y / length, d.X / length);
             var at = P(b.X - d.X / length * widthB * 0.32f, b.Y - d.Y / length * widthB * 0.32f);
             using var trim = Paints.Stroke(Palette.Gold, 7);
@@ -376,7 +376,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var neck = new SKPath();
         neck.AddRoundRect(new SKRect(-9, 40, 9, 72), 3, 3);
         using var glass = Union(bulb, neck);
-        using (var fill = Paints.Fill(Palette.Alpha(_glass, 0.45f))) canvas.DrawPath(glass, fill);
+        using (var fill = Paints.Fill(Palette.Alpha(Glass, 0.45f))) canvas.DrawPath(glass, fill);
         Within(canvas, glass, () =>
         {
             var liquid = glow ? Palette.Lighter(Potion, 0.3f) : Potion;
@@ -395,11 +395,13 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Ink(canvas, glass, 3.5f);
         using var lip = new SKPath();
         lip.AddRoundRect(new SKRect(-12, 68, 12, 76), 3, 3);
-        using (var fill = Paints.Fill(Palette.Alpha(Palette.Lighter(_glass, 0.3f), 0.8f))) canvas.DrawPath(lip, fill);
+        using (var fill = Paints.Fill(Palette.Alpha(Palette.Lighter(Glass, 0.3f), 0.8f))) canvas.DrawPath(lip, fill);
         Ink(canvas, lip, 3);
         if (glow)
+        {
             foreach (var (x, y, r) in new[] { (-28f, 52f, 5f), (26f, 60f, 4f), (20f, 4f, 3.5f) })
                 Star(canvas, P(x, y), r);
+        }
     }
 
     /// <summary>His left arm (the viewer's right) bent at the elbow, the fist closed round the pestle's top.</summary>
@@ -416,7 +418,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         Fill(canvas, hand, Skin, 0.2f, 0.3f, 1.4f);
         using (var fingers = new SKPath())
         {
-            foreach (float dy in (ReadOnlySpan<float>)[4f, -4f])
+            foreach (var dy in (ReadOnlySpan<float>)[4f, -4f])
             {
                 fingers.MoveTo(PestleHand.X + 2, PestleHand.Y + dy);
                 fingers.LineTo(PestleHand.X + 16, PestleHand.Y + dy - 1);
@@ -437,7 +439,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         canvas.RotateDegrees(-37);
         using var tube = new SKPath();
         tube.AddRoundRect(new SKRect(-8, -34, 8, 8), 6, 6);
-        using (var fill = Paints.Fill(Palette.Alpha(_glass, 0.55f))) canvas.DrawPath(tube, fill);
+        using (var fill = Paints.Fill(Palette.Alpha(Glass, 0.55f))) canvas.DrawPath(tube, fill);
         Within(canvas, tube, () =>
         {
             using var potion = Paints.Fill(Magic);
@@ -475,7 +477,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
         using var knob = Circle(0, 114, 10);
         using var pestle = Union(shaft, knob);
         Drop(canvas, pestle, 3, 3, 0.35f);
-        Fill(canvas, pestle, _wood, 0.3f, 0.4f, 1.4f);
+        Fill(canvas, pestle, Wood, 0.3f, 0.4f, 1.4f);
         Within(canvas, pestle, () =>
         {
             using var grain = new SKPath();
@@ -483,7 +485,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
             grain.QuadTo(-5, 60, -1, 108);
             grain.MoveTo(4, 20);
             grain.QuadTo(5, 64, 2, 100);
-            Line(canvas, grain, Palette.Alpha(Palette.Darker(_wood, 0.5f), 0.4f), 1.8f);
+            Line(canvas, grain, Palette.Alpha(Palette.Darker(Wood, 0.5f), 0.4f), 1.8f);
         });
         Ink(canvas, pestle, 3);
     }
@@ -495,7 +497,7 @@ internal sealed class AlchemistSprites : ISpriteFamily
     {
         using var rim = new SKPath();
         rim.AddOval(Rim);
-        using (var stone = Paints.Fill(Palette.Darker(_stone, 0.1f))) canvas.DrawPath(rim, stone);
+        using (var stone = Paints.Fill(Palette.Darker(Stone, 0.1f))) canvas.DrawPath(rim, stone);
         using var hollow = Oval(0, 72, 44, 8);
         using (var dark = Paints.Linear(P(0, 80), P(0, 64), [new SKColor(60, 54, 50), new SKColor(120, 112, 100)])) canvas.DrawPath(hollow, dark);
         using (var powder = Paints.Fill(new SKColor(170, 200, 120))) canvas.DrawOval(P(4, 68), new SKSize(28, 4), powder);
@@ -515,13 +517,13 @@ internal sealed class AlchemistSprites : ISpriteFamily
         bowl.CubicTo(-36, 18, -52, 40, -52, 73);
         bowl.Close();
         Drop(canvas, bowl, 4, 4, 0.4f);
-        Fill(canvas, bowl, _stone, 0.3f, 0.45f, 1.4f);
+        Fill(canvas, bowl, Stone, 0.3f, 0.45f, 1.4f);
         Within(canvas, bowl, () =>
         {
             var random = new Random(704);
-            using var fleck = Paints.Fill(Palette.Alpha(Palette.Darker(_stone, 0.5f), 0.6f));
-            using var light = Paints.Fill(Palette.Alpha(Palette.Lighter(_stone, 0.5f), 0.6f));
-            for (int i = 0; i < 40; i++)
+            using var fleck = Paints.Fill(Palette.Alpha(Palette.Darker(Stone, 0.5f), 0.6f));
+            using var light = Paints.Fill(Palette.Alpha(Palette.Lighter(Stone, 0.5f), 0.6f));
+            for (var i = 0; i < 40; i++)
                 canvas.DrawCircle(-50 + (float)random.NextDouble() * 100, (float)random.NextDouble() * 74, 1 + (float)random.NextDouble() * 1.5f, i % 3 == 0 ? light : fleck);
             using var foot = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.6f), 2.5f);
             canvas.DrawLine(-26, 12, 26, 12, foot);

@@ -23,27 +23,27 @@ internal sealed class DeathKnightSprites : ISpriteFamily
     public static readonly Vector2 CapeAnchor = new(0, 396), SwordAnchor = new(0, 6), HelmAnchor = new(0, 404),
         ShoulderLeft = new(-98, 380), ShoulderRight = new(98, 380), EyesAnchor = new(0, 92), MouthAnchor = new(0, 40);
 
-    private static readonly PartBox _cape = new(-190, -402, 190, 34), _body = new(-150, -20, 150, 440), _sword = new(-66, -8, 66, 334),
-        _arm = new(-92, -132, 112, 96), _helm = new(-124, -12, 124, 242), _eyes = new(-64, -30, 64, 30), _mouth = new(-40, -30, 40, 30),
-        _wisp = new(-34, -10, 34, 100);
+    private static readonly PartBox CapePaint = new(-190, -402, 190, 34), Body = new(-150, -20, 150, 440), Sword = new(-66, -8, 66, 334),
+        Arm = new(-92, -132, 112, 96), Helm = new(-124, -12, 124, 242), Eyes = new(-64, -30, 64, 30), Mouth = new(-40, -30, 40, 30),
+        Wisp = new(-34, -10, 34, 100);
 
     public static readonly SKColor Steel = new(40, 42, 54), Glow = new(124, 255, 150), Cape = new(112, 52, 142);
-    private static readonly SKColor _lining = new(58, 22, 76), _trim = new(96, 80, 118), _leather = new(44, 34, 40);
+    private static readonly SKColor Lining = new(58, 22, 76), Trim = new(96, 80, 118), Leather = new(44, 34, 40);
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(_cape.Sprite("deathKnightCape", PixelsPerUnit, DrawCape));
-        sprites.Add(_body.Sprite("deathKnightBody", PixelsPerUnit, DrawBody));
-        sprites.Add(_sword.Sprite("deathKnightSword", PixelsPerUnit, DrawSword, minCover: 0.15f));
-        sprites.Add(_arm.Sprite("deathKnightArmLeft", PixelsPerUnit, DrawArm));
-        sprites.Add(_arm.MirroredSprite("deathKnightArmRight", PixelsPerUnit, DrawArm));
-        sprites.Add(_helm.Sprite("deathKnightHelm", PixelsPerUnit, DrawHelm));
+        sprites.Add(CapePaint.Sprite("deathKnightCape", PixelsPerUnit, DrawCape));
+        sprites.Add(Body.Sprite("deathKnightBody", PixelsPerUnit, DrawBody));
+        sprites.Add(Sword.Sprite("deathKnightSword", PixelsPerUnit, DrawSword, minCover: 0.15f));
+        sprites.Add(Arm.Sprite("deathKnightArmLeft", PixelsPerUnit, DrawArm));
+        sprites.Add(Arm.MirroredSprite("deathKnightArmRight", PixelsPerUnit, DrawArm));
+        sprites.Add(Helm.Sprite("deathKnightHelm", PixelsPerUnit, DrawHelm));
         // Two thin slits in a soft glow.
-        sprites.Add(_eyes.Sprite("deathKnightEyes", PixelsPerUnit, c => DrawEyes(c, 1), minCover: 0.008f));
-        sprites.Add(_eyes.Sprite("deathKnightEyesDim", PixelsPerUnit, c => DrawEyes(c, 0.4f), minCover: 0.005f));
-        sprites.Add(_mouth.Sprite("deathKnightMouthClosed", PixelsPerUnit, c => DrawMouth(c, lit: false), minCover: 0.08f));
-        sprites.Add(_mouth.Sprite("deathKnightMouthOpen", PixelsPerUnit, c => DrawMouth(c, lit: true), minCover: 0.08f));
-        sprites.Add(_wisp.Sprite("deathKnightWisp", PixelsPerUnit, DrawWisp, minCover: 0.08f, opacity: 0.85f));
+        sprites.Add(Eyes.Sprite("deathKnightEyes", PixelsPerUnit, c => DrawEyes(c, 1), minCover: 0.008f));
+        sprites.Add(Eyes.Sprite("deathKnightEyesDim", PixelsPerUnit, c => DrawEyes(c, 0.4f), minCover: 0.005f));
+        sprites.Add(Mouth.Sprite("deathKnightMouthClosed", PixelsPerUnit, c => DrawMouth(c, lit: false), minCover: 0.08f));
+        sprites.Add(Mouth.Sprite("deathKnightMouthOpen", PixelsPerUnit, c => DrawMouth(c, lit: true), minCover: 0.08f));
+        sprites.Add(Wisp.Sprite("deathKnightWisp", PixelsPerUnit, DrawWisp, minCover: 0.08f, opacity: 0.85f));
     }
 
     /// <summary>Dark steel lit coolly from the upper left, with a bright edge where the light catches it.</summary>
@@ -75,7 +75,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         cape.QuadTo(0, 30, 104, 14);
         cape.CubicTo(140, -80, 170, -250, 178, -360);
         float[] tips = [178, 150, 122, 90, 58, 26, -8, -40, -74, -106, -138, -170];
-        for (int i = 0; i < tips.Length - 1; i++)
+        for (var i = 0; i < tips.Length - 1; i++)
         {
             float x0 = tips[i], x1 = tips[i + 1];
             float deep = i % 3 == 0 ? 52 : i % 3 == 1 ? 30 : 42;
@@ -85,16 +85,16 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         cape.CubicTo(-170, -250, -140, -80, -104, 14);
         cape.Close();
         Drop(canvas, cape, 5, 5, 0.3f);
-        using (var fill = Paints.Linear(P(-180, 0), P(180, 0), [Palette.Lighter(Cape, 0.12f), Cape, _lining, Palette.Darker(_lining, 0.3f)], [0, 0.3f, 0.7f, 1]))
+        using (var fill = Paints.Linear(P(-180, 0), P(180, 0), [Palette.Lighter(Cape, 0.12f), Cape, Lining, Palette.Darker(Lining, 0.3f)], [0, 0.3f, 0.7f, 1]))
             canvas.DrawPath(cape, fill);
         Within(canvas, cape, () =>
         {
             // The lining shows where the cape turns at its edges; folds run down its length.
             using var folds = new SKPath();
-            foreach (float x in (ReadOnlySpan<float>)[-120f, -60f, 60f, 120f])
+            foreach (var x in (ReadOnlySpan<float>)[-120f, -60f, 60f, 120f])
                 folds.AddPath(Curve(P(x * 0.55f, 0), P(x * 0.8f, -160), P(x, -360)));
-            Line(canvas, folds, Palette.Alpha(Palette.Darker(_lining, 0.5f), 0.25f), 10);
-            Mottle(canvas, cape, Palette.Darker(_lining, 0.6f), 0.18f, 0.03f, 501, octaves: 3, reduce: 2);
+            Line(canvas, folds, Palette.Alpha(Palette.Darker(Lining, 0.5f), 0.25f), 10);
+            Mottle(canvas, cape, Palette.Darker(Lining, 0.6f), 0.18f, 0.03f, 501, octaves: 3, reduce: 2);
             using var hem = Paints.Linear(P(0, -392), P(0, -300), [Palette.Alpha(Glow, 0.28f), Palette.Alpha(Glow, 0)]);
             canvas.DrawRect(new SKRect(-190, -400, 190, -290), hem);
         });
@@ -106,7 +106,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         // A ghostly green mist pooled round the feet, under the shadow.
         using (var mist = Paints.Blurred(Palette.Alpha(Glow, 0.35f), 10)) canvas.DrawOval(P(0, 8), new SKSize(126, 16), mist);
         Ground(canvas, 0, 0, 110, 13, 0.5f);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var greave = Blob(P(s * 18, 150), P(s * 66, 150), P(s * 62, 90), P(s * 56, 30), P(s * 22, 30), P(s * 16, 90));
             Plate(canvas, greave);
@@ -119,7 +119,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             Spike(canvas, P(s * 42, 150), s * 20, 34, 14);
         }
         // Layered hip plates.
-        for (int row = 0; row < 2; row++)
+        for (var row = 0; row < 2; row++)
         {
             float y = 232 - row * 34;
             using var tasset = new SKPath();
@@ -129,7 +129,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             tasset.QuadTo(0, y - 32, -80 - row * 6, y - 44);
             tasset.Close();
             Plate(canvas, tasset);
-            using (var rim = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 3))
+            using (var rim = Paints.Stroke(Palette.Alpha(Trim, 0.9f), 3))
             {
                 using var edge = Curve(P(-76 - row * 6, y - 38), P(0, y - 27), P(76 + row * 6, y - 38));
                 canvas.DrawPath(edge, rim);
@@ -153,7 +153,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             belt.LineTo(72, 222);
             belt.QuadTo(0, 210, -72, 222);
             belt.Close();
-            Fill(canvas, belt, _leather, 0.3f, 0.3f, 1.4f);
+            Fill(canvas, belt, Leather, 0.3f, 0.3f, 1.4f);
             Ink(canvas, belt, 3);
         }
         Sigil(canvas, P(0, 330));
@@ -209,8 +209,8 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         Plate(canvas, guard, Palette.Lighter(Steel, 0.06f));
         using var grip = new SKPath();
         grip.AddRoundRect(new SKRect(-10, 272, 10, 312), 4, 4);
-        Fill(canvas, grip, _leather, 0.3f, 0.3f, 1.4f);
-        using (var wrap = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 2.5f))
+        Fill(canvas, grip, Leather, 0.3f, 0.3f, 1.4f);
+        using (var wrap = Paints.Stroke(Palette.Alpha(Trim, 0.9f), 2.5f))
             for (float y = 278; y < 310; y += 8) canvas.DrawLine(-10, y, 10, y + 4, wrap);
         Ink(canvas, grip, 3);
         using var pommel = Circle(0, 318, 12);
@@ -236,8 +236,10 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         fist.AddRoundRect(new SKRect(68, -114, 104, -70), 12, 12);
         Plate(canvas, fist);
         using (var knuckles = Paints.Stroke(Palette.Alpha(new SKColor(190, 196, 226), 0.6f), 2.5f))
-            foreach (float y in (ReadOnlySpan<float>)[-80f, -92f, -104f])
+        {
+            foreach (var y in (ReadOnlySpan<float>)[-80f, -92f, -104f])
                 canvas.DrawLine(86, y, 102, y, knuckles);
+        }
 
         using var pauldron = new SKPath();
         pauldron.MoveTo(-74, -30);
@@ -248,7 +250,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         Drop(canvas, pauldron, 6, 5, 0.45f);
         Plate(canvas, pauldron);
         using (var lame = Curve(P(-70, -14), P(-10, 6), P(56, 10))) InkLine(canvas, lame, 3, 0.9f);
-        using (var trim = Paints.Stroke(Palette.Alpha(_trim, 0.9f), 3))
+        using (var trim = Paints.Stroke(Palette.Alpha(Trim, 0.9f), 3))
         {
             using var edge = Curve(P(-70, -26), P(-10, -14), P(60, -4));
             canvas.DrawPath(edge, trim);
@@ -260,7 +262,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
     private static void DrawHelm(SKCanvas canvas)
     {
         // Two horns curving up and out, drawn behind the helm.
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var horn = new SKPath();
             horn.MoveTo(s * 46, 150);
@@ -269,8 +271,11 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             horn.Close();
             Fill(canvas, horn, new SKColor(40, 38, 46), 0.45f, 0.4f, 1.4f);
             using (var rings = Paints.Stroke(Palette.Alpha(new SKColor(150, 150, 170), 0.4f), 2))
-                foreach (float t in (ReadOnlySpan<float>)[0.25f, 0.45f, 0.65f])
+            {
+                foreach (var t in (ReadOnlySpan<float>)[0.25f, 0.45f, 0.65f])
                     canvas.DrawLine(s * (52 + 50 * t), 156 + 34 * t, s * (56 + 44 * t), 176 + 40 * t * t, rings);
+            }
+
             Ink(canvas, horn, 3.5f);
         }
         using var helm = Blob(P(0, -4), P(-52, 0), P(-70, 36), P(-74, 110), P(-62, 156), P(-30, 184), P(0, 196), P(30, 184), P(62, 156), P(74, 110), P(70, 36), P(52, 0));
@@ -294,8 +299,10 @@ internal sealed class DeathKnightSprites : ISpriteFamily
             Sheen(canvas, null, P(-36, 150), 14, 26, 0.35f, 8, new SKColor(170, 180, 220));
         });
         using (var rivets = Paints.Fill(Palette.Alpha(new SKColor(170, 176, 206), 0.8f)))
+        {
             foreach (var (x, y) in new[] { (-60f, 60f), (60f, 60f), (-60f, 130f), (60f, 130f) })
                 canvas.DrawCircle(x, y, 3.5f, rivets);
+        }
         // Three short spikes along the crown.
         Spike(canvas, P(0, 190), 0, 42, 18);
         Spike(canvas, P(-34, 176), -20, 30, 14);
@@ -305,13 +312,13 @@ internal sealed class DeathKnightSprites : ISpriteFamily
     /// <summary>Two slanted slits of green fire with their glow, at <paramref name="strength"/> (1 full, less dimmed).</summary>
     private static void DrawEyes(SKCanvas canvas, float strength)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = P(s * 26, 0);
             Glow(canvas, c, 30 * (0.6f + 0.4f * strength), Glow, 0.7f * strength);
             using var slit = new SKPath();
             slit.MoveTo(c.X - s * 16, c.Y + 6);
-            float open = MathF.Max(strength, 0.75f);
+            var open = MathF.Max(strength, 0.75f);
             slit.QuadTo(c.X, c.Y + 4 * open, c.X + s * 16, c.Y - 2);
             slit.QuadTo(c.X, c.Y - 6 * open, c.X - s * 16, c.Y + 6);
             slit.Close();
@@ -327,7 +334,7 @@ internal sealed class DeathKnightSprites : ISpriteFamily
         plate.AddRoundRect(new SKRect(-28, -20, 28, 18), 12, 12);
         Plate(canvas, plate, Palette.Darker(Steel, 0.05f), 3);
         if (lit) Glow(canvas, P(0, -2), 36, Glow, 0.6f);
-        foreach (float x in (ReadOnlySpan<float>)[-14f, 0f, 14f])
+        foreach (var x in (ReadOnlySpan<float>)[-14f, 0f, 14f])
         {
             using var slot = new SKPath();
             slot.AddRoundRect(new SKRect(x - 3, -12, x + 3, 10), 3, 3);

@@ -20,42 +20,42 @@ internal sealed class GirlSprites : ISpriteFamily
     public static readonly Vector2 HeadAnchor = new(0, 262), ShoulderLeft = new(-50, 250), ShoulderRight = new(50, 250);
     public static readonly Vector2 EyesAnchor = new(0, 86), MouthAnchor = new(0, 40), PigtailLeft = new(-84, 120), PigtailRight = new(84, 120);
 
-    private static readonly PartBox _body = new(-120, -16, 120, 284), _arm = new(-36, -156, 36, 32), _head = new(-104, -10, 104, 204),
-        _pigtail = new(-84, -150, 28, 34), _eyes = new(-62, -28, 62, 34), _mouth = new(-32, -26, 32, 22);
+    private static readonly PartBox Body = new(-120, -16, 120, 284), Arm = new(-36, -156, 36, 32), Head = new(-104, -10, 104, 204),
+        Pigtail = new(-84, -150, 28, 34), Eyes = new(-62, -28, 62, 34), MouthPaint = new(-32, -26, 32, 22);
 
     public static readonly SKColor Dress = new(250, 196, 60), Apron = new(250, 244, 230), Skin = new(246, 204, 170), Hair = new(156, 84, 44),
         Ribbon = new(226, 72, 72);
-    private static readonly SKColor _stocking = new(236, 228, 214), _shoe = new(116, 62, 44), _mouthInside = new(150, 50, 56);
+    private static readonly SKColor Stocking = new(236, 228, 214), Shoe = new(116, 62, 44), MouthInside = new(150, 50, 56);
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(_body.Sprite("girlBody", PixelsPerUnit, DrawBody));
-        sprites.Add(_arm.Sprite("girlArmLeft", PixelsPerUnit, c => DrawArm(c, pointing: false), minCover: 0.22f));
-        sprites.Add(_arm.MirroredSprite("girlArmRight", PixelsPerUnit, c => DrawArm(c, pointing: false), minCover: 0.22f));
-        sprites.Add(_arm.MirroredSprite("girlArmPoint", PixelsPerUnit, c => DrawArm(c, pointing: true), minCover: 0.22f));
-        sprites.Add(_head.Sprite("girlHead", PixelsPerUnit, DrawHead));
-        sprites.Add(_pigtail.Sprite("girlPigtailLeft", PixelsPerUnit, DrawPigtail, minCover: 0.2f));
-        sprites.Add(_pigtail.MirroredSprite("girlPigtailRight", PixelsPerUnit, DrawPigtail, minCover: 0.2f));
-        sprites.Add(_eyes.Sprite("girlEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.1f));
-        sprites.Add(_eyes.Sprite("girlEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.025f));
+        sprites.Add(Body.Sprite("girlBody", PixelsPerUnit, DrawBody));
+        sprites.Add(Arm.Sprite("girlArmLeft", PixelsPerUnit, c => DrawArm(c, pointing: false), minCover: 0.22f));
+        sprites.Add(Arm.MirroredSprite("girlArmRight", PixelsPerUnit, c => DrawArm(c, pointing: false), minCover: 0.22f));
+        sprites.Add(Arm.MirroredSprite("girlArmPoint", PixelsPerUnit, c => DrawArm(c, pointing: true), minCover: 0.22f));
+        sprites.Add(Head.Sprite("girlHead", PixelsPerUnit, DrawHead));
+        sprites.Add(Pigtail.Sprite("girlPigtailLeft", PixelsPerUnit, DrawPigtail, minCover: 0.2f));
+        sprites.Add(Pigtail.MirroredSprite("girlPigtailRight", PixelsPerUnit, DrawPigtail, minCover: 0.2f));
+        sprites.Add(Eyes.Sprite("girlEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.1f));
+        sprites.Add(Eyes.Sprite("girlEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.025f));
         // The closed and sad mouths are single lines.
         foreach (var mouth in Enum.GetValues<Mouth>())
-            sprites.Add(_mouth.Sprite("girlMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Closed or Mouth.Sad ? 0.02f : 0.05f));
+            sprites.Add(MouthPaint.Sprite("girlMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Closed or Mouth.Sad ? 0.02f : 0.05f));
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
         Ground(canvas, 0, 0, 92, 12);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Limb(P(s * 22, 120), P(s * 24, 18), 24, 20);
-            Fill(canvas, leg, _stocking, 0.2f, 0.3f, 1.4f);
+            Fill(canvas, leg, Stocking, 0.2f, 0.3f, 1.4f);
             Ink(canvas, leg, 3.5f);
             using var shoe = Blob(P(s * 10, 20), P(s * 14, 4), P(s * 30, -2), P(s * 46, 4), P(s * 44, 16), P(s * 30, 24));
-            Fill(canvas, shoe, _shoe, 0.28f, 0.38f, 1.4f);
+            Fill(canvas, shoe, Shoe, 0.28f, 0.38f, 1.4f);
             Sheen(canvas, shoe, P(s * 26, 16), 10, 4, 0.4f, 2);
             Ink(canvas, shoe, 3.5f);
-            using (var strap = Paints.Stroke(Palette.Darker(_shoe, 0.3f), 4)) canvas.DrawLine(s * 14, 22, s * 36, 24, strap);
+            using (var strap = Paints.Stroke(Palette.Darker(Shoe, 0.3f), 4)) canvas.DrawLine(s * 14, 22, s * 36, 24, strap);
         }
 
         // The skirt: a bell with a scalloped hem, and a petticoat peeking out below it.
@@ -74,7 +74,7 @@ internal sealed class GirlSprites : ISpriteFamily
         Fill(canvas, dress, Dress, 0.3f, 0.35f, 1.4f);
         Within(canvas, dress, () =>
         {
-            foreach (float x in (ReadOnlySpan<float>)[-60f, 60f])
+            foreach (var x in (ReadOnlySpan<float>)[-60f, 60f])
             {
                 using var fold = Curve(P(x * 0.45f, 196), P(x * 0.8f, 150), P(x, 104));
                 Line(canvas, fold, Palette.Alpha(Palette.Darker(Dress, 0.5f), 0.2f), 6);
@@ -127,7 +127,7 @@ internal sealed class GirlSprites : ISpriteFamily
         band.Close();
         Fill(canvas, band, Ribbon, 0.3f, 0.3f, 1.4f);
         Ink(canvas, band, 3);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var collar = Blob(P(0, 280), P(s * 20, 282), P(s * 40, 272), P(s * 36, 256), P(s * 14, 256), P(s * 2, 264));
             Drop(canvas, collar, 3, 2, 0.3f);
@@ -141,9 +141,9 @@ internal sealed class GirlSprites : ISpriteFamily
     {
         var path = new SKPath();
         path.AddRect(new SKRect(cx - half, y, cx + half, y + radius));
-        for (int i = 0; i < lobes; i++)
+        for (var i = 0; i < lobes; i++)
         {
-            float x = cx - half + radius + (2 * half - 2 * radius) * i / (lobes - 1);
+            var x = cx - half + radius + (2 * half - 2 * radius) * i / (lobes - 1);
             path.AddCircle(x, y, radius);
         }
         return path.Simplify() ?? throw new InvalidOperationException("Could not outline the hem");
@@ -152,9 +152,9 @@ internal sealed class GirlSprites : ISpriteFamily
     private static void Flower(SKCanvas canvas, SKPoint c, float r)
     {
         using var petals = new SKPath();
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
-            float a = i * MathF.Tau / 5 + 0.3f;
+            var a = i * MathF.Tau / 5 + 0.3f;
             petals.AddCircle(c.X + MathF.Cos(a) * r * 0.7f, c.Y + MathF.Sin(a) * r * 0.7f, r * 0.55f);
         }
         using var flower = petals.Simplify() ?? throw new InvalidOperationException("Could not outline the flower");
@@ -260,9 +260,9 @@ internal sealed class GirlSprites : ISpriteFamily
         Within(canvas, plait, () =>
         {
             using var plaits = new SKPath();
-            for (int i = 0; i < 6; i++)
+            for (var i = 0; i < 6; i++)
             {
-                float t = i / 6f;
+                var t = i / 6f;
                 var at = P(-10 - 48 * t - 8 * t * t, -16 - 100 * t);
                 plaits.AddPath(Curve(P(at.X - 16, at.Y + 6), P(at.X, at.Y - 4), P(at.X + 14, at.Y + 4)));
             }
@@ -270,7 +270,7 @@ internal sealed class GirlSprites : ISpriteFamily
         });
         Ink(canvas, plait, 4.5f);
         // The bow: two loops and a knot.
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var loop = Blob(P(0, 0), P(s * 14, 16), P(s * 26, 12), P(s * 24, -8), P(s * 12, -10));
             Fill(canvas, loop, Ribbon, 0.35f, 0.3f, 1.4f);
@@ -284,9 +284,9 @@ internal sealed class GirlSprites : ISpriteFamily
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
         using var brow = Paints.Stroke(Palette.Darker(Hair, 0.25f), 4);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = s * 32;
+            var x = s * 32;
             // Brows raised at the inner ends: eager, not cross.
             using var arch = Curve(P(x - s * 12, 28), P(x, 30), P(x + s * 13, 23));
             canvas.DrawPath(arch, brow);
@@ -319,39 +319,39 @@ internal sealed class GirlSprites : ISpriteFamily
         switch (mood)
         {
             case Mouth.Closed:
-            {
-                using var smile = Curve(P(-14, 4), P(0, -4), P(14, 4));
-                InkLine(canvas, smile, 4);
-                break;
-            }
+                {
+                    using var smile = Curve(P(-14, 4), P(0, -4), P(14, 4));
+                    InkLine(canvas, smile, 4);
+                    break;
+                }
             case Mouth.Sad:
-            {
-                using var frown = Curve(P(-13, -6), P(0, 3), P(13, -6));
-                InkLine(canvas, frown, 4);
-                break;
-            }
+                {
+                    using var frown = Curve(P(-13, -6), P(0, 3), P(13, -6));
+                    InkLine(canvas, frown, 4);
+                    break;
+                }
             default:
-            {
-                using var open = mood switch
                 {
-                    Mouth.Open => Oval(0, -2, 11, 10),
-                    Mouth.Ooh => Oval(0, -2, 9, 12),
-                    _ => HappyMouth(),
-                };
-                using (var inside = Paints.Fill(_mouthInside)) canvas.DrawPath(open, inside);
-                Within(canvas, open, () =>
-                {
-                    using var tongue = Paints.Fill(new SKColor(240, 120, 126));
-                    canvas.DrawOval(P(0, -14), new SKSize(12, 7), tongue);
-                    if (mood == Mouth.Happy)
+                    using var open = mood switch
                     {
-                        using var teeth = Paints.Fill(SKColors.White);
-                        canvas.DrawRect(new SKRect(-20, 4, 20, 12), teeth);
-                    }
-                });
-                Ink(canvas, open, 3.5f);
-                break;
-            }
+                        Mouth.Open => Oval(0, -2, 11, 10),
+                        Mouth.Ooh => Oval(0, -2, 9, 12),
+                        _ => HappyMouth(),
+                    };
+                    using (var inside = Paints.Fill(MouthInside)) canvas.DrawPath(open, inside);
+                    Within(canvas, open, () =>
+                    {
+                        using var tongue = Paints.Fill(new SKColor(240, 120, 126));
+                        canvas.DrawOval(P(0, -14), new SKSize(12, 7), tongue);
+                        if (mood == Mouth.Happy)
+                        {
+                            using var teeth = Paints.Fill(SKColors.White);
+                            canvas.DrawRect(new SKRect(-20, 4, 20, 12), teeth);
+                        }
+                    });
+                    Ink(canvas, open, 3.5f);
+                    break;
+                }
         }
     }
 

@@ -53,7 +53,7 @@ internal sealed class GossiperSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas c)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var shoe = Oval(side * 40, -9, 30, 13);
             Form(c, shoe, Shoe, 5, 0.22f, 0.28f, 0.4f, 0.35f);
@@ -189,13 +189,13 @@ internal sealed class GossiperSprites : ISpriteFamily
         c.Save();
         c.ClipPath(shawl, antialias: true);
         using var stitch = Paints.Stroke(Palette.Alpha(Palette.Darker(Shawl, 0.45f), 0.45f), 2.4f);
-        for (int row = 0; row < 7; row++)
+        for (var row = 0; row < 7; row++)
         {
             float lift = row * 14;
             using var line = new SKPath();
             for (float x = -120; x <= 120; x += 9)
             {
-                float y = -212 - lift - MathF.Abs(x) * 0.28f * (1 - row * 0.08f);
+                var y = -212 - lift - MathF.Abs(x) * 0.28f * (1 - row * 0.08f);
                 line.MoveTo(x - 4, y - 3);
                 line.LineTo(x, y + 2);
                 line.LineTo(x + 4, y - 3);
@@ -216,7 +216,9 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var tassel = Paints.Stroke(Palette.Darker(Shawl, 0.12f), 4);
         using var ink = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.85f), 6.5f);
         foreach (var side in new[] { left, right })
-            for (int seg = 0; seg < side.Length - 1; seg++)
+        {
+            for (var seg = 0; seg < side.Length - 1; seg++)
+            {
                 for (float t = 0; t < 1; t += 0.2f)
                 {
                     var a = side[seg] + new SKPoint((side[seg + 1].X - side[seg].X) * t, (side[seg + 1].Y - side[seg].Y) * t);
@@ -224,6 +226,8 @@ internal sealed class GossiperSprites : ISpriteFamily
                     c.DrawLine(a, tip, ink);
                     c.DrawLine(a, tip, tassel);
                 }
+            }
+        }
     }
 
     private static SKPath Sleeve(SKPoint a, SKPoint b, float wa, float wb) => Limb(a, b, wa, wb);
@@ -355,7 +359,7 @@ internal sealed class GossiperSprites : ISpriteFamily
         Cast(c, loaf, 2, 4, 3, 0.3f);
         Form(c, loaf, new SKColor(210, 140, 70), 5, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var score = Paints.Stroke(Palette.Alpha(new SKColor(250, 220, 160), 0.9f), 3.5f))
-            for (int i = 0; i < 3; i++) c.DrawLine(74 + i * 16, -206 - i * 4, 82 + i * 16, -220 - i * 4, score);
+            for (var i = 0; i < 3; i++) c.DrawLine(74 + i * 16, -206 - i * 4, 82 + i * 16, -220 - i * 4, score);
         using var apple = Oval(120, -198, 15, 14);
         Form(c, apple, new SKColor(214, 58, 52), 4.5f, 0.3f, 0.3f, 0.4f, 0.35f);
         Glint(c, 114, -204, 4, 0.7f);
@@ -385,8 +389,11 @@ internal sealed class GossiperSprites : ISpriteFamily
             for (float x = 60; x < 180; x += 16) c.DrawLine(x, -196, 115 + (x - 115) * 0.8f, -104, weave);
         }
         using (var lit = Paints.Stroke(Palette.Alpha(Palette.Lighter(Wicker, 0.5f), 0.35f), 3))
+        {
             for (float y = -180; y < -100; y += 13)
                 for (float x = 64; x < 176; x += 16) c.DrawLine(x + 2, y + 2, x + 10, y + 3, lit);
+        }
+
         c.Restore();
         Ink(c, basket, 6);
         // A red-checked cloth folded over the front of the rim.
@@ -401,9 +408,14 @@ internal sealed class GossiperSprites : ISpriteFamily
         c.Save();
         c.ClipPath(cloth, antialias: true);
         using (var check = Paints.Fill(Palette.Alpha(new SKColor(208, 60, 56), 0.75f)))
+        {
             for (float x = 80; x < 156; x += 12)
+            {
                 for (float y = -204; y < -150; y += 12)
                     if (((int)((x - 80) / 12) + (int)((y + 204) / 12)) % 2 == 0) c.DrawRect(x, y, 6, 12, check);
+            }
+        }
+
         c.Restore();
         Ink(c, cloth, 4);
         using var rim = Limb(new SKPoint(50, -196), new SKPoint(180, -196), 13, 13);
@@ -495,19 +507,22 @@ internal sealed class GossiperSprites : ISpriteFamily
         using var heart = Paints.Fill(new SKColor(250, 196, 64));
         using var leaf = Paints.Fill(new SKColor(90, 150, 80));
         using var ink = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.6f), 1.6f);
-        for (float y = box.Top + 14; y < box.Bottom; y += 30)
-            for (float x = box.Left + ((int)((y - box.Top) / 30) % 2) * 16; x < box.Right; x += 32)
+        for (var y = box.Top + 14; y < box.Bottom; y += 30)
+        {
+            for (var x = box.Left + ((int)((y - box.Top) / 30) % 2) * 16; x < box.Right; x += 32)
             {
                 float fx = x + (float)random.NextDouble() * 8, fy = y + (float)random.NextDouble() * 8, r = 5.5f;
                 c.DrawOval(new SKPoint(fx + 8, fy + 5), new SKSize(5, 2.6f), leaf);
-                for (int k = 0; k < 5; k++)
+                for (var k = 0; k < 5; k++)
                 {
-                    float a = k * MathF.Tau / 5 + (float)random.NextDouble();
+                    var a = k * MathF.Tau / 5 + (float)random.NextDouble();
                     c.DrawCircle(fx + MathF.Cos(a) * r * 0.8f, fy + MathF.Sin(a) * r * 0.8f, r * 0.55f, petal);
                 }
                 c.DrawCircle(fx, fy, r * 0.42f, heart);
                 c.DrawCircle(fx, fy, r * 1.3f, ink);
             }
+        }
+
         c.Restore();
     }
 
@@ -515,9 +530,9 @@ internal sealed class GossiperSprites : ISpriteFamily
     private static void DrawEyes(SKCanvas c, int kind)
     {
         const float y = -396, spacing = 25;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side * spacing;
+            var x = side * spacing;
             using var brow = new SKPath();
             brow.MoveTo(x - 12, -416 + side * 1);
             brow.QuadTo(x + side * 2, -428 - (kind == 2 ? 2 : 0), x + 12, -416 - side * 1);
@@ -529,7 +544,10 @@ internal sealed class GossiperSprites : ISpriteFamily
                 using var lash = Paints.Stroke(Palette.Ink, 3);
                 c.DrawLine(x + side * 9, y - 7, x + side * 15, y - 11, lash);
             }
-            else ClosedEye(c, x, y + (kind == 2 ? 2 : 0), 10, kind == 2 ? -1.1f * 10 : 0.8f * 10, 5);
+            else
+            {
+                ClosedEye(c, x, y + (kind == 2 ? 2 : 0), 10, kind == 2 ? -1.1f * 10 : 0.8f * 10, 5);
+            }
         }
     }
 

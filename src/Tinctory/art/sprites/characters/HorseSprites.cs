@@ -94,7 +94,7 @@ internal sealed class HorseSprites : ISpriteFamily
     private static void DrawBody(SKCanvas c)
     {
         // Legs with white socks and dark hooves.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Limb(new SKPoint(side * 42, -170), new SKPoint(side * 44, -40), 66, 50);
             Cast(c, leg, 2, 5, 4, 0.3f);
@@ -125,7 +125,7 @@ internal sealed class HorseSprites : ISpriteFamily
         }
 
         // Saddle bags on the hips, slung from a girth strap; carrots and apples peeking out.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) SaddleBag(c, side);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) SaddleBag(c, side);
 
         using var barrel = new SKPath();
         barrel.MoveTo(-76, -350);
@@ -160,7 +160,7 @@ internal sealed class HorseSprites : ISpriteFamily
 
     private static void SaddleBag(SKCanvas c, float side)
     {
-        float x = side * 112;
+        var x = side * 112;
         if (side > 0)
         {
             // A bunch of carrots.
@@ -262,9 +262,14 @@ internal sealed class HorseSprites : ISpriteFamily
         c.Save();
         c.ClipPath(kerchief, antialias: true);
         using (var dot = Paints.Fill(Palette.Alpha(White, 0.9f)))
+        {
             for (float y = -352; y < -296; y += 14)
-                for (float x = -56 + (y + 352) % 28 / 2; x < 56; x += 16)
+            {
+                for (var x = -56 + (y + 352) % 28 / 2; x < 56; x += 16)
                     c.DrawCircle(x, y, 2.6f, dot);
+            }
+        }
+
         c.Restore();
         Ink(c, kerchief, 5);
         using var knot = Oval(40, -350, 11, 9);
@@ -291,7 +296,7 @@ internal sealed class HorseSprites : ISpriteFamily
         c.Restore();
         Ink(c, head, 6);
 
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var nostril = new SKPath();
             nostril.AddOval(new SKRect(side * 22 - 7, -434, side * 22 + 7, -420));
@@ -375,9 +380,9 @@ internal sealed class HorseSprites : ISpriteFamily
         Form(c, band, new SKColor(200, 60, 56), 4, 0.22f, 0.28f, 0.4f, 0.35f);
         // A daisy in the band.
         using var petal = Paints.Fill(White);
-        for (int k = 0; k < 8; k++)
+        for (var k = 0; k < 8; k++)
         {
-            float a = k * MathF.Tau / 8;
+            var a = k * MathF.Tau / 8;
             using var leaf = Oval(34 + MathF.Cos(a) * 8, -578 + MathF.Sin(a) * 8, 5.5f, 5.5f);
             c.DrawPath(leaf, petal);
             Ink(c, leaf, 2);
@@ -393,15 +398,18 @@ internal sealed class HorseSprites : ISpriteFamily
         c.ClipPath(within, antialias: true);
         using var dark = Paints.Stroke(Palette.Alpha(Palette.Darker(Straw, 0.4f), 0.55f), 2);
         var box = within.Bounds;
-        for (float y = box.Top + 4; y < box.Bottom; y += 8)
-            for (float x = box.Left + (y % 16 < 8 ? 0 : 5); x < box.Right; x += 10)
+        for (var y = box.Top + 4; y < box.Bottom; y += 8)
+        {
+            for (var x = box.Left + (y % 16 < 8 ? 0 : 5); x < box.Right; x += 10)
                 c.DrawLine(x, y, x + 5, y + 4, dark);
+        }
+
         c.Restore();
     }
 
     private static void DrawEars(SKCanvas c)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var ear = new SKPath();
             ear.MoveTo(side * 50, -570);
@@ -424,17 +432,21 @@ internal sealed class HorseSprites : ISpriteFamily
     private static void DrawEyes(SKCanvas c, int kind)
     {
         const float y = -506;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side * 32;
+            var x = side * 32;
             if (kind == 0)
             {
                 BeadEye(c, x, y, 10, 12.5f, side * -1.5f);
                 using var lash = Paints.Stroke(Palette.Ink, 3.5f);
-                for (int i = 0; i < 3; i++)
+                for (var i = 0; i < 3; i++)
                     c.DrawLine(x + side * (6 + i * 4), y - 13 + i * 3, x + side * (12 + i * 5), y - 19 + i * 4, lash);
             }
-            else ClosedEye(c, x, y, 12, kind == 2 ? -1.1f * 12 : 0.8f * 12, 5);
+            else
+            {
+                ClosedEye(c, x, y, 12, kind == 2 ? -1.1f * 12 : 0.8f * 12, 5);
+            }
+
             using var brow = new SKPath();
             brow.MoveTo(x - 10, y - 24 + side * 2);
             brow.QuadTo(x, y - 30, x + 10, y - 24 - side * 2);

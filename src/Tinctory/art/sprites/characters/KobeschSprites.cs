@@ -54,10 +54,10 @@ internal sealed class KobeschSprites : ISpriteFamily
         canvas.ClipPath(within, antialias: true);
         using var dark = Paints.Fill(Palette.Alpha(Wart, 0.75f));
         using var light = Paints.Fill(Palette.Alpha(Palette.Lighter(Skin, 0.5f), 0.55f));
-        for (int i = 0; i < count; i++)
+        for (var i = 0; i < count; i++)
         {
             float x = box.Left + (float)random.NextDouble() * box.Width, y = box.Top + (float)random.NextDouble() * box.Height;
-            float r = 3.5f + (float)random.NextDouble() * 5;
+            var r = 3.5f + (float)random.NextDouble() * 5;
             canvas.DrawCircle(x, y, r, dark);
             canvas.DrawCircle(x - r * 0.3f, y - r * 0.35f, r * 0.38f, light);
         }
@@ -67,10 +67,10 @@ internal sealed class KobeschSprites : ISpriteFamily
     private static void DrawBody(SKCanvas canvas)
     {
         Ground(canvas, 200, 286, 176, 13, 0.42f, core: 0, soft: 0.55f);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) Foot(canvas, 200 + side * 98, side);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) Foot(canvas, 200 + side * 98, side);
 
         // Thighs folded at the sides, the round body in front of them.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var thigh = new SKPath();
             thigh.AddOval(new SKRect(200 + side * 130 - 62, 168, 200 + side * 130 + 62, 278));
@@ -95,7 +95,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         using (var cream = Paints.Radial(new SKPoint(178, 150), 150, [Palette.Lighter(Belly, 0.4f), Belly, Palette.Darker(Belly, 0.18f)], [0, 0.5f, 1]))
             canvas.DrawPath(belly, cream);
         // Soft folds across the belly.
-        for (int i = 0; i < 3; i++)
+        for (var i = 0; i < 3; i++)
         {
             using var fold = new SKPath();
             float y = 196 + i * 24;
@@ -122,7 +122,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         foot.AddOval(new SKRect(x - 40, 246, x + 40, 284));
         foreach (var (angle, length) in new[] { (-38f, 56f), (0f, 62f), (38f, 56f) })
         {
-            float a = (angle + side * 24) * MathF.PI / 180;
+            var a = (angle + side * 24) * MathF.PI / 180;
             var tip = new SKPoint(x + MathF.Sin(a) * length, 262 + MathF.Cos(a) * length * 0.25f);
             using var toe = new SKPath();
             toe.MoveTo(x, 258);
@@ -172,7 +172,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         canvas.Save();
         canvas.ClipPath(pouch, antialias: true);
         using (var weave = Paints.Stroke(Palette.Alpha(Palette.Darker(reed, 0.45f), 0.6f), 2.4f))
-            for (float y = bag.Top + 8; y < bag.Bottom; y += 9) canvas.DrawLine(bag.Left, y, bag.Right, y + 2, weave);
+            for (var y = bag.Top + 8; y < bag.Bottom; y += 9) canvas.DrawLine(bag.Left, y, bag.Right, y + 2, weave);
         canvas.Restore();
         Ink(canvas, pouch, 4);
         using var flap = new SKPath();
@@ -203,9 +203,9 @@ internal sealed class KobeschSprites : ISpriteFamily
         // A webbed hand spread on the belly: a round palm with three fat fingertips.
         using var hand = new SKPath();
         hand.AddOval(new SKRect(94, 116, 138, 162));
-        foreach (float angle in (ReadOnlySpan<float>)[-55f, -12f, 30f])
+        foreach (var angle in (ReadOnlySpan<float>)[-55f, -12f, 30f])
         {
-            float a = angle * MathF.PI / 180;
+            var a = angle * MathF.PI / 180;
             using var tip = new SKPath();
             tip.AddCircle(116 + MathF.Cos(a) * 28, 139 + MathF.Sin(a) * 28, 12);
             using var merged = Shapes.Combine(hand, tip, SKPathOp.Union);
@@ -246,15 +246,21 @@ internal sealed class KobeschSprites : ISpriteFamily
         Cheeks(canvas, 195, 172, 128, 26, 15, 0.35f, new SKColor(236, 120, 110), 8);
         // Shade in the sockets the eyes sit in.
         using (var socket = Paints.Blurred(Palette.Alpha(new SKColor(30, 44, 20), 0.4f), 9))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(195 + side * 90, 98), new SKSize(52, 36), socket);
+        }
+
         Paints.InnerShadow(canvas, head, 14, 8, Palette.Alpha(new SKColor(30, 40, 20), 0.35f), dy: -5);
         canvas.Restore();
         Rim(canvas, head, 9.8f, Skin, 0.45f);
         // Nostrils.
         using (var nostril = Paints.Fill(Palette.Alpha(new SKColor(36, 44, 22), 0.85f)))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(195 + side * 18, 136), new SKSize(5, 3.5f), nostril);
+        }
+
         Ink(canvas, head, 5);
     }
 
@@ -286,6 +292,7 @@ internal sealed class KobeschSprites : ISpriteFamily
         // Veins running out from the stem.
         using (var vein = Paints.Stroke(Palette.Alpha(Palette.Lighter(Leaf, 0.6f), 0.8f), 3.4f))
         using (var veinShade = Paints.Stroke(Palette.Alpha(Palette.Darker(Leaf, 0.5f), 0.5f), 3.4f))
+        {
             foreach (var (ex, ey) in new[] { (16f, 196f), (60f, 120f), (130f, 132f), (200f, 124f), (250f, 124f), (320f, 130f), (380f, 112f), (424f, 186f) })
             {
                 using var v = new SKPath();
@@ -297,6 +304,7 @@ internal sealed class KobeschSprites : ISpriteFamily
                 canvas.Restore();
                 canvas.DrawPath(v, vein);
             }
+        }
         // The underside shows, darker, where the tips curl down.
         using (var under = Paints.Stroke(Palette.Alpha(Palette.Darker(Leaf, 0.55f), 0.7f), 18))
         {
@@ -328,7 +336,10 @@ internal sealed class KobeschSprites : ISpriteFamily
     {
         using (var water = Paints.Radial(new SKPoint(at.X + r * 0.3f, at.Y + r * 0.4f), r * 1.4f,
                    [Palette.Alpha(new SKColor(230, 250, 255), 0.9f), Palette.Alpha(new SKColor(120, 180, 190), 0.7f)]))
+        {
             canvas.DrawCircle(at, r, water);
+        }
+
         using (var rim = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.6f), 1.6f)) canvas.DrawCircle(at, r, rim);
         using var glint = Paints.Fill(SKColors.White);
         canvas.DrawCircle(at.X - r * 0.35f, at.Y - r * 0.35f, r * 0.35f, glint);
@@ -337,7 +348,7 @@ internal sealed class KobeschSprites : ISpriteFamily
     private static void Flower(SKCanvas canvas, SKPoint c)
     {
         var pink = new SKColor(246, 160, 196);
-        for (int i = 0; i < 6; i++)
+        for (var i = 0; i < 6; i++)
         {
             canvas.Save();
             canvas.RotateDegrees(i * 60 - 10, c.X, c.Y);
@@ -371,7 +382,7 @@ internal sealed class KobeschSprites : ISpriteFamily
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
         var lidColor = Palette.Lighter(Skin, 0.08f);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new SKPoint(150 + side * 91, 62);
             // The bulge of skin the eye sits in, its outline fading where it melts into the face.

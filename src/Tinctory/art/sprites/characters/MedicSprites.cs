@@ -51,7 +51,7 @@ internal sealed class MedicSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas c)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var boot = new SKPath();
             boot.MoveTo(side * 10, -40);
@@ -95,7 +95,7 @@ internal sealed class MedicSprites : ISpriteFamily
         }
         c.Restore();
         Ink(c, coat, 6);
-        for (int i = 0; i < 4; i++) Button(c, 22, -300 + i * 46);
+        for (var i = 0; i < 4; i++) Button(c, 22, -300 + i * 46);
 
         using var belt = new SKPath();
         belt.MoveTo(-70, -214);
@@ -371,7 +371,10 @@ internal sealed class MedicSprites : ISpriteFamily
                 c.DrawOval(new SKPoint(x + 1, y + 1), new SKSize(7.5f, 9.5f), pupil);
                 Glint(c, x - 2, y - 3, 3, 0.95f);
             }
-            else ClosedEye(c, x + 1, y + 1, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
+            else
+            {
+                ClosedEye(c, x + 1, y + 1, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
+            }
             // The glass catches the light.
             c.Save();
             c.ClipPath(lens, antialias: true);
@@ -424,9 +427,9 @@ internal sealed class MedicSprites : ISpriteFamily
             Line(c, stem, Palette.Ink, 6);
             Line(c, stem, new SKColor(96, 140, 80), 3);
             using var bloom = Paints.Fill(new SKColor(168, 132, 214));
-            for (int i = 0; i < 5; i++)
+            for (var i = 0; i < 5; i++)
             {
-                float t = 0.55f + i * 0.1f;
+                var t = 0.55f + i * 0.1f;
                 var at = new SKPoint(x + lean * t * t, -480 - 88 * t);
                 using var bud = Oval(at.X, at.Y, 5, 6.5f);
                 c.DrawPath(bud, bloom);

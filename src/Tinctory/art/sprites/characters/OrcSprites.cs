@@ -33,9 +33,9 @@ internal sealed class OrcSprites : ISpriteFamily
     public static readonly Vector2 EyesAnchor = new Vector2(0, 116) * HeadScale, MouthAnchor = new Vector2(0, 44) * HeadScale,
         TopknotAnchor = new Vector2(0, 200) * HeadScale;
 
-    private static readonly PartBox _body = new(-200, -18, 200, 454), _arm = new(-80, -292, 80, 72), _armBent = new(-84, -206, 84, 72),
-        _fist = new(-44, -44, 44, 44), _club = new(-58, -82, 58, 330), _head = Scaled(-136, -12, 136, 216), _eyes = Scaled(-72, -32, 72, 34),
-        _mouth = Scaled(-80, -48, 80, 44), _topknot = Scaled(-40, -16, 130, 70);
+    private static readonly PartBox Body = new(-200, -18, 200, 454), Arm = new(-80, -292, 80, 72), ArmBent = new(-84, -206, 84, 72),
+        Fist = new(-44, -44, 44, 44), Club = new(-58, -82, 58, 330), Head = Scaled(-136, -12, 136, 216), Eyes = Scaled(-72, -32, 72, 34),
+        MouthPaint = Scaled(-80, -48, 80, 44), Topknot = Scaled(-40, -16, 130, 70);
 
     private static PartBox Scaled(float left, float bottom, float right, float top) =>
         new(left * HeadScale, bottom * HeadScale, right * HeadScale, top * HeadScale);
@@ -46,35 +46,35 @@ internal sealed class OrcSprites : ISpriteFamily
         draw(canvas);
     };
 
-    private static readonly SKColor _skin = new(122, 138, 106), _leather = new(118, 78, 46), _trousers = new(92, 78, 66),
-        _fur = new(152, 124, 92), _boot = new(74, 52, 40), _iron = new(126, 128, 134), _tusk = new(242, 230, 198), _hair = new(38, 44, 34),
-        _wood = new(150, 102, 62), _mouthInside = new(92, 30, 34), _iris = new(236, 176, 44);
+    private static readonly SKColor Skin = new(122, 138, 106), Leather = new(118, 78, 46), Trousers = new(92, 78, 66),
+        Fur = new(152, 124, 92), BootPaint = new(74, 52, 40), Iron = new(126, 128, 134), Tusk = new(242, 230, 198), Hair = new(38, 44, 34),
+        Wood = new(150, 102, 62), MouthInside = new(92, 30, 34), Iris = new(236, 176, 44);
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(_body.Sprite("orcBody", PixelsPerUnit, DrawBody));
-        sprites.Add(_arm.Sprite("orcArm", PixelsPerUnit, DrawArm));
-        sprites.Add(_armBent.Sprite("orcArmBent", PixelsPerUnit, DrawBentArm));
-        sprites.Add(_fist.Sprite("orcFist", PixelsPerUnit, DrawFist));
-        sprites.Add(_club.Sprite("orcClub", PixelsPerUnit, DrawClub, minCover: 0.2f));
-        sprites.Add(_head.Sprite("orcHead", PixelsPerUnit, AtHeadScale(DrawHead)));
-        sprites.Add(_topknot.Sprite("orcTopknot", PixelsPerUnit, AtHeadScale(DrawTopknot), minCover: 0.2f));
-        sprites.Add(_eyes.Sprite("orcEyesOpen", PixelsPerUnit, AtHeadScale(c => DrawEyes(c, open: true)), minCover: 0.06f));
-        sprites.Add(_eyes.Sprite("orcEyesClosed", PixelsPerUnit, AtHeadScale(c => DrawEyes(c, open: false)), minCover: 0.04f));
-        sprites.Add(_mouth.Sprite("orcMouthClosed", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Closed)), minCover: 0.05f));
-        sprites.Add(_mouth.Sprite("orcMouthOpen", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Open)), minCover: 0.12f));
-        sprites.Add(_mouth.Sprite("orcMouthHappy", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Happy)), minCover: 0.12f));
-        sprites.Add(_mouth.Sprite("orcMouthSad", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Sad)), minCover: 0.05f));
+        sprites.Add(Body.Sprite("orcBody", PixelsPerUnit, DrawBody));
+        sprites.Add(Arm.Sprite("orcArm", PixelsPerUnit, DrawArm));
+        sprites.Add(ArmBent.Sprite("orcArmBent", PixelsPerUnit, DrawBentArm));
+        sprites.Add(Fist.Sprite("orcFist", PixelsPerUnit, DrawFist));
+        sprites.Add(Club.Sprite("orcClub", PixelsPerUnit, DrawClub, minCover: 0.2f));
+        sprites.Add(Head.Sprite("orcHead", PixelsPerUnit, AtHeadScale(DrawHead)));
+        sprites.Add(Topknot.Sprite("orcTopknot", PixelsPerUnit, AtHeadScale(DrawTopknot), minCover: 0.2f));
+        sprites.Add(Eyes.Sprite("orcEyesOpen", PixelsPerUnit, AtHeadScale(c => DrawEyes(c, open: true)), minCover: 0.06f));
+        sprites.Add(Eyes.Sprite("orcEyesClosed", PixelsPerUnit, AtHeadScale(c => DrawEyes(c, open: false)), minCover: 0.04f));
+        sprites.Add(MouthPaint.Sprite("orcMouthClosed", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Closed)), minCover: 0.05f));
+        sprites.Add(MouthPaint.Sprite("orcMouthOpen", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Open)), minCover: 0.12f));
+        sprites.Add(MouthPaint.Sprite("orcMouthHappy", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Happy)), minCover: 0.12f));
+        sprites.Add(MouthPaint.Sprite("orcMouthSad", PixelsPerUnit, AtHeadScale(c => DrawMouth(c, Mouth.Sad)), minCover: 0.05f));
     }
 
     private static void DrawBody(SKCanvas canvas)
     {
         Ground(canvas, 0, 0, 158, 15);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Blob(P(s * 8, 222), P(s * 112, 222), P(s * 104, 140), P(s * 96, 56), P(s * 28, 54), P(s * 18, 140));
-            Fill(canvas, leg, _trousers, 0.28f, 0.38f, 1.4f);
-            Shade(canvas, leg, 11.2f, _trousers, 0.45f);
+            Fill(canvas, leg, Trousers, 0.28f, 0.38f, 1.4f);
+            Shade(canvas, leg, 11.2f, Trousers, 0.45f);
             using (var crease = Curve(P(s * 40, 118), P(s * 62, 108), P(s * 84, 116))) InkLine(canvas, crease, 3, 0.45f);
             Ink(canvas, leg, 4.5f);
             Boot(canvas, s);
@@ -95,11 +95,11 @@ internal sealed class OrcSprites : ISpriteFamily
         boot.LineTo(s * 26, 0);
         boot.QuadTo(s * 14, 30, s * 22, 66);
         boot.Close();
-        Fill(canvas, boot, _boot, 0.28f, 0.38f, 1.4f);
+        Fill(canvas, boot, BootPaint, 0.28f, 0.38f, 1.4f);
         Sheen(canvas, boot, P(s * 70, 40), 34, 10, 0.18f, 5);
         Ink(canvas, boot, 4.5f);
         using var cuff = Scallops(s * 14, s * 112, 62, 14);
-        Fill(canvas, cuff, _fur, 0.3f, 0.3f, 1.4f);
+        Fill(canvas, cuff, Fur, 0.3f, 0.3f, 1.4f);
         FurStrokes(canvas, cuff, s * 14, s * 112, 62, 7);
         Ink(canvas, cuff, 3.5f);
     }
@@ -110,10 +110,10 @@ internal sealed class OrcSprites : ISpriteFamily
         float left = MathF.Min(x0, x1), right = MathF.Max(x0, x1);
         var band = new SKPath();
         band.AddRoundRect(new SKRect(left + half * 0.5f, y - half * 0.8f, right - half * 0.5f, y + half * 0.8f), half * 0.6f, half * 0.6f);
-        int tufts = Math.Max(3, (int)MathF.Round((right - left) / (half * 1.25f)));
-        for (int i = 0; i <= tufts; i++)
+        var tufts = Math.Max(3, (int)MathF.Round((right - left) / (half * 1.25f)));
+        for (var i = 0; i <= tufts; i++)
         {
-            float x = left + half * 0.55f + (right - left - half * 1.1f) * i / tufts;
+            var x = left + half * 0.55f + (right - left - half * 1.1f) * i / tufts;
             band.AddCircle(x, y + (i % 2 == 0 ? 2 : -2), half * 0.78f);
         }
         return band.Simplify() ?? throw new InvalidOperationException("Could not outline the fur");
@@ -125,13 +125,13 @@ internal sealed class OrcSprites : ISpriteFamily
         {
             using var strands = new SKPath();
             float left = MathF.Min(x0, x1), right = MathF.Max(x0, x1);
-            for (int i = 0; i < count; i++)
+            for (var i = 0; i < count; i++)
             {
-                float x = left + (right - left) * (i + 0.5f) / count;
+                var x = left + (right - left) * (i + 0.5f) / count;
                 strands.MoveTo(x - 3, y + 8);
                 strands.QuadTo(x + 2, y, x - 1, y - 8);
             }
-            Line(canvas, strands, Palette.Alpha(Palette.Darker(_fur, 0.5f), 0.35f), 2.2f);
+            Line(canvas, strands, Palette.Alpha(Palette.Darker(Fur, 0.5f), 0.35f), 2.2f);
         });
     }
 
@@ -149,8 +149,8 @@ internal sealed class OrcSprites : ISpriteFamily
         flap.QuadTo(-56, 150, -60, 214);
         flap.Close();
         Drop(canvas, flap, 4, 3);
-        Fill(canvas, flap, _leather, 0.28f, 0.38f, 1.4f);
-        using (var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_leather, 0.45f), 0.8f), 2))
+        Fill(canvas, flap, Leather, 0.28f, 0.38f, 1.4f);
+        using (var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(Leather, 0.45f), 0.8f), 2))
         {
             stitch.PathEffect = SKPathEffect.CreateDash([5, 5], 0);
             canvas.DrawLine(-46, 200, -40, 112, stitch);
@@ -165,12 +165,12 @@ internal sealed class OrcSprites : ISpriteFamily
     {
         using var torso = TorsoShape();
         Drop(canvas, torso, 5, 5, 0.3f);
-        Fill(canvas, torso, _skin, 0.25f, 0.4f, 1.4f);
+        Fill(canvas, torso, Skin, 0.25f, 0.4f, 1.4f);
         Within(canvas, torso, () =>
         {
-            Mottle(canvas, torso, Palette.Darker(_skin, 0.5f), 0.12f, 0.03f, 301, octaves: 3, reduce: 2);
-            var shade = Palette.Darker(_skin, 0.45f);
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            Mottle(canvas, torso, Palette.Darker(Skin, 0.5f), 0.12f, 0.03f, 301, octaves: 3, reduce: 2);
+            var shade = Palette.Darker(Skin, 0.45f);
+            foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 using var pec = Curve(P(s * 132, 352), P(s * 84, 318), P(s * 36, 322), P(s * 10, 344));
                 Line(canvas, pec, Palette.Alpha(shade, 0.28f), 9);
@@ -179,24 +179,24 @@ internal sealed class OrcSprites : ISpriteFamily
             using (var belly = Curve(P(-86, 286), P(-40, 272), P(40, 272), P(86, 286))) InkLine(canvas, belly, 3, 0.3f);
             using (var navel = Curve(P(-6, 236), P(0, 230), P(6, 236))) InkLine(canvas, navel, 3, 0.6f);
             // The neck's shadow under the chin.
-            using (var under = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.5f), 10)) canvas.DrawOval(P(0, 440), new SKSize(74, 22), under);
+            using (var under = Paints.Blurred(Palette.Alpha(Palette.Darker(Skin, 0.6f), 0.5f), 10)) canvas.DrawOval(P(0, 440), new SKSize(74, 22), under);
         });
         Sheen(canvas, torso, P(-70, 370), 50, 34, 0.22f, 12);
-        Shade(canvas, torso, 15.4f, _skin, 0.4f);
+        Shade(canvas, torso, 15.4f, Skin, 0.4f);
         Ink(canvas, torso, 4.5f);
     }
 
     private static void Harness(SKCanvas canvas)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var strap = Limb(P(s * -128, 428), P(s * 96, 194), 30, 30);
             Drop(canvas, strap, 4, 3, 0.4f);
             Within(canvas, TorsoClip(), () =>
             {
-                using var fill = Paints.Linear(P(-100, 430), P(100, 200), [Palette.Lighter(_leather, 0.15f), _leather, Palette.Darker(_leather, 0.25f)]);
+                using var fill = Paints.Linear(P(-100, 430), P(100, 200), [Palette.Lighter(Leather, 0.15f), Leather, Palette.Darker(Leather, 0.25f)]);
                 canvas.DrawPath(strap, fill);
-                using var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(_leather, 0.5f), 0.75f), 2);
+                using var stitch = Paints.Stroke(Palette.Alpha(Palette.Lighter(Leather, 0.5f), 0.75f), 2);
                 stitch.PathEffect = SKPathEffect.CreateDash([5, 5], 0);
                 canvas.DrawLine(s * -128, 428, s * 96, 194, stitch);
                 Ink(canvas, strap, 3.5f);
@@ -207,7 +207,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var hole = Circle(0, 292, 13);
         using var band = Shapes.Combine(ring, hole, SKPathOp.Difference);
         Drop(canvas, band, 4, 3, 0.45f);
-        Fill(canvas, band, _iron, 0.45f, 0.45f, 1.4f);
+        Fill(canvas, band, Iron, 0.45f, 0.45f, 1.4f);
         Bevel(canvas, band, 1.5f, 3, Palette.Alpha(SKColors.White, 0.5f), Palette.Alpha(SKColors.Black, 0.35f), 0.8f);
         Ink(canvas, band, 3.5f);
     }
@@ -227,9 +227,9 @@ internal sealed class OrcSprites : ISpriteFamily
         belt.QuadTo(0, 168, -112, 184);
         belt.Close();
         Drop(canvas, belt, 4, 3, 0.4f);
-        Fill(canvas, belt, Palette.Darker(_leather, 0.25f), 0.3f, 0.35f, 1.4f);
+        Fill(canvas, belt, Palette.Darker(Leather, 0.25f), 0.3f, 0.35f, 1.4f);
         Ink(canvas, belt, 4);
-        foreach (float x in (ReadOnlySpan<float>)[-88f, -56f, 56f, 88f]) Rivet(canvas, P(x, 203 + MathF.Abs(x) * 0.06f), 5);
+        foreach (var x in (ReadOnlySpan<float>)[-88f, -56f, 56f, 88f]) Rivet(canvas, P(x, 203 + MathF.Abs(x) * 0.06f), 5);
 
         using var buckle = new SKPath();
         buckle.AddRoundRect(new SKRect(-30, 178, 30, 226), 10, 10);
@@ -246,7 +246,7 @@ internal sealed class OrcSprites : ISpriteFamily
     private static void Rivet(SKCanvas canvas, SKPoint at, float r)
     {
         using var head = Circle(at.X, at.Y, r);
-        Fill(canvas, head, _iron, 0.6f, 0.4f, 1.4f);
+        Fill(canvas, head, Iron, 0.6f, 0.4f, 1.4f);
         Ink(canvas, head, 1.8f);
     }
 
@@ -255,19 +255,19 @@ internal sealed class OrcSprites : ISpriteFamily
     private static void DrawArm(SKCanvas canvas)
     {
         using var forearm = Blob(P(-44, -136), P(42, -134), P(40, -192), P(30, -226), P(-32, -226), P(-44, -188));
-        Fill(canvas, forearm, _skin, 0.28f, 0.38f, 1.4f);
-        Shade(canvas, forearm, 9.8f, _skin, 0.45f);
+        Fill(canvas, forearm, Skin, 0.28f, 0.38f, 1.4f);
+        Shade(canvas, forearm, 9.8f, Skin, 0.45f);
         Bracer(canvas, forearm, -184, -226);
         Ink(canvas, forearm, 4.5f);
 
         using var upper = UpperArm(0);
-        Fill(canvas, upper, _skin, 0.28f, 0.38f, 1.4f);
+        Fill(canvas, upper, Skin, 0.28f, 0.38f, 1.4f);
         Within(canvas, upper, () =>
         {
             using var bicep = Curve(P(-30, -60), P(-10, -84), P(26, -92));
             InkLine(canvas, bicep, 3, 0.35f);
         });
-        Shade(canvas, upper, 11.2f, _skin, 0.45f);
+        Shade(canvas, upper, 11.2f, Skin, 0.45f);
         Ink(canvas, upper, 4.5f);
 
         HangingFist(canvas, P(2, -252));
@@ -281,14 +281,14 @@ internal sealed class OrcSprites : ISpriteFamily
             var b = limb.Bounds;
             using var band = new SKPath();
             band.AddRect(new SKRect(b.Left - 4, bottom - 4, b.Right + 4, top));
-            Fill(canvas, band, _leather, 0.3f, 0.4f, 1.4f);
+            Fill(canvas, band, Leather, 0.3f, 0.4f, 1.4f);
             using var lace = new SKPath();
-            for (float y = top - 8; y > bottom + 4; y -= 12)
+            for (var y = top - 8; y > bottom + 4; y -= 12)
             {
                 lace.MoveTo(-12, y);
                 lace.LineTo(12, y - 6);
             }
-            Line(canvas, lace, Palette.Alpha(Palette.Lighter(_leather, 0.45f), 0.8f), 2.5f);
+            Line(canvas, lace, Palette.Alpha(Palette.Lighter(Leather, 0.45f), 0.8f), 2.5f);
             using var edge = Paints.Stroke(Palette.Ink, 3);
             canvas.DrawLine(b.Left, top, b.Right, top, edge);
         });
@@ -300,15 +300,15 @@ internal sealed class OrcSprites : ISpriteFamily
         using var thumb = Oval(c.X + 28, c.Y + 8, 14, 20);
         using var fist = Union(palm, thumb);
         Drop(canvas, fist, 4, 3, 0.35f);
-        Fill(canvas, fist, _skin, 0.28f, 0.38f, 1.4f);
+        Fill(canvas, fist, Skin, 0.28f, 0.38f, 1.4f);
         using var knuckles = new SKPath();
-        foreach (float dx in (ReadOnlySpan<float>)[-18f, -2f, 14f])
+        foreach (var dx in (ReadOnlySpan<float>)[-18f, -2f, 14f])
         {
             knuckles.MoveTo(c.X + dx, c.Y - 8);
             knuckles.LineTo(c.X + dx + 2, c.Y - 30);
         }
         InkLine(canvas, knuckles, 3, 0.55f);
-        Shade(canvas, fist, 8.4f, _skin, 0.45f);
+        Shade(canvas, fist, 8.4f, Skin, 0.45f);
         Ink(canvas, fist, 4.5f);
     }
 
@@ -322,7 +322,7 @@ internal sealed class OrcSprites : ISpriteFamily
         pad.QuadTo(0, 8, -70, -8);
         pad.Close();
         Drop(canvas, pad, 5, 4, 0.4f);
-        Fill(canvas, pad, _leather, 0.35f, 0.4f, 1.4f);
+        Fill(canvas, pad, Leather, 0.35f, 0.4f, 1.4f);
         Within(canvas, pad, () =>
         {
             using var seam = Curve(P(-60, 18), P(0, 34), P(60, 18));
@@ -332,7 +332,7 @@ internal sealed class OrcSprites : ISpriteFamily
         Ink(canvas, pad, 4.5f);
         foreach (var (x, y) in new[] { (-40f, 40f), (0f, 52f), (40f, 40f) }) Rivet(canvas, P(x, y), 5.5f);
         using var trim = Scallops(-72, 72, -6, 13);
-        Fill(canvas, trim, _fur, 0.3f, 0.3f, 1.4f);
+        Fill(canvas, trim, Fur, 0.3f, 0.3f, 1.4f);
         FurStrokes(canvas, trim, -72, 72, -6, 9);
         Ink(canvas, trim, 3.5f);
     }
@@ -340,19 +340,19 @@ internal sealed class OrcSprites : ISpriteFamily
     private static void DrawBentArm(SKCanvas canvas)
     {
         using var upper = UpperArm(16);
-        Fill(canvas, upper, _skin, 0.28f, 0.38f, 1.4f);
-        Shade(canvas, upper, 11.2f, _skin, 0.45f);
+        Fill(canvas, upper, Skin, 0.28f, 0.38f, 1.4f);
+        Shade(canvas, upper, 11.2f, Skin, 0.45f);
         Ink(canvas, upper, 4.5f);
         // The forearm folds up in front of the upper arm, its fist (a part of its own) at the top.
         using var forearm = Limb(P(18, -152), P(-20, -66), 84, 64);
         Drop(canvas, forearm, 5, 4, 0.4f);
-        Fill(canvas, forearm, _skin, 0.28f, 0.38f, 1.4f);
+        Fill(canvas, forearm, Skin, 0.28f, 0.38f, 1.4f);
         Within(canvas, forearm, () =>
         {
             using var muscle = Curve(P(30, -150), P(16, -118), P(-4, -96));
             InkLine(canvas, muscle, 3, 0.3f);
         });
-        Shade(canvas, forearm, 9.8f, _skin, 0.45f);
+        Shade(canvas, forearm, 9.8f, Skin, 0.45f);
         Bracer(canvas, forearm, -70, -104);
         Ink(canvas, forearm, 4.5f);
     }
@@ -366,18 +366,18 @@ internal sealed class OrcSprites : ISpriteFamily
         using var fist = new SKPath();
         fist.AddRoundRect(new SKRect(-34, -36, 30, 34), 16, 16);
         Drop(canvas, fist, 4, 3, 0.4f);
-        Fill(canvas, fist, _skin, 0.28f, 0.38f, 1.4f);
+        Fill(canvas, fist, Skin, 0.28f, 0.38f, 1.4f);
         Within(canvas, fist, () =>
         {
-            foreach (float y in (ReadOnlySpan<float>)[-18f, -2f, 14f])
+            foreach (var y in (ReadOnlySpan<float>)[-18f, -2f, 14f])
             {
                 using var gap = Curve(P(-8, y + 2), P(10, y - 1), P(30, y + 1));
                 InkLine(canvas, gap, 3, 0.6f);
             }
-            using var knuckle = Paints.Blurred(Palette.Alpha(Palette.Lighter(_skin, 0.4f), 0.5f), 3);
-            foreach (float y in (ReadOnlySpan<float>)[-26f, -10f, 6f, 22f]) canvas.DrawOval(P(20, y), new SKSize(6, 4), knuckle);
+            using var knuckle = Paints.Blurred(Palette.Alpha(Palette.Lighter(Skin, 0.4f), 0.5f), 3);
+            foreach (var y in (ReadOnlySpan<float>)[-26f, -10f, 6f, 22f]) canvas.DrawOval(P(20, y), new SKSize(6, 4), knuckle);
         });
-        Shade(canvas, fist, 8.4f, _skin, 0.45f);
+        Shade(canvas, fist, 8.4f, Skin, 0.45f);
         Ink(canvas, fist, 4.5f);
         using var thumb = new SKPath();
         thumb.MoveTo(-34, 14);
@@ -386,7 +386,7 @@ internal sealed class OrcSprites : ISpriteFamily
         thumb.QuadTo(4, 22, -14, 12);
         thumb.Close();
         Drop(canvas, thumb, 2.5f, 2, 0.35f);
-        Fill(canvas, thumb, Palette.Lighter(_skin, 0.06f), 0.28f, 0.38f, 1.4f);
+        Fill(canvas, thumb, Palette.Lighter(Skin, 0.06f), 0.28f, 0.38f, 1.4f);
         Ink(canvas, thumb, 3.5f);
     }
 
@@ -396,7 +396,7 @@ internal sealed class OrcSprites : ISpriteFamily
         using var knob = Circle(0, -62, 17);
         using var grip = Union(handle, knob);
         Drop(canvas, grip, 5, 4, 0.4f);
-        Fill(canvas, grip, _wood, 0.3f, 0.45f, 1.4f);
+        Fill(canvas, grip, Wood, 0.3f, 0.45f, 1.4f);
         Within(canvas, grip, () =>
         {
             using var wrap = new SKPath();
@@ -405,38 +405,38 @@ internal sealed class OrcSprites : ISpriteFamily
                 wrap.MoveTo(-16, y);
                 wrap.LineTo(16, y + 7);
             }
-            using (var band = Paints.Fill(Palette.Darker(_leather, 0.1f))) canvas.DrawRect(new SKRect(-20, -44, 20, 48), band);
+            using (var band = Paints.Fill(Palette.Darker(Leather, 0.1f))) canvas.DrawRect(new SKRect(-20, -44, 20, 48), band);
             InkLine(canvas, wrap, 2.5f, 0.55f);
         });
         Ink(canvas, grip, 4.5f);
 
         using var head = Blob(P(-16, 104), P(-30, 172), P(-44, 244), P(-48, 292), P(-28, 320), P(2, 324), P(32, 316), P(48, 286), P(42, 230), P(28, 164), P(16, 104));
         Drop(canvas, head, 6, 5, 0.4f);
-        Fill(canvas, head, _wood, 0.32f, 0.42f, 1.4f);
+        Fill(canvas, head, Wood, 0.32f, 0.42f, 1.4f);
         Within(canvas, head, () =>
         {
-            Textures.WoodGrain(canvas, new SKRect(-60, 100, 60, 330), Palette.Alpha(Palette.Darker(_wood, 0.5f), 0.5f), 9, seed: 307);
+            Textures.WoodGrain(canvas, new SKRect(-60, 100, 60, 330), Palette.Alpha(Palette.Darker(Wood, 0.5f), 0.5f), 9, seed: 307);
             using var knot = Oval(-14, 214, 9, 6);
             InkLine(canvas, knot, 3, 0.6f);
         });
-        Shade(canvas, head, 12.6f, _wood, 0.45f);
+        Shade(canvas, head, 12.6f, Wood, 0.45f);
         Sheen(canvas, head, P(-22, 260), 12, 40, 0.2f, 6);
         Ink(canvas, head, 4.5f);
         foreach (var (x, y) in new[] { (-22f, 286f), (20f, 262f), (-26f, 230f), (10f, 298f), (28f, 220f) })
         {
             using var stud = Circle(x, y, 7.5f);
             Drop(canvas, stud, 2, 1.5f, 0.5f);
-            Fill(canvas, stud, _iron, 0.6f, 0.45f, 1.4f);
+            Fill(canvas, stud, Iron, 0.6f, 0.45f, 1.4f);
             Ink(canvas, stud, 2);
         }
     }
 
     private static void DrawHead(SKCanvas canvas)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var ear = Blob(P(s * 76, 124), P(s * 112, 148), P(s * 132, 166), P(s * 118, 128), P(s * 94, 98), P(s * 76, 100));
-            Fill(canvas, ear, _skin, 0.28f, 0.38f, 1.4f);
+            Fill(canvas, ear, Skin, 0.28f, 0.38f, 1.4f);
             using (var inner = Curve(P(s * 86, 114), P(s * 106, 132), P(s * 120, 152))) InkLine(canvas, inner, 4, 0.4f);
             Ink(canvas, ear, 4.5f);
         }
@@ -450,22 +450,22 @@ internal sealed class OrcSprites : ISpriteFamily
 
         using var head = Blob(P(0, -6), P(-62, 0), P(-98, 28), P(-102, 70), P(-88, 122), P(-80, 162), P(-50, 198), P(0, 210), P(50, 198), P(80, 162), P(88, 122), P(102, 70), P(98, 28), P(62, 0));
         Drop(canvas, head, 5, 5, 0.3f);
-        Fill(canvas, head, _skin, 0.25f, 0.38f, 1.4f);
+        Fill(canvas, head, Skin, 0.25f, 0.38f, 1.4f);
         Within(canvas, head, () =>
         {
-            Mottle(canvas, head, Palette.Darker(_skin, 0.5f), 0.1f, 0.04f, 303, octaves: 3, reduce: 2);
+            Mottle(canvas, head, Palette.Darker(Skin, 0.5f), 0.1f, 0.04f, 303, octaves: 3, reduce: 2);
             // Deep-set eyes under a heavy brow.
-            using (var socket = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.6f), 0.55f), 9)) canvas.DrawOval(P(0, 112), new SKSize(70, 20), socket);
+            using (var socket = Paints.Blurred(Palette.Alpha(Palette.Darker(Skin, 0.6f), 0.55f), 9)) canvas.DrawOval(P(0, 112), new SKSize(70, 20), socket);
             using var brow = Blob(P(-84, 132), P(-44, 156), P(0, 146), P(44, 156), P(84, 132), P(44, 140), P(0, 132), P(-44, 140));
-            Fill(canvas, brow, Palette.Lighter(_skin, 0.08f), 0.25f, 0.2f, 1.4f);
+            Fill(canvas, brow, Palette.Lighter(Skin, 0.08f), 0.25f, 0.2f, 1.4f);
             using (var browEdge = Curve(P(-80, 132), P(-44, 138), P(0, 130), P(44, 138), P(80, 132))) InkLine(canvas, browEdge, 3, 0.5f);
             // The jaw juts out under wide cheeks.
-            using (var jaw = Curve(P(-90, 56), P(-62, 22), P(0, 14), P(62, 22), P(90, 56))) Line(canvas, jaw, Palette.Alpha(Palette.Darker(_skin, 0.5f), 0.18f), 7);
+            using (var jaw = Curve(P(-90, 56), P(-62, 22), P(0, 14), P(62, 22), P(90, 56))) Line(canvas, jaw, Palette.Alpha(Palette.Darker(Skin, 0.5f), 0.18f), 7);
             // A pale old scar across the left cheek.
-            using (var scar = Curve(P(-74, 104), P(-60, 82), P(-50, 64))) Line(canvas, scar, Palette.Alpha(Palette.Lighter(_skin, 0.35f), 0.55f), 4);
+            using (var scar = Curve(P(-74, 104), P(-60, 82), P(-50, 64))) Line(canvas, scar, Palette.Alpha(Palette.Lighter(Skin, 0.35f), 0.55f), 4);
             using (var stitches = new SKPath())
             {
-                foreach (float t in (ReadOnlySpan<float>)[0.2f, 0.5f, 0.8f])
+                foreach (var t in (ReadOnlySpan<float>)[0.2f, 0.5f, 0.8f])
                 {
                     float x = -74 + 24 * t, y = 104 - 40 * t;
                     stitches.MoveTo(x - 7, y - 3);
@@ -475,14 +475,14 @@ internal sealed class OrcSprites : ISpriteFamily
             }
         });
         Sheen(canvas, head, P(-40, 182), 30, 14, 0.3f, 8);
-        Shade(canvas, head, 12.6f, _skin, 0.4f);
+        Shade(canvas, head, 12.6f, Skin, 0.4f);
         Ink(canvas, head, 4.5f);
 
         // A broad squashed nose.
         using var nose = Blob(P(-22, 72), P(-12, 102), P(0, 108), P(12, 102), P(22, 72), P(0, 64));
         Drop(canvas, nose, 4, 3, 0.3f);
-        Fill(canvas, nose, Palette.Lighter(_skin, 0.05f), 0.3f, 0.3f, 1.4f);
-        using (var nostril = Paints.Fill(Palette.Alpha(Palette.Darker(_skin, 0.65f), 0.9f)))
+        Fill(canvas, nose, Palette.Lighter(Skin, 0.05f), 0.3f, 0.3f, 1.4f);
+        using (var nostril = Paints.Fill(Palette.Alpha(Palette.Darker(Skin, 0.65f), 0.9f)))
         {
             canvas.DrawOval(P(-10, 74), new SKSize(5, 3.5f), nostril);
             canvas.DrawOval(P(10, 74), new SKSize(5, 3.5f), nostril);
@@ -495,13 +495,13 @@ internal sealed class OrcSprites : ISpriteFamily
     {
         using var tail = Blob(P(-16, 14), P(-22, 48), P(4, 80), P(56, 78), P(98, 52), P(126, 6), P(118, -12), P(104, 10), P(72, 36), P(36, 44), P(12, 36), P(14, 14));
         Drop(canvas, tail, 4, 3, 0.35f);
-        Fill(canvas, tail, _hair, 0.22f, 0.3f, 1.4f);
+        Fill(canvas, tail, Hair, 0.22f, 0.3f, 1.4f);
         Within(canvas, tail, () =>
         {
             using var a = Curve(P(-8, 34), P(12, 62), P(54, 64), P(92, 40), P(116, 0));
             using var b = Curve(P(0, 26), P(24, 50), P(62, 52), P(100, 24));
-            Line(canvas, a, Palette.Alpha(Palette.Lighter(_hair, 0.35f), 0.45f), 2.4f);
-            Line(canvas, b, Palette.Alpha(Palette.Lighter(_hair, 0.3f), 0.35f), 2.2f);
+            Line(canvas, a, Palette.Alpha(Palette.Lighter(Hair, 0.35f), 0.45f), 2.4f);
+            Line(canvas, b, Palette.Alpha(Palette.Lighter(Hair, 0.3f), 0.35f), 2.2f);
         });
         Ink(canvas, tail, 4);
         using var band = new SKPath();
@@ -513,21 +513,21 @@ internal sealed class OrcSprites : ISpriteFamily
 
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
-        using var brow = Paints.Stroke(_hair, 8);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        using var brow = Paints.Stroke(Hair, 8);
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = s * 34;
+            var x = s * 34;
             if (open)
             {
                 using var white = Oval(x, -2, 16, 12);
                 using (var fill = Paints.Fill(new SKColor(246, 238, 214))) canvas.DrawPath(white, fill);
                 Within(canvas, white, () =>
                 {
-                    using var iris = Paints.Radial(P(x + s * -3, 0), 10, [Palette.Lighter(_iris, 0.3f), _iris, Palette.Darker(_iris, 0.35f)]);
+                    using var iris = Paints.Radial(P(x + s * -3, 0), 10, [Palette.Lighter(Iris, 0.3f), Iris, Palette.Darker(Iris, 0.35f)]);
                     canvas.DrawCircle(x - s * 3, -3, 9, iris);
                     using var pupil = Paints.Fill(Palette.Ink);
                     canvas.DrawCircle(x - s * 3, -3, 4.5f, pupil);
-                    using var lid = Paints.Blurred(Palette.Alpha(Palette.Darker(_skin, 0.5f), 0.6f), 3);
+                    using var lid = Paints.Blurred(Palette.Alpha(Palette.Darker(Skin, 0.5f), 0.6f), 3);
                     canvas.DrawOval(P(x, 10), new SKSize(18, 5), lid);
                 });
                 Glint(canvas, x - s * 3 - 3, 1, 2.6f, 1);
@@ -551,58 +551,58 @@ internal sealed class OrcSprites : ISpriteFamily
         switch (mood)
         {
             case Mouth.Closed:
-            {
-                using var lip = Curve(P(-54, 6), P(-30, -2), P(0, -4), P(30, -2), P(54, 6));
-                InkLine(canvas, lip, 5);
-                using var chin = Curve(P(-26, -16), P(0, -22), P(26, -16));
-                InkLine(canvas, chin, 3, 0.35f);
-                Tusks(canvas, -2, 34, 40);
-                break;
-            }
-            case Mouth.Sad:
-            {
-                using var lip = Curve(P(-50, -12), P(-26, 0), P(0, 4), P(26, 0), P(50, -12));
-                InkLine(canvas, lip, 5);
-                Tusks(canvas, -6, 30, 38);
-                break;
-            }
-            default:
-            {
-                bool happy = mood == Mouth.Happy;
-                using var open = new SKPath();
-                float w = happy ? 60 : 46, top = happy ? 12 : 8, depth = happy ? -34 : -36;
-                open.MoveTo(-w, top);
-                open.QuadTo(0, happy ? 0 : top + 4, w, top);
-                open.CubicTo(w * 0.9f, depth, -w * 0.9f, depth, -w, top);
-                open.Close();
-                using (var inside = Paints.Fill(_mouthInside)) canvas.DrawPath(open, inside);
-                Within(canvas, open, () =>
                 {
-                    using var tongue = Paints.Fill(new SKColor(206, 96, 98));
-                    canvas.DrawOval(P(4, depth + 8), new SKSize(w * 0.55f, 12), tongue);
-                    using var teeth = Paints.Fill(new SKColor(246, 238, 214));
-                    canvas.DrawRect(new SKRect(-w, top - 10, w, top + 4), teeth);
-                    using var gaps = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.5f), 1.5f);
-                    for (float x = -w + 14; x < w - 6; x += 14) canvas.DrawLine(x, top, x, top - 10, gaps);
-                });
-                Ink(canvas, open, 4.5f);
-                Tusks(canvas, depth + 8, happy ? 44 : 36, top + 22);
-                break;
-            }
+                    using var lip = Curve(P(-54, 6), P(-30, -2), P(0, -4), P(30, -2), P(54, 6));
+                    InkLine(canvas, lip, 5);
+                    using var chin = Curve(P(-26, -16), P(0, -22), P(26, -16));
+                    InkLine(canvas, chin, 3, 0.35f);
+                    Tusks(canvas, -2, 34, 40);
+                    break;
+                }
+            case Mouth.Sad:
+                {
+                    using var lip = Curve(P(-50, -12), P(-26, 0), P(0, 4), P(26, 0), P(50, -12));
+                    InkLine(canvas, lip, 5);
+                    Tusks(canvas, -6, 30, 38);
+                    break;
+                }
+            default:
+                {
+                    var happy = mood == Mouth.Happy;
+                    using var open = new SKPath();
+                    float w = happy ? 60 : 46, top = happy ? 12 : 8, depth = happy ? -34 : -36;
+                    open.MoveTo(-w, top);
+                    open.QuadTo(0, happy ? 0 : top + 4, w, top);
+                    open.CubicTo(w * 0.9f, depth, -w * 0.9f, depth, -w, top);
+                    open.Close();
+                    using (var inside = Paints.Fill(MouthInside)) canvas.DrawPath(open, inside);
+                    Within(canvas, open, () =>
+                    {
+                        using var tongue = Paints.Fill(new SKColor(206, 96, 98));
+                        canvas.DrawOval(P(4, depth + 8), new SKSize(w * 0.55f, 12), tongue);
+                        using var teeth = Paints.Fill(new SKColor(246, 238, 214));
+                        canvas.DrawRect(new SKRect(-w, top - 10, w, top + 4), teeth);
+                        using var gaps = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.5f), 1.5f);
+                        for (var x = -w + 14; x < w - 6; x += 14) canvas.DrawLine(x, top, x, top - 10, gaps);
+                    });
+                    Ink(canvas, open, 4.5f);
+                    Tusks(canvas, depth + 8, happy ? 44 : 36, top + 22);
+                    break;
+                }
         }
     }
 
     /// <summary>Two ivory tusks rising from the lower lip at ±<paramref name="x"/>, their tips at height <paramref name="tip"/>.</summary>
     private static void Tusks(SKCanvas canvas, float baseY, float x, float tip)
     {
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var tusk = new SKPath();
             tusk.MoveTo(s * (x - 9), baseY);
             tusk.QuadTo(s * (x - 8), baseY + (tip - baseY) * 0.6f, s * (x + 5), tip);
             tusk.QuadTo(s * (x + 10), baseY + (tip - baseY) * 0.5f, s * (x + 9), baseY);
             tusk.Close();
-            Fill(canvas, tusk, _tusk, 0.3f, 0.3f, 1.4f);
+            Fill(canvas, tusk, Tusk, 0.3f, 0.3f, 1.4f);
             Ink(canvas, tusk, 3);
         }
     }

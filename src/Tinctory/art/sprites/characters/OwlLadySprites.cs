@@ -21,9 +21,9 @@ internal sealed class OwlLadySprites : ISpriteFamily
     public static readonly Vector2 Neck = new(0, 276), Nape = new(0, 262), WingShoulderLeft = new(-92, 250),
         WingShoulderRight = new(92, 250), Eyes = new(0, 92), Beak = new(0, 58), Spectacles = new(0, 94);
 
-    private static readonly SKColor _tawny = new(170, 112, 62), _cream = new(244, 226, 190), _skirt = new(120, 70, 110),
-        _shawl = new(46, 118, 124), _amber = new(246, 168, 34), _beak = new(222, 184, 104), _talon = new(226, 150, 60),
-        _frame = new(212, 160, 60);
+    private static readonly SKColor Tawny = new(170, 112, 62), Cream = new(244, 226, 190), Skirt = new(120, 70, 110),
+        Shawl = new(46, 118, 124), Amber = new(246, 168, 34), BeakPaint = new(222, 184, 104), Talon = new(226, 150, 60),
+        Frame = new(212, 160, 60);
 
     public void Register(SpriteRegistry sprites)
     {
@@ -48,15 +48,17 @@ internal sealed class OwlLadySprites : ISpriteFamily
     private static void Scallops(SKCanvas canvas, SKRect area, SKColor color, float size, float alpha)
     {
         using var line = Paints.Stroke(Palette.Alpha(color, alpha), 2.4f);
-        int row = 0;
-        for (float y = area.Bottom; y > area.Top; y -= size * 0.8f, row++)
-            for (float x = area.Left + (row % 2) * size * 0.5f; x < area.Right; x += size)
+        var row = 0;
+        for (var y = area.Bottom; y > area.Top; y -= size * 0.8f, row++)
+        {
+            for (var x = area.Left + (row % 2) * size * 0.5f; x < area.Right; x += size)
             {
                 using var tip = new SKPath();
                 tip.MoveTo(x - size * 0.45f, y);
                 tip.QuadTo(x, y - size * 0.7f, x + size * 0.45f, y);
                 canvas.DrawPath(tip, line);
             }
+        }
     }
 
     /// <summary>Little dark chevrons, the bars on an owl's breast.</summary>
@@ -64,7 +66,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
     {
         var random = new Random(seed);
         using var line = Paints.Stroke(Palette.Alpha(color, 0.7f), 3);
-        for (int i = 0; i < 26; i++)
+        for (var i = 0; i < 26; i++)
         {
             float x = area.Left + (float)random.NextDouble() * area.Width, y = area.Top + (float)random.NextDouble() * area.Height;
             using var v = new SKPath();
@@ -78,46 +80,47 @@ internal sealed class OwlLadySprites : ISpriteFamily
     private static void DrawBody(SKCanvas canvas)
     {
         // Stout feet peeping out under the skirt: three toes each, dark claws.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var foot = Blob(side * 22, 30, side * 60, 30, side * 70, 8, side * 58, -2, side * 40, 4, side * 22, -2, side * 12, 8);
-            Form(canvas, foot, _talon, Detail + 1);
-            foreach (float t in (ReadOnlySpan<float>)[-1f, 0f, 1f])
+            Form(canvas, foot, Talon, Detail + 1);
+            foreach (var t in (ReadOnlySpan<float>)[-1f, 0f, 1f])
             {
-                float x = side * 40 + t * 19;
+                var x = side * 40 + t * 19;
                 using var claw = Blob(x - 4, 2, x + 4, 2, x + t * 2, -8);
                 using (var dark = Paints.Fill(new SKColor(70, 50, 40))) canvas.DrawPath(claw, dark);
-                if (t < 1) Line(canvas, side * 40 + (t + 0.5f) * 19, 4, side * 40 + (t + 0.5f) * 19, 16, Palette.Alpha(Palette.Darker(_talon, 0.45f), 0.8f), 2.5f);
+                if (t < 1) Line(canvas, side * 40 + (t + 0.5f) * 19, 4, side * 40 + (t + 0.5f) * 19, 16, Palette.Alpha(Palette.Darker(Talon, 0.45f), 0.8f), 2.5f);
             }
         }
 
         // The round feathered body: tawny, with a cream breast.
         using var body = Blob(0, 290, -70, 276, -112, 230, -128, 160, -118, 90, -80, 44, 0, 30, 80, 44, 118, 90, 128, 160, 112, 230, 70, 276);
-        Form(canvas, body, _tawny);
+        Form(canvas, body, Tawny);
         canvas.Save();
         canvas.ClipPath(body, antialias: true);
-        Textures.Mottle(canvas, body.Bounds, Palette.Darker(_tawny, 0.5f), 0.2f, 0.05f, 71, octaves: 2);
+        Textures.Mottle(canvas, body.Bounds, Palette.Darker(Tawny, 0.5f), 0.2f, 0.05f, 71, octaves: 2);
         using var breast = Blob(0, 262, -52, 240, -74, 180, -60, 120, 0, 100, 60, 120, 74, 180, 52, 240);
-        Fill(canvas, breast, _cream, 0.2f, 0.15f);
+        Fill(canvas, breast, Cream, 0.2f, 0.15f);
         canvas.Save();
         canvas.ClipPath(breast, antialias: true);
-        Bars(canvas, new SKRect(-56, 120, 56, 240), Palette.Darker(_tawny, 0.25f), 72);
+        Bars(canvas, new SKRect(-56, 120, 56, 240), Palette.Darker(Tawny, 0.25f), 72);
         canvas.Restore();
-        Line(canvas, breast, Palette.Alpha(Palette.Darker(_tawny, 0.2f), 0.5f), 3);
-        Scallops(canvas, new SKRect(-130, 120, 130, 290), Palette.Darker(_tawny, 0.45f), 22, 0.35f);
+        Line(canvas, breast, Palette.Alpha(Palette.Darker(Tawny, 0.2f), 0.5f), 3);
+        Scallops(canvas, new SKRect(-130, 120, 130, 290), Palette.Darker(Tawny, 0.45f), 22, 0.35f);
 
         // A long plum skirt from her middle down, with a lace hem.
         using var skirt = Blob(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150, 132, 60, 110, 34, 60, 28, 0, 24, -60, 28, -110, 34, -132, 60);
         Cast(canvas, skirt, 0, -5, 6, 0.4f);
-        Cloth(canvas, skirt, _skirt, seed: 73);
-        foreach (float x in (ReadOnlySpan<float>)[-60f, -20f, 24f, 66f]) Fold(canvas, Curve(x * 0.8f, 136, x * 1.05f, 90, x * 1.2f, 36), _skirt, 5, 0.6f, new SKPoint(4, 4 * 0.5f), 0.35f, 0.8f, 0.45f);
+        Cloth(canvas, skirt, Skirt, seed: 73);
+        foreach (var x in (ReadOnlySpan<float>)[-60f, -20f, 24f, 66f]) Fold(canvas, Curve(x * 0.8f, 136, x * 1.05f, 90, x * 1.2f, 36), Skirt, 5, 0.6f, new SKPoint(4, 4 * 0.5f), 0.35f, 0.8f, 0.45f);
         canvas.Restore();
         // A lace hem: small scallops along the skirt's edge.
-        using (var lace = Paints.Fill(_cream))
+        using (var lace = Paints.Fill(Cream))
         using (var laceInk = Paints.Stroke(Palette.Alpha(Palette.Ink, 0.8f), 2))
+        {
             for (float x = -96; x <= 96; x += 16)
             {
-                float y = 26 + x * x * 0.0009f;
+                var y = 26 + x * x * 0.0009f;
                 using var scallop = new SKPath();
                 scallop.AddArc(new SKRect(x - 8, y - 8, x + 8, y + 8), 0, 180);
                 scallop.Close();
@@ -125,6 +128,8 @@ internal sealed class OwlLadySprites : ISpriteFamily
                 canvas.DrawPath(scallop, laceInk);
                 canvas.DrawCircle(x, y - 3.5f, 1.8f, laceInk);
             }
+        }
+
         Ink(canvas, body);
         using var waist = Curve(-100, 150, -64, 140, 0, 136, 64, 140, 100, 150);
         Line(canvas, waist, Palette.Ink, Detail);
@@ -144,21 +149,21 @@ internal sealed class OwlLadySprites : ISpriteFamily
         }
         using var wing = M(Blob(-8, 22, 26, 12, 36, -40, 32, -110, 14, -160, -12, -188, -30, -166, -42, -110, -44, -40, -34, 8));
         Cast(canvas, wing, 3, -5, 5, 0.4f);
-        Form(canvas, wing, Palette.Darker(_tawny, 0.08f));
+        Form(canvas, wing, Palette.Darker(Tawny, 0.08f));
         canvas.Save();
         canvas.ClipPath(wing, antialias: true);
-        Textures.Mottle(canvas, wing.Bounds, Palette.Darker(_tawny, 0.5f), 0.18f, 0.06f, right ? 77 : 74, octaves: 2);
-        Scallops(canvas, new SKRect(-46, -70, 46, 20), Palette.Darker(_tawny, 0.45f), 18, 0.45f);
+        Textures.Mottle(canvas, wing.Bounds, Palette.Darker(Tawny, 0.5f), 0.18f, 0.06f, right ? 77 : 74, octaves: 2);
+        Scallops(canvas, new SKRect(-46, -70, 46, 20), Palette.Darker(Tawny, 0.45f), 18, 0.45f);
         // The long flight feathers, barred.
-        for (int i = 0; i < 4; i++)
+        for (var i = 0; i < 4; i++)
         {
             float x = -34 + i * 18;
             using var quill = M(Curve(x, -60, x + 2, -120, x - 4 + i * 2, -186));
-            Line(canvas, quill, Palette.Alpha(Palette.Darker(_tawny, 0.5f), 0.8f), 3);
-            for (int k = 0; k < 4; k++)
+            Line(canvas, quill, Palette.Alpha(Palette.Darker(Tawny, 0.5f), 0.8f), 3);
+            for (var k = 0; k < 4; k++)
             {
                 using var bar = M(Curve(x - 8, -84 - k * 24, x + 8, -80 - k * 24));
-                Line(canvas, bar, Palette.Alpha(_cream, 0.45f), 3);
+                Line(canvas, bar, Palette.Alpha(Cream, 0.45f), 3);
             }
         }
         canvas.Restore();
@@ -170,26 +175,32 @@ internal sealed class OwlLadySprites : ISpriteFamily
         // Knitted, draped over both shoulders, its point hanging at the front, fringed; a brooch holds it.
         using var shawl = Blob(0, 24, -80, 14, -128, -12, -140, -52, -120, -70, -70, -56, -30, -96, 0, -128, 30, -96, 70, -56, 120, -70, 140, -52, 128, -12, 80, 14);
         Cast(canvas, shawl, 3, -6, 6, 0.45f);
-        Cloth(canvas, shawl, _shawl, seed: 75);
+        Cloth(canvas, shawl, Shawl, seed: 75);
         canvas.Save();
         canvas.ClipPath(shawl, antialias: true);
-        using (var knit = Paints.Stroke(Palette.Alpha(Palette.Darker(_shawl, 0.4f), 0.45f), 2))
+        using (var knit = Paints.Stroke(Palette.Alpha(Palette.Darker(Shawl, 0.4f), 0.45f), 2))
+        {
             for (float x = -140; x <= 140; x += 10)
             {
                 using var rib = Curve(x, 30, x * 0.9f, -40, x * 0.55f, -130);
                 canvas.DrawPath(rib, knit);
             }
+        }
+
         using var stripe = Curve(-134, -44, -70, -44, -24, -84, 0, -108, 24, -84, 70, -44, 134, -44);
         Line(canvas, stripe, Palette.Alpha(new SKColor(236, 196, 120), 0.9f), 6);
         canvas.Restore();
         Ink(canvas, shawl);
-        using (var fringe = Paints.Stroke(Palette.Lighter(_shawl, 0.2f), 3))
+        using (var fringe = Paints.Stroke(Palette.Lighter(Shawl, 0.2f), 3))
         using (var fringeInk = Paints.Stroke(Palette.Ink, 5))
+        {
             foreach (var (x, y, dx) in new[] { (-12f, -118f, -2f), (0f, -126f, 0f), (12f, -118f, 2f), (-120f, -68f, -4f), (-108f, -66f, -2f), (108f, -66f, 2f), (120f, -68f, 4f) })
             {
                 canvas.DrawLine(x, y, x + dx, y - 18, fringeInk);
                 canvas.DrawLine(x, y, x + dx, y - 18, fringe);
             }
+        }
+
         using var brooch = Oval(0, -30, 12, 12);
         GoldBand(canvas, brooch);
         using var gem = Oval(0, -30, 6, 6);
@@ -202,38 +213,41 @@ internal sealed class OwlLadySprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         using var head = Blob(0, 0, -70, 8, -112, 50, -120, 110, -108, 160, -110, 214, -70, 190, 0, 200, 70, 190, 110, 214, 108, 160, 120, 110, 112, 50, 70, 8);
-        Form(canvas, head, _tawny);
+        Form(canvas, head, Tawny);
         canvas.Save();
         canvas.ClipPath(head, antialias: true);
-        Textures.Mottle(canvas, head.Bounds, Palette.Darker(_tawny, 0.5f), 0.2f, 0.06f, 76, octaves: 2);
-        Scallops(canvas, new SKRect(-120, 150, 120, 210), Palette.Darker(_tawny, 0.45f), 16, 0.5f);
+        Textures.Mottle(canvas, head.Bounds, Palette.Darker(Tawny, 0.5f), 0.2f, 0.06f, 76, octaves: 2);
+        Scallops(canvas, new SKRect(-120, 150, 120, 210), Palette.Darker(Tawny, 0.45f), 16, 0.5f);
         canvas.Restore();
         Ink(canvas, head);
 
         // The face disc: pale, heart-shaped, ringed by a darker ruff.
         using var disc = Disc();
-        using (var ruff = Paints.Stroke(Palette.Darker(_tawny, 0.35f), 12)) canvas.DrawPath(disc, ruff);
-        using (var fill = Paints.Radial(new SKPoint(-20, 110), 120, [Palette.Lighter(_cream, 0.4f), _cream, Palette.Darker(_cream, 0.12f)], [0, 0.6f, 1]))
+        using (var ruff = Paints.Stroke(Palette.Darker(Tawny, 0.35f), 12)) canvas.DrawPath(disc, ruff);
+        using (var fill = Paints.Radial(new SKPoint(-20, 110), 120, [Palette.Lighter(Cream, 0.4f), Cream, Palette.Darker(Cream, 0.12f)], [0, 0.6f, 1]))
             canvas.DrawPath(disc, fill);
         canvas.Save();
         canvas.ClipPath(disc, antialias: true);
-        using (var rays = Paints.Stroke(Palette.Alpha(Palette.Darker(_cream, 0.3f), 0.5f), 2))
-            for (int i = 0; i < 28; i++)
+        using (var rays = Paints.Stroke(Palette.Alpha(Palette.Darker(Cream, 0.3f), 0.5f), 2))
+        {
+            for (var i = 0; i < 28; i++)
             {
-                float a = i * MathF.Tau / 28;
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                var a = i * MathF.Tau / 28;
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     float cx = side * 42, cy = 94;
                     canvas.DrawLine(cx + MathF.Cos(a) * 40, cy + MathF.Sin(a) * 40, cx + MathF.Cos(a) * 64, cy + MathF.Sin(a) * 64, rays);
                 }
             }
-        Crescent(canvas, disc, -10, 10, 6, Palette.Alpha(Palette.Darker(_cream, 0.5f), 0.4f));
+        }
+
+        Crescent(canvas, disc, -10, 10, 6, Palette.Alpha(Palette.Darker(Cream, 0.5f), 0.4f));
         canvas.Restore();
         Ink(canvas, disc, Detail);
 
         // A dark brow ridge meeting over the beak.
         using var brow = Curve(-82, 140, -40, 150, 0, 122, 40, 150, 82, 140);
-        Line(canvas, brow, Palette.Darker(_tawny, 0.2f), 7);
+        Line(canvas, brow, Palette.Darker(Tawny, 0.2f), 7);
         // A small ribboned bonnet bow between the tufts.
         using var bow = Blob(0, 196, -30, 212, -36, 190, -10, 188, 0, 180, 10, 188, 36, 190, 30, 212);
         Form(canvas, bow, new SKColor(190, 90, 130), Detail + 1);
@@ -244,12 +258,12 @@ internal sealed class OwlLadySprites : ISpriteFamily
     /// <summary>Big amber eyes: 0 wide open, 1 lids shut, 2 smiling lids, 3 heavy lids.</summary>
     private static void DrawEyes(SKCanvas canvas, int mood)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side * 42;
+            var x = side * 42;
             using var ball = Oval(x, 0, 32, 32);
-            using (var dark = Paints.Fill(Palette.Darker(_tawny, 0.5f))) canvas.DrawCircle(x, 0, 36, dark);
-            using (var fill = Paints.Radial(new SKPoint(x - 8, 8), 36, [Palette.Lighter(_amber, 0.45f), _amber, Palette.Darker(_amber, 0.35f)], [0, 0.55f, 1]))
+            using (var dark = Paints.Fill(Palette.Darker(Tawny, 0.5f))) canvas.DrawCircle(x, 0, 36, dark);
+            using (var fill = Paints.Radial(new SKPoint(x - 8, 8), 36, [Palette.Lighter(Amber, 0.45f), Amber, Palette.Darker(Amber, 0.35f)], [0, 0.55f, 1]))
                 canvas.DrawPath(ball, fill);
             using (var pupil = Paints.Fill(new SKColor(24, 16, 14))) canvas.DrawCircle(x + side * -1, -1, 17, pupil);
             using (var glint = Paints.Fill(SKColors.White))
@@ -263,7 +277,7 @@ internal sealed class OwlLadySprites : ISpriteFamily
             // Lids of feathers closing over the eye from above (and for a smile, from below too).
             canvas.Save();
             canvas.ClipPath(ball, antialias: true);
-            var lidColor = Palette.Lighter(_tawny, 0.25f);
+            var lidColor = Palette.Lighter(Tawny, 0.25f);
             using var lid = mood switch
             {
                 1 => Blob(x - 40, 40, x + 40, 40, x + 40, -2, x, -8, x - 40, -2),
@@ -272,8 +286,11 @@ internal sealed class OwlLadySprites : ISpriteFamily
             };
             Fill(canvas, lid, lidColor, 0.2f, 0.2f);
             if (mood == 2)
+            {
                 using (var below = Blob(x - 40, -40, x + 40, -40, x + 40, -16, x, -6, x - 40, -16))
                     Fill(canvas, below, lidColor, 0.2f, 0.2f);
+            }
+
             canvas.Restore();
             using var edge = mood switch
             {
@@ -290,10 +307,10 @@ internal sealed class OwlLadySprites : ISpriteFamily
     {
         using var glass = Paints.Fill(Palette.Alpha(new SKColor(200, 230, 255), 0.18f));
         using var ink = Paints.Stroke(Palette.Ink, 7.5f);
-        using var rim = Paints.Stroke(_frame, 4.5f);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        using var rim = Paints.Stroke(Frame, 4.5f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side * 44;
+            var x = side * 44;
             canvas.DrawCircle(x, 0, 38, glass);
             canvas.DrawCircle(x, 0, 38, ink);
             canvas.DrawCircle(x, 0, 38, rim);
@@ -307,9 +324,9 @@ internal sealed class OwlLadySprites : ISpriteFamily
         canvas.DrawPath(bridge, ink);
         canvas.DrawPath(bridge, rim);
         // A fine chain hanging from the frames.
-        using var chain = Paints.Stroke(Palette.Lighter(_frame, 0.2f), 2);
+        using var chain = Paints.Stroke(Palette.Lighter(Frame, 0.2f), 2);
         chain.PathEffect = SKPathEffect.CreateDash([3, 3], 0);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var hang = Curve(side * 80, -10, side * 88, -30, side * 90, -46);
             canvas.DrawPath(hang, chain);
@@ -326,13 +343,13 @@ internal sealed class OwlLadySprites : ISpriteFamily
             using (var fill = Paints.Fill(new SKColor(110, 34, 46))) canvas.DrawPath(inside, fill);
             Ink(canvas, inside, Detail - 0.5f);
             using var lower = Blob(-11, -20 - open * 0.8f, 0, -17 - open * 0.9f, 11, -20 - open * 0.8f, 6, -27 - open * 1.2f, 0, -30 - open * 1.2f, -6, -27 - open * 1.2f);
-            Form(canvas, lower, Palette.Darker(_beak, 0.08f), Detail);
+            Form(canvas, lower, Palette.Darker(BeakPaint, 0.08f), Detail);
         }
         using var upper = Blob(0, 12, -13, 6, -13, -6, -6, -18, 0, -28 - (mood == 3 ? 3 : 0), 6, -18, 13, -6, 13, 6);
         Cast(canvas, upper, 2, -3, 2, 0.4f);
-        Form(canvas, upper, _beak, Detail + 1);
+        Form(canvas, upper, BeakPaint, Detail + 1);
         Sheen(canvas, upper, new SKPoint(-4, 2), 2.75f, 3.3f, 0.7f, 1.5f);
-        using (var nostril = Paints.Fill(Palette.Darker(_beak, 0.5f)))
+        using (var nostril = Paints.Fill(Palette.Darker(BeakPaint, 0.5f)))
         {
             canvas.DrawCircle(-5, 4, 1.6f, nostril);
             canvas.DrawCircle(5, 4, 1.6f, nostril);

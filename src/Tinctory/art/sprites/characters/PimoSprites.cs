@@ -46,7 +46,7 @@ internal sealed class PimoSprites : ISpriteFamily
     {
         Ground(canvas, 100, 208, 80, 9, 0.42f, core: 0, soft: 0.55f);
         // Two little root feet peeping out under the stalk.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var foot = new SKPath();
             foot.AddOval(new SKRect(100 + side * 32 - 30, 184, 100 + side * 32 + 30, 212));
@@ -64,7 +64,7 @@ internal sealed class PimoSprites : ISpriteFamily
         // Fine fibres running down the stalk.
         canvas.Save();
         canvas.ClipPath(stalk, antialias: true);
-        foreach (float x in (ReadOnlySpan<float>)[72f, 92f, 112f, 130f])
+        foreach (var x in (ReadOnlySpan<float>)[72f, 92f, 112f, 130f])
         {
             using var fibre = new SKPath();
             fibre.MoveTo(x, 40);
@@ -78,7 +78,7 @@ internal sealed class PimoSprites : ISpriteFamily
         ring.MoveTo(50, 30);
         ring.QuadTo(100, 16, 150, 30);
         ring.CubicTo(162, 44, 160, 56, 150, 60);
-        for (int i = 0; i < 5; i++)
+        for (var i = 0; i < 5; i++)
         {
             float x0 = 150 - i * 20, x1 = x0 - 20;
             ring.QuadTo((x0 + x1) / 2, 70 + (i % 2) * 4, x1, 60);
@@ -129,7 +129,7 @@ internal sealed class PimoSprites : ISpriteFamily
         canvas.Save();
         canvas.ClipPath(under, antialias: true);
         using (var gill = Paints.Stroke(Palette.Alpha(new SKColor(150, 110, 84), 0.6f), 2))
-            for (int i = -9; i <= 9; i++) canvas.DrawLine(210, 214, 210 + i * 22, 150, gill);
+            for (var i = -9; i <= 9; i++) canvas.DrawLine(210, 214, 210 + i * 22, 150, gill);
         canvas.Restore();
         Ink(canvas, under, 4);
 
@@ -145,7 +145,10 @@ internal sealed class PimoSprites : ISpriteFamily
                      (150f, 56f, 30f), (250f, 44f, 24f), (84f, 112f, 22f), (204f, 108f, 26f), (320f, 96f, 22f),
                      (370f, 150f, 14f), (40f, 152f, 13f), (140f, 152f, 15f), (272f, 150f, 16f), (330f, 34f, 11f), (70f, 62f, 12f),
                  })
+        {
             Spot(canvas, new SKPoint(x, y), r, 1 - MathF.Max(0, (y - 60) / 220));
+        }
+
         Paints.InnerShadow(canvas, dome, 16, 9, Palette.Alpha(new SKColor(80, 10, 16), 0.5f), dy: -5);
         canvas.Restore();
         Sheen(canvas, null, new SKPoint(120, 44), 46, 14, 0.5f, MathF.Min(46, 14) * 0.5f);
@@ -217,7 +220,7 @@ internal sealed class PimoSprites : ISpriteFamily
         using (var halo = Paints.Radial(tail, 48, [Palette.Alpha(BugGlow, 0.75f), Palette.Alpha(BugGlow, 0.25f), Palette.Alpha(BugGlow, 0)], [0, 0.45f, 1]))
             canvas.DrawCircle(tail, 48, halo);
         // Wings, see-through, over the back.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var wing = new SKPath();
             wing.AddOval(new SKRect(50 + side * 22 - 15, 52, 50 + side * 22 + 15, 86));
@@ -237,9 +240,9 @@ internal sealed class PimoSprites : ISpriteFamily
         head.AddCircle(50, 54, 13);
         Volume(canvas, head, new SKColor(70, 56, 74), shadow: 0, outline: 3);
         using (var eye = Paints.Fill(SKColors.White))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawCircle(50 + side * 5, 52, 3.2f, eye);
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawCircle(50 + side * 5, 52, 3.2f, eye);
         using (var pupil = Paints.Fill(Palette.Ink))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawCircle(50 + side * 5, 53, 1.6f, pupil);
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) canvas.DrawCircle(50 + side * 5, 53, 1.6f, pupil);
         using var feelers = new SKPath();
         feelers.MoveTo(45, 44);
         feelers.QuadTo(40, 30, 32, 30);
@@ -250,7 +253,7 @@ internal sealed class PimoSprites : ISpriteFamily
 
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new SKPoint(75 + side * 34, 36);
             if (!open)

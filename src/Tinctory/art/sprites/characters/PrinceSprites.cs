@@ -28,37 +28,37 @@ internal sealed class PrinceSprites : ISpriteFamily
     /// <summary>The crown sits a little aslant, the way he likes it.</summary>
     public const float CrownTilt = -7;
 
-    private static readonly PartBox _body = new(-112, -16, 112, 352), _arm = new(-36, -184, 36, 34), _purse = new(-36, -74, 36, 16),
-        _head = new(-100, -10, 100, 184), _crown = new(-64, -12, 64, 82), _eyes = new(-58, -26, 58, 36), _mouth = new(-30, -24, 30, 22),
-        _bird = new PartBox(-44, -8, 44, 70).Times(BirdScale);
+    private static readonly PartBox Body = new(-112, -16, 112, 352), Arm = new(-36, -184, 36, 34), Purse = new(-36, -74, 36, 16),
+        Head = new(-100, -10, 100, 184), Crown = new(-64, -12, 64, 82), Eyes = new(-58, -26, 58, 36), MouthPaint = new(-30, -24, 30, 22),
+        BirdPaint = new PartBox(-44, -8, 44, 70).Times(BirdScale);
 
     /// <summary>The bird is drawn larger than it was laid out, so that it reads at the stall.</summary>
     private const float BirdScale = 1.35f;
 
     public static readonly SKColor Velvet = new(178, 34, 48), Fur = new(248, 246, 240), Skin = new(246, 210, 180), Hair = new(240, 196, 96),
         Bird = new(64, 136, 232);
-    private static readonly SKColor _stocking = new(244, 240, 232), _shoe = new(40, 32, 36), _purseVelvet = new(70, 52, 150),
-        _ruby = new(226, 40, 60), _sapphire = new(50, 110, 230), _mouthInside = new(150, 50, 60);
+    private static readonly SKColor Stocking = new(244, 240, 232), Shoe = new(40, 32, 36), PurseVelvet = new(70, 52, 150),
+        Ruby = new(226, 40, 60), Sapphire = new(50, 110, 230), MouthInside = new(150, 50, 60);
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add(_body.Sprite("princeBody", PixelsPerUnit, DrawBody));
-        sprites.Add(_arm.Sprite("princeArmLeft", PixelsPerUnit, c => DrawArm(c, Hand.Open), minCover: 0.2f));
-        sprites.Add(_arm.Sprite("princeArmPoint", PixelsPerUnit, c => DrawArm(c, Hand.Point), minCover: 0.2f));
-        sprites.Add(_arm.MirroredSprite("princeArmRight", PixelsPerUnit, c => DrawArm(c, Hand.Holding), minCover: 0.2f));
-        sprites.Add(_purse.Sprite("princePurse", PixelsPerUnit, DrawPurse));
-        sprites.Add(_head.Sprite("princeHead", PixelsPerUnit, DrawHead));
-        sprites.Add(_crown.Sprite("princeCrown", PixelsPerUnit, DrawCrown));
-        sprites.Add(_eyes.Sprite("princeEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.1f));
-        sprites.Add(_eyes.Sprite("princeEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.02f));
+        sprites.Add(Body.Sprite("princeBody", PixelsPerUnit, DrawBody));
+        sprites.Add(Arm.Sprite("princeArmLeft", PixelsPerUnit, c => DrawArm(c, Hand.Open), minCover: 0.2f));
+        sprites.Add(Arm.Sprite("princeArmPoint", PixelsPerUnit, c => DrawArm(c, Hand.Point), minCover: 0.2f));
+        sprites.Add(Arm.MirroredSprite("princeArmRight", PixelsPerUnit, c => DrawArm(c, Hand.Holding), minCover: 0.2f));
+        sprites.Add(Purse.Sprite("princePurse", PixelsPerUnit, DrawPurse));
+        sprites.Add(Head.Sprite("princeHead", PixelsPerUnit, DrawHead));
+        sprites.Add(Crown.Sprite("princeCrown", PixelsPerUnit, DrawCrown));
+        sprites.Add(Eyes.Sprite("princeEyesOpen", PixelsPerUnit, c => DrawEyes(c, open: true), minCover: 0.1f));
+        sprites.Add(Eyes.Sprite("princeEyesClosed", PixelsPerUnit, c => DrawEyes(c, open: false), minCover: 0.02f));
         // The closed and sad mouths are single lines.
         foreach (var mouth in Enum.GetValues<Mouth>())
-            sprites.Add(_mouth.Sprite("princeMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Open or Mouth.Happy ? 0.04f : 0.012f));
-        sprites.Add(_bird.Sprite("princeBird", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Folded)), minCover: 0.2f));
-        sprites.Add(_bird.Sprite("princeBirdWingsUp", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
-        sprites.Add(_bird.Sprite("princeBirdWingsDown", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
-        sprites.Add(_bird.MirroredSprite("princeBirdWingsUpRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
-        sprites.Add(_bird.MirroredSprite("princeBirdWingsDownRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
+            sprites.Add(MouthPaint.Sprite("princeMouth" + mouth, PixelsPerUnit, c => DrawMouth(c, mouth), minCover: mouth is Mouth.Open or Mouth.Happy ? 0.04f : 0.012f));
+        sprites.Add(BirdPaint.Sprite("princeBird", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Folded)), minCover: 0.2f));
+        sprites.Add(BirdPaint.Sprite("princeBirdWingsUp", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
+        sprites.Add(BirdPaint.Sprite("princeBirdWingsDown", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
+        sprites.Add(BirdPaint.MirroredSprite("princeBirdWingsUpRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Up)), minCover: 0.15f));
+        sprites.Add(BirdPaint.MirroredSprite("princeBirdWingsDownRight", PixelsPerUnit, AtScale(BirdScale, c => DrawBird(c, Wings.Down)), minCover: 0.15f));
     }
 
     private static void Velvety(SKCanvas canvas, SKPath shape, SKColor color, int seed)
@@ -70,13 +70,13 @@ internal sealed class PrinceSprites : ISpriteFamily
     private static void DrawBody(SKCanvas canvas)
     {
         Ground(canvas, 0, 0, 96, 12);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Limb(P(s * 24, 150), P(s * 26, 20), 28, 22);
-            Fill(canvas, leg, _stocking, 0.15f, 0.3f, 1.4f);
+            Fill(canvas, leg, Stocking, 0.15f, 0.3f, 1.4f);
             Ink(canvas, leg, 3.5f);
             using var shoe = Blob(P(s * 10, 22), P(s * 14, 4), P(s * 36, -2), P(s * 54, 4), P(s * 48, 18), P(s * 32, 26));
-            Fill(canvas, shoe, _shoe, 0.35f, 0.3f, 1.4f);
+            Fill(canvas, shoe, Shoe, 0.35f, 0.3f, 1.4f);
             Sheen(canvas, shoe, P(s * 30, 16), 12, 4, 0.45f, 2);
             Ink(canvas, shoe, 3.5f);
             using var buckle = new SKPath();
@@ -86,7 +86,7 @@ internal sealed class PrinceSprites : ISpriteFamily
 
         // The frock coat, open below the waist over white breeches, its skirts flaring to the knees.
         using var breeches = Blob(P(-44, 210), P(-50, 150), P(-6, 140), P(6, 140), P(50, 150), P(44, 210));
-        Fill(canvas, breeches, _stocking, 0.1f, 0.3f, 1.4f);
+        Fill(canvas, breeches, Stocking, 0.1f, 0.3f, 1.4f);
         Ink(canvas, breeches, 3.5f);
         using var coat = new SKPath();
         coat.MoveTo(-56, 304);
@@ -103,7 +103,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         Velvety(canvas, coat, Velvet, 601);
         Within(canvas, coat, () =>
         {
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 using var fold = Curve(P(s * 40, 196), P(s * 56, 150), P(s * 66, 112));
                 Line(canvas, fold, Palette.Alpha(Palette.Darker(Velvet, 0.6f), 0.25f), 6);
@@ -112,7 +112,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         });
         Ink(canvas, coat, 4);
         // Gold trim down the front edges and along the skirts, gold buttons, a blue sash.
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var edge = Curve(P(s * 6, 300), P(s * 4, 240), P(s * 2, 212), P(s * 12, 160), P(s * 20, 114));
             GoldCord(canvas, edge);
@@ -126,9 +126,9 @@ internal sealed class PrinceSprites : ISpriteFamily
         sash.LineTo(54, 204);
         sash.Close();
         Drop(canvas, sash, 3, 2, 0.35f);
-        Fill(canvas, sash, _sapphire, 0.3f, 0.35f, 1.4f);
+        Fill(canvas, sash, Sapphire, 0.3f, 0.35f, 1.4f);
         Ink(canvas, sash, 3);
-        foreach (float y in (ReadOnlySpan<float>)[276f, 248f]) Paints.Stud(canvas, P(-10, y), 5);
+        foreach (var y in (ReadOnlySpan<float>)[276f, 248f]) Paints.Stud(canvas, P(-10, y), 5);
 
         // The ermine collar: white fur over the shoulders with black tail tips.
         using var collar = Blob(P(-80, 300), P(-72, 330), P(-36, 346), P(0, 340), P(36, 346), P(72, 330), P(80, 300), P(50, 282), P(20, 290), P(0, 276), P(-20, 290), P(-50, 282));
@@ -137,7 +137,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         Within(canvas, collar, () =>
         {
             using var tuft = Paints.Stroke(Palette.Alpha(Palette.Darker(Fur, 0.3f), 0.5f), 2);
-            for (int i = 0; i < 14; i++)
+            for (var i = 0; i < 14; i++)
             {
                 float x = -72 + i * 11;
                 canvas.DrawLine(x, 296 + (i % 2) * 8, x + 3, 306 + (i % 2) * 8, tuft);
@@ -145,6 +145,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         });
         Ink(canvas, collar, 3.5f);
         using (var tips = Paints.Fill(new SKColor(30, 26, 30)))
+        {
             foreach (var (x, y) in new[] { (-56f, 310f), (-22f, 300f), (26f, 302f), (58f, 312f), (-40f, 330f), (42f, 330f) })
             {
                 using var tip = new SKPath();
@@ -153,6 +154,7 @@ internal sealed class PrinceSprites : ISpriteFamily
                 tip.Close();
                 canvas.DrawPath(tip, tips);
             }
+        }
     }
 
     private enum Hand { Open, Point, Holding }
@@ -194,7 +196,7 @@ internal sealed class PrinceSprites : ISpriteFamily
     {
         using var bag = Blob(P(-10, -8), P(-26, -26), P(-30, -48), P(-18, -66), P(0, -70), P(18, -66), P(30, -48), P(26, -26), P(10, -8));
         Drop(canvas, bag, 4, 3, 0.35f);
-        Velvety(canvas, bag, _purseVelvet, 605);
+        Velvety(canvas, bag, PurseVelvet, 605);
         Sheen(canvas, bag, P(-12, -36), 8, 14, 0.3f, 4);
         Ink(canvas, bag, 3.5f);
         // The gathered neck, its gold string, and coins showing at the top.
@@ -225,7 +227,7 @@ internal sealed class PrinceSprites : ISpriteFamily
         Within(canvas, back, () =>
         {
             using var waves = new SKPath();
-            foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 waves.AddPath(Curve(P(s * 86, 140), P(s * 94, 100), P(s * 90, 70), P(s * 100, 52)));
                 waves.AddPath(Curve(P(s * 76, 130), P(s * 82, 96), P(s * 80, 66)));
@@ -291,7 +293,7 @@ internal sealed class PrinceSprites : ISpriteFamily
             canvas.DrawPath(top, line);
         });
         Ink(canvas, crown, 3.5f);
-        foreach (var (x, color) in new[] { (-30f, _sapphire), (0f, _ruby), (30f, _sapphire) })
+        foreach (var (x, color) in new[] { (-30f, Sapphire), (0f, Ruby), (30f, Sapphire) })
         {
             using var gem = Oval(x, 4, 7, 6);
             Fill(canvas, gem, color, 0.5f, 0.3f, 1.4f);
@@ -308,9 +310,9 @@ internal sealed class PrinceSprites : ISpriteFamily
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
         using var brow = Paints.Stroke(Palette.Darker(Hair, 0.35f), 4);
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = s * 28;
+            var x = s * 28;
             // High, arched brows: a touch of the haughty.
             using var arch = Curve(P(x - s * 12, 20), P(x, 30), P(x + s * 14, 26));
             canvas.DrawPath(arch, brow);
@@ -348,37 +350,37 @@ internal sealed class PrinceSprites : ISpriteFamily
         switch (mood)
         {
             case Mouth.Closed:
-            {
-                // A prim little smile.
-                using var smile = Curve(P(-12, 2), P(-4, -2), P(6, -1), P(13, 4));
-                InkLine(canvas, smile, 3.5f);
-                break;
-            }
-            case Mouth.Sad:
-            {
-                using var pout = Curve(P(-12, -6), P(0, 2), P(12, -6));
-                InkLine(canvas, pout, 3.5f);
-                using var lip = Curve(P(-6, -10), P(0, -13), P(6, -10));
-                InkLine(canvas, lip, 2.5f, 0.6f);
-                break;
-            }
-            default:
-            {
-                using var open = mood == Mouth.Open ? Oval(0, -2, 9, 8) : HappyMouth();
-                using (var inside = Paints.Fill(_mouthInside)) canvas.DrawPath(open, inside);
-                Within(canvas, open, () =>
                 {
-                    using var tongue = Paints.Fill(new SKColor(236, 120, 126));
-                    canvas.DrawOval(P(0, -12), new SKSize(10, 6), tongue);
-                    if (mood == Mouth.Happy)
+                    // A prim little smile.
+                    using var smile = Curve(P(-12, 2), P(-4, -2), P(6, -1), P(13, 4));
+                    InkLine(canvas, smile, 3.5f);
+                    break;
+                }
+            case Mouth.Sad:
+                {
+                    using var pout = Curve(P(-12, -6), P(0, 2), P(12, -6));
+                    InkLine(canvas, pout, 3.5f);
+                    using var lip = Curve(P(-6, -10), P(0, -13), P(6, -10));
+                    InkLine(canvas, lip, 2.5f, 0.6f);
+                    break;
+                }
+            default:
+                {
+                    using var open = mood == Mouth.Open ? Oval(0, -2, 9, 8) : HappyMouth();
+                    using (var inside = Paints.Fill(MouthInside)) canvas.DrawPath(open, inside);
+                    Within(canvas, open, () =>
                     {
-                        using var teeth = Paints.Fill(SKColors.White);
-                        canvas.DrawRect(new SKRect(-18, 2, 18, 9), teeth);
-                    }
-                });
-                Ink(canvas, open, 3);
-                break;
-            }
+                        using var tongue = Paints.Fill(new SKColor(236, 120, 126));
+                        canvas.DrawOval(P(0, -12), new SKSize(10, 6), tongue);
+                        if (mood == Mouth.Happy)
+                        {
+                            using var teeth = Paints.Fill(SKColors.White);
+                            canvas.DrawRect(new SKRect(-18, 2, 18, 9), teeth);
+                        }
+                    });
+                    Ink(canvas, open, 3);
+                    break;
+                }
         }
     }
 
@@ -432,7 +434,11 @@ internal sealed class PrinceSprites : ISpriteFamily
             Fill(canvas, wing, Palette.Darker(Bird, 0.2f), 0.3f, 0.3f, 1.4f);
             Ink(canvas, wing, 2);
         }
-        else Wing(canvas, wings, back: false);
+        else
+        {
+            Wing(canvas, wings, back: false);
+        }
+
         using var legs = Paints.Stroke(new SKColor(200, 120, 50), 2.5f);
         canvas.DrawLine(-6, 10, -8, 0, legs);
         canvas.DrawLine(4, 10, 4, 0, legs);

@@ -22,9 +22,9 @@ internal sealed class RedElfSprites : ISpriteFamily
     public static readonly Vector2 Neck = new(0, 342), BowGrip = new(30, 270), ArmShoulder = new(62, 322),
         TalkShoulder = new(-62, 322), Elbow = new(0, -88), BraidRoot = new(-44, 40), Eyes = new(0, 84), Mouth = new(0, 34);
 
-    private static readonly SKColor _cloak = new(40, 98, 60), _lining = new(26, 66, 44), _tunic = new(134, 170, 84),
-        _leather = new(124, 78, 46), _boot = new(96, 60, 40), _legs = new(86, 74, 58), _skin = new(248, 216, 192),
-        _hair = new(206, 64, 34), _wood = new(164, 108, 58), _iris = new(62, 150, 84), _lip = new(196, 90, 90);
+    private static readonly SKColor Cloak = new(40, 98, 60), Lining = new(26, 66, 44), Tunic = new(134, 170, 84),
+        Leather = new(124, 78, 46), Boot = new(96, 60, 40), Legs = new(86, 74, 58), Skin = new(248, 216, 192),
+        HairPaint = new(206, 64, 34), Wood = new(164, 108, 58), Iris = new(62, 150, 84), Lip = new(196, 90, 90);
 
     public void Register(SpriteRegistry sprites)
     {
@@ -55,13 +55,13 @@ internal sealed class RedElfSprites : ISpriteFamily
         using var limbs = Blob(-14, 226, 0, 200, 22, 130, 36, 40, 36, -40, 22, -130, 0, -200, -14, -226, -6, -198, 8, -130, 20, -40, 20, 40, 8, 130, -6, 198);
         Line(canvas, -10, 212, -10, -212, new SKColor(240, 230, 200), 3);
         Cast(canvas, limbs, 3, -5, 4, 0.35f);
-        Form(canvas, limbs, _wood, Outline - 1);
+        Form(canvas, limbs, Wood, Outline - 1);
         using (var grain = Curve(4, 190, 20, 120, 28, 30))
-            Line(canvas, grain, Palette.Alpha(Palette.Lighter(_wood, 0.5f), 0.7f), 2.5f);
+            Line(canvas, grain, Palette.Alpha(Palette.Lighter(Wood, 0.5f), 0.7f), 2.5f);
         using var grip = Plate(3, 16, 28, 40, 28, 40, -28, 16, -28);
         Form(canvas, grip, new SKColor(92, 56, 36), Detail);
-        foreach (float y in (ReadOnlySpan<float>)[14f, 0f, -14f]) Line(canvas, 18, y, 38, y - 4, Palette.Alpha(Palette.Lighter(_leather, 0.4f), 0.8f), 2);
-        foreach (float tip in (ReadOnlySpan<float>)[1f, -1f])
+        foreach (var y in (ReadOnlySpan<float>)[14f, 0f, -14f]) Line(canvas, 18, y, 38, y - 4, Palette.Alpha(Palette.Lighter(Leather, 0.4f), 0.8f), 2);
+        foreach (var tip in (ReadOnlySpan<float>)[1f, -1f])
         {
             using var nock = Oval(-10, tip * 214, 6, 6);
             GoldBand(canvas, nock, Detail - 1);
@@ -78,52 +78,52 @@ internal sealed class RedElfSprites : ISpriteFamily
         canvas.Translate(0, -Sink);
         // The cloak falls behind her from the shoulders, its dark lining showing at the edges.
         using var cloak = Blob(-56, 364, -84, 330, -94, 240, -108, 120, -112, 36, -60, 44, 0, 36, 60, 44, 112, 36, 108, 120, 94, 240, 84, 330, 56, 364, 0, 370);
-        Cloth(canvas, cloak, _cloak, seed: 61);
+        Cloth(canvas, cloak, Cloak, seed: 61);
         canvas.Save();
         canvas.ClipPath(cloak, antialias: true);
         using (var inside = Blob(-60, 330, -44, 200, -50, 30, 50, 30, 44, 200, 60, 330))
-        using (var dark = Paints.Fill(_lining)) canvas.DrawPath(inside, dark);
-        foreach (float x in (ReadOnlySpan<float>)[-82f, 82f]) Fold(canvas, Curve(x * 0.9f, 300, x * 1.05f, 160, x * 1.18f, 50), _cloak, 6, 0.6f, new SKPoint(5, 5 * 0.5f), 0.35f, 0.8f, 0.45f);
+        using (var dark = Paints.Fill(Lining)) canvas.DrawPath(inside, dark);
+        foreach (var x in (ReadOnlySpan<float>)[-82f, 82f]) Fold(canvas, Curve(x * 0.9f, 300, x * 1.05f, 160, x * 1.18f, 50), Cloak, 6, 0.6f, new SKPoint(5, 5 * 0.5f), 0.35f, 0.8f, 0.45f);
         canvas.Restore();
         Ink(canvas, cloak);
 
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var leg = Plate(10, side * 6, 206, side * 40, 206, side * 36, 100, side * 10, 100);
-            Cloth(canvas, leg, _legs, seed: side > 0 ? 62 : 63);
+            Cloth(canvas, leg, Legs, seed: side > 0 ? 62 : 63);
         }
         canvas.Restore();
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var boot = Blob(side * 6, 110, side * 42, 114, side * 40, 36, side * 50, 10, side * 40, -2, side * 10, -2, side * 6, 36);
-            Form(canvas, boot, _boot);
+            Form(canvas, boot, Boot);
             using var cuff = Blob(side * 2, 114, side * 46, 120, side * 44, 96, side * 4, 92);
-            Form(canvas, cuff, Palette.Lighter(_boot, 0.15f), Detail + 1);
+            Form(canvas, cuff, Palette.Lighter(Boot, 0.15f), Detail + 1);
         }
         canvas.Save();
         canvas.Translate(0, -Sink);
 
         // The tunic, belted, with a hem cut in leaf points.
         using var tunic = Blob(-40, 362, -60, 344, -58, 290, -46, 250, -54, 210, -64, 170, -40, 184, -20, 164, 0, 180, 20, 164, 40, 184, 64, 170, 54, 210, 46, 250, 58, 290, 60, 344, 40, 362, 0, 350);
-        Cloth(canvas, tunic, _tunic, seed: 64);
+        Cloth(canvas, tunic, Tunic, seed: 64);
         canvas.Save();
         canvas.ClipPath(tunic, antialias: true);
-        Fold(canvas, Curve(-18, 240, -24, 190), _tunic, 4, 0.6f, new SKPoint(3, 3 * 0.5f), 0.35f, 0.8f, 0.45f);
-        Fold(canvas, Curve(22, 236, 28, 188), _tunic, 4, 0.6f, new SKPoint(3, 3 * 0.5f), 0.35f, 0.8f, 0.45f);
+        Fold(canvas, Curve(-18, 240, -24, 190), Tunic, 4, 0.6f, new SKPoint(3, 3 * 0.5f), 0.35f, 0.8f, 0.45f);
+        Fold(canvas, Curve(22, 236, 28, 188), Tunic, 4, 0.6f, new SKPoint(3, 3 * 0.5f), 0.35f, 0.8f, 0.45f);
         canvas.Restore();
         using var belt = Blob(-50, 262, 0, 256, 50, 262, 50, 244, 0, 238, -50, 244);
-        Form(canvas, belt, _leather, Detail + 1);
+        Form(canvas, belt, Leather, Detail + 1);
         using var clasp = Blob(0, 262, -9, 250, 0, 236, 9, 250);
         GoldBand(canvas, clasp);
 
         // The quiver's strap across her chest, from her left shoulder.
         using var strap = Plate(3, 40, 360, 54, 352, -40, 250, -52, 258);
-        Form(canvas, strap, _leather, Detail);
+        Form(canvas, strap, Leather, Detail);
 
         // The hood lies in soft folds round her shoulders.
         using var hood = Blob(-62, 372, -70, 350, -40, 330, 0, 338, 40, 330, 70, 350, 62, 372, 30, 384, 0, 376, -30, 384);
-        Cloth(canvas, hood, _cloak, seed: 65);
-        Fold(canvas, Curve(-40, 344, 0, 350, 40, 344), _cloak, 3, 0.6f, new SKPoint(2, 2 * 0.5f), 0.35f, 0.8f, 0.45f);
+        Cloth(canvas, hood, Cloak, seed: 65);
+        Fold(canvas, Curve(-40, 344, 0, 350, 40, 344), Cloak, 3, 0.6f, new SKPoint(2, 2 * 0.5f), 0.35f, 0.8f, 0.45f);
         using var brooch = Oval(40, 350, 8, 8);
         GoldBand(canvas, brooch);
         Sheen(canvas, brooch, new SKPoint(37, 353), 1.65f, 1.65f, 0.9f, 0.9f);
@@ -136,36 +136,36 @@ internal sealed class RedElfSprites : ISpriteFamily
     {
         // Hair behind the head, falling to the nape.
         using var back = Blob(-66, 130, -72, 70, -62, 20, -30, 0, 30, 0, 62, 20, 72, 70, 66, 130, 30, 168, -30, 168);
-        Form(canvas, back, Palette.Darker(_hair, 0.15f));
+        Form(canvas, back, Palette.Darker(HairPaint, 0.15f));
 
         using var neck = Plate(8, -16, 20, 16, 20, 18, -10, -18, -10);
-        Form(canvas, neck, Palette.Darker(_skin, 0.1f), Detail + 1);
+        Form(canvas, neck, Palette.Darker(Skin, 0.1f), Detail + 1);
 
         // Long pointed ears, reaching out and up.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var ear = Blob(side * 46, 96, side * 80, 118, side * 120, 150, side * 88, 104, side * 62, 70, side * 46, 66);
-            Form(canvas, ear, _skin);
+            Form(canvas, ear, Skin);
             using var inner = Curve(side * 56, 86, side * 82, 108, side * 104, 136);
-            Line(canvas, inner, Palette.Alpha(Palette.Darker(_skin, 0.35f), 0.8f), 3);
+            Line(canvas, inner, Palette.Alpha(Palette.Darker(Skin, 0.35f), 0.8f), 3);
         }
 
         using var face = FaceShape();
-        Form(canvas, face, _skin, light: 0.15f, shade: 0.3f);
+        Form(canvas, face, Skin, light: 0.15f, shade: 0.3f);
         Cheeks(canvas, 0, 56, 32, 11, 6, 0.35f, new SKColor(240, 120, 120), 6);
         using var nose = Curve(2, 74, 6, 58, -2, 54);
-        Line(canvas, nose, Palette.Alpha(Palette.Darker(_skin, 0.4f), 0.9f), 3);
+        Line(canvas, nose, Palette.Alpha(Palette.Darker(Skin, 0.4f), 0.9f), 3);
         using (var freckle = Paints.Fill(Palette.Alpha(new SKColor(200, 120, 80), 0.55f)))
             foreach (var (x, y) in new[] { (-30f, 66f), (-22f, 62f), (-36f, 60f), (28f, 66f), (20f, 62f), (34f, 60f) }) canvas.DrawCircle(x, y, 1.8f, freckle);
 
         // A side-swept fringe from a parting on her right, hair framing the face.
         using var fringe = Blob(-56, 96, -60, 140, -30, 172, 20, 176, 58, 150, 64, 104, 56, 86, 44, 118, 20, 134, -8, 130, -30, 112, -44, 80);
         Cast(canvas, fringe, 2, -6, 5, 0.35f);
-        Form(canvas, fringe, _hair, light: 0.35f);
+        Form(canvas, fringe, HairPaint, light: 0.35f);
         canvas.Save();
         canvas.ClipPath(fringe, antialias: true);
         foreach (var (x0, x1) in new[] { (-30f, -50f), (0f, -20f), (24f, 44f), (40f, 58f) })
-            Line(canvas, Curve(x0 + 10, 170, (x0 + x1) / 2, 146, x1, 112), Palette.Alpha(Palette.Darker(_hair, 0.4f), 0.6f), 2.5f);
+            Line(canvas, Curve(x0 + 10, 170, (x0 + x1) / 2, 146, x1, 112), Palette.Alpha(Palette.Darker(HairPaint, 0.4f), 0.6f), 2.5f);
         Sheen(canvas, fringe, new SKPoint(-16, 156), 14.3f, 5.5f, 0.45f, 3);
         canvas.Restore();
         using var circlet = Curve(-58, 118, -20, 136, 20, 136, 58, 118);
@@ -180,33 +180,33 @@ internal sealed class RedElfSprites : ISpriteFamily
         // From behind the ear down over the shoulder to her waist, tied with a green ribbon.
         // Plaits slanting left and right in turn, each overlapping the one above.
         float[] xs = [0, -6, -8, -6, -2, 2, 4, 4, 3];
-        for (int k = 0; k < xs.Length; k++)
+        for (var k = 0; k < xs.Length; k++)
         {
             float y = -8 - k * 21, x = xs[k], w = 13 - k * 0.5f, lean = k % 2 == 0 ? 1 : -1;
             using var plait = Blob(x - w * lean, y + 14, x + w * 0.2f * lean, y + 8, x + w * lean, y - 6, x + w * 0.1f * lean, y - 16, x - w * 0.8f * lean, y - 4);
-            Form(canvas, plait, _hair, Detail + 1, shade: 0.45f);
+            Form(canvas, plait, HairPaint, Detail + 1, shade: 0.45f);
             using var strand = Curve(x - w * 0.6f * lean, y + 8, x + w * 0.5f * lean, y - 6);
-            Line(canvas, strand, Palette.Alpha(Palette.Lighter(_hair, 0.45f), 0.7f), 2.2f);
+            Line(canvas, strand, Palette.Alpha(Palette.Lighter(HairPaint, 0.45f), 0.7f), 2.2f);
         }
         using var ribbon = Blob(-10, -196, 16, -196, 28, -208, 12, -204, 3, -212, -6, -204, -22, -208);
         Form(canvas, ribbon, new SKColor(92, 170, 80), Detail);
         using var tail = Blob(-6, -206, 12, -206, 18, -226, 6, -222, 2, -230, -6, -222, -12, -226);
-        Form(canvas, tail, _hair, Detail);
+        Form(canvas, tail, HairPaint, Detail);
     }
 
     /// <summary>Almond eyes with green irises: 0 open, 1 shut, 2 smiling, 3 sorrowful.</summary>
     private static void DrawEyes(SKCanvas canvas, int mood)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side * 24;
+            var x = side * 24;
             if (mood is 0 or 3)
             {
                 using var white = Blob(x - side * 14, -2, x - side * 2, 9, x + side * 14, 6, x + side * 4, -8);
                 using (var fill = Paints.Fill(new SKColor(250, 246, 240))) canvas.DrawPath(white, fill);
                 canvas.Save();
                 canvas.ClipPath(white, antialias: true);
-                Eye(canvas, new SKPoint(x, 0), 20, 20, _iris, 8.5f, look: new SKPoint(-side * 0.5f, -1), outline: 0);
+                Eye(canvas, new SKPoint(x, 0), 20, 20, Iris, 8.5f, look: new SKPoint(-side * 0.5f, -1), outline: 0);
                 canvas.Restore();
                 using var lash = Curve(x - side * 15, -1, x - side * 2, 10, x + side * 15, 7, x + side * 20, 10);
                 Line(canvas, lash, Palette.Ink, 4);
@@ -214,7 +214,7 @@ internal sealed class RedElfSprites : ISpriteFamily
                 if (mood == 3)
                 {
                     using var lid = Blob(x - 16, 12, x + 16, 12, x + side * 16, 4, x - side * 14, 0);
-                    Form(canvas, lid, _skin, Detail - 0.5f, shade: 0.2f);
+                    Form(canvas, lid, Skin, Detail - 0.5f, shade: 0.2f);
                 }
             }
             else
@@ -225,7 +225,7 @@ internal sealed class RedElfSprites : ISpriteFamily
             // Fine brows, raised at the inner end when sorrowful.
             float inner = mood == 3 ? 26 : 20, outer = mood == 3 ? 18 : 21;
             using var brow = Curve(x - side * 12, inner, x + side * 2, 24, x + side * 16, outer);
-            Line(canvas, brow, Palette.Darker(_hair, 0.3f), 3.5f);
+            Line(canvas, brow, Palette.Darker(HairPaint, 0.3f), 3.5f);
         }
     }
 
@@ -252,7 +252,7 @@ internal sealed class RedElfSprites : ISpriteFamily
     private static SKPath HandShape(float x, float y, float side) =>
         Blob(x - 10, y + 8, x + 10, y + 8, x + 12, y - 6, x + side * 6, y - 22, x - side * 4, y - 22, x - 12, y - 6);
 
-    private static void Sleeve(SKCanvas canvas, SKPath sleeve, int seed) => Cloth(canvas, sleeve, _tunic, seed);
+    private static void Sleeve(SKCanvas canvas, SKPath sleeve, int seed) => Cloth(canvas, sleeve, Tunic, seed);
 
     /// <summary>Her left arm hanging relaxed, the hand resting on her belt.</summary>
     private static void DrawArm(SKCanvas canvas)
@@ -260,12 +260,12 @@ internal sealed class RedElfSprites : ISpriteFamily
         using var upper = Blob(-18, 10, 0, 20, 20, 8, 18, -50, 16, -96, -2, -104, -14, -60);
         Sleeve(canvas, upper, 66);
         using var fore = Blob(-2, -92, 18, -96, 10, -140, -6, -176, -20, -176, -18, -134);
-        Form(canvas, fore, _skin);
+        Form(canvas, fore, Skin);
         using var guard = Blob(2, -108, 18, -110, 8, -160, -12, -164, -16, -150, -8, -118);
-        Form(canvas, guard, _leather, Detail + 1);
-        Line(canvas, Curve(4, -124, -8, -140), Palette.Alpha(Palette.Lighter(_leather, 0.4f), 0.8f), 2);
+        Form(canvas, guard, Leather, Detail + 1);
+        Line(canvas, Curve(4, -124, -8, -140), Palette.Alpha(Palette.Lighter(Leather, 0.4f), 0.8f), 2);
         using var hand = HandShape(-14, -176, -1);
-        Form(canvas, hand, _skin, Detail + 1);
+        Form(canvas, hand, Skin, Detail + 1);
     }
 
     private static void DrawUpperArm(SKCanvas canvas)
@@ -273,21 +273,21 @@ internal sealed class RedElfSprites : ISpriteFamily
         using var upper = Blob(18, 10, 0, 20, -20, 8, -19, -40, -16, -90, 0, -98, 16, -90, 19, -40);
         Sleeve(canvas, upper, 67);
         using var cuff = Curve(-16, -84, 0, -90, 16, -84);
-        Line(canvas, cuff, Palette.Alpha(Palette.Lighter(_tunic, 0.5f), 0.8f), 3);
+        Line(canvas, cuff, Palette.Alpha(Palette.Lighter(Tunic, 0.5f), 0.8f), 3);
     }
 
     /// <summary>Her right forearm in an archer's bracer, the hand open.</summary>
     private static void DrawForearm(SKCanvas canvas)
     {
         using var fore = Plate(12, -15, 8, 15, 8, 12, -92, -12, -92);
-        Form(canvas, fore, _skin);
+        Form(canvas, fore, Skin);
         using var guard = Plate(8, -17, -14, 17, -14, 14, -80, -14, -80);
-        Form(canvas, guard, _leather, Detail + 1);
-        foreach (float y in (ReadOnlySpan<float>)[-30f, -50f, -66f]) Line(canvas, -12, y, 12, y + 2, Palette.Alpha(Palette.Lighter(_leather, 0.4f), 0.8f), 2);
+        Form(canvas, guard, Leather, Detail + 1);
+        foreach (var y in (ReadOnlySpan<float>)[-30f, -50f, -66f]) Line(canvas, -12, y, 12, y + 2, Palette.Alpha(Palette.Lighter(Leather, 0.4f), 0.8f), 2);
         // An open hand, thumb towards the body, fingers together.
         using var palm = Blob(-12, -86, 12, -86, 14, -104, 6, -116, -4, -116, -12, -104);
-        Form(canvas, palm, _skin, Detail + 1);
+        Form(canvas, palm, Skin, Detail + 1);
         using var thumb = Blob(10, -88, 22, -94, 24, -104, 14, -102);
-        Form(canvas, thumb, _skin, Detail);
+        Form(canvas, thumb, Skin, Detail);
     }
 }

@@ -56,10 +56,10 @@ internal sealed class ReptileSprites : ISpriteFamily
         canvas.ClipPath(shape, antialias: true);
         using var dark = Paints.Stroke(Palette.Alpha(Palette.Darker(Scales, 0.45f), 0.45f), 1.8f);
         using var light = Paints.Fill(Palette.Alpha(Palette.Lighter(Scales, 0.45f), 0.35f));
-        for (float y = box.Top; y < box.Bottom + scale; y += scale * 0.8f)
+        for (var y = box.Top; y < box.Bottom + scale; y += scale * 0.8f)
         {
-            float shift = (int)((y - box.Top) / (scale * 0.8f)) % 2 * scale * 0.5f;
-            for (float x = box.Left - scale + shift; x < box.Right + scale; x += scale)
+            var shift = (int)((y - box.Top) / (scale * 0.8f)) % 2 * scale * 0.5f;
+            for (var x = box.Left - scale + shift; x < box.Right + scale; x += scale)
             {
                 if (random.NextDouble() < 0.35) continue;
                 using var s = new SKPath();
@@ -84,11 +84,11 @@ internal sealed class ReptileSprites : ISpriteFamily
         spine.CubicTo(210, 60, 190, 100, 214, 118);
         spine.CubicTo(232, 130, 250, 110, 240, 96);
         using var measure = new SKPathMeasure(spine);
-        float length = measure.Length;
+        var length = measure.Length;
         using var tail = new SKPath();
         var left = new List<SKPoint>();
         var right = new List<SKPoint>();
-        for (int i = 0; i <= 60; i++)
+        for (var i = 0; i <= 60; i++)
         {
             float d = length * i / 60f, w = 26 * (1 - i / 60f) + 2.5f;
             measure.GetPositionAndTangent(d, out var p, out var t);
@@ -97,7 +97,7 @@ internal sealed class ReptileSprites : ISpriteFamily
         }
         tail.MoveTo(left[0]);
         foreach (var p in left.Skip(1)) tail.LineTo(p);
-        for (int i = right.Count - 1; i >= 0; i--) tail.LineTo(right[i]);
+        for (var i = right.Count - 1; i >= 0; i--) tail.LineTo(right[i]);
         tail.Close();
         Scaly(canvas, tail, 31, 9);
         // Dark bands along the tail.
@@ -105,11 +105,14 @@ internal sealed class ReptileSprites : ISpriteFamily
         using var clip = new SKPath(tail);
         canvas.ClipPath(clip, antialias: true);
         using (var band = Paints.Stroke(Palette.Alpha(Palette.Darker(Scales, 0.45f), 0.5f), 9))
-            for (int i = 1; i < 9; i++)
+        {
+            for (var i = 1; i < 9; i++)
             {
                 measure.GetPositionAndTangent(length * i / 10f, out var p, out var t);
                 canvas.DrawLine(p.X - t.Y * 30, p.Y + t.X * 30, p.X + t.Y * 30, p.Y - t.X * 30, band);
             }
+        }
+
         canvas.Restore();
         Ink(canvas, tail, 5);
     }
@@ -118,16 +121,16 @@ internal sealed class ReptileSprites : ISpriteFamily
     {
         Ground(canvas, 120, 374, 84, 9, 0.42f, core: 0, soft: 0.55f);
         // Scaly legs and three-toed clawed feet under the robe.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = 120 + side * 30;
+            var x = 120 + side * 30;
             using var leg = new SKPath();
             leg.MoveTo(x - 15, 290);
             leg.LineTo(x + 15, 290);
             leg.LineTo(x + 12, 356);
             leg.LineTo(x - 12, 356);
             leg.Close();
-            foreach (float toe in (ReadOnlySpan<float>)[-1f, 0f, 1f])
+            foreach (var toe in (ReadOnlySpan<float>)[-1f, 0f, 1f])
             {
                 using var t = new SKPath();
                 t.MoveTo(x - 9 + toe * 4, 350);
@@ -172,7 +175,7 @@ internal sealed class ReptileSprites : ISpriteFamily
             edge.LineTo(118, 320);
             canvas.DrawPath(edge, trim);
         }
-        foreach (float x in (ReadOnlySpan<float>)[70f, 170f])
+        foreach (var x in (ReadOnlySpan<float>)[70f, 170f])
         {
             using var fold = new SKPath();
             fold.MoveTo(x, 180);
@@ -276,15 +279,18 @@ internal sealed class ReptileSprites : ISpriteFamily
         const int spines = 11;
         using var fan = new SKPath();
         fan.MoveTo(c.X - 40, c.Y);
-        for (int i = 0; i <= spines; i++)
+        for (var i = 0; i <= spines; i++)
         {
-            float a = MathF.PI * (1.06f - 1.12f * i / spines);
+            var a = MathF.PI * (1.06f - 1.12f * i / spines);
             float r = i % 2 == 0 ? 168 : 150;
             var tip = new SKPoint(c.X + MathF.Cos(a) * r, c.Y - MathF.Sin(a) * r * 1.02f);
-            if (i == 0) fan.LineTo(tip);
+            if (i == 0)
+            {
+                fan.LineTo(tip);
+            }
             else
             {
-                float am = MathF.PI * (1.06f - 1.12f * (i - 0.5f) / spines);
+                var am = MathF.PI * (1.06f - 1.12f * (i - 0.5f) / spines);
                 fan.QuadTo(c.X + MathF.Cos(am) * 118, c.Y - MathF.Sin(am) * 118, tip.X, tip.Y);
             }
         }
@@ -297,14 +303,17 @@ internal sealed class ReptileSprites : ISpriteFamily
         canvas.ClipPath(fan, antialias: true);
         using (var spine = Paints.Stroke(Palette.Darker(Scales, 0.2f), 6))
         using (var vein = Paints.Stroke(Palette.Alpha(new SKColor(170, 40, 40), 0.55f), 2.5f))
-            for (int i = 0; i <= spines; i++)
+        {
+            for (var i = 0; i <= spines; i++)
             {
-                float a = MathF.PI * (1.06f - 1.12f * i / spines);
+                var a = MathF.PI * (1.06f - 1.12f * i / spines);
                 float r = i % 2 == 0 ? 168 : 150;
                 canvas.DrawLine(c.X + MathF.Cos(a) * 40, c.Y - MathF.Sin(a) * 40, c.X + MathF.Cos(a) * r, c.Y - MathF.Sin(a) * r, spine);
-                float av = MathF.PI * (1.06f - 1.12f * (i + 0.5f) / spines);
+                var av = MathF.PI * (1.06f - 1.12f * (i + 0.5f) / spines);
                 if (i < spines) canvas.DrawLine(c.X + MathF.Cos(av) * 50, c.Y - MathF.Sin(av) * 50, c.X + MathF.Cos(av) * 120, c.Y - MathF.Sin(av) * 120, vein);
             }
+        }
+
         using (var rim = Paints.Stroke(Palette.Darker(Scales, 0.1f), 12)) canvas.DrawPath(fan, rim);
         canvas.Restore();
         Ink(canvas, fan, 5);
@@ -332,14 +341,17 @@ internal sealed class ReptileSprites : ISpriteFamily
         canvas.Restore();
         // Nostrils near the snout's tip.
         using (var nostril = Paints.Fill(Palette.Alpha(new SKColor(20, 50, 44), 0.9f)))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 canvas.DrawOval(new SKPoint(100 + side * 16, 128), new SKSize(5, 3), nostril);
+        }
+
         Ink(canvas, head, 5);
     }
 
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new SKPoint(100 + side * 62, 36);
             // Bony ridges the eyes bulge from.

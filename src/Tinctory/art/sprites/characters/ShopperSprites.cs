@@ -76,7 +76,7 @@ internal sealed class ShopperSprites : ISpriteFamily
 
     private static void DrawBody(SKCanvas c)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var boot = new SKPath();
             boot.MoveTo(side * 10, -34);
@@ -92,9 +92,9 @@ internal sealed class ShopperSprites : ISpriteFamily
         petticoat.MoveTo(-90, -40);
         petticoat.QuadTo(0, -30, 90, -40);
         petticoat.LineTo(92, -22);
-        for (int i = 0; i < 9; i++)
+        for (var i = 0; i < 9; i++)
         {
-            float x = 92 - (i + 0.5f) * 184 / 9f;
+            var x = 92 - (i + 0.5f) * 184 / 9f;
             petticoat.QuadTo(x, -10, x - 184 / 18f, -22);
         }
         petticoat.Close();
@@ -140,7 +140,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         belt.QuadTo(0, -224, -48, -232);
         belt.Close();
         Form(c, belt, Trim, 4, 0.22f, 0.28f, 0.4f, 0.35f);
-        for (int i = 0; i < 4; i++)
+        for (var i = 0; i < 4; i++)
         {
             using var button = Oval(0, -322 + i * 20, 5, 5);
             Form(c, button, Palette.Gold, 2.5f, 0.4f, 0.3f, 0.4f, 0.35f);
@@ -221,12 +221,15 @@ internal sealed class ShopperSprites : ISpriteFamily
         Cast(c, loaf, 2, 4, 3, 0.3f);
         Form(c, loaf, new SKColor(222, 160, 80), 5, 0.3f, 0.3f, 0.4f, 0.35f);
         using (var cut = Paints.Stroke(Palette.Alpha(new SKColor(252, 226, 170), 0.9f), 3))
-            for (int i = 0; i < 3; i++)
+        {
+            for (var i = 0; i < 3; i++)
             {
-                float t = 0.25f + i * 0.22f;
+                var t = 0.25f + i * 0.22f;
                 float x = -110 - 36 * t, y = -186 - 110 * t;
                 c.DrawLine(x - 6, y + 2, x + 6, y - 4, cut);
             }
+        }
+
         foreach (var (x, top, color) in new[] { (-92f, -270f, new SKColor(230, 70, 80)), (-76f, -282f, Palette.Triangle), (-62f, -262f, new SKColor(236, 120, 170)) })
         {
             using var stem = new SKPath();
@@ -367,7 +370,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         c.ClipPath(within, antialias: true);
         using var strand = Paints.Stroke(Palette.Alpha(Palette.Darker(Hair, 0.4f), 0.6f), 2.5f);
         var box = within.Bounds;
-        for (float x = box.Left + 8; x < box.Right; x += 14)
+        for (var x = box.Left + 8; x < box.Right; x += 14)
         {
             using var s = new SKPath();
             s.MoveTo(x, box.Top);
@@ -390,11 +393,14 @@ internal sealed class ShopperSprites : ISpriteFamily
         c.Save();
         c.ClipPath(feather, antialias: true);
         using (var bar = Paints.Stroke(Palette.Alpha(new SKColor(96, 56, 36), 0.8f), 4))
-            for (float t = 0.1f; t < 1; t += 0.12f)
+        {
+            for (var t = 0.1f; t < 1; t += 0.12f)
             {
                 float x = 30 + 100 * t, y = -470 - 110 * t;
                 c.DrawLine(x - 10, y - 4, x + 10, y + 6, bar);
             }
+        }
+
         c.Restore();
         Ink(c, feather, 4);
         using var quill = new SKPath();
@@ -431,7 +437,7 @@ internal sealed class ShopperSprites : ISpriteFamily
         }
         c.Restore();
         Ink(c, crown, 5);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var loop = new SKPath();
             loop.MoveTo(-14, -460);
@@ -447,9 +453,9 @@ internal sealed class ShopperSprites : ISpriteFamily
     private static void DrawEyes(SKCanvas c, int kind)
     {
         const float y = -408;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = side * 19;
+            var x = side * 19;
             using var brow = new SKPath();
             brow.MoveTo(x - 10, y - 17 + side * 1);
             brow.QuadTo(x + side * 3, y - 26, x + 11, y - 19 - side * 2);
@@ -461,7 +467,10 @@ internal sealed class ShopperSprites : ISpriteFamily
                 c.DrawLine(x + side * 8, y - 8, x + side * 14, y - 12, lash);
                 c.DrawLine(x + side * 9, y - 3, x + side * 15, y - 5, lash);
             }
-            else ClosedEye(c, x, y, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
+            else
+            {
+                ClosedEye(c, x, y, 9, kind == 2 ? -1.1f * 9 : 0.8f * 9, 5);
+            }
         }
     }
 

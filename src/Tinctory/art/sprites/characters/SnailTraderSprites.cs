@@ -67,7 +67,7 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         const float turns = 2.6f;
         for (float a = 0; a <= turns * MathF.Tau; a += 0.08f)
         {
-            float r = ShellRadius * 0.94f * (1 - a / (turns * MathF.Tau * 1.08f));
+            var r = ShellRadius * 0.94f * (1 - a / (turns * MathF.Tau * 1.08f));
             var pt = new SKPoint(ShellCentre.X + 10 + MathF.Cos(a + 2.4f) * r, ShellCentre.Y + MathF.Sin(a + 2.4f) * r);
             if (a == 0) spiral.MoveTo(pt);
             else spiral.LineTo(pt);
@@ -82,9 +82,14 @@ internal sealed class SnailTraderSprites : ISpriteFamily
         }
         // Fine growth lines across the whorls.
         using (var ridge = Paints.Stroke(Palette.Alpha(Palette.Darker(Shell, 0.4f), 0.35f), 2))
+        {
             for (float a = 0; a < MathF.Tau; a += 0.26f)
+            {
                 c.DrawLine(ShellCentre.X + MathF.Cos(a) * 30, ShellCentre.Y + MathF.Sin(a) * 30,
                     ShellCentre.X + MathF.Cos(a + 0.2f) * ShellRadius, ShellCentre.Y + MathF.Sin(a + 0.2f) * ShellRadius, ridge);
+            }
+        }
+
         Sheen(c, null, new SKPoint(ShellCentre.X - 40, ShellCentre.Y - 60), 34, 20, 0.35f, 10);
         c.Restore();
         Ink(c, shell, 6);
@@ -199,8 +204,11 @@ internal sealed class SnailTraderSprites : ISpriteFamily
             c.DrawLine(100, -18, 220, -18, sheen);
         }
         using (var spot = Paints.Fill(Palette.Alpha(Palette.Darker(Body, 0.2f), 0.6f)))
+        {
             foreach (var (x, y, r) in new[] { (-48f, -250f, 7f), (-60f, -200f, 5f), (40f, -240f, 6f), (150f, -30f, 5f), (190f, -26f, 6f) })
                 c.DrawCircle(x, y, r, spot);
+        }
+
         c.Restore();
         Ink(c, body, 6);
 

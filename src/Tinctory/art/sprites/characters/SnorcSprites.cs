@@ -70,10 +70,10 @@ internal sealed class SnorcSprites : ISpriteFamily
         canvas.ClipPath(shape, antialias: true);
         using var dark = Paints.Stroke(Palette.Alpha(Palette.Darker(Fur, 0.5f), 0.6f), 3);
         using var light = Paints.Stroke(Palette.Alpha(Palette.Lighter(Fur, 0.45f), 0.6f), 2.5f);
-        for (int i = 0; i < (int)(box.Width * box.Height / 120); i++)
+        for (var i = 0; i < (int)(box.Width * box.Height / 120); i++)
         {
             float x = box.Left + (float)random.NextDouble() * box.Width, y = box.Top + (float)random.NextDouble() * box.Height;
-            float lean = ((float)random.NextDouble() - 0.5f) * 8;
+            var lean = ((float)random.NextDouble() - 0.5f) * 8;
             using var strand = new SKPath();
             strand.MoveTo(x, y);
             strand.QuadTo(x + lean, y + 7, x + lean * 1.5f, y + 14);
@@ -88,7 +88,7 @@ internal sealed class SnorcSprites : ISpriteFamily
     {
         var path = new SKPath();
         path.MoveTo(outline[0]);
-        for (int i = 1; i < outline.Count; i++)
+        for (var i = 1; i < outline.Count; i++)
         {
             var a = outline[i - 1];
             var b = outline[i];
@@ -104,9 +104,9 @@ internal sealed class SnorcSprites : ISpriteFamily
     {
         Ground(canvas, 210, 380, 170, 12, 0.42f, core: 0, soft: 0.55f);
         // Short thick legs in patched trousers, big boots.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = 210 + side * 62;
+            var x = 210 + side * 62;
             using var leg = new SKPath();
             leg.MoveTo(x - 50, 250);
             leg.LineTo(x + 50, 250);
@@ -157,7 +157,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         canvas.Restore();
 
         // The fur vest, open over the chest, ragged at its hem.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             float X(float x) => 210 + side * x;
             var outline = new List<SKPoint>
@@ -218,7 +218,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         fist.AddRoundRect(new SKRect(c.X - 34, c.Y - 26, c.X + 34, c.Y + 30), 22, 22);
         Hide(canvas, fist, 44);
         using var knuckles = Paints.Stroke(Palette.Alpha(Palette.Darker(Skin, 0.5f), 0.8f), 3);
-        foreach (float dx in (ReadOnlySpan<float>)[-16f, 0f, 16f]) canvas.DrawLine(c.X + dx, c.Y + 12, c.X + dx, c.Y + 26, knuckles);
+        foreach (var dx in (ReadOnlySpan<float>)[-16f, 0f, 16f]) canvas.DrawLine(c.X + dx, c.Y + 12, c.X + dx, c.Y + 26, knuckles);
     }
 
     /// <summary>His right arm from the shoulder to the elbow, with a leather band round it.</summary>
@@ -278,14 +278,17 @@ internal sealed class SnorcSprites : ISpriteFamily
         canvas.Save();
         canvas.RotateDegrees(12, 86, 90);
         using (var band = Paints.Fill(Palette.Alpha(Gingham, 0.55f)))
+        {
             for (float k = -120; k < 260; k += 28)
             {
                 canvas.DrawRect(k, -60, 14, 320, band);
                 canvas.DrawRect(-80, k, 320, 14, band);
             }
+        }
+
         canvas.Restore();
         // Folds fanning down from the corner.
-        foreach (float x in (ReadOnlySpan<float>)[40f, 74f, 108f, 140f])
+        foreach (var x in (ReadOnlySpan<float>)[40f, 74f, 108f, 140f])
         {
             using var fold = new SKPath();
             fold.MoveTo(86, 16);
@@ -301,7 +304,7 @@ internal sealed class SnorcSprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         // Boar's ears, pointing up and out, pink inside.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var ear = new SKPath();
             ear.MoveTo(150 + side * 80, 56);
@@ -353,7 +356,7 @@ internal sealed class SnorcSprites : ISpriteFamily
         using var snout = new SKPath();
         snout.AddOval(new SKRect(8, 8, 112, 78));
         Volume(canvas, snout, Snout, light: 0.3f, dark: 0.35f, shadow: 0.45f);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var nostril = new SKPath();
             nostril.AddOval(new SKRect(60 + side * 22 - 10, 32, 60 + side * 22 + 10, 56));
@@ -365,10 +368,13 @@ internal sealed class SnorcSprites : ISpriteFamily
 
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new SKPoint(90 + side * 50, 36);
-            if (open) Eye(canvas, c, 15, 14, new SKColor(190, 120, 40), 10, outline: 3.5f);
+            if (open)
+            {
+                Eye(canvas, c, 15, 14, new SKColor(190, 120, 40), 10, outline: 3.5f);
+            }
             else
             {
                 using var lid = new SKPath();

@@ -47,7 +47,10 @@ internal sealed class VampireSprites : ISpriteFamily
         var box = shape.TightBounds;
         using (var fill = Paints.Linear(new SKPoint(box.Left, box.Top), new SKPoint(box.Right, box.Bottom),
                    [new SKColor(86, 74, 112), CapeBlack, new SKColor(16, 12, 22)], [0, 0.4f, 1]))
+        {
             canvas.DrawPath(shape, fill);
+        }
+
         if (outline > 0) Ink(canvas, shape, outline);
     }
 
@@ -57,14 +60,17 @@ internal sealed class VampireSprites : ISpriteFamily
         var box = shape.TightBounds;
         using (var fill = Paints.Linear(new SKPoint(box.Left, box.Top), new SKPoint(box.Right, box.Bottom),
                    [new SKColor(236, 76, 90), Lining, new SKColor(96, 10, 26)], [0, 0.45f, 1]))
+        {
             canvas.DrawPath(shape, fill);
+        }
+
         if (outline > 0) Ink(canvas, shape, outline);
     }
 
     /// <summary>A hem of bat-wing scallops from <paramref name="from"/> to <paramref name="to"/>.</summary>
     private static void Scallops(SKPath path, SKPoint from, SKPoint to, int count, float depth)
     {
-        for (int i = 1; i <= count; i++)
+        for (var i = 1; i <= count; i++)
         {
             float t0 = (i - 1f) / count, t1 = i / (float)count, tm = (t0 + t1) / 2;
             var end = new SKPoint(from.X + (to.X - from.X) * t1, from.Y + (to.Y - from.Y) * t1);
@@ -96,7 +102,7 @@ internal sealed class VampireSprites : ISpriteFamily
         Red(canvas, inside);
         canvas.Save();
         canvas.ClipPath(inside, antialias: true);
-        foreach (float x in (ReadOnlySpan<float>)[110f, 170f, 270f, 330f])
+        foreach (var x in (ReadOnlySpan<float>)[110f, 170f, 270f, 330f])
         {
             using var fold = new SKPath();
             fold.MoveTo(220 + (x - 220) * 0.3f, 200);
@@ -123,8 +129,11 @@ internal sealed class VampireSprites : ISpriteFamily
         canvas.Save();
         canvas.ClipPath(collar, antialias: true);
         using (var rib = Paints.Stroke(Palette.Alpha(new SKColor(60, 6, 18), 0.65f), 4))
+        {
             foreach (var (x, y) in new[] { (96f, 40f), (140f, 46f), (186f, 64f), (254f, 64f), (300f, 46f), (344f, 40f) })
                 canvas.DrawLine(220, 190, x, y, rib);
+        }
+
         using (var edge = Paints.Stroke(CapeBlack, 14)) canvas.DrawPath(collar, edge);
         canvas.Restore();
         Ink(canvas, collar, 5);
@@ -134,9 +143,9 @@ internal sealed class VampireSprites : ISpriteFamily
     {
         Ground(canvas, 120, 370, 70, 9, 0.42f, core: 0, soft: 0.55f);
         // Legs in black, ending in pointed, polished shoes.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            float x = 120 + side * 24;
+            var x = 120 + side * 24;
             using var leg = new SKPath();
             leg.MoveTo(x - 18, 220);
             leg.LineTo(x + 18, 220);
@@ -179,7 +188,7 @@ internal sealed class VampireSprites : ISpriteFamily
         opening.Close();
         using (var fill = Paints.Vertical(opening.TightBounds, Palette.Lighter(Waistcoat, 0.2f), Waistcoat, Palette.Darker(Waistcoat, 0.4f)))
             canvas.DrawPath(opening, fill);
-        foreach (float y in (ReadOnlySpan<float>)[130f, 160f, 190f]) Paints.Stud(canvas, new SKPoint(120, y), 4.5f);
+        foreach (var y in (ReadOnlySpan<float>)[130f, 160f, 190f]) Paints.Stud(canvas, new SKPoint(120, y), 4.5f);
         using var shirt = new SKPath();
         shirt.MoveTo(100, 24);
         shirt.LineTo(140, 24);
@@ -188,7 +197,7 @@ internal sealed class VampireSprites : ISpriteFamily
         using (var fill = Paints.Vertical(shirt.TightBounds, SKColors.White, Shirt, new SKColor(210, 204, 200))) canvas.DrawPath(shirt, fill);
         Ink(canvas, shirt, 3);
         Ink(canvas, opening, 3.5f);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var lapel = new SKPath();
             lapel.MoveTo(120 + side * 28, 24);
@@ -205,7 +214,7 @@ internal sealed class VampireSprites : ISpriteFamily
         Ink(canvas, coat, 5);
         // A ruffled jabot under the chin and a gold medallion on a red ribbon.
         using var jabot = new SKPath();
-        for (int i = 0; i < 3; i++)
+        for (var i = 0; i < 3; i++)
         {
             float y = 30 + i * 18, w = 24 - i * 4;
             jabot.AddOval(new SKRect(120 - w, y, 120 + w, y + 24));
@@ -252,7 +261,7 @@ internal sealed class VampireSprites : ISpriteFamily
             Scallops(outer, new SKPoint(14, 356), new SKPoint(166, 330), 3, 24);
             canvas.DrawPath(outer, border);
         }
-        foreach (float x in (ReadOnlySpan<float>)[70f, 110f])
+        foreach (var x in (ReadOnlySpan<float>)[70f, 110f])
         {
             using var fold = new SKPath();
             fold.MoveTo(150, 30);
@@ -295,7 +304,7 @@ internal sealed class VampireSprites : ISpriteFamily
     private static void DrawHead(SKCanvas canvas)
     {
         // Pointed ears first, the face over their roots.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             using var ear = new SKPath();
             ear.MoveTo(95 + side * 58, 100);
@@ -316,11 +325,14 @@ internal sealed class VampireSprites : ISpriteFamily
         canvas.ClipPath(face, antialias: true);
         // Hollow cheeks, shadowed sockets, a long nose.
         using (var hollow = Paints.Blurred(Palette.Alpha(new SKColor(120, 100, 150), 0.35f), 8))
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 canvas.DrawOval(new SKPoint(95 + side * 46, 152), new SKSize(14, 24), hollow);
                 canvas.DrawOval(new SKPoint(95 + side * 28, 110), new SKSize(24, 16), hollow);
             }
+        }
+
         canvas.Restore();
         using var nose = new SKPath();
         nose.MoveTo(92, 110);
@@ -348,7 +360,7 @@ internal sealed class VampireSprites : ISpriteFamily
         using (var sheen = Paints.Stroke(Palette.Alpha(new SKColor(170, 170, 220), 0.55f), 3.5f))
         {
             sheen.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
-            foreach (float dx in (ReadOnlySpan<float>)[-36f, -20f, 18f, 34f])
+            foreach (var dx in (ReadOnlySpan<float>)[-36f, -20f, 18f, 34f])
             {
                 using var line = new SKPath();
                 line.MoveTo(95 + dx * 0.4f, 12);
@@ -362,7 +374,7 @@ internal sealed class VampireSprites : ISpriteFamily
 
     private static void DrawEyes(SKCanvas canvas, bool open)
     {
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new SKPoint(65 + side * 29, 38);
             // Sharp brows, swept up at the outside: a showman's arch.

@@ -36,7 +36,7 @@ internal sealed class Gossiper : CutOutCharacter
     protected override VectorClip Idle()
     {
         const float length = 9f;
-        float v = VoiceAt;
+        var v = VoiceAt;
         return new VectorClip("idle", length, loop: true)
             .Track("body", ScaleY, Swing(length, 3, 1, 1.012f))
             .Track("body", ScaleX, Swing(length, 3, 1, 0.996f))

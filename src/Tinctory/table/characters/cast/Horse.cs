@@ -39,7 +39,7 @@ internal sealed class Horse : CutOutCharacter
     protected override VectorClip Idle()
     {
         const float length = 10f;
-        float v = VoiceAt;
+        var v = VoiceAt;
         return new VectorClip("idle", length, loop: true)
             .Track("body", ScaleY, Swing(length, 10f / 3, 1, 1.012f))
             .Track("tail", Rotation, K(0, 0), K(1.2f, 6), K(2.4f, -2), K(3.6f, 5), K(5f, 0), K(7f, 0), K(7.25f, 14, Ease.OutQuad), K(7.6f, -6), K(8f, 4), K(8.6f, 0), K(length, 0))

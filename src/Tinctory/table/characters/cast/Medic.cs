@@ -42,7 +42,7 @@ internal sealed class Medic : CutOutCharacter
     protected override VectorClip Idle()
     {
         const float length = 10f;
-        float v = VoiceAt;
+        var v = VoiceAt;
         return new VectorClip("idle", length, loop: true)
             .Track("body", ScaleY, Swing(length, 10f / 3, 1, 1.01f))
             .Track("bag", Rotation, Swing(length, 5, -1.5f, 1.5f))

@@ -38,7 +38,7 @@ internal sealed class Shopper : CutOutCharacter
     protected override VectorClip Idle()
     {
         const float length = 8f;
-        float v = VoiceAt;
+        var v = VoiceAt;
         return new VectorClip("idle", length, loop: true)
             .Track("body", ScaleY, Swing(length, 2, 1, 1.014f))
             // Quick glances about, snapping from one thing to the next.

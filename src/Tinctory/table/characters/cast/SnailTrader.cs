@@ -41,7 +41,7 @@ internal sealed class SnailTrader : CutOutCharacter
     protected override VectorClip Idle()
     {
         const float length = 12f;
-        float v = VoiceAt;
+        var v = VoiceAt;
         return new VectorClip("idle", length, loop: true)
             .Track("body", ScaleY, Swing(length, 4, 1, 1.015f))
             .Track("shell", Rotation, Swing(length, 6, -1, 1))

@@ -18,13 +18,19 @@ internal static partial class CharacterKit
         using var ball = Oval(c.X, c.Y, rx, ry);
         using (var white = Paints.Radial(new SKPoint(c.X - rx * 0.3f, c.Y - down * ry * 0.35f), MathF.Max(rx, ry) * 1.3f,
                    [new SKColor(255, 252, 240), new SKColor(232, 222, 206)]))
+        {
             canvas.DrawPath(ball, white);
+        }
+
         var ic = new SKPoint(c.X + look.X, c.Y + look.Y);
         Within(canvas, ball, () =>
         {
             using (var ring = Paints.Radial(new SKPoint(ic.X - irisRadius * 0.3f, ic.Y - down * irisRadius * 0.3f), irisRadius * 1.2f,
                        [Palette.Lighter(iris, 0.35f), iris, Palette.Darker(iris, 0.45f)], [0, 0.55f, 1]))
+            {
                 canvas.DrawCircle(ic, irisRadius, ring);
+            }
+
             using (var pupil = Paints.Fill(new SKColor(24, 16, 14)))
             {
                 if (slit <= 0) canvas.DrawCircle(ic, irisRadius * 0.5f, pupil);

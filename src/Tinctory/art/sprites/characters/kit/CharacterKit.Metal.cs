@@ -15,7 +15,10 @@ internal static partial class CharacterKit
         using (var fill = Paints.Linear(from, to,
                    [Palette.Lighter(steel, 0.75f), Palette.Lighter(steel, 0.2f), Palette.Darker(steel, 0.42f), Palette.Darker(steel, 0.15f), Palette.Mix(steel, Palette.CandleLight, 0.35f)],
                    [0, 0.25f, 0.58f, 0.8f, 1]))
+        {
             canvas.DrawPath(path, fill);
+        }
+
         var depth = Math.Clamp(Math.Min(b.Width, b.Height) * 0.14f, 3, 18);
         Crescent(canvas, path, -depth, depth, depth * 0.5f, Palette.Alpha(Palette.Darker(steel, 0.7f), 0.45f));
         Crescent(canvas, path, depth * 0.4f, -depth * 0.4f, depth * 0.25f, Palette.Alpha(SKColors.White, 0.55f));

@@ -35,7 +35,8 @@ internal readonly record struct PartBox(float Left, float Bottom, float Right, f
             canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
             canvas.Translate(-left, -top);
             draw(canvas);
-        }, -left / width, -bottom / height) { MinCover = minCover * Width * Height / (width * height), Opacity = opacity };
+        }, -left / width, -bottom / height)
+        { MinCover = minCover * Width * Height / (width * height), Opacity = opacity };
     }
 
     /// <summary>
