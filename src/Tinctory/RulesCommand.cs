@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Tinctory.Daily;
 using Tinctory.Progression.Tasks;
 using Tinctory.Table;
 using Tinctory.Table.Rules;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tinctory.Daily;
 
 namespace Tinctory.Table;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tinctory.Daily;
+namespace Tinctory.Table;
 
 /// <summary>
 /// The text form of the stored local date-times ("fixedDailyTime", "fixedDailyGameTime"): written

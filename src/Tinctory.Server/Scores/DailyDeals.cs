@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Tinctory.Daily;
 using Tinctory.Table;
 
 namespace Tinctory.Server.Scores;

@@ -8,6 +8,7 @@ using Tinctory.Platform.Tweens;
 using Tinctory.Prefs;
 using Tinctory.Screens;
 using Tinctory.Shell;
+using Tinctory.Table;
 using Tinctory.Widgets;
 
 namespace Tinctory.Daily;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tinctory.Platform.Preferences;
-using Tinctory.Progression.Tasks;
 
 namespace Tinctory.Prefs;
 
@@ -42,7 +41,8 @@ public static class PreferenceKeys
     public const string HighscoreSyncDatabase = "HighscoreSyncDatabase";
 
     // Daily tasks, currency and the album's introduction.
-    public const int TaskSlots = DailyTaskRoll.TasksADay;
+    // The store keeps a day's tasks in three slots, "achievement0" to "achievement2", one for each task the day's roll makes.
+    public const int TaskSlots = 3;
     public const string DailyAchievementsReady = "DailyAchievementsReady";
     public const string DailyCurrency = "dailyCurrency";
     public const string DailyTasksHighscore = "dailyTasksHighscore";

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tinctory.Daily;
+using Tinctory.Table;
 using Tinctory.Platform.Routines;
 using Tinctory.Prefs;
 using Tinctory.Shell;

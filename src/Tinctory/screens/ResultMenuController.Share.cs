@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tinctory.Daily;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Tweens;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tinctory.Daily;
+using Tinctory.Table;
 using Tinctory.Platform;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Routines;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tinctory.Daily;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Prefs;

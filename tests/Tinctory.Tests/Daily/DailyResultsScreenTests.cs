@@ -7,6 +7,7 @@ using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Table.Stall;
 using Tinctory.Tests.Shell;
+using Tinctory.Table;
 
 namespace Tinctory.Tests.Daily;
 

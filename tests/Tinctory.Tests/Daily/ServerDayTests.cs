@@ -1,4 +1,5 @@
 using Tinctory.Daily;
+using Tinctory.Table;
 
 namespace Tinctory.Tests.Daily;
 

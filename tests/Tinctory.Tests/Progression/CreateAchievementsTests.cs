@@ -12,6 +12,13 @@ public class CreateAchievementsTests
         app.Root.AddChild(new Node("DailyTasksManager")).AddComponent<DailyTasksManager>();
 
     [Fact]
+    public void The_store_has_a_slot_for_every_task_a_day_rolls()
+    {
+        Assert.Equal(DailyTaskRoll.TasksADay, PreferenceKeys.TaskSlots);
+        Assert.Equal(DailyTaskRoll.TasksADay, DailyTaskRoll.ForSeed(532024).Count);
+    }
+
+    [Fact]
     public void A_roll_stores_the_days_three_tasks_clears_their_flags_and_flushes()
     {
         using var app = new TestApp();

@@ -4,6 +4,7 @@ using Tinctory.Progression.Tasks;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Tests.Stall;
+using Tinctory.Table;
 
 namespace Tinctory.Tests.Progression;
 

@@ -2,6 +2,7 @@ using Tinctory.Daily;
 using Tinctory.Platform.Scene;
 using Tinctory.Prefs;
 using Tinctory.Progression.Tasks;
+using Tinctory.Table;
 
 namespace Tinctory.Tests.Progression;
 

@@ -5,6 +5,7 @@ using Tinctory.Progression.Tasks;
 using Tinctory.Screens;
 using Tinctory.Shell;
 using Tinctory.Tests.Shell;
+using Tinctory.Table;
 
 namespace Tinctory.Tests.Progression;
 

@@ -31,7 +31,7 @@ public class SoundNamesTests
             p.Protected.SetBool(Tinctory.Prefs.PreferenceKeys.AlbumTutorialIsDone, false);
         });
         // A day's task that the first potion meets: its notice over the table and its pay-out on the result screen sound too.
-        shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(shell.App.Clock.LocalNow));
+        shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.FixedDailyTime, Tinctory.Table.StoredDate.Write(shell.App.Clock.LocalNow));
         shell.Store.SetBool(Tinctory.Prefs.PreferenceKeys.DailyAchievementsReady, true);
         shell.Store.SetString(Tinctory.Prefs.PreferenceKeys.Task(0), "0,0,1,empty,empty/empty");
         var start = TableStart.Of(shell.App);

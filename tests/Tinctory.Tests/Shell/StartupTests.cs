@@ -24,7 +24,7 @@ public class StartupTests
             Assert.Equal("", s.GetString(empty));
         }
         // The start-up step leaves the tasks' day empty; the day check at start (no server here: the device's clock) rolls today's.
-        Assert.Equal(app.App.Clock.LocalNow.Date, Tinctory.Daily.StoredDate.TryRead(s.GetString("fixedDailyTime"), out var day) ? day.Date : default);
+        Assert.Equal(app.App.Clock.LocalNow.Date, Tinctory.Table.StoredDate.TryRead(s.GetString("fixedDailyTime"), out var day) ? day.Date : default);
         Assert.True(s.GetBool("DailyAchievementsReady"));
         Assert.Equal("1.1", s.GetString("version"));
         Assert.Equal(0.5f, s.GetFloat("MusicVolume"));

@@ -26,7 +26,7 @@ public sealed class StallTable : IDisposable
         if (savedGame is not null) T.App.Prefs.Protected.SetString(Tinctory.Prefs.PreferenceKeys.GameState, savedGame);
         T.App.Prefs.Protected.SetBool(PreferenceKeys.AlbumTutorialIsDone, true);
         // The tasks belong to the clock's day (a named day is the clock's too), so the day check at start keeps what a test stores in them.
-        T.App.Prefs.Protected.SetString(PreferenceKeys.FixedDailyTime, Tinctory.Daily.StoredDate.Write(day ?? T.App.Clock.LocalNow));
+        T.App.Prefs.Protected.SetString(PreferenceKeys.FixedDailyTime, Tinctory.Table.StoredDate.Write(day ?? T.App.Clock.LocalNow));
         var start = TableStart.Of(T.App);
         start.Autoplay = autoplay;
         start.Games = games;

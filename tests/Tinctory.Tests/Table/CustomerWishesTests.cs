@@ -15,7 +15,7 @@ public class CustomerWishesTests
     public void A_game_brings_thirteen_wishes_with_one_skull_each_side_and_three_of_each_colour(string mode, int seed)
     {
         var deal = mode == GameMode.Daily
-            ? Deals.Daily(Tinctory.Daily.StoredDate.Write(new DateTime(2024, 5, 1).AddDays(seed)), new Random(seed))
+            ? Deals.Daily(Tinctory.Table.StoredDate.Write(new DateTime(2024, 5, 1).AddDays(seed)), new Random(seed))
             : Deals.Context(mode, new Random(seed), Deals.SeededFresh(seed));
         var wishes = Deals.NewGame(deal).Queue.customerNeeds.Select(w => w.Split('/')).ToList();
 

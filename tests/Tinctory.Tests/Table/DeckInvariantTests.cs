@@ -14,7 +14,7 @@ public class DeckInvariantTests
     {
         if (mode == GameMode.Normal) return Deals.BuildDecks(Deals.Context(mode, new Random(seed), Deals.SeededFresh(seed))).Decks;
         var day = new DateTime(2024, 1, 1).AddDays(seed % 1000);
-        return Deals.BuildDecks(Deals.Daily(Tinctory.Daily.StoredDate.Write(day), new Random(seed))).Decks;
+        return Deals.BuildDecks(Deals.Daily(Tinctory.Table.StoredDate.Write(day), new Random(seed))).Decks;
     }
 
     [Theory]

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tinctory.Daily;
+using Tinctory.Table;
 using Tinctory.Platform.Routines;
 using Tinctory.Prefs;
 

@@ -1,4 +1,3 @@
-using Tinctory.Daily;
 using Tinctory.Platform.Scene;
 using Tinctory.Prefs;
 using Tinctory.Table;

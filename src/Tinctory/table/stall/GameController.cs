@@ -210,12 +210,12 @@ public sealed partial class GameController : Behaviour
     // The day of the tasks, which the day check keeps; one that cannot be read is a new day: the device's today.
     private void StartDaily()
     {
-        var stored = Hooks.DailyDate is { } date ? Daily.StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
-        if (!Daily.StoredDate.TryRead(stored, out var day))
+        var stored = Hooks.DailyDate is { } date ? StoredDate.Write(date.Date) : App.Prefs.Protected.GetString(PreferenceKeys.FixedDailyTime, "");
+        if (!StoredDate.TryRead(stored, out var day))
         {
             App.Log.Info($"Daily game: the stored day \"{stored}\" is no date; today's game is dealt");
             day = App.Clock.LocalNow;
-            stored = Daily.StoredDate.Write(day);
+            stored = StoredDate.Write(day);
         }
         if (!DailyGenerator.TryCreate(stored, App.Log.Info, out var generator, out _, out _))
             throw new InvalidOperationException($"The daily generator did not take the day \"{stored}\" it was written for.");
