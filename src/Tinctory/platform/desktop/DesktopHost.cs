@@ -171,7 +171,9 @@ public static class DesktopHost
                 if (options.BenchFrames is { } n && bench is not null)
                 {
                     var ms = BenchTimer.MillisecondsSince(frameStart);
-                    if (!rebuilds.AfterFrame(ms))
+                    var timed = !rebuilds.AfterFrame(ms);
+                    bench.Counts.EndFrame(keep: timed);
+                    if (timed)
                     {
                         frameTimes.Add(ms);
                         floor.Add(bench.Replay(renderer.TextShader, Backdrop));
@@ -185,6 +187,8 @@ public static class DesktopHost
         if (bench is not null)
         {
             renderer.Recording = null;
+            log.Info($"Cover by sprite (screens a frame): {bench.Counts.CoverBySprite(24)}");
+            log.Info($"Cover by sprite in the frame that covered the most (screens): {bench.Counts.WorstFrameBySprite(24)}");
             Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
                 [("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
                 ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0),

@@ -46,7 +46,8 @@ public sealed partial class GameController
             card.Show(CardPart.StackShadow, true);
             card.MoveCardToLayer(GetNextHighestSortLayer());
             node.TweenRotation(new Vector3(0, 0, App.Random.Next(-4, 4)), 1f).SetEase(Ease.OutQuad);
-            node.TweenLocalPosition(new Vector3(slot.X, slot.Y + y, slot.Z), 0.5f);
+            // Once a card lies on the stack, the cards it buries go (the stack keeps its bottom and top card).
+            node.TweenLocalPosition(new Vector3(slot.X, slot.Y + y, slot.Z), 0.5f).OnComplete(() => ThinStack(index));
             node.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
             yield return Wait.Seconds(0.05f);
             Stacks[index].Add(card);
@@ -58,8 +59,9 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Of a face-down stack at rest only the bottom card and the top one are drawn, with their shadows: each card
-    /// between shows no more than a sliver of its edge, and drawing them all covered the table several times over.
+    /// Of a face-down stack only the bottom card and the top one are drawn, with their shadows, from the moment a card
+    /// has landed on it: each card between shows no more than a sliver of its edge, and drawing them all covered the
+    /// table several times over.
     /// </summary>
     public void ThinStack(int index)
     {
