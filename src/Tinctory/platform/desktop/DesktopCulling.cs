@@ -51,23 +51,36 @@ internal sealed partial class DesktopRenderer
             {
                 var quad = new LocalRect(origin.X, origin.Y, origin.X + drawn.X, origin.Y + drawn.Y);
                 _cuts.Clear();
-                foreach (var r in info.Clear) _cuts.Add(slices.Local(r, origin).Inset(margin.X, margin.Y));
+                foreach (var r in info.Clear)
+                {
+                    var clear = slices.Local(r, origin).Inset(margin.X, margin.Y);
+                    if (!clear.IsEmpty) _cuts.Add(clear);
+                }
                 _occluders.Hidden(m, quad, item.Clip, MinCutPixels * pixel.X * pixel.Y, _cuts);
-                if (_cuts.Count > 0) Cut(i, quad);
+                if (_cuts.Count > 0) Cut(i, quad, turned: m.M12 != 0 || m.M21 != 0);
             }
             if (s.Color.A < 1f || _placed[i].Hidden) continue;
             foreach (var r in info.Opaque) _occluders.Add(m, slices.Local(r, origin).Inset(margin.X, margin.Y), item.Clip);
         }
     }
 
-    private void Cut(int index, LocalRect quad)
+    // Cuts the quad by the cuts found for it. A sprite turned on the window takes only the largest cut, as a grid of
+    // whole-edge cells: cut in bands, its pieces' corners would lie along each other's slanted edges, and a pixel could
+    // fall through the seam. An upright one's seams are rows and columns of the window, whatever the pieces.
+    private void Cut(int index, LocalRect quad, bool turned)
     {
         var first = _pieces.Count;
-        _pieces.Add(quad);
         // The largest first: where the pieces run out, what is left uncut is small.
         _cuts.Sort(static (a, b) => b.Area.CompareTo(a.Area));
-        foreach (var c in _cuts)
-            if (!c.IsEmpty) LocalRect.Subtract(_pieces, first, c, MaxPieces);
+        if (turned)
+        {
+            LocalRect.SubtractGrid(_pieces, quad, _cuts[0]);
+        }
+        else
+        {
+            _pieces.Add(quad);
+            foreach (var c in _cuts) LocalRect.Subtract(_pieces, first, c, MaxPieces);
+        }
         var count = _pieces.Count - first;
         _placed[index] = new Placed { Hidden = count == 0, Cut = true, First = first, Count = count };
     }

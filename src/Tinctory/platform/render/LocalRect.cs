@@ -53,6 +53,32 @@ public readonly record struct LocalRect(float MinX, float MinY, float MaxX, floa
         pieces.RemoveAll(r => r.IsEmpty);
     }
 
+    /// <summary>
+    /// What is left of <paramref name="quad"/> once <paramref name="cut"/> is taken out, appended to
+    /// <paramref name="pieces"/> as the cells of the three-by-three grid that the cut's edges draw across it. Where
+    /// two cells meet they share a whole edge, corner on corner, so that a turned quad drawn as these pieces has no
+    /// seam a pixel could fall through (as it could where one piece's corner lies along another's edge).
+    /// </summary>
+    public static void SubtractGrid(List<LocalRect> pieces, LocalRect quad, LocalRect cut)
+    {
+        var inside = quad.Intersect(cut);
+        if (inside.IsEmpty)
+        {
+            pieces.Add(quad);
+            return;
+        }
+        ReadOnlySpan<float> xs = [quad.MinX, inside.MinX, inside.MaxX, quad.MaxX];
+        ReadOnlySpan<float> ys = [quad.MinY, inside.MinY, inside.MaxY, quad.MaxY];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var cell = new LocalRect(xs[col], ys[row], xs[col + 1], ys[row + 1]);
+                if ((row != 1 || col != 1) && !cell.IsEmpty) pieces.Add(cell);
+            }
+        }
+    }
+
     // How many pieces are left of p when the cut (which overlaps it) is taken out.
     private static int Remainder(LocalRect p, LocalRect cut)
     {
