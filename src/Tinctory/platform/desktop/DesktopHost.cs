@@ -105,7 +105,8 @@ public static class DesktopHost
         if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
         var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         var floor = new FrameStats();
-        var rebuilds = new SceneRebuilds(RebuildEvery);
+        // A bench bounded by time (--exit-after) times every frame of that span of play, as any build plays it: no rebuilds.
+        var rebuilds = new SceneRebuilds(options.End is null ? RebuildEvery : int.MaxValue);
         var fps = FrameCap.For(app);
         Raylib.SetTargetFPS(options.BenchFrames is null ? fps : 0);
         var cursorShown = true;
