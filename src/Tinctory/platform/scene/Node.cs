@@ -17,7 +17,18 @@ public partial class Node
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    private static long TreeVersionCount;
+
     public Node(string name = "Node") => Name = name;
+
+    /// <summary>
+    /// Moves on whenever any tree changes what a frame would find in it: a node moved, reordered, activated,
+    /// deactivated or destroyed, a behaviour added, removed, enabled or disabled. A walk of the trees taken at
+    /// one version stays true until the version moves (shared by every app of the process).
+    /// </summary>
+    internal static long TreeVersion => Interlocked.Read(ref TreeVersionCount);
+
+    internal static void TreeChanged() => Interlocked.Increment(ref TreeVersionCount);
 
     public string Name { get; set; }
     public string Tag { get; set; } = "";
@@ -112,6 +123,7 @@ public partial class Node
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        TreeChanged();
         MarkDirty();
         if (keepWorldPosition) Position = world;
         RefreshActive();
@@ -122,6 +134,7 @@ public partial class Node
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        TreeChanged();
     }
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
