@@ -25,8 +25,19 @@ public sealed record CardCode(string Type, int Value, string LabelType, string S
 
     public static CardCode Skull(int strength) => new(Symbols.Skull, strength, "", "", "");
 
-    public static CardCode Parse(string code) =>
-        TryParse(code, out var card, out var error) ? card : throw new CardCodeException(code, error);
+    // Codes read before: a code is one of a few hundred, and a read code never changes.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, CardCode> Read = new(StringComparer.Ordinal);
+    private const int ReadKept = 4096;
+
+    public static CardCode Parse(string code)
+    {
+        ArgumentNullException.ThrowIfNull(code);
+        if (Read.TryGetValue(code, out var known)) return known;
+        if (!TryParse(code, out var card, out var error)) throw new CardCodeException(code, error);
+        if (Read.Count >= ReadKept) Read.Clear();
+        Read[code] = card;
+        return card;
+    }
 
     public static bool TryParse(string? code, out CardCode card, out string error)
     {

@@ -39,10 +39,11 @@ internal static class Tapping
     {
         foreach (var (name, answers) in Dialogs)
         {
-            if (app.Scenes.Root?.FindDeep(name) is { ActiveInHierarchy: true } dialog)
-                return answers.Select(a => Usable(app, dialog.FindDeep(a))).FirstOrDefault(b => b is not null);
+            if (app.Scenes.Root?.FindDeep(name) is not { ActiveInHierarchy: true } dialog) continue;
+            foreach (var answer in answers)
+                if (Usable(app, dialog.FindDeep(answer)) is { } button) return button;
+            return null;
         }
-
         return null;
     }
 

@@ -6,7 +6,9 @@ namespace Tinctory.Platform.Routines;
 /// <summary>A running (or ended) routine: its owner, its name and its state.</summary>
 public sealed class RoutineHandle : IAwaitable
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // The iterator running now, and below it (only while one runs nested) those waiting for it to end.
+    internal IEnumerator? Top;
+    internal List<IEnumerator>? Below;
 
     internal RoutineHandle(Behaviour? owner, string? name, bool persistent)
     {

@@ -15,6 +15,8 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
 {
     private readonly List<RoutineHandle> _running = [];
     private readonly List<RoutineHandle> _snapshot = [];
+    // Lists that held nested iterators of routines now ended, for the next routines that nest.
+    private readonly Stack<List<IEnumerator>> _spareBelow = new();
 
     public int Count => _running.Count;
 
@@ -98,7 +100,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             handle.WasStopped = true;
             return handle;
         }
-        handle.Frames.Push(routine);
+        handle.Top = routine;
         _running.Add(handle);
         Advance(handle);
         return handle;
@@ -146,9 +148,8 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
     // Runs the routine until it yields something that is not yet done, or ends.
     private void Advance(RoutineHandle h)
     {
-        while (h.IsRunning && h.Frames.Count > 0)
+        while (h.IsRunning && h.Top is { } top)
         {
-            var top = h.Frames.Peek();
             bool moved;
             h.Executing = true;
             try
@@ -169,7 +170,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             }
             if (!moved)
             {
-                h.Frames.Pop();
+                Pop(h);
                 continue;
             }
             if (SetWait(h, top.Current)) return;
@@ -179,6 +180,35 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             h.IsRunning = false;
             _running.Remove(h);
         }
+        if (h.Top is null) GiveBackBelow(h);
+    }
+
+    private void Push(RoutineHandle h, IEnumerator nested)
+    {
+        if (h.Top is { } caller) (h.Below ??= _spareBelow.Count > 0 ? _spareBelow.Pop() : []).Add(caller);
+        h.Top = nested;
+    }
+
+    // Ends the running iterator; its caller, if any, runs on.
+    private static void Pop(RoutineHandle h)
+    {
+        if (h.Below is { Count: > 0 } below)
+        {
+            h.Top = below[^1];
+            below.RemoveAt(below.Count - 1);
+        }
+        else
+        {
+            h.Top = null;
+        }
+    }
+
+    private void GiveBackBelow(RoutineHandle h)
+    {
+        if (h.Below is not { } below) return;
+        h.Below = null;
+        below.Clear();
+        _spareBelow.Push(below);
     }
 
     private void Fail(RoutineHandle h, string how, Exception e)
@@ -200,9 +230,9 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             case Wait.FrameWait:
                 return WaitFrames(h, WaitKind.Frame);
             case Wait.SecondsWait s:
-                var from = double.IsNaN(h.ChainFrom) ? clock.Time : h.ChainFrom;
-                h.WakeTime = from + s.Duration;
-                return WaitFrames(h, WaitKind.Seconds);
+                return WaitSeconds(h, s.Duration);
+            case Wait.Timer timer:
+                return WaitSeconds(h, timer.Duration);
             case Wait.UntilWait u:
                 h.Condition = u.Condition;
                 return WaitFrames(h, WaitKind.Until);
@@ -210,7 +240,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
                 h.Kind = WaitKind.EndOfFrame;
                 return true;
             case IEnumerator nested:
-                h.Frames.Push(nested);
+                Push(h, nested);
                 return false;
             case IAwaitable a:
                 if (a.IsDone) return false;
@@ -230,6 +260,13 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
         }
     }
 
+    private bool WaitSeconds(RoutineHandle h, float seconds)
+    {
+        var from = double.IsNaN(h.ChainFrom) ? clock.Time : h.ChainFrom;
+        h.WakeTime = from + seconds;
+        return WaitFrames(h, WaitKind.Seconds);
+    }
+
     private bool WaitFrames(RoutineHandle h, WaitKind kind)
     {
         h.Kind = kind;
@@ -240,8 +277,9 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
     private void DisposeFrames(RoutineHandle h)
     {
         // Disposing an iterator runs its pending finally blocks, so a stopped routine can clean up.
-        while (h.Frames.TryPop(out var frame))
+        while (h.Top is { } frame)
         {
+            Pop(h);
             try
             {
                 (frame as IDisposable)?.Dispose();
@@ -251,5 +289,6 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
                 errors.Report($"{h.Describe()} (while stopping)", e);
             }
         }
+        GiveBackBelow(h);
     }
 }
