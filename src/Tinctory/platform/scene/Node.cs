@@ -140,13 +140,24 @@ public partial class Node
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var part in path.Split('/'))
+        Node? node = this;
+        var rest = path.AsSpan();
+        while (node is not null)
         {
-            node = node._children.FirstOrDefault(c => c.Name == part);
-            if (node is null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            node = node.Child(part);
+            if (slash < 0) return node;
+            rest = rest[(slash + 1)..];
         }
-        return node;
+        return null;
+    }
+
+    private Node? Child(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     /// <summary>The first node of that name anywhere below this one (depth first, in tree order).</summary>
