@@ -27,6 +27,9 @@ public sealed class MetricsEntry
     /// <summary>The members that hold integers: the first thirteen.</summary>
     private const int IntegerMemberCount = 13;
 
+    // Where the four slots' members begin in the order above.
+    private const int CardScores = 5, CardBonusScores = 9, CardTypes = 13, CardLabelTypes = 20, CardSymbols0 = 24, CardSymbols1 = 28;
+
     private static readonly HashSet<string> Known = new(MemberNames, StringComparer.Ordinal);
 
     private readonly Dictionary<string, string> _values;
@@ -42,9 +45,9 @@ public sealed class MetricsEntry
     public int TurnScore => Int("turnScore");
     public int TotalBonusScore => Int("totalBonusScore");
     public string RecipeType => Text("recipeType");
-    public int CardScore(int slot) => Int($"card{slot}Score");
-    public int CardBonusScore(int slot) => Int($"card{slot}BonusScore");
-    public string CardType(int slot) => Text($"card{slot}Type");
+    public int CardScore(int slot) => Int(MemberNames[CardScores + slot]);
+    public int CardBonusScore(int slot) => Int(MemberNames[CardBonusScores + slot]);
+    public string CardType(int slot) => Text(MemberNames[CardTypes + slot]);
 
     /// <summary>The potion record of this entry, with the crossing of the customer's two symbols.</summary>
     public PotionInfo ToPotionInfo()
@@ -57,7 +60,7 @@ public sealed class MetricsEntry
             potionScore = TurnScore,
         };
         for (var k = 0; k < 4; k++)
-            info.cardInfos.Add(new CardInfo(CardType(k), Text($"card{k}LabelType"), Text($"card{k}symbol0"), Text($"card{k}symbol1"), CardScore(k)));
+            info.cardInfos.Add(new CardInfo(CardType(k), Text(MemberNames[CardLabelTypes + k]), Text(MemberNames[CardSymbols0 + k]), Text(MemberNames[CardSymbols1 + k]), CardScore(k)));
         return info;
     }
 
@@ -101,7 +104,7 @@ public sealed class MetricsEntry
                 error = "it has no \"Metrics\" object";
                 return false;
             }
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            var values = new Dictionary<string, string>(MemberNames.Count, StringComparer.Ordinal);
             for (var i = 0; i < MemberNames.Count; i++)
             {
                 var name = MemberNames[i];

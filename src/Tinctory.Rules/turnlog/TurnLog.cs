@@ -35,7 +35,7 @@ public sealed class TurnLog(Action<string>? log = null)
     }
 
     /// <summary>True when every condition of the task is met by the log.</summary>
-    public bool IsMet(DailyTask task) => task.Conditions.All(IsMet);
+    public bool IsMet(DailyTask task) => IsMet(task.First) && (task.Second is not { } second || IsMet(second));
 
     public bool IsMet(TaskCondition c) => c.Kind switch
     {
@@ -70,7 +70,10 @@ public sealed class TurnLog(Action<string>? log = null)
             _ => null,
         };
         if (member is null) return 0;
-        return ReadableEntries().Sum(e => e.Int(member));
+        var sum = 0;
+        foreach (var e in _entries)
+            if (e is not null) sum += e.Int(member);
+        return sum;
     }
 
     /// <summary>The best card score or card bonus over every slot of every entry, starting from 0.</summary>
@@ -80,11 +83,29 @@ public sealed class TurnLog(Action<string>? log = null)
     public int GetAmountForCardScoreMetricWithCardType(Achievement.cardScoreMetric metricType, string cardType) =>
         BestCard(metricType, cardType);
 
-    public int GetTotalRecipeCount() => ReadableEntries().Count(e => e.RecipeType != "empty");
+    public int GetTotalRecipeCount()
+    {
+        var count = 0;
+        foreach (var e in _entries)
+            if (e is not null && e.RecipeType != "empty") count++;
+        return count;
+    }
 
-    public int GetTotalRecipeCountOfType(string recipeType) => ReadableEntries().Count(e => e.RecipeType == recipeType);
+    public int GetTotalRecipeCountOfType(string recipeType)
+    {
+        var count = 0;
+        foreach (var e in _entries)
+            if (e is not null && e.RecipeType == recipeType) count++;
+        return count;
+    }
 
-    public int GetCountOfBonusCollected() => ReadableEntries().Count(e => e.TotalBonusScore > 0);
+    public int GetCountOfBonusCollected()
+    {
+        var count = 0;
+        foreach (var e in _entries)
+            if (e is not null && e.TotalBonusScore > 0) count++;
+        return count;
+    }
 
     /// <summary>True when one potion is the recipe, made of cards of <paramref name="recipeCardType"/>, worth at least the score.</summary>
     public bool GetRecipeOfTypeWithTurnScore(string recipeType, string recipeCardType, int requiredTurnScore) =>
@@ -143,8 +164,9 @@ public sealed class TurnLog(Action<string>? log = null)
         };
         if (read is null) return 0;
         var best = 0;
-        foreach (var entry in ReadableEntries())
+        foreach (var entry in _entries)
         {
+            if (entry is null) continue;
             for (var k = 0; k < 4; k++)
             {
                 if (cardType is not null && entry.CardType(k) != cardType) continue;
