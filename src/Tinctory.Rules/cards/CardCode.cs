@@ -29,17 +29,23 @@ public sealed record CardCode(string Type, int Value, string LabelType, string S
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, CardCode> Read = new(StringComparer.Ordinal);
     private const int ReadKept = 4096;
 
-    public static CardCode Parse(string code)
-    {
-        ArgumentNullException.ThrowIfNull(code);
-        if (Read.TryGetValue(code, out var known)) return known;
-        if (!TryParse(code, out var card, out var error)) throw new CardCodeException(code, error);
-        if (Read.Count >= ReadKept) Read.Clear();
-        Read[code] = card;
-        return card;
-    }
+    public static CardCode Parse(string code) =>
+        TryParse(code, out var card, out var error) ? card : throw new CardCodeException(code, error);
 
     public static bool TryParse(string? code, out CardCode card, out string error)
+    {
+        if (code is not null && Read.TryGetValue(code, out var known))
+        {
+            (card, error) = (known, "");
+            return true;
+        }
+        if (!TryRead(code, out card, out error)) return false;
+        if (Read.Count >= ReadKept) Read.Clear();
+        Read[code!] = card;
+        return true;
+    }
+
+    private static bool TryRead(string? code, out CardCode card, out string error)
     {
         card = null!;
         if (string.IsNullOrEmpty(code))

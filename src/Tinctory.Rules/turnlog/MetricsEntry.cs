@@ -69,7 +69,8 @@ public sealed class MetricsEntry
     {
         if (values.Count != MemberNames.Count)
             throw new ArgumentException($"A turn log entry has {MemberNames.Count} members, not {values.Count}.", nameof(values));
-        var text = new StringBuilder("{\"Metrics\":{");
+        // Room for the game's own entries (about 900 characters), so the text is built in one piece.
+        var text = new StringBuilder(1024).Append("{\"Metrics\":{");
         for (var i = 0; i < values.Count; i++)
         {
             if (i > 0) text.Append(',');

@@ -286,4 +286,94 @@ public class RoutineTests
             }
         }
     }
+    [Theory]
+    [InlineData("stopped while waiting")]
+    [InlineData("ended")]
+    [InlineData("failed")]
+    public void A_routine_that_takes_the_place_of_an_ended_one_keeps_nothing_of_it_and_the_old_handle_cannot_touch_it(string how)
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var conditionAsked = 0;
+        var first = rec.Run(First());
+        t.Frames(3);
+        if (how == "stopped while waiting") t.App.Routines.Stop(first);
+        t.Frames(3);
+        Assert.False(first.IsRunning);
+        Assert.Equal(how != "ended", first.WasStopped);
+        var asked = conditionAsked;
+        var lines = new List<long>();
+        var second = rec.Run(Second());
+        t.App.Routines.Stop(first);
+        rec.Run(Second());
+        t.Frames(5);
+
+        // The second waits a frame at a time: its frames, not the first's wait for a condition or its nested iterator.
+        Assert.Equal(asked, conditionAsked);
+        Assert.False(second.IsRunning);
+        Assert.False(second.WasStopped);
+        Assert.Null(second.Error);
+        Assert.Equal(6, lines.Count);
+        Assert.Equal(how == "failed", first.Error is not null);
+        if (how == "failed") Assert.Single(t.TakeErrors());
+
+        IEnumerator First()
+        {
+            yield return Nested();
+            if (how == "failed") throw new InvalidOperationException("broken");
+            if (how == "ended") yield break;
+            yield return Wait.Until(() => ++conditionAsked < 0);
+        }
+
+        IEnumerator Nested()
+        {
+            yield return null;
+        }
+
+        IEnumerator Second()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                lines.Add(t.Clock.Frame);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_while_the_routines_are_stepped_waits_for_the_next_step_even_in_an_ended_ones_place()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var done = new TaskCompletionSource();
+        long startedAt = -1, resumedAt = -1;
+        RoutineHandle? victim = null;
+        rec.Run(Starter());
+        victim = rec.Run(Forever());
+        t.Frames(5);
+        Assert.False(victim.IsRunning);
+        Assert.True(startedAt > 0);
+        Assert.Equal(startedAt + 1, resumedAt);
+
+        IEnumerator Starter()
+        {
+            yield return null;
+            // Stopped before it is stepped in this frame: the next routine takes its place in the same step.
+            t.App.Routines.Stop(victim);
+            startedAt = t.Clock.Frame;
+            rec.Run(Late());
+            done.SetResult();
+        }
+
+        IEnumerator Late()
+        {
+            yield return done.Task;
+            resumedAt = t.Clock.Frame;
+        }
+
+        IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
 }

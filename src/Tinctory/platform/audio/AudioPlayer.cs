@@ -17,7 +17,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     private readonly List<SoundHandle> _voices = [];
     private readonly List<SoundHandle> _waiting = [];
     private const int HistoryKept = 4096;
-    private readonly List<PlayedCue> _history = [];
+    private readonly List<PlayedCue> _history = new(HistoryKept);
     private readonly Dictionary<string, float> _categoryVolume = new(StringComparer.Ordinal) { [Sound] = 1f, [Music] = 1f };
     private long _sampleClock;
 
