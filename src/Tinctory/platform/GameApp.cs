@@ -249,7 +249,7 @@ public sealed partial class GameApp
 
     private void Gather(Node node)
     {
-        if (!node.ActiveInHierarchy) return;
+        if (!node.ActiveInHierarchy || node.TickingBelow == 0) return;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
             if (behaviours[i] is { Enabled: true, Ticks: true } b) _ticking.Add(b);

@@ -23,6 +23,9 @@ public class UpdateOrderTests
     [InlineData("deactivate a's node", "b")]
     [InlineData("put a's node under b's", "b a")]
     [InlineData("add c to a's node", "a c b")]
+    [InlineData("add c to a new node under a's", "a c b")]
+    [InlineData("put c's node, made apart, under b's", "a b c")]
+    [InlineData("take b's node out and put it under a's", "a b")]
     [InlineData("remove a", "b")]
     [InlineData("destroy b's node", "a")]
     [InlineData("load another scene", "")]
@@ -50,6 +53,17 @@ public class UpdateOrderTests
             case "deactivate a's node": nodeA.SetActive(false); break;
             case "put a's node under b's": nodeA.SetParent(nodeB); break;
             case "add c to a's node": nodeA.AddComponent(new Named { Log = log, Name = "c" }); break;
+            case "add c to a new node under a's": nodeA.AddChild(new Node("C")).AddComponent(new Named { Log = log, Name = "c" }); break;
+            case "put c's node, made apart, under b's":
+                var apart = new Node("C");
+                apart.AddChild(new Node("below")).AddComponent(new Named { Log = log, Name = "c" });
+                nodeB.AddChild(apart);
+                break;
+            case "take b's node out and put it under a's":
+                nodeB.SetParent(null);
+                t.Frames(1);
+                nodeB.SetParent(nodeA);
+                break;
             case "remove a": a.Remove(); break;
             case "destroy b's node": nodeB.Destroy(); break;
             case "load another scene": t.App.Scenes.LoadNow("Empty"); break;

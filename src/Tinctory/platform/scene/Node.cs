@@ -30,6 +30,15 @@ public partial class Node
 
     internal static void TreeChanged() => Interlocked.Increment(ref TreeVersionCount);
 
+    /// <summary>How many behaviours that have a Start or an Update this node and the nodes below it hold: a frame's walk passes by a subtree without any.</summary>
+    internal int TickingBelow { get; private set; }
+
+    private void AddTicking(int count)
+    {
+        if (count == 0) return;
+        for (var n = this; n is not null; n = n.Parent) n.TickingBelow += count;
+    }
+
     public string Name { get; set; }
     public string Tag { get; set; } = "";
     public Node? Parent { get; private set; }
@@ -121,8 +130,10 @@ public partial class Node
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own descendant.");
         var world = Position;
         Parent?._children.Remove(this);
+        Parent?.AddTicking(-TickingBelow);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.AddTicking(TickingBelow);
         TreeChanged();
         MarkDirty();
         if (keepWorldPosition) Position = world;

@@ -17,6 +17,7 @@ public partial class Node
         if (IsDestroyed) throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         behaviour.Attach(this);
         _behaviours.Add(behaviour);
+        if (behaviour.Ticks) AddTicking(1);
         TreeChanged();
         if (ActiveInHierarchy) behaviour.Activate();
         return behaviour;
@@ -62,6 +63,7 @@ public partial class Node
             foreach (var b in behaviours.Items) b.DestroyBehaviour();
         ActiveInHierarchy = false;
         Parent?._children.Remove(this);
+        Parent?.AddTicking(-TickingBelow);
         TreeChanged();
         Parent = null;
         Destroyed?.Invoke(this);
@@ -70,7 +72,7 @@ public partial class Node
 
     internal void RemoveBehaviour(Behaviour b)
     {
-        _behaviours.Remove(b);
+        if (_behaviours.Remove(b) && b.Ticks) AddTicking(-1);
         TreeChanged();
     }
 
