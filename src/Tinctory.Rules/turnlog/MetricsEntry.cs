@@ -34,6 +34,8 @@ public sealed class MetricsEntry
 
     private readonly Dictionary<string, string> _values;
 
+    [ThreadStatic] private static StringBuilder? Builder;
+
     private MetricsEntry(Dictionary<string, string> values) => _values = values;
 
     public static bool IsMember(string name) => Known.Contains(name);
@@ -69,8 +71,8 @@ public sealed class MetricsEntry
     {
         if (values.Count != MemberNames.Count)
             throw new ArgumentException($"A turn log entry has {MemberNames.Count} members, not {values.Count}.", nameof(values));
-        // Room for the game's own entries (about 900 characters), so the text is built in one piece.
-        var text = new StringBuilder(1024).Append("{\"Metrics\":{");
+        // One builder a thread, with room for the game's own entries (about 900 characters).
+        var text = (Builder ??= new StringBuilder(1024)).Clear().Append("{\"Metrics\":{");
         for (var i = 0; i < values.Count; i++)
         {
             if (i > 0) text.Append(',');
@@ -82,6 +84,31 @@ public sealed class MetricsEntry
     }
 
     public static string FormatInt(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The entry of 33 values given in member order (those of <see cref="Write"/>), as <see cref="TryRead"/> reads
+    /// <see cref="Write"/>'s text; false, with the reason, for values that text would not be read back from.
+    /// </summary>
+    public static bool TryOf(IReadOnlyList<string> values, out MetricsEntry entry, out string error)
+    {
+        entry = null!;
+        if (values.Count != MemberNames.Count)
+            throw new ArgumentException($"A turn log entry has {MemberNames.Count} members, not {values.Count}.", nameof(values));
+        var read = new Dictionary<string, string>(MemberNames.Count, StringComparer.Ordinal);
+        for (var i = 0; i < values.Count; i++)
+        {
+            var s = values[i] ?? "";
+            if (i < IntegerMemberCount && ParseInt(s) is null)
+            {
+                error = $"the member \"{MemberNames[i]}\" is \"{s}\", not an integer";
+                return false;
+            }
+            read[MemberNames[i]] = s;
+        }
+        entry = new MetricsEntry(read);
+        error = "";
+        return true;
+    }
 
     /// <summary>
     /// Reads an entry. It is readable only when "Metrics" holds all 33 members as strings and the

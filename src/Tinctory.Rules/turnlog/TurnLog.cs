@@ -21,9 +21,20 @@ public sealed class TurnLog(Action<string>? log = null)
     /// <summary>Adds the entry of a served potion.</summary>
     public void Append(string text)
     {
-        MetricsEntry? entry = null;
-        if (MetricsEntry.TryRead(text, out var read, out var error)) entry = read;
-        else log?.Invoke($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
+        var readable = MetricsEntry.TryRead(text, out var read, out var error);
+        Add(text, readable ? read : null, error);
+    }
+
+    /// <summary>Adds the entry of a served potion from its 33 values in member order (its text is written from them).</summary>
+    public void Append(IReadOnlyList<string> values)
+    {
+        var readable = MetricsEntry.TryOf(values, out var read, out var error);
+        Add(MetricsEntry.Write(values), readable ? read : null, error);
+    }
+
+    private void Add(string text, MetricsEntry? entry, string error)
+    {
+        if (entry is null) log?.Invoke($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
         _metrics.Add(text);
         _entries.Add(entry);
     }
