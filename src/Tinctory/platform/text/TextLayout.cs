@@ -56,7 +56,7 @@ public static class TextLayout
 
     public static float LineWidth(IReadOnlyList<TextRun> line, float size, Func<string, float, float> measure)
     {
-        // Summed in double precision and rounded once, as before.
+        // Summed in double precision and rounded once.
         var width = 0.0;
         for (var i = 0; i < line.Count; i++) width += Width(line[i], size, measure);
         return (float)width;
