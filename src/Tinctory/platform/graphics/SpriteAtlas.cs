@@ -12,8 +12,9 @@ public interface IPagePixels : IDisposable
 
 /// <summary>
 /// One atlas page: premultiplied RGBA, 8 bits a channel, rows top to bottom, either held in memory or written
-/// out by a source on demand. A window that has put the page up lets go of its pixels (<see cref="ReleasePixels"/>):
-/// neither the copy in memory nor the source is kept then.
+/// out by a source on demand. A window that has put the page up lets go of the copy in memory
+/// (<see cref="ReleasePixels"/>) and keeps the source, which holds no memory of its own, to put the page up again
+/// at another size; <see cref="Close"/> lets go of the source as well.
 /// </summary>
 public sealed class AtlasPage
 {
@@ -62,7 +63,11 @@ public sealed class AtlasPage
         else throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
     }
 
-    public void ReleasePixels()
+    /// <summary>Lets go of the copy in memory; a page with a source can still give its pixels.</summary>
+    public void ReleasePixels() => _pixels = null;
+
+    /// <summary>Lets go of the pixels and their source: the page cannot give them again.</summary>
+    public void Close()
     {
         _pixels = null;
         _source?.Dispose();
