@@ -58,6 +58,34 @@ public class AtlasCacheTests
         Assert.Throws<InvalidOperationException>(() => page.Pixels);
     }
 
+    [Fact]
+    public void Pages_drawn_afresh_read_from_the_cache_once_it_is_written_so_no_page_keeps_its_pixels_in_memory()
+    {
+        using var folder = new TempFolder();
+        var file = Path.GetFullPath(Path.Combine(folder.Path, AtlasCache.FileName));
+        Action? write = null;
+        var log = Log.Silent();
+        var drawn = AtlasBuilder.Build(TestSprites.Create(), folder.Path, log, background: (_, work) => write = work);
+        var page = drawn.Pages[0];
+        var pixels = page.Pixels.ToArray();
+        Assert.False(IsMapped(file));
+
+        // The window puts the page up and lets go of its copy before the cache is written: then nothing could give
+        // the pixels again for another size; once the cache is there, the page reads from it.
+        page.ReleasePixels();
+        Assert.False(page.HasPixels);
+        Assert.NotNull(write);
+        write();
+        Assert.Contains("Atlas: cache written", log.Lines);
+        Assert.True(IsMapped(file), "the page reads from the file just written");
+        var buffer = new byte[page.ByteCount];
+        page.CopyPixelsTo(buffer);
+        Assert.Equal(pixels, buffer);
+
+        page.Close();
+        Assert.False(IsMapped(file));
+    }
+
     // What of a mapped file counts against this process's memory, from the system's own account of the mapping.
     private static int ResidentKb(string path)
     {
