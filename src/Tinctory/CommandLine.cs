@@ -130,6 +130,19 @@ public sealed record CommandLine
     private static string ParseDataDir(string s) =>
         s.Trim().Length > 0 ? s : throw new FormatException("--data-dir needs the name of a folder, not an empty one");
 
+    /// <summary>A window size as <c>--window</c> takes it; null when it is not one.</summary>
+    public static (int W, int H)? WindowSize(string s)
+    {
+        try
+        {
+            return ParseSize(s);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
     private static (int, int) ParseSize(string s)
     {
         var parts = s.ToLowerInvariant().Split('x');
@@ -157,7 +170,7 @@ public sealed record CommandLine
             ? v : throw new FormatException($"--speed takes a number from 1 to 50, not '{s}'");
 
     private static Uri ParseServer(string s) =>
-        Daily.ServerAddress.TryParse(s, out var address, out var why) ? address : throw new FormatException($"--server: {why}");
+        Services.ServerAddress.TryParse(s, out var address, out var why) ? address : throw new FormatException($"--server: {why}");
 
     private static string ParseMode(string s) =>
         s is "normal" or "daily" or "tutorial" ? s : throw new FormatException($"--mode takes normal, daily or tutorial, not '{s}'");

@@ -24,7 +24,7 @@ internal sealed class MarketSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         int backWidth = (int)(2 * HalfWidth / Upp), backHeight = (int)((BackTop - BackBottom) / Upp);
-        sprites.Add(new SpriteDef("stallBack", backWidth, backHeight, DrawBack, 0.5f, 0) { Opaque = [new(0, 0, backWidth, backHeight)] });
+        sprites.Add(new SpriteDef("stallBack", backWidth, backHeight, DrawBack, 0.5f, 0) { Opaque = [new(0, 0, backWidth, backHeight)] }).Group = SpriteDef.EnlargedGroup;
         // Drawn only where a landscape window shows more than the stall.
         int sideWidth = (int)(SideWidth / Upp), sideHeight = (int)(2 * SideHalfHeight / Upp);
         sprites.Add(new SpriteDef("marketSideLeft", sideWidth, sideHeight,

@@ -16,7 +16,7 @@ internal sealed class StallSprites : ISpriteFamily
         {
             Opaque = [new(0, 0, 768, 164), new(0, 166, 44, 334), new(724, 166, 44, 334)],
             Clear = [new(80, 212, 608, 288)],
-        });
+        }).Group = SpriteDef.EnlargedGroup;
         sprites.Add(new SpriteDef("sign", SignArt.Width, SignArt.Height, SignArt.Draw, 0.5f, 1) { Opaque = [new(45, 43, 270, 158)] });
         // A rope and its pennants leave most of their box clear: above the sag in the middle, below it at the ends.
         sprites.Add(new SpriteDef("rope", RopeArt.Width, RopeArt.Height, RopeArt.Draw, 0.5f, 1)

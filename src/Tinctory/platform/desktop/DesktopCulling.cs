@@ -113,14 +113,14 @@ internal sealed partial class DesktopRenderer
         }
     }
 
-    private void DrawPieces(Texture2D texture, Matrix3x2 m, Vector2 origin, Vector2 drawn, AtlasRegion region, in Placed placed, Raylib_cs.Color tint)
+    private void DrawPieces(Texture2D texture, AtlasPage page, Matrix3x2 m, Vector2 origin, Vector2 drawn, AtlasRegion region, in Placed placed, Raylib_cs.Color tint)
     {
         // Local units to region pixels (x right, y down from the sprite's top).
         float kx = region.Width / drawn.X, ky = region.Height / drawn.Y;
         for (var i = placed.First; i < placed.First + placed.Count; i++)
         {
             var p = _pieces[i];
-            UvQuad(texture, m, new Vector2(p.MinX, p.MinY), new Vector2(p.Width, p.Height), region,
+            UvQuad(texture, page, m, new Vector2(p.MinX, p.MinY), new Vector2(p.Width, p.Height), region,
                 (p.MinX - origin.X) * kx, (origin.Y + drawn.Y - p.MaxY) * ky, p.Width * kx, p.Height * ky, tint);
         }
     }
