@@ -19,7 +19,7 @@ internal sealed class PanelSprites : ISpriteFamily
         // Solid inside the frame's rounded corners: a cross of two rectangles.
         sprites.Add(new SpriteDef("panelParchment", Width, Height, Draw, borders: new SliceBorders(Border, Border, Border, Border))
         {
-            Opaque = [new(16, 61, Width - 32, Height - 122), new(67, 10, Width - 134, Height - 20)],
+            Opaque = [new(16, 61, Width - 32, Height - 136), new(67, 10, Width - 134, Height - 34)],
         });
 
     private static void Draw(SKCanvas canvas)
