@@ -4,9 +4,7 @@
 # Each run is --window 675x1000 --scene GameScene --autoplay --bench-frames 10000000 --exit-after SECONDS: every
 # frame of the same span of play from the table's start (the deal, the first customers), whatever a frame costs.
 # Prints each pair's mean frame times and their ratio (after / before), then the median ratio and its spread, and
-# the after build's overdraw (mean and worst frame, screens) and its frame over its own interleaved replay; and the
-# processor time a game frame costs (user + system over the frames; the after build's includes its replays, as its
-# bench draws each frame twice).
+# the after build's overdraw (mean and worst frame, screens) and its frame over its own interleaved replay.
 set -euo pipefail
 before=$1 after=$2 pairs=${3:-5} seconds=${4:-20}
 out=$(mktemp -d)
@@ -14,27 +12,22 @@ for i in $(seq 1 "$pairs"); do
   for which in before after; do
     bin=${!which}
     data=$(mktemp -d)
-    # The processor time of the whole process (every thread, the software rasteriser's too), from outside.
-    { TIMEFORMAT='%U %S'; time "$bin" --data-dir "$data" --window 675x1000 --scene GameScene --autoplay --bench-frames 10000000 \
-      --exit-after "$seconds" 2>/dev/null | grep '^{' > "$out/$which.$i"; } 2> "$out/$which.$i.cpu"
+    "$bin" --data-dir "$data" --window 675x1000 --scene GameScene --autoplay --bench-frames 10000000 --exit-after "$seconds" \
+      2>/dev/null | grep '^{' > "$out/$which.$i"
     rm -rf "$data"
   done
 done
 python3 - "$out" "$pairs" <<'PY'
 import json, statistics, sys
 out, pairs = sys.argv[1], int(sys.argv[2])
-ratios, cpus, after = [], [], []
-def cpu_ms(which, i, frames): return 1000 * sum(float(x) for x in open(f"{out}/{which}.{i}.cpu").read().split()) / frames
+ratios, after = [], []
 for i in range(1, pairs + 1):
     b = json.loads(open(f"{out}/before.{i}").read()); a = json.loads(open(f"{out}/after.{i}").read())
     ratios.append(a["meanMs"] / b["meanMs"]); after.append(a)
-    bc, ac = cpu_ms("before", i, b["frames"]), cpu_ms("after", i, a["frames"])
-    cpus.append(ac / bc)
     print(json.dumps({"pair": i, "beforeMeanMs": b["meanMs"], "beforeFrames": b["frames"], "afterMeanMs": a["meanMs"],
-                      "afterFrames": a["frames"], "ratio": round(ratios[-1], 3),
-                      "beforeCpuMsAFrame": round(bc, 2), "afterCpuMsAFrame": round(ac, 2), "cpuRatio": round(cpus[-1], 3)}))
+                      "afterFrames": a["frames"], "ratio": round(ratios[-1], 3)}))
 def spread(xs): return f"{statistics.median(xs):.3f} ({min(xs):.3f}..{max(xs):.3f})"
-print(json.dumps({"pairs": pairs, "frameCostAfterOverBefore": spread(ratios), "cpuAFrameAfterOverBefore": spread(cpus),
+print(json.dumps({"pairs": pairs, "frameCostAfterOverBefore": spread(ratios)
                   "afterOverdrawScreens": spread([a.get("overdrawScreens", 0) for a in after]),
                   "afterOverdrawMaxScreens": spread([a.get("overdrawMaxScreens", 0) for a in after]),
                   "afterMeanOverFloor": spread([a["meanOverFloor"] for a in after])}))
