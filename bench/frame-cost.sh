@@ -27,7 +27,7 @@ for i in range(1, pairs + 1):
     print(json.dumps({"pair": i, "beforeMeanMs": b["meanMs"], "beforeFrames": b["frames"], "afterMeanMs": a["meanMs"],
                       "afterFrames": a["frames"], "ratio": round(ratios[-1], 3)}))
 def spread(xs): return f"{statistics.median(xs):.3f} ({min(xs):.3f}..{max(xs):.3f})"
-print(json.dumps({"pairs": pairs, "frameCostAfterOverBefore": spread(ratios)
+print(json.dumps({"pairs": pairs, "frameCostAfterOverBefore": spread(ratios),
                   "afterOverdrawScreens": spread([a.get("overdrawScreens", 0) for a in after]),
                   "afterOverdrawMaxScreens": spread([a.get("overdrawMaxScreens", 0) for a in after]),
                   "afterMeanOverFloor": spread([a["meanOverFloor"] for a in after])}))
