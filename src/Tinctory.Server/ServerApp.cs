@@ -37,6 +37,9 @@ internal static partial class ServerApp
         builder.WebHost.ConfigureKestrel(options => RequestLimits.Apply(options, maxConnections));
         builder.Services.Configure<FormOptions>(RequestLimits.Apply);
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(20));
+        builder.Logging.ClearProviders();
+        builder.Logging.AddEventSourceLogger();
+        builder.Services.AddSingleton<ILoggerProvider>(_ => new JsonLines(Console.OpenStandardOutput(), TimeProvider.System));
 
         var services = builder.Services;
         services.TryAddSingleton(TimeProvider.System);
