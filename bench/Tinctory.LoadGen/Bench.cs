@@ -28,6 +28,12 @@ internal static class Bench
 
     private const int WarmUp = 3000;
 
+    /// <summary>
+    /// How long each target is warmed before anything is timed: long enough for the runtime to finish compiling
+    /// the hot paths at their final tier, which takes seconds rather than a number of requests.
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
+
     /// <summary>Different won games (different scores) of each day uploaded, found before anything is timed.</summary>
     private const int GamesPerDay = 24;
 
@@ -85,9 +91,14 @@ internal static class Bench
 
         foreach (var target in new[] { serviceTarget, floorTarget })
         {
-            var warmIds = await Workload.IssueIdsAsync(target, options with { Requests = WarmUp }, "warm-up");
-            await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, warmGames, "warm-up");
-            await Workload.ReadAsync(target, options with { Requests = WarmUp }, today.AddDays(-1), "warm-up");
+            var warming = Stopwatch.StartNew();
+            do
+            {
+                var warmIds = await Workload.IssueIdsAsync(target, options with { Requests = WarmUp }, "warm-up");
+                await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, warmGames, "warm-up");
+                await Workload.ReadAsync(target, options with { Requests = WarmUp }, today.AddDays(-1), "warm-up");
+            }
+            while (warming.Elapsed < WarmUpTime);
         }
         // Service and floor take turns in blocks, so that the machine's load drifting during a run meets both alike.
         var block = options with { Requests = Math.Max(1, options.Requests / Blocks) };
