@@ -47,6 +47,7 @@ internal static partial class ServerApp
         services.AddSingleton<ScoreChangeFeed>();
         services.AddSingleton<DailyTableCache>();
         services.AddSingleton<DailyDeals>();
+        services.AddSingleton<ArrivingWrites>();
         // The folder is claimed before anything in it is touched, so a second server changes nothing there.
         var ownership = settings.Postgres is null ? SqliteStore.TakeOwnership(settings.DataDirectory) : null;
         AddStorage(services, settings, ownership);
@@ -97,7 +98,8 @@ internal static partial class ServerApp
         else
         {
             services.AddSingleton<IScoreStore>(provider => new SqliteStore(settings.DataDirectory, ownership!, settings.SqliteFullSync,
-                provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ILogger<SqliteStore>>()));
+                provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ArrivingWrites>(),
+                provider.GetRequiredService<ILogger<SqliteStore>>()));
         }
     }
 

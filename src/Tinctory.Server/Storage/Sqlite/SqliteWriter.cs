@@ -20,14 +20,16 @@ internal sealed partial class SqliteWriter : IAsyncDisposable
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly SqliteConnection _connection;
     private readonly ScoreChangeFeed _feed;
+    private readonly ArrivingWrites _arriving;
     private readonly ILogger _log;
     private readonly SqliteWriteCommands _commands;
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<ScoreChange> _changes = [];
 
-    public SqliteWriter(SqliteConnection connection, ScoreChangeFeed feed, ILogger log)
+    public SqliteWriter(SqliteConnection connection, ScoreChangeFeed feed, ArrivingWrites arriving, ILogger log)
     {
         _connection = connection;
+        _arriving = arriving;
         _feed = feed;
         _log = log;
         _commands = new SqliteWriteCommands(connection);
@@ -55,7 +57,11 @@ internal sealed partial class SqliteWriter : IAsyncDisposable
         {
             while (await _jobs.Reader.WaitToReadAsync())
             {
-                while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job)) batch.Add(job);
+                _arriving.Gather(() =>
+                {
+                    while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job)) batch.Add(job);
+                    return batch.Count < MaxBatch;
+                });
                 if (!TryCommit(batch))
                 {
                     // One bad write must not fail its neighbours: retry them one transaction each.
