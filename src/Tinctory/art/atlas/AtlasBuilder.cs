@@ -54,8 +54,14 @@ public static class AtlasBuilder
         else if (background is not null)
         {
             // The window lets go of the pages it has put up; the writer keeps its own hold on them.
-            var toWrite = atlas.Snapshot();
-            background("Writing the atlas cache", () => log.Info($"Atlas: {TryWrite(file, key, toWrite, written)}"));
+            SpriteAtlas? toWrite = atlas.Snapshot();
+            background("Writing the atlas cache", () =>
+            {
+                var done = TryWrite(file, key, toWrite, written);
+                log.Info($"Atlas: {done}");
+                toWrite = null;
+                if (done == written) ReadFromCache(atlas, file, key, registry, log);
+            });
             outcome = "cache being written";
         }
         else
@@ -78,6 +84,24 @@ public static class AtlasBuilder
             regions.Add(def.Name, new AtlasRegion(at.Page, at.X, at.Y, def.Width, def.Height));
         }
         return new SpriteAtlas(pages, regions);
+    }
+
+    /// <summary>
+    /// Once the cache holds the drawn pages, the pages read from it from now on, as they do after a start that found
+    /// it: the window puts a page up whenever it is first drawn, and again at another size, so without this every
+    /// page not yet drawn would keep its pixels in memory for the whole run.
+    /// </summary>
+    private static void ReadFromCache(SpriteAtlas atlas, string file, string key, SpriteRegistry registry, Log log)
+    {
+        var read = AtlasCache.Read(file, key, registry);
+        if (read is not { State: CacheState.Loaded, Atlas: { } cached } || cached.Pages.Count != atlas.Pages.Count)
+        {
+            log.Info($"Atlas: the cache just written does not read back ({read.Problem ?? read.State.ToString()}); the drawn pages stay in memory");
+            return;
+        }
+        for (var i = 0; i < atlas.Pages.Count; i++) atlas.Pages[i].ReadFrom(cached.Pages[i]);
+        // The drawn pixels are garbage now, a few big arrays that play, which allocates little, would leave for long.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     private static string TryWrite(string file, string key, SpriteAtlas atlas, string success)
