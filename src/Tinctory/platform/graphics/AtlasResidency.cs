@@ -60,9 +60,6 @@ public sealed class AtlasResidency<T> : IDisposable
         _making = new (int, Task<MipLevels>, long)?[n];
     }
 
-    /// <summary>How many pages are in the window.</summary>
-    public int Uploaded => _held.Count(l => l >= 0);
-
     /// <summary>The finest level of the page that the window holds; -1 while the page is not up.</summary>
     public int LevelOf(int page) => _held[page];
 
