@@ -44,6 +44,12 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
 
     public string AtlasGroup => "potions";
 
+    /// <summary>
+    /// The flasks and decorations of one colour share pages: a potion held up for its customer is drawn larger than
+    /// its pixels, and only its colour's pages need to go up whole for it.
+    /// </summary>
+    public static string PotionGroup(string colour) => "potions." + colour;
+
     public void Register(SpriteRegistry sprites)
     {
         foreach (var (name, make, style) in Flasks) Add(sprites, name, make, style);
@@ -84,7 +90,7 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
         {
             using var flask = make();
             FlaskPainter.Paint(canvas, flask, style);
-        }, minCover: cover);
+        }, minCover: cover).Group = PotionGroup(style.Name);
     }
 }
 
