@@ -94,6 +94,33 @@ public sealed class SpriteDef
     public Action<SKCanvas> Draw { get; }
 
 
+    /// <summary>
+    /// Rectangles of the image (pixels from its top-left) where every pixel is fully opaque: the table draws nothing
+    /// it would cover there (a sliced sprite's stretch with it). The art tests hold every one to its pixels.
+    /// </summary>
+    public IReadOnlyList<PixelRect> Opaque
+    {
+        get => Info.Opaque;
+        init => Info = Info with { Opaque = Checked(value, nameof(Opaque)) };
+    }
+
+    /// <summary>Rectangles of the image where every pixel is fully clear: not drawn at all (a frame's opening).</summary>
+    public IReadOnlyList<PixelRect> Clear
+    {
+        get => Info.Clear;
+        init => Info = Info with { Clear = Checked(value, nameof(Clear)) };
+    }
+
     /// <summary>What the engine sees of this sprite.</summary>
-    public SpriteInfo Info { get; }
+    public SpriteInfo Info { get; private init; }
+
+    private IReadOnlyList<PixelRect> Checked(IReadOnlyList<PixelRect> rects, string what)
+    {
+        foreach (var r in rects)
+        {
+            if (r.Width < 1 || r.Height < 1 || r.X < 0 || r.Y < 0 || r.Right > Width || r.Bottom > Height)
+                throw new ArgumentOutOfRangeException(what, $"Sprite \"{Name}\" has a {what} rectangle {r} outside its {Width}x{Height}");
+        }
+        return rects;
+    }
 }

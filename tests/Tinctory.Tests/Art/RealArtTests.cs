@@ -39,6 +39,34 @@ public class RealArtTests(RealAtlasFixture real) : IClassFixture<RealAtlasFixtur
         }
     }
 
+    [Fact]
+    public void EveryOpaqueAndClearRectangle_HoldsForEachOfItsPixels()
+    {
+        // The table draws nothing under a sprite's opaque rectangles and nothing of its clear ones: a single
+        // pixel there that is not fully opaque (or not fully clear) would show the difference.
+        var checkedRects = 0;
+        foreach (var def in real.Sprites.Defs)
+        {
+            var pixels = TestSprites.PixelsOf(real.Atlas, def.Name);
+            foreach (var (rects, alpha) in new[] { (def.Opaque, (byte)255), (def.Clear, (byte)0) })
+            {
+                foreach (var r in rects)
+                {
+                    checkedRects++;
+                    for (var y = r.Y; y < r.Bottom; y++)
+                    {
+                        for (var x = r.X; x < r.Right; x++)
+                        {
+                            var a = pixels[(y * def.Width + x) * 4 + 3];
+                            Assert.True(a == alpha, $"{def.Name}: pixel ({x}, {y}) of {r} has alpha {a}, not {alpha}");
+                        }
+                    }
+                }
+            }
+        }
+        Assert.NotEqual(0, checkedRects);
+    }
+
     [Theory]
     [InlineData("cardBasecircle")]
     [InlineData("cardBackX")]

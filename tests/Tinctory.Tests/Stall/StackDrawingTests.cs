@@ -37,6 +37,30 @@ public sealed class StackDrawingTests
     }
 
     [Fact]
+    public void While_the_stacks_are_dealt_a_card_that_has_landed_hides_the_cards_it_buries_but_the_bottom_one()
+    {
+        using var table = new StallTable(seed: 5);
+        var deepest = 0;
+        table.RunUntil(() =>
+        {
+            foreach (var stack in table.GC.Stacks)
+            {
+                // The highest card that lies in its place (its landing scale reached); those in flight come after it.
+                var landed = stack.FindLastIndex(c => c.Node.LocalScale.X == 1f);
+                for (var i = 1; i < landed; i++)
+                {
+                    Assert.False(stack[i].Sprite(CardPart.Card)!.Enabled, $"card {i} is drawn under card {landed}");
+                    Assert.False(stack[i].Sprite(CardPart.StackShadow)!.Enabled, $"card {i}'s shadow is drawn under card {landed}");
+                }
+                deepest = Math.Max(deepest, landed);
+                Assert.True(stack.Count == 0 || stack[0].Sprite(CardPart.Card)!.Enabled, "the bottom card is not drawn");
+            }
+            return table.GC.flippedCards.Count == 4;
+        }, what: "the deal");
+        Assert.True(deepest > 2, "no card landed on the others");
+    }
+
+    [Fact]
     public void A_resumed_game_lays_its_stacks_the_same_way()
     {
         string saved;

@@ -16,7 +16,8 @@ internal sealed class BubbleSprites : ISpriteFamily
     /// <summary>The round part's middle as a pivot fraction from the bottom-left.</summary>
     public const float PivotX = RoundCenterX / Width, PivotY = (Height - RoundCenterY) / Height;
 
-    public void Register(SpriteRegistry sprites) => sprites.Add("bubble", Width, Height, Draw, PivotX, PivotY);
+    // Solid in the middle of its round body.
+    public void Register(SpriteRegistry sprites) => sprites.Add(new SpriteDef("bubble", Width, Height, Draw, PivotX, PivotY) { Opaque = [new(66, 37, 124, 106)] });
 
     /// <summary>The bubble's outline: the round part and a tail curving down to the bottom-left.</summary>
     public static SKPath Outline()

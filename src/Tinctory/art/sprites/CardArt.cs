@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Art;
 
@@ -10,6 +11,12 @@ internal static class CardArt
 
     /// <summary>The card itself; the margin around it holds the shadow (deeper below, as the light is above).</summary>
     public static readonly SKRect Body = new(10, 6, 280, 384);
+
+    /// <summary>
+    /// Where every card is solid: the body within its rounded corners (the corners' arcs come in by
+    /// <see cref="Radius"/> (1 - 1/√2)), short of its softened top and bottom edges.
+    /// </summary>
+    public static readonly PixelRect Solid = new(17, 15, 256, 361);
 
     public static SKPath BodyPath()
     {

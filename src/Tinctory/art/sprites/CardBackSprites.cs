@@ -13,7 +13,7 @@ internal sealed class CardBackSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         foreach (var shape in SymbolShapes.Stacks)
-            sprites.Add("cardBack" + shape.Title(), CardArt.Width, CardArt.Height, canvas => Draw(canvas, shape));
+            sprites.Add(new SpriteDef("cardBack" + shape.Title(), CardArt.Width, CardArt.Height, canvas => Draw(canvas, shape)) { Opaque = [CardArt.Solid] });
     }
 
     private static void Draw(SKCanvas canvas, SymbolShape shape)

@@ -16,7 +16,7 @@ internal sealed class CardSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         foreach (var shape in SymbolShapes.All)
-            sprites.Add("cardBase" + shape.Key(), CardArt.Width, CardArt.Height, canvas => Draw(canvas, shape));
+            sprites.Add(new SpriteDef("cardBase" + shape.Key(), CardArt.Width, CardArt.Height, canvas => Draw(canvas, shape)) { Opaque = [CardArt.Solid] });
     }
 
     private static void Draw(SKCanvas canvas, SymbolShape shape)

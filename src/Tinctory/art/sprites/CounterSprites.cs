@@ -22,16 +22,20 @@ internal sealed class CounterSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         var upp = StallLayout.HalfResolution;
-        sprites.Add("counter", (int)(2 * HalfWidth / upp), (int)MathF.Ceiling((StallLayout.CounterTop - Bottom) / upp), canvas =>
+        int width = (int)(2 * HalfWidth / upp), height = (int)MathF.Ceiling((StallLayout.CounterTop - Bottom) / upp);
+        sprites.Add(new SpriteDef("counter", width, height, canvas =>
         {
             SceneArt.Begin(canvas, -HalfWidth, StallLayout.CounterTop, upp);
             CounterArt.Draw(canvas, SceneArt.Area(-HalfWidth, Bottom - 2, HalfWidth, StallLayout.CounterTop));
-        }, 0.5f, 1);
-        sprites.Add("brewMat", (int)(MatWidth / upp), (int)(MatHeight / upp), canvas =>
+        }, 0.5f, 1)
+        { Opaque = [new(0, 0, width, height)] });
+        // Solid inside its rounded corners and its shadow.
+        sprites.Add(new SpriteDef("brewMat", (int)(MatWidth / upp), (int)(MatHeight / upp), canvas =>
         {
             canvas.Scale(1 / upp);
             DrawMat(canvas);
-        });
+        })
+        { Opaque = [new(20, 7, 640, 215)] });
     }
 
     private static void DrawMat(SKCanvas canvas)

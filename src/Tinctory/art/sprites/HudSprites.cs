@@ -17,7 +17,10 @@ internal sealed class HudSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add("hudPlate", PlateWidth, PlateHeight, DrawPlate, borders: new SliceBorders(PlateBorder, PlateBorder, PlateBorder, PlateBorder));
+        sprites.Add(new SpriteDef("hudPlate", PlateWidth, PlateHeight, DrawPlate, borders: new SliceBorders(PlateBorder, PlateBorder, PlateBorder, PlateBorder))
+        {
+            Opaque = [new(24, 5, 152, 70)],
+        });
         sprites.Add("hudSkull", SkullSize, SkullSize, DrawSkull);
         sprites.Add("textIcons3", CoinIconSize, CoinIconSize, DrawCoinIcon);
     }

@@ -17,7 +17,13 @@ internal sealed class LanternSprites : ISpriteFamily
     {
         sprites.Add("lantern", Width, Height, DrawLantern, 0.5f, 1);
         // Mostly soft light by design: only the bright core is fully opaque.
-        sprites.Add(new SpriteDef("lanternGlow", GlowSize, GlowSize, DrawGlow) { MinCover = 0.002f });
+        // The light fades out inside a circle: the corners of its square are clear.
+        const int corner = 64, far = GlowSize - corner;
+        sprites.Add(new SpriteDef("lanternGlow", GlowSize, GlowSize, DrawGlow)
+        {
+            MinCover = 0.002f,
+            Clear = [new(0, 0, corner, corner), new(far, 0, corner, corner), new(0, far, corner, corner), new(far, far, corner, corner)],
+        });
     }
 
     private static void DrawGlow(SKCanvas canvas)

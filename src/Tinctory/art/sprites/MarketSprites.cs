@@ -23,14 +23,16 @@ internal sealed class MarketSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add("stallBack", (int)(2 * HalfWidth / Upp), (int)((BackTop - BackBottom) / Upp), DrawBack, 0.5f, 0).Group = SpriteDef.EnlargedGroup;
+        int backWidth = (int)(2 * HalfWidth / Upp), backHeight = (int)((BackTop - BackBottom) / Upp);
+        sprites.Add(new SpriteDef("stallBack", backWidth, backHeight, DrawBack, 0.5f, 0) { Opaque = [new(0, 0, backWidth, backHeight)] }).Group = SpriteDef.EnlargedGroup;
         // Drawn only where a landscape window shows more than the stall.
-        sprites.Add(new SpriteDef("marketSideLeft", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
+        int sideWidth = (int)(SideWidth / Upp), sideHeight = (int)(2 * SideHalfHeight / Upp);
+        sprites.Add(new SpriteDef("marketSideLeft", sideWidth, sideHeight,
             canvas => MarketSideArt.Draw(canvas, -HalfWidth - SideWidth, left: true), 1, 0.5f)
-        { Group = "market" });
-        sprites.Add(new SpriteDef("marketSideRight", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
+        { Group = "market", Opaque = [new(0, 0, sideWidth, sideHeight)] });
+        sprites.Add(new SpriteDef("marketSideRight", sideWidth, sideHeight,
             canvas => MarketSideArt.Draw(canvas, HalfWidth, left: false), 0, 0.5f)
-        { Group = "market" });
+        { Group = "market", Opaque = [new(0, 0, sideWidth, sideHeight)] });
     }
 
     private static void DrawBack(SKCanvas canvas)

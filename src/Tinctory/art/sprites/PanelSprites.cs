@@ -16,7 +16,11 @@ internal sealed class PanelSprites : ISpriteFamily
     private const float Frame = 46, Radius = 24;
 
     public void Register(SpriteRegistry sprites) =>
-        sprites.Add("panelParchment", Width, Height, Draw, borders: new SliceBorders(Border, Border, Border, Border));
+        // Solid inside the frame's rounded corners: a cross of two rectangles.
+        sprites.Add(new SpriteDef("panelParchment", Width, Height, Draw, borders: new SliceBorders(Border, Border, Border, Border))
+        {
+            Opaque = [new(16, 61, Width - 32, Height - 136), new(67, 10, Width - 134, Height - 34)],
+        });
 
     private static void Draw(SKCanvas canvas)
     {

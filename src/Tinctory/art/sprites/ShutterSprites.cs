@@ -20,8 +20,9 @@ internal sealed class ShutterSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         int w = (int)(Width / StallLayout.HalfResolution), h = (int)(Height / StallLayout.HalfResolution);
-        sprites.Add("shutterLeft", w, h, canvas => Draw(canvas, mirrored: false), 1, 0.5f);
-        sprites.Add("shutterRight", w, h, canvas => Draw(canvas, mirrored: true), 0, 0.5f);
+        // Solid all over but for the column of the inner edge, which the half-resolution drawing softens.
+        sprites.Add(new SpriteDef("shutterLeft", w, h, canvas => Draw(canvas, mirrored: false), 1, 0.5f) { Opaque = [new(0, 0, w - 1, h)] });
+        sprites.Add(new SpriteDef("shutterRight", w, h, canvas => Draw(canvas, mirrored: true), 0, 0.5f) { Opaque = [new(1, 0, w - 1, h)] });
     }
 
     /// <summary>Drawn as the left shutter (hinges left, the inner edge right); the right one is its mirror image.</summary>

@@ -11,9 +11,18 @@ internal sealed class StallSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         var upp = StallLayout.HalfResolution;
-        sprites.Add("stallFrame", (int)(2 * StallFrameArt.HalfWidth / upp), (int)((StallFrameArt.Top - StallFrameArt.Bottom) / upp), StallFrameArt.Draw, 0.5f, 0).Group = SpriteDef.EnlargedGroup;
-        sprites.Add("sign", SignArt.Width, SignArt.Height, SignArt.Draw, 0.5f, 1);
-        // A rope and its pennants leave most of their box clear.
-        sprites.Add(new SpriteDef("rope", RopeArt.Width, RopeArt.Height, RopeArt.Draw, 0.5f, 1) { MinCover = 0.08f });
+        // Solid: the beam and awning across the top and the two posts; clear: the window between the posts.
+        sprites.Add(new SpriteDef("stallFrame", (int)(2 * StallFrameArt.HalfWidth / upp), (int)((StallFrameArt.Top - StallFrameArt.Bottom) / upp), StallFrameArt.Draw, 0.5f, 0)
+        {
+            Opaque = [new(0, 0, 768, 164), new(0, 166, 44, 334), new(724, 166, 44, 334)],
+            Clear = [new(80, 212, 608, 288)],
+        }).Group = SpriteDef.EnlargedGroup;
+        sprites.Add(new SpriteDef("sign", SignArt.Width, SignArt.Height, SignArt.Draw, 0.5f, 1) { Opaque = [new(45, 43, 270, 158)] });
+        // A rope and its pennants leave most of their box clear: above the sag in the middle, below it at the ends.
+        sprites.Add(new SpriteDef("rope", RopeArt.Width, RopeArt.Height, RopeArt.Draw, 0.5f, 1)
+        {
+            MinCover = 0.08f,
+            Clear = [new(280, 0, 860, 50), new(0, 128, 289, 42), new(1143, 127, 277, 43)],
+        });
     }
 }

@@ -15,7 +15,11 @@ internal sealed class TutorialSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add("textBubble", BubbleSize, BubbleSize, DrawBubble, borders: new SliceBorders(BubbleBorder, BubbleBorder, BubbleBorder, BubbleBorder));
+        // Solid inside its round corners: a cross and the square between its arms.
+        sprites.Add(new SpriteDef("textBubble", BubbleSize, BubbleSize, DrawBubble, borders: new SliceBorders(BubbleBorder, BubbleBorder, BubbleBorder, BubbleBorder))
+        {
+            Opaque = [new(9, 40, 142, 80), new(40, 9, 80, 142), new(20, 21, 120, 118)],
+        });
         sprites.Add("tutorialArrow", ArrowWidth, ArrowHeight, DrawArrow);
     }
 

@@ -103,7 +103,8 @@ public static class DesktopHost
         if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
         var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         var floor = new FrameStats();
-        var rebuilds = new SceneRebuilds(RebuildEvery);
+        // A bench bounded by time (--exit-after) times every frame of that span of play, as any build plays it: no rebuilds.
+        var rebuilds = new SceneRebuilds(options.End is null ? RebuildEvery : int.MaxValue);
         var fps = FrameCap.For(app);
         Raylib.SetTargetFPS(options.BenchFrames is null ? fps : 0);
         var cursorShown = true;
@@ -168,7 +169,9 @@ public static class DesktopHost
                 if (options.BenchFrames is { } n && bench is not null)
                 {
                     var ms = BenchTimer.MillisecondsSince(frameStart);
-                    if (!rebuilds.AfterFrame(ms))
+                    var timed = !rebuilds.AfterFrame(ms);
+                    bench.Counts.EndFrame(keep: timed);
+                    if (timed)
                     {
                         frameTimes.Add(ms);
                         floor.Add(bench.Replay(renderer.TextShader, Backdrop));
@@ -182,6 +185,8 @@ public static class DesktopHost
         if (bench is not null)
         {
             renderer.Recording = null;
+            log.Info($"Cover by sprite (screens a frame): {bench.Counts.CoverBySprite(24)}");
+            log.Info($"Cover by sprite in the frame that covered the most (screens): {bench.Counts.WorstFrameBySprite(24)}");
             Console.WriteLine(BenchReport.Json(firstFrameMs ?? 0, frameTimes,
                 [("floorMeanMs", floor.MeanMs), ("floorP99Ms", floor.Percentile(0.99)),
                 ("meanOverFloor", floor.MeanMs > 0 ? frameTimes.MeanMs / floor.MeanMs : 0),

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using Tinctory.Platform.Graphics;
@@ -26,6 +27,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
     {
         _view = app.Viewport;
         NoteSizes(list);
+        Place(list);
         Recording?.BeginFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginShaderMode(font.Shader.Shader);
@@ -34,10 +36,11 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
+            if (_placed[i].Hidden) continue;
             if (item.Clip != clip) Clip(clip = item.Clip);
             switch (item.Renderer)
             {
-                case SpriteRenderer s: DrawSprite(s, item.Transform); break;
+                case SpriteRenderer s: DrawSprite(s, item.Transform, _placed[i]); break;
                 case TextRenderer t: DrawText(t, item.Transform); break;
             }
         }
@@ -66,27 +69,25 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         Recording?.Scissor((x, y, w, h));
     }
 
-    private void DrawSprite(SpriteRenderer s, Matrix3x2 m)
+    private void DrawSprite(SpriteRenderer s, Matrix3x2 m, in Placed placed)
     {
         var name = s.Sprite!;
-        if (!app.Sprites.TryGet(name, out var info) || !atlas.Atlas.TryGet(name, out var region))
+        Recording?.Sprite(name);
+        if (!Resolve(s, ref m, out var info, out var region, out var origin, out var drawn))
         {
+            if (info is not null) return;
             app.Log.Once($"missing-sprite:{name}", $"Sprite '{name}' has no drawing; showing a placeholder.");
             var size = s.Size ?? new Vector2(PlaceholderSize);
             Quad(atlas.White, m, new Vector2(-size.X / 2, -size.Y / 2), size, Vector2.Zero, Vector2.One, Premul(Color.Magenta * s.Color));
             return;
         }
-        var drawn = s.Size ?? new Vector2(info.Width, info.Height);
-        var origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
-        // Nothing of it in the window: not drawn, and its page need not go up for it.
-        if (OutsideWindow(m, origin, drawn)) return;
         var texture = atlas.Page(region.Page);
         var page = atlas.Atlas.Pages[region.Page];
         var tint = Premul(s.Color);
-        if (s.FlipX || s.FlipY)
+        if (placed.Cut)
         {
-            var flip = Matrix3x2.CreateScale(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, origin + drawn / 2);
-            m = flip * m;
+            DrawPieces(texture, page, m, origin, drawn, region, placed, tint);
+            return;
         }
         if (!info.Borders.IsSliced)
         {
@@ -94,6 +95,27 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
             return;
         }
         NineSlice(texture, page, m, origin, drawn, region, info.Borders, tint);
+    }
+
+    /// <summary>
+    /// Where a sprite is drawn: its info and atlas region, its transform with any mirroring, its local rectangle.
+    /// False when it has no drawing (<paramref name="info"/> null) or when nothing of it lies in the window.
+    /// </summary>
+    private bool Resolve(SpriteRenderer s, ref Matrix3x2 m, [NotNullWhen(true)] out SpriteInfo? info, out AtlasRegion region, out Vector2 origin, out Vector2 drawn)
+    {
+        origin = drawn = default;
+        if (!app.Sprites.TryGet(s.Sprite!, out info) || !atlas.Atlas.TryGet(s.Sprite!, out region))
+        {
+            info = null;
+            region = default;
+            return false;
+        }
+        drawn = s.Size ?? new Vector2(info.Width, info.Height);
+        origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
+        // Nothing of it in the window: not drawn, and its page need not go up for it.
+        if (OutsideWindow(m, origin, drawn)) return false;
+        if (s.FlipX || s.FlipY) m = Matrix3x2.CreateScale(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, origin + drawn / 2) * m;
+        return true;
     }
 
     private void NineSlice(Texture2D texture, AtlasPage page, Matrix3x2 m, Vector2 origin, Vector2 size, AtlasRegion region, SliceBorders b, Raylib_cs.Color tint)

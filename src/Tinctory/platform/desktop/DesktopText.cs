@@ -20,6 +20,7 @@ internal sealed partial class DesktopRenderer
 
     private void DrawText(TextRenderer t, Matrix3x2 m)
     {
+        Recording?.Sprite(null);
         var laid = Layout(t);
         var size = t.FontSize;
         var pixelSize = size * new Vector2(m.M11, m.M12).Length() * _view.Scale;
@@ -77,6 +78,7 @@ internal sealed partial class DesktopRenderer
 
     private void DrawIcon(string sprite, Matrix3x2 m, Vector2 at, float size, Color tint)
     {
+        Recording?.Sprite(sprite);
         if (!atlas.Atlas.TryGet(sprite, out var region))
         {
             app.Log.Once($"missing-sprite:{sprite}", $"Sprite '{sprite}' has no drawing; showing a placeholder.");

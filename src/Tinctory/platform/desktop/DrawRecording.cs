@@ -36,23 +36,24 @@ internal sealed class DrawRecording(int windowWidth, int windowHeight)
     {
         _count = 0;
         _lastTexture = 0;
-        Counts.Frames++;
     }
+
+    /// <summary>The quads that follow are of this sprite (null: of a text), for the cover by sprite.</summary>
+    public void Sprite(string? name) => Counts.Label(name);
 
     public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uv0, Vector2 uv1, Raylib_cs.Color tint)
     {
         Add(new Op { Kind = Kind.Quad, Texture = texture, A = tl, B = bl, C = br, D = tr, Uv0 = uv0, Uv1 = uv1, Tint = tint });
-        Counts.Quads++;
-        Counts.AddCover(tl, bl, br, tr);
         // The library's batch starts a new draw call where the texture changes.
-        if (texture != _lastTexture) Counts.DrawCalls++;
+        Counts.AddQuad(newDrawCall: texture != _lastTexture);
+        Counts.AddCover(tl, bl, br, tr);
         _lastTexture = texture;
     }
 
     public void TextShader(bool on)
     {
         Add(new Op { Kind = on ? Kind.TextShaderOn : Kind.TextShaderOff });
-        Counts.ShaderSwitches++;
+        Counts.AddShaderSwitch();
         Flushed();
     }
 

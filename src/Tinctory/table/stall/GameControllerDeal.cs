@@ -46,7 +46,8 @@ public sealed partial class GameController
             card.Show(CardPart.StackShadow, true);
             card.MoveCardToLayer(GetNextHighestSortLayer());
             node.TweenRotation(new Vector3(0, 0, App.Random.Next(-4, 4)), 1f).SetEase(Ease.OutQuad);
-            node.TweenLocalPosition(new Vector3(slot.X, slot.Y + y, slot.Z), 0.5f);
+            // Once a card lies on the stack, the cards it buries go (the stack keeps its bottom card).
+            node.TweenLocalPosition(new Vector3(slot.X, slot.Y + y, slot.Z), 0.5f).OnComplete(() => HideBuried(index, card));
             node.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
             yield return Wait.Seconds(0.05f);
             Stacks[index].Add(card);
@@ -58,8 +59,9 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Of a face-down stack at rest only the bottom card and the top one are drawn, with their shadows: each card
-    /// between shows no more than a sliver of its edge, and drawing them all covered the table several times over.
+    /// Of a face-down stack at rest only the bottom card and the top one are drawn, with their shadows (while it is
+    /// dealt, a card that has landed hides those under it): each card between shows no more than a sliver of its edge,
+    /// and drawing them all covered the table several times over.
     /// </summary>
     public void ThinStack(int index)
     {
@@ -69,6 +71,18 @@ public sealed partial class GameController
             var shown = i == 0 || i == stack.Count - 1;
             stack[i].Show(CardPart.Card, shown);
             stack[i].Show(CardPart.StackShadow, shown);
+        }
+    }
+
+    /// <summary>The cards of stack <paramref name="index"/> between its bottom card and <paramref name="landed"/>, which lies on them now, are not drawn.</summary>
+    private void HideBuried(int index, Card landed)
+    {
+        var stack = Stacks[index];
+        var at = stack.IndexOf(landed);
+        for (var i = 1; i < at; i++)
+        {
+            stack[i].Show(CardPart.Card, false);
+            stack[i].Show(CardPart.StackShadow, false);
         }
     }
 
