@@ -30,6 +30,7 @@ public sealed class SpriteRegistry : ISpriteLibrary
     {
         var registry = new SpriteRegistry();
         foreach (var family in Families.Sprites()) registry.Add(family);
+        StartArt.Assign(registry);
         return registry;
     }
 

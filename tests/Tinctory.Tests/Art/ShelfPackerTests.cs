@@ -96,4 +96,13 @@ public class ShelfPackerTests
         Assert.Equal(3, layout.Pages.Count);
         Assert.Throws<ArgumentException>(() => ShelfPacker.Pack(sizes, 256, groups: ["main"]));
     }
+
+    [Fact]
+    public void Pack_PutsTheGroupsNamedFirst_BeforeAllOthers_InTheirOrder()
+    {
+        var sizes = Sizes("50x50 60x60 70x70 10x10");
+        var layout = ShelfPacker.Pack(sizes, 256, groups: ["main", "late", "main", "other"], first: ["other", "late", "unused"]);
+        Assert.Equal([2, 1, 2, 0], layout.Placements.Select(p => p.Page));
+        Assert.Equal(3, layout.Pages.Count);
+    }
 }

@@ -102,7 +102,7 @@ public class SpriteRegistryTests
         Assert.Equal(["main", "late", "wide", "main"], sprites.Defs.Select(d => d.Group));
         // The real atlas keeps the potions, seen only once brewing starts, off the first frame's pages.
         var real = SpriteRegistry.CreateDefault();
-        Assert.True(real.TryGetDef("cardBackCircle", out var card) && card.Group == SpriteDef.MainGroup);
+        Assert.True(real.TryGetDef("cardBasecircle", out var card) && card.Group == SpriteDef.MainGroup);
         Assert.True(real.TryGetDef("bluetiny", out var potion) && potion.Group == "potions");
     }
 

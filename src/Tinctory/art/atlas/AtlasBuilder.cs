@@ -35,7 +35,8 @@ public static class AtlasBuilder
         if (read.State == CacheState.Corrupt)
             log.Info($"Atlas: cache file {file} is unreadable ({read.Problem}); drawing again");
 
-        var layout = ShelfPacker.Pack(registry.Defs.Select(d => (d.Width, d.Height)).ToList(), groups: registry.Defs.Select(d => d.Group).ToList());
+        var layout = ShelfPacker.Pack(registry.Defs.Select(d => (d.Width, d.Height)).ToList(), groups: registry.Defs.Select(d => d.Group).ToList(),
+            first: StartArt.Groups);
         var (pixels, failed) = AtlasPainter.Paint(registry.Defs, layout);
         var atlas = Assemble(registry, layout, pixels);
         foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
