@@ -34,22 +34,20 @@ public class StartArtTests
             if (list[i].Renderer is SpriteRenderer { Sprite: { } name } && Sprites.Value.TryGetDef(name, out var def)) groups[name] = def.Group;
         }
         Assert.NotEmpty(groups);
-        var elsewhere = groups.Where(g => !IsStartPage(g.Value)).Select(g => $"{g.Key} ({g.Value})").Order(StringComparer.Ordinal);
+        var elsewhere = groups.Where(g => !StartArt.MayOpenWith(g.Value)).Select(g => $"{g.Key} ({g.Value})").Order(StringComparer.Ordinal);
         Assert.Empty(elsewhere);
     }
 
     [Fact]
-    public void The_start_pages_come_first_and_hold_nothing_else()
+    public void The_pages_a_first_frame_may_draw_come_before_all_others_the_start_groups_first()
     {
         var defs = Sprites.Value.Defs;
-        var layout = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), groups: defs.Select(d => d.Group).ToList(), first: StartArt.Groups);
+        var layout = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), groups: defs.Select(d => d.Group).ToList(), rank: StartArt.Rank);
         var pageGroups = Enumerable.Range(0, defs.Count).GroupBy(i => layout.Placements[i].Page, i => defs[i].Group)
             .OrderBy(p => p.Key).Select(p => p.Distinct().Single()).ToList();
-        var starts = pageGroups.TakeWhile(StartArt.Groups.Contains).ToList();
-        Assert.Equal(StartArt.Groups, starts.Distinct());
-        Assert.DoesNotContain(pageGroups.Skip(starts.Count), StartArt.Groups.Contains);
+        Assert.Equal(StartArt.Groups, pageGroups.TakeWhile(StartArt.Groups.Contains).Distinct());
+        var opening = pageGroups.TakeWhile(StartArt.MayOpenWith).Count();
+        Assert.True(opening > StartArt.Groups.Count, "the characters' pages come before the rest");
+        Assert.DoesNotContain(pageGroups.Skip(opening), StartArt.MayOpenWith);
     }
-
-    private static bool IsStartPage(string group) =>
-        StartArt.Groups.Contains(group) || group == "market" || group.StartsWith("character.", StringComparison.Ordinal);
 }

@@ -17,7 +17,10 @@ public static class AtlasBuilder
     /// <param name="cacheDir">Folder for the cache file, e.g. &lt;data&gt;/atlas-cache; null draws without caching.</param>
     /// <param name="log">Gets one line with the outcome, and one more if a cache file had to be thrown away.</param>
     /// <param name="seconds">A clock in seconds, only used to report how long it took.</param>
-    /// <param name="background">Where to write the cache file if it is written off the caller's thread (it then logs its own line).</param>
+    /// <param name="background">
+    /// Where to draw and write the cache when the cache does not serve: the atlas is then returned at once, its pages
+    /// coming as they are drawn, and the line with the outcome is logged when the cache has been written.
+    /// </param>
     public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null)
     {
         ArgumentNullException.ThrowIfNull(registry);
@@ -36,41 +39,44 @@ public static class AtlasBuilder
             log.Info($"Atlas: cache file {file} is unreadable ({read.Problem}); drawing again");
 
         var layout = ShelfPacker.Pack(registry.Defs.Select(d => (d.Width, d.Height)).ToList(), groups: registry.Defs.Select(d => d.Group).ToList(),
-            first: StartArt.Groups);
-        var (pixels, failed) = AtlasPainter.Paint(registry.Defs, layout);
-        var atlas = Assemble(registry, layout, pixels);
-        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
-        var drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
-
-        string outcome;
+            rank: StartArt.Rank);
         var written = read.State == CacheState.Stale ? "old cache replaced" : "cache written";
-        if (file is null)
-        {
-            outcome = "no cache folder";
-        }
-        else if (failed.Count > 0)
-        {
-            outcome = "cache not written, some sprites failed";
-        }
-        else if (background is not null)
-        {
-            // The window lets go of the pages it has put up; the writer keeps its own hold on them.
-            var toWrite = atlas.Snapshot();
-            background("Writing the atlas cache", () => log.Info($"Atlas: {TryWrite(file, key, toWrite, written)}"));
-            outcome = "cache being written";
-        }
-        else
-        {
-            outcome = TryWrite(file, key, atlas, written);
-        }
+        if (file is not null && background is not null) return DrawInPageOrder(registry, layout, file, key, written, log, start, seconds, background);
 
-        log.Info($"{drawn} ({outcome})");
+        var (pixels, failed) = AtlasPainter.Paint(registry.Defs, layout);
+        var atlas = Assemble(registry, layout, layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, pixels[i])).ToList());
+        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
+        var outcome = file is null ? "no cache folder" : failed.Count > 0 ? "cache not written, some sprites failed" : TryWrite(file, key, atlas, written);
+        log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)} ({outcome})");
         return atlas;
     }
 
-    private static SpriteAtlas Assemble(SpriteRegistry registry, AtlasLayout layout, byte[][] pixels)
+    /// <summary>
+    /// The atlas at once, its pages coming as they are drawn (the first pages, which a start shows, first): a page's
+    /// pixels wait for its drawing. Once every page is drawn, the cache is written whole through <paramref name="background"/>.
+    /// </summary>
+    private static SpriteAtlas DrawInPageOrder(SpriteRegistry registry, AtlasLayout layout, string file, string key, string written, Log log,
+        double? start, Func<double>? seconds, Action<string, Action> background)
     {
-        var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, pixels[i])).ToList();
+        var painting = AtlasPainter.PaintInPageOrder(registry.Defs, layout);
+        var atlas = Assemble(registry, layout,
+            layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, new PaintedPage(painting.Pages[i]))).ToList());
+        log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, being drawn, the first pages first");
+        background("Drawing the atlas and writing its cache", () =>
+        {
+#pragma warning disable RS0030 // a worker of its own waits for the drawing to end
+            var failed = painting.Failed.GetAwaiter().GetResult();
+            var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, painting.Pages[i].GetAwaiter().GetResult())).ToList();
+#pragma warning restore RS0030
+            foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
+            var drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
+            log.Info($"{drawn} ({(failed.Count > 0 ? "cache not written, some sprites failed" : TryWrite(file, key, new SpriteAtlas(pages, atlas.Regions), written))})");
+        });
+        return atlas;
+    }
+
+    private static SpriteAtlas Assemble(SpriteRegistry registry, AtlasLayout layout, List<AtlasPage> pages)
+    {
         var regions = new Dictionary<string, AtlasRegion>(registry.Count, StringComparer.Ordinal);
         for (var i = 0; i < registry.Count; i++)
         {

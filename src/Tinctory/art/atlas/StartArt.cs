@@ -2,9 +2,10 @@ namespace Tinctory.Art;
 
 /// <summary>
 /// The sprites a start shows on its first frame, on small pages of their own that come first in the atlas: the
-/// splash, and the stall as the main menu and the table open on it. A first frame then puts up only these pages,
-/// not the large page of everything else, and a start that has to draw the atlas draws them before the rest.
-/// A test keeps the lists equal to what those first frames draw.
+/// splash, and the stall as the main menu and the table open on it; then the pages a first frame may draw besides
+/// (the market beside a wide stall, the customers and the alchemist), then everything else. A first frame puts up
+/// only pages of the first kinds, not the large pages of everything else, and a start that has to draw the atlas
+/// draws them first. A test keeps the first frames of those scenes to these pages.
 /// </summary>
 internal static class StartArt
 {
@@ -13,6 +14,22 @@ internal static class StartArt
 
     /// <summary>The start groups, in the order their pages come.</summary>
     public static IReadOnlyList<string> Groups { get; } = [SplashGroup, StallGroup];
+
+    public const string MarketGroup = "market";
+    public const string CharacterGroupPrefix = "character.";
+
+    /// <summary>Where a group's pages come in the atlas: the start groups, the market, the characters, then the rest.</summary>
+    public static int Rank(string group) => group switch
+    {
+        SplashGroup => 0,
+        StallGroup => 1,
+        MarketGroup => 2,
+        _ when group.StartsWith(CharacterGroupPrefix, StringComparison.Ordinal) => 3,
+        _ => 4,
+    };
+
+    /// <summary>Whether a first frame may draw from the group's pages: they are small, and come before the rest.</summary>
+    public static bool MayOpenWith(string group) => Rank(group) < 4;
 
     private static readonly string[] Splash = ["duskSky", "emblemFlask", "lanternGlow", "particleSpark", "ribbonBanner"];
 

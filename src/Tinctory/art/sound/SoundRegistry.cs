@@ -59,7 +59,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
     }
 
     public IReadOnlyList<SoundDef> Defs => _defs;
-    public string SourceKey { get; } = sourceKey ?? ArtSource.Hash;
+    public string SourceKey => sourceKey ?? ArtSource.Hash;
     public bool IsBuilt => Volatile.Read(ref _clips) is not null;
 
     public bool IsReady => !_buildElsewhere || IsBuilt;

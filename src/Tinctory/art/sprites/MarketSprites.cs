@@ -27,10 +27,10 @@ internal sealed class MarketSprites : ISpriteFamily
         // Drawn only where a landscape window shows more than the stall.
         sprites.Add(new SpriteDef("marketSideLeft", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
             canvas => MarketSideArt.Draw(canvas, -HalfWidth - SideWidth, left: true), 1, 0.5f)
-        { Group = "market" });
+        { Group = StartArt.MarketGroup });
         sprites.Add(new SpriteDef("marketSideRight", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
             canvas => MarketSideArt.Draw(canvas, HalfWidth, left: false), 0, 0.5f)
-        { Group = "market" });
+        { Group = StartArt.MarketGroup });
     }
 
     private static void DrawBack(SKCanvas canvas)

@@ -39,12 +39,20 @@ internal sealed unsafe class AtlasTextures : IDisposable
         return _pages[index];
     }
 
-    /// <summary>Puts up the first page no draw has asked for yet; false when every page is up.</summary>
+    /// <summary>
+    /// Puts up the first page no draw has asked for yet whose levels are made (it does not wait for one still being
+    /// made or drawn); false when every page is up.
+    /// </summary>
     public bool UploadNext()
     {
         var next = Array.IndexOf(_up, false);
         if (next < 0) return false;
-        Upload(next);
+        for (var i = next; i < _up.Length; i++)
+        {
+            if (_up[i] || !_mips[i].IsCompleted) continue;
+            Upload(i);
+            break;
+        }
         return true;
     }
 

@@ -44,12 +44,18 @@ public static class DesktopHost
     /// <summary>Opens the window and runs until it is closed; the exit code.</summary>
     /// <param name="parts">The game's set-up, already running on a worker.</param>
     /// <param name="atlas">The sprite atlas, already being read or drawn on a worker.</param>
+    /// <param name="makeApp">Makes the game for a window of the given size and starts its first scene.</param>
+    /// <param name="windowOpen">Work to begin once the window is open (what the first frame does not need, kept off the window's opening).</param>
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
-        Func<TParts, IClock, int, int, float, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
+        Func<TParts, IClock, int, int, GameApp> makeApp, Action? windowOpen = null, Action<TParts>? afterFirstFrame = null)
     {
-        // Each page's levels are made on a worker as soon as the atlas is there; a page waits only for its own.
-        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
         var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
+        var placement = Task.Run(() => options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null);
+        var clock = new RealClock(options.Speed);
+        // When the window's size is known before it opens (given, or kept from the last run), the game is made and its
+        // first scene built on a worker while the window opens; otherwise once the window has its size.
+        var early = Task.Run(async () => await PlannedSize(options, placement).ConfigureAwait(false) is { } size
+            ? makeApp(await parts.ConfigureAwait(false), clock, size.W, size.H) : null);
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
@@ -62,15 +68,22 @@ public static class DesktopHost
             log.Info("Could not open a window (is there a display?).");
             return 1;
         }
-        var kept = options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null;
+        // Each page's levels are made on a worker once the window is open (the first pages, which the first frame
+        // draws, first); a page waits only for its own.
+        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
+        windowOpen?.Invoke();
+        var kept = placement.GetAwaiter().GetResult();
         if (options.Window is null && kept is not null) Restore(kept, log);
         else if (options.Window is null) FitToScreen();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var clock = new RealClock(options.Speed);
         var ready = parts.GetAwaiter().GetResult();
-        var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi());
+        var app = early.GetAwaiter().GetResult() ?? makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        app.Device.Dpi = MonitorDpi();
+        // A window that did not get the size it asked for (a small screen) is laid out as a resized one is.
+        if (app.Viewport.WindowWidth != Raylib.GetScreenWidth() || app.Viewport.WindowHeight != Raylib.GetScreenHeight())
+            app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
         var textures = new AtlasTextures(atlas.GetAwaiter().GetResult(), mips.GetAwaiter().GetResult());
@@ -80,7 +93,7 @@ public static class DesktopHost
         var code = 0;
         try
         {
-            code = RunLoop(options, app, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
+            code = RunLoop(options, kept, app, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
         }
         finally
         {
@@ -97,12 +110,13 @@ public static class DesktopHost
     /// <summary>Steady frames of a benchmark between two rebuilds of its scene.</summary>
     private const int RebuildEvery = 500;
 
-    private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
+    private static int RunLoop(DesktopOptions options, WindowPlacement? kept, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer,
+        DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
         var window = new WindowState(options.PlacementFile, log);
         // The full screen kept from last time comes back once the window is up.
-        if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
+        if (kept is { FullScreen: true }) window.Toggle();
         var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         var floor = new FrameStats();
         var rebuilds = new SceneRebuilds(RebuildEvery);
@@ -196,6 +210,9 @@ public static class DesktopHost
         }
         return code;
     }
+
+    private static async Task<(int W, int H)?> PlannedSize(DesktopOptions options, Task<WindowPlacement?> placement) =>
+        options.Window ?? (await placement.ConfigureAwait(false) is { } kept ? (kept.Width, kept.Height) : null);
 
     private static void Restore(WindowPlacement kept, Log log)
     {
