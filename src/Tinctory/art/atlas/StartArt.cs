@@ -40,9 +40,9 @@ internal static class StartArt
         // The main menu on it.
         "hangingHerbs", "menuBurner", "loadFlame", "particleRing", "buttonWood", "iconGear", "iconTasks", "taskIcon", "iconBook",
         "iconAlbum", "coin0", "coinShadow", "cardShadow", "cardBackCircle", "cardBackSquare", "cardBackTriangle", "cardBackX",
-        // The table before the deal: the first customer's wish and the counters.
+        // The table before the deal (a new game or one resumed): the first customer's wish and the counters.
         "bubble", "cardArrowIconcircle", "cardArrowIconsquare", "cardArrowIcontriangle", "cardArrowIconx", "cardArrowIconskull",
-        "buttonPause", "buttonSkip", "hudPlate", "hudSkull", "scoreUi0",
+        "buttonPause", "buttonSkip", "hudPlate", "hudSkull", "textIcons3", "scoreUi0",
     ];
 
     /// <summary>Moves the start sprites into their groups; a name the registry does not know is an error in this list.</summary>

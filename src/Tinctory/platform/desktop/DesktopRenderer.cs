@@ -78,7 +78,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         var drawn = s.Size ?? new Vector2(info.Width, info.Height);
         var origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
         // Nothing of it in the window: not drawn, and its page need not go up for it.
-        if (OutsideWindow(m, origin, drawn)) return;
+        if (!OnScreen.Covers(_view, m, origin, drawn)) return;
         var texture = atlas.Page(region.Page);
         var tint = Premul(s.Color);
         if (s.FlipX || s.FlipY)
@@ -159,14 +159,6 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
     }
 
     private Vector2 Screen(Matrix3x2 m, Vector2 local) => _view.WorldToScreen(Vector2.Transform(local, m));
-
-    private bool OutsideWindow(Matrix3x2 m, Vector2 at, Vector2 size)
-    {
-        Vector2 a = Screen(m, at), b = Screen(m, at + size), c = Screen(m, new Vector2(at.X, at.Y + size.Y)), d = Screen(m, new Vector2(at.X + size.X, at.Y));
-        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return maxX < 0 || maxY < 0 || minX > _view.WindowWidth || minY > _view.WindowHeight;
-    }
 
     private static Raylib_cs.Color Premul(Color c)
     {
