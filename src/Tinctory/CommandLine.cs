@@ -157,7 +157,7 @@ public sealed record CommandLine
             ? v : throw new FormatException($"--speed takes a number from 1 to 50, not '{s}'");
 
     private static Uri ParseServer(string s) =>
-        Daily.ServerAddress.TryParse(s, out var address, out var why) ? address : throw new FormatException($"--server: {why}");
+        Services.ServerAddress.TryParse(s, out var address, out var why) ? address : throw new FormatException($"--server: {why}");
 
     private static string ParseMode(string s) =>
         s is "normal" or "daily" or "tutorial" ? s : throw new FormatException($"--mode takes normal, daily or tutorial, not '{s}'");

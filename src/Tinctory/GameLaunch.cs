@@ -3,6 +3,7 @@ using Tinctory.Composition;
 using Tinctory.Daily;
 using Tinctory.Platform;
 using Tinctory.Prefs;
+using Tinctory.Services;
 using Tinctory.Shell;
 using Tinctory.Table;
 

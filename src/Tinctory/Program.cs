@@ -38,7 +38,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (Daily.ServerAddress.Resolve(options.Server, Environment.GetEnvironmentVariable, null, out var serverProblem, out _) is null)
+        if (Services.ServerAddress.Resolve(options.Server, Environment.GetEnvironmentVariable, null, out var serverProblem, out _) is null)
             return Refuse(serverProblem!);
         if (options.Scene is { } scene && !AppFactory.SceneNames.Contains(scene))
             return Refuse($"unknown scene '{scene}' (scenes: {string.Join(", ", AppFactory.SceneNames)})");

@@ -97,6 +97,9 @@ public sealed partial class DailyResultMenuController
         userName.MaxLines = 1;
         userName.Node.LocalScale = Vector3.One;
         _ownRank = entry.rank;
+        // The player's own game, watchable even when its rank is below the rows listed.
+        var (ownRank, ownName) = (entry.rank, entry.Row.playername);
+        userLine.ShowWatch(() => StartRoutine(CoWatch(day, ownRank, ownName), nameof(CoWatch)), App.Text.Get("button.watch"));
         foreach (var row in resultItemList)
             row.bg.Sprite = row.rankText.Text == entry.rank.ToString(CultureInfo.InvariantCulture) + "." ? ResultItemController.OwnRowSprite : ResultItemController.RowSprite;
     }
@@ -106,6 +109,7 @@ public sealed partial class DailyResultMenuController
         foreach (var part in new Platform.Scene.Behaviour[] { userRank, userScore, userPotionScore, userName, potionIcon, potionIconSec, goldIcon })
             part.Node.SetActive(shown);
         userLine.bg.Node.SetActive(shown);
+        if (!shown) userLine.ShowWatch(null);
     }
 
     private bool Stale(int generation, string what)

@@ -154,7 +154,7 @@ public sealed partial class DailyResultMenuController : Behaviour, IBackClosable
     {
         if (display)
         {
-            yield return Node.TweenLocalPosition(new Vector3(0, MenuSlide.ShownY(), 0), 1f).SetEase(Ease.OutBack);
+            yield return MenuSlide.In(Node, MenuSlide.ShownY(), 1f);
             yield break;
         }
         content.SetActive(false);

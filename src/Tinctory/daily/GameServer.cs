@@ -1,5 +1,6 @@
 using Tinctory.Platform;
 using Tinctory.Platform.Net;
+using Tinctory.Services;
 
 namespace Tinctory.Daily;
 
@@ -31,16 +32,19 @@ public sealed class GameServer
 
     public TimeSpan Timeout { get; }
 
-    /// <summary>The server of the app: the one set with <see cref="Use"/>, else the default address.</summary>
+    /// <summary>The server of the app: the one set with <see cref="Use"/>, else the app's address.</summary>
     public static GameServer Of(GameApp app) =>
-        app.State<Slot>().Server ??= new GameServer(app.Http, new Uri(ServerAddress.Default));
+        app.State<Slot>().Server ??= new GameServer(app.Http, ServerAddress.Of(app));
 
     /// <summary>The server of the app running on this thread.</summary>
     public static GameServer Instance => Of(GameApp.Current);
 
     /// <summary>Points the app at <paramref name="address"/> (before anything asks the server).</summary>
-    public static GameServer Use(GameApp app, Uri address, TimeSpan? timeout = null) =>
-        app.State<Slot>().Server = new GameServer(app.Http, address, timeout);
+    public static GameServer Use(GameApp app, Uri address, TimeSpan? timeout = null)
+    {
+        ServerAddress.Use(app, address);
+        return app.State<Slot>().Server = new GameServer(app.Http, address, timeout);
+    }
 
     /// <summary>The full address of <paramref name="path"/> with its query values escaped.</summary>
     public string Url(string path, IReadOnlyDictionary<string, string>? query = null)

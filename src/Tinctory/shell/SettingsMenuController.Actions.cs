@@ -97,7 +97,7 @@ public sealed partial class SettingsMenuController
         Node.Destroy();
     }
 
-    public void Privacy() => App.Links.Open(MakerSite.PrivacyPage());
+    public void Privacy() => App.Links.Open(MakerSite.PrivacyPage(App));
 
     // With music on and audible, the menu's fire, crowd and tune play (they may have been stopped on the way here).
     private void StartMenuLoops()

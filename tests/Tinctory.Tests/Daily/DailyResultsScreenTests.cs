@@ -151,8 +151,11 @@ public class DailyResultsScreenTests
         Assert.False(shell.App.QuitRequested);
     }
 
-    [Fact]
-    public async Task Watch_plays_the_listed_game_back_on_the_table_to_the_same_gold_and_books_nothing()
+    // Another player's row of the table, and the player's own line above it.
+    [Theory]
+    [InlineData(false, "Wizard")]
+    [InlineData(true, "Alchemist42")]
+    public async Task Watch_plays_the_listed_game_back_on_the_table_to_the_same_gold_and_books_nothing(bool ownLine, string player)
     {
         var (server, id) = await ServerWithTables();
         await using var _ = server;
@@ -169,11 +172,13 @@ public class DailyResultsScreenTests
         Tinctory.Composition.DailyWatch.Join(shell.App);
         shell.Start(DailyResultMenuController.Name);
         var menu = shell.App.Scenes.Root!.FindDeep(DailyResultMenuController.Name)!.GetRequired<DailyResultMenuController>();
-        NetworkRun.Until(shell.App, http, () => menu.resultItemList.Count == 2 && shell.Reachable(menu.resultItemList[0].watchButton.Node), what: "the listed table");
-        var first = menu.resultItemList[0];
-        var (gold, name) = (first.scoreText.Text, first.potionText.Text);
+        NetworkRun.Until(shell.App, http, () => menu.resultItemList.Count == 2 && shell.Reachable(menu.resultItemList[0].watchButton.Node)
+            && shell.Reachable(menu.userLine.watchButton.Node), what: "the listed table and the player's line");
+        var row = ownLine ? menu.userLine : menu.resultItemList.Single(r => r.potionText.Text == player);
+        var (gold, name, rank) = (row.scoreText.Text, row.potionText.Text, row.rankText.Text);
+        Assert.Equal(player, name);
 
-        shell.Tap(first.watchButton.Node);
+        shell.Tap(row.watchButton.Node);
         NetworkRun.Until(shell.App, http, () => shell.Scene == SceneNames.Game, what: "the table");
         NetworkRun.Until(shell.App, http, () => shell.Find(ResultMenuController.Template) is { } r
             && r.GetRequired<ResultMenuController>().resultText.Text == "Replay", seconds: 900, what: "the watched game's end");
@@ -181,7 +186,7 @@ public class DailyResultsScreenTests
         Assert.True(GameController.Instance!.Won);
         Assert.Equal(gold, result.resultItem.scoreText.Text);
         Assert.Equal(name, result.resultItem.potionText.Text);
-        Assert.Equal("1.", result.resultItem.rankText.Text);
+        Assert.Equal(rank, result.resultItem.rankText.Text);
         Assert.Equal(0, shell.Store.GetInt(PreferenceKeys.TotalWins));
         Assert.Empty(Tinctory.Progression.StatisticsManager.Instance!.statistics.statisticGameModeData);
         Assert.False(result.restartButton.Node.ActiveSelf);

@@ -1,4 +1,5 @@
 using Tinctory.Daily;
+using Tinctory.Services;
 using Tinctory.Tests.Desktop;
 
 namespace Tinctory.Tests.Daily;

@@ -78,6 +78,9 @@ public class TextFieldTests
         field.Focus();
         t.Frames(1);
         Assert.True(field.Placeholder!.Node.ActiveSelf);
+        var placeholder = field.Placeholder;
+        // Empty, the caret stands just before the placeholder's words.
+        Assert.Equal(-t.App.MeasureText(placeholder.Text, placeholder.FontSize) / 2f - TextField.PlaceholderGap, field.CaretMark.Node.LocalPosition.X, 2);
         Play(t, "type:WWWW");
         var atEnd = field.CaretMark.Node.LocalPosition.X;
         Play(t, "Left Left");
@@ -87,6 +90,8 @@ public class TextFieldTests
         Assert.True(atStart < inMiddle && inMiddle < atEnd, $"{atStart} < {inMiddle} < {atEnd}");
         Assert.Equal(0f, (atStart + atEnd) / 2f, 2);
         Assert.False(field.Placeholder.Node.ActiveSelf);
+        Play(t, "End Backspace Backspace Backspace Backspace");
+        Assert.Equal(-t.App.MeasureText(placeholder.Text, placeholder.FontSize) / 2f - TextField.PlaceholderGap, field.CaretMark.Node.LocalPosition.X, 2);
     }
 
     private static TextField NameLikeField(TestApp t)

@@ -6,9 +6,10 @@ using Tinctory.Platform.Net;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Time;
 using Tinctory.Prefs;
+using Tinctory.Services;
 using Tinctory.Shell;
-using Tinctory.Table;
 using Tinctory.Table.Stall;
+using Tinctory.Table;
 
 namespace Tinctory.Tests.Shell;
 
@@ -239,16 +240,20 @@ public class SettingsMenuTests
         using var app = new ShellApp().Start(MainScene.Name);
         SettingsPanel.Open(app);
         app.Press("privacyButton");
-        Assert.Equal([MakerSite.DefaultAddress + "/privacypolicy/?app=Tinctory"], ((RecordingLinkOpener)app.App.Links).Opened);
+        Assert.Equal([ServerAddress.Default + "/privacypolicy/?app=Tinctory"], ((RecordingLinkOpener)app.App.Links).Opened);
     }
 
+    // The page is on the game server's host, wherever the game was pointed: the command line over the environment.
     [Theory]
-    [InlineData(null, "http://127.0.0.1:5000/privacypolicy/?app=Tinctory")]
-    [InlineData("https://alchemist.example/some/where?x=1", "https://alchemist.example/privacypolicy/?app=Tinctory")]
-    [InlineData("http://10.0.0.2:8080", "http://10.0.0.2:8080/privacypolicy/?app=Tinctory")]
-    [InlineData("file:///etc/passwd", "http://127.0.0.1:5000/privacypolicy/?app=Tinctory")]
-    [InlineData("javascript:alert(1)", "http://127.0.0.1:5000/privacypolicy/?app=Tinctory")]
-    [InlineData("not an address", "http://127.0.0.1:5000/privacypolicy/?app=Tinctory")]
-    public void The_privacy_page_is_on_the_configured_http_host_or_the_default_one(string? configured, string expected) =>
-        Assert.Equal(expected, MakerSite.PrivacyPage(name => name == MakerSite.Variable ? configured : null));
+    [InlineData(null, null, "http://127.0.0.1:5000/privacypolicy/?app=Tinctory")]
+    [InlineData(null, "https://alchemist.example/some/where", "https://alchemist.example/privacypolicy/?app=Tinctory")]
+    [InlineData("http://10.0.0.2:8080/", "https://alchemist.example", "http://10.0.0.2:8080/privacypolicy/?app=Tinctory")]
+    public void The_privacy_page_is_on_the_game_servers_host(string? commandLine, string? env, string expected)
+    {
+        using var app = new ShellApp().Start(MainScene.Name);
+        GameLaunch.PointAtServer(app.App, commandLine is null ? null : new Uri(commandLine), name => name == ServerAddress.Variable ? env : null);
+        SettingsPanel.Open(app);
+        app.Press("privacyButton");
+        Assert.Equal([expected], ((RecordingLinkOpener)app.App.Links).Opened);
+    }
 }

@@ -16,6 +16,9 @@ namespace Tinctory.Platform.UI;
 /// </summary>
 public sealed class TextField : Behaviour, IPointerDownHandler, IKeyHandler
 {
+    /// <summary>How far the caret of an empty field stands before the placeholder's first letter.</summary>
+    public const float PlaceholderGap = 6;
+
     /// <summary>The caret blinks: shown this long, then hidden as long.</summary>
     public const float BlinkSeconds = 0.5f;
 
@@ -53,7 +56,7 @@ public sealed class TextField : Behaviour, IPointerDownHandler, IKeyHandler
     public void Focus()
     {
         App.Input.Focus(this);
-        _blinkFrom = App.Clock.Time;
+        Show();
     }
 
     public void SetTextWithoutNotify(string text)
@@ -129,15 +132,23 @@ public sealed class TextField : Behaviour, IPointerDownHandler, IKeyHandler
         var full = App.MeasureText(Text, _fullSize.Value);
         Label.FontSize = Label.MaxWidth > 0 && full > Label.MaxWidth ? _fullSize.Value * Label.MaxWidth / full : _fullSize.Value;
         Placeholder?.Node.SetActive(Text.Length == 0);
-        var width = App.MeasureText(Text, Label.FontSize);
-        var before = App.MeasureText(Text[..Edit.Caret], Label.FontSize);
-        var left = Label.Align switch
-        {
-            TextAlign.Left => 0f,
-            TextAlign.Right => -width,
-            _ => -width / 2f,
-        };
         var at = Label.Node.LocalPosition;
-        CaretMark.Node.LocalPosition = new Vector3(at.X + left + before, at.Y, 0);
+        // An empty field's caret stands where the placeholder's words begin, not in the middle of them.
+        if (Text.Length == 0 && Placeholder is { } placeholder)
+        {
+            var shown = placeholder.Node.LocalPosition;
+            var start = LeftEdge(placeholder.Align, App.MeasureText(placeholder.Text, placeholder.FontSize));
+            CaretMark.Node.LocalPosition = new Vector3(shown.X + start - PlaceholderGap, at.Y, 0);
+            return;
+        }
+        var before = App.MeasureText(Text[..Edit.Caret], Label.FontSize);
+        CaretMark.Node.LocalPosition = new Vector3(at.X + LeftEdge(Label.Align, App.MeasureText(Text, Label.FontSize)) + before, at.Y, 0);
     }
+
+    private static float LeftEdge(TextAlign align, float width) => align switch
+    {
+        TextAlign.Left => 0f,
+        TextAlign.Right => -width,
+        _ => -width / 2f,
+    };
 }

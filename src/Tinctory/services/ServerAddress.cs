@@ -1,4 +1,6 @@
-namespace Tinctory.Daily;
+using Tinctory.Platform;
+
+namespace Tinctory.Services;
 
 /// <summary>
 /// Where the game server is: <c>--server URL</c>, else the environment variable <c>TINCTORY_SERVER</c>, else the
@@ -9,6 +11,16 @@ public static class ServerAddress
 {
     public const string Variable = "TINCTORY_SERVER";
     public const string Default = "http://127.0.0.1:5000";
+
+    private sealed class Slot
+    {
+        public Uri? Address;
+    }
+
+    /// <summary>The address the app was pointed at with <see cref="Use"/>, else the default.</summary>
+    public static Uri Of(GameApp app) => app.State<Slot>().Address ?? new Uri(Default);
+
+    public static void Use(GameApp app, Uri address) => app.State<Slot>().Address = Normalise(address);
 
     /// <summary>The address as a base URL; false and a one-line reason when it is none.</summary>
     public static bool TryParse(string? text, out Uri address, out string problem)
