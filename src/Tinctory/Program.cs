@@ -175,7 +175,8 @@ public static class Program
             var registry = await sounds.ConfigureAwait(false);
             BackgroundWork.Run("Reading the sound cache", log, () => registry.LoadCache(soundCache, log, BenchTimer.Seconds), mustFinish: false);
         }
-        var prepared = Task.Run(async () => (Parts: AppFactory.Prepare(dataDir, log, sprites: await sprites, sounds: await sounds), Http: new HttpService()));
+        var httpClient = Task.Run(() => new HttpService());
+        var prepared = Task.Run(async () => (Parts: await AppFactory.PrepareBeside(dataDir, log, sprites, sounds), Http: await httpClient));
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
             (what, work) => BackgroundWork.Run(what, log, work)));
         GameApp? made = null;

@@ -53,9 +53,21 @@ public static class DesktopHost
         var placement = Task.Run(() => options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null);
         var clock = new RealClock(options.Speed);
         // When the window's size is known before it opens (given, or kept from the last run), the game is made and its
-        // first scene built on a worker while the window opens; otherwise once the window has its size.
-        var early = Task.Run(async () => await PlannedSize(options, placement).ConfigureAwait(false) is { } size
-            ? makeApp(await parts.ConfigureAwait(false), clock, size.W, size.H) : null);
+        // first scene built on a worker while the window opens, and with the font's measures at hand its first frame's
+        // update is run there too (the window then only draws it); otherwise all of it once the window has its size.
+        var early = Task.Run(async () =>
+        {
+            if (await PlannedSize(options, placement).ConfigureAwait(false) is not { } size) return (App: (GameApp?)null, Stepped: false);
+            var made = makeApp(await parts.ConfigureAwait(false), clock, size.W, size.H);
+            if (await glyphs.ConfigureAwait(false) is not { } sheet) return (App: made, Stepped: false);
+            made.MeasureText = sheet.Measure;
+            made.Frame();
+            return (App: made, Stepped: true);
+        });
+
+        // Each page's levels are made on a worker as soon as the atlas is there (the first pages, which the first
+        // frame draws, first); a page waits only for its own.
+        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
@@ -68,9 +80,6 @@ public static class DesktopHost
             log.Info("Could not open a window (is there a display?).");
             return 1;
         }
-        // Each page's levels are made on a worker once the window is open (the first pages, which the first frame
-        // draws, first); a page waits only for its own.
-        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
         windowOpen?.Invoke();
         var kept = placement.GetAwaiter().GetResult();
         if (options.Window is null && kept is not null) Restore(kept, log);
@@ -79,7 +88,8 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var ready = parts.GetAwaiter().GetResult();
-        var app = early.GetAwaiter().GetResult() ?? makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (prepared, stepped) = early.GetAwaiter().GetResult();
+        var app = prepared ?? makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         app.Device.Dpi = MonitorDpi();
         // A window that did not get the size it asked for (a small screen) is laid out as a resized one is.
         if (app.Viewport.WindowWidth != Raylib.GetScreenWidth() || app.Viewport.WindowHeight != Raylib.GetScreenHeight())
@@ -93,7 +103,7 @@ public static class DesktopHost
         var code = 0;
         try
         {
-            code = RunLoop(options, kept, app, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
+            code = RunLoop(options, kept, app, stepped, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
         }
         finally
         {
@@ -110,8 +120,9 @@ public static class DesktopHost
     /// <summary>Steady frames of a benchmark between two rebuilds of its scene.</summary>
     private const int RebuildEvery = 500;
 
-    private static int RunLoop(DesktopOptions options, WindowPlacement? kept, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer,
-        DesktopAudio audio, Log log, Action firstFrameDone)
+    /// <param name="stepped">Whether the first frame's update has run already: the first pass then only draws it.</param>
+    private static int RunLoop(DesktopOptions options, WindowPlacement? kept, GameApp app, bool stepped, RealClock clock, AtlasTextures textures,
+        DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
     {
         var input = new DesktopInput(app);
         var window = new WindowState(options.PlacementFile, log);
@@ -143,7 +154,9 @@ public static class DesktopHost
             if (seenFocus) app.SetFocused(focused);
             window.Track();
             if (bench is not null && firstFrameMs is not null) rebuilds.BeforeFrame(app);
-            app.Frame();
+            // A first frame whose update ran beside the window's opening is drawn as it stands.
+            if (stepped) stepped = false;
+            else app.Frame();
             audio.Pump();
             if (cursorShown != app.CursorVisible)
             {
