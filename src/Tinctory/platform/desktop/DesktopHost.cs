@@ -72,6 +72,8 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The library is loaded now: where its windowing layer's functions lie is looked up while the window opens.
+        var symbols = Task.Run(WindowEvents.Find);
         Raylib.SetConfigFlags(flags);
         var (w, h) = options.Window ?? (675, 1000);
         Raylib.InitWindow(w, h, options.Title);
@@ -103,7 +105,8 @@ public static class DesktopHost
         var code = 0;
         try
         {
-            code = RunLoop(options, kept, app, stepped, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
+            var input = new DesktopInput(app, symbols.GetAwaiter().GetResult());
+            code = RunLoop(options, kept, app, stepped, clock, textures, new DesktopRenderer(app, textures, font), input, audio, log, () => afterFirstFrame?.Invoke(ready));
         }
         finally
         {
@@ -122,9 +125,8 @@ public static class DesktopHost
 
     /// <param name="stepped">Whether the first frame's update has run already: the first pass then only draws it.</param>
     private static int RunLoop(DesktopOptions options, WindowPlacement? kept, GameApp app, bool stepped, RealClock clock, AtlasTextures textures,
-        DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
+        DesktopRenderer renderer, DesktopInput input, DesktopAudio audio, Log log, Action firstFrameDone)
     {
-        var input = new DesktopInput(app);
         var window = new WindowState(options.PlacementFile, log);
         // The full screen kept from last time comes back once the window is up.
         if (kept is { FullScreen: true }) window.Toggle();
@@ -176,6 +178,7 @@ public static class DesktopHost
             {
                 firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
+                audio.Open();
                 firstFrameDone();
                 // The timed frames are the ones after the first; each is drawn again raw right after it, as the floor.
                 renderer.Recording = bench;
