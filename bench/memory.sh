@@ -4,6 +4,7 @@
 # window idling at the same moment after its start; rounds alternate the two.
 # Usage: bench/memory.sh [ROUNDS] [SECONDS] [GAME OPTIONS...]   (needs a display: run under xvfb-run)
 # for example: bench/memory.sh 5 11 --scene GameScene --autoplay     or     bench/memory.sh 5 11 --scene MainScene
+# (add --window 1920x1080 for a larger window; the bare window then opens at that size too)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
@@ -29,11 +30,13 @@ def resident(args):
     p.kill(); p.wait()
     return kb / 1024
 
+# The bare window opens at the game's size: the last --window given, else the default.
+size = ([a for i, a in enumerate(extra[1:]) if extra[i] == "--window"] or ["675x1000"])[-1]
 game_args = ["--window", "675x1000", "--data-dir", data, *extra]
 subprocess.run([game, *game_args, "--exit-after", "3"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)  # fills the caches
 bare, played = [], []
 for _ in range(rounds):
-    bare.append(resident(["--bench-bare-idle", "60", str(int(at) + 30)]))
+    bare.append(resident(["--bench-bare-idle", "60", str(int(at) + 30), size]))
     played.append(resident([*game_args, "--exit-after", str(int(at) + 30)]))
 shutil.rmtree(data, ignore_errors=True)
 ratios = [g / b for g, b in zip(played, bare)]

@@ -130,6 +130,19 @@ public sealed record CommandLine
     private static string ParseDataDir(string s) =>
         s.Trim().Length > 0 ? s : throw new FormatException("--data-dir needs the name of a folder, not an empty one");
 
+    /// <summary>A window size as <c>--window</c> takes it; null when it is not one.</summary>
+    public static (int W, int H)? WindowSize(string s)
+    {
+        try
+        {
+            return ParseSize(s);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
     private static (int, int) ParseSize(string s)
     {
         var parts = s.ToLowerInvariant().Split('x');

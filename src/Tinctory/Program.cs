@@ -23,12 +23,14 @@ public static class Program
         if (args is ["prefs", .. var prefsArgs]) return PrefsCommand.Run(prefsArgs, Console.Out, Console.Error);
         // The floor of the start-up bench: the library's bare window, before any of the game's own work.
         if (args is ["--bench-bare-window"]) return BareWindow.Run(675, 1000);
-        // The floor of the idle bench: the bare window cleared every frame at a frame cap for a while.
-        if (args is ["--bench-bare-idle", var cap, var seconds])
+        // The floor of the idle and memory benches: the bare window cleared every frame at a frame cap for a while
+        // (at the game's window size, when the bench gives one).
+        if (args is ["--bench-bare-idle", var cap, var seconds, .. var size] && size.Length <= 1)
         {
+            var window = size.Length == 0 ? (675, 1000) : CommandLine.WindowSize(size[0]);
             return int.TryParse(cap, CultureInfo.InvariantCulture, out var fps) && fps is > 0 and <= 1000
-                && double.TryParse(seconds, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600
-                ? BareWindow.Idle(675, 1000, fps, s) : Refuse("--bench-bare-idle takes a frame cap (1 to 1000) and seconds (up to 3600)");
+                && double.TryParse(seconds, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= 3600 && window is { } wh
+                ? BareWindow.Idle(wh.W, wh.H, fps, s) : Refuse("--bench-bare-idle takes a frame cap (1 to 1000), seconds (up to 3600) and optionally a window size WxH");
         }
 
         var options = CommandLine.Parse(args, out var error);
@@ -178,7 +180,7 @@ public static class Program
         var httpClient = Task.Run(() => new HttpService());
         var prepared = Task.Run(async () => (Parts: await AppFactory.PrepareBeside(dataDir, log, sprites, sounds), Http: await httpClient));
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
-            (what, work) => BackgroundWork.Run(what, log, work)));
+            (what, work) => BackgroundWork.Run(what, log, work), unpackStart: true));
         GameApp? made = null;
         HttpService? client = null;
         var code = DesktopHost.Run(desktop, log, prepared, atlas,

@@ -25,10 +25,27 @@ public sealed record CardCode(string Type, int Value, string LabelType, string S
 
     public static CardCode Skull(int strength) => new(Symbols.Skull, strength, "", "", "");
 
+    // Codes read before: a code is one of a few hundred, and a read code never changes.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, CardCode> Read = new(StringComparer.Ordinal);
+    private const int ReadKept = 4096;
+
     public static CardCode Parse(string code) =>
         TryParse(code, out var card, out var error) ? card : throw new CardCodeException(code, error);
 
     public static bool TryParse(string? code, out CardCode card, out string error)
+    {
+        if (code is not null && Read.TryGetValue(code, out var known))
+        {
+            (card, error) = (known, "");
+            return true;
+        }
+        if (!TryRead(code, out card, out error)) return false;
+        if (Read.Count >= ReadKept) Read.Clear();
+        Read[code!] = card;
+        return true;
+    }
+
+    private static bool TryRead(string? code, out CardCode card, out string error)
     {
         card = null!;
         if (string.IsNullOrEmpty(code))

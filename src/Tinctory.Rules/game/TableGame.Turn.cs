@@ -29,6 +29,22 @@ public sealed partial class TableGame
     }
 
     /// <summary>
+    /// Lays the card as <see cref="Play"/> does, leaving the same table, and tells only what a full row came to: the
+    /// potion's verdict and value; null while the row has room (its cards then hold the values the labels gave them).
+    /// The way to try moves without making garbage.
+    /// </summary>
+    public (PotionVerdict Verdict, int TurnScore)? Try(int stack, int at)
+    {
+        if (Lesson is not null) return Play(stack, at).Potion is { } brewed ? (brewed.Score.Verdict, brewed.Score.turnScore) : null;
+        var index = Lay(stack, at);
+        TurnScore = Placement.JudgePlacedCard(_row, index);
+        if (_row.Count < Placement.RowSize) return null;
+        var score = Scoring.ScoreRow(_row, Required, Bonus);
+        Serve(score.TurnScore, score.Verdict);
+        return (score.Verdict, score.TurnScore);
+    }
+
+    /// <summary>
     /// Makes <paramref name="move"/> as <see cref="Play"/> or <see cref="Skip"/> does, leaving the same table, without
     /// telling what happened: the way to run through a recorded game.
     /// </summary>

@@ -27,9 +27,14 @@ public sealed class MetricsEntry
     /// <summary>The members that hold integers: the first thirteen.</summary>
     private const int IntegerMemberCount = 13;
 
+    // Where the four slots' members begin in the order above.
+    private const int CardScores = 5, CardBonusScores = 9, CardTypes = 13, CardLabelTypes = 20, CardSymbols0 = 24, CardSymbols1 = 28;
+
     private static readonly HashSet<string> Known = new(MemberNames, StringComparer.Ordinal);
 
     private readonly Dictionary<string, string> _values;
+
+    [ThreadStatic] private static StringBuilder? Builder;
 
     private MetricsEntry(Dictionary<string, string> values) => _values = values;
 
@@ -42,9 +47,9 @@ public sealed class MetricsEntry
     public int TurnScore => Int("turnScore");
     public int TotalBonusScore => Int("totalBonusScore");
     public string RecipeType => Text("recipeType");
-    public int CardScore(int slot) => Int($"card{slot}Score");
-    public int CardBonusScore(int slot) => Int($"card{slot}BonusScore");
-    public string CardType(int slot) => Text($"card{slot}Type");
+    public int CardScore(int slot) => Int(MemberNames[CardScores + slot]);
+    public int CardBonusScore(int slot) => Int(MemberNames[CardBonusScores + slot]);
+    public string CardType(int slot) => Text(MemberNames[CardTypes + slot]);
 
     /// <summary>The potion record of this entry, with the crossing of the customer's two symbols.</summary>
     public PotionInfo ToPotionInfo()
@@ -57,7 +62,7 @@ public sealed class MetricsEntry
             potionScore = TurnScore,
         };
         for (var k = 0; k < 4; k++)
-            info.cardInfos.Add(new CardInfo(CardType(k), Text($"card{k}LabelType"), Text($"card{k}symbol0"), Text($"card{k}symbol1"), CardScore(k)));
+            info.cardInfos.Add(new CardInfo(CardType(k), Text(MemberNames[CardLabelTypes + k]), Text(MemberNames[CardSymbols0 + k]), Text(MemberNames[CardSymbols1 + k]), CardScore(k)));
         return info;
     }
 
@@ -66,7 +71,8 @@ public sealed class MetricsEntry
     {
         if (values.Count != MemberNames.Count)
             throw new ArgumentException($"A turn log entry has {MemberNames.Count} members, not {values.Count}.", nameof(values));
-        var text = new StringBuilder("{\"Metrics\":{");
+        // One builder a thread, with room for the game's own entries (about 900 characters).
+        var text = (Builder ??= new StringBuilder(1024)).Clear().Append("{\"Metrics\":{");
         for (var i = 0; i < values.Count; i++)
         {
             if (i > 0) text.Append(',');
@@ -78,6 +84,31 @@ public sealed class MetricsEntry
     }
 
     public static string FormatInt(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The entry of 33 values given in member order (those of <see cref="Write"/>), as <see cref="TryRead"/> reads
+    /// <see cref="Write"/>'s text; false, with the reason, for values that text would not be read back from.
+    /// </summary>
+    public static bool TryOf(IReadOnlyList<string> values, out MetricsEntry entry, out string error)
+    {
+        entry = null!;
+        if (values.Count != MemberNames.Count)
+            throw new ArgumentException($"A turn log entry has {MemberNames.Count} members, not {values.Count}.", nameof(values));
+        var read = new Dictionary<string, string>(MemberNames.Count, StringComparer.Ordinal);
+        for (var i = 0; i < values.Count; i++)
+        {
+            var s = values[i] ?? "";
+            if (i < IntegerMemberCount && ParseInt(s) is null)
+            {
+                error = $"the member \"{MemberNames[i]}\" is \"{s}\", not an integer";
+                return false;
+            }
+            read[MemberNames[i]] = s;
+        }
+        entry = new MetricsEntry(read);
+        error = "";
+        return true;
+    }
 
     /// <summary>
     /// Reads an entry. It is readable only when "Metrics" holds all 33 members as strings and the
@@ -101,7 +132,7 @@ public sealed class MetricsEntry
                 error = "it has no \"Metrics\" object";
                 return false;
             }
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            var values = new Dictionary<string, string>(MemberNames.Count, StringComparer.Ordinal);
             for (var i = 0; i < MemberNames.Count; i++)
             {
                 var name = MemberNames[i];

@@ -21,9 +21,20 @@ public sealed class TurnLog(Action<string>? log = null)
     /// <summary>Adds the entry of a served potion.</summary>
     public void Append(string text)
     {
-        MetricsEntry? entry = null;
-        if (MetricsEntry.TryRead(text, out var read, out var error)) entry = read;
-        else log?.Invoke($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
+        var readable = MetricsEntry.TryRead(text, out var read, out var error);
+        Add(text, readable ? read : null, error);
+    }
+
+    /// <summary>Adds the entry of a served potion from its 33 values in member order (its text is written from them).</summary>
+    public void Append(IReadOnlyList<string> values)
+    {
+        var readable = MetricsEntry.TryOf(values, out var read, out var error);
+        Add(MetricsEntry.Write(values), readable ? read : null, error);
+    }
+
+    private void Add(string text, MetricsEntry? entry, string error)
+    {
+        if (entry is null) log?.Invoke($"Turn log: entry {_metrics.Count} cannot be read ({error}); the log's questions leave it out");
         _metrics.Add(text);
         _entries.Add(entry);
     }
@@ -35,7 +46,7 @@ public sealed class TurnLog(Action<string>? log = null)
     }
 
     /// <summary>True when every condition of the task is met by the log.</summary>
-    public bool IsMet(DailyTask task) => task.Conditions.All(IsMet);
+    public bool IsMet(DailyTask task) => IsMet(task.First) && (task.Second is not { } second || IsMet(second));
 
     public bool IsMet(TaskCondition c) => c.Kind switch
     {
@@ -70,7 +81,10 @@ public sealed class TurnLog(Action<string>? log = null)
             _ => null,
         };
         if (member is null) return 0;
-        return ReadableEntries().Sum(e => e.Int(member));
+        var sum = 0;
+        foreach (var e in _entries)
+            if (e is not null) sum += e.Int(member);
+        return sum;
     }
 
     /// <summary>The best card score or card bonus over every slot of every entry, starting from 0.</summary>
@@ -80,11 +94,29 @@ public sealed class TurnLog(Action<string>? log = null)
     public int GetAmountForCardScoreMetricWithCardType(Achievement.cardScoreMetric metricType, string cardType) =>
         BestCard(metricType, cardType);
 
-    public int GetTotalRecipeCount() => ReadableEntries().Count(e => e.RecipeType != "empty");
+    public int GetTotalRecipeCount()
+    {
+        var count = 0;
+        foreach (var e in _entries)
+            if (e is not null && e.RecipeType != "empty") count++;
+        return count;
+    }
 
-    public int GetTotalRecipeCountOfType(string recipeType) => ReadableEntries().Count(e => e.RecipeType == recipeType);
+    public int GetTotalRecipeCountOfType(string recipeType)
+    {
+        var count = 0;
+        foreach (var e in _entries)
+            if (e is not null && e.RecipeType == recipeType) count++;
+        return count;
+    }
 
-    public int GetCountOfBonusCollected() => ReadableEntries().Count(e => e.TotalBonusScore > 0);
+    public int GetCountOfBonusCollected()
+    {
+        var count = 0;
+        foreach (var e in _entries)
+            if (e is not null && e.TotalBonusScore > 0) count++;
+        return count;
+    }
 
     /// <summary>True when one potion is the recipe, made of cards of <paramref name="recipeCardType"/>, worth at least the score.</summary>
     public bool GetRecipeOfTypeWithTurnScore(string recipeType, string recipeCardType, int requiredTurnScore) =>
@@ -143,8 +175,9 @@ public sealed class TurnLog(Action<string>? log = null)
         };
         if (read is null) return 0;
         var best = 0;
-        foreach (var entry in ReadableEntries())
+        foreach (var entry in _entries)
         {
+            if (entry is null) continue;
             for (var k = 0; k < 4; k++)
             {
                 if (cardType is not null && entry.CardType(k) != cardType) continue;

@@ -18,6 +18,17 @@ public sealed class SpriteDef
     /// <summary>The atlas group of sprites that are not told otherwise: what a screen shows from its first frame.</summary>
     public const string MainGroup = "main";
 
+    /// <summary>
+    /// The atlas group of main sprites that the screens draw larger than their pixels: the stall's pieces drawn at
+    /// half resolution, nine-sliced panels and buttons whose middles stretch, plain fills. Their own pages go up
+    /// whole, so the pages of the rest can go up from a smaller mip level in a small window.
+    /// </summary>
+    public const string EnlargedGroup = "enlarged";
+
+    /// <summary>Whether a group holds art drawn larger than its pixels: the enlarged group, or a part of it kept apart (the start's).</summary>
+    public static bool IsEnlarged(string group) =>
+        group == EnlargedGroup || group.EndsWith("." + EnlargedGroup, StringComparison.Ordinal);
+
     /// <summary>Share of a solid sprite's pixels that come out fully opaque, at the least.</summary>
     public const float SolidCoverage = 0.25f;
 

@@ -48,7 +48,7 @@ public sealed class SpriteRegistry : ISpriteLibrary
         ArgumentNullException.ThrowIfNull(def);
         if (!_byName.TryAdd(def.Name, def))
             throw new InvalidOperationException($"Sprite \"{def.Name}\" is registered twice");
-        if (def.Group.Length == 0) def.Group = _familyGroup;
+        if (def.Group.Length == 0) def.Group = def.Borders.IsSliced && _familyGroup == SpriteDef.MainGroup ? SpriteDef.EnlargedGroup : _familyGroup;
         _defs.Add(def);
         return def;
     }

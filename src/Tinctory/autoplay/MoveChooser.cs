@@ -21,8 +21,9 @@ public sealed class MoveChooser
         if (canSkip && WantsSkip(game, offered)) return Move.SkipCustomer;
         var missing = Missing(game, offered);
         var best = (Move: default(Move), Score: double.MinValue);
-        foreach (var stack in offered)
+        for (var i = 0; i < offered.Count; i++)
         {
+            var stack = offered[i];
             for (var at = 0; at <= game.Row.Count; at++)
             {
                 var score = Judge(game, offered, stack, at);
@@ -62,10 +63,8 @@ public sealed class MoveChooser
         var trial = _trial = game.Trial(_trial);
         try
         {
-            var played = trial.Play(stack, at);
-            if (played.Potion is not { } potion) return Partial(trial, game, offered, stack);
-            var score = potion.Score;
-            return score.Verdict == PotionVerdict.Served ? 1000 + score.turnScore * 10 : -1000 + score.turnScore;
+            if (trial.Try(stack, at) is not { } potion) return Partial(trial, game, offered, stack);
+            return potion.Verdict == PotionVerdict.Served ? 1000 + potion.TurnScore * 10 : -1000 + potion.TurnScore;
         }
         catch (OverflowException)
         {
@@ -79,15 +78,16 @@ public sealed class MoveChooser
     {
         var score = 0.0;
         var holdsRequired = false;
-        foreach (var c in trial.Row)
+        var row = trial.Row;
+        for (var i = 0; i < row.Count; i++)
         {
-            score += c.value * 10 + (c.type == game.Bonus ? 6 : 0);
-            holdsRequired |= c.type == game.Required;
+            score += row[i].value * 10 + (row[i].type == game.Bonus ? 6 : 0);
+            holdsRequired |= row[i].type == game.Required;
         }
         if (holdsRequired) return score;
         var stillThere = false;
-        foreach (var stack in offered)
-            stillThere |= stack != usedStack && game.FaceUpCard(stack)?.Type == game.Required;
+        for (var i = 0; i < offered.Count; i++)
+            stillThere |= offered[i] != usedStack && game.FaceUpCard(offered[i])?.Type == game.Required;
         return trial.Row.Count switch
         {
             1 => score - 80,

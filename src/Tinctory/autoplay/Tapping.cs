@@ -37,13 +37,25 @@ internal static class Tapping
     /// <summary>The button that answers an open dialog, once it can be pressed; null when no dialog is in the way.</summary>
     public static Node? DialogAnswer(GameApp app)
     {
+        // The player asks every frame; a scene found without a dialog has none until its trees change.
+        var none = app.State<NoDialog>();
+        var version = Node.TreeVersion;
+        if (none.Version == version) return null;
         foreach (var (name, answers) in Dialogs)
         {
-            if (app.Scenes.Root?.FindDeep(name) is { ActiveInHierarchy: true } dialog)
-                return answers.Select(a => Usable(app, dialog.FindDeep(a))).FirstOrDefault(b => b is not null);
+            if (app.Scenes.Root?.FindDeep(name) is not { ActiveInHierarchy: true } dialog) continue;
+            foreach (var answer in answers)
+                if (Usable(app, dialog.FindDeep(answer)) is { } button) return button;
+            return null;
         }
-
+        none.Version = version;
         return null;
+    }
+
+    // The version of the scene trees at which no dialog was open.
+    private sealed class NoDialog
+    {
+        public long Version = -1;
     }
 
     /// <summary>

@@ -40,7 +40,9 @@ public sealed partial class GameApp
 {
     [ThreadStatic] private static GameApp? CurrentApp;
 
-    private readonly List<Behaviour> _behaviours = [];
+    // The behaviours a frame updates, in tree order, as found at _tickingVersion of the trees.
+    private readonly List<Behaviour> _ticking = [];
+    private long _tickingVersion = -1;
     private readonly Dictionary<Type, object> _state = [];
 
     public GameApp(AppParts parts)
@@ -219,32 +221,38 @@ public sealed partial class GameApp
         using var _ = Enter();
         Clock.BeginFrame();
         Input.Dispatch();
-        _behaviours.Clear();
-        var roots = Roots;
-        for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
-        var found = _behaviours.Count;
-        _behaviours.Clear();
-        return found;
+        return TickingBehaviours().Count;
     }
 
+    // Every frame updates what was found at its start (so what Start adds waits for the next frame); the
+    // walk of the trees is taken again only when they have changed since the last.
     private void UpdateBehaviours()
     {
-        _behaviours.Clear();
+        var ticking = TickingBehaviours();
+        for (var i = 0; i < ticking.Count; i++)
+            if (!ticking[i].IsStarted && ticking[i].IsActiveAndEnabled) ticking[i].RunStart();
+        for (var i = 0; i < ticking.Count; i++)
+            if (ticking[i].IsStarted && ticking[i].IsActiveAndEnabled) ticking[i].RunUpdate();
+    }
+
+    private List<Behaviour> TickingBehaviours()
+    {
+        var version = Node.TreeVersion;
+        if (version == _tickingVersion) return _ticking;
+        _ticking.Clear();
         var roots = Roots;
         for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
-        foreach (var b in _behaviours)
-            if (!b.IsStarted && b.IsActiveAndEnabled) b.RunStart();
-        foreach (var b in _behaviours)
-            if (b.IsStarted && b.IsActiveAndEnabled) b.RunUpdate();
-        _behaviours.Clear();
+        // A tree changed while walked (another app's thread) is walked again next frame.
+        _tickingVersion = version;
+        return _ticking;
     }
 
     private void Gather(Node node)
     {
-        if (!node.ActiveInHierarchy) return;
+        if (!node.ActiveInHierarchy || node.TickingBelow == 0) return;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is { Enabled: true, Ticks: true } b) _behaviours.Add(b);
+            if (behaviours[i] is { Enabled: true, Ticks: true } b) _ticking.Add(b);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Gather(children[i]);
     }

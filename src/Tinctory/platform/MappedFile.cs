@@ -1,4 +1,5 @@
 using System.IO.MemoryMappedFiles;
+using System.Runtime.InteropServices;
 
 namespace Tinctory.Platform;
 
@@ -67,6 +68,40 @@ public sealed unsafe class MappedFile : IDisposable
         if (offset < 0 || length < 0 || offset + length > Length) throw new ArgumentOutOfRangeException(nameof(length), "past the end of the file");
         return new UnmanagedMemoryStream(_data + offset, length);
     }
+
+    /// <summary>
+    /// Takes the bytes from <paramref name="offset"/> on, <paramref name="length"/> of them, out of this process's
+    /// resident memory: read once, they stay counted against the process for as long as the file is mapped,
+    /// although the system keeps them in its file cache anyway. A later read brings them back from there.
+    /// Only where the system has such a call (Linux); elsewhere nothing happens.
+    /// </summary>
+    public void DropResident(long offset, long length)
+    {
+        ObjectDisposedException.ThrowIf(_data == null, this);
+        if (!OperatingSystem.IsLinux() || length <= 0) return;
+        var pageSize = Environment.SystemPageSize;
+        var start = (long)_data + Math.Clamp(offset, 0, Length);
+        var end = (long)_data + Math.Clamp(offset + length, 0, Length);
+        var alignedStart = start / pageSize * pageSize;
+        // The system's pages that hold the range; the first may begin before the view and the last run past its
+        // end (both still within the mapping, which starts and ends on page bounds).
+        var alignedEnd = (end + pageSize - 1) / pageSize * pageSize;
+        try
+        {
+            _ = Madvise((nint)alignedStart, (nuint)(alignedEnd - alignedStart), MadviseDontNeed);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    private const int MadviseDontNeed = 4;
+
+    [DllImport("libc", EntryPoint = "madvise")]
+    private static extern int Madvise(nint address, nuint length, int advice);
 
     /// <summary>
     /// The open file itself, to read from after the mapping is gone (the same file as mapped, even if a new one

@@ -81,14 +81,17 @@ public static class PreferenceKeys
     public const string DataVersion = "1.1";
 
     /// <summary>The task text of a daily task slot (0 to 2): "achievement0".</summary>
-    public static string Task(int slot) => "achievement" + Slot(slot);
+    public static string Task(int slot) => TaskKeys[Slot(slot)];
 
     /// <summary>The slot's task was paid out today: "achievement0Complete".</summary>
-    public static string TaskComplete(int slot) => "achievement" + Slot(slot) + "Complete";
+    public static string TaskComplete(int slot) => TaskCompleteKeys[Slot(slot)];
 
-    private static string Slot(int slot) =>
+    private static readonly string[] TaskKeys = [.. Enumerable.Range(0, TaskSlots).Select(s => "achievement" + s.ToString(CultureInfo.InvariantCulture))];
+    private static readonly string[] TaskCompleteKeys = [.. TaskKeys.Select(k => k + "Complete")];
+
+    private static int Slot(int slot) =>
         slot is >= 0 and < TaskSlots
-            ? slot.ToString(CultureInfo.InvariantCulture)
+            ? slot
             : throw new ArgumentOutOfRangeException(nameof(slot), slot, "There are three task slots, 0 to 2.");
 
     /// <summary>The high-score table of a mode ("highscoresnormal").</summary>

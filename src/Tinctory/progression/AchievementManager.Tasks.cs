@@ -21,7 +21,7 @@ public sealed partial class AchievementManager
             if (store.GetBool(PreferenceKeys.TaskComplete(slot))) continue;
             var text = store.GetString(PreferenceKeys.Task(slot));
             if (text.Length == 0) continue;
-            if (!DailyTask.TryParse(text, out var task, out var error))
+            if (!_tasksRead.TryGetValue(text, out var task) && !ReadTask(text, out task, out var error))
             {
                 AppLog?.Once("daily-task-unreadable:" + text, $"Daily tasks: slot {slot} cannot be read ({error}); it is never met");
                 continue;
@@ -29,6 +29,17 @@ public sealed partial class AchievementManager
             if (TurnLog.IsMet(task)) met.Add(slot);
         }
         return met;
+    }
+
+    // The task texts read so far: a day has three, and each is read again after every potion.
+    private readonly Dictionary<string, DailyTask> _tasksRead = new(StringComparer.Ordinal);
+
+    private bool ReadTask(string text, out DailyTask task, out string error)
+    {
+        if (!DailyTask.TryParse(text, out task, out error)) return false;
+        if (_tasksRead.Count >= 64) _tasksRead.Clear();
+        _tasksRead[text] = task;
+        return true;
     }
 
     /// <summary>The words a player reads for a task text, in the current language; nothing for an empty slot.</summary>

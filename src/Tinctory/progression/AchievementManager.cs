@@ -48,7 +48,7 @@ public sealed partial class AchievementManager : Behaviour
     {
         var turn = TurnCountSource?.Invoke() ?? TurnLog.Metrics.Count + 1;
         string I(int n) => MetricsEntry.FormatInt(n);
-        var text = MetricsEntry.Write(
+        TurnLog.Append(
         [
             I(turn), I(turnScore), I(totalCardScore), I(recipeScore), I(bonusScore),
             I(card0Score), I(card1Score), I(card2Score), I(card3Score),
@@ -60,7 +60,6 @@ public sealed partial class AchievementManager : Behaviour
             card0symbol1, card1symbol1, card2symbol1, card3symbol1,
             potionName,
         ]);
-        TurnLog.Append(text);
     }
 
     /// <summary>Empties the log for a game that begins from scratch.</summary>

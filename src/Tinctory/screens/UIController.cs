@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tinctory.Platform.Text;
 using System.Numerics;
 using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
@@ -50,7 +50,7 @@ public sealed class UIController : Behaviour, ITableHud
 
     public void UpdateScoreDisplay()
     {
-        turnScoreText.Text = GC.turnScore.ToString(CultureInfo.InvariantCulture);
+        turnScoreText.Text = NumberTexts.Of(GC.turnScore);
         var mood = MoodSprite(GC.turnScore);
         if (turnScoreUI.Sprite != mood)
         {
@@ -58,15 +58,20 @@ public sealed class UIController : Behaviour, ITableHud
             turnScoreUI.Node.TweenScale(1f, 1f).SetEase(Ease.OutElastic).SetDelay(0.1f);
             turnScoreUI.Sprite = mood;
         }
-        totalScoreText.Text = "<sprite=\"textIcons\" index=3> " + GC.totalScore.ToString(CultureInfo.InvariantCulture);
+        if (GC.totalScore == _shownTotal) return;
+        _shownTotal = GC.totalScore;
+        totalScoreText.Text = "<sprite=\"textIcons\" index=3> " + NumberTexts.Of(GC.totalScore);
     }
+
+    // The total the text shows, made again only when it changes.
+    private int? _shownTotal;
 
     public void UpdateDeckDisplay()
     {
         for (var i = 0; i < 4; i++)
         {
             var count = Math.Max(0, GC.Stacks[i].Count + (CheckFlippedCard(i) ? 1 : 0));
-            deckTexts[i].Text = count.ToString(CultureInfo.InvariantCulture);
+            deckTexts[i].Text = NumberTexts.Of(count);
         }
     }
 
@@ -89,7 +94,12 @@ public sealed class UIController : Behaviour, ITableHud
         return (end < 0 ? code.AsSpan() : code.AsSpan(0, end)) is Symbols.Skull;
     }
 
-    public bool CheckFlippedCard(int stackIndex) => GC.flippedCards.Any(c => c.stackIndex == stackIndex);
+    public bool CheckFlippedCard(int stackIndex)
+    {
+        foreach (var card in GC.flippedCards)
+            if (card.stackIndex == stackIndex) return true;
+        return false;
+    }
 
     public void SetCustomerCounter(string text) => customerCounter.Text = text;
 

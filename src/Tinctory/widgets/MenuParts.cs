@@ -64,8 +64,10 @@ public static class MenuParts
     /// <summary>Switches every button under <paramref name="root"/> with that tag on or off.</summary>
     public static void ToggleButtons(Node root, string tag, bool active)
     {
-        foreach (var node in root.SelfAndDescendants())
-            if (node.Tag == tag && node.GetComponent<BoxCollider>() is { } c) c.Enabled = active;
+        root.Visit((tag, active), static (node, s) =>
+        {
+            if (node.Tag == s.tag && node.GetComponent<BoxCollider>() is { } c) c.Enabled = s.active;
+        });
     }
 }
 

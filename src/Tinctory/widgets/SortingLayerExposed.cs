@@ -20,7 +20,8 @@ public sealed class SortingLayerExposed : Behaviour
 
     private void Apply()
     {
-        foreach (var b in Node.Behaviours)
-            if (b is ISorted sorted) sorted.SortingOrder = order;
+        var behaviours = Node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is ISorted sorted) sorted.SortingOrder = order;
     }
 }

@@ -31,7 +31,7 @@ public class AtlasCacheTests
     }
 
     [Fact]
-    public void ACachedPage_UnpacksStraightIntoABuffer_AndTheFileIsLetGoWithTheLastPage()
+    public void ACachedPage_UnpacksFromTheMappedFileAsOftenAsAsked_HoldsNoneOfItResident_AndTheFileIsLetGoWithTheLastPage()
     {
         using var folder = new TempFolder();
         var drawn = AtlasBuilder.Build(TestSprites.Create(), folder.Path, Log.Silent());
@@ -39,15 +39,63 @@ public class AtlasCacheTests
         var file = Path.GetFullPath(Path.Combine(folder.Path, AtlasCache.FileName));
 
         var page = cached.Pages[0];
-        var buffer = new byte[page.ByteCount];
-        page.CopyPixelsTo(buffer);
-        Assert.True(drawn.Pages[0].Pixels.AsSpan().SequenceEqual(buffer));
         Assert.True(IsMapped(file), "the pages unpack from the mapped file");
+        Assert.Equal(0, ResidentKb(file));
+        for (var time = 0; time < 2; time++)
+        {
+            // Up, then up again at another size: the window's copy goes, the file stays to read from.
+            var buffer = new byte[page.ByteCount];
+            page.CopyPixelsTo(buffer);
+            Assert.True(drawn.Pages[0].Pixels.AsSpan().SequenceEqual(buffer), $"read {time + 1}");
+            Assert.Equal(0, ResidentKb(file));
+            page.ReleasePixels();
+            Assert.True(page.HasPixels);
+        }
 
-        foreach (var p in cached.Pages) p.ReleasePixels();
-        Assert.False(IsMapped(file), "the file stays mapped after its last page is up");
+        foreach (var p in cached.Pages) p.Close();
+        Assert.False(IsMapped(file), "the file stays mapped after its last page is closed");
         Assert.False(page.HasPixels);
         Assert.Throws<InvalidOperationException>(() => page.Pixels);
+    }
+
+    [Fact]
+    public void Pages_drawn_afresh_read_from_the_cache_once_it_is_written_so_no_page_keeps_its_pixels_in_memory()
+    {
+        using var folder = new TempFolder();
+        var file = Path.GetFullPath(Path.Combine(folder.Path, AtlasCache.FileName));
+        Action? write = null;
+        var log = Log.Silent();
+        var drawn = AtlasBuilder.Build(TestSprites.Create(), folder.Path, log, background: (_, work) => write = work);
+        var page = drawn.Pages[0];
+        var pixels = page.Pixels.ToArray();
+        Assert.False(IsMapped(file));
+
+        // The window puts the page up and lets go of its copy before the cache is written: until the cache is there
+        // the pixels come from the drawing (for another size), then the page reads from the file.
+        page.ReleasePixels();
+        Assert.NotNull(write);
+        write();
+        Assert.Contains(log.Lines, l => l.EndsWith("(cache written)", StringComparison.Ordinal));
+        Assert.True(IsMapped(file), "the page reads from the file just written");
+        var buffer = new byte[page.ByteCount];
+        page.CopyPixelsTo(buffer);
+        Assert.Equal(pixels, buffer);
+
+        page.Close();
+        Assert.False(IsMapped(file));
+    }
+
+    // What of a mapped file counts against this process's memory, from the system's own account of the mapping.
+    private static int ResidentKb(string path)
+    {
+        var total = 0;
+        var inFile = false;
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-')) inFile = line.EndsWith(path, StringComparison.Ordinal);
+            else if (inFile && line.StartsWith("Rss:", StringComparison.Ordinal)) total += int.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return total;
     }
 
     private static bool IsMapped(string path) => File.ReadLines("/proc/self/maps").Any(l => l.EndsWith(path, StringComparison.Ordinal));

@@ -89,6 +89,7 @@ public class SpriteRegistryTests
         {
             sprites.Add("lateA", 4, 4, _ => { });
             sprites.Add(new SpriteDef("lateB", 4, 4, _ => { }) { Group = "wide" });
+            sprites.Add("lateSliced", 4, 4, _ => { }, borders: new SliceBorders(1, 1, 1, 1));
         }
     }
 
@@ -99,11 +100,18 @@ public class SpriteRegistryTests
         sprites.Add("plain", 4, 4, _ => { });
         sprites.Add(new LateFamily());
         sprites.Add("after", 4, 4, _ => { });
-        Assert.Equal(["main", "late", "wide", "main"], sprites.Defs.Select(d => d.Group));
+        // A sliced sprite of the main art stretches: it goes with the art drawn larger than its pixels, whose
+        // pages a small window needs whole, so that the rest of the main art's pages can go up smaller.
+        sprites.Add("sliced", 4, 4, _ => { }, borders: new SliceBorders(1, 1, 1, 1));
+        sprites.Add(new SpriteDef("slicedKept", 4, 4, _ => { }, borders: new SliceBorders(1, 1, 1, 1)) { Group = "main" });
+        Assert.Equal(["main", "late", "wide", "late", "main", "enlarged", "main"], sprites.Defs.Select(d => d.Group));
         // The real atlas keeps the potions, seen only once brewing starts, off the first frame's pages.
         var real = SpriteRegistry.CreateDefault();
         Assert.True(real.TryGetDef("cardBasecircle", out var card) && card.Group == SpriteDef.MainGroup);
         Assert.True(real.TryGetDef("bluetiny", out var potion) && potion.Group == "potions");
+        // The stall's pieces drawn at half resolution, shown at twice their pixels.
+        Assert.All(StallLayout.BackToFront.Where(p => p.Scale > 1 && !p.Sprite.StartsWith("marketSide", StringComparison.Ordinal)),
+            p => Assert.True(real.TryGetDef(p.Sprite, out var def) && SpriteDef.IsEnlarged(def.Group), p.Sprite));
     }
 
     [Fact]

@@ -68,7 +68,11 @@ public class StartArtTests
         var layout = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), groups: defs.Select(d => d.Group).ToList(), rank: StartArt.Rank);
         var pageGroups = Enumerable.Range(0, defs.Count).GroupBy(i => layout.Placements[i].Page, i => defs[i].Group)
             .OrderBy(p => p.Key).Select(p => p.Distinct().Single()).ToList();
-        Assert.Equal(StartArt.Groups, pageGroups.TakeWhile(StartArt.Groups.Contains).Distinct());
+        var starts = pageGroups.TakeWhile(StartArt.Groups.Contains).Distinct().ToList();
+        Assert.Equal(StartArt.Groups.Where(starts.Contains), starts);
+        Assert.Contains(StartArt.SplashGroup, starts);
+        Assert.Contains(StartArt.StallGroup, starts);
+        Assert.Contains(StartArt.Enlarged(StartArt.StallGroup), starts);
         var opening = pageGroups.TakeWhile(StartArt.MayOpenWith).Count();
         Assert.True(opening > StartArt.Groups.Count, "the characters' pages come before the rest");
         Assert.DoesNotContain(pageGroups.Skip(opening), StartArt.MayOpenWith);

@@ -19,11 +19,13 @@ internal static class TestSprites
             using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(30, 90, 250) };
             c.DrawCircle(8, 8, 6, paint);
         });
-        sprites.Add("panel", 30, 20, c =>
+        // Kept on the one page with the others (a sliced sprite of the main art would get a page of its own).
+        sprites.Add(new SpriteDef("panel", 30, 20, c =>
         {
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.SaddleBrown };
             c.DrawRoundRect(new SKRect(1, 1, 29, 19), 5, 5, paint);
-        }, pivotX: 0, pivotY: 1, borders: new SliceBorders(6, 6, 5, 5));
+        }, pivotX: 0, pivotY: 1, borders: new SliceBorders(6, 6, 5, 5))
+        { Group = SpriteDef.MainGroup });
         return sprites;
     }
 

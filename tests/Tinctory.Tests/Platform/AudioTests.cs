@@ -166,4 +166,25 @@ public class AudioWhileSoundsAreMadeTests
         Assert.True(t.App.Audio.Play("tone").Clip is not null);
         Assert.True(sounds.IsBuilt);
     }
+    [Fact]
+    public void A_run_without_audio_plays_every_cue_silently_without_a_handle_for_each_and_keeps_what_was_asked()
+    {
+        using var t = new TestApp(new SilentSounds(new TestSounds()));
+        var first = t.App.Audio.Play("click", volume: 0.7f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) t.App.Audio.Play("click", volume: 0.3f, ownVolume: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var again = t.App.Audio.Play("click");
+        again.Volume = 0.5f;
+        t.App.Audio.Stop(again);
+
+        Assert.Equal(0, allocated);
+        Assert.False(first.IsPlaying);
+        Assert.True(first.IsSilent);
+        Assert.Equal((0f, false), (again.Volume, again.OwnVolume));
+        Assert.Empty(t.App.Audio.Playing);
+        Assert.Equal(52, t.App.Audio.History.Count);
+        Assert.Equal((0.7f, 0.3f), (t.App.Audio.History[0].Volume, t.App.Audio.History[1].Volume));
+        Assert.DoesNotContain(t.Log.Lines, l => l.Contains("'click'"));
+    }
 }

@@ -193,4 +193,187 @@ public class RoutineTests
             yield break;
         }
     }
+    [Theory]
+    [InlineData("stopped three deep")]
+    [InlineData("ended three deep")]
+    [InlineData("failed three deep")]
+    public void A_routine_that_nests_after_another_has_nested_and_ended_runs_only_its_own_lines(string how)
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var log = new List<string>();
+        var first = rec.Run(Outer("a"));
+        t.Frames(2);
+        if (how.StartsWith("stopped", StringComparison.Ordinal)) t.App.Routines.Stop(first);
+        t.Frames(5);
+        Assert.False(first.IsRunning);
+        var ofFirst = string.Join(" ", log);
+        log.Clear();
+        var second = rec.Run(Outer("b"));
+        t.Frames(10);
+        Assert.False(second.IsRunning);
+        Assert.Equal("b1 b2 b3 b3-end b2-end b1-end", string.Join(" ", log));
+        // However the first ended, each of its iterators finished (or was disposed) once, innermost first.
+        Assert.Equal("a1 a2 a3 a3-end a2-end a1-end", ofFirst);
+        if (how.StartsWith("failed", StringComparison.Ordinal)) Assert.Single(t.TakeErrors());
+
+        IEnumerator Outer(string name)
+        {
+            log.Add(name + "1");
+            try
+            {
+                yield return Middle(name);
+            }
+            finally
+            {
+                log.Add(name + "1-end");
+            }
+        }
+
+        IEnumerator Middle(string name)
+        {
+            log.Add(name + "2");
+            try
+            {
+                yield return Inner(name);
+            }
+            finally
+            {
+                log.Add(name + "2-end");
+            }
+        }
+
+        IEnumerator Inner(string name)
+        {
+            log.Add(name + "3");
+            try
+            {
+                yield return null;
+                yield return null;
+                if (how.StartsWith("failed", StringComparison.Ordinal) && name == "a") throw new InvalidOperationException("broken");
+            }
+            finally
+            {
+                log.Add(name + "3-end");
+            }
+        }
+    }
+    [Fact]
+    public void A_timer_of_ever_new_lengths_resumes_when_the_same_seconds_waits_do_and_makes_no_garbage()
+    {
+        using var t = new TestApp();
+        float[] lengths = [0.5f, 0.013f, 0.3f, 1f / 60f, 0.71f, 0f, 0.25f];
+        var bySeconds = new List<long>(64);
+        var byTimer = new List<long>(64);
+        t.App.Routines.Start(Waits(bySeconds, timer: null));
+        t.App.Routines.Start(Waits(byTimer, new Wait.Timer()));
+        // One round of the lengths first: the seconds waits of each length are made once.
+        t.Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(bySeconds, byTimer);
+        Assert.True(byTimer.Count > 20);
+
+        IEnumerator Waits(List<long> resumed, Wait.Timer? timer)
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                var seconds = lengths[i % lengths.Length];
+                yield return timer is null ? Wait.Seconds(seconds) : timer.For(seconds);
+                resumed.Add(t.Clock.Frame);
+            }
+        }
+    }
+    [Theory]
+    [InlineData("stopped while waiting")]
+    [InlineData("ended")]
+    [InlineData("failed")]
+    public void A_routine_that_takes_the_place_of_an_ended_one_keeps_nothing_of_it_and_the_old_handle_cannot_touch_it(string how)
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var conditionAsked = 0;
+        var first = rec.Run(First());
+        t.Frames(3);
+        if (how == "stopped while waiting") t.App.Routines.Stop(first);
+        t.Frames(3);
+        Assert.False(first.IsRunning);
+        Assert.Equal(how != "ended", first.WasStopped);
+        var asked = conditionAsked;
+        var lines = new List<long>();
+        var second = rec.Run(Second());
+        t.App.Routines.Stop(first);
+        rec.Run(Second());
+        t.Frames(5);
+
+        // The second waits a frame at a time: its frames, not the first's wait for a condition or its nested iterator.
+        Assert.Equal(asked, conditionAsked);
+        Assert.False(second.IsRunning);
+        Assert.False(second.WasStopped);
+        Assert.Null(second.Error);
+        Assert.Equal(6, lines.Count);
+        Assert.Equal(how == "failed", first.Error is not null);
+        if (how == "failed") Assert.Single(t.TakeErrors());
+
+        IEnumerator First()
+        {
+            yield return Nested();
+            if (how == "failed") throw new InvalidOperationException("broken");
+            if (how == "ended") yield break;
+            yield return Wait.Until(() => ++conditionAsked < 0);
+        }
+
+        IEnumerator Nested()
+        {
+            yield return null;
+        }
+
+        IEnumerator Second()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                lines.Add(t.Clock.Frame);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_while_the_routines_are_stepped_waits_for_the_next_step_even_in_an_ended_ones_place()
+    {
+        using var t = new TestApp();
+        var rec = t.Root.AddChild(new Node("r")).AddComponent<Recorder>();
+        var done = new TaskCompletionSource();
+        long startedAt = -1, resumedAt = -1;
+        RoutineHandle? victim = null;
+        rec.Run(Starter());
+        victim = rec.Run(Forever());
+        t.Frames(5);
+        Assert.False(victim.IsRunning);
+        Assert.True(startedAt > 0);
+        Assert.Equal(startedAt + 1, resumedAt);
+
+        IEnumerator Starter()
+        {
+            yield return null;
+            // Stopped before it is stepped in this frame: the next routine takes its place in the same step.
+            t.App.Routines.Stop(victim);
+            startedAt = t.Clock.Frame;
+            rec.Run(Late());
+            done.SetResult();
+        }
+
+        IEnumerator Late()
+        {
+            yield return done.Task;
+            resumedAt = t.Clock.Frame;
+        }
+
+        IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
 }

@@ -148,4 +148,68 @@ public class TweenTests
         Assert.Equal(1, ends);
         Assert.False(move.IsActive);
     }
+    [Theory]
+    [InlineData("kill")]
+    [InlineData("kill, completing")]
+    [InlineData("restart")]
+    [InlineData("delay")]
+    [InlineData("ease")]
+    [InlineData("callback")]
+    [InlineData("loops")]
+    public void A_handle_kept_past_its_tweens_end_cannot_touch_the_tween_made_after_it(string action)
+    {
+        using var t = new TestApp();
+        var first = t.Root.AddChild(new Node("first"));
+        var second = t.Root.AddChild(new Node("second"));
+        var staleCalls = 0;
+        var stale = first.TweenLocalX(10f, 0.1f).OnComplete(() => staleCalls++);
+        t.Frames(10);
+        first.LocalPosition = Vector3.Zero;
+        var secondEnds = 0;
+        var fresh = second.TweenLocalX(100f, 1f).SetEase(Ease.Linear).OnComplete(() => secondEnds++);
+
+        switch (action)
+        {
+            case "kill": t.App.Tweens.Kill(stale); break;
+            case "kill, completing": t.App.Tweens.Kill(stale, complete: true); break;
+            case "restart": stale.Restart(); break;
+            case "delay": stale.SetDelay(5f); break;
+            case "ease": stale.SetEase(Ease.InQuad); break;
+            case "callback": stale.OnComplete(() => staleCalls += 10); break;
+            case "loops": stale.SetLoops(3, LoopType.Yoyo); break;
+        }
+        t.Frames(30);
+
+        Assert.False(stale.IsActive);
+        Assert.True(fresh.IsActive);
+        Assert.Equal(50f, second.LocalPosition.X, 3);
+        t.Frames(60);
+        Assert.Equal(100f, second.LocalPosition.X, 3);
+        Assert.Equal(Vector3.Zero, first.LocalPosition);
+        Assert.Equal((1, 1), (staleCalls, secondEnds));
+        Assert.True(fresh.IsComplete);
+    }
+
+    [Fact]
+    public void Tweening_in_steady_play_makes_no_garbage()
+    {
+        using var t = new TestApp();
+        var nodes = Enumerable.Range(0, 8).Select(i => t.Root.AddChild(new Node($"n{i}"))).ToArray();
+        void Round()
+        {
+            foreach (var n in nodes)
+            {
+                n.TweenLocalPosition(new Vector3(10, 20, 0), 0.2f).SetEase(Ease.OutBack);
+                n.ShakeScale(0.3f, 0.2f);
+                n.TweenRotation(new Vector3(0, 0, 90), 0.1f).SetDelay(0.05f);
+            }
+            t.Frames(20);
+        }
+        // The first rounds make the states (and their shakes' points) that the later ones reuse.
+        for (var i = 0; i < 5; i++) Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, t.App.Tweens.Count);
+    }
 }

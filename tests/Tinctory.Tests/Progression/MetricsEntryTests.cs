@@ -101,4 +101,24 @@ public class MetricsEntryTests
         Assert.Throws<ArgumentOutOfRangeException>(() => log.TurnLog.GetPotionInfo(0));
         Assert.False(log.TurnLog.CheckIfHasCompletedAPotion());
     }
+    [Theory]
+    [InlineData("strong/azure/doubled/potion", "11")]
+    [InlineData("a \"quoted\" \\ name\nover two lines", "7")]
+    [InlineData("strong/azure/doubled/potion", "eleven")]
+    [InlineData("", "-3")]
+    public void An_entry_added_from_its_values_reads_as_its_text_read_back(string potionName, string turnScore)
+    {
+        var values = MetricsEntry.MemberNames.Select((name, i) => i < 13 ? (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : name + "-value").ToArray();
+        values[1] = turnScore;
+        values[^1] = potionName;
+        var fromValues = new TurnLog();
+        var fromText = new TurnLog();
+        fromValues.Append(values);
+        fromText.Append(MetricsEntry.Write(values));
+
+        Assert.Equal(fromText.Metrics, fromValues.Metrics);
+        foreach (var member in MetricsEntry.MemberNames)
+            Assert.Equal(fromText.GetMetricFromTurn(0, member), fromValues.GetMetricFromTurn(0, member));
+        Assert.Equal(fromText.GetBestPotionScore(), fromValues.GetBestPotionScore());
+    }
 }

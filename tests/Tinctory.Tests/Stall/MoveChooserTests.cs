@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tinctory.Autoplay;
+using Tinctory.Table.Rules;
 
 namespace Tinctory.Tests.Stall;
 
@@ -40,5 +41,22 @@ public sealed class MoveChooserTests
         Assert.Equal(first, second);
         Assert.Equal(first, new MoveChooser().Choose(game, AutoPlayer.OfferedStacks(table.GC, []), canSkip: false));
         Assert.Contains(table.GC.flippedCards, c => c.stackIndex == first.Stack);
+    }
+    [Fact]
+    public void Choosing_a_move_costs_no_memory_once_the_trial_is_made()
+    {
+        using var table = new StallTable(seed: 5);
+        table.UntilDragAllowed();
+        table.Drag(1, table.Gap(0));
+        table.UntilDragAllowed();
+        var game = table.GC.Game!;
+        var offered = AutoPlayer.OfferedStacks(table.GC, new List<int>(4));
+        var chooser = new MoveChooser();
+        var first = chooser.Choose(game, offered, canSkip: false);
+        var chosen = new Move[50];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < chosen.Length; i++) chosen[i] = chooser.Choose(game, offered, canSkip: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(chosen, move => Assert.Equal(first, move));
     }
 }

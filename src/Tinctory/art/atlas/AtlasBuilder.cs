@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tinctory.Platform;
 using Tinctory.Platform.Graphics;
 
@@ -21,7 +22,9 @@ public static class AtlasBuilder
     /// Where to draw and write the cache when the cache does not serve: the atlas is then returned at once, its pages
     /// coming as they are drawn, and the line with the outcome is logged when the cache has been written.
     /// </param>
-    public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null)
+    /// <param name="unpackStart">Whether a cached atlas's start pages are unpacked at once, on all cores (a window's first frame then only copies them).</param>
+    public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null,
+        bool unpackStart = false)
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(log);
@@ -33,6 +36,7 @@ public static class AtlasBuilder
         if (read is { State: CacheState.Loaded, Atlas: { } cached })
         {
             log.Info($"Atlas: loaded from cache{Took(start, seconds)} ({registry.Count} sprites on {Pages(cached)})");
+            if (unpackStart) Parallel.ForEach(StartArt.PagesOf(cached), page => _ = cached.Pages[page].Pixels);
             return cached;
         }
         if (read.State == CacheState.Corrupt)
@@ -58,21 +62,30 @@ public static class AtlasBuilder
     private static SpriteAtlas DrawInPageOrder(SpriteRegistry registry, AtlasLayout layout, string file, string key, string written, Log log,
         double? start, Func<double>? seconds, Action<string, Action> background)
     {
-        var painting = AtlasPainter.PaintInPageOrder(registry.Defs, layout);
+        var painting = new StrongBox<PaintedPages?>(AtlasPainter.PaintInPageOrder(registry.Defs, layout));
         var atlas = Assemble(registry, layout,
-            layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, new PaintedPage(painting.Pages[i]))).ToList());
+            layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, new PaintedPage(painting.Value!.Pages[i]))).ToList());
         log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, being drawn, the first pages first");
         background("Drawing the atlas and writing its cache", () =>
         {
-#pragma warning disable RS0030 // a worker of its own waits for the drawing to end
-            var failed = painting.Failed.GetAwaiter().GetResult();
-            var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, painting.Pages[i].GetAwaiter().GetResult())).ToList();
-#pragma warning restore RS0030
-            foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
-            var drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
-            log.Info($"{drawn} ({(failed.Count > 0 ? "cache not written, some sprites failed" : TryWrite(file, key, new SpriteAtlas(pages, atlas.Regions), written))})");
+            var outcome = WriteWhenDrawn(painting.Value!, layout, file, key, atlas.Regions, written, log);
+            log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)} ({outcome})");
+            // Once the pages read from the file, the drawn pixels are let go of.
+            painting.Value = null;
+            if (outcome == written) ReadFromCache(atlas, file, key, registry, log);
         });
         return atlas;
+    }
+
+    private static string WriteWhenDrawn(PaintedPages painting, AtlasLayout layout, string file, string key,
+        IReadOnlyDictionary<string, AtlasRegion> regions, string written, Log log)
+    {
+#pragma warning disable RS0030 // a worker of its own waits for the drawing to end
+        var failed = painting.Failed.GetAwaiter().GetResult();
+        var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, painting.Pages[i].GetAwaiter().GetResult())).ToList();
+#pragma warning restore RS0030
+        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
+        return failed.Count > 0 ? "cache not written, some sprites failed" : TryWrite(file, key, new SpriteAtlas(pages, regions), written);
     }
 
     private static SpriteAtlas Assemble(SpriteRegistry registry, AtlasLayout layout, List<AtlasPage> pages)
@@ -85,6 +98,24 @@ public static class AtlasBuilder
             regions.Add(def.Name, new AtlasRegion(at.Page, at.X, at.Y, def.Width, def.Height));
         }
         return new SpriteAtlas(pages, regions);
+    }
+
+    /// <summary>
+    /// Once the cache holds the drawn pages, the pages read from it from now on, as they do after a start that found
+    /// it: the window puts a page up whenever it is first drawn, and again at another size, so without this every
+    /// page not yet drawn would keep its pixels in memory for the whole run.
+    /// </summary>
+    private static void ReadFromCache(SpriteAtlas atlas, string file, string key, SpriteRegistry registry, Log log)
+    {
+        var read = AtlasCache.Read(file, key, registry);
+        if (read is not { State: CacheState.Loaded, Atlas: { } cached } || cached.Pages.Count != atlas.Pages.Count)
+        {
+            log.Info($"Atlas: the cache just written does not read back ({read.Problem ?? read.State.ToString()}); the drawn pages stay in memory");
+            return;
+        }
+        for (var i = 0; i < atlas.Pages.Count; i++) atlas.Pages[i].ReadFrom(cached.Pages[i]);
+        // The drawn pixels are garbage now, a few big arrays that play, which allocates little, would leave for long.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     private static string TryWrite(string file, string key, SpriteAtlas atlas, string success)

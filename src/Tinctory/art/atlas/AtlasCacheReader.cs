@@ -16,8 +16,8 @@ internal static partial class AtlasCache
 
     /// <summary>
     /// Reads the cache if it holds exactly the atlas for <paramref name="key"/>. Never throws. The file is mapped,
-    /// not read: the pages unpack from it when the window asks for their pixels, and it is let go of when the last
-    /// page is up.
+    /// not read: the pages unpack from it whenever the window asks for their pixels, and it is let go of when the
+    /// last page is closed.
     /// </summary>
     public static CacheRead Read(string path, string key, SpriteRegistry registry)
     {
@@ -38,6 +38,8 @@ internal static partial class AtlasCache
         {
             var read = Parse(file, key, registry);
             if (read.State != CacheState.Loaded) file.Dispose();
+            // The check read the whole file; the pages read their own parts again when they are put up.
+            else file.DropResident(0, file.Length);
             return read;
         }
         catch (Exception e)

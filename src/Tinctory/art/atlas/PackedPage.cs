@@ -4,7 +4,7 @@ using Tinctory.Platform.Graphics;
 
 namespace Tinctory.Art;
 
-/// <summary>The mapped cache file, shared by its pages and let go of when the last of them is.</summary>
+/// <summary>The mapped cache file, shared by its pages and let go of when the last of them is closed.</summary>
 internal sealed class SharedMapping(MappedFile file, int holders)
 {
     private int _holders = holders;
@@ -17,7 +17,7 @@ internal sealed class SharedMapping(MappedFile file, int holders)
     }
 }
 
-/// <summary>A page's pixels as they lie packed in the mapped cache file, unpacked (chunks side by side) when asked.</summary>
+/// <summary>A page's pixels as they lie packed in the mapped cache file, unpacked (chunks side by side) each time they are asked for.</summary>
 internal sealed class PackedPage(SharedMapping mapping, IReadOnlyList<PackedChunk> chunks) : IPagePixels
 {
     private int _released;
@@ -36,6 +36,9 @@ internal sealed class PackedPage(SharedMapping mapping, IReadOnlyList<PackedChun
                 if (zlib.ReadByte() != -1) throw new InvalidDataException("a chunk unpacks to more than its length");
             });
         }
+        // Read once for this upload: the bytes go from the process's memory until the page is asked for again.
+        var first = chunks.Min(c => c.DataAt);
+        mapping.File.DropResident(first, chunks.Max(c => c.DataAt + c.DataLength) - first);
     }
 
     public void Dispose()

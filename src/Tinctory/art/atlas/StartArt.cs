@@ -1,3 +1,5 @@
+using Tinctory.Platform.Graphics;
+
 namespace Tinctory.Art;
 
 /// <summary>
@@ -12,24 +14,30 @@ internal static class StartArt
     public const string SplashGroup = "splash";
     public const string StallGroup = "stall";
 
-    /// <summary>The start groups, in the order their pages come.</summary>
-    public static IReadOnlyList<string> Groups { get; } = [SplashGroup, StallGroup];
+    /// <summary>
+    /// The start groups, in the order their pages come: each start group's art drawn larger than its pixels keeps
+    /// to pages of its own, as the rest of the enlarged art does (see <see cref="SpriteDef.EnlargedGroup"/>).
+    /// </summary>
+    public static IReadOnlyList<string> Groups => OrderedGroups;
+
+    private static readonly string[] OrderedGroups = [SplashGroup, Enlarged(SplashGroup), StallGroup, Enlarged(StallGroup)];
 
     public const string MarketGroup = "market";
     public const string CharacterGroupPrefix = "character.";
 
+    /// <summary>A start group's share of the art drawn larger than its pixels.</summary>
+    public static string Enlarged(string group) => $"{group}.{SpriteDef.EnlargedGroup}";
+
     /// <summary>Where a group's pages come in the atlas: the start groups, the market, the characters, then the rest.</summary>
-    public static int Rank(string group) => group switch
+    public static int Rank(string group) => Array.IndexOf(OrderedGroups, group) is >= 0 and var start ? start : group switch
     {
-        SplashGroup => 0,
-        StallGroup => 1,
-        MarketGroup => 2,
-        _ when group.StartsWith(CharacterGroupPrefix, StringComparison.Ordinal) => 3,
-        _ => 4,
+        MarketGroup => Groups.Count,
+        _ when group.StartsWith(CharacterGroupPrefix, StringComparison.Ordinal) => Groups.Count + 1,
+        _ => Groups.Count + 2,
     };
 
     /// <summary>Whether a first frame may draw from the group's pages: they are small, and come before the rest.</summary>
-    public static bool MayOpenWith(string group) => Rank(group) < 4;
+    public static bool MayOpenWith(string group) => Rank(group) < Groups.Count + 2;
 
     private static readonly string[] Splash = ["duskSky", "emblemFlask", "lanternGlow", "particleSpark", "ribbonBanner"];
 
@@ -45,6 +53,10 @@ internal static class StartArt
         "buttonPause", "buttonSkip", "hudPlate", "hudSkull", "textIcons3", "scoreUi0",
     ];
 
+    /// <summary>The atlas pages that hold the start sprites.</summary>
+    public static IEnumerable<int> PagesOf(SpriteAtlas atlas) =>
+        Splash.Concat(Stall).Select(name => atlas.TryGet(name, out var region) ? region.Page : -1).Where(page => page >= 0).Distinct();
+
     /// <summary>Moves the start sprites into their groups; a name the registry does not know is an error in this list.</summary>
     public static void Assign(SpriteRegistry registry)
     {
@@ -57,7 +69,7 @@ internal static class StartArt
         foreach (var name in names)
         {
             if (!registry.TryGetDef(name, out var def)) throw new InvalidOperationException($"The start art names \"{name}\", which no family draws");
-            def.Group = group;
+            def.Group = SpriteDef.IsEnlarged(def.Group) ? Enlarged(group) : group;
         }
     }
 }

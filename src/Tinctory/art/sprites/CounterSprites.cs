@@ -9,6 +9,9 @@ namespace Tinctory.Art;
 /// </summary>
 internal sealed class CounterSprites : ISpriteFamily
 {
+    // Drawn at half resolution and shown at twice their pixels.
+    public string AtlasGroup => SpriteDef.EnlargedGroup;
+
     public const float Bottom = -1136, HalfWidth = 768;
     public const int MatWidth = 1360, MatHeight = 470;
 

@@ -23,7 +23,7 @@ internal sealed class MarketSprites : ISpriteFamily
 
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add("stallBack", (int)(2 * HalfWidth / Upp), (int)((BackTop - BackBottom) / Upp), DrawBack, 0.5f, 0);
+        sprites.Add("stallBack", (int)(2 * HalfWidth / Upp), (int)((BackTop - BackBottom) / Upp), DrawBack, 0.5f, 0).Group = SpriteDef.EnlargedGroup;
         // Drawn only where a landscape window shows more than the stall.
         sprites.Add(new SpriteDef("marketSideLeft", (int)(SideWidth / Upp), (int)(2 * SideHalfHeight / Upp),
             canvas => MarketSideArt.Draw(canvas, -HalfWidth - SideWidth, left: true), 1, 0.5f)

@@ -21,7 +21,7 @@ internal sealed class ParticleSprites : ISpriteFamily
         sprites.Add(new SpriteDef("particleSpark", SparkSize, SparkSize, DrawSpark) { MinCover = 0.1f });
         sprites.Add(new SpriteDef("particleSmoke", SmokeSize, SmokeSize, DrawSmoke) { MinCover = 0.06f });
         sprites.Add(new SpriteDef("particleRing", RingSize, RingSize, DrawRing) { MinCover = 0.025f });
-        sprites.Add(new SpriteDef("potionGlow", GlowSize, GlowSize, DrawGlow) { MinCover = 0.001f });
+        sprites.Add(new SpriteDef("potionGlow", GlowSize, GlowSize, DrawGlow) { MinCover = 0.001f, Group = SpriteDef.EnlargedGroup });
     }
 
     /// <summary>

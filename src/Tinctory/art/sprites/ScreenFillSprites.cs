@@ -11,7 +11,7 @@ internal sealed class ScreenFillSprites : ISpriteFamily
 {
     public void Register(SpriteRegistry sprites)
     {
-        sprites.Add("solidWhite", 16, 16, canvas => canvas.Clear(SKColors.White));
+        sprites.Add("solidWhite", 16, 16, canvas => canvas.Clear(SKColors.White)).Group = SpriteDef.EnlargedGroup;
         sprites.Add("duskSky", 32, 512, DrawSky);
         sprites.Add("loadBackdrop", 256, 256, DrawLoadBackdrop);
     }

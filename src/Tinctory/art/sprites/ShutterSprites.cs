@@ -10,6 +10,9 @@ namespace Tinctory.Art;
 /// </summary>
 internal sealed class ShutterSprites : ISpriteFamily
 {
+    // Drawn at half resolution and shown at twice their pixels.
+    public string AtlasGroup => SpriteDef.EnlargedGroup;
+
     public const float Width = 740, Height = 690;
     private const float Plank = 148, CoverStrip = 46;
     private static readonly SKColor Wood = new(146, 96, 58);

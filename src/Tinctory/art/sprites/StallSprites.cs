@@ -11,7 +11,7 @@ internal sealed class StallSprites : ISpriteFamily
     public void Register(SpriteRegistry sprites)
     {
         var upp = StallLayout.HalfResolution;
-        sprites.Add("stallFrame", (int)(2 * StallFrameArt.HalfWidth / upp), (int)((StallFrameArt.Top - StallFrameArt.Bottom) / upp), StallFrameArt.Draw, 0.5f, 0);
+        sprites.Add("stallFrame", (int)(2 * StallFrameArt.HalfWidth / upp), (int)((StallFrameArt.Top - StallFrameArt.Bottom) / upp), StallFrameArt.Draw, 0.5f, 0).Group = SpriteDef.EnlargedGroup;
         sprites.Add("sign", SignArt.Width, SignArt.Height, SignArt.Draw, 0.5f, 1);
         // A rope and its pennants leave most of their box clear.
         sprites.Add(new SpriteDef("rope", RopeArt.Width, RopeArt.Height, RopeArt.Draw, 0.5f, 1) { MinCover = 0.08f });

@@ -137,7 +137,7 @@ public sealed class FrameAnimation : Behaviour
     /// <summary>Draws every renderer of the clip at <paramref name="order"/> (its parts keep their tree order).</summary>
     public void SetOrder(int order)
     {
-        foreach (var r in Node.GetComponentsInChildren<ISorted>(includeInactive: true)) r.SortingOrder = order;
+        Node.Visit(order, SortedParts.SetOrder);
     }
 
     public override void Update()

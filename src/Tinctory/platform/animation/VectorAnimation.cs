@@ -74,7 +74,7 @@ public sealed class VectorAnimation : Behaviour
 
     public void SetOrder(int order)
     {
-        foreach (var r in Node.GetComponentsInChildren<ISorted>(includeInactive: true)) r.SortingOrder = order;
+        Node.Visit(order, SortedParts.SetOrder);
     }
 
     public void SetTint(Color tint)

@@ -17,7 +17,8 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     private readonly List<SoundHandle> _voices = [];
     private readonly List<SoundHandle> _waiting = [];
     private const int HistoryKept = 4096;
-    private readonly List<PlayedCue> _history = [];
+    private readonly List<PlayedCue> _history = new(HistoryKept);
+    private readonly Dictionary<(string Name, bool Loop), SoundHandle> _silent = [];
     private readonly Dictionary<string, float> _categoryVolume = new(StringComparer.Ordinal) { [Sound] = 1f, [Music] = 1f };
     private long _sampleClock;
 
@@ -37,7 +38,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
     public SoundHandle Play(string name, float volume = 1f, float delay = 0f, float startOffset = 0f, float fadeIn = 0f, bool loop = false, bool ownVolume = false)
     {
         var handle = Start(name, volume, delay, startOffset, fadeIn, loop);
-        handle.OwnVolume = ownVolume;
+        if (!handle.IsSilent) handle.OwnVolume = ownVolume;
         return handle;
     }
 
@@ -56,7 +57,7 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
             // Asked for all the same: the history is what the game asked to hear.
             Remember(new PlayedCue(name, "", volume, delay, startOffset, fadeIn, loop, clock.Time));
             if (!library.Knows(name)) log.Once($"missing-sound:{name}", $"Sound cue '{name}' has no sound; it stays silent.");
-            return new SoundHandle(null, name, volume, loop, 0, 0, 0);
+            return Silent(name, loop);
         }
         Remember(new PlayedCue(name, clip.Category, volume, delay, startOffset, fadeIn, loop, clock.Time));
         var offset = (long)(Math.Max(0f, startOffset) * clip.SampleRate);
@@ -202,6 +203,15 @@ public sealed class AudioPlayer(ISoundLibrary library, Log log, IClock clock, in
         }
         _sampleClock += frames;
         for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+    }
+
+    // A cue with no sound to play (a run without audio plays none) gets a handle that never plays and is heard at
+    // volume 0, the same for every such cue of a name: a silent run makes no handle per cue.
+    private SoundHandle Silent(string name, bool loop)
+    {
+        if (_silent.TryGetValue((name, loop), out var handle)) return handle;
+        if (_silent.Count >= HistoryKept) _silent.Clear();
+        return _silent[(name, loop)] = new SoundHandle(null, name, 0f, loop, 0, 0, 0) { IsSilent = true };
     }
 
     // The newest few thousand cues: enough for any test, bounded in a long run.

@@ -24,13 +24,25 @@ public sealed class SoundHandle : IAwaitable
     public string Category => Clip?.Category ?? "Sound";
 
     /// <summary>The cue's own volume, 0..1, before its category's volume.</summary>
-    public float Volume { get; set; }
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            if (!IsSilent) _volume = value;
+        }
+    }
+
+    private float _volume;
 
     /// <summary>Not scaled by its category's volume: <see cref="Volume"/> is what is heard.</summary>
     public bool OwnVolume { get; internal set; }
 
     public bool Loop { get; }
     public bool IsPlaying { get; internal set; }
+
+    /// <summary>A cue that had no sound to play: it never plays, and its volume stays 0 whatever it is told.</summary>
+    public bool IsSilent { get; internal init; }
     public bool IsDone => !IsPlaying;
 
     internal long StartSample;

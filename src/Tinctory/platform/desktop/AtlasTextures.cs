@@ -4,24 +4,19 @@ using Tinctory.Platform.Graphics;
 namespace Tinctory.Platform.Desktop;
 
 /// <summary>
-/// The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered. A page
-/// goes up when a draw first needs it, or when <see cref="UploadNext"/> gets to it, so a window's first frame
-/// waits only for the pages it shows (the atlas keeps art seen later on pages of its own). Each page's levels
-/// are made on a worker outside the managed heap and given back as soon as the page is up.
+/// The atlas pages as window textures: premultiplied, with the mip levels made on the CPU, filtered. A page goes
+/// up when a draw first needs it, from the level its sprites drawn largest need (<see cref="AtlasResidency{T}"/>), so a
+/// window's first frame waits only for the pages it shows. Textures are sampled by fractions of the page's full
+/// size, which are the same in every level.
 /// </summary>
-internal sealed unsafe class AtlasTextures : IDisposable
+internal sealed unsafe class AtlasTextures : IPageWindow<Texture2D>, IDisposable
 {
-    private readonly Texture2D[] _pages;
-    private readonly bool[] _up;
-    private readonly Task<MipLevels>[] _mips;
+    private readonly AtlasResidency<Texture2D> _residency;
 
-    /// <param name="mips">Each page's levels as <see cref="MakeMips"/> makes them (on workers, while the window opens).</param>
-    public AtlasTextures(SpriteAtlas atlas, Task<MipLevels>[] mips)
+    public AtlasTextures(SpriteAtlas atlas, Log log)
     {
         Atlas = atlas;
-        _pages = new Texture2D[atlas.Pages.Count];
-        _up = new bool[_pages.Length];
-        _mips = mips;
+        _residency = new AtlasResidency<Texture2D>(atlas, this, log);
         White = MakeWhite();
     }
 
@@ -31,76 +26,32 @@ internal sealed unsafe class AtlasTextures : IDisposable
     public Texture2D White { get; }
 
     /// <summary>How many pages are in the window so far.</summary>
-    public int Uploaded => _up.Count(u => u);
+    public int Uploaded => _residency.Uploaded;
 
-    public Texture2D Page(int index)
-    {
-        if (!_up[index]) Upload(index);
-        return _pages[index];
-    }
+    /// <summary>Starts a frame drawn at <paramref name="viewScale"/> window pixels per design unit (see <see cref="AtlasResidency{T}.BeginFrame"/>).</summary>
+    public void BeginFrame(float viewScale) => _residency.BeginFrame(viewScale);
 
-    /// <summary>
-    /// Puts up the first page no draw has asked for yet whose levels are made (it does not wait for one still being
-    /// made or drawn); false when every page is up.
-    /// </summary>
-    public bool UploadNext()
+    /// <summary>Something on the page is drawn this frame at that many window pixels per atlas pixel.</summary>
+    public void Note(int page, float pixelsPerTexel) => _residency.Note(page, pixelsPerTexel);
+
+    public Texture2D Page(int index) => _residency.Get(index);
+
+    Texture2D IPageWindow<Texture2D>.Upload(MipLevels levels)
     {
-        var next = Array.IndexOf(_up, false);
-        if (next < 0) return false;
-        for (var i = next; i < _up.Length; i++)
+        var image = new Image
         {
-            if (_up[i] || !_mips[i].IsCompleted) continue;
-            Upload(i);
-            break;
-        }
-        return true;
+            Data = levels.Data,
+            Width = levels.Width,
+            Height = levels.Height,
+            Mipmaps = levels.Count,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
-    private void Upload(int index)
-    {
-        var page = Atlas.Pages[index];
-        using (var levels = _mips[index].GetAwaiter().GetResult())
-        {
-            var image = new Image
-            {
-                Data = levels.Data,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = levels.Count,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            _pages[index] = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(_pages[index], TextureFilter.Trilinear);
-        }
-        _up[index] = true;
-        // The window holds the page now: neither its levels nor its pixels stay in memory.
-        page.ReleasePixels();
-    }
-
-    /// <summary>
-    /// The mip levels of every page, one page after the other in page order (each on every core), so that the
-    /// first pages, which hold what the start shows, are ready soonest; a page's task ends when its levels are made.
-    /// </summary>
-    public static Task<MipLevels>[] MakeMips(SpriteAtlas atlas)
-    {
-        var made = atlas.Pages.Select(_ => new TaskCompletionSource<MipLevels>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
-        Task.Run(() =>
-        {
-            for (var i = 0; i < made.Length; i++)
-            {
-                var page = atlas.Pages[i];
-                try
-                {
-                    made[i].SetResult(MipChain.BuildOutside(page));
-                }
-                catch (Exception e)
-                {
-                    made[i].SetException(e);
-                }
-            }
-        });
-        return [.. made.Select(m => m.Task)];
-    }
+    void IPageWindow<Texture2D>.Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
 
     private static Texture2D MakeWhite()
     {
@@ -112,11 +63,7 @@ internal sealed unsafe class AtlasTextures : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < _pages.Length; i++)
-        {
-            if (_up[i]) Raylib.UnloadTexture(_pages[i]);
-            else _mips[i].ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
+        _residency.Dispose();
         Raylib.UnloadTexture(White);
     }
 }

@@ -34,8 +34,8 @@ public sealed class DesktopOptions
 /// <summary>
 /// The desktop backend: a resizable native window, the design canvas letterboxed into it, the mouse as
 /// one finger, Escape as the back key, the atlas drawn with premultiplied blending, audio if a device exists.
-/// Start-up overlaps: the game's set-up, the atlas with its mip levels and the font's glyph sheet are made
-/// on workers while the window opens; the main thread then only uploads them.
+/// Start-up overlaps: the game's set-up, the atlas and the font's glyph sheet are made on workers while the
+/// window opens; an atlas page's levels are made and put up when something on it is first drawn.
 /// </summary>
 public static class DesktopHost
 {
@@ -64,10 +64,6 @@ public static class DesktopHost
             made.Frame();
             return (App: made, Stepped: true);
         });
-
-        // Each page's levels are made on a worker as soon as the atlas is there (the first pages, which the first
-        // frame draws, first); a page waits only for its own.
-        var mips = Task.Run(async () => AtlasTextures.MakeMips(await atlas));
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
@@ -98,7 +94,7 @@ public static class DesktopHost
             app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
-        var textures = new AtlasTextures(atlas.GetAwaiter().GetResult(), mips.GetAwaiter().GetResult());
+        var textures = new AtlasTextures(atlas.GetAwaiter().GetResult(), log);
         var font = DesktopFont.Upload(glyphs.GetAwaiter().GetResult());
         app.MeasureText = font.Measure;
         var audio = new DesktopAudio(app);
@@ -185,10 +181,9 @@ public static class DesktopHost
             }
             else
             {
-                // What the first frame did not show goes up now, a page a frame, before play needs it.
-                if (!textures.UploadNext() && !settled && app.Audio.SoundsReady)
+                if (!settled && app.Audio.SoundsReady)
                 {
-                    // Start-up is over: the cache files as read and the pages' pixels are garbage now, and as play
+                    // Start-up is over: what it read and set up and no longer needs is garbage now, and as play
                     // allocates little the collector would not come for them. It is asked once (a few milliseconds:
                     // the garbage is a few big arrays), and the memory goes back to the system.
                     settled = true;

@@ -25,6 +25,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
     public void Draw(DrawList list)
     {
         _view = app.Viewport;
+        NoteSizes(list);
         Recording?.BeginFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginShaderMode(font.Shader.Shader);
@@ -80,6 +81,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         // Nothing of it in the window: not drawn, and its page need not go up for it.
         if (!OnScreen.Covers(_view, m, origin, drawn)) return;
         var texture = atlas.Page(region.Page);
+        var page = atlas.Atlas.Pages[region.Page];
         var tint = Premul(s.Color);
         if (s.FlipX || s.FlipY)
         {
@@ -88,13 +90,13 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         }
         if (!info.Borders.IsSliced)
         {
-            UvQuad(texture, m, origin, drawn, region, 0, 0, region.Width, region.Height, tint);
+            UvQuad(texture, page, m, origin, drawn, region, 0, 0, region.Width, region.Height, tint);
             return;
         }
-        NineSlice(texture, m, origin, drawn, region, info.Borders, tint);
+        NineSlice(texture, page, m, origin, drawn, region, info.Borders, tint);
     }
 
-    private void NineSlice(Texture2D texture, Matrix3x2 m, Vector2 origin, Vector2 size, AtlasRegion region, SliceBorders b, Raylib_cs.Color tint)
+    private void NineSlice(Texture2D texture, AtlasPage page, Matrix3x2 m, Vector2 origin, Vector2 size, AtlasRegion region, SliceBorders b, Raylib_cs.Color tint)
     {
         // Columns and rows in sprite pixels and in drawn units; borders shrink if the sprite is drawn smaller.
         float l = b.Left, r = b.Right, bottom = b.Bottom, top = b.Top;
@@ -111,17 +113,18 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
                 var w = dx[col + 1] - dx[col];
                 var h = dyTop[row] - dyTop[row + 1];
                 if (w <= 0 || h <= 0) continue;
-                UvQuad(texture, m, origin + new Vector2(dx[col], dyTop[row + 1]), new Vector2(w, h), region,
+                UvQuad(texture, page, m, origin + new Vector2(dx[col], dyTop[row + 1]), new Vector2(w, h), region,
                     px[col], py[row], px[col + 1] - px[col], py[row + 1] - py[row], tint);
             }
         }
     }
 
-    // A quad whose texture part is given in region pixels (top-left origin).
-    private void UvQuad(Texture2D texture, Matrix3x2 m, Vector2 at, Vector2 size, AtlasRegion region, float x, float y, float w, float h, Raylib_cs.Color tint)
+    // A quad whose texture part is given in region pixels (top-left origin), as fractions of the page's full size:
+    // the texture may hold only its smaller levels.
+    private void UvQuad(Texture2D texture, AtlasPage page, Matrix3x2 m, Vector2 at, Vector2 size, AtlasRegion region, float x, float y, float w, float h, Raylib_cs.Color tint)
     {
-        var uv0 = new Vector2((region.X + x) / texture.Width, (region.Y + y) / texture.Height);
-        var uv1 = new Vector2((region.X + x + w) / texture.Width, (region.Y + y + h) / texture.Height);
+        var uv0 = new Vector2((region.X + x) / page.Width, (region.Y + y) / page.Height);
+        var uv1 = new Vector2((region.X + x + w) / page.Width, (region.Y + y + h) / page.Height);
         Quad(texture, m, at, size, uv0, uv1, tint);
     }
 

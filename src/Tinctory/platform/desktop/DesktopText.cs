@@ -83,7 +83,7 @@ internal sealed partial class DesktopRenderer
             Quad(atlas.White, m, at, new Vector2(size), Vector2.Zero, Vector2.One, Premul(Color.Magenta));
             return;
         }
-        UvQuad(atlas.Page(region.Page), m, at, new Vector2(size), region, 0, 0, region.Width, region.Height, Premul(Color.White.WithA(tint.A)));
+        UvQuad(atlas.Page(region.Page), atlas.Atlas.Pages[region.Page], m, at, new Vector2(size), region, 0, 0, region.Width, region.Height, Premul(Color.White.WithA(tint.A)));
     }
 
     private LaidOut Layout(TextRenderer t)

@@ -12,13 +12,17 @@ public interface IPagePixels : IDisposable
 
 /// <summary>
 /// One atlas page: premultiplied RGBA, 8 bits a channel, rows top to bottom, either held in memory or written
-/// out by a source on demand. A window that has put the page up lets go of its pixels (<see cref="ReleasePixels"/>):
-/// neither the copy in memory nor the source is kept then.
+/// out by a source on demand. A window that has put the page up lets go of the copy in memory
+/// (<see cref="ReleasePixels"/>) and keeps the source, which holds no memory of its own, to put the page up again
+/// at another size; <see cref="Close"/> lets go of the source as well.
 /// </summary>
 public sealed class AtlasPage
 {
+    // The window reads a page while the writer of a new cache may hand it the cache as its source.
+    private readonly Lock _gate = new();
     private byte[]? _pixels;
     private IPagePixels? _source;
+    private bool _closed;
 
     public AtlasPage(int width, int height, byte[] pixels)
     {
@@ -44,29 +48,85 @@ public sealed class AtlasPage
     {
         get
         {
-            if (_pixels is { } held) return held;
-            if (_source is null) throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
-            var pixels = GC.AllocateUninitializedArray<byte>(ByteCount);
-            _source.CopyTo(pixels);
-            return _pixels = pixels;
+            lock (_gate)
+            {
+                if (_pixels is { } held) return held;
+                if (_source is null) throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
+                var pixels = GC.AllocateUninitializedArray<byte>(ByteCount);
+                _source.CopyTo(pixels);
+                return _pixels = pixels;
+            }
         }
     }
 
-    public bool HasPixels => _pixels is not null || _source is not null;
+    public bool HasPixels
+    {
+        get
+        {
+            lock (_gate) return _pixels is not null || _source is not null;
+        }
+    }
 
     /// <summary>Writes the pixels into <paramref name="destination"/> (of <see cref="ByteCount"/> bytes) without keeping a copy.</summary>
     public void CopyPixelsTo(Span<byte> destination)
     {
-        if (_pixels is { } held) held.CopyTo(destination);
-        else if (_source is { } source) source.CopyTo(destination);
-        else throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
+        lock (_gate)
+        {
+            if (_pixels is { } held) held.CopyTo(destination);
+            else if (_source is { } source) source.CopyTo(destination);
+            else throw new InvalidOperationException($"The pixels of this {Width}x{Height} atlas page were let go after upload");
+        }
     }
 
+    /// <summary>Lets go of the copy in memory; a page with a source can still give its pixels.</summary>
     public void ReleasePixels()
     {
-        _pixels = null;
-        _source?.Dispose();
-        _source = null;
+        lock (_gate) _pixels = null;
+    }
+
+    /// <summary>
+    /// From now on the pixels come from <paramref name="other"/>'s source, which holds the same pixels elsewhere (the
+    /// cache file just written from this page, say): the copy in memory goes, and <paramref name="other"/> is left with
+    /// nothing. A page already closed closes the source at once.
+    /// </summary>
+    public void ReadFrom(AtlasPage other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (other.Width != Width || other.Height != Height) throw new ArgumentException($"a {other.Width}x{other.Height} page cannot stand for a {Width}x{Height} one", nameof(other));
+        IPagePixels? source;
+        lock (other._gate)
+        {
+            source = other._source ?? throw new ArgumentException("the other page has no source", nameof(other));
+            other._source = null;
+            other._pixels = null;
+        }
+        IPagePixels? old;
+        lock (_gate)
+        {
+            if (_closed)
+            {
+                old = source;
+            }
+            else
+            {
+                old = _source;
+                _source = source;
+                _pixels = null;
+            }
+        }
+        old?.Dispose();
+    }
+
+    /// <summary>Lets go of the pixels and their source: the page cannot give them again.</summary>
+    public void Close()
+    {
+        lock (_gate)
+        {
+            _closed = true;
+            _pixels = null;
+            _source?.Dispose();
+            _source = null;
+        }
     }
 }
 

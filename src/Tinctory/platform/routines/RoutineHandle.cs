@@ -1,13 +1,10 @@
-using System.Collections;
 using Tinctory.Platform.Scene;
 
 namespace Tinctory.Platform.Routines;
 
-/// <summary>A running (or ended) routine: its owner, its name and its state.</summary>
+/// <summary>A running (or ended) routine: its owner, its name and how it went.</summary>
 public sealed class RoutineHandle : IAwaitable
 {
-    internal readonly Stack<IEnumerator> Frames = new();
-
     internal RoutineHandle(Behaviour? owner, string? name, bool persistent)
     {
         Owner = owner;
@@ -31,19 +28,8 @@ public sealed class RoutineHandle : IAwaitable
 
     public bool IsDone => !IsRunning;
 
-    // What the routine waits for now.
-    internal WaitKind Kind;
-    internal long ReadyFrame;
-    internal double WakeTime;
-    internal Func<bool>? Condition;
-    internal IAwaitable? Awaited;
-    internal Task? Task;
-
-    // Inside MoveNext: a stop then only marks the routine, and its iterators are disposed once it yields.
-    internal bool Executing;
-
-    // When it was resumed by a timed wait: the moment that wait was due, from which a next wait counts.
-    internal double ChainFrom = double.NaN;
+    // What runs the routine while it runs (the runner reuses it for a later routine once this one has ended).
+    internal RoutineState? State;
 
     public override string ToString() => Name ?? Owner?.GetType().Name ?? "routine";
 

@@ -13,8 +13,10 @@ namespace Tinctory.Platform.Routines;
 /// </summary>
 public sealed class RoutineRunner(IClock clock, Errors errors)
 {
-    private readonly List<RoutineHandle> _running = [];
-    private readonly List<RoutineHandle> _snapshot = [];
+    private readonly List<RoutineState> _running = [];
+    private readonly List<(RoutineState State, int Generation)> _snapshot = [];
+    // The states of ended routines, for the next routines (each keeps the list its nested iterators used).
+    private readonly Stack<RoutineState> _free = new();
 
     public int Count => _running.Count;
 
@@ -27,9 +29,14 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
 
     public void Stop(RoutineHandle? handle)
     {
-        if (handle is null || !handle.IsRunning) return;
+        if (handle is { IsRunning: true, State: { } state }) Stop(state);
+    }
+
+    private void Stop(RoutineState handle)
+    {
+        if (!handle.IsRunning) return;
         handle.IsRunning = false;
-        handle.WasStopped = true;
+        handle.Handle.WasStopped = true;
         _running.Remove(handle);
         (handle.Awaited as IDisposable)?.Dispose();
         // A routine stopped from inside itself is cleaned up when it yields, so its finally blocks run once.
@@ -59,7 +66,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
     public void StopSceneRoutines()
     {
         for (var i = _running.Count - 1; i >= 0; i--)
-            if (i < _running.Count && _running[i] is { Owner: null, Persistent: false } h) Stop(h);
+            if (i < _running.Count && _running[i] is { Owner: null, Handle.Persistent: false } h) Stop(h);
     }
 
     /// <summary>
@@ -98,19 +105,21 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             handle.WasStopped = true;
             return handle;
         }
-        handle.Frames.Push(routine);
-        _running.Add(handle);
-        Advance(handle);
+        var state = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        state.Begin(handle, routine);
+        _running.Add(state);
+        Advance(state);
         return handle;
     }
 
     private void StepWhere(bool endOfFrame)
     {
         _snapshot.Clear();
-        _snapshot.AddRange(_running);
-        foreach (var h in _snapshot)
+        foreach (var r in _running) _snapshot.Add((r, r.Generation));
+        foreach (var (h, generation) in _snapshot)
         {
-            if (!h.IsRunning) continue;
+            // Ended earlier in this step, or already running a routine started in this step.
+            if (h.Generation != generation || !h.IsRunning) continue;
             if (h.Owner is { } owner && (owner.IsDestroyed || !owner.Node.ActiveInHierarchy))
             {
                 Stop(h);
@@ -132,7 +141,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
         _snapshot.Clear();
     }
 
-    private bool IsReady(RoutineHandle h) => h.Kind switch
+    private bool IsReady(RoutineState h) => h.Kind switch
     {
         WaitKind.Frame => clock.Frame >= h.ReadyFrame,
         WaitKind.Seconds => clock.Frame >= h.ReadyFrame && Timing.IsDue(clock.Time, h.WakeTime),
@@ -144,11 +153,10 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
     };
 
     // Runs the routine until it yields something that is not yet done, or ends.
-    private void Advance(RoutineHandle h)
+    private void Advance(RoutineState h)
     {
-        while (h.IsRunning && h.Frames.Count > 0)
+        while (h.IsRunning && h.Top is { } top)
         {
-            var top = h.Frames.Peek();
             bool moved;
             h.Executing = true;
             try
@@ -169,7 +177,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             }
             if (!moved)
             {
-                h.Frames.Pop();
+                Pop(h);
                 continue;
             }
             if (SetWait(h, top.Current)) return;
@@ -179,11 +187,38 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             h.IsRunning = false;
             _running.Remove(h);
         }
+        if (h.Top is null) Free(h);
     }
 
-    private void Fail(RoutineHandle h, string how, Exception e)
+    private static void Push(RoutineState h, IEnumerator nested)
     {
-        h.Error = e;
+        if (h.Top is { } caller) (h.Below ??= []).Add(caller);
+        h.Top = nested;
+    }
+
+    // Ends the running iterator; its caller, if any, runs on.
+    private static void Pop(RoutineState h)
+    {
+        if (h.Below is { Count: > 0 } below)
+        {
+            h.Top = below[^1];
+            below.RemoveAt(below.Count - 1);
+        }
+        else
+        {
+            h.Top = null;
+        }
+    }
+
+    private void Free(RoutineState h)
+    {
+        h.End();
+        _free.Push(h);
+    }
+
+    private void Fail(RoutineState h, string how, Exception e)
+    {
+        h.Handle.Error = e;
         errors.Report(how.Length == 0 ? h.Describe() : $"{h.Describe()} {how}", e);
         Stop(h);
     }
@@ -192,7 +227,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
         t.IsFaulted ? (t.Exception!.InnerExceptions.Count == 1 ? t.Exception.InnerException! : t.Exception) : new TaskCanceledException(t);
 
     // Records what the routine now waits for; false when it can go on at once.
-    private bool SetWait(RoutineHandle h, object? yielded)
+    private bool SetWait(RoutineState h, object? yielded)
     {
         switch (yielded)
         {
@@ -200,9 +235,9 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
             case Wait.FrameWait:
                 return WaitFrames(h, WaitKind.Frame);
             case Wait.SecondsWait s:
-                var from = double.IsNaN(h.ChainFrom) ? clock.Time : h.ChainFrom;
-                h.WakeTime = from + s.Duration;
-                return WaitFrames(h, WaitKind.Seconds);
+                return WaitSeconds(h, s.Duration);
+            case Wait.Timer timer:
+                return WaitSeconds(h, timer.Duration);
             case Wait.UntilWait u:
                 h.Condition = u.Condition;
                 return WaitFrames(h, WaitKind.Until);
@@ -210,7 +245,7 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
                 h.Kind = WaitKind.EndOfFrame;
                 return true;
             case IEnumerator nested:
-                h.Frames.Push(nested);
+                Push(h, nested);
                 return false;
             case IAwaitable a:
                 if (a.IsDone) return false;
@@ -230,18 +265,26 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
         }
     }
 
-    private bool WaitFrames(RoutineHandle h, WaitKind kind)
+    private bool WaitSeconds(RoutineState h, float seconds)
+    {
+        var from = double.IsNaN(h.ChainFrom) ? clock.Time : h.ChainFrom;
+        h.WakeTime = from + seconds;
+        return WaitFrames(h, WaitKind.Seconds);
+    }
+
+    private bool WaitFrames(RoutineState h, WaitKind kind)
     {
         h.Kind = kind;
         h.ReadyFrame = clock.Frame + 1;
         return true;
     }
 
-    private void DisposeFrames(RoutineHandle h)
+    private void DisposeFrames(RoutineState h)
     {
         // Disposing an iterator runs its pending finally blocks, so a stopped routine can clean up.
-        while (h.Frames.TryPop(out var frame))
+        while (h.Top is { } frame)
         {
+            Pop(h);
             try
             {
                 (frame as IDisposable)?.Dispose();
@@ -251,5 +294,6 @@ public sealed class RoutineRunner(IClock clock, Errors errors)
                 errors.Report($"{h.Describe()} (while stopping)", e);
             }
         }
+        Free(h);
     }
 }

@@ -36,6 +36,21 @@ public abstract class Wait
         }
     }
 
+    /// <summary>
+    /// A timed wait of one routine's own, given its length at each yield (<c>yield return timer.For(seconds)</c>), so
+    /// that waits of ever new lengths make no garbage; it counts as <see cref="Seconds"/> does.
+    /// </summary>
+    public sealed class Timer : Wait
+    {
+        public float Duration { get; private set; }
+
+        public Timer For(float seconds)
+        {
+            Duration = seconds;
+            return this;
+        }
+    }
+
     /// <summary>Resume on the first frame, from the next one on, on which the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 

@@ -52,6 +52,7 @@ public abstract class Behaviour
         {
             if (_enabled == value) return;
             _enabled = value;
+            Node.TreeChanged();
             if (value) Activate();
             else Deactivate(stopRoutines: false);
         }

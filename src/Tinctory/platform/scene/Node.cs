@@ -17,7 +17,27 @@ public partial class Node
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    private static long TreeVersionCount;
+
     public Node(string name = "Node") => Name = name;
+
+    /// <summary>
+    /// Moves on whenever any tree changes what a frame would find in it: a node moved, reordered, activated,
+    /// deactivated or destroyed, a behaviour added, removed, enabled or disabled. A walk of the trees taken at
+    /// one version stays true until the version moves (shared by every app of the process).
+    /// </summary>
+    internal static long TreeVersion => Interlocked.Read(ref TreeVersionCount);
+
+    internal static void TreeChanged() => Interlocked.Increment(ref TreeVersionCount);
+
+    /// <summary>How many behaviours that have a Start or an Update this node and the nodes below it hold: a frame's walk passes by a subtree without any.</summary>
+    internal int TickingBelow { get; private set; }
+
+    private void AddTicking(int count)
+    {
+        if (count == 0) return;
+        for (var n = this; n is not null; n = n.Parent) n.TickingBelow += count;
+    }
 
     public string Name { get; set; }
     public string Tag { get; set; } = "";
@@ -110,8 +130,11 @@ public partial class Node
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own descendant.");
         var world = Position;
         Parent?._children.Remove(this);
+        Parent?.AddTicking(-TickingBelow);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.AddTicking(TickingBelow);
+        TreeChanged();
         MarkDirty();
         if (keepWorldPosition) Position = world;
         RefreshActive();
@@ -122,18 +145,30 @@ public partial class Node
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        TreeChanged();
     }
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var part in path.Split('/'))
+        Node? node = this;
+        var rest = path.AsSpan();
+        while (node is not null)
         {
-            node = node._children.FirstOrDefault(c => c.Name == part);
-            if (node is null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            node = node.Child(part);
+            if (slash < 0) return node;
+            rest = rest[(slash + 1)..];
         }
-        return node;
+        return null;
+    }
+
+    private Node? Child(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     /// <summary>The first node of that name anywhere below this one (depth first, in tree order).</summary>

@@ -17,6 +17,8 @@ public partial class Node
         if (IsDestroyed) throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         behaviour.Attach(this);
         _behaviours.Add(behaviour);
+        if (behaviour.Ticks) AddTicking(1);
+        TreeChanged();
         if (ActiveInHierarchy) behaviour.Activate();
         return behaviour;
     }
@@ -61,18 +63,25 @@ public partial class Node
             foreach (var b in behaviours.Items) b.DestroyBehaviour();
         ActiveInHierarchy = false;
         Parent?._children.Remove(this);
+        Parent?.AddTicking(-TickingBelow);
+        TreeChanged();
         Parent = null;
         Destroyed?.Invoke(this);
         Destroyed = null;
     }
 
-    internal void RemoveBehaviour(Behaviour b) => _behaviours.Remove(b);
+    internal void RemoveBehaviour(Behaviour b)
+    {
+        if (_behaviours.Remove(b) && b.Ticks) AddTicking(-1);
+        TreeChanged();
+    }
 
     private void RefreshActive()
     {
         var now = ActiveSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        TreeChanged();
         using (var behaviours = new ListSnapshot<Behaviour>(_behaviours))
         {
             foreach (var b in behaviours.Items)

@@ -21,7 +21,11 @@ public sealed class SceneManager(Log log)
     {
         get
         {
-            if (_roots.Count == 0) _roots.Add(Persistent);
+            if (_roots.Count == 0)
+            {
+                _roots.Add(Persistent);
+                Node.TreeChanged();
+            }
             return _roots;
         }
     }
@@ -71,6 +75,7 @@ public sealed class SceneManager(Log log)
         _roots.Clear();
         _roots.Add(Root);
         _roots.Add(Persistent);
+        Node.TreeChanged();
         build(Root);
         log.Debug($"Scene '{name}' loaded.");
         Loaded?.Invoke(name);

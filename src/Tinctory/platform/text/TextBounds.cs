@@ -28,7 +28,8 @@ public static class TextBounds
     public static (Vector2 Min, Vector2 Max) Of(TextRenderer t, Func<string, float, float> measure)
     {
         var (lines, widths) = Lay(t, measure);
-        var width = widths.Length == 0 ? 0f : widths.Max();
+        var width = 0f;
+        for (var i = 0; i < widths.Length; i++) width = i == 0 ? widths[0] : MathF.Max(width, widths[i]);
         var half = lines.Count * t.FontSize * LineHeight / 2f;
         var left = t.Align switch { TextAlign.Left => 0f, TextAlign.Right => -width, _ => -width / 2f };
         return (new Vector2(left, -half), new Vector2(left + width, half));

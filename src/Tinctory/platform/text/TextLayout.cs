@@ -54,8 +54,13 @@ public static class TextLayout
         return lines.Select(Merge).ToList();
     }
 
-    public static float LineWidth(IReadOnlyList<TextRun> line, float size, Func<string, float, float> measure) =>
-        line.Sum(r => Width(r, size, measure));
+    public static float LineWidth(IReadOnlyList<TextRun> line, float size, Func<string, float, float> measure)
+    {
+        // Summed in double precision and rounded once.
+        var width = 0.0;
+        for (var i = 0; i < line.Count; i++) width += Width(line[i], size, measure);
+        return (float)width;
+    }
 
     public static float Width(TextRun run, float size, Func<string, float, float> measure) =>
         run.Icon is not null ? size : measure(run.Text, size);

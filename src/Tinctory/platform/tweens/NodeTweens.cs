@@ -31,13 +31,13 @@ public static class NodeTweens
 
     /// <summary>Shakes the scale around its value at the start and returns it there at the end.</summary>
     public static Tween ShakeScale(this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Tweens.Add(node, "scale", TweenKind.ShakeScale, TweenChannel.Scale, duration, default,
-            new Shake(duration, strength, vibrato, randomness, fadeOut, GameApp.Current.Random));
+        Tweens.AddShake(node, "scale", TweenKind.ShakeScale, TweenChannel.Scale, duration, strength, vibrato, randomness, fadeOut,
+            GameApp.Current.Random);
 
     /// <summary>Shakes the local position around its value at the start and returns it there at the end.</summary>
     public static Tween ShakePosition(this Node node, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Tweens.Add(node, "localPosition", TweenKind.ShakePosition, TweenChannel.Position, duration, default,
-            new Shake(duration, strength, vibrato, randomness, fadeOut, GameApp.Current.Random));
+        Tweens.AddShake(node, "localPosition", TweenKind.ShakePosition, TweenChannel.Position, duration, strength, vibrato,
+            randomness, fadeOut, GameApp.Current.Random);
 
     public static Tween TweenColor(this IColored renderer, Color to, float duration) =>
         Tweens.Add(renderer, "color", TweenKind.Color, TweenChannel.Color, duration, new Vector4(to.R, to.G, to.B, to.A));

@@ -9,12 +9,20 @@ namespace Tinctory.Platform.Tweens;
 /// </summary>
 public sealed class Shake
 {
-    private readonly Vector3[] _points;
+    private Vector3[] _points = [];
+    private int _length;
 
-    public Shake(float duration, float strength, int vibrato, float randomness, bool fadeOut, Random random)
+    public Shake(float duration, float strength, int vibrato, float randomness, bool fadeOut, Random random) =>
+        Choose(duration, strength, vibrato, randomness, fadeOut, random);
+
+    // An empty shake whose points a tween chooses (again) for each shake it serves.
+    internal Shake() { }
+
+    internal void Choose(float duration, float strength, int vibrato, float randomness, bool fadeOut, Random random)
     {
         var count = Math.Max(2, (int)(vibrato * duration));
-        _points = new Vector3[count + 1];
+        _length = count + 1;
+        if (_points.Length < _length) _points = new Vector3[_length];
         var angle = (float)(random.NextDouble() * 360.0);
         for (var i = 0; i < count; i++)
         {
@@ -29,9 +37,9 @@ public sealed class Shake
     public Vector3 At(float progress)
     {
         progress = Math.Clamp(progress, 0f, 1f);
-        var pos = progress * _points.Length;
+        var pos = progress * _length;
         var i = (int)MathF.Floor(pos);
-        if (i >= _points.Length) return Vector3.Zero;
+        if (i >= _length) return Vector3.Zero;
         var from = i == 0 ? Vector3.Zero : _points[i - 1];
         return Vector3.Lerp(from, _points[i], pos - i);
     }

@@ -5,13 +5,14 @@ using Tinctory.Platform.Scene;
 namespace Tinctory.Platform.Tweens;
 
 // Reading the start value and writing the eased value of each kind of tween, without closures.
-public sealed partial class Tween
+internal sealed partial class TweenState
 {
-    private readonly Node? _node;
-    private readonly IColored? _colored;
+    private Node? _node;
+    private IColored? _colored;
     private Vector4 _from;
     internal Vector4 To;
-    internal Shake? Shake;
+    internal Shake Shake => _shake ??= new Shake();
+    private Shake? _shake;
     internal Func<float>? Get;
     internal Action<float>? Set;
     internal Func<Action<float>>? BeginCustom;
@@ -57,8 +58,8 @@ public sealed partial class Tween
             case TweenKind.LocalY: _node!.LocalPosition = _node.LocalPosition with { Y = v.Y }; break;
             case TweenKind.Scale: _node!.LocalScale = Xyz(v); break;
             case TweenKind.Rotation: _node!.LocalEulerAngles = Xyz(v); break;
-            case TweenKind.ShakeScale: _node!.LocalScale = Xyz(_from) + Shake!.At(e); break;
-            case TweenKind.ShakePosition: _node!.LocalPosition = Xyz(_from) + Shake!.At(e); break;
+            case TweenKind.ShakeScale: _node!.LocalScale = Xyz(_from) + Shake.At(e); break;
+            case TweenKind.ShakePosition: _node!.LocalPosition = Xyz(_from) + Shake.At(e); break;
             case TweenKind.Color: _colored!.Color = new Color(v.X, v.Y, v.Z, v.W); break;
             case TweenKind.Alpha: _colored!.Color = _colored.Color.WithA(v.W); break;
             case TweenKind.Float: Set!(v.X); break;

@@ -119,7 +119,8 @@ public sealed class SaveStateManager : Behaviour
     /// <summary>Empties "gameState" and flushes (also before the manager has woken).</summary>
     public static void DeleteGameState(GameApp app)
     {
-        app.Prefs.Protected.SetString(PreferenceKeys.GameState, "");
+        // Emptied in place: the next game's saves refill the same buffer.
+        app.Prefs.Protected.SetUtf8String(PreferenceKeys.GameState, []);
         app.Prefs.Save();
     }
 }

@@ -40,7 +40,8 @@ public static class SavedTable
             saved.currentCardPosInPlayArea = shown ? gc.playCards[i].currentCardPosInPlayArea : 0;
             saved.picture = shown ? gc.playCards[i].SavedPicture ?? "" : "";
         }
-        for (var stack = 0; stack < 4; stack++) Refill(data.Decks[stack], game.Deck(stack));
+        var decks = data.Decks;
+        for (var stack = 0; stack < 4; stack++) Refill(decks[stack], game.Deck(stack));
     }
 
     // The face-up cards in the order they lie on the table, then any the table is still turning over.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tinctory.Platform;
+using Tinctory.Platform.Render;
 using Tinctory.Platform.Scene;
 using Tinctory.Platform.Text;
 
@@ -19,12 +20,20 @@ public sealed class FloaterLayout(Node parent)
     private const float Margin = 20f;
     private const float SampleSeconds = 0.05f;
     private const float SeenAlpha = 0.3f;
+    private const int BoundsKept = 256;
+
+    // The boxes of the texts laid out so far (floaters say the same few things again and again), and the floaters
+    // still up around the one being placed.
+    private readonly Dictionary<BoxKey, (Vector2 Min, Vector2 Max)> _boxes = [];
+    private readonly List<(Floater Floater, Vector2 Min, Vector2 Max)> _others = [];
+
+    private readonly record struct BoxKey(string Text, float Size, float MaxWidth, int MaxLines, TextAlign Align, Func<string, float, float> Measure);
 
     /// <summary>Moves the floater that has just started to its clear place.</summary>
     public void Place(Floater floater)
     {
         var app = GameApp.Current;
-        var (min, max) = TextBounds.Of(floater.floaterText, app.MeasureText);
+        var (min, max) = Box(floater.floaterText, app.MeasureText);
         var dx = SidewaysIntoWindow(app, floater.StartedFrom.X, min.X * Floater.MaxScale, max.X * Floater.MaxScale);
         var others = Others(floater);
         var best = 0f;
@@ -45,14 +54,22 @@ public sealed class FloaterLayout(Node parent)
     private List<(Floater Floater, Vector2 Min, Vector2 Max)> Others(Floater floater)
     {
         var app = GameApp.Current;
-        var list = new List<(Floater, Vector2, Vector2)>();
+        _others.Clear();
         foreach (var child in parent.ChildList)
         {
             if (!child.ActiveSelf || child.GetComponent<Floater>() is not { } other || other == floater) continue;
-            var (min, max) = TextBounds.Of(other.floaterText, app.MeasureText);
-            list.Add((other, min, max));
+            var (min, max) = Box(other.floaterText, app.MeasureText);
+            _others.Add((other, min, max));
         }
-        return list;
+        return _others;
+    }
+
+    private (Vector2 Min, Vector2 Max) Box(TextRenderer text, Func<string, float, float> measure)
+    {
+        var key = new BoxKey(text.Text, text.FontSize, text.MaxWidth, text.MaxLines, text.Align, measure);
+        if (_boxes.TryGetValue(key, out var box)) return box;
+        if (_boxes.Count >= BoundsKept) _boxes.Clear();
+        return _boxes[key] = TextBounds.Of(text, measure);
     }
 
     // How far the floater's box would run into the others' over its whole flight, started moved by (dx, dy).

@@ -57,16 +57,17 @@ public sealed class LightFlicker : Behaviour
     private IEnumerator CoFlicker()
     {
         var random = App.Random;
+        var timer = new Wait.Timer();
         while (true)
         {
             var d = 0.5f + (float)random.NextDouble() * 0.5f;
             var scale = 0.95f + (float)random.NextDouble() * 0.04f;
             Breathe(scale, 0.1f + (float)random.NextDouble() * 0.05f, d, Ease.InSine);
-            yield return Wait.Seconds(d);
+            yield return timer.For(d);
             d = 0.5f + (float)random.NextDouble() * 0.5f;
             scale = 1f + (float)random.NextDouble() * 0.05f;
             Breathe(scale, 0.2f + (float)random.NextDouble() * 0.1f, d, Ease.OutSine);
-            yield return Wait.Seconds(d);
+            yield return timer.For(d);
         }
     }
 
