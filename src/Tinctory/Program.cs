@@ -163,8 +163,9 @@ public static class Program
         // game itself is made and its first scene built beside the opening too, when the window's size is known.
         if (!File.Exists(Path.Combine(atlasCache, AtlasCache.FileName))) _ = Task.Run(AtlasBuilder.WarmUp);
         var sprites = Task.Run(SpriteRegistry.CreateDefault);
-        // The sounds beside it; their cache is read once the window is open, which the first frame does not wait
-        // for: a cue asked for before they are in waits for them (the music starts a moment after the first frame).
+        // The sound list beside it; the sounds themselves come from their cache (or are made) after the first frame,
+        // which does not wait for them: a cue asked for before they are in waits for them (the music starts a moment
+        // after the first frame).
         var soundCache = Path.Combine(dataDir, "sound-cache");
         var sounds = Task.Run(() =>
         {
@@ -172,11 +173,6 @@ public static class Program
             registry.BuildElsewhere();
             return registry;
         });
-        async Task ReadSoundCache()
-        {
-            var registry = await sounds.ConfigureAwait(false);
-            BackgroundWork.Run("Reading the sound cache", log, () => registry.LoadCache(soundCache, log, BenchTimer.Seconds), mustFinish: false);
-        }
         var httpClient = Task.Run(() => new HttpService());
         var prepared = Task.Run(async () => (Parts: await AppFactory.PrepareBeside(dataDir, log, sprites, sounds), Http: await httpClient));
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
@@ -194,13 +190,12 @@ public static class Program
                 AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
                 return made = app;
             },
-            windowOpen: () => _ = ReadSoundCache(),
             afterFirstFrame: ready =>
             {
                 var parts = ready.Parts;
                 if (!parts.Sounds.IsBuilt)
                 {
-                    BackgroundWork.Run("Making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
+                    BackgroundWork.Run("Reading or making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
                         (what, work) => BackgroundWork.Run(what, log, work)), mustFinish: false);
                 }
             });

@@ -45,9 +45,8 @@ public static class DesktopHost
     /// <param name="parts">The game's set-up, already running on a worker.</param>
     /// <param name="atlas">The sprite atlas, already being read or drawn on a worker.</param>
     /// <param name="makeApp">Makes the game for a window of the given size and starts its first scene.</param>
-    /// <param name="windowOpen">Work to begin once the window is open (what the first frame does not need, kept off the window's opening).</param>
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
-        Func<TParts, IClock, int, int, GameApp> makeApp, Action? windowOpen = null, Action<TParts>? afterFirstFrame = null)
+        Func<TParts, IClock, int, int, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
         var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
         var placement = Task.Run(() => options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null);
@@ -78,7 +77,6 @@ public static class DesktopHost
             log.Info("Could not open a window (is there a display?).");
             return 1;
         }
-        windowOpen?.Invoke();
         var kept = placement.GetAwaiter().GetResult();
         if (options.Window is null && kept is not null) Restore(kept, log);
         else if (options.Window is null) FitToScreen();
