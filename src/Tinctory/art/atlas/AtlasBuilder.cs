@@ -62,7 +62,10 @@ public static class AtlasBuilder
     private static SpriteAtlas DrawInPageOrder(SpriteRegistry registry, AtlasLayout layout, string file, string key, string written, Log log,
         double? start, Func<double>? seconds, Action<string, Action> background)
     {
-        var painting = new StrongBox<PaintedPages?>(AtlasPainter.PaintInPageOrder(registry.Defs, layout));
+        // The start art's pages are wanted at once by one start or another: drawn as one, before the rest.
+        var startPages = Enumerable.Range(0, registry.Count).Where(i => StartArt.Groups.Contains(registry.Defs[i].Group))
+            .Select(i => layout.Placements[i].Page + 1).DefaultIfEmpty(1).Max();
+        var painting = new StrongBox<PaintedPages?>(AtlasPainter.PaintInPageOrder(registry.Defs, layout, together: startPages));
         var atlas = Assemble(registry, layout,
             layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, new PaintedPage(painting.Value!.Pages[i]))).ToList());
         log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, being drawn, the first pages first");

@@ -35,19 +35,20 @@ internal static class AtlasPainter
     }
 
     /// <summary>
-    /// Starts drawing every sprite on all cores, the first page's sprites first, then the second page's and so on, so
-    /// that the first pages are done soonest; a page's task ends when its last sprite is in. Failed ends when every
-    /// page has, with the names of the sprites whose drawing threw (left transparent).
+    /// Starts drawing every sprite on all cores: the sprites of the first <paramref name="together"/> pages first,
+    /// as one (all of them are wanted at once), then the next page's and so on, so that the first pages are done
+    /// soonest; a page's task ends when its last sprite is in. Failed ends when every page has, with the names of
+    /// the sprites whose drawing threw (left transparent).
     /// </summary>
-    public static PaintedPages PaintInPageOrder(IReadOnlyList<SpriteDef> defs, AtlasLayout layout)
+    public static PaintedPages PaintInPageOrder(IReadOnlyList<SpriteDef> defs, AtlasLayout layout, int together = 1)
     {
         var pages = NewPages(layout);
         var done = pages.Select(_ => new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
         var left = new int[pages.Length];
         foreach (var at in layout.Placements) left[at.Page]++;
-        // The largest sprites of a page first, so that a page does not wait on one big drawing started last.
+        // The largest sprites first, so that a page does not wait on one big drawing started last.
         var order = Enumerable.Range(0, defs.Count)
-            .OrderBy(i => layout.Placements[i].Page).ThenByDescending(i => (long)defs[i].Width * defs[i].Height).ToList();
+            .OrderBy(i => Math.Max(layout.Placements[i].Page, together - 1)).ThenByDescending(i => (long)defs[i].Width * defs[i].Height).ToList();
         var failed = new ConcurrentBag<string>();
         var all = Task.Factory.StartNew(() =>
         {
