@@ -33,7 +33,9 @@ def resident(args):
 # The bare window opens at the game's size: the last --window given, else the default.
 size = ([a for i, a in enumerate(extra[1:]) if extra[i] == "--window"] or ["675x1000"])[-1]
 game_args = ["--window", "675x1000", "--data-dir", data, *extra]
-subprocess.run([game, *game_args, "--exit-after", "3"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)  # fills the caches
+# Fills the caches: the sounds are made after the first frame and written last (on a busy machine that takes a while,
+# and a measured run that found no sound cache would hold the sounds as made).
+subprocess.run([game, *game_args, "--exit-when", "Sound: cache written", "--exit-after", "300"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 bare, played = [], []
 for _ in range(rounds):
     bare.append(resident(["--bench-bare-idle", "60", str(int(at) + 30), size]))

@@ -4,7 +4,20 @@ using System.Runtime.InteropServices;
 namespace Tinctory.LoadGen;
 
 /// <summary>A set of servers measured together: the service (one or two processes) or its floor.</summary>
-internal sealed record Target(string Name, IReadOnlyList<HttpClient> Servers);
+internal sealed record Target(string Name, IReadOnlyList<HttpClient> Servers, IReadOnlyList<Process> Processes)
+{
+    /// <summary>Processor time all of its processes have used so far, user and system, as the kernel counts it.</summary>
+    public TimeSpan ProcessorTime()
+    {
+        var total = TimeSpan.Zero;
+        foreach (var process in Processes)
+        {
+            process.Refresh();
+            total += process.TotalProcessorTime;
+        }
+        return total;
+    }
+}
 
 /// <summary>The same three phases against the service and its floor, in one run, side by side.</summary>
 internal sealed record Comparison(string Label, PhaseResult[] Service, PhaseResult[] Floor);
@@ -14,6 +27,12 @@ internal static class Bench
     private const int Blocks = 4;
 
     private const int WarmUp = 3000;
+
+    /// <summary>
+    /// How long each target is warmed before anything is timed: long enough for the runtime to finish compiling
+    /// the hot paths at their final tier, which takes seconds rather than a number of requests.
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
 
     /// <summary>Different won games (different scores) of each day uploaded, found before anything is timed.</summary>
     private const int GamesPerDay = 24;
@@ -59,8 +78,9 @@ internal static class Bench
     private static async Task<Comparison> CompareAsync(string label, BenchOptions options, ListeningProcess[] service,
         ListeningProcess floor, Func<Task> beforeReads)
     {
-        var serviceTarget = new Target("service", service.Select(s => LoadRunner.Client(s.Address, options.Clients)).ToArray());
-        var floorTarget = new Target("floor", [LoadRunner.Client(floor.Address, options.Clients)]);
+        var serviceTarget = new Target("service", service.Select(s => LoadRunner.Client(s.Address, options.Clients)).ToArray(),
+            service.Select(s => s.Process).ToArray());
+        var floorTarget = new Target("floor", [LoadRunner.Client(floor.Address, options.Clients)], [floor.Process]);
         var today = DateOnly.FromDateTime(DateTime.UtcNow);
         var searching = Stopwatch.StartNew();
         var (warmGames, games) = (WonGames.Pool(today.AddDays(-1), WarmUpGames), WonGames.Pool(today, GamesPerDay));
@@ -71,9 +91,14 @@ internal static class Bench
 
         foreach (var target in new[] { serviceTarget, floorTarget })
         {
-            var warmIds = await Workload.IssueIdsAsync(target, options with { Requests = WarmUp }, "warm-up");
-            await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, warmGames, "warm-up");
-            await Workload.ReadAsync(target, options with { Requests = WarmUp }, today.AddDays(-1), "warm-up");
+            var warming = Stopwatch.StartNew();
+            do
+            {
+                var warmIds = await Workload.IssueIdsAsync(target, options with { Requests = WarmUp }, "warm-up");
+                await Workload.UploadAsync(target, options with { Requests = WarmUp }, warmIds.Ids, warmGames, "warm-up");
+                await Workload.ReadAsync(target, options with { Requests = WarmUp }, today.AddDays(-1), "warm-up");
+            }
+            while (warming.Elapsed < WarmUpTime);
         }
         // Service and floor take turns in blocks, so that the machine's load drifting during a run meets both alike.
         var block = options with { Requests = Math.Max(1, options.Requests / Blocks) };
@@ -97,12 +122,19 @@ internal static class Bench
             turns.Clear();
             for (var i = 0; i < Blocks; i++)
             {
-                service = PhaseResult.Join(service, await run(serviceTarget));
+                service = PhaseResult.Join(service, await MeasuredAsync(serviceTarget));
                 turns[serviceTarget] = i + 1;
-                floor = PhaseResult.Join(floor, await run(floorTarget));
+                floor = PhaseResult.Join(floor, await MeasuredAsync(floorTarget));
                 turns[floorTarget] = i + 1;
             }
             return (service!, floor!);
+
+            async Task<PhaseResult> MeasuredAsync(Target target)
+            {
+                var before = target.ProcessorTime();
+                var result = await run(target);
+                return result with { ProcessorTime = target.ProcessorTime() - before, Blocks = [result.Rate] };
+            }
         }
 
         int UploadTurn(Target target) => turns.GetValueOrDefault(target);

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Tinctory.Server.Players;
 using Tinctory.Server.Scores;
+using Tinctory.Server.Storage;
 
 namespace Tinctory.LoadGen;
 
@@ -11,7 +12,8 @@ namespace Tinctory.LoadGen;
 /// The floor the server is measured against: bare endpoints with no validation, limits or logging, doing the
 /// same work by the cheapest means. An upload is one INSERT into the same scores table (its moves stored as they
 /// came, not replayed), the uploads waiting at one moment committed together in one transaction (on SQLite through
-/// one writing connection, on PostgreSQL as one batch); a table read sends the reply bytes kept from the last time the day's ranked query ran, made
+/// one writing connection that gathers the uploads on their way as the server's does, on PostgreSQL as one
+/// batch); a table read sends the reply bytes kept from the last time the day's ranked query ran, made
 /// again after an upload to that day.
 /// </summary>
 internal static class Floor
@@ -21,9 +23,11 @@ internal static class Floor
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
         var postgres = builder.Configuration["postgres"];
+        // Uploads between their form and their insert, which the SQLite writer gathers as the server's does.
+        var arriving = new ArrivingWrites();
         await using IFloorStore store = postgres is { Length: > 0 }
             ? await PostgresFloor.OpenAsync(postgres)
-            : await SqliteFloor.OpenAsync(builder.Configuration["data-dir"]!, builder.Configuration["sqlite-sync"] ?? "Full");
+            : await SqliteFloor.OpenAsync(builder.Configuration["data-dir"]!, builder.Configuration["sqlite-sync"] ?? "Full", arriving);
         await using var app = builder.Build();
         var next = 0L;
         var replies = new System.Collections.Concurrent.ConcurrentDictionary<int, byte[]>();
@@ -37,12 +41,15 @@ internal static class Floor
         app.MapPost("/alchemist/uploadDailyScore.php", async context =>
         {
             var form = await context.Request.ReadFormAsync();
-            ScoreRules.TryParseDay(form["date"].ToString(), out var day);
-            var key = Interlocked.Increment(ref next);
-            var dayKey = ScoreRules.DayKey(day);
-            await store.InsertScoreAsync(new FloorScore(dayKey, key, Int(form["score"]), Int(form["potionScore"]),
-                Int(form["combinedScore"]), form["username"].ToString(), form["potionIconData"].ToString(), form["moves"].ToString()));
-            replies.TryRemove(dayKey, out _);
+            FloorScore row;
+            using (arriving.Begin())
+            {
+                ScoreRules.TryParseDay(form["date"].ToString(), out var day);
+                row = new FloorScore(ScoreRules.DayKey(day), Interlocked.Increment(ref next), Int(form["score"]), Int(form["potionScore"]),
+                    Int(form["combinedScore"]), form["username"].ToString(), form["potionIconData"].ToString(), form["moves"].ToString());
+            }
+            await store.InsertScoreAsync(row);
+            replies.TryRemove(row.Day, out _);
             await context.Response.WriteAsync("ok");
         });
         app.MapGet("/alchemist/displayDailyScores.php", async context =>

@@ -27,7 +27,7 @@ internal sealed class SqliteFloor : IFloorStore
     private readonly SqliteCommand _score;
     private readonly GroupCommit<FloorScore> _scores;
 
-    private SqliteFloor(SqliteConnection writer, string readConnection)
+    private SqliteFloor(SqliteConnection writer, string readConnection, ArrivingWrites arriving)
     {
         (_writer, _readConnection) = (writer, readConnection);
         _player = Command(writer, FloorSql.InsertPlayer, "hash");
@@ -45,10 +45,10 @@ internal sealed class SqliteFloor : IFloorStore
             }
             transaction.Commit();
             _score.Transaction = null;
-        }));
+        }), arriving);
     }
 
-    public static async Task<SqliteFloor> OpenAsync(string folder, string sync)
+    public static async Task<SqliteFloor> OpenAsync(string folder, string sync, ArrivingWrites arriving)
     {
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, "floor.db");
@@ -64,7 +64,7 @@ internal sealed class SqliteFloor : IFloorStore
             await Migrations.ApplyAsync(connection, transaction, Floor.Schema(SqliteSchema.Steps), default);
             await transaction.CommitAsync();
         }
-        return new SqliteFloor(connection, new SqliteConnectionStringBuilder { DataSource = file, Pooling = true }.ToString());
+        return new SqliteFloor(connection, new SqliteConnectionStringBuilder { DataSource = file, Pooling = true }.ToString(), arriving);
     }
 
     public Task InsertPlayerAsync(byte[] hash) => WriteAsync(() =>

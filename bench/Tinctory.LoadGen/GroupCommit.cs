@@ -1,10 +1,12 @@
 using System.Threading.Channels;
+using Tinctory.Server.Storage;
 
 namespace Tinctory.LoadGen;
 
 /// <summary>
 /// Writes that arrive while a transaction is being written wait and go together in the next one (up to 512), the
-/// cheapest way to make many small writes durable, as the server's own writer does; each caller's task ends when
+/// cheapest way to make many small writes durable, as the server's own writer does; given the writes on their way
+/// (<see cref="ArrivingWrites"/>), it gathers them as the server's SQLite writer does. Each caller's task ends when
 /// its write is committed.
 /// </summary>
 internal sealed class GroupCommit<T> : IAsyncDisposable
@@ -14,10 +16,15 @@ internal sealed class GroupCommit<T> : IAsyncDisposable
         Channel.CreateUnbounded<(T, TaskCompletionSource)>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Func<IReadOnlyList<T>, Task> _writeAll;
     private readonly Task _writer;
+    private readonly List<TaskCompletionSource> _batch = new(MaxBatch);
+    private readonly List<T> _items = new(MaxBatch);
 
-    public GroupCommit(Func<IReadOnlyList<T>, Task> writeAll)
+    private readonly ArrivingWrites? _arriving;
+
+    public GroupCommit(Func<IReadOnlyList<T>, Task> writeAll, ArrivingWrites? arriving = null)
     {
         _writeAll = writeAll;
+        _arriving = arriving;
         _writer = Task.Run(RunAsync);
     }
 
@@ -30,17 +37,13 @@ internal sealed class GroupCommit<T> : IAsyncDisposable
 
     private async Task RunAsync()
     {
-        var batch = new List<TaskCompletionSource>(MaxBatch);
-        var items = new List<T>(MaxBatch);
+        var (batch, items) = (_batch, _items);
         while (await _queue.Reader.WaitToReadAsync())
         {
             batch.Clear();
             items.Clear();
-            while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var write))
-            {
-                batch.Add(write.Done);
-                items.Add(write.Item);
-            }
+            if (_arriving is null) Take();
+            else _arriving.Gather(Take);
             try
             {
                 await _writeAll(items);
@@ -51,6 +54,16 @@ internal sealed class GroupCommit<T> : IAsyncDisposable
                 foreach (var done in batch) done.SetException(e);
             }
         }
+    }
+
+    private bool Take()
+    {
+        while (_batch.Count < MaxBatch && _queue.Reader.TryRead(out var write))
+        {
+            _batch.Add(write.Done);
+            _items.Add(write.Item);
+        }
+        return _batch.Count < MaxBatch;
     }
 
     public async ValueTask DisposeAsync()

@@ -2,18 +2,36 @@ using System.Diagnostics;
 
 namespace Tinctory.LoadGen;
 
-/// <summary>What one phase measured: how many requests completed, how fast, and their latencies.</summary>
+/// <summary>
+/// What one phase measured: how many requests completed, how fast, their latencies, the processor time the
+/// server's processes spent on them, and the rate of each block the phase was measured in.
+/// </summary>
 internal sealed record PhaseResult(string Target, string Phase, int Completed, int Errors, TimeSpan Elapsed, double[] LatenciesMs)
 {
+    public TimeSpan ProcessorTime { get; init; }
+
+    public double[] Blocks { get; init; } = [];
+
     public double Rate => Completed / Elapsed.TotalSeconds;
 
-    /// <summary>Two runs of the same phase as one: their requests, time and latencies together.</summary>
+    /// <summary>Processor time of the server per completed request, in microseconds.</summary>
+    public double MicrosPerRequest => Completed == 0 ? double.NaN : ProcessorTime.TotalMicroseconds / Completed;
+
+    /// <summary>Two runs of the same phase as one: their requests, time, processor time and latencies together.</summary>
     public static PhaseResult Join(PhaseResult? a, PhaseResult b)
     {
         if (a is null) return b;
         var all = a.LatenciesMs.Concat(b.LatenciesMs).ToArray();
         Array.Sort(all);
-        return a with { Completed = a.Completed + b.Completed, Errors = a.Errors + b.Errors, Elapsed = a.Elapsed + b.Elapsed, LatenciesMs = all };
+        return a with
+        {
+            Completed = a.Completed + b.Completed,
+            Errors = a.Errors + b.Errors,
+            Elapsed = a.Elapsed + b.Elapsed,
+            LatenciesMs = all,
+            ProcessorTime = a.ProcessorTime + b.ProcessorTime,
+            Blocks = [.. a.Blocks, .. b.Blocks],
+        };
     }
 
     public double Percentile(double p) =>

@@ -37,6 +37,9 @@ internal static partial class ServerApp
         builder.WebHost.ConfigureKestrel(options => RequestLimits.Apply(options, maxConnections));
         builder.Services.Configure<FormOptions>(RequestLimits.Apply);
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(20));
+        builder.Logging.ClearProviders();
+        builder.Logging.AddEventSourceLogger();
+        builder.Services.AddSingleton<ILoggerProvider>(_ => new JsonLines(Console.OpenStandardOutput(), TimeProvider.System));
 
         var services = builder.Services;
         services.TryAddSingleton(TimeProvider.System);
@@ -44,6 +47,7 @@ internal static partial class ServerApp
         services.AddSingleton<ScoreChangeFeed>();
         services.AddSingleton<DailyTableCache>();
         services.AddSingleton<DailyDeals>();
+        services.AddSingleton<ArrivingWrites>();
         // The folder is claimed before anything in it is touched, so a second server changes nothing there.
         var ownership = settings.Postgres is null ? SqliteStore.TakeOwnership(settings.DataDirectory) : null;
         AddStorage(services, settings, ownership);
@@ -94,7 +98,8 @@ internal static partial class ServerApp
         else
         {
             services.AddSingleton<IScoreStore>(provider => new SqliteStore(settings.DataDirectory, ownership!, settings.SqliteFullSync,
-                provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ILogger<SqliteStore>>()));
+                provider.GetRequiredService<ScoreChangeFeed>(), provider.GetRequiredService<ArrivingWrites>(),
+                provider.GetRequiredService<ILogger<SqliteStore>>()));
         }
     }
 

@@ -20,9 +20,6 @@ internal sealed record ServerSettings(string DataDirectory, string? Postgres, bo
         ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
         // A start that fails is told in one line on stderr; the host would log it again with its stack trace.
         ["Logging:LogLevel:Microsoft.Extensions.Hosting.Internal.Host"] = "Critical",
-        ["Logging:Console:FormatterName"] = "json",
-        ["Logging:Console:FormatterOptions:TimestampFormat"] = "yyyy-MM-ddTHH:mm:ss.fffZ",
-        ["Logging:Console:FormatterOptions:UseUtcTimestamp"] = "true",
     };
 
     /// <summary>Texts from the settings that no message may show: the database password.</summary>

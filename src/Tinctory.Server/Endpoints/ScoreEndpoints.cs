@@ -48,23 +48,39 @@ internal static class ScoreEndpoints
             await TextReplies.RefuseAsync(context, 400, "form too large or malformed");
             return;
         }
-        RequestLog.SetPlayer(context, form["userID"].ToString());
-        var clock = context.RequestServices.GetRequiredService<TimeProvider>();
-        if (UploadForm.Parse(form, clock.GetUtcNow(), out var error) is not { } score)
+        if (Check(context, form, out var status, out var reason) is not { } score)
         {
-            await TextReplies.RefuseAsync(context, 400, error);
-            return;
-        }
-        if (ReplayedGame.Check(score, context.RequestServices.GetRequiredService<DailyDeals>().For(score.Day)) is { } unverified)
-        {
-            RequestLog.SetOutcome(context, "Unverified");
-            await TextReplies.RefuseAsync(context, 422, unverified);
+            await TextReplies.RefuseAsync(context, status, reason);
             return;
         }
         var outcome = await context.RequestServices.GetRequiredService<IScoreStore>().UploadAsync(score, context.RequestAborted);
         RequestLog.SetOutcome(context, outcome.ToString());
         if (outcome == UploadOutcome.UnknownPlayer) await TextReplies.RefuseAsync(context, 403, "unknown player ID");
         else await TextReplies.WriteAsync(context, 200, "ok");
+    }
+
+    /// <summary>
+    /// The upload, when its fields are valid and its moves replay to exactly its scores; otherwise null with the
+    /// refusal's status and reason. Until it returns the upload counts as on its way to the writer.
+    /// </summary>
+    private static DailyScore? Check(HttpContext context, IFormCollection form, out int status, out string reason)
+    {
+        using var arrival = context.RequestServices.GetRequiredService<ArrivingWrites>().Begin();
+        RequestLog.SetPlayer(context, form["userID"].ToString());
+        var clock = context.RequestServices.GetRequiredService<TimeProvider>();
+        (status, reason) = (200, "");
+        if (UploadForm.Parse(form, clock.GetUtcNow(), out var error) is not { } score)
+        {
+            (status, reason) = (400, error);
+            return null;
+        }
+        if (ReplayedGame.Check(score, context.RequestServices.GetRequiredService<DailyDeals>().For(score.Day)) is { } unverified)
+        {
+            RequestLog.SetOutcome(context, "Unverified");
+            (status, reason) = (422, unverified);
+            return null;
+        }
+        return score;
     }
 
     private static async Task Table(HttpContext context)

@@ -38,13 +38,14 @@ public class AtlasResidencyTests
     }
 
     [Fact]
-    public void A_page_goes_up_when_first_drawn_from_the_level_its_largest_sprite_needs_and_again_only_when_that_changes()
+    public void A_page_goes_up_when_first_drawn_from_the_level_its_largest_sprite_needs_finer_when_one_is_drawn_larger_and_back_when_none_has_been_for_a_while()
     {
         var sources = new[] { new CountingSource(8, 8, 1), new CountingSource(8, 8, 2) };
         var atlas = new SpriteAtlas([new AtlasPage(8, 8, sources[0]), new AtlasPage(8, 8, sources[1])], new Dictionary<string, AtlasRegion>());
         var window = new RecordingWindow();
         var log = Log.Silent();
-        using var residency = new AtlasResidency<int>(atlas, window, log);
+        var now = 100.0;
+        using var residency = new AtlasResidency<int>(atlas, window, log, () => now, make => Task.FromResult(make()));
 
         // The first frame draws only page 1: small, and one sprite on it at the canvas's scale.
         residency.BeginFrame(0.44f);
@@ -55,7 +56,7 @@ public class AtlasResidencyTests
         Assert.Equal(Expected(2, 1), window.Up[0].Bytes);
         Assert.Equal(0, sources[0].Reads);
         Assert.Equal((-1, 1), (residency.LevelOf(0), residency.LevelOf(1)));
-        Assert.Contains("Atlas page 1 up at 4x4 (level 1 of 8x8)", log.Lines.Single());
+        Assert.Contains("Atlas page 1 up at 4x4 (level 1 of 8x8): made in", log.Lines.Single());
 
         // Drawn again the same way, or smaller: nothing goes up; a tiny sprite never makes a page coarser than the canvas.
         residency.BeginFrame(0.44f);
@@ -71,21 +72,60 @@ public class AtlasResidencyTests
         Assert.Equal(Expected(2, 0), window.Up[^1].Bytes);
         Assert.Equal([first], window.Down);
         Assert.Equal(2, sources[1].Reads);
+        Assert.Contains("Atlas page 1 up again at 8x8 (level 0 of 8x8): made on a worker in", log.Lines[^1]);
 
-        // It keeps that level while the window keeps its size, though the large sprite is gone...
+        // It keeps that level for a while once the large sprite is gone...
+        now += AtlasResidency<int>.HoldSeconds - 1;
         residency.BeginFrame(0.44f);
         Assert.Equal(finer, residency.Get(1));
-        // ...and goes back to what it needs once the window's size changes.
-        residency.BeginFrame(0.3f);
+        // ...and goes back to what it needs when nothing has needed the finer one for longer.
+        now += 2;
+        residency.BeginFrame(0.44f);
         residency.Get(1);
         Assert.Equal((4, 4), (window.Up[^1].Width, window.Up[^1].Height));
         Assert.Equal([first, finer], window.Down);
         Assert.Equal(3, window.Up.Count);
+
+        // A larger window needs the full size for the canvas itself.
+        residency.BeginFrame(0.6f);
+        residency.Get(1);
+        Assert.Equal(0, residency.LevelOf(1));
         Assert.Equal(0, sources[0].Reads);
 
         residency.Dispose();
-        Assert.Equal(3, window.Down.Count);
+        Assert.Equal(4, window.Down.Count);
         Assert.All(sources, s => Assert.True(s.Disposed));
+    }
+
+    [Fact]
+    public void While_a_pages_new_level_is_being_made_the_window_draws_the_page_it_has()
+    {
+        var atlas = new SpriteAtlas([new AtlasPage(8, 8, new CountingSource(8, 8, 3))], new Dictionary<string, AtlasRegion>());
+        var window = new RecordingWindow();
+        var made = new List<(Func<MipLevels> Make, TaskCompletionSource<MipLevels> Done)>();
+        using var residency = new AtlasResidency<int>(atlas, window, Log.Silent(), () => 0, make =>
+        {
+            var done = new TaskCompletionSource<MipLevels>();
+            made.Add((make, done));
+            return done.Task;
+        });
+        residency.BeginFrame(0.44f);
+        var coarse = residency.Get(0);
+
+        residency.BeginFrame(0.44f);
+        residency.Note(0, 0.9f);
+        Assert.Equal(coarse, residency.Get(0));
+        residency.BeginFrame(0.44f);
+        residency.Note(0, 0.9f);
+        Assert.Equal(coarse, residency.Get(0));
+        var (make, done) = Assert.Single(made); // asked for once, not once a frame
+        done.SetResult(make());
+
+        residency.BeginFrame(0.44f);
+        residency.Note(0, 0.9f);
+        Assert.NotEqual(coarse, residency.Get(0));
+        Assert.Equal((0, 2), (residency.LevelOf(0), window.Up.Count));
+        Assert.Equal([coarse], window.Down);
     }
 
     [Fact]
@@ -94,7 +134,7 @@ public class AtlasResidencyTests
         var pixels = Pixels(8, 8, seed: 5);
         var atlas = new SpriteAtlas([new AtlasPage(8, 8, pixels)], new Dictionary<string, AtlasRegion>());
         var window = new RecordingWindow();
-        using var residency = new AtlasResidency<int>(atlas, window, Log.Silent());
+        using var residency = new AtlasResidency<int>(atlas, window, Log.Silent(), () => 0, make => Task.FromResult(make()));
         residency.BeginFrame(0.44f);
         var texture = residency.Get(0);
         Assert.False(atlas.Pages[0].HasPixels); // the window holds the only copy now

@@ -11,7 +11,7 @@ namespace Tinctory.Server.Storage.Sqlite;
 /// through the <see cref="SqliteWriter"/>. One server process owns the file.
 /// </summary>
 internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bool fullSync, ScoreChangeFeed feed,
-    ILogger<SqliteStore> log) : IScoreStore
+    ArrivingWrites arriving, ILogger<SqliteStore> log) : IScoreStore
 {
     public const string FileName = "tinctory.db";
 
@@ -47,7 +47,7 @@ internal sealed class SqliteStore(string dataDirectory, FileStream ownership, bo
             await Migrations.ApplyAsync(connection, transaction, SqliteSchema.Steps, ct);
             await transaction.CommitAsync(ct);
         }
-        _writer = new SqliteWriter(connection, feed, log);
+        _writer = new SqliteWriter(connection, feed, arriving, log);
     }
 
     public Task IssuePlayerAsync(byte[] playerHash, long issuedAtMicros, CancellationToken ct) =>

@@ -6,9 +6,10 @@ using Tinctory.Server.Scores;
 namespace Tinctory.Server.Storage.Sqlite;
 
 /// <summary>
-/// The one connection that writes. Requests queue their writes here; a thread of its own takes whatever has
-/// queued up, runs it in one transaction and answers each request only after the commit, so a reply means
-/// the write is on disk and no two writers ever wait on each other's lock.
+/// The one connection that writes. Requests queue their writes here; one loop takes whatever has queued up,
+/// runs it in one transaction and answers each request only after the commit, so a reply means the write is on
+/// disk and no two writers ever wait on each other's lock. The loop waits for work as the requests' own
+/// continuations do, on the thread pool, so a write that arrives at an idle writer starts at once.
 /// </summary>
 internal sealed partial class SqliteWriter : IAsyncDisposable
 {
@@ -19,18 +20,20 @@ internal sealed partial class SqliteWriter : IAsyncDisposable
         new BoundedChannelOptions(QueueCapacity) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly SqliteConnection _connection;
     private readonly ScoreChangeFeed _feed;
+    private readonly ArrivingWrites _arriving;
     private readonly ILogger _log;
     private readonly SqliteWriteCommands _commands;
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<ScoreChange> _changes = [];
 
-    public SqliteWriter(SqliteConnection connection, ScoreChangeFeed feed, ILogger log)
+    public SqliteWriter(SqliteConnection connection, ScoreChangeFeed feed, ArrivingWrites arriving, ILogger log)
     {
         _connection = connection;
+        _arriving = arriving;
         _feed = feed;
         _log = log;
         _commands = new SqliteWriteCommands(connection);
-        new Thread(Run) { Name = "sqlite-writer", IsBackground = true }.Start();
+        _ = Task.Run(RunAsync);
     }
 
     public async Task<T> EnqueueAsync<T>(Func<SqliteWriteCommands, List<ScoreChange>, T> work, CancellationToken ct)
@@ -47,14 +50,18 @@ internal sealed partial class SqliteWriter : IAsyncDisposable
         return await job.Result;
     }
 
-    private void Run()
+    private async Task RunAsync()
     {
         var batch = new List<WriteJob>(MaxBatch);
         try
         {
-            while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+            while (await _jobs.Reader.WaitToReadAsync())
             {
-                while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job)) batch.Add(job);
+                _arriving.Gather(() =>
+                {
+                    while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job)) batch.Add(job);
+                    return batch.Count < MaxBatch;
+                });
                 if (!TryCommit(batch))
                 {
                     // One bad write must not fail its neighbours: retry them one transaction each.
@@ -79,9 +86,11 @@ internal sealed partial class SqliteWriter : IAsyncDisposable
             _commands.Enlist(transaction);
             foreach (var job in batch) job.Execute(_commands, _changes);
             transaction.Commit();
+            _commands.Committed();
         }
         catch (Exception e)
         {
+            _commands.RolledBack();
             LogWriteFailed(_log, batch.Count, e.Message);
             foreach (var job in batch) job.LastError = e;
             return false;

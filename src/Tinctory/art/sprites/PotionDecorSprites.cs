@@ -29,7 +29,7 @@ internal sealed class PotionDecorSprites : ISpriteFamily
         foreach (var (colour, pictures) in Colours)
         {
             for (var i = 0; i < pictures.Count; i++)
-                sprites.Add(colour + i.ToString(System.Globalization.CultureInfo.InvariantCulture), DecorArt.Size, DecorArt.Size, pictures[i], minCover: MinCover);
+                sprites.Add(colour + i.ToString(System.Globalization.CultureInfo.InvariantCulture), DecorArt.Size, DecorArt.Size, pictures[i], minCover: MinCover).Group = PotionFlaskSprites.PotionGroup(colour);
         }
     }
 }

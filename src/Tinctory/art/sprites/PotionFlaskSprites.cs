@@ -44,6 +44,12 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
 
     public string AtlasGroup => "potions";
 
+    /// <summary>
+    /// The flasks and decorations of one colour share pages: a potion held up for its customer is drawn larger than
+    /// its pixels, and only its colour's pages need to go up whole for it.
+    /// </summary>
+    public static string PotionGroup(string colour) => "potions." + colour;
+
     public void Register(SpriteRegistry sprites)
     {
         foreach (var (name, make, style) in Flasks) Add(sprites, name, make, style);
@@ -89,6 +95,7 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
                 using var probe = make();
                 return probe.Glass.Bounds.Width * (Flask.Baseline - probe.Stopper.Top) * 0.35f / (Flask.Width * Flask.Height);
             },
+            Group = PotionGroup(style.Name),
         });
     }
 }

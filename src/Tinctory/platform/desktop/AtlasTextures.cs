@@ -25,9 +25,6 @@ internal sealed unsafe class AtlasTextures : IPageWindow<Texture2D>, IDisposable
     /// <summary>A one-pixel white texture for placeholders and plain rectangles.</summary>
     public Texture2D White { get; }
 
-    /// <summary>How many pages are in the window so far.</summary>
-    public int Uploaded => _residency.Uploaded;
-
     /// <summary>Starts a frame drawn at <paramref name="viewScale"/> window pixels per design unit (see <see cref="AtlasResidency{T}.BeginFrame"/>).</summary>
     public void BeginFrame(float viewScale) => _residency.BeginFrame(viewScale);
 
