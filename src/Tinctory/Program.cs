@@ -118,11 +118,11 @@ public static class Program
 
         var atlasCache = Path.Combine(dataDir, "atlas-cache");
         if (options.AtlasPreview is { } folder) return WriteAtlasPreview(SpriteRegistry.CreateDefault(), atlasCache, folder, log);
-        using var http = new HttpService();
         var end = options.ExitAfter is null ? null : RunEnd.Of(options.ExitAfter, options.ExitWhen, log);
 
         if (options.Headless)
         {
+            using var http = new HttpService();
             var parts = AppFactory.Prepare(dataDir, log);
             var waiting = new WaitingHttp(http);
             var app = AppFactory.Create(parts, RealClock.SimulatedFromNow(), options.Window?.W ?? 675, options.Window?.H ?? 1000,
@@ -159,43 +159,49 @@ public static class Program
         var seed = options.Seed ?? RealClock.Seed();
         // The set-up runs on workers while the window opens: the sprite list first, since both the game's
         // parts and the atlas need it, and, when there is no atlas cache to read, the drawing library's first use
-        // beside it (with a cache nothing is drawn, and the warm-up would only take cores from reading it).
+        // beside it (with a cache nothing is drawn, and the warm-up would only take cores from reading it). The
+        // game itself is made and its first scene built beside the opening too, when the window's size is known.
         if (!File.Exists(Path.Combine(atlasCache, AtlasCache.FileName))) _ = Task.Run(AtlasBuilder.WarmUp);
         var sprites = Task.Run(SpriteRegistry.CreateDefault);
-        // The sounds from their cache beside it, which the first frame does not wait for: a cue asked for before
-        // they are in waits for them (the music starts a moment after the first frame).
+        // The sound list beside it; the sounds themselves come from their cache (or are made) after the first frame,
+        // which does not wait for them: a cue asked for before they are in waits for them (the music starts a moment
+        // after the first frame).
         var soundCache = Path.Combine(dataDir, "sound-cache");
         var sounds = Task.Run(() =>
         {
             var registry = SoundRegistry.CreateDefault(log);
             registry.BuildElsewhere();
-            BackgroundWork.Run("Reading the sound cache", log, () => registry.LoadCache(soundCache, log, BenchTimer.Seconds), mustFinish: false);
             return registry;
         });
-        var prepared = Task.Run(async () => AppFactory.Prepare(dataDir, log, sprites: await sprites, sounds: await sounds));
+        var httpClient = Task.Run(() => new HttpService());
+        var prepared = Task.Run(async () => (Parts: await AppFactory.PrepareBeside(dataDir, log, sprites, sounds), Http: await httpClient));
         var atlas = Task.Run(async () => AtlasBuilder.Build(await sprites, atlasCache, log, BenchTimer.Seconds,
-            (what, work) => BackgroundWork.Run(what, log, work)));
+            (what, work) => BackgroundWork.Run(what, log, work), unpackStart: true));
         GameApp? made = null;
+        HttpService? client = null;
         var code = DesktopHost.Run(desktop, log, prepared, atlas,
-            makeApp: (parts, clock, w, h, dpi) =>
+            makeApp: (ready, clock, w, h) =>
             {
+                var (parts, http) = ready;
+                client = http;
                 // Sounds the cache did not hold are made on a worker after the first frame; cues asked for before then wait.
                 if (!parts.Sounds.IsBuilt) parts.Sounds.BuildElsewhere();
-                parts.Device.Dpi = dpi;
                 var app = AppFactory.Create(parts, clock, w, h, http, new SystemLinkOpener(log), seed, clipboard: new DesktopClipboard());
                 AppFactory.Start(app, GameLaunch.Scene(options), () => GameLaunch.Prepare(app, options, replay));
                 return made = app;
             },
-            afterFirstFrame: parts =>
+            afterFirstFrame: ready =>
             {
+                var parts = ready.Parts;
                 if (!parts.Sounds.IsBuilt)
                 {
-                    BackgroundWork.Run("Making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
+                    BackgroundWork.Run("Reading or making the sounds", log, () => parts.Sounds.Build(soundCache, log, BenchTimer.Seconds,
                         (what, work) => BackgroundWork.Run(what, log, work)), mustFinish: false);
                 }
             });
         if (made is not null)
             using (made.Enter()) Table.Save.SaveStateManager.Instance?.ReportSaveTimes(log);
+        client?.Dispose();
         return Finished(code, end, made?.Prefs);
     }
 

@@ -4,41 +4,38 @@ using System.Text;
 namespace Tinctory.Art;
 
 /// <summary>
-/// The art code as shipped: every .cs file under art/ is embedded in the assembly at build time
-/// (see the csproj), and <see cref="Hash"/> is their SHA-256. Any edit to the drawing code changes it.
+/// The art code as shipped: the build hashes every .cs file under art/ and embeds the list of their paths and
+/// SHA-256 sums (see the csproj); <see cref="Hash"/> is the SHA-256 of that list in path order, so any edit to the
+/// drawing code, or a file added or taken away, changes it. Start-up reads a few kilobytes instead of hashing the code.
 /// </summary>
 internal static class ArtSource
 {
-    public const string ResourcePrefix = "artsource/";
-    private static readonly Lazy<string> LazyHash = new(Compute);
+    public const string ListResource = "artsource.list";
+    private static readonly Lazy<(List<(string Path, string Sum)> Lines, string Hash)> Listed = new(Read);
 
-    public static string Hash => LazyHash.Value;
+    public static string Hash => Listed.Value.Hash;
 
-    /// <summary>The embedded files by path below art/, '/'-separated, in ordinal order.</summary>
-    public static IReadOnlyList<string> Files() =>
-        Resources().Select(r => r.Path).ToList();
+    /// <summary>The hashed files by path below art/, '/'-separated, in ordinal order.</summary>
+    public static IReadOnlyList<string> Files() => Listed.Value.Lines.Select(l => l.Path).ToList();
 
-    private static IEnumerable<(string Resource, string Path)> Resources() =>
-        typeof(ArtSource).Assembly.GetManifestResourceNames()
-            .Select(r => (Resource: r, Path: r.Replace('\\', '/')))
-            .Where(r => r.Path.StartsWith(ResourcePrefix, StringComparison.Ordinal))
-            .Select(r => (r.Resource, Path: r.Path[ResourcePrefix.Length..]))
-            .OrderBy(r => r.Path, StringComparer.Ordinal);
+    /// <summary>The SHA-256 (lower-case hex) the build took of one of <see cref="Files"/>.</summary>
+    public static string Sum(string path) => Listed.Value.Lines.Single(l => l.Path == path).Sum;
 
-    private static string Compute()
+    private static (List<(string Path, string Sum)>, string) Read()
     {
-        var assembly = typeof(ArtSource).Assembly;
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var (resource, path) in Resources())
+        using var stream = typeof(ArtSource).Assembly.GetManifestResourceStream(ListResource)
+            ?? throw new InvalidOperationException($"The list of the art sources ({ListResource}) is not in the assembly");
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        var lines = new List<(string Path, string Sum)>();
+        while (reader.ReadLine() is { } line)
         {
-            using var stream = assembly.GetManifestResourceStream(resource)
-                ?? throw new InvalidOperationException($"Embedded art source {resource} is missing");
-            using var reader = new StreamReader(stream, Encoding.UTF8);
-            // Line endings depend on how the files were checked out; the code does not.
-            var text = reader.ReadToEnd().Replace("\r\n", "\n", StringComparison.Ordinal);
-            hash.AppendData(Encoding.UTF8.GetBytes($"{path}\0{text.Length}\0"));
-            hash.AppendData(Encoding.UTF8.GetBytes(text));
+            if (line.Length == 0) continue;
+            var space = line.LastIndexOf(' ');
+            if (space <= 0) throw new InvalidDataException($"The art source list has a line without a hash: \"{line}\"");
+            lines.Add((line[..space].Replace('\\', '/'), line[(space + 1)..].ToLowerInvariant()));
         }
-        return Convert.ToHexString(hash.GetHashAndReset()).ToLowerInvariant();
+        lines.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
+        var text = string.Concat(lines.Select(l => $"{l.Path}\0{l.Sum}\n"));
+        return (lines, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text))).ToLowerInvariant());
     }
 }

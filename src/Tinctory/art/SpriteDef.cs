@@ -25,6 +25,10 @@ public sealed class SpriteDef
     /// </summary>
     public const string EnlargedGroup = "enlarged";
 
+    /// <summary>Whether a group holds art drawn larger than its pixels: the enlarged group, or a part of it kept apart (the start's).</summary>
+    public static bool IsEnlarged(string group) =>
+        group == EnlargedGroup || group.EndsWith("." + EnlargedGroup, StringComparison.Ordinal);
+
     /// <summary>Share of a solid sprite's pixels that come out fully opaque, at the least.</summary>
     public const float SolidCoverage = 0.25f;
 
@@ -68,10 +72,20 @@ public sealed class SpriteDef
     /// </summary>
     public float MinCover
     {
-        get;
-        init => field = value is > 0 and <= 1 ? value
-            : throw new ArgumentOutOfRangeException(nameof(MinCover), $"Sprite \"{Name}\" has cover {value}; it must be above 0 and at most 1");
+        get => MeasureMinCover is { } measure ? _measuredCover ??= CheckedCover(measure()) : field;
+        init => field = CheckedCover(value);
     } = SolidCoverage;
+
+    /// <summary>
+    /// For art whose cover follows from its drawing code (a flask's glass): works <see cref="MinCover"/> out when it is
+    /// first asked for, so that listing the sprites at start-up builds none of their drawings.
+    /// </summary>
+    public Func<float>? MeasureMinCover { private get; init; }
+
+    private float? _measuredCover;
+
+    private float CheckedCover(float value) => value is > 0 and <= 1 ? value
+        : throw new ArgumentOutOfRangeException(nameof(MinCover), $"Sprite \"{Name}\" has cover {value}; it must be above 0 and at most 1");
 
     /// <summary>
     /// The sprites of one group share atlas pages and no page holds two groups, so that a window puts up

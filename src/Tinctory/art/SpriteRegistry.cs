@@ -23,19 +23,23 @@ public sealed class SpriteRegistry : ISpriteLibrary
     private readonly Dictionary<string, SpriteDef> _byName = new(StringComparer.Ordinal);
 
     /// <param name="sourceKey">What identifies the drawing code; null means the hash of the game's own art sources.</param>
-    public SpriteRegistry(string? sourceKey = null) => SourceKey = sourceKey ?? ArtSource.Hash;
+    public SpriteRegistry(string? sourceKey = null) => _sourceKey = sourceKey;
 
     /// <summary>A registry holding every sprite family in the game.</summary>
     public static SpriteRegistry CreateDefault()
     {
         var registry = new SpriteRegistry();
         foreach (var family in Families.Sprites()) registry.Add(family);
+        StartArt.Assign(registry);
         return registry;
     }
 
     private string _familyGroup = SpriteDef.MainGroup;
 
-    public string SourceKey { get; }
+    private readonly string? _sourceKey;
+
+    /// <summary>The key of the drawing code, worked out when first asked for (by the atlas cache, not by the sprite list).</summary>
+    public string SourceKey => _sourceKey ?? ArtSource.Hash;
     public IReadOnlyList<SpriteDef> Defs => _defs;
     public int Count => _defs.Count;
 

@@ -35,7 +35,20 @@ public static class AppFactory
     };
 
     /// <summary>The set-up that needs no window: it runs on a worker while the window opens.</summary>
-    public static GameParts Prepare(string dataDir, Log log, DeviceInfo? device = null, SpriteRegistry? sprites = null, SoundRegistry? sounds = null)
+    public static GameParts Prepare(string dataDir, Log log, DeviceInfo? device = null)
+    {
+        var (prefs, texts, info) = ReadSaved(dataDir, log, device);
+        return new GameParts(log, prefs, SpriteRegistry.CreateDefault(), SoundRegistry.CreateDefault(log), texts, info);
+    }
+
+    /// <summary>The same, the saved state and the texts read while the sprite and sound lists are being made elsewhere.</summary>
+    public static async Task<GameParts> PrepareBeside(string dataDir, Log log, Task<SpriteRegistry> sprites, Task<SoundRegistry> sounds)
+    {
+        var (prefs, texts, device) = ReadSaved(dataDir, log, null);
+        return new GameParts(log, prefs, await sprites.ConfigureAwait(false), await sounds.ConfigureAwait(false), texts, device);
+    }
+
+    private static (Preferences, Dictionary<Language, IReadOnlyDictionary<string, string>>, DeviceInfo) ReadSaved(string dataDir, Log log, DeviceInfo? device)
     {
         var prefs = Preferences.Open(dataDir, log);
         var texts = new Dictionary<Language, IReadOnlyDictionary<string, string>>
@@ -43,8 +56,7 @@ public static class AppFactory
             [Language.English] = Localization.LoadEmbedded(typeof(AppFactory).Assembly, Language.English),
             [Language.German] = Localization.LoadEmbedded(typeof(AppFactory).Assembly, Language.German),
         };
-        device ??= new DeviceInfo { SystemLanguage = Localization.SystemLanguageName(CultureInfo.CurrentUICulture) };
-        return new GameParts(log, prefs, sprites ?? SpriteRegistry.CreateDefault(), sounds ?? SoundRegistry.CreateDefault(log), texts, device);
+        return (prefs, texts, device ?? new DeviceInfo { SystemLanguage = Localization.SystemLanguageName(CultureInfo.CurrentUICulture) });
     }
 
     /// <param name="audible">False for a run without audio: every cue is known and silent, and no sound is made.</param>

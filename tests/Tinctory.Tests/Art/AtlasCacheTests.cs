@@ -70,13 +70,12 @@ public class AtlasCacheTests
         var pixels = page.Pixels.ToArray();
         Assert.False(IsMapped(file));
 
-        // The window puts the page up and lets go of its copy before the cache is written: then nothing could give
-        // the pixels again for another size; once the cache is there, the page reads from it.
+        // The window puts the page up and lets go of its copy before the cache is written: until the cache is there
+        // the pixels come from the drawing (for another size), then the page reads from the file.
         page.ReleasePixels();
-        Assert.False(page.HasPixels);
         Assert.NotNull(write);
         write();
-        Assert.Contains("Atlas: cache written", log.Lines);
+        Assert.Contains(log.Lines, l => l.EndsWith("(cache written)", StringComparison.Ordinal));
         Assert.True(IsMapped(file), "the page reads from the file just written");
         var buffer = new byte[page.ByteCount];
         page.CopyPixelsTo(buffer);

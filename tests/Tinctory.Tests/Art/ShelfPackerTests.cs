@@ -96,4 +96,14 @@ public class ShelfPackerTests
         Assert.Equal(3, layout.Pages.Count);
         Assert.Throws<ArgumentException>(() => ShelfPacker.Pack(sizes, 256, groups: ["main"]));
     }
+
+    [Fact]
+    public void Pack_PutsTheGroupsOfALowerRankFirst_EqualRanksInTheOrderTheyAppear()
+    {
+        var sizes = Sizes("50x50 60x60 70x70 10x10 20x20");
+        string[] groups = ["main", "late", "main", "other", "early"];
+        var layout = ShelfPacker.Pack(sizes, 256, groups: groups, rank: g => g == "main" ? 1 : 0);
+        Assert.Equal([3, 0, 3, 1, 2], layout.Placements.Select(p => p.Page));
+        Assert.Equal(4, layout.Pages.Count);
+    }
 }

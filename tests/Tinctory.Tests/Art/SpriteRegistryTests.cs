@@ -107,12 +107,12 @@ public class SpriteRegistryTests
         Assert.Equal(["main", "late", "wide", "late", "main", "enlarged", "main"], sprites.Defs.Select(d => d.Group));
         // The real atlas keeps the potions, seen only once brewing starts, off the first frame's pages.
         var real = SpriteRegistry.CreateDefault();
-        Assert.True(real.TryGetDef("cardBackCircle", out var card) && card.Group == SpriteDef.MainGroup);
+        Assert.True(real.TryGetDef("cardBasecircle", out var card) && card.Group == SpriteDef.MainGroup);
         Assert.True(real.TryGetDef("bluetiny", out var potion) && potion.Group == "potions.blue");
         Assert.True(real.TryGetDef("blue2", out var decoration) && decoration.Group == "potions.blue");
         // The stall's pieces drawn at half resolution, shown at twice their pixels.
         Assert.All(StallLayout.BackToFront.Where(p => p.Scale > 1 && !p.Sprite.StartsWith("marketSide", StringComparison.Ordinal)),
-            p => Assert.True(real.TryGetDef(p.Sprite, out var def) && def.Group == SpriteDef.EnlargedGroup, p.Sprite));
+            p => Assert.True(real.TryGetDef(p.Sprite, out var def) && SpriteDef.IsEnlarged(def.Group), p.Sprite));
     }
 
     [Fact]

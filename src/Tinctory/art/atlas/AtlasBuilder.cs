@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tinctory.Platform;
 using Tinctory.Platform.Graphics;
 
@@ -17,8 +18,13 @@ public static class AtlasBuilder
     /// <param name="cacheDir">Folder for the cache file, e.g. &lt;data&gt;/atlas-cache; null draws without caching.</param>
     /// <param name="log">Gets one line with the outcome, and one more if a cache file had to be thrown away.</param>
     /// <param name="seconds">A clock in seconds, only used to report how long it took.</param>
-    /// <param name="background">Where to write the cache file if it is written off the caller's thread (it then logs its own line).</param>
-    public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null)
+    /// <param name="background">
+    /// Where to draw and write the cache when the cache does not serve: the atlas is then returned at once, its pages
+    /// coming as they are drawn, and the line with the outcome is logged when the cache has been written.
+    /// </param>
+    /// <param name="unpackStart">Whether a cached atlas's start pages are unpacked at once, on all cores (a window's first frame then only copies them).</param>
+    public static SpriteAtlas Build(SpriteRegistry registry, string? cacheDir, Log log, Func<double>? seconds = null, Action<string, Action>? background = null,
+        bool unpackStart = false)
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(log);
@@ -30,52 +36,63 @@ public static class AtlasBuilder
         if (read is { State: CacheState.Loaded, Atlas: { } cached })
         {
             log.Info($"Atlas: loaded from cache{Took(start, seconds)} ({registry.Count} sprites on {Pages(cached)})");
+            if (unpackStart) Parallel.ForEach(StartArt.PagesOf(cached), page => _ = cached.Pages[page].Pixels);
             return cached;
         }
         if (read.State == CacheState.Corrupt)
             log.Info($"Atlas: cache file {file} is unreadable ({read.Problem}); drawing again");
 
-        var layout = ShelfPacker.Pack(registry.Defs.Select(d => (d.Width, d.Height)).ToList(), groups: registry.Defs.Select(d => d.Group).ToList());
-        var (pixels, failed) = AtlasPainter.Paint(registry.Defs, layout);
-        var atlas = Assemble(registry, layout, pixels);
-        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
-        var drawn = $"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)}";
-
-        string outcome;
+        var layout = ShelfPacker.Pack(registry.Defs.Select(d => (d.Width, d.Height)).ToList(), groups: registry.Defs.Select(d => d.Group).ToList(),
+            rank: StartArt.Rank);
         var written = read.State == CacheState.Stale ? "old cache replaced" : "cache written";
-        if (file is null)
-        {
-            outcome = "no cache folder";
-        }
-        else if (failed.Count > 0)
-        {
-            outcome = "cache not written, some sprites failed";
-        }
-        else if (background is not null)
-        {
-            // The window lets go of the pages it has put up; the writer keeps its own hold on them.
-            SpriteAtlas? toWrite = atlas.Snapshot();
-            background("Writing the atlas cache", () =>
-            {
-                var done = TryWrite(file, key, toWrite, written);
-                log.Info($"Atlas: {done}");
-                toWrite = null;
-                if (done == written) ReadFromCache(atlas, file, key, registry, log);
-            });
-            outcome = "cache being written";
-        }
-        else
-        {
-            outcome = TryWrite(file, key, atlas, written);
-        }
+        if (file is not null && background is not null) return DrawInPageOrder(registry, layout, file, key, written, log, start, seconds, background);
 
-        log.Info($"{drawn} ({outcome})");
+        var (pixels, failed) = AtlasPainter.Paint(registry.Defs, layout);
+        var atlas = Assemble(registry, layout, layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, pixels[i])).ToList());
+        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
+        var outcome = file is null ? "no cache folder" : failed.Count > 0 ? "cache not written, some sprites failed" : TryWrite(file, key, atlas, written);
+        log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)} ({outcome})");
         return atlas;
     }
 
-    private static SpriteAtlas Assemble(SpriteRegistry registry, AtlasLayout layout, byte[][] pixels)
+    /// <summary>
+    /// The atlas at once, its pages coming as they are drawn (the first pages, which a start shows, first): a page's
+    /// pixels wait for its drawing. Once every page is drawn, the cache is written whole through <paramref name="background"/>.
+    /// </summary>
+    private static SpriteAtlas DrawInPageOrder(SpriteRegistry registry, AtlasLayout layout, string file, string key, string written, Log log,
+        double? start, Func<double>? seconds, Action<string, Action> background)
     {
-        var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, pixels[i])).ToList();
+        // The start art's pages are wanted at once by one start or another: drawn as one, before the rest.
+        var startPages = Enumerable.Range(0, registry.Count).Where(i => StartArt.Groups.Contains(registry.Defs[i].Group))
+            .Select(i => layout.Placements[i].Page + 1).DefaultIfEmpty(1).Max();
+        var painting = new StrongBox<PaintedPages?>(AtlasPainter.PaintInPageOrder(registry.Defs, layout, together: startPages));
+        var atlas = Assemble(registry, layout,
+            layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, new PaintedPage(painting.Value!.Pages[i]))).ToList());
+        log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, being drawn, the first pages first");
+        background("Drawing the atlas and writing its cache", () =>
+        {
+            var outcome = WriteWhenDrawn(painting.Value!, layout, file, key, atlas.Regions, written, log);
+            log.Info($"Atlas: {registry.Count} sprites on {Pages(atlas)}, drawn{Took(start, seconds)} ({outcome})");
+            // Once the pages read from the file, the drawn pixels are let go of.
+            painting.Value = null;
+            if (outcome == written) ReadFromCache(atlas, file, key, registry, log);
+        });
+        return atlas;
+    }
+
+    private static string WriteWhenDrawn(PaintedPages painting, AtlasLayout layout, string file, string key,
+        IReadOnlyDictionary<string, AtlasRegion> regions, string written, Log log)
+    {
+#pragma warning disable RS0030 // a worker of its own waits for the drawing to end
+        var failed = painting.Failed.GetAwaiter().GetResult();
+        var pages = layout.Pages.Select((size, i) => new AtlasPage(size.Width, size.Height, painting.Pages[i].GetAwaiter().GetResult())).ToList();
+#pragma warning restore RS0030
+        foreach (var failure in failed) log.Info($"Atlas: sprite {failure} failed to draw and is left blank");
+        return failed.Count > 0 ? "cache not written, some sprites failed" : TryWrite(file, key, new SpriteAtlas(pages, regions), written);
+    }
+
+    private static SpriteAtlas Assemble(SpriteRegistry registry, AtlasLayout layout, List<AtlasPage> pages)
+    {
         var regions = new Dictionary<string, AtlasRegion>(registry.Count, StringComparer.Ordinal);
         for (var i = 0; i < registry.Count; i++)
         {

@@ -5,7 +5,8 @@ namespace Tinctory.Art;
 /// takes whatever fits and the rest go on to the next. The last page is the smallest power-of-two
 /// size that holds what is left, so a small atlas is not a 4096 x 4096 page of nothing; then every page is cut
 /// down to what it holds (in steps of 64 pixels). Sprites of
-/// different groups never share a page; the groups' pages come in the order the groups first appear.
+/// different groups never share a page; the groups' pages come by their rank (lowest first), groups of one rank
+/// in the order they first appear.
 /// </summary>
 internal static class ShelfPacker
 {
@@ -17,7 +18,8 @@ internal static class ShelfPacker
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
     public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes,
-        int maxPageSize = AtlasLayout.MaxPageSize, int gutter = AtlasLayout.Gutter, IReadOnlyList<string>? groups = null)
+        int maxPageSize = AtlasLayout.MaxPageSize, int gutter = AtlasLayout.Gutter, IReadOnlyList<string>? groups = null,
+        Func<string, int>? rank = null)
     {
         if (groups is not null && groups.Count != sizes.Count)
             throw new ArgumentException($"{groups.Count} groups for {sizes.Count} sprites", nameof(groups));
@@ -32,7 +34,8 @@ internal static class ShelfPacker
 
         var pages = new List<(int, int)>();
         var placements = new Placement[cells.Length];
-        foreach (var group in Enumerable.Range(0, cells.Length).GroupBy(i => groups?[i] ?? ""))
+        var ordered = Enumerable.Range(0, cells.Length).GroupBy(i => groups?[i] ?? "").OrderBy(g => rank?.Invoke(g.Key) ?? 0);
+        foreach (var group in ordered)
             PackGroup(cells, group, gutter, maxPageSize, pages, placements);
         return new AtlasLayout(pages, placements);
     }

@@ -48,7 +48,6 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
     private readonly Lock _names = new();
     private Dictionary<string, SoundClip>? _clips;
     private volatile bool _buildElsewhere;
-    private CacheState? _cacheChecked;
 
     /// <summary>A registry holding every sound family in the game.</summary>
     public static SoundRegistry CreateDefault(Log? log = null)
@@ -59,7 +58,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
     }
 
     public IReadOnlyList<SoundDef> Defs => _defs;
-    public string SourceKey { get; } = sourceKey ?? ArtSource.Hash;
+    public string SourceKey => sourceKey ?? ArtSource.Hash;
     public bool IsBuilt => Volatile.Read(ref _clips) is not null;
 
     public bool IsReady => !_buildElsewhere || IsBuilt;
@@ -110,7 +109,7 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
             var start = seconds?.Invoke();
             var key = SoundCache.KeyFor(SourceKey, _defs);
             var file = cacheDir is null ? null : Path.Combine(cacheDir, SoundCache.FileName);
-            var state = _cacheChecked ?? ReadCache(file, key, log, start, seconds);
+            var state = ReadCache(file, key, log, start, seconds);
             if (state == CacheState.Loaded) return;
 
             var clips = SynthesiseAll(log, out var failed);
@@ -137,23 +136,6 @@ public sealed class SoundRegistry(Log? log = null, string? sourceKey = null) : I
             }
 
             log.Info($"{made} ({outcome})");
-        }
-    }
-
-    /// <summary>
-    /// Takes every cue from the cache in <paramref name="cacheDir"/> if it holds exactly these cues of this sound
-    /// code (true), without synthesising anything; a later <see cref="Build(string?, Log, Func{double}?, Action{string, Action}?)"/>
-    /// then synthesises only when this found no usable cache, and does not read the file again.
-    /// </summary>
-    public bool LoadCache(string cacheDir, Log log, Func<double>? seconds = null)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        lock (_gate)
-        {
-            if (_clips is not null) return true;
-            var file = Path.Combine(cacheDir, SoundCache.FileName);
-            _cacheChecked = ReadCache(file, SoundCache.KeyFor(SourceKey, _defs), log, seconds?.Invoke(), seconds);
-            return _cacheChecked == CacheState.Loaded;
         }
     }
 

@@ -29,10 +29,10 @@ internal sealed class MarketSprites : ISpriteFamily
         int sideWidth = (int)(SideWidth / Upp), sideHeight = (int)(2 * SideHalfHeight / Upp);
         sprites.Add(new SpriteDef("marketSideLeft", sideWidth, sideHeight,
             canvas => MarketSideArt.Draw(canvas, -HalfWidth - SideWidth, left: true), 1, 0.5f)
-        { Group = "market", Opaque = [new(0, 0, sideWidth, sideHeight)] });
+        { Group = StartArt.MarketGroup, Opaque = [new(0, 0, sideWidth, sideHeight)] });
         sprites.Add(new SpriteDef("marketSideRight", sideWidth, sideHeight,
             canvas => MarketSideArt.Draw(canvas, HalfWidth, left: false), 0, 0.5f)
-        { Group = "market", Opaque = [new(0, 0, sideWidth, sideHeight)] });
+        { Group = StartArt.MarketGroup, Opaque = [new(0, 0, sideWidth, sideHeight)] });
     }
 
     private static void DrawBack(SKCanvas canvas)

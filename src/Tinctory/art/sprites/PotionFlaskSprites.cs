@@ -83,14 +83,20 @@ internal sealed class PotionFlaskSprites : ISpriteFamily
 
     private static void Add(SpriteRegistry sprites, string name, Func<Flask> make, FlaskStyle style)
     {
-        // The smaller flasks cover little of the shared canvas; each declares about a third of its own footprint.
-        float cover;
-        using (var probe = make()) cover = probe.Glass.Bounds.Width * (Flask.Baseline - probe.Stopper.Top) * 0.35f / (Flask.Width * Flask.Height);
-        sprites.Add(name, Flask.Width, Flask.Height, canvas =>
+        sprites.Add(new SpriteDef(name, Flask.Width, Flask.Height, canvas =>
         {
             using var flask = make();
             FlaskPainter.Paint(canvas, flask, style);
-        }, minCover: cover).Group = PotionGroup(style.Name);
+        })
+        {
+            // The smaller flasks cover little of the shared canvas; each declares about a third of its own footprint.
+            MeasureMinCover = () =>
+            {
+                using var probe = make();
+                return probe.Glass.Bounds.Width * (Flask.Baseline - probe.Stopper.Top) * 0.35f / (Flask.Width * Flask.Height);
+            },
+            Group = PotionGroup(style.Name),
+        });
     }
 }
 

@@ -8,12 +8,21 @@ internal sealed unsafe class DesktopAudio : IDisposable
     private const int Frames = 1024;
     private readonly GameApp _app;
     private readonly float[] _buffer = new float[Frames * 2];
-    private readonly AudioStream _stream;
-    private readonly bool _ready;
+    private AudioStream _stream;
+    private bool _ready;
+    private bool _opened;
 
-    public DesktopAudio(GameApp app)
+    public DesktopAudio(GameApp app) => _app = app;
+
+    /// <summary>
+    /// Opens the device (after the first frame: opening one can take a while, and the first frame plays nothing
+    /// that cannot start a frame later); until then the game's sounds move on without output.
+    /// </summary>
+    public void Open()
     {
-        _app = app;
+        if (_opened) return;
+        _opened = true;
+        var app = _app;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -44,14 +44,31 @@ public static class DesktopHost
     /// <summary>Opens the window and runs until it is closed; the exit code.</summary>
     /// <param name="parts">The game's set-up, already running on a worker.</param>
     /// <param name="atlas">The sprite atlas, already being read or drawn on a worker.</param>
+    /// <param name="makeApp">Makes the game for a window of the given size and starts its first scene.</param>
     public static int Run<TParts>(DesktopOptions options, Log log, Task<TParts> parts, Task<SpriteAtlas> atlas,
-        Func<TParts, IClock, int, int, float, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
+        Func<TParts, IClock, int, int, GameApp> makeApp, Action<TParts>? afterFirstFrame = null)
     {
         var glyphs = Task.Run(() => DesktopFont.Prepare(log, options.CacheDir));
+        var placement = Task.Run(() => options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null);
+        var clock = new RealClock(options.Speed);
+        // When the window's size is known before it opens (given, or kept from the last run), the game is made and its
+        // first scene built on a worker while the window opens, and with the font's measures at hand its first frame's
+        // update is run there too (the window then only draws it); otherwise all of it once the window has its size.
+        var early = Task.Run(async () =>
+        {
+            if (await PlannedSize(options, placement).ConfigureAwait(false) is not { } size) return (App: (GameApp?)null, Stepped: false);
+            var made = makeApp(await parts.ConfigureAwait(false), clock, size.W, size.H);
+            if (await glyphs.ConfigureAwait(false) is not { } sheet) return (App: made, Stepped: false);
+            made.MeasureText = sheet.Measure;
+            made.Frame();
+            return (App: made, Stepped: true);
+        });
 
         var flags = ConfigFlags.ResizableWindow;
         if (options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The library is loaded now: where its windowing layer's functions lie is looked up while the window opens.
+        var symbols = Task.Run(WindowEvents.Find);
         Raylib.SetConfigFlags(flags);
         var (w, h) = options.Window ?? (675, 1000);
         Raylib.InitWindow(w, h, options.Title);
@@ -60,15 +77,19 @@ public static class DesktopHost
             log.Info("Could not open a window (is there a display?).");
             return 1;
         }
-        var kept = options.PlacementFile is { } file ? WindowPlacement.Read(file, log) : null;
+        var kept = placement.GetAwaiter().GetResult();
         if (options.Window is null && kept is not null) Restore(kept, log);
         else if (options.Window is null) FitToScreen();
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var clock = new RealClock(options.Speed);
         var ready = parts.GetAwaiter().GetResult();
-        var app = makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi());
+        var (prepared, stepped) = early.GetAwaiter().GetResult();
+        var app = prepared ?? makeApp(ready, clock, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        app.Device.Dpi = MonitorDpi();
+        // A window that did not get the size it asked for (a small screen) is laid out as a resized one is.
+        if (app.Viewport.WindowWidth != Raylib.GetScreenWidth() || app.Viewport.WindowHeight != Raylib.GetScreenHeight())
+            app.Viewport.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var scope = app.Enter();
         // Everything that holds window resources goes before the window does.
         var textures = new AtlasTextures(atlas.GetAwaiter().GetResult(), log);
@@ -78,7 +99,8 @@ public static class DesktopHost
         var code = 0;
         try
         {
-            code = RunLoop(options, app, clock, textures, new DesktopRenderer(app, textures, font), audio, log, () => afterFirstFrame?.Invoke(ready));
+            var input = new DesktopInput(app, symbols.GetAwaiter().GetResult());
+            code = RunLoop(options, kept, app, stepped, clock, textures, new DesktopRenderer(app, textures, font), input, audio, log, () => afterFirstFrame?.Invoke(ready));
         }
         finally
         {
@@ -95,12 +117,13 @@ public static class DesktopHost
     /// <summary>Steady frames of a benchmark between two rebuilds of its scene.</summary>
     private const int RebuildEvery = 500;
 
-    private static int RunLoop(DesktopOptions options, GameApp app, RealClock clock, AtlasTextures textures, DesktopRenderer renderer, DesktopAudio audio, Log log, Action firstFrameDone)
+    /// <param name="stepped">Whether the first frame's update has run already: the first pass then only draws it.</param>
+    private static int RunLoop(DesktopOptions options, WindowPlacement? kept, GameApp app, bool stepped, RealClock clock, AtlasTextures textures,
+        DesktopRenderer renderer, DesktopInput input, DesktopAudio audio, Log log, Action firstFrameDone)
     {
-        var input = new DesktopInput(app);
         var window = new WindowState(options.PlacementFile, log);
         // The full screen kept from last time comes back once the window is up.
-        if (options.PlacementFile is { } file && WindowPlacement.Read(file, Log.Silent()) is { FullScreen: true }) window.Toggle();
+        if (kept is { FullScreen: true }) window.Toggle();
         var bench = options.BenchFrames is not null ? new DrawRecording(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         var floor = new FrameStats();
         // A bench bounded by time (--exit-after) times every frame of that span of play, as any build plays it: no rebuilds.
@@ -128,7 +151,9 @@ public static class DesktopHost
             if (seenFocus) app.SetFocused(focused);
             window.Track();
             if (bench is not null && firstFrameMs is not null) rebuilds.BeforeFrame(app);
-            app.Frame();
+            // A first frame whose update ran beside the window's opening is drawn as it stands.
+            if (stepped) stepped = false;
+            else app.Frame();
             audio.Pump();
             if (cursorShown != app.CursorVisible)
             {
@@ -148,6 +173,7 @@ public static class DesktopHost
             {
                 firstFrameMs = BenchTimer.MillisecondsSinceProcessStart();
                 log.Info($"First frame after {firstFrameMs:F0} ms");
+                audio.Open();
                 firstFrameDone();
                 // The timed frames are the ones after the first; each is drawn again raw right after it, as the floor.
                 renderer.Recording = bench;
@@ -198,6 +224,9 @@ public static class DesktopHost
         }
         return code;
     }
+
+    private static async Task<(int W, int H)?> PlannedSize(DesktopOptions options, Task<WindowPlacement?> placement) =>
+        options.Window ?? (await placement.ConfigureAwait(false) is { } kept ? (kept.Width, kept.Height) : null);
 
     private static void Restore(WindowPlacement kept, Log log)
     {

@@ -31,10 +31,10 @@ internal sealed class DesktopInput
     private bool IsFullScreenKey(int code, KeyModifiers mods) =>
         code == (int)KeyboardKey.F11 || (mods.HasFlag(KeyModifiers.Alt) && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
 
-    public DesktopInput(GameApp app)
+    public DesktopInput(GameApp app, WindowEvents.Symbols symbols)
     {
         _app = app;
-        if (!WindowEvents.TryHook(out var why))
+        if (!WindowEvents.TryHook(symbols, out var why))
             app.Log.Info($"Input: reading the mouse and the keys once a frame ({why}); a click or key stroke quicker than a frame may be missed.");
     }
 

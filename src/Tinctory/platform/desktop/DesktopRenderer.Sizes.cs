@@ -18,7 +18,7 @@ internal sealed partial class DesktopRenderer
             var m = list[i].Transform;
             var drawn = s.Size ?? new Vector2(info.Width, info.Height);
             var origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
-            if (OutsideWindow(m, origin, drawn)) continue;
+            if (!OnScreen.Covers(_view, m, origin, drawn)) continue;
             atlas.Note(region.Page, PixelsPerTexel(m, origin, drawn, region, info.Borders));
         }
     }

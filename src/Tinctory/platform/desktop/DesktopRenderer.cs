@@ -113,7 +113,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
         drawn = s.Size ?? new Vector2(info.Width, info.Height);
         origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
         // Nothing of it in the window: not drawn, and its page need not go up for it.
-        if (OutsideWindow(m, origin, drawn)) return false;
+        if (!OnScreen.Covers(_view, m, origin, drawn)) return false;
         if (s.FlipX || s.FlipY) m = Matrix3x2.CreateScale(s.FlipX ? -1 : 1, s.FlipY ? -1 : 1, origin + drawn / 2) * m;
         return true;
     }
@@ -184,14 +184,6 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
     }
 
     private Vector2 Screen(Matrix3x2 m, Vector2 local) => _view.WorldToScreen(Vector2.Transform(local, m));
-
-    private bool OutsideWindow(Matrix3x2 m, Vector2 at, Vector2 size)
-    {
-        Vector2 a = Screen(m, at), b = Screen(m, at + size), c = Screen(m, new Vector2(at.X, at.Y + size.Y)), d = Screen(m, new Vector2(at.X + size.X, at.Y));
-        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return maxX < 0 || maxY < 0 || minX > _view.WindowWidth || minY > _view.WindowHeight;
-    }
 
     private static Raylib_cs.Color Premul(Color c)
     {

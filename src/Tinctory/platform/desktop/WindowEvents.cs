@@ -29,30 +29,41 @@ internal static unsafe class WindowEvents
 
     public static bool Hooked { get; private set; }
 
-    /// <summary>Chains the callbacks of the window the library has just opened; false (and a reason) when it cannot.</summary>
-    public static bool TryHook(out string why)
+    /// <summary>Where the windowing layer's functions lie in the loaded graphics library, or why they cannot be found.</summary>
+    public sealed record Symbols(nint Anchor, Dictionary<string, ulong>? Table, string Why);
+
+    /// <summary>
+    /// Finds the windowing layer's functions in the graphics library once it is loaded (reading its file, so it can
+    /// be done on a worker while the window opens).
+    /// </summary>
+    public static Symbols Find()
     {
-        why = "";
-        if (Hooked) return true;
-        if (!OperatingSystem.IsLinux())
-        {
-            why = "only done on Linux";
-            return false;
-        }
+        if (!OperatingSystem.IsLinux()) return new Symbols(0, null, "only done on Linux");
         if (LibraryPath() is not { } path || !NativeLibrary.TryLoad(path, out var library)
             || !NativeLibrary.TryGetExport(library, "GetWindowHandle", out var anchor))
         {
-            why = "the graphics library was not found among the loaded ones";
-            return false;
+            return new Symbols(0, null, "the graphics library was not found among the loaded ones");
         }
-        string[] names = ["GetWindowHandle", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
-            "glfwSetScrollCallback", "glfwSetKeyCallback", "glfwSetCharCallback"];
-        var symbols = ElfSymbols.Read(path, names.ToHashSet());
-        if (symbols is null || names.Any(n => !symbols.ContainsKey(n)))
+        var symbols = ElfSymbols.Read(path, Names.ToHashSet());
+        return symbols is null || Names.Any(n => !symbols.ContainsKey(n))
+            ? new Symbols(0, null, "the graphics library keeps no symbol table")
+            : new Symbols(anchor, symbols, "");
+    }
+
+    private static readonly string[] Names = ["GetWindowHandle", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
+        "glfwSetScrollCallback", "glfwSetKeyCallback", "glfwSetCharCallback"];
+
+    /// <summary>Chains the callbacks of the window the library has just opened; false (and a reason) when it cannot.</summary>
+    public static bool TryHook(Symbols found, out string why)
+    {
+        why = "";
+        if (Hooked) return true;
+        if (found.Table is not { } symbols)
         {
-            why = "the graphics library keeps no symbol table";
+            why = found.Why;
             return false;
         }
+        var anchor = found.Anchor;
         nint At(string name) => anchor + (nint)(long)(symbols[name] - symbols["GetWindowHandle"]);
         var window = ((delegate* unmanaged[Cdecl]<nint>)At("glfwGetCurrentContext"))();
         if (window == 0)
