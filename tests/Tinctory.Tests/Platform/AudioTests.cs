@@ -171,6 +171,8 @@ public class AudioWhileSoundsAreMadeTests
     {
         using var t = new TestApp(new SilentSounds(new TestSounds()));
         var first = t.App.Audio.Play("click", volume: 0.7f);
+        // A first round lets the runtime settle the calls (its own first-use work is not the player's); the second is measured.
+        for (var i = 0; i < 50; i++) t.App.Audio.Play("click", volume: 0.3f, ownVolume: true);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++) t.App.Audio.Play("click", volume: 0.3f, ownVolume: true);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -183,7 +185,7 @@ public class AudioWhileSoundsAreMadeTests
         Assert.True(first.IsSilent);
         Assert.Equal((0f, false), (again.Volume, again.OwnVolume));
         Assert.Empty(t.App.Audio.Playing);
-        Assert.Equal(52, t.App.Audio.History.Count);
+        Assert.Equal(102, t.App.Audio.History.Count);
         Assert.Equal((0.7f, 0.3f), (t.App.Audio.History[0].Volume, t.App.Audio.History[1].Volume));
         Assert.DoesNotContain(t.Log.Lines, l => l.Contains("'click'"));
     }
