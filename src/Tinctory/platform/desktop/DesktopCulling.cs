@@ -42,7 +42,8 @@ internal sealed partial class DesktopRenderer
             _placed[i] = default;
             var item = list[i];
             var m = item.Transform;
-            if (item.Renderer is not SpriteRenderer s || !Resolve(s, ref m, out var info, out _, out var origin, out var drawn)) continue;
+            if (item.Renderer is not SpriteRenderer s || !Resolve(s, ref m, out var info, out var region, out var origin, out var drawn)) continue;
+            NoteSize(m, origin, drawn, region, info.Borders);
             var slices = new Slices(info, drawn);
             var pixel = new Vector2(1f / (new Vector2(m.M11, m.M12).Length() * _view.Scale), 1f / (new Vector2(m.M21, m.M22).Length() * _view.Scale));
             var margin = MarginTexels * slices.Texel + MarginPixels * pixel;

@@ -1,27 +1,14 @@
 using System.Numerics;
 using Tinctory.Platform.Graphics;
-using Tinctory.Platform.Render;
 
 namespace Tinctory.Platform.Desktop;
 
 internal sealed partial class DesktopRenderer
 {
-    // Tells the atlas, before anything is drawn, how large each page's sprites come out in this frame, so that a
-    // page goes up once, from the level its largest sprite needs.
-    private void NoteSizes(DrawList list)
-    {
-        atlas.BeginFrame(_view.Scale);
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].Renderer is not SpriteRenderer { Sprite: { } name } s) continue;
-            if (!app.Sprites.TryGet(name, out var info) || !atlas.Atlas.TryGet(name, out var region)) continue;
-            var m = list[i].Transform;
-            var drawn = s.Size ?? new Vector2(info.Width, info.Height);
-            var origin = new Vector2(-info.PivotX * drawn.X, -info.PivotY * drawn.Y);
-            if (!OnScreen.Covers(_view, m, origin, drawn)) continue;
-            atlas.Note(region.Page, PixelsPerTexel(m, origin, drawn, region, info.Borders));
-        }
-    }
+    // Tells the atlas how large a sprite on its page comes out in this frame (every sprite in the window is told
+    // before anything is drawn), so that a page goes up once, from the level its largest sprite needs.
+    private void NoteSize(Matrix3x2 m, Vector2 origin, Vector2 drawn, AtlasRegion region, SliceBorders borders) =>
+        atlas.Note(region.Page, PixelsPerTexel(m, origin, drawn, region, borders));
 
     // Window pixels per atlas pixel of the part of the sprite that is drawn largest (a nine-sliced sprite's borders
     // and middle are scaled apart), along the axis on which it is drawn smaller: what decides the finest level

@@ -26,7 +26,7 @@ internal sealed partial class DesktopRenderer(GameApp app, AtlasTextures atlas, 
     public void Draw(DrawList list)
     {
         _view = app.Viewport;
-        NoteSizes(list);
+        atlas.BeginFrame(_view.Scale);
         Place(list);
         Recording?.BeginFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
